@@ -1,0 +1,1 @@
+namespace Vimo; internal static class AssemblyMarker { }

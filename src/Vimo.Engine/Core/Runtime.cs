@@ -1,0 +1,208 @@
+namespace Vimo.Engine;
+
+/// <summary>
+/// The engine runtime: the scene tree, the frame loop, routines, the main-thread dispatcher and the services.
+/// One frame (<see cref="Step"/>) runs, in order: posted main-thread work, input, starts and updates,
+/// routines, late updates, layout, end-of-frame waits, destruction, drawing.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private readonly List<Scene> _scenes = new();
+    private readonly List<Action>[] _phaseHandlers = { new(), new(), new() };
+    private bool _inFrame;
+
+    public Runtime(IDeviceClock? deviceClock = null)
+    {
+        _current = this;
+        DeviceClock = deviceClock ?? new SystemDeviceClock();
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        MainThread = new MainThreadDispatcher();
+        ActiveScene = new Scene("Main") { IsLoaded = true };
+        KeptScene = new Scene("KeptAcrossLoads") { IsLoaded = true };
+        _scenes.Add(ActiveScene);
+        Scenes = new SceneManager(this);
+        Templates = new TemplateRegistry();
+        Services = new ServiceRegistry();
+    }
+
+    /// <summary>The runtime of this process (the last one made and not disposed).</summary>
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is running");
+
+    public static bool HasCurrent => _current != null;
+
+    public FrameClock Clock { get; } = new();
+
+    public IDeviceClock DeviceClock { get; set; }
+
+    /// <summary>When the device clock is a <see cref="ManualDeviceClock"/>, move it with the frame clock.</summary>
+    public bool DeviceClockFollowsFrames { get; set; } = true;
+
+    public RoutineScheduler Routines { get; }
+
+    public MainThreadDispatcher MainThread { get; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    public SceneManager Scenes { get; }
+
+    public TemplateRegistry Templates { get; }
+
+    /// <summary>Platform services by interface (preferences, device information, textures ...).</summary>
+    public ServiceRegistry Services { get; }
+
+    /// <summary>Size of the UI canvas in reference units (portrait 1080 x 1920 unless set).</summary>
+    public Vec2 CanvasSize { get; set; } = new(1080, 1920);
+
+    /// <summary>The scene new root objects go to when no scene is being built.</summary>
+    public Scene ActiveScene { get; set; }
+
+    /// <summary>Holds objects kept across scene loads.</summary>
+    public Scene KeptScene { get; }
+
+    internal Scene? BuildTarget { get; set; }
+
+    /// <summary>Loaded scenes in load order, the kept scene last.</summary>
+    public IEnumerable<Scene> LoadedScenes
+    {
+        get
+        {
+            foreach (var s in _scenes)
+                if (s.IsLoaded)
+                    yield return s;
+            yield return KeptScene;
+        }
+    }
+
+    internal List<Scene> SceneList => _scenes;
+
+    public bool InFrame => _inFrame;
+
+    public void AddPhaseHandler(FramePhase phase, Action handler) => _phaseHandlers[(int)phase].Add(handler);
+
+    public void RemovePhaseHandler(FramePhase phase, Action handler) => _phaseHandlers[(int)phase].Remove(handler);
+
+    /// <summary>Runs one frame lasting <paramref name="seconds"/> of real time.</summary>
+    public void Step(double seconds)
+    {
+        if (_inFrame)
+            throw new InvalidOperationException("Step called from inside a frame");
+        _current = this;
+        _inFrame = true;
+        try
+        {
+            Clock.Advance(seconds);
+            if (DeviceClockFollowsFrames && DeviceClock is ManualDeviceClock manual)
+                manual.Advance(TimeSpan.FromSeconds(Clock.UnscaledDeltaTime));
+            MainThread.Drain();
+            RunPhase(FramePhase.Input);
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            Routines.StepFrame();
+            Lifecycle.RunLateUpdates();
+            RunPhase(FramePhase.Layout);
+            Routines.StepEndOfFrame();
+            Lifecycle.ProcessDestroys();
+            RunPhase(FramePhase.Draw);
+        }
+        finally
+        {
+            _inFrame = false;
+        }
+    }
+
+    private void RunPhase(FramePhase phase)
+    {
+        var handlers = _phaseHandlers[(int)phase];
+        for (var i = 0; i < handlers.Count; i++)
+        {
+            try
+            {
+                handlers[i]();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    /// <summary>Starts a routine that belongs to no component (it runs until it ends or is stopped).</summary>
+    public Routine StartRoutine(System.Collections.IEnumerator routine) => Routines.Start(routine);
+
+    /// <summary>The first component of type T on an active object in the loaded scenes.</summary>
+    public T? FindFirst<T>() where T : class
+    {
+        foreach (var scene in LoadedScenes)
+        {
+            foreach (var root in scene.RootList)
+            {
+                var found = FindActive<T>(root);
+                if (found != null)
+                    return found;
+            }
+        }
+        return null;
+    }
+
+    private static T? FindActive<T>(SceneObject o) where T : class
+    {
+        if (!o.ActiveInHierarchy || o.IsDestroying)
+            return null;
+        foreach (var c in o.ComponentList)
+            if (c is T t && !c.IsDestroyed && !c.IsDestroying)
+                return t;
+        var children = o.ChildList;
+        if (children == null)
+            return null;
+        foreach (var child in children)
+        {
+            var f = FindActive<T>(child);
+            if (f != null)
+                return f;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of type T on active objects in the loaded scenes.</summary>
+    public List<T> FindAll<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in LoadedScenes)
+            foreach (var root in scene.RootList)
+                root.CollectInChildren(list, includeInactive: false);
+        return list;
+    }
+
+    /// <summary>Finds a root object by name in the loaded scenes.</summary>
+    public SceneObject? FindRoot(string name)
+    {
+        foreach (var scene in LoadedScenes)
+        {
+            var r = scene.FindRoot(name);
+            if (r != null)
+                return r;
+        }
+        return null;
+    }
+
+    /// <summary>Steps frames of <paramref name="seconds"/> until <paramref name="condition"/> holds; false when the budget ran out.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames, double seconds = 1.0 / 60)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+                return true;
+            Step(seconds);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Services.DisposeAll();
+        if (_current == this)
+            _current = null;
+    }
+}

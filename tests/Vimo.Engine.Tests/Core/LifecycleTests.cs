@@ -1,0 +1,89 @@
+using Vimo.Engine;
+
+namespace Vimo.Engine.Tests.Core;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly Runtime _rt = new();
+    private static readonly List<string> Calls = new();
+
+    public LifecycleTests() => Calls.Clear();
+
+    public void Dispose() => _rt.Dispose();
+
+    private class Probe : Component
+    {
+        public string Id = "";
+        protected override void OnCreated() => Calls.Add(Id + ".created");
+        protected override void OnEnabled() => Calls.Add(Id + ".enabled");
+        protected override void Start() => Calls.Add(Id + ".start");
+        protected override void Update() => Calls.Add(Id + ".update");
+        protected override void LateUpdate() => Calls.Add(Id + ".late");
+        protected override void OnDisabled() => Calls.Add(Id + ".disabled");
+        protected override void OnDestroyed() => Calls.Add(Id + ".destroyed");
+    }
+
+    [Fact]
+    public void Three_components_go_through_the_lifecycle_in_order()
+    {
+        var root = new SceneObject("root");
+        root.Add(new Probe { Id = "a" });
+        var child = root.AddChild("child");
+        child.Add(new Probe { Id = "b" });
+        child.Add(new Probe { Id = "c" });
+        Assert.Equal(new[] { "a.created", "a.enabled", "b.created", "b.enabled", "c.created", "c.enabled" }, Calls);
+
+        Calls.Clear();
+        _rt.Step(0.1);
+        Assert.Equal(new[] { "a.start", "b.start", "c.start", "a.update", "b.update", "c.update", "a.late", "b.late", "c.late" }, Calls);
+
+        Calls.Clear();
+        root.SetActive(false);
+        Assert.Equal(new[] { "a.disabled", "b.disabled", "c.disabled" }, Calls);
+
+        Calls.Clear();
+        root.SetActive(true);
+        root.Destroy();
+        Assert.False(root.IsDestroyed);
+        _rt.Step(0.1);
+        Assert.True(root.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.Equal(new[] { "a.enabled", "b.enabled", "c.enabled", "a.update", "b.update", "c.update", "a.late", "b.late", "c.late",
+            "a.disabled", "b.disabled", "c.disabled", "a.destroyed", "b.destroyed", "c.destroyed" }, Calls);
+    }
+
+    [Fact]
+    public void Components_on_inactive_objects_are_created_on_first_activation()
+    {
+        var o = new SceneObject("o");
+        o.SetActive(false);
+        o.Add(new Probe { Id = "p" });
+        Assert.Empty(Calls);
+        o.SetActive(true);
+        Assert.Equal(new[] { "p.created", "p.enabled" }, Calls);
+    }
+
+    private sealed class Marker : Component { }
+
+    [Fact]
+    public void Lookup_by_type_finds_active_components_across_scenes_and_kept_objects()
+    {
+        _rt.Scenes.Register("Scenes/hdpi/Other", _ => new SceneObject("in other").Add(new Marker()));
+        var op = _rt.Scenes.LoadAdditive("Scenes/hdpi/Other");
+        Assert.Same(op, _rt.Scenes.LoadAdditive("Scenes/hdpi/Other"));
+        Assert.True(_rt.StepUntil(() => op.IsDone, 10));
+        Assert.Equal(1f, op.Progress);
+        var found = _rt.FindFirst<Marker>();
+        Assert.NotNull(found);
+        found!.Owner.SetActive(false);
+        Assert.Null(_rt.FindFirst<Marker>());
+
+        var kept = new SceneObject("kept");
+        kept.Add(new Marker());
+        kept.KeepAcrossLoads();
+        _rt.Scenes.Unload(op.Scene!);
+        _rt.Step(0.1);
+        Assert.True(found.IsDestroyed);
+        Assert.Same(kept.GetComponent<Marker>(), _rt.FindFirst<Marker>());
+    }
+}

@@ -1,0 +1,1 @@
+namespace Vimo.TestSupport; public static class Marker { }
