@@ -1,0 +1,16 @@
+namespace Vimo.Engine.Platform;
+
+/// <summary>
+/// Built-in resources shipped with the program, by path without extension ("Tutorial/MeTemplate",
+/// "LocalizationData"). Paths never leave the resources folder.
+/// </summary>
+public interface IResources
+{
+    bool Exists(string path);
+
+    /// <summary>The text of the resource, or null when there is none.</summary>
+    string? LoadText(string path);
+
+    /// <summary>The bytes of the resource, or null when there is none.</summary>
+    byte[]? LoadBytes(string path);
+}
