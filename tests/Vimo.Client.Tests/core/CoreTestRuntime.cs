@@ -11,13 +11,13 @@ public sealed class CoreTestRuntime : IDisposable
 {
     public static readonly DateTime Start = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
 
-    public CoreTestRuntime(TimeZoneInfo? zone = null, string language = "English")
+    public CoreTestRuntime(TimeZoneInfo? zone = null, string language = "English", bool resourceFiles = true)
     {
         Clock = new ManualDeviceClock(Start, zone);
         Runtime = new Runtime(Clock);
         Device = new TestDeviceInfo { SystemLanguage = language };
         Preferences = new MemoryPreferences();
-        Resources = new MemoryResources();
+        Resources = new MemoryResources(resourceFiles);
         Runtime.Services.Set<IDeviceInfo>(Device);
         Runtime.Services.Set<IPreferences>(Preferences);
         Runtime.Services.Set<IResources>(Resources);
@@ -86,19 +86,22 @@ public sealed class MemoryPreferences : IPreferences
 public sealed class MemoryResources : IResources
 {
     private readonly Dictionary<string, string> _texts = new();
+    private readonly bool _files;
+
+    public MemoryResources(bool files = true) => _files = files;
 
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "resources");
 
     public void SetText(string path, string text) => _texts[path] = text;
 
-    public bool Exists(string path) => _texts.ContainsKey(path) || File.Exists(FileOf(path));
+    public bool Exists(string path) => _texts.ContainsKey(path) || (_files && File.Exists(FileOf(path)));
 
     public string? LoadText(string path)
     {
         if (_texts.TryGetValue(path, out var text))
             return text;
         var file = FileOf(path);
-        return File.Exists(file) ? File.ReadAllText(file) : null;
+        return _files && File.Exists(file) ? File.ReadAllText(file) : null;
     }
 
     public byte[]? LoadBytes(string path)
