@@ -1,3 +1,4 @@
+using Vimo.TestSupport.Engine;
 using Vimo.Utils;
 
 namespace Vimo.Client.Tests.core.build;
@@ -31,7 +32,7 @@ public sealed class BuildConfigTests : IDisposable
     public void A_build_resource_overrides_what_it_names_and_a_broken_one_keeps_the_defaults()
     {
         var resources = new MemoryResources();
-        resources.SetText(BuildConfig.ResourceName, "{\"bundleIdForStatistics\":\"com.example.vimo\",\"platform\":2,\"adjustAppSecret\":{\"a\":1,\"d\":-4},\"regionalSuffix\":null}");
+        resources.Add(BuildConfig.ResourceName, "{\"bundleIdForStatistics\":\"com.example.vimo\",\"platform\":2,\"adjustAppSecret\":{\"a\":1,\"d\":-4},\"regionalSuffix\":null}");
         var config = BuildConfig.Load(resources);
         Assert.Equal("com.example.vimo", config.bundleIdForStatistics);
         Assert.Equal(BuildPlatform.iOS, config.platform);
@@ -39,7 +40,7 @@ public sealed class BuildConfigTests : IDisposable
         Assert.Equal("", config.regionalSuffix);
         Assert.Equal("Vimo Vimo", config.productName);
 
-        resources.SetText(BuildConfig.ResourceName, "{ not json");
+        resources.Add(BuildConfig.ResourceName, "{ not json");
         Assert.Equal("", BuildConfig.Load(resources).bundleIdForStatistics);
         Assert.Contains(_rt.Logged, e => e.Message.StartsWith("Build settings \"BuildConfig\" cannot be read"));
     }

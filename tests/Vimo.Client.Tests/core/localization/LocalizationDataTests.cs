@@ -26,7 +26,7 @@ public sealed class LocalizationDataTests : IDisposable
 
     private readonly CoreTestRuntime _rt = new();
 
-    public LocalizationDataTests() => _rt.Resources.SetText("LocalizationData", Table);
+    public LocalizationDataTests() => _rt.Resources.Add("LocalizationData", Table);
 
     public void Dispose()
     {
@@ -200,7 +200,7 @@ public sealed class LocalizationDataTests : IDisposable
     [Fact]
     public void A_missing_table_logs_and_answers_with_defaults()
     {
-        using var rt = new CoreTestRuntime(resourceFiles: false);
+        using var rt = new CoreTestRuntime(builtInResources: false);
         Assert.Equal("default", LocalizationData.instance.GetString("day_short", "default"));
         Assert.Contains(rt.Logged, e => e.Message.Contains("\"LocalizationData\""));
     }
@@ -208,7 +208,7 @@ public sealed class LocalizationDataTests : IDisposable
     [Fact]
     public void Export_files_import_into_the_table()
     {
-        _rt.Resources.SetText("LocaleParse/de", "'hello' => 'Guten Tag'\n'new_key' => 'It\\'s new'\nnot a line");
+        _rt.Resources.Add("LocaleParse/de", "'hello' => 'Guten Tag'\n'new_key' => 'It\\'s new'\nnot a line");
         Data.ParseWithoutNew();
         Assert.Null(Data.localization.Find(e => e.key == "new_key"));
         Data.ParseWithNew();
