@@ -40,6 +40,7 @@ public static class DesktopPlatform
         s.Set<IApplication>(application);
         s.Set<IResources>(new FolderResources(paths.PackagedDataPath));
         s.Set<IRandomSource>(new RandomSource());
+        s.Set<IAssetBundles>(new AssetBundles(runtime.MainThread, work));
 
         // Quitting saves the preferences and writes out the log before the host ends the process.
         application.Quitting += () =>

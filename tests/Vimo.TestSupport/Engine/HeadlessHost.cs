@@ -36,6 +36,8 @@ public sealed class HeadlessHost : IDisposable
         s.Set<IApplication>(Application);
         s.Set<IResources>(Resources);
         s.Set<IRandomSource>(Random);
+        Bundles = new AssetBundles(Runtime.MainThread, Work);
+        s.Set<IAssetBundles>(Bundles);
     }
 
     public Runtime Runtime { get; }
@@ -53,6 +55,9 @@ public sealed class HeadlessHost : IDisposable
     public TestApplication Application { get; } = new();
     public MemoryResources Resources { get; } = new();
     public RandomSource Random { get; } = new(DefaultSeed);
+
+    /// <summary>The real bundle loader, its file reading run inline by <see cref="Work"/>.</summary>
+    public AssetBundles Bundles { get; }
 
     /// <summary>Seconds each stepped frame lasts.</summary>
     public double FrameSeconds { get; set; }
