@@ -5,6 +5,8 @@ namespace Vimo.Engine.UI;
 /// <summary>A pressable control: raises <see cref="OnClick"/> when clicked (or Enter while selected) and interactable.</summary>
 public sealed class Button : Selectable, IPointerClickHandler, IKeyHandler
 {
+    public Button() => PressedScale = 0.97f;
+
     public UIEvent OnClick { get; } = new();
 
     public void OnPointerClick(PointerEventData eventData)

@@ -44,8 +44,8 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
 
-    /// <summary>Scale while pressed (1: none).</summary>
-    public float PressedScale { get; set; } = 0.97f;
+    /// <summary>Scale while pressed (1: none; buttons shrink to 0.97).</summary>
+    public float PressedScale { get; set; } = 1;
 
     /// <summary>Give every graphic of the control the disabled alpha, not only the target graphic.</summary>
     public bool FadeWholeControlWhenDisabled { get; set; } = true;
