@@ -18,7 +18,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyHandler
 
     public void OnKeyDown(KeyEventData eventData)
     {
-        if (eventData.Key is Key.Enter or Key.Space && IsInteractable())
+        if (eventData.Key == Key.Enter && IsInteractable())
         {
             eventData.Use();
             Press();

@@ -85,6 +85,11 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
 
     protected override void OnDisabled()
     {
+        // A hidden control keeps no keyboard focus.
+        var input = Runtime.Current.Services.TryGet<InputModule>();
+        if (input != null && input.Selected == Owner)
+            input.SetSelected(null);
+        _selected = false;
         _pointerDown = false;
         _pointerInside = false;
         RestoreScale();
