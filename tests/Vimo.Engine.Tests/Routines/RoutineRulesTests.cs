@@ -309,6 +309,48 @@ public sealed class RoutineRulesTests : IDisposable
         Assert.DoesNotContain("a1@1", _log);
     }
 
+    [Theory]
+    [InlineData("deactivate")]
+    [InlineData("destroy")]
+    [InlineData("stop all")]
+    public void Stopping_with_the_owner_runs_no_further_step_of_a_routine_waiting_on_a_nested_one(string how)
+    {
+        var host = MakeHost();
+        IEnumerator Parent()
+        {
+            yield return Steps("c", null, 3);
+            _log.Add("parent went on");
+        }
+        var awaited = host.StartRoutine(Steps("h", null, 5));
+        IEnumerator WaitsOnHandle()
+        {
+            yield return awaited;
+            _log.Add("handle waiter went on");
+        }
+        var parent = host.StartRoutine(Parent());
+        host.StartRoutine(WaitsOnHandle());
+        _rt.Step(Frame);
+        switch (how)
+        {
+            case "deactivate":
+                host.Owner.SetActive(false);
+                break;
+            case "destroy":
+                host.Owner.DestroyImmediate();
+                break;
+            default:
+                host.StopAllRoutines();
+                break;
+        }
+        _rt.Step(Frame);
+        _rt.Step(Frame);
+        Assert.True(parent.IsDone);
+        Assert.DoesNotContain("parent went on", _log);
+        Assert.DoesNotContain("handle waiter went on", _log);
+        Assert.DoesNotContain(_log, l => l.StartsWith("cend"));
+        Assert.Equal(0, _rt.Routines.Count);
+    }
+
     private sealed class Latch : WaitObject
     {
         public bool Open;
