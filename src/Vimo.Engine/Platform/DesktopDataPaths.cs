@@ -45,7 +45,7 @@ public sealed class DesktopDataPaths : IDataPaths
     public string TemporaryCachePath { get; }
     public string PackagedDataPath { get; }
 
-    // The base directory specification only accepts absolute paths; anything else falls back to the default.
+    // XDG base directories must be absolute paths; anything else falls back to the default.
     private static string XdgBase(string? value, string home, string fallback) =>
         !string.IsNullOrEmpty(value) && Path.IsPathRooted(value) ? value : Path.Combine(home, fallback);
 }
