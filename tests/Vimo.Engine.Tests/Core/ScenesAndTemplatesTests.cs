@@ -88,6 +88,18 @@ public sealed class ScenesAndTemplatesTests : IDisposable
     }
 
     [Fact]
+    public void After_the_active_scene_is_unloaded_new_objects_land_in_a_loaded_scene()
+    {
+        var old = new SceneObject("old");
+        Rt.Scenes.Unload(Rt.ActiveScene);
+        _host.Step();
+        Assert.True(old.IsDestroyed);
+        var fresh = new SceneObject("fresh").Add(new Marker { Id = "fresh" });
+        Assert.Contains(Rt.ActiveScene, Rt.LoadedScenes);
+        Assert.Same(fresh, Rt.FindFirst<Marker>());
+    }
+
+    [Fact]
     public void An_unknown_or_failing_scene_ends_with_an_error_and_leaves_nothing_behind()
     {
         Rt.Scenes.Register("Scenes/hdpi/Broken", _ =>
