@@ -6,6 +6,7 @@ using Vimo.Engine;
 using Vimo.Engine.Input;
 using Vimo.Engine.Platform;
 using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
 
 namespace Vimo.Utils;
 
@@ -259,6 +260,47 @@ public static class Extensions
         var o = root.GetWorldRect();
         var s = root.RectSize;
         return new Vec2(o.Width == 0 ? 0 : (pointer.X - o.X) / o.Width * s.X, o.Height == 0 ? 0 : (pointer.Y - o.Y) / o.Height * s.Y);
+    }
+
+    /// <summary>
+    /// Sizes a raw image for its texture as the reference layout shows it (texture pixels of the device's density
+    /// bucket, scaled to the 540-unit-wide layout), fitted into <paramref name="maxSize"/> keeping the aspect when
+    /// it is larger or <paramref name="canExpand"/> is set. Without a texture nothing happens.
+    /// </summary>
+    public static void AdjustSizeByAspect(this RawImage image, float maxSize, bool canExpand)
+    {
+        var texture = image.Texture;
+        if (texture == null)
+            return;
+        var k = Resolution.Size(Resolution.currentLowerName).X / Resolution.standartScreenResolution.X;
+        var w = texture.Width / k;
+        var h = texture.Height / k;
+        if (w > maxSize || h > maxSize || canExpand)
+        {
+            var aspect = w / h;
+            if (aspect < 1)
+            {
+                w = aspect * maxSize;
+                h = maxSize;
+            }
+            else
+            {
+                h = maxSize / aspect;
+                w = maxSize;
+            }
+        }
+        image.Rect.SetSizeWithCurrentAnchors(0, w);
+        image.Rect.SetSizeWithCurrentAnchors(1, h);
+    }
+
+    /// <summary>Sizes a raw image to its texture's pixels; without a texture nothing happens.</summary>
+    public static void AdjustToTextureSize(this RawImage image)
+    {
+        var texture = image.Texture;
+        if (texture == null)
+            return;
+        image.Rect.SetSizeWithCurrentAnchors(0, texture.Width);
+        image.Rect.SetSizeWithCurrentAnchors(1, texture.Height);
     }
 
     public static void SetAlpha(this Graphic graphic, float alpha) => graphic.Color = graphic.Color.WithAlpha(alpha);

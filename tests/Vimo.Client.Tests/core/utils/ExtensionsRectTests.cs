@@ -2,6 +2,7 @@ using Norvane.Utils.UI;
 using Vimo.Engine;
 using Vimo.Engine.Input;
 using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
 using Vimo.Utils;
 
 namespace Vimo.Client.Tests.core.utils;
@@ -89,6 +90,36 @@ public sealed class ExtensionsRectTests : IDisposable
         _rt.Step(0.1);
         Assert.True(_panel.Rect.MouseOutsideRect());
         Assert.False(_panel.Rect.MouseOutsideRectWithScale(new Vec2(2, 1)));
+    }
+
+    public static IEnumerable<object[]> Aspects() => new[]
+    {
+        // screen, texture, max size, can expand, size
+        new object[] { 540, 960, 100, 50, 300f, false, new Vec2(100, 50) },
+        new object[] { 540, 960, 600, 300, 300f, false, new Vec2(300, 150) },
+        new object[] { 540, 960, 100, 200, 300f, true, new Vec2(150, 300) },
+        new object[] { 1080, 1920, 200, 100, 300f, false, new Vec2(100, 50) }, // 3x pictures are twice as dense
+        new object[] { 720, 1280, 720, 720, 1000f, false, new Vec2(540, 540) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Aspects))]
+    public void Raw_images_take_their_texture_size_for_the_layout(int screenW, int screenH, int texW, int texH, float max, bool expand, Vec2 size)
+    {
+        _rt.Device.ScreenWidth = screenW;
+        _rt.Device.ScreenHeight = screenH;
+        var image = _panel.AddChild("Picture").Add(new RawImage(new Texture(texW, texH)));
+        image.AdjustSizeByAspect(max, expand);
+        Assert.Equal(size, image.Rect.RectSize);
+
+        image.AdjustToTextureSize();
+        Assert.Equal(new Vec2(texW, texH), image.Rect.RectSize);
+
+        var empty = _panel.AddChild("Empty").Add(new RawImage());
+        empty.Rect.Size = (7, 7);
+        empty.AdjustSizeByAspect(max, true);
+        empty.AdjustToTextureSize();
+        Assert.Equal(new Vec2(7, 7), empty.Rect.RectSize);
     }
 
     [Fact]
