@@ -154,7 +154,7 @@ public sealed class LocalizationDataTests : IDisposable
     {
         _rt.Device.SystemLanguage = "German";
         Data.LoadStrings(new Dictionary<string, string> { ["server_only"] = "Nur Server", ["hello"] = "Servus", ["kinds_one"] = "Art" });
-        Data.LoadStrings(new Dictionary<string, string>());
+        Data.LoadStrings(new Dictionary<string, string> { ["hello"] = "" });
         Assert.Equal("gone", Data.GetString("server_only", "gone"));
         Assert.Equal("gone", Data.GetString("kinds", "gone", 1));
         Assert.Equal("Servus", Data.GetString("hello", ""));
