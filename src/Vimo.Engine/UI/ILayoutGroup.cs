@@ -1,0 +1,6 @@
+namespace Vimo.Engine.UI;
+
+/// <summary>A controller of its children's rects.</summary>
+public interface ILayoutGroup : ILayoutController
+{
+}
