@@ -13,4 +13,16 @@ public interface IResources
 
     /// <summary>The bytes of the resource, or null when there is none.</summary>
     byte[]? LoadBytes(string path);
+
+    /// <summary>The resource decoded as a picture, or null (with a warning when it is not a picture).</summary>
+    Texture? LoadTexture(string path)
+    {
+        var bytes = LoadBytes(path);
+        if (bytes == null)
+            return null;
+        var texture = TextureDecoder.TryDecode(bytes, path, out var error);
+        if (texture == null)
+            Log.Warning($"Resource '{path}' is not a picture: {error}");
+        return texture;
+    }
 }

@@ -101,7 +101,7 @@ public sealed class TweenTests : IDisposable
     [InlineData(Ease.InOutExpo)]
     public void Every_ease_starts_at_zero_and_ends_at_one(Ease ease)
     {
-        Assert.Equal(0, Easing.Evaluate(ease, 0), 4);
-        Assert.Equal(1, Easing.Evaluate(ease, 1), 4);
+        Assert.Equal(0, Vimo.Engine.Animation.Easing.Evaluate(ease, 0), 4);
+        Assert.Equal(1, Vimo.Engine.Animation.Easing.Evaluate(ease, 1), 4);
     }
 }

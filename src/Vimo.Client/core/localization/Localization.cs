@@ -1,0 +1,7 @@
+namespace Vimo.Utils;
+
+/// <summary>One plain text entry of the text table.</summary>
+public class Localization : LocaleStrings
+{
+    public string key = "";
+}

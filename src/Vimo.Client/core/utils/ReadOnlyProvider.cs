@@ -1,0 +1,41 @@
+using System.Runtime.Serialization;
+using Newtonsoft.Json;
+
+namespace Vimo.Utils;
+
+/// <summary>Base of model classes that hand out a read-only facade, made on first use and kept.</summary>
+public abstract class ReadOnlyProvider<ReadOnlyType> where ReadOnlyType : class, IReadOnly, new()
+{
+    private ReadOnlyType? _readOnly;
+
+    // The facade is part of the model's life, not of its data: never written or read by the serializers.
+    [JsonIgnore]
+    [IgnoreDataMember]
+    public ReadOnlyType readOnly
+    {
+        get
+        {
+            if (_readOnly == null)
+            {
+                _readOnly = new ReadOnlyType();
+                _readOnly.SetObject(this);
+            }
+            return _readOnly;
+        }
+    }
+
+    /// <summary>
+    /// The facade under a more specific type, made as that type when there is none yet; null when the facade
+    /// already made is not one.
+    /// </summary>
+    public SpecReadOnlyType? GetSpecializedReadOnly<SpecReadOnlyType>() where SpecReadOnlyType : class, ReadOnlyType, new()
+    {
+        if (_readOnly == null)
+        {
+            var made = new SpecReadOnlyType();
+            _readOnly = made;
+            made.SetObject(this);
+        }
+        return _readOnly as SpecReadOnlyType;
+    }
+}

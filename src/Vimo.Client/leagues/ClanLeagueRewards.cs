@@ -1,0 +1,15 @@
+using Newtonsoft.Json;
+using Vimo.Basic;
+
+namespace Vimo.Leagues;
+
+/// <summary>A reward won by the player's club and not yet taken.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class ClanLeagueRewards
+{
+    [JsonProperty("level")]
+    public ClanLeagueRewardsLevel? LeagueRewardsLevel;
+
+    [JsonProperty("prizes")]
+    public Prizes? prizes;
+}

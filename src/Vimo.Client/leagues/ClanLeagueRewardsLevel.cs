@@ -1,0 +1,18 @@
+using Newtonsoft.Json;
+
+namespace Vimo.Leagues;
+
+/// <summary>Where the club finished.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class ClanLeagueRewardsLevel
+{
+    [JsonProperty("place")]
+    public uint place;
+
+    [JsonProperty("leagueId")]
+    public uint leagueId;
+
+    /// <summary>The subgroup the club played in (1 is the top one).</summary>
+    [JsonProperty("leagueLevel")]
+    public uint subgroupId;
+}

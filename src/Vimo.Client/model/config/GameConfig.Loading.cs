@@ -1,0 +1,330 @@
+using System.Collections;
+using Vimo.Albums;
+using Vimo.Artifacts;
+using Vimo.Engine;
+using Vimo.Leagues;
+using Vimo.Network;
+using Vimo.Statistics;
+
+namespace Vimo.Config;
+
+public partial class GameConfig
+{
+    /// <summary>Told about each feature controller just before the load initialises it.</summary>
+    internal Action<object>? controllerInitializing;
+
+    /// <summary>
+    /// Applies a parsed document, in a fixed order, within one step (the routine never yields). An exception
+    /// stops it where it happened; what was applied before stays.
+    /// </summary>
+    public IEnumerator LoadData(OptionsGetResponse data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        Apply(data);
+        yield break;
+    }
+
+    private void Apply(OptionsGetResponse data)
+    {
+        referenceTime = Time.Device.LocalNow;
+        modules = data.modules;
+
+        giftUrlTemplate = data.giftUrlTemplate;
+        bottleUrlPaths = data.bottleUrlPaths;
+        bottleId = data.bottleId;
+        isPaymentEnabled = data.isPaymentEnabled;
+        kickDelay = data.kickDelay;
+        kickPrice = data.kickPrice;
+        kickSavePrice = data.kickSavePrice;
+        productImageTemplate = data.productImageTemplate;
+        appProductImageTemplate = data.appProductImageTemplate;
+        appProductSizedImageTemplate = data.appProductSizedImageTemplate;
+        vipSubscriptionsUrl = data.vipSubscriptionsUrl;
+        incrementChancesData = data.incrementChancesData;
+        changeRoomCountdown = data.changeRoomCountdown;
+        isAvailableForeignRoom = data.isAvailableForeignRoom;
+        banPhotoUrl = data.banPhotoUrl;
+        enableValueAddedTax = data.enableValueAddedTax;
+        leagueCupUrlTemplates = data.leagueCupUrlTemplates;
+        leaguesConfig = data.leaguesConfig;
+        clanLeagueConfig = data.clanLeagueConfig;
+        clanLeagueState = data.clanLeagueState;
+        clanLeagueRewards = data.clanLeagueRewards;
+        wheelProduct = data.wheelProduct;
+        wheelPeriodHours = data.wheelPeriodHours;
+        ticketSubjects = data.ticketSubjects;
+        leagueHelpRulesTemplate = data.leagueHelpRulesTemplate;
+        clanLeagueHelpRulesTemplate = data.clanLeagueHelpRulesTemplate;
+        actionsLeagueHelpRulesTemplate = data.actionsLeagueHelpRulesTemplate;
+        giftSelfSendingFactor = data.giftSelfSendingFactor;
+        giftCollectionSelfSendingFactor = data.giftCollectionSelfSendingFactor;
+        contests = data.contest;
+        contestAction = data.contestAction;
+        rarity = data.rarity;
+        popupsToShow = data.popups;
+        adPoints = data.adPoints;
+        adPointsProbability = data.adPointsProbability;
+        clans = data.clans;
+        albums = data.albums;
+        coinsBonusSale = data.coinsBonusSale;
+
+        magicBoxesConfig = new MagicBoxesConfig(data.magicBoxPacks);
+
+        adultAge = data.adultAge;
+        maxNameLength = data.maxNameLength;
+        translatorEnabled = data.translatorEnabled;
+        translatorLang = data.translatorLang;
+        giftsShopV2Enabled = data.enableNewShop;
+        quickMessagesEnabledPlaces = data.quickMessagesEnabledPlaces;
+        quickMessagesConfig = data.quickMessagesConfig;
+        commissions = data.commissions;
+        interactionTopEnabled = data.interactionTopEnabled;
+        interactionsTopConfig = data.interactionsTopConfig;
+        superVipEnabled = data.superVipEnabled;
+        superVipConfig = data.superVipConfig;
+        freeNoviceBonusEnabled = data.freeNoviceBonusEnabled;
+        freeNoviceBonusConfig = data.freeNoviceBonusConfig;
+        hideOpponentsInfoEnabled = data.hideOpponentsInfoEnabled;
+
+        kingOfTherRoomConfig = data.kingOfTheRoomConfig ?? new KingOfTherRoomConfig();
+
+        offersBlockEnabled = data.offersBlockEnabled;
+        niceOffersConfig = data.niceOffersConfig;
+        niceOffersEnabled = data.niceOffersEnabled;
+        multiGiftMenuEnabled = data.multiGiftMenuEnabled;
+        offlineRoomConfig = data.offlineRoomConfig;
+        offlineRoomEnabled = data.offlineRoomEnabled;
+        experiments = data.experiments;
+        dontShowMagicBoxDialog = data.dontShowMagicBoxDialog;
+
+        UpdateModules(modules);
+
+        if (!string.IsNullOrEmpty(data.framesBundlesTemplate))
+            framesTemplate = data.framesBundlesTemplate;
+        if (!string.IsNullOrEmpty(data.hatsBundlesTemplate))
+            hatsTemplate = data.hatsBundlesTemplate;
+        if (!string.IsNullOrEmpty(data.roomAvatarEffectTemplate))
+            roomAvatarEffectTemplate = data.roomAvatarEffectTemplate;
+
+        Milestone("Options basic loaded");
+
+        var playerStats = Game.playerStats;
+        if (data.joinFriendOptions != null)
+        {
+            joinFriendEnable = data.joinFriendOptions.enabled;
+            playerStats.friendToJoin = data.joinFriendOptions.inQueue;
+        }
+
+        purchasesSkus = data.sku == null ? new List<string>() : new List<string>(data.sku);
+        purchasesSkusMagicbox = data.skuMagicbox == null ? new List<string>() : new List<string>(data.skuMagicbox);
+
+        if (data.newbieGiftsData is { Count: > 0 })
+            newbieGifts = NewbieGifts(data.newbieGiftsData);
+
+        wheelConfig = WheelSectors(data.wheelConfig);
+
+        Milestone("Options more basic loaded");
+
+        gifts = new Gifts(data.giftsList, data.giftConfigByGroupAndSex);
+        Milestone("Options gifts loaded");
+
+        collections = new Collections(data.giftCollections);
+        Milestone("Options collections loaded");
+
+        products = new ProductsConfig(data.products);
+        Milestone("Options products loaded");
+
+        inventory = new InventoryConfig(data.inventory);
+        Milestone("Options inventory loaded");
+
+        effectsEnabled = data.effectsEnabled;
+        if (effectsEnabled)
+        {
+            if (data.effects == null)
+                throw Missing("effects", "\"effectsEnabled\" is on");
+            var facade = new EffectsListReadOnly();
+            data.effects.CheckTypes();
+            facade.SetObject(data.effects);
+            effects = facade;
+        }
+
+        actionItemsEnabled = data.actionItemsEnabled;
+        if (data.actionItemsSets != null)
+            actionItemsConfig = new ActionItemsConfig(data.actionItemsSets);
+
+        sales = data.sales;
+        sales?.Initialize();
+        Milestone("Options sales initialized");
+
+        playerStats.tasks.tasks = data.userTasks;
+        playerStats.league.Populate(data.leagueData ?? throw Missing("leagueData"));
+        playerStats.clanLeague.PopulateState(data.clanLeagueState);
+        playerStats.clanLeague.PopulateRewards(data.clanLeagueRewards);
+        playerStats.leftTimeForFreeSpin = data.leftTimeForFreeSpin + UnixNow();
+        playerStats.adPointsAvailable = data.adPointsAvailable;
+        playerStats.needShowDialogsIcon = data.needShowDialogsIcon;
+        playerStats.stickersBoosters = data.stickersBoosters;
+        playerStats.userInfo = data.user;
+
+        var game = Game;
+        Initialize(game.salesController, game.salesController.Initialize);
+        Initialize(game.offersController, game.offersController.Initialize);
+        Initialize(game.albumsController, game.albumsController.Initialize);
+        Initialize(game.actionItemsController, game.actionItemsController.Initialize);
+        Initialize(game.kingOfTheRoomController, game.kingOfTheRoomController.Initialize);
+        Initialize(game.dailyTaskController, game.dailyTaskController.Initialize);
+        Initialize(game.offlineRoomController, game.offlineRoomController.Initialize);
+        if (niceOffersConfig != null)
+        {
+            var running = niceOffersConfig.niceOffersActive;
+            Initialize(game.niceOffersController, () => game.niceOffersController.Initialize(running));
+        }
+
+        // The controllers above still see the previous values of these two.
+        isVipPurchaseEnabled = data.isVipPurchaseEnabled;
+        server_time = data.serverTime;
+
+        Initialize(game.vipController, game.vipController.Initialize);
+        Initialize(game.tutorialController, game.tutorialController.Initialize);
+        Initialize(game.burningCoinsController, game.burningCoinsController.Initialize);
+        Initialize(game.freeMentorsController, game.freeMentorsController.Initialize);
+        Initialize(game.messageStickersController, game.messageStickersController.Initialize);
+        Initialize(game.questionsOnImagesController, game.questionsOnImagesController.Initialize);
+        Initialize(game.vimoPassController, game.vimoPassController.Initialize);
+        Initialize(game.facebookDeeplinks, game.facebookDeeplinks.Initialize);
+        Initialize(game.adRewardedController, game.adRewardedController.Initialize);
+        Initialize(game.rewardedVideoController, game.rewardedVideoController.Initialize);
+
+        Milestone("Options loaded");
+    }
+
+    /// <summary>Restores the empty configuration before the next account signs in.</summary>
+    public void Reset()
+    {
+        giftUrlTemplate = string.Empty;
+        productImageTemplate = string.Empty;
+        appProductImageTemplate = string.Empty;
+        appProductSizedImageTemplate = string.Empty;
+        vipSubscriptionsUrl = string.Empty;
+        banPhotoUrl = string.Empty;
+
+        bottleId = 0;
+        isPaymentEnabled = false;
+        kickDelay = 0;
+        kickPrice = 0;
+        kickSavePrice = 0;
+        changeRoomCountdown = 0;
+        isAvailableForeignRoom = false;
+        enableValueAddedTax = false;
+        interactionTopEnabled = false;
+        superVipEnabled = false;
+        freeNoviceBonusEnabled = false;
+        isVipPurchaseEnabled = false;
+        giftsShopV2Enabled = false;
+        hideOpponentsInfoEnabled = false;
+        offersBlockEnabled = false;
+        offlineRoomEnabled = false;
+        multiGiftMenuEnabled = false;
+        dontShowMagicBoxDialog = false;
+
+        dailyTaskEnabled = false;
+        adsEnabled = false;
+        forcingOffersEnabled = false;
+        giftCustomAnimateEnabled = false;
+        robberEnabled = false;
+        mentorsEnabled = false;
+        superVipSaleEnabled = false;
+        giftsNewbieToPlayerEnabled = false;
+        leagueTutorialEnabled = false;
+        dailyLeagueFastPassingEnabled = false;
+        fakePositiveAnswerEnabled = false;
+        burningCoinsEnabled = false;
+        freeMentorsEnabled = false;
+        messageStickersEnabled = false;
+        questionsOnImagesEnabled = false;
+        popupsEnabled = false;
+        vimoPassEnabled = false;
+        bottlesEnabled = false;
+        backgroundsEnabled = false;
+        foreignRoomEnabled = false;
+        adRewardEnabled = false;
+        rewardedVideoEnabled = false;
+        userProfileConfigEnabled = false;
+
+        minKissesForLeagues = 5;
+
+        bottleUrlPaths = ImageUrl.Empty();
+        leagueCupUrlTemplates = ImageUrl.Empty();
+        incrementChancesData = new List<int>();
+        leaguesConfig = new List<LeagueConfig>();
+        clanLeagueConfig = new ClanLeagueConfig();
+        clanLeagueState = new ClanLeagueState();
+        clanLeagueRewards = new List<ClanLeagueRewards>();
+        wheelConfig = new List<WheelSector?>();
+        wheelProduct = new WheelProduct();
+        albums = new AlbumsConfig();
+        actionItemsConfig = new ActionItemsConfig();
+        interactionsTopConfig = new InteractionsTopConfig();
+        superVipConfig = new SuperVipConfig();
+        freeNoviceBonusConfig = new FreeNoviceBonusConfig();
+        kingOfTherRoomConfig = new KingOfTherRoomConfig();
+        offlineRoomConfig = new OfflineRoomConfig();
+        experiments = new Dictionary<string, ExperimentConfig>();
+        dailyTaskConfig = new DailyTaskConfig();
+        forcingOffersConfig = new ForcingOffersConfig();
+        superVipSaleConfig = new SuperVipSaleConfig();
+        adsConfig = new AdsConfig();
+        mentorsConfig = new MentorsConfig();
+        modules = new List<Module>();
+
+        purchasesSkus?.Clear();
+        purchasesSkusMagicbox?.Clear();
+
+        referenceTime = Time.Device.LocalNow;
+    }
+
+    private Game Game => _game ?? throw new InvalidOperationException("GameConfig.SetupDependencies was not called");
+
+    private void Initialize(object controller, Action initialize)
+    {
+        controllerInitializing?.Invoke(controller);
+        initialize();
+    }
+
+    private static void Milestone(string point) => PerformanceStatistics.instance.TrackLoadingTime(point);
+
+    private static ulong UnixNow() => (ulong)Math.Max(0, new DateTimeOffset(Time.Device.UtcNow).ToUnixTimeSeconds());
+
+    private static InvalidOperationException Missing(string key, string? because = null) =>
+        new("The configuration has no \"" + key + "\"" + (because == null ? string.Empty : " while " + because));
+
+    // On the wire: sender female first, each a list of two id lists, receiver female first.
+    private static NewbieGiftsData NewbieGifts(List<List<List<uint>>> lists)
+    {
+        if (lists.Count < 2)
+            throw new InvalidOperationException("\"newbieGifts\" must hold two entries (from female, from male), found " + lists.Count);
+        return new NewbieGiftsData { fromFemale = NewbieGiftsFrom(lists[0], 0), fromMale = NewbieGiftsFrom(lists[1], 1) };
+    }
+
+    private static NewbieGiftFrom NewbieGiftsFrom(List<List<uint>>? entry, int index)
+    {
+        if (entry == null || entry.Count < 2)
+            throw new InvalidOperationException($"\"newbieGifts\" entry {index} must hold two lists (to female, to male)");
+        return new NewbieGiftFrom { toFemale = entry[0], toMale = entry[1] };
+    }
+
+    /// <summary>Sector k of the document goes to index k - 1; the numbers must be exactly 1..N.</summary>
+    private static List<WheelSector?> WheelSectors(Dictionary<int, WheelSector>? sectors)
+    {
+        if (sectors == null)
+            throw Missing("wheelConfig");
+        var list = new List<WheelSector?>(new WheelSector?[sectors.Count]);
+        foreach (var (number, sector) in sectors)
+        {
+            if (number < 1 || number > sectors.Count)
+                throw new InvalidOperationException($"\"wheelConfig\" sector {number} is outside 1..{sectors.Count}");
+            list[number - 1] = sector;
+        }
+        return list;
+    }
+}

@@ -1,0 +1,28 @@
+using Newtonsoft.Json;
+
+namespace Vimo.Config;
+
+/// <summary>A named group of collections.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class CollectionGroup
+{
+    [JsonProperty("group_id")]
+    public uint groupId;
+
+    [JsonProperty("name")]
+    public string? name;
+
+    [JsonProperty("collections")]
+    public List<Collection>? collections;
+
+    public Collection? CollectionWithId(uint collectionId) => Collection.FindById(collections, collectionId);
+
+    /// <summary>Requirements are looked up in this group only.</summary>
+    public void InitializeRequiredCollections()
+    {
+        if (collections == null)
+            return;
+        foreach (var collection in collections)
+            collection?.ResolveRequiredCollections(collections);
+    }
+}

@@ -1,0 +1,11 @@
+using Newtonsoft.Json;
+
+namespace Vimo.Config;
+
+/// <summary>Parameters of the "mentors" module.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class MentorsConfig
+{
+    [JsonProperty("is_mentor")]
+    public bool isMentor;
+}

@@ -1,0 +1,8 @@
+namespace Vimo.Config;
+
+public enum VimoPassRewardStatus
+{
+    locked = 0,
+    available = 1,
+    received = 2,
+}

@@ -1,0 +1,12 @@
+using Norvane.Utils;
+
+namespace Vimo;
+
+/// <summary>The offline room.</summary>
+public class OfflineRoomController : SingletonComponent<OfflineRoomController>
+{
+    /// <summary>Called after every configuration load.</summary>
+    public void Initialize()
+    {
+    }
+}

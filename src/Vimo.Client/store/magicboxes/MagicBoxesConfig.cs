@@ -1,0 +1,11 @@
+using Vimo.Config;
+
+namespace Vimo;
+
+/// <summary>The magic box packs of the configuration.</summary>
+public class MagicBoxesConfig
+{
+    public MagicBoxesConfig(List<MagicBox>? magicBoxPacks) => this.magicBoxPacks = magicBoxPacks;
+
+    public List<MagicBox>? magicBoxPacks;
+}

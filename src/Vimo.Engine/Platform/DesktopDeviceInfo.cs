@@ -1,0 +1,129 @@
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+
+namespace Vimo.Engine.Platform;
+
+/// <summary>
+/// Facts about this computer. The unique id is made on the first run and kept in the data folder; the screen
+/// size and density are set by the window host.
+/// </summary>
+public sealed class DesktopDeviceInfo : IDeviceInfo
+{
+    public const string DeviceIdFileName = "device-id";
+    public const string DefaultApplicationIdentifier = "com.norvane.vimo";
+
+    public DesktopDeviceInfo(IDataPaths paths, bool isDevelopmentBuild, string applicationIdentifier = DefaultApplicationIdentifier)
+    {
+        DeviceUniqueId = LoadOrCreateId(Path.Combine(paths.PersistentDataPath, DeviceIdFileName));
+        var culture = CultureInfo.CurrentUICulture;
+        CultureName = string.IsNullOrEmpty(culture.Name) ? "en-US" : culture.Name;
+        SystemLanguage = LanguageName(culture);
+        DeviceModel = ReadModel();
+        OperatingSystem = RuntimeInformation.OSDescription;
+        ProcessorCount = Environment.ProcessorCount;
+        IsDevelopmentBuild = isDevelopmentBuild;
+        ApplicationIdentifier = applicationIdentifier;
+        TimeZoneName = TimeZoneInfo.Local.Id;
+    }
+
+    public string DeviceUniqueId { get; }
+    public string SystemLanguage { get; }
+    public string CultureName { get; }
+    public string DeviceModel { get; }
+    public string OperatingSystem { get; }
+    public int ProcessorCount { get; }
+    public int ScreenWidth { get; private set; } = 540;
+    public int ScreenHeight { get; private set; } = 960;
+    public float Dpi { get; private set; } = 96;
+    public bool IsDevelopmentBuild { get; }
+    public string Platform => "desktop";
+    public string ApplicationIdentifier { get; }
+    public string TimeZoneName { get; }
+
+    /// <summary>Called by the window host when the window opens or changes size.</summary>
+    public void SetScreen(int width, int height, float dpi)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Screen size must be positive, got {width}x{height}");
+        ScreenWidth = width;
+        ScreenHeight = height;
+        if (dpi > 0)
+            Dpi = dpi;
+    }
+
+    /// <summary>The English name of the culture's language ("English", "Russian"); English for the invariant culture.</summary>
+    internal static string LanguageName(CultureInfo culture)
+    {
+        var code = culture.TwoLetterISOLanguageName;
+        if (string.IsNullOrEmpty(code) || code == "iv")
+            return "English";
+        try
+        {
+            var name = CultureInfo.GetCultureInfo(code).EnglishName;
+            var paren = name.IndexOf(" (", StringComparison.Ordinal);
+            return paren > 0 ? name[..paren] : name;
+        }
+        catch (CultureNotFoundException)
+        {
+            return "English";
+        }
+    }
+
+    internal static string LoadOrCreateId(string path)
+    {
+        try
+        {
+            if (File.Exists(path))
+            {
+                var text = File.ReadAllText(path).Trim();
+                if (IsValidId(text))
+                    return text;
+                Log.Warning($"Device id file {path} is damaged; making a new id");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Device id not readable from {path}: {e.Message}");
+        }
+        var id = Guid.NewGuid().ToString("N");
+        try
+        {
+            AtomicFile.Write(path, Encoding.ASCII.GetBytes(id));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Device id not saved to {path}: {e.Message}");
+        }
+        return id;
+    }
+
+    private static bool IsValidId(string s)
+    {
+        if (s.Length != 32)
+            return false;
+        foreach (var c in s)
+            if (!char.IsAsciiHexDigitLower(c))
+                return false;
+        return true;
+    }
+
+    private static string ReadModel()
+    {
+        const string dmi = "/sys/devices/virtual/dmi/id/product_name";
+        try
+        {
+            if (File.Exists(dmi))
+            {
+                var name = File.ReadAllText(dmi).Trim();
+                if (name.Length > 0 && !name.Contains("filled by O.E.M", StringComparison.OrdinalIgnoreCase))
+                    return name;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The model is only informative.
+        }
+        return "Desktop " + RuntimeInformation.OSArchitecture;
+    }
+}

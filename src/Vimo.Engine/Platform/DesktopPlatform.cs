@@ -1,0 +1,59 @@
+using System.Reflection;
+using Vimo.Engine.Diagnostics;
+
+namespace Vimo.Engine.Platform;
+
+/// <summary>Registers the desktop implementations of the platform services in a runtime.</summary>
+public static class DesktopPlatform
+{
+    /// <summary>
+    /// Installs every desktop service. <paramref name="dataFolder"/> replaces the user's data folder (the
+    /// program's <c>--data DIR</c>); <paramref name="developmentBuild"/> defaults to whether the program was
+    /// built in the Debug configuration.
+    /// </summary>
+    public static void Install(Runtime runtime, string? dataFolder = null, bool? developmentBuild = null,
+        string applicationIdentifier = DesktopDeviceInfo.DefaultApplicationIdentifier)
+    {
+        var s = runtime.Services;
+        var work = new ThreadPoolWork();
+        var paths = new DesktopDataPaths(dataFolder);
+        var application = new DesktopApplication();
+        s.Set<IBackgroundWork>(work);
+        s.Set<IDataPaths>(paths);
+
+        LogFileWriter? logFile = null;
+        try
+        {
+            logFile = new LogFileWriter(paths.PersistentDataPath);
+            s.Set(logFile);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"No log file in {paths.PersistentDataPath}: {e.Message}");
+        }
+
+        var preferences = new FilePreferences(paths.PersistentDataPath, work);
+        s.Set<IPreferences>(preferences);
+        s.Set<IDeviceInfo>(new DesktopDeviceInfo(paths, developmentBuild ?? IsDebugBuild(), applicationIdentifier));
+        s.Set<IReachability>(new DesktopReachability(runtime.MainThread));
+        s.Set<IUrlOpener>(new DesktopUrlOpener(work));
+        s.Set<IApplication>(application);
+        s.Set<IResources>(new FolderResources(paths.PackagedDataPath));
+        s.Set<IRandomSource>(new RandomSource());
+        s.Set<IAssetBundles>(new AssetBundles(runtime.MainThread, work));
+
+        // Quitting saves the preferences and writes out the log before the host ends the process.
+        application.Quitting += () =>
+        {
+            preferences.Flush();
+            logFile?.Flush();
+        };
+        Log.Info("Data folder: " + paths.PersistentDataPath);
+    }
+
+    private static bool IsDebugBuild()
+    {
+        var config = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration;
+        return string.Equals(config, "Debug", StringComparison.OrdinalIgnoreCase);
+    }
+}

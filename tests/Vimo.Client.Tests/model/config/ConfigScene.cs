@@ -1,0 +1,108 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Config;
+using Vimo.Engine;
+using Vimo.Network;
+using Vimo.Sales;
+using Vimo.Statistics;
+using Vimo.Stats;
+using Vimo.TestSupport.Engine;
+
+namespace Vimo.Client.Tests.model.config;
+
+/// <summary>
+/// A headless runtime with the start-up object the configuration load needs: the configuration, the player
+/// model and every feature controller it initialises, wired through a <see cref="Game"/> holder.
+/// </summary>
+public sealed class ConfigScene : IDisposable
+{
+    private readonly HeadlessHost _host;
+
+    public ConfigScene()
+    {
+        _host = new HeadlessHost();
+        _host.Device.ScreenWidth = 540;
+        _host.Device.ScreenHeight = 960;
+        var root = new SceneObject("Start-up");
+        Config = root.Add(new GameConfig());
+        Performance = root.Add(new PerformanceStatistics { logLoadingPerformance = true });
+        Game = new Game
+        {
+            gameConfig = Config,
+            playerStats = root.Add(new PlayerStats()),
+            salesController = root.Add(new SalesController()),
+            offersController = root.Add(new OffersController()),
+            niceOffersController = root.Add(new NiceOffersController()),
+            offlineRoomController = root.Add(new OfflineRoomController()),
+            actionItemsController = root.Add(new ActionItemsController()),
+            vipController = root.Add(new VipController()),
+            tutorialController = root.Add(new TutorialController()),
+            burningCoinsController = root.Add(new BurningCoinsController()),
+            freeMentorsController = root.Add(new FreeMentorsController()),
+            messageStickersController = root.Add(new MessageStickersController()),
+            questionsOnImagesController = root.Add(new QuestionsOnImagesController()),
+            albumsController = new AlbumsController(),
+            kingOfTheRoomController = new KingOfTheRoomController(),
+            dailyTaskController = new DailyTaskController(),
+            vimoPassController = new VimoPassController(),
+            facebookDeeplinks = new FacebookDeeplinks(),
+            adRewardedController = new AdRewardedController(),
+            rewardedVideoController = new RewardedVideoController(),
+        };
+        Config.SetupDependencies(Game);
+    }
+
+    public GameConfig Config { get; }
+    public Game Game { get; }
+    public PerformanceStatistics Performance { get; }
+    public TestDeviceInfo Device => _host.Device;
+    public ManualDeviceClock Clock => _host.Clock;
+    public Runtime Runtime => _host.Runtime;
+    public IReadOnlyList<LogEntry> Logged => _host.Logged;
+
+    public IEnumerable<string> Errors => Logged.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message);
+
+    /// <summary>Milestones recorded so far, without their timings.</summary>
+    public IEnumerable<string> Milestones => Performance.loadingTimePoints.Select(p => p.name[..p.name.LastIndexOf(' ')]);
+
+    /// <summary>The local backend's configuration document.</summary>
+    public static string FixtureText => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "config", "options.json"));
+
+    public static JObject Fixture() => JObject.Parse(FixtureText);
+
+    /// <summary>The smallest document a load accepts: the members whose absence stops it.</summary>
+    public static JObject Minimal() => JObject.Parse("""
+        { "wheelConfig": {}, "giftCollections": [[], []], "inventory": [], "leagueData": {} }
+        """);
+
+    public static OptionsGetResponse Parse(JObject document)
+    {
+        var data = ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out var error);
+        Assert.True(error.Length == 0, error);
+        return data!;
+    }
+
+    /// <summary>Runs the load routine to its end, as start-up does; an exception comes back, as a state's error would.</summary>
+    public Exception? Load(OptionsGetResponse data)
+    {
+        try
+        {
+            var routine = Config.LoadData(data);
+            while (routine.MoveNext())
+            {
+            }
+            return null;
+        }
+        catch (Exception e)
+        {
+            return e;
+        }
+    }
+
+    public void Load(JObject document)
+    {
+        var failure = Load(Parse(document));
+        Assert.Null(failure);
+    }
+
+    public void Dispose() => _host.Dispose();
+}

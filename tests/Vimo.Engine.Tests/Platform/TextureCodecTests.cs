@@ -1,0 +1,128 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+using StbImageWriteSharp;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+
+namespace Vimo.Engine.Tests.Platform;
+
+public sealed class TextureCodecTests
+{
+    /// <summary>A picture with distinct colours and alpha in every pixel, so a swapped channel or row shows.</summary>
+    private static byte[] Pattern(int w, int h)
+    {
+        var rgba = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+            for (var x = 0; x < w; x++)
+            {
+                var i = (y * w + x) * 4;
+                rgba[i] = (byte)(x * 40);
+                rgba[i + 1] = (byte)(y * 50);
+                rgba[i + 2] = (byte)(255 - x * 20 - y * 10);
+                rgba[i + 3] = (byte)(128 + x * 10 + y);
+            }
+        return rgba;
+    }
+
+    [Fact]
+    public void A_png_written_by_the_test_decodes_to_the_same_pixels()
+    {
+        const int w = 6, h = 4;
+        var rgba = Pattern(w, h);
+        var texture = TextureDecoder.Decode(MinimalPng.Encode(w, h, rgba), "made by test");
+        Assert.Equal((w, h), (texture.Width, texture.Height));
+        Assert.Equal(rgba, texture.Pixels);
+        Assert.Equal("made by test", texture.Name);
+        // Rows run from the top: pixel (0, h-1) is the last row of the file.
+        Assert.Equal(Color.FromBytes(0, 150, 225, 131), texture.GetPixel(0, h - 1));
+    }
+
+    [Fact]
+    public void The_png_encoder_round_trips_and_jpeg_decodes_close_to_the_source()
+    {
+        var source = new Texture(5, 3, Pattern(5, 3), "shot");
+        Assert.Equal(source.Pixels, TextureDecoder.Decode(TextureEncoder.EncodePng(source)).Pixels);
+
+        var flat = new byte[16 * 16 * 3];
+        for (var i = 0; i < flat.Length; i += 3)
+            (flat[i], flat[i + 1], flat[i + 2]) = ((byte)200, (byte)100, (byte)50);
+        using var ms = new MemoryStream();
+        new ImageWriter().WriteJpg(flat, 16, 16, ColorComponents.RedGreenBlue, ms, 95);
+        var jpeg = TextureDecoder.Decode(ms.ToArray(), "photo");
+        var (r, g, b, a) = jpeg.GetPixel(8, 8).ToBytes();
+        Assert.InRange(r, 195, 205);
+        Assert.InRange(g, 95, 105);
+        Assert.InRange(b, 45, 55);
+        Assert.Equal(255, a);
+    }
+
+    public static IEnumerable<object[]> BadPictures()
+    {
+        var png = MinimalPng.Encode(4, 4, Pattern(4, 4));
+        yield return new object[] { "text", Encoding.UTF8.GetBytes("<html>not found</html>") };
+        yield return new object[] { "empty", Array.Empty<byte>() };
+        yield return new object[] { "truncated png", png[..(png.Length / 2)] };
+        yield return new object[] { "png signature only", png[..8] };
+        yield return new object[] { "huge declared size", MinimalPng.Encode(4, 4, Pattern(4, 4), declaredWidth: 100_000) };
+    }
+
+    [Theory]
+    [MemberData(nameof(BadPictures))]
+    public void Bad_bytes_give_a_clear_error_naming_the_picture(string label, byte[] bytes)
+    {
+        var e = Assert.Throws<InvalidDataException>(() => TextureDecoder.Decode(bytes, "avatar.png"));
+        Assert.True(e.Message.Contains("avatar.png"), label + ": " + e.Message);
+        Assert.Null(TextureDecoder.TryDecode(bytes, "avatar.png", out var error));
+        Assert.NotNull(error);
+    }
+
+    /// <summary>A plain PNG writer (filter 0, one IDAT), independent of the encoder under test.</summary>
+    private static class MinimalPng
+    {
+        public static byte[] Encode(int w, int h, byte[] rgba, int? declaredWidth = null)
+        {
+            using var png = new MemoryStream();
+            png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+            var ihdr = new byte[13];
+            BinaryPrimitives.WriteInt32BigEndian(ihdr, declaredWidth ?? w);
+            BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
+            ihdr[8] = 8; // bits per channel
+            ihdr[9] = 6; // RGBA
+            Chunk(png, "IHDR", ihdr);
+            using var raw = new MemoryStream();
+            using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+                for (var y = 0; y < h; y++)
+                {
+                    z.WriteByte(0);
+                    z.Write(rgba, y * w * 4, w * 4);
+                }
+            Chunk(png, "IDAT", raw.ToArray());
+            Chunk(png, "IEND", Array.Empty<byte>());
+            return png.ToArray();
+        }
+
+        private static void Chunk(Stream s, string type, byte[] data)
+        {
+            Span<byte> len = stackalloc byte[4];
+            BinaryPrimitives.WriteInt32BigEndian(len, data.Length);
+            s.Write(len);
+            var body = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
+            s.Write(body);
+            BinaryPrimitives.WriteUInt32BigEndian(len, Crc32(body));
+            s.Write(len);
+        }
+
+        private static uint Crc32(byte[] data)
+        {
+            var crc = 0xFFFFFFFFu;
+            foreach (var b in data)
+            {
+                crc ^= b;
+                for (var k = 0; k < 8; k++)
+                    crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
+            }
+            return ~crc;
+        }
+    }
+}
