@@ -15,6 +15,8 @@ namespace Vimo.Client.Tests.model.config;
 /// </summary>
 public sealed class ConfigScene : IDisposable
 {
+    public static readonly DateTime StartUtc = HeadlessHost.DefaultStartUtc;
+
     private readonly HeadlessHost _host;
 
     public ConfigScene()
