@@ -106,5 +106,12 @@ public sealed class ConfigScene : IDisposable
         Assert.Null(failure);
     }
 
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="seconds"/> each; the device clock follows.</summary>
+    public void Step(double seconds, int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            _host.StepSeconds(seconds);
+    }
+
     public void Dispose() => _host.Dispose();
 }
