@@ -21,11 +21,11 @@ public sealed class Texture
     public Texture(int width, int height, string name = "texture") : this(width, height, new byte[width * height * 4], name) { }
 
     public string Name { get; set; }
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
     /// <summary>RGBA8, row-major from the top-left pixel.</summary>
-    public byte[] Pixels { get; }
+    public byte[] Pixels { get; private set; }
 
     /// <summary>Bumped by <see cref="MarkChanged"/> so the host re-uploads.</summary>
     public int Version { get; private set; }
@@ -39,6 +39,19 @@ public sealed class Texture
     public event Action<Texture>? Released;
 
     public void MarkChanged() => Version++;
+
+    /// <summary>Gives the texture a new size and pixels in place (a rescale), so every holder sees the new picture.</summary>
+    public void Replace(int width, int height, byte[] rgba)
+    {
+        if (width <= 0 || height <= 0)
+            throw new ArgumentOutOfRangeException(nameof(width), $"Texture size must be positive, got {width}x{height}");
+        if (rgba.Length != width * height * 4)
+            throw new ArgumentException($"Expected {width * height * 4} bytes of RGBA, got {rgba.Length}", nameof(rgba));
+        Width = width;
+        Height = height;
+        Pixels = rgba;
+        MarkChanged();
+    }
 
     /// <summary>The pixel at (x, y), y counted from the top row.</summary>
     public Color GetPixel(int x, int y)

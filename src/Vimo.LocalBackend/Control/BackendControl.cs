@@ -1,0 +1,94 @@
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// What tests see and steer of a running local backend: the recorded requests, scripted replies per path,
+/// the fixture player, the socket and the picture host. The same things are reachable over HTTP under
+/// "_control/" for loopback peers (see <c>ControlEndpoints</c>).
+/// </summary>
+public sealed class BackendControl
+{
+    private static readonly TimeSpan DefaultWait = TimeSpan.FromSeconds(10);
+
+    private readonly RecordLog<RecordedRequest> _requests = new(capacity: 10_000);
+    private readonly ScriptBook<ScriptedReply> _scripts = new();
+    private readonly object _playerGate = new();
+    private FixturePlayer _player = FixturePlayer.For(PlayerScenario.ReturningInLobby);
+
+    internal BackendControl(Func<string> baseUrl)
+    {
+        Socket = new SocketControl();
+        Content = new ContentControl(baseUrl);
+    }
+
+    internal SessionRegistry Sessions { get; } = new();
+
+    public SocketControl Socket { get; }
+
+    public ContentControl Content { get; }
+
+    /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
+    public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
+
+    /// <summary>The recorded requests of one path ("api/session"), oldest first.</summary>
+    public IReadOnlyList<RecordedRequest> RequestsTo(string path)
+    {
+        path = NormalizePath(path);
+        return _requests.Snapshot().Where(r => r.Path == path).ToArray();
+    }
+
+    public void ClearRequests() => _requests.Clear();
+
+    /// <summary>The first request of a path, already recorded or still to come.</summary>
+    public Task<RecordedRequest> WaitForRequestAsync(string path, TimeSpan? timeout = null)
+    {
+        path = NormalizePath(path);
+        return _requests.WaitForAsync(r => r.Path == path, timeout ?? DefaultWait, $"request to {path}");
+    }
+
+    /// <summary>Answers the next <paramref name="times"/> requests of a path with <paramref name="reply"/>.</summary>
+    public void Script(string path, ScriptedReply reply, int times = 1) => _scripts.Add(NormalizePath(path), reply, times);
+
+    public void ClearScripts() => _scripts.Clear();
+
+    /// <summary>The player every reply's status and the session speak for.</summary>
+    public FixturePlayer Player
+    {
+        get
+        {
+            lock (_playerGate)
+                return _player;
+        }
+    }
+
+    /// <summary>Makes a fresh fixture player of the scenario current; its fixture folder answers first.</summary>
+    public void SelectScenario(PlayerScenario scenario)
+    {
+        lock (_playerGate)
+            _player = FixturePlayer.For(scenario);
+        Sessions.Clear();
+    }
+
+    /// <summary>Back to a fresh server state: no records, no scripts, the lobby player. Open sockets stay open.</summary>
+    public void Reset()
+    {
+        ClearRequests();
+        ClearScripts();
+        SelectScenario(PlayerScenario.ReturningInLobby);
+        Socket.ClearFrames();
+        Socket.ClearScripts();
+        Content.Clear();
+    }
+
+    internal void Record(RecordedRequest request) => _requests.Add(request);
+
+    internal ScriptedReply? TakeScript(string path) => _scripts.TryTake(path, out var reply) ? reply : null;
+
+    /// <summary>"/api/me/get?x=1" and "api/me/get" name the same path.</summary>
+    internal static string NormalizePath(string path)
+    {
+        var query = path.IndexOf('?');
+        if (query >= 0)
+            path = path[..query];
+        return path.TrimStart('/');
+    }
+}

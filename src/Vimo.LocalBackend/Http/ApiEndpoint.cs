@@ -1,0 +1,106 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// Every API path: records the request, then answers with what a test scripted for the path, or with the
+/// path's own answer ("api/session"), its fixture file, or an empty success envelope.
+/// </summary>
+internal sealed class ApiEndpoint
+{
+    private readonly BackendControl _control;
+    private readonly FixtureStore _fixtures;
+    private readonly TimeProvider _time;
+    private readonly Func<string> _baseUrl;
+    private readonly Dictionary<string, Func<RecordedRequest, ServerReply>> _answers;
+
+    public ApiEndpoint(BackendControl control, FixtureStore fixtures, TimeProvider time, Func<string> baseUrl)
+    {
+        _control = control;
+        _fixtures = fixtures;
+        _time = time;
+        _baseUrl = baseUrl;
+        // Paths whose answer is more than a fixture file. Features that need one add it here.
+        _answers = new(StringComparer.Ordinal)
+        {
+            ["api/session"] = request => SessionEndpoint.Answer(request, control),
+        };
+    }
+
+    public async Task HandleAsync(HttpContext context)
+    {
+        var start = _time.GetTimestamp();
+        var cancel = context.RequestAborted;
+        RecordedRequest request;
+        try
+        {
+            request = await RequestRecorder.ReadAsync(context, _time.GetUtcNow(), cancel);
+        }
+        catch (BadHttpRequestException e)
+        {
+            context.Response.StatusCode = e.StatusCode;
+            return;
+        }
+        _control.Record(request);
+
+        var script = _control.TakeScript(request.Path) ?? ScriptedReply.Usual();
+        try
+        {
+            await ServerClock.DelayAsync(_time, start, script.Delay, cancel);
+        }
+        catch (OperationCanceledException)
+        {
+            return; // the client gave up waiting
+        }
+        request.AnsweredAfter = _time.GetElapsedTime(start);
+
+        if (script.Kind == ScriptedReply.ReplyKind.Dropped)
+        {
+            request.Dropped = true;
+            context.Abort();
+            return;
+        }
+
+        var reply = script.Kind switch
+        {
+            ScriptedReply.ReplyKind.Usual => UsualAnswer(request),
+            ScriptedReply.ReplyKind.Envelope => ServerReply.Envelope(script.Response ?? new JObject(), _control.Player.StatusJson()),
+            ScriptedReply.ReplyKind.EnvelopeWithoutStatus => ServerReply.Envelope(script.Response ?? new JObject(), null),
+            _ => new ServerReply(script.StatusCode, script.Body),
+        };
+        request.ReplyStatus = reply.StatusCode;
+        await WriteAsync(context, reply, script.Headers, cancel);
+    }
+
+    private ServerReply UsualAnswer(RecordedRequest request)
+    {
+        if (_answers.TryGetValue(request.Path, out var answer))
+            return answer(request);
+
+        var status = _control.Player.StatusJson();
+        if (!_fixtures.TryFind(_control.Player.ScenarioName, request.Path, out var text, out var error))
+            return ServerReply.Envelope(new JObject(), status);
+        if (error != null)
+            return ServerReply.Error(500, 500, error);
+        return ServerReply.Envelope(JToken.Parse(text!.Replace("{baseUrl}", _baseUrl())), status);
+    }
+
+    internal static async Task WriteAsync(
+        HttpContext context, ServerReply reply, IReadOnlyList<KeyValuePair<string, string>> extraHeaders, CancellationToken cancel)
+    {
+        var response = context.Response;
+        response.StatusCode = reply.StatusCode;
+        foreach (var (name, value) in reply.Headers.Concat(extraHeaders))
+            response.Headers.Append(name, value);
+        if (reply.Body.Length == 0)
+        {
+            response.ContentLength = 0;
+            return;
+        }
+        var bytes = Encoding.UTF8.GetBytes(reply.Body);
+        response.ContentType = "application/json; charset=utf-8";
+        response.ContentLength = bytes.Length;
+        await response.Body.WriteAsync(bytes, cancel);
+    }
+}

@@ -1,0 +1,21 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>An answer ready to be written: status, body and extra headers.</summary>
+internal sealed record ServerReply(int StatusCode, string Body)
+{
+    public IReadOnlyList<KeyValuePair<string, string>> Headers { get; init; } = [];
+
+    public static ServerReply Envelope(JToken response, JObject? status)
+    {
+        var envelope = new JObject { ["response"] = response };
+        if (status != null)
+            envelope["status"] = status;
+        return new ServerReply(200, envelope.ToString(Formatting.None));
+    }
+
+    public static ServerReply Error(int statusCode, int code, string message) =>
+        new(statusCode, new JObject { ["code"] = code, ["message"] = message }.ToString(Formatting.None));
+}

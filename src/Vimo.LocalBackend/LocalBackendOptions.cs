@@ -1,0 +1,14 @@
+namespace Vimo.LocalBackend;
+
+/// <summary>How a <see cref="LocalBackendServer"/> is set up.</summary>
+public sealed class LocalBackendOptions
+{
+    /// <summary>The fixtures folder; by default "fixtures" beside the program.</summary>
+    public string FixturesDirectory { get; init; } = Path.Combine(AppContext.BaseDirectory, "fixtures");
+
+    /// <summary>The server's clock: request times, scripted delays.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>Where the server's own warnings go (broken fixtures, failing sockets); none keeps it quiet.</summary>
+    public Action<string>? Log { get; init; }
+}

@@ -1,0 +1,120 @@
+using System.Net;
+using Microsoft.AspNetCore.Hosting.Server;
+using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Server.Kestrel.Core;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The loopback game server: HTTP API, the socket and generated pictures on 127.0.0.1, in memory, with a
+/// control surface for tests. Start it in-process with <see cref="StartAsync"/>; stop it by disposing.
+/// </summary>
+public sealed class LocalBackendServer : IAsyncDisposable
+{
+    private readonly LocalBackendOptions _options;
+    private readonly CancellationTokenSource _stopping = new();
+    private WebApplication? _app;
+    private string? _baseUrl;
+
+    public LocalBackendServer(LocalBackendOptions? options = null)
+    {
+        _options = options ?? new LocalBackendOptions();
+        Control = new BackendControl(() => _baseUrl ?? "http://127.0.0.1/");
+    }
+
+    public BackendControl Control { get; }
+
+    /// <summary>"http://127.0.0.1:PORT/", the base the client appends its request paths to.</summary>
+    public string BaseUrl => _baseUrl ?? throw new InvalidOperationException("The local backend has not started.");
+
+    /// <summary>"ws://127.0.0.1:PORT/socket".</summary>
+    public string SocketUrl => BaseUrl.Replace("http://", "ws://", StringComparison.Ordinal) + "socket";
+
+    public int Port => new Uri(BaseUrl).Port;
+
+    /// <summary>Starts listening on 127.0.0.1 at <paramref name="port"/>, or at a free port when it is 0.</summary>
+    public async Task<(string BaseUrl, string SocketUrl)> StartAsync(int port = 0, CancellationToken cancel = default)
+    {
+        if (_app != null)
+            throw new InvalidOperationException("The local backend is already started.");
+        ArgumentOutOfRangeException.ThrowIfNegative(port);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
+
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        {
+            Args = [],
+            ContentRootPath = AppContext.BaseDirectory,
+            EnvironmentName = "Production",
+        });
+        builder.Logging.ClearProviders();
+        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
+        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.Limits.MaxRequestBodySize = 32 * 1024 * 1024;
+            // Loopback only; HTTP/1.1 so that request heads can be read in arrival order.
+            kestrel.Listen(IPAddress.Loopback, port, listen =>
+            {
+                listen.Protocols = HttpProtocols.Http1;
+                listen.Use(next => connection => ArrivalOrder.ObserveAsync(connection, () => next(connection)));
+            });
+        });
+
+        var app = builder.Build();
+        var fixtures = new FixtureStore(_options.FixturesDirectory, _options.Log);
+        var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
+        var control = new ControlEndpoints(Control);
+        var socket = new SocketEndpoint(Control, _options.Time, _options.Log, _stopping.Token);
+        var content = new ContentHost(Control.Content, _options.Time);
+
+        app.Use(Guard);
+        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
+        app.Map("/" + ControlEndpoints.Prefix, branch => branch.Run(control.HandleAsync));
+        app.Map("/socket", branch => branch.Run(socket.HandleAsync));
+        app.Map("/content", branch => branch.Run(content.HandleAsync));
+        app.Run(api.HandleAsync);
+
+        await app.StartAsync(cancel);
+        _app = app;
+        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        _baseUrl = $"http://127.0.0.1:{new Uri(address).Port}/";
+        return (BaseUrl, SocketUrl);
+    }
+
+    /// <summary>Closes every socket and stops listening.</summary>
+    public async Task StopAsync()
+    {
+        var app = _app;
+        if (app == null)
+            return;
+        _app = null;
+        await _stopping.CancelAsync();
+        Control.Socket.DropAll();
+        await app.StopAsync();
+        await app.DisposeAsync();
+    }
+
+    public async ValueTask DisposeAsync()
+    {
+        await StopAsync();
+        _stopping.Dispose();
+    }
+
+    // A request that fails never takes the server down; a client that went away is no error.
+    private async Task Guard(HttpContext context, RequestDelegate next)
+    {
+        try
+        {
+            await next(context);
+        }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested || _stopping.IsCancellationRequested)
+        {
+        }
+        catch (Exception e)
+        {
+            _options.Log?.Invoke($"Local backend: {context.Request.Method} {context.Request.Path} failed: {e}");
+            if (!context.Response.HasStarted)
+                await ApiEndpoint.WriteAsync(context, ServerReply.Error(500, 500, "local backend error: " + e.Message), [], CancellationToken.None);
+        }
+    }
+}

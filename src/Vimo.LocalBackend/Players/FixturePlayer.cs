@@ -1,0 +1,91 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The player the local backend plays against: what the session reply and every "status" block say.
+/// Tests may change the values; selecting a scenario makes a fresh one.
+/// </summary>
+public sealed class FixturePlayer
+{
+    /// <summary>The error code the server answers a banned player's session with.</summary>
+    public const int BannedCode = 110;
+
+    /// <summary>Room status numbers of the "status" block.</summary>
+    public const int InLobby = 1, Waiting = 2, InRoom = 3;
+
+    public required PlayerScenario Scenario { get; init; }
+    public ulong UserId { get; set; }
+    public string FirstName { get; set; } = "";
+    public bool IsNew { get; set; }
+    public bool IsNeedSex { get; set; }
+    public bool IsBanned { get; set; }
+    public uint Money { get; set; }
+    public int RoomId { get; set; }
+    public int RoomState { get; set; } = InLobby;
+    public uint GuestCount { get; set; }
+    public bool Vip { get; set; }
+    public ulong VipFinishTime { get; set; }
+    public bool SuperVip { get; set; }
+    public ulong SuperVipFinishTime { get; set; }
+    public int UnreadMessages { get; set; }
+    public int UnreadWardMessages { get; set; }
+
+    public string ScenarioName => NameOf(Scenario);
+
+    public static string NameOf(PlayerScenario scenario) => scenario switch
+    {
+        PlayerScenario.ReturningInLobby => "lobby",
+        PlayerScenario.ReturningInRoom => "room",
+        PlayerScenario.NewPlayer => "new",
+        PlayerScenario.MustConfirmGender => "confirm_gender",
+        PlayerScenario.Banned => "banned",
+        _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
+    };
+
+    public static bool TryParse(string name, out PlayerScenario scenario)
+    {
+        foreach (var candidate in Enum.GetValues<PlayerScenario>())
+        {
+            if (NameOf(candidate) == name)
+            {
+                scenario = candidate;
+                return true;
+            }
+        }
+        scenario = default;
+        return false;
+    }
+
+    /// <summary>The placeholder player of a scenario; later features give them more.</summary>
+    public static FixturePlayer For(PlayerScenario scenario) => scenario switch
+    {
+        PlayerScenario.ReturningInLobby => new() { Scenario = scenario, UserId = 1001, FirstName = "Anna", Money = 1250 },
+        PlayerScenario.ReturningInRoom => new()
+        {
+            Scenario = scenario, UserId = 1002, FirstName = "Boris", Money = 830, RoomId = 42, RoomState = InRoom,
+        },
+        PlayerScenario.NewPlayer => new() { Scenario = scenario, UserId = 1003, FirstName = "Vera", Money = 100, IsNew = true },
+        PlayerScenario.MustConfirmGender => new()
+        {
+            Scenario = scenario, UserId = 1004, FirstName = "Sam", Money = 100, IsNeedSex = true,
+        },
+        PlayerScenario.Banned => new() { Scenario = scenario, UserId = 1005, FirstName = "Max", IsBanned = true },
+        _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
+    };
+
+    /// <summary>The "status" block of a reply.</summary>
+    public JObject StatusJson() => new()
+    {
+        ["roomId"] = RoomId,
+        ["money"] = Money,
+        ["guestCount"] = GuestCount,
+        ["state"] = RoomState,
+        ["vip"] = Vip,
+        ["vip_finish_time"] = VipFinishTime,
+        ["super_vip"] = SuperVip,
+        ["super_vip_finish_time"] = SuperVipFinishTime,
+        ["total_unreaded_message_count"] = UnreadMessages,
+        ["total_unreaded_message_count_ward"] = UnreadWardMessages,
+    };
+}

@@ -1,0 +1,23 @@
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The fixture players a test can choose. Each has a folder "fixtures/scenarios/NAME/" whose files answer
+/// before the shared fixtures; NAME is <see cref="FixturePlayer.ScenarioName"/>.
+/// </summary>
+public enum PlayerScenario
+{
+    /// <summary>A returning player in the lobby ("lobby").</summary>
+    ReturningInLobby,
+
+    /// <summary>A returning player who is sitting in a room ("room").</summary>
+    ReturningInRoom,
+
+    /// <summary>A player the server registers on this session ("new").</summary>
+    NewPlayer,
+
+    /// <summary>A player who still has to confirm a gender ("confirm_gender").</summary>
+    MustConfirmGender,
+
+    /// <summary>A banned player: the session is refused with the ban code ("banned").</summary>
+    Banned,
+}
