@@ -150,7 +150,14 @@ public sealed class SceneManager
         if (_loads.TryGetValue(scene.Name, out var op) && op.Scene == scene)
             _loads.Remove(scene.Name);
         if (_runtime.ActiveScene == scene)
-            _runtime.ActiveScene = _runtime.SceneList.Count > 0 ? _runtime.SceneList[0] : new Scene("Main") { IsLoaded = true };
+        {
+            if (_runtime.SceneList.Count == 0)
+            {
+                // New objects need a loaded scene to live in, or lookups would never see them.
+                _runtime.SceneList.Add(new Scene("Main") { IsLoaded = true });
+            }
+            _runtime.ActiveScene = _runtime.SceneList[0];
+        }
     }
 
     public bool Unload(string name)

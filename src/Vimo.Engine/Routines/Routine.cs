@@ -32,6 +32,7 @@ public sealed class Routine
     internal Routine? AwaitedHandle;
     internal List<Routine>? Waiters;
     internal bool Running;
+    internal bool Stopping; // being stopped with its owner: nothing may resume it
 
     internal Routine(IEnumerator enumerator, Component? owner)
     {

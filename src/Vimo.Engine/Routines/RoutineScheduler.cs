@@ -72,14 +72,15 @@ public sealed class RoutineScheduler
     internal void StopAllOwnedBy(Component owner)
     {
         var list = owner.OwnedRoutines;
-        if (list == null)
+        if (list == null || list.Count == 0)
             return;
-        // Stopping removes from the owner's list; copy the count-bounded snapshot by walking backwards.
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            if (i < list.Count)
-                Stop(list[i]);
-        }
+        // Mark them all before ending any: a routine waiting on another of the same owner (nested or by handle)
+        // must not be resumed by that one ending and run a step while its owner goes away.
+        var snapshot = list.ToArray();
+        foreach (var r in snapshot)
+            r.Stopping = true;
+        foreach (var r in snapshot)
+            Stop(r);
     }
 
     /// <summary>Resumes routines whose wait is over. Runs once per frame after the updates.</summary>
@@ -265,7 +266,7 @@ public sealed class RoutineScheduler
         r.Owner?.UntrackRoutine(r);
         var parent = r.Parent;
         r.Parent = null;
-        if (resumeParent && parent != null && !parent.IsDone && parent.Child == r)
+        if (resumeParent && parent != null && !parent.IsDone && !parent.Stopping && parent.Child == r)
         {
             parent.Child = null;
             parent.Kind = Routine.WaitKind.Ready;
@@ -278,7 +279,7 @@ public sealed class RoutineScheduler
         r.Waiters = null;
         foreach (var w in waiters)
         {
-            if (w.IsDone || w.AwaitedHandle != r)
+            if (w.IsDone || w.Stopping || w.AwaitedHandle != r)
                 continue;
             w.AwaitedHandle = null;
             w.Kind = Routine.WaitKind.Ready;

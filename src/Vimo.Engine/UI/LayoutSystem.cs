@@ -1,7 +1,7 @@
 namespace Vimo.Engine.UI;
 
 /// <summary>
-/// The runtime's layout rebuild on <see cref="FramePhase.Layout"/>: rebuilds the roots marked dirty, and marks the
+/// The runtime's layout phase (<see cref="FramePhase.Layout"/>): advances the animation system, then rebuilds the roots marked dirty, and marks the
 /// roots of controllers whose own size or children changed since their last rebuild. Nothing marked, nothing done.
 /// </summary>
 internal sealed class LayoutSystem
@@ -10,7 +10,13 @@ internal sealed class LayoutSystem
     private readonly List<SceneObject> _work = new();
     private readonly List<ILayoutWatched> _watched = new();
 
-    private LayoutSystem(Runtime runtime) => runtime.AddPhaseHandler(FramePhase.Layout, OnLayout);
+    private readonly Runtime _runtime;
+
+    private LayoutSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        runtime.AddPhaseHandler(FramePhase.Layout, OnLayout);
+    }
 
     public static LayoutSystem Of(Runtime runtime)
     {
@@ -69,6 +75,8 @@ internal sealed class LayoutSystem
 
     private void OnLayout()
     {
+        // Tweens and animators first, so what they move is laid out in this frame.
+        Animation.AnimationSystem.TryGet(_runtime)?.Tick();
         for (var i = 0; i < _watched.Count; i++)
         {
             var w = _watched[i];

@@ -63,6 +63,30 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "p.created", "p.enabled" }, Calls);
     }
 
+    [Fact]
+    public void Destroying_one_component_waits_for_the_end_of_the_frame_and_leaves_the_others()
+    {
+        var o = new SceneObject("o");
+        var a = o.Add(new Probe { Id = "a" });
+        var b = o.Add(new Probe { Id = "b" });
+        _rt.Step(0.1);
+        Calls.Clear();
+
+        a.Destroy();
+        Assert.False(a.IsDestroyed);
+        Assert.True(a.IsDestroying);
+        Assert.Same(a, o.GetComponent<Probe>());
+        _rt.Step(0.1);
+        Assert.Equal(new[] { "a.update", "b.update", "a.late", "b.late", "a.disabled", "a.destroyed" }, Calls);
+        Assert.True(a.IsDestroyed);
+        Assert.Same(b, o.GetComponent<Probe>());
+        Assert.Single(o.Components);
+
+        Calls.Clear();
+        _rt.Step(0.1);
+        Assert.Equal(new[] { "b.update", "b.late" }, Calls);
+    }
+
     private sealed class Marker : Component { }
 
     [Fact]

@@ -1,0 +1,128 @@
+namespace Vimo.Engine.Text;
+
+/// <summary>
+/// The faces text is drawn with, in fallback order: a character takes the first face of its style that has it
+/// (bold faces first for bold text, then the regular ones). Glyphs name their face by its index in
+/// <see cref="Faces"/>, which the window host mirrors one to one.
+/// </summary>
+public sealed class FontSet
+{
+    /// <summary>The font files of the game, in fallback order, with the Debian package that installs each.</summary>
+    public static readonly IReadOnlyList<(string File, string Package, bool Bold, bool Required)> SystemFonts =
+    [
+        ("DejaVuSans.ttf", "fonts-dejavu-core", false, true),
+        ("NotoSansArabic-Regular.ttf", "fonts-noto-core", false, false),
+        ("NotoSans-Regular.ttf", "fonts-noto-core", false, false),
+        ("DejaVuSans-Bold.ttf", "fonts-dejavu-core", true, true),
+        ("NotoSansArabic-Bold.ttf", "fonts-noto-core", true, false),
+        ("NotoSans-Bold.ttf", "fonts-noto-core", true, false),
+    ];
+
+    private static FontSet? _default;
+    private readonly int[] _regular;
+    private readonly int[] _bold;
+    private readonly int _replacement;
+
+    public FontSet(IReadOnlyList<FontFace> regular, IReadOnlyList<FontFace>? bold = null)
+    {
+        if (regular.Count == 0)
+            throw new ArgumentException("A font set needs at least one regular face", nameof(regular));
+        var faces = new List<FontFace>(regular);
+        _regular = Enumerable.Range(0, regular.Count).ToArray();
+        bold ??= [];
+        faces.AddRange(bold);
+        // Bold text falls back to the regular faces for characters no bold face has.
+        _bold = Enumerable.Range(regular.Count, bold.Count).Concat(_regular).ToArray();
+        Faces = faces;
+        _replacement = regular[0].HasGlyph(0xFFFD) ? 0xFFFD : '?';
+    }
+
+    public IReadOnlyList<FontFace> Faces { get; }
+
+    /// <summary>The face whose vertical metrics set line heights, whichever face draws a character.</summary>
+    public FontFace Primary => Faces[0];
+
+    /// <summary>
+    /// The font set of the installed system fonts, loaded on first use. Throws <see cref="FontNotFoundException"/>
+    /// when a required font is missing. The host or a test may set another.
+    /// </summary>
+    public static FontSet Default
+    {
+        get => _default ??= LoadSystem();
+        set => _default = value;
+    }
+
+    public static bool IsDefaultLoaded => _default != null;
+
+    /// <summary>Directories searched for font files, the first match winning.</summary>
+    public static IReadOnlyList<string> SearchDirectories()
+    {
+        var dirs = new List<string>();
+        var env = Environment.GetEnvironmentVariable("VIMO_FONTS_DIR");
+        if (!string.IsNullOrEmpty(env))
+            dirs.Add(env);
+        dirs.Add("/usr/share/fonts");
+        dirs.Add("/usr/local/share/fonts");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (!string.IsNullOrEmpty(home))
+        {
+            dirs.Add(Path.Combine(home, ".local", "share", "fonts"));
+            dirs.Add(Path.Combine(home, ".fonts"));
+        }
+        return dirs;
+    }
+
+    /// <summary>Loads <see cref="SystemFonts"/> from the font directories. Optional faces that are missing are logged.</summary>
+    public static FontSet LoadSystem(IReadOnlyList<string>? directories = null)
+    {
+        directories ??= SearchDirectories();
+        var index = IndexFiles(directories);
+        var regular = new List<FontFace>();
+        var bold = new List<FontFace>();
+        foreach (var (file, package, isBold, required) in SystemFonts)
+        {
+            if (!index.TryGetValue(file, out var path))
+            {
+                if (required)
+                    throw new FontNotFoundException(file, package, string.Join(", ", directories));
+                Log.Warning($"Font {file} not found (package {package}): characters only it has will not show");
+                continue;
+            }
+            (isBold ? bold : regular).Add(FontFace.FromFile(path));
+        }
+        return new FontSet(regular, bold);
+    }
+
+    /// <summary>Font file names to their paths under <paramref name="directories"/>, the first found winning.</summary>
+    private static Dictionary<string, string> IndexFiles(IReadOnlyList<string> directories)
+    {
+        var index = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var dir in directories)
+        {
+            if (!Directory.Exists(dir))
+                continue;
+            var options = new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true };
+            foreach (var path in Directory.EnumerateFiles(dir, "*.ttf", options))
+                index.TryAdd(Path.GetFileName(path), path);
+        }
+        return index;
+    }
+
+    /// <summary>
+    /// The face (an index in <see cref="Faces"/>) and glyph that draw <paramref name="codepoint"/>. A character
+    /// no face has becomes the replacement character, and <paramref name="codepoint"/> says so.
+    /// </summary>
+    public int Resolve(ref int codepoint, bool bold, out int glyph)
+    {
+        var chain = bold ? _bold : _regular;
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var i in chain)
+                if (Faces[i].TryGetGlyph(codepoint, out glyph))
+                    return i;
+            codepoint = _replacement;
+        }
+        glyph = 0;
+        return chain[0];
+    }
+}

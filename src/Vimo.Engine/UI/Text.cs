@@ -1,0 +1,243 @@
+using Vimo.Engine.Rendering;
+using Vimo.Engine.Text;
+
+namespace Vimo.Engine.UI;
+
+/// <summary>
+/// A text label: lays out <see cref="Value"/> in its rect (rich-text tags, wrapping, truncation, best fit,
+/// right-to-left runs) and draws it as glyph runs. The layout is made when something needs it (drawing, a
+/// size or geometry query) and kept until a setting or the rect's size changes. Untagged glyphs take the
+/// graphic's colour; tagged ones keep their colour and take its alpha.
+/// </summary>
+public class Text : Graphic, ILayoutElement
+{
+    [ThreadStatic]
+    private static TextLayout? _measureLayout;
+
+    private readonly TextLayout _layout = new();
+    private string _value = "";
+    private FontSet? _fonts;
+    private float _fontSize = 32;
+    private bool _bold;
+    private TextAlignment _alignment = TextAlignment.TopLeft;
+    private float _lineSpacing = 1;
+    private bool _richText = true;
+    private TextWrapping _wrapping = TextWrapping.Wrap;
+    private TextOverflow _overflow = TextOverflow.Overflow;
+    private bool _ellipsis;
+    private bool _bestFit;
+    private float _minSize = 10;
+    private float _maxSize = 40;
+
+    private int _settingsVersion;
+    private int _layoutVersion = -1;
+    private Vec2 _layoutSize;
+    private GlyphInstance[] _instances = new GlyphInstance[16];
+    private int _instancesVersion = -1;
+    private Color _instancesColor;
+    private Vec2 _instancesOrigin;
+    private int _preferredWidthVersion = -1;
+    private float _preferredWidth;
+    private int _preferredHeightVersion = -1;
+    private float _preferredHeightWidth;
+    private float _preferredHeight;
+
+    public Text() => RaycastTarget = false;
+
+    /// <summary>The text shown, tags included when <see cref="RichText"/> is on.</summary>
+    public string Value
+    {
+        get => _value;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_value, value, StringComparison.Ordinal))
+                return;
+            _value = value;
+            MarkGeometryDirty();
+        }
+    }
+
+    /// <summary>The faces to draw with; the system font set unless set.</summary>
+    public FontSet Fonts
+    {
+        get => _fonts ?? FontSet.Default;
+        set => Set(ref _fonts, value);
+    }
+
+    public float FontSize { get => _fontSize; set => Set(ref _fontSize, value); }
+    public bool Bold { get => _bold; set => Set(ref _bold, value); }
+    public TextAlignment Alignment { get => _alignment; set => Set(ref _alignment, value); }
+    public float LineSpacing { get => _lineSpacing; set => Set(ref _lineSpacing, value); }
+    public bool RichText { get => _richText; set => Set(ref _richText, value); }
+    public TextWrapping Wrapping { get => _wrapping; set => Set(ref _wrapping, value); }
+    public TextOverflow Overflow { get => _overflow; set => Set(ref _overflow, value); }
+    public bool Ellipsis { get => _ellipsis; set => Set(ref _ellipsis, value); }
+    public bool BestFit { get => _bestFit; set => Set(ref _bestFit, value); }
+    public float MinSize { get => _minSize; set => Set(ref _minSize, value); }
+    public float MaxSize { get => _maxSize; set => Set(ref _maxSize, value); }
+
+    /// <summary>The layout for the current rect, made now if anything changed.</summary>
+    public TextLayout Layout => EnsureLayout(Owner != null ? Rect.LocalRect.Size : Vec2.Zero);
+
+    /// <summary>The width the text takes on one line per paragraph at <see cref="FontSize"/>.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            if (_preferredWidthVersion != _settingsVersion)
+            {
+                var s = Settings(new Vec2(float.PositiveInfinity, float.PositiveInfinity));
+                s.BestFit = false;
+                s.Wrapping = TextWrapping.NoWrap;
+                s.Overflow = TextOverflow.Overflow;
+                s.Ellipsis = false;
+                _preferredWidth = MeasureLayout.Update(s).X;
+                _preferredWidthVersion = _settingsVersion;
+            }
+            return _preferredWidth;
+        }
+    }
+
+    /// <summary>The height the text takes wrapped at the rect's current width, at <see cref="FontSize"/>.</summary>
+    public float PreferredHeight => GetPreferredHeight(Owner != null ? Rect.LocalRect.Width : float.PositiveInfinity);
+
+    /// <summary>The height the text takes wrapped at <paramref name="width"/>, at <see cref="FontSize"/>.</summary>
+    public float GetPreferredHeight(float width)
+    {
+        if (_preferredHeightVersion != _settingsVersion || _preferredHeightWidth != width)
+        {
+            var s = Settings(new Vec2(width, float.PositiveInfinity));
+            s.BestFit = false;
+            s.Overflow = TextOverflow.Overflow;
+            _preferredHeight = MeasureLayout.Update(s).Y;
+            _preferredHeightVersion = _settingsVersion;
+            _preferredHeightWidth = width;
+        }
+        return _preferredHeight;
+    }
+
+    public float MinWidth => 0;
+    public float MinHeight => 0;
+    public float FlexibleWidth => -1;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+
+    // Sizes are measured when read: the height at the width the layout has just given.
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
+
+    private static TextLayout MeasureLayout => _measureLayout ??= new TextLayout();
+
+    /// <summary>The number of source characters (tags included) that <see cref="GetCharacter"/> answers for.</summary>
+    public int CharacterCount => _value.Length;
+
+    /// <summary>The box of a source character (tags included) in this object's local space (the pivot is the origin).</summary>
+    public CharacterGeometry GetCharacter(int sourceIndex)
+    {
+        var layout = Layout;
+        var g = layout.GetCharacter(sourceIndex);
+        if (!g.Visible)
+            return g;
+        var origin = Rect.LocalRect.Min;
+        return g with { Min = g.Min + origin, Max = g.Max + origin };
+    }
+
+    /// <summary>Where the layout's frame (its lower-left corner) sits in local space.</summary>
+    public Vec2 LayoutOrigin => Owner != null ? Rect.LocalRect.Min : Vec2.Zero;
+
+    /// <summary>
+    /// The text or a setting changed: the layout is made again before the next draw, and the layout above
+    /// is told the preferred size may have changed.
+    /// </summary>
+    public virtual void MarkGeometryDirty()
+    {
+        _settingsVersion++;
+        SetAllDirty();
+    }
+
+    /// <summary>Called after each new layout, before it is drawn (inline images read their placeholders here).</summary>
+    protected virtual void OnGeometryBuilt(TextLayout layout) { }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+            return;
+        field = value;
+        MarkGeometryDirty();
+    }
+
+    private TextSettings Settings(Vec2 size) => new()
+    {
+        Text = _value,
+        Fonts = Fonts,
+        FontSize = _fontSize,
+        Bold = _bold,
+        Alignment = _alignment,
+        LineSpacing = _lineSpacing,
+        RichText = _richText,
+        Wrapping = _wrapping,
+        Overflow = _overflow,
+        Ellipsis = _ellipsis,
+        BestFit = _bestFit,
+        MinSize = _minSize,
+        MaxSize = _maxSize,
+        Size = size,
+    };
+
+    private TextLayout EnsureLayout(Vec2 size)
+    {
+        if (_layoutVersion == _settingsVersion && _layoutSize == size)
+            return _layout;
+        _layout.Update(Settings(size));
+        _layoutVersion = _settingsVersion;
+        _layoutSize = size;
+        _instancesVersion = -1;
+        try
+        {
+            OnGeometryBuilt(_layout);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, this);
+        }
+        return _layout;
+    }
+
+    protected internal override void Emit(DrawList list, in DrawContext context)
+    {
+        var layout = EnsureLayout(context.Rect.Size);
+        var glyphs = layout.Glyphs;
+        if (glyphs.Length == 0)
+            return;
+        var color = DrawColor;
+        if (_instancesVersion != _layoutVersion || _instancesColor != color || _instancesOrigin != context.Rect.Min)
+            BuildInstances(layout, context.Rect.Min, color);
+        var tint = context.Alpha >= 1 ? Color.White : new Color(1, 1, 1, context.Alpha);
+        foreach (var run in layout.Runs)
+            list.AddGlyphRun(run.Face, run.Size, context.Transform, _instances.AsSpan(run.Start, run.Count), tint);
+    }
+
+    private void BuildInstances(TextLayout layout, Vec2 origin, Color color)
+    {
+        var glyphs = layout.Glyphs;
+        if (_instances.Length < glyphs.Length)
+            _instances = new GlyphInstance[Math.Max(glyphs.Length, _instances.Length * 2)];
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            ref readonly var g = ref glyphs[i];
+            var c = g.HasTagColor ? g.Color.WithAlpha(g.Color.A * color.A) : color;
+            _instances[i] = new GlyphInstance(g.Codepoint, g.Origin + origin, c);
+        }
+        _instancesVersion = _layoutVersion;
+        _instancesColor = color;
+        _instancesOrigin = origin;
+    }
+
+    protected override void OnPopulateMesh(Mesh mesh, RectF rect)
+    {
+        // Text draws glyph runs only.
+    }
+
+    public override string ToString() => $"Text({Name}: \"{(_value.Length > 40 ? _value[..40] + "…" : _value)}\")";
+}

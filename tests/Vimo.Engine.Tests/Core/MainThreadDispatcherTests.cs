@@ -1,0 +1,66 @@
+using Vimo.Engine;
+using Vimo.TestSupport.Engine;
+
+namespace Vimo.Engine.Tests.Core;
+
+public sealed class MainThreadDispatcherTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Work_posted_from_ten_threads_runs_on_the_main_thread_in_the_next_frame_in_queue_order()
+    {
+        var mainThread = Environment.CurrentManagedThreadId;
+        var gate = new object();
+        var nextTicket = 0;
+        var ran = new List<(int ticket, int worker, int seq, int thread, long frame)>();
+        var threads = Enumerable.Range(0, 10).Select(w => new Thread(() =>
+        {
+            for (var seq = 0; seq < 100; seq++)
+            {
+                // The ticket records the order the work entered the queue.
+                lock (gate)
+                {
+                    var ticket = nextTicket++;
+                    var s = seq;
+                    _host.Runtime.MainThread.Post(() =>
+                        ran.Add((ticket, w, s, Environment.CurrentManagedThreadId, Time.FrameCount)));
+                }
+            }
+        })).ToList();
+
+        _host.Step();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        Assert.Empty(ran); // nothing runs between frames
+        Assert.Equal(1000, _host.Runtime.MainThread.Pending);
+
+        _host.Step();
+        Assert.Equal(1000, ran.Count);
+        Assert.All(ran, r => Assert.Equal(mainThread, r.thread));
+        Assert.All(ran, r => Assert.Equal(2, r.frame));
+        Assert.Equal(Enumerable.Range(0, 1000), ran.Select(r => r.ticket));
+        foreach (var group in ran.GroupBy(r => r.worker))
+            Assert.Equal(Enumerable.Range(0, 100), group.Select(r => r.seq));
+    }
+
+    [Fact]
+    public void Work_posted_while_the_queue_drains_waits_for_the_next_frame_and_a_failure_stops_nothing()
+    {
+        var frames = new List<long>();
+        _host.Runtime.MainThread.Post(() =>
+        {
+            frames.Add(Time.FrameCount);
+            _host.Runtime.MainThread.Post(() => frames.Add(Time.FrameCount));
+        });
+        _host.Runtime.MainThread.Post(() => throw new InvalidOperationException("posted work failed"));
+        _host.Runtime.MainThread.Post(() => frames.Add(-Time.FrameCount));
+        _host.Step();
+        Assert.Equal(new long[] { 1, -1 }, frames);
+        _host.Step();
+        Assert.Equal(new long[] { 1, -1, 2 }, frames);
+        Assert.Contains(_host.Logged, e => e.Level == LogLevel.Exception && e.Message.Contains("posted work failed"));
+    }
+}

@@ -1,0 +1,82 @@
+using Vimo.Engine.Rendering;
+using Vimo.Engine.Text;
+using Label = Vimo.Engine.UI.Text;
+
+namespace Vimo.Engine.Tests.Text;
+
+public sealed class TextControlTests : IDisposable
+{
+    private readonly Runtime _rt = new();
+    private readonly SceneObject _canvas;
+
+    public TextControlTests()
+    {
+        _canvas = new SceneObject("canvas");
+        _canvas.Rect.Stretch();
+        _canvas.Add(new Canvas());
+    }
+
+    public void Dispose() => _rt.Dispose();
+
+    private Label AddLabel(string text, Vec2 size)
+    {
+        var o = _canvas.AddChild("label");
+        o.Rect.Size = size;
+        return o.Add(new Label { Value = text, FontSize = 32 });
+    }
+
+    [Fact]
+    public void A_label_draws_glyph_runs_with_its_colour_tag_colours_and_the_group_alpha()
+    {
+        var label = AddLabel("Coins <color=#FFC83D80>25</color>", new Vec2(600, 100));
+        label.Color = Color.Hex("#B9A9D9");
+        _canvas.Add(new CanvasGroup { Alpha = 0.5f });
+
+        var list = UIRenderer.Of(_rt).Build();
+        var runs = list.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.GlyphRun).ToArray();
+        Assert.Equal(2, runs.Length);
+        Assert.All(runs, r => Assert.Equal(32, r.PixelSize));
+        var glyphs = list.Glyphs.ToArray();
+        Assert.Equal(7, glyphs.Length);
+        Assert.Equal(Color.Hex("#B9A9D9").WithAlpha(0.5f), glyphs[0].Color);
+        var gold = Color.Hex("#FFC83D80");
+        Assert.Equal(gold.WithAlpha(gold.A * 0.5f), glyphs[^1].Color);
+
+        // Glyphs sit inside the label's rect in canvas units.
+        var bounds = label.Rect.WorldBounds;
+        foreach (var run in runs)
+            for (var i = run.GlyphStart; i < run.GlyphStart + run.GlyphCount; i++)
+                Assert.True(bounds.Contains(run.Transform.Apply(glyphs[i].Position)), $"{glyphs[i]} in {bounds}");
+    }
+
+    [Fact]
+    public void Preferred_sizes_follow_the_text_and_the_width_and_cost_nothing_when_warm()
+    {
+        var label = AddLabel("a few words to wrap", new Vec2(100, 100));
+        var oneLine = new TextLayout().Update(new TextSettings { Text = label.Value, FontSize = 32, Wrapping = TextWrapping.NoWrap,
+            Size = new Vec2(float.PositiveInfinity, float.PositiveInfinity) });
+        Assert.Equal(oneLine.X, label.PreferredWidth, 3);
+        Assert.True(label.GetPreferredHeight(100) > label.GetPreferredHeight(1000));
+
+        _ = label.PreferredWidth + label.PreferredHeight;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var sum = 0f;
+        for (var i = 0; i < 100; i++)
+            sum += label.PreferredWidth + label.PreferredHeight;
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        label.Value = "short";
+        Assert.True(label.PreferredWidth < oneLine.X);
+    }
+
+    [Fact]
+    public void Character_geometry_is_given_in_the_labels_local_space()
+    {
+        var label = AddLabel("ab", new Vec2(400, 80));
+        label.Rect.Pivot = new Vec2(0, 1);
+        var local = label.GetCharacter(0);
+        var frame = label.Layout.GetCharacter(0);
+        Assert.Equal(frame.Min + label.Rect.LocalRect.Min, local.Min);
+        Assert.True(local.Min.X >= 0 && local.Max.Y <= 0, "a top-left pivot puts the text right of and below it");
+    }
+}
