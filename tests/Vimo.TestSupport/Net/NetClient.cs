@@ -26,7 +26,7 @@ public sealed class NetClient : IDisposable
         Host = new HeadlessHost(frameSeconds);
         Host.Device.IsDevelopmentBuild = false;
         if (dataRoot != null)
-            Host.Runtime.Services.Set<IDataPaths>(new TestDataPaths(dataRoot));
+            Host.Runtime.Services.Set<IDataPaths>(new KeptDataPaths(new TestDataPaths(dataRoot)));
         Statistics = new RecordingStatistics();
 
         var root = new SceneObject("Backend");
@@ -94,5 +94,13 @@ public sealed class NetClient : IDisposable
     {
         Statistics.Dispose();
         Host.Dispose();
+    }
+
+    // Folders that outlive the runtime, so that a later client instance finds what this one stored.
+    private sealed class KeptDataPaths(IDataPaths paths) : IDataPaths
+    {
+        public string PersistentDataPath => paths.PersistentDataPath;
+        public string TemporaryCachePath => paths.TemporaryCachePath;
+        public string PackagedDataPath => paths.PackagedDataPath;
     }
 }
