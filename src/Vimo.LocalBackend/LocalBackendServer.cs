@@ -68,6 +68,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var content = new ContentHost(Control.Content, _options.Time);
 
         app.Use(Guard);
+        app.Use(WhileAway);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.Map("/" + ControlEndpoints.Prefix, branch => branch.Run(control.HandleAsync));
         app.Map("/socket", branch => branch.Run(socket.HandleAsync));
@@ -98,6 +99,29 @@ public sealed class LocalBackendServer : IAsyncDisposable
     {
         await StopAsync();
         _stopping.Dispose();
+    }
+
+    // A server that went away answers nothing but its control surface; API requests are still recorded.
+    private async Task WhileAway(HttpContext context, RequestDelegate next)
+    {
+        if (!Control.IsAway || context.Request.Path.StartsWithSegments("/" + ControlEndpoints.Prefix))
+        {
+            await next(context);
+            return;
+        }
+        if (!context.Request.Path.StartsWithSegments("/socket") && !context.Request.Path.StartsWithSegments("/content"))
+        {
+            try
+            {
+                var request = await RequestRecorder.ReadAsync(context, _options.Time.GetUtcNow(), context.RequestAborted);
+                request.Dropped = true;
+                Control.Record(request);
+            }
+            catch (BadHttpRequestException)
+            {
+            }
+        }
+        context.Abort();
     }
 
     // A request that fails never takes the server down; a client that went away is no error.

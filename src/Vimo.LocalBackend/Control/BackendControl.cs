@@ -68,9 +68,25 @@ public sealed class BackendControl
         Sessions.Clear();
     }
 
+    /// <summary>True while the server plays one that went away: see <see cref="GoAway"/>.</summary>
+    public bool IsAway { get; private set; }
+
+    /// <summary>
+    /// The server goes away: open sockets are dropped, and until <see cref="ComeBack"/> every API request and
+    /// socket upgrade has its connection closed without an answer (API requests are still recorded).
+    /// </summary>
+    public void GoAway()
+    {
+        IsAway = true;
+        Socket.Drop();
+    }
+
+    public void ComeBack() => IsAway = false;
+
     /// <summary>Back to a fresh server state: no records, no scripts, the lobby player. Open sockets stay open.</summary>
     public void Reset()
     {
+        ComeBack();
         ClearRequests();
         ClearScripts();
         SelectScenario(PlayerScenario.ReturningInLobby);

@@ -90,6 +90,12 @@ internal sealed class ControlEndpoints
             case ("POST", "reset"):
                 _control.Reset();
                 return Ok();
+            case ("POST", "away"):
+                _control.GoAway();
+                return Ok();
+            case ("DELETE", "away"):
+                _control.ComeBack();
+                return Ok();
 
             case ("GET", "socket"):
                 return new JObject

@@ -25,6 +25,7 @@ internal sealed class ApiEndpoint
         _answers = new(StringComparer.Ordinal)
         {
             ["api/session"] = request => SessionEndpoint.Answer(request, control),
+            [OptionsEndpoint.Path] = _ => OptionsEndpoint.Answer(fixtures, control, time, baseUrl()),
         };
     }
 

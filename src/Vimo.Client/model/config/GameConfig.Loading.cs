@@ -5,6 +5,9 @@ using Vimo.Engine;
 using Vimo.Leagues;
 using Vimo.Network;
 using Vimo.Statistics;
+using Vimo.UI;
+using Vimo.Engine.Platform;
+using Norvane.Utils;
 using Vimo.Utils;
 
 namespace Vimo.Config;
@@ -13,6 +16,64 @@ public partial class GameConfig
 {
     /// <summary>Told about each feature controller just before the load initialises it.</summary>
     internal Action<object>? controllerInitializing;
+
+    public const string ClientEngine = "unity";
+
+    /// <summary>
+    /// The data the client needs before signing in: the loading overlay's help texts and the experiment tags. The
+    /// request's error joins <paramref name="state"/>; the caller completes it.
+    /// </summary>
+    public IEnumerator PreloginData(ProgressState state)
+    {
+        var child = state.SubProgressWithResult<PreloginDataResponse>(1);
+        var request = new PreloginDataRequest
+        {
+            deviceId = Runtime.Current.Services.TryGet<IDeviceInfo>()?.DeviceUniqueId ?? "",
+            clientVersionName = Vimo.Version.current,
+            clientEngine = ClientEngine,
+        };
+        yield return child.SafeContinue(Backend.SendServerRequestAsync(child, request));
+        if (child.isFailed || child.result == null)
+            yield break;
+        LoadingOverlay()?.SetHelpTexts(child.result.helpText);
+        avalaibleExperiments = child.result.tags;
+    }
+
+    /// <summary>
+    /// Fetches the configuration document and applies it, then raises <see cref="optionsLoaded"/>. A failed request
+    /// is sent once more without MessagePack; when that fails too its error becomes the state's and nothing
+    /// changes.
+    /// </summary>
+    public IEnumerator Load(ProgressState state)
+    {
+        Milestone("Sending options request");
+        var settings = Runtime.Current.FindFirst<BackendConnectionSettings>();
+        var request = new OptionsGetRequest { msgpack = settings is { enableMsgPack: true } ? "enable" : "" };
+        var reply = state.SeparateSubProgressWithResult<OptionsGetResponse>(1);
+        yield return state.SafeContinue(Backend.SendServerRequestAsync(reply, request));
+        Milestone("Got options response");
+
+        if (reply.isSuccess && reply.result != null)
+        {
+            yield return state.SafeContinue(LoadData(reply.result));
+            Milestone("Loaded options data");
+        }
+        else
+        {
+            var retry = state.SeparateSubProgressWithResult<OptionsGetResponse>(1);
+            yield return state.SafeContinue(Backend.SendServerRequestAsync(retry, new OptionsGetRequest { msgpack = "" }));
+            if (retry.isFailed || retry.result == null)
+            {
+                state.error = retry.isFailed ? retry.error : "Options response is empty";
+                state.Complete();
+                yield break;
+            }
+            yield return state.SafeContinue(LoadData(retry.result));
+        }
+
+        optionsLoaded?.Invoke();
+        state.Complete();
+    }
 
     /// <summary>
     /// Applies a parsed document, in a fixed order, within one step (the routine never yields). An exception
@@ -285,6 +346,22 @@ public partial class GameConfig
     }
 
     private Game Game => _game ?? throw new InvalidOperationException("GameConfig.SetupDependencies was not called");
+
+    // The overlay is inactive while hidden, so it is found through its singleton.
+    private static LoadingScreen? LoadingOverlay()
+    {
+        try
+        {
+            return LoadingScreen.instance;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    private BackendConnection Backend =>
+        Runtime.Current.FindFirst<BackendConnection>() ?? throw new InvalidOperationException("No backend connection in the scene");
 
     private void Initialize(object controller, Action initialize)
     {

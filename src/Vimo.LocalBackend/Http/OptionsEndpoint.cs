@@ -1,0 +1,24 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The game configuration, POST "api/SmartOptions/get": the document of "fixtures/config/options.json" with its
+/// picture addresses on this server and "server_time" set to the server's clock. Always JSON, whatever the
+/// request's "msgpack" asks (the client reads a JSON reply either way).
+/// </summary>
+internal static class OptionsEndpoint
+{
+    public const string Path = "api/SmartOptions/get";
+    public const string DocumentKey = "config/options";
+
+    public static ServerReply Answer(FixtureStore fixtures, BackendControl control, TimeProvider time, string baseUrl)
+    {
+        var text = fixtures.Text(DocumentKey);
+        if (text == null)
+            return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
+        var document = JObject.Parse(text.Replace("{baseUrl}", baseUrl));
+        document["server_time"] = time.GetUtcNow().ToUnixTimeSeconds();
+        return ServerReply.Envelope(document, control.Player.StatusJson());
+    }
+}
