@@ -117,7 +117,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
                 request.Dropped = true;
                 Control.Record(request);
             }
-            catch (BadHttpRequestException)
+            catch (Microsoft.AspNetCore.Http.BadHttpRequestException)
             {
             }
         }
