@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Norvane.Socnet;
 
 namespace Vimo.Network;
 
@@ -20,21 +21,21 @@ public class MeEditPhoto : ServerRequestBase
     {
     }
 
-    /// <summary>Fills every link from a photo's link-by-size rule (the link to show at a size in pixels).</summary>
-    public MeEditPhoto(Func<uint, string?> linkBySize)
+    /// <summary>Every link by the photo's link-by-size rule; the original is the 1000 link.</summary>
+    public MeEditPhoto(Photo photo)
     {
-        ArgumentNullException.ThrowIfNull(linkBySize);
-        smallUrl = linkBySize(100);
-        mediumUrl = linkBySize(200);
-        photo300 = linkBySize(300);
-        photo400 = linkBySize(400);
-        photo500 = linkBySize(500);
-        photo600 = linkBySize(600);
-        photo700 = linkBySize(700);
-        photo800 = linkBySize(800);
-        photo900 = linkBySize(900);
-        photo1000 = linkBySize(1000);
-        originalUrl = linkBySize(1000);
+        ArgumentNullException.ThrowIfNull(photo);
+        smallUrl = photo.GetPhotoLinkBySize(100);
+        mediumUrl = photo.GetPhotoLinkBySize(200);
+        photo300 = photo.GetPhotoLinkBySize(300);
+        photo400 = photo.GetPhotoLinkBySize(400);
+        photo500 = photo.GetPhotoLinkBySize(500);
+        photo600 = photo.GetPhotoLinkBySize(600);
+        photo700 = photo.GetPhotoLinkBySize(700);
+        photo800 = photo.GetPhotoLinkBySize(800);
+        photo900 = photo.GetPhotoLinkBySize(900);
+        photo1000 = photo.GetPhotoLinkBySize(1000);
+        originalUrl = photo.GetPhotoLinkBySize(1000);
     }
 
     public override string requestName => "api/me/editPhoto";
