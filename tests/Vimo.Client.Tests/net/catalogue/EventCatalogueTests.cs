@@ -31,16 +31,17 @@ public sealed class EventCatalogueTests : IDisposable
         _host.Dispose();
     }
 
-    public static TheoryData<CatalogueEvent> Events => new(EventCatalogue.All);
+    public static TheoryData<CatalogueEvent> Events => new(EventCatalogue.Ready);
 
     [Fact]
     public void Every_method_name_selects_the_record_the_catalogue_names_and_no_other_record_exists()
     {
         var map = BackendConnection.eventsByMethodName;
-        foreach (var e in EventCatalogue.All)
+        foreach (var e in EventCatalogue.Ready)
             Assert.Equal(e.Record, map[e.Method].Name);
+        Assert.All(EventCatalogue.AwaitingPlayerRecords, m => Assert.False(map.ContainsKey(m), m + " is ready: take it off the waiting list"));
         var connectionOwn = new[] { "session.start", "ping.send" };
-        Assert.Equal(EventCatalogue.All.Select(e => e.Method).Concat(connectionOwn).Order(StringComparer.Ordinal),
+        Assert.Equal(EventCatalogue.Ready.Select(e => e.Method).Concat(connectionOwn).Order(StringComparer.Ordinal),
             map.Keys.Order(StringComparer.Ordinal));
     }
 
