@@ -1,10 +1,153 @@
+using Vimo.Engine;
+using Vimo.Engine.Art;
+using Vimo.Engine.MonoGame;
+using Vimo.Engine.Platform;
+using Vimo.Engine.Text;
+
 namespace Vimo.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0;
+    public const int ExitFailure = 1;
+    public const int ExitBadOptions = 2;
+    public const int ExitMissingFont = 3;
+    public const int ExitNoDisplay = 4;
+
+    /// <summary>What the program starts; the client's entry replaces the test scene here.</summary>
+    public static Func<DesktopOptions, IGameEntry> EntryFactory { get; set; } = _ => new TestSceneEntry();
+
     public static int Main(string[] args)
     {
-        Console.WriteLine("Vimo desktop: window host not built yet");
-        return 0;
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (DesktopOptionsException e)
+        {
+            Console.Error.WriteLine("vimo: " + e.Message);
+            Console.Error.WriteLine("Run with --help for the options.");
+            return ExitBadOptions;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return ExitOk;
+        }
+        if (options.Scene != null && !TestSceneEntry.Exists(options.Scene))
+        {
+            Console.Error.WriteLine($"vimo: --scene {options.Scene}: no such test scene (there are: {string.Join(", ", TestSceneEntry.Names)})");
+            return ExitBadOptions;
+        }
+        if (!options.Headless && !HasDisplay())
+        {
+            Console.Error.WriteLine("vimo: no display to open the window on (DISPLAY is not set).");
+            Console.Error.WriteLine("Run with --headless, or under a virtual display: xvfb-run -a dotnet Vimo.Desktop.dll ...");
+            return ExitNoDisplay;
+        }
+
+        Log.WriteToConsole = true;
+        FontSet fonts;
+        try
+        {
+            fonts = FontSet.Default;
+        }
+        catch (FontNotFoundException e)
+        {
+            Console.Error.WriteLine("vimo: " + e.Message);
+            return ExitMissingFont;
+        }
+
+        using var runtime = new Runtime();
+        try
+        {
+            DesktopPlatform.Install(runtime, options.DataDirectory);
+            SharedArt.Prepare();
+            var entry = options.Scene != null ? new TestSceneEntry() : EntryFactory(options);
+            entry.Start(runtime, options);
+        }
+        catch (DesktopOptionsException e)
+        {
+            Console.Error.WriteLine("vimo: " + e.Message);
+            return ExitBadOptions;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine("vimo: cannot start: " + e.Message);
+            return ExitFailure;
+        }
+
+        var app = runtime.Services.TryGet<IApplication>();
+        try
+        {
+            return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, fonts);
+        }
+        finally
+        {
+            app?.Quit();
+        }
+    }
+
+    private static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
+               !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    }
+
+    private static int RunHeadless(Runtime runtime, DesktopOptions options)
+    {
+        if (options.Frames is { } frames)
+        {
+            var app = runtime.Services.TryGet<IApplication>();
+            for (var i = 0L; i < frames && app is not { IsQuitRequested: true }; i++)
+                runtime.Step(1 / 60.0);
+            return ExitOk;
+        }
+        new RealTimeRunner(runtime).Run();
+        return ExitOk;
+    }
+
+    private static int RunWindow(Runtime runtime, DesktopOptions options, FontSet fonts)
+    {
+        var host = new HostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            FixedStepSeconds = options.Frames != null ? 1 / 60.0 : null,
+        };
+        GameHost game;
+        try
+        {
+            game = new GameHost(runtime, host, fonts);
+        }
+        catch (Exception e)
+        {
+            return WindowFailed(e);
+        }
+        using (game)
+        {
+            try
+            {
+                game.Run();
+            }
+            catch (Exception e) when (game.FramesRun == 0)
+            {
+                return WindowFailed(e);
+            }
+            return game.ScreenshotFailed ? ExitFailure : ExitOk;
+        }
+    }
+
+    private static int WindowFailed(Exception e)
+    {
+        Log.Exception(e);
+        Console.Error.WriteLine("vimo: the window could not open: " + e.Message);
+        Console.Error.WriteLine("Without a display, run with --headless or under xvfb-run.");
+        return ExitNoDisplay;
     }
 }

@@ -9,7 +9,7 @@ namespace Vimo.Engine.UI;
 /// size or geometry query) and kept until a setting or the rect's size changes. Untagged glyphs take the
 /// graphic's colour; tagged ones keep their colour and take its alpha.
 /// </summary>
-public class Text : Graphic
+public class Text : Graphic, ILayoutElement
 {
     [ThreadStatic]
     private static TextLayout? _measureLayout;
@@ -116,6 +116,16 @@ public class Text : Graphic
         }
         return _preferredHeight;
     }
+
+    public float MinWidth => 0;
+    public float MinHeight => 0;
+    public float FlexibleWidth => -1;
+    public float FlexibleHeight => -1;
+    public int LayoutPriority => 0;
+
+    // Sizes are measured when read: the height at the width the layout has just given.
+    public void CalculateLayoutInputHorizontal() { }
+    public void CalculateLayoutInputVertical() { }
 
     private static TextLayout MeasureLayout => _measureLayout ??= new TextLayout();
 

@@ -1,0 +1,78 @@
+using Vimo.Engine;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// Every colour and the few measures of the look, in one place: screens and dialogs take their colours from here,
+/// never inline.
+/// </summary>
+public static class Palette
+{
+    /// <summary>The canvas the screens are laid out in, portrait.</summary>
+    public static readonly Vec2 ReferenceResolution = new(1080, 1920);
+
+    /// <summary>Margin kept clear at every edge of the screen.</summary>
+    public const float SafeMargin = 32;
+
+    // Background: a vertical gradient, with a faint glow behind the room's table.
+    public static readonly Color BackgroundTop = Color.Hex("#2B1A4A");
+    public static readonly Color BackgroundBottom = Color.Hex("#120A24");
+    public static readonly Color TableGlow = Color.Hex("#FF7AA8").WithAlpha(0.12f);
+
+    // Panels.
+    public static readonly Color Panel = Color.Hex("#3A2766").WithAlpha(0.92f);
+    public static readonly Color PanelRaised = Color.Hex("#4A3380");
+    public const float PanelRadius = 28;
+    public static readonly Color Shadow = Color.Black.WithAlpha(0.5f);
+    /// <summary>Shadow offset (Y up: downwards on screen) and blur.</summary>
+    public static readonly Vec2 ShadowOffset = new(0, -8);
+    public const float ShadowBlur = 24;
+
+    // Buttons and roles.
+    public static readonly Color AccentFrom = Color.Hex("#FF4F8B");
+    public static readonly Color AccentTo = Color.Hex("#FF7AA8");
+    public static readonly Color Accent = AccentFrom;
+    public static readonly Color Secondary = Color.Hex("#2EC4B6");
+    public static readonly Color Coins = Color.Hex("#FFC83D");
+    public static readonly Color Danger = Color.Hex("#E5484D");
+    public static readonly Color Vip = Color.Hex("#B983FF");
+    public static readonly Color VipOutline = Coins;
+
+    // Text.
+    public static readonly Color Text = Color.Hex("#FFFFFF");
+    public static readonly Color TextMuted = Color.Hex("#B9A9D9");
+    public static readonly Color TextOnGold = Color.Hex("#3A2200");
+
+    // Answers in the room.
+    public static readonly Color Yes = AccentFrom;
+    public static readonly Color No = Color.Hex("#8E8A99");
+
+    /// <summary>Opacity of a disabled control.</summary>
+    public const float DisabledAlpha = 0.4f;
+
+    /// <summary>A pressed button's colour factor and scale.</summary>
+    public const float PressedDarken = 0.85f;
+    public const float PressedScale = 0.97f;
+
+    /// <summary>The lighter top edge of a button: white at this opacity, 1 px.</summary>
+    public static readonly Color ButtonTopEdge = Color.White.WithAlpha(0.25f);
+
+    public const float ButtonHeight = 96;
+    public const float SmallButtonHeight = 72;
+
+    // Dialogs.
+    public static readonly Color DimLayer = Color.Black.WithAlpha(0.6f);
+    /// <summary>Share of the screen's width a dialog takes.</summary>
+    public const float DialogWidth = 0.88f;
+    public const float DialogAppearSeconds = 0.2f;
+    public const float DialogAppearScale = 0.92f;
+    public const float ToastSlideSeconds = 0.25f;
+
+    // Lists.
+    public const float RowHeight = 120;
+    public const float RowGap = 16;
+    public static readonly Color Divider = Color.White.WithAlpha(0.08f);
+
+    /// <summary>Dark capsule behind counters (an icon and a bold number).</summary>
+    public static readonly Color CounterBack = Color.Black.WithAlpha(0.35f);
+}

@@ -1,0 +1,28 @@
+using Vimo.Desktop.TestScenes;
+using Vimo.Engine;
+
+namespace Vimo.Desktop;
+
+/// <summary>Shows one of the engine's test scenes ("smoke" unless named): what the program runs until the client is wired in.</summary>
+public sealed class TestSceneEntry : IGameEntry
+{
+    public const string DefaultScene = "smoke";
+
+    private static readonly Dictionary<string, Action<Runtime>> Scenes = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["smoke"] = SmokeScene.Build,
+        ["art"] = ArtScene.Build,
+    };
+
+    public static IEnumerable<string> Names => Scenes.Keys;
+
+    public static bool Exists(string name) => Scenes.ContainsKey(name);
+
+    public void Start(Runtime runtime, DesktopOptions options)
+    {
+        var name = options.Scene ?? DefaultScene;
+        if (!Scenes.TryGetValue(name, out var build))
+            throw new DesktopOptionsException($"--scene {name}: no such test scene (there are: {string.Join(", ", Names)})");
+        build(runtime);
+    }
+}

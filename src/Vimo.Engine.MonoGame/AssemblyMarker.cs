@@ -1,1 +1,0 @@
-namespace Vimo; internal static class AssemblyMarker { }

@@ -1,0 +1,21 @@
+namespace Vimo.Engine.MonoGame;
+
+/// <summary>How the window host runs: window size, a frame budget, a screenshot and the frame clock.</summary>
+public sealed record HostOptions
+{
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string Title { get; init; } = "Vimo";
+
+    /// <summary>End after this many frames (the screenshot, if asked, is the last one).</summary>
+    public long? Frames { get; init; }
+
+    /// <summary>Where to write the last drawn frame as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// Each frame advances the engine by this many seconds and frames run as fast as they can (scripts and
+    /// tests: the same frames give the same picture). Unset: frames follow the wall clock at the target rate.
+    /// </summary>
+    public double? FixedStepSeconds { get; init; }
+}

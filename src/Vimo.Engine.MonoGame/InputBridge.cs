@@ -1,0 +1,125 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using Vimo.Engine.Input;
+using Key = Vimo.Engine.Input.Key;
+
+namespace Vimo.Engine.MonoGame;
+
+/// <summary>
+/// Turns the window's mouse, wheel, keyboard and typed text into engine input events (window pixels; the input
+/// module maps them to the canvas through its viewport). Held editing keys repeat.
+/// </summary>
+internal sealed class InputBridge
+{
+    private const double RepeatDelay = 0.45;
+    private const double RepeatInterval = 0.035;
+
+    private readonly InputModule _input;
+    private MouseState _mouse;
+    private KeyboardState _keys;
+    private bool _hadMouse;
+    private Key _repeatKey;
+    private double _repeatAt;
+    private double _now;
+
+    public InputBridge(InputModule input, GameWindow window)
+    {
+        _input = input;
+        window.TextInput += OnTextInput;
+        _mouse = Mouse.GetState(window);
+        _keys = Keyboard.GetState();
+    }
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        // Enter, Backspace and the like come as keys.
+        if (!char.IsControl(e.Character))
+            _input.TextInput(e.Character);
+    }
+
+    public void Poll(GameWindow window, bool active, double seconds)
+    {
+        _now += seconds;
+        PollMouse(window, active);
+        PollKeys(active);
+    }
+
+    private void PollMouse(GameWindow window, bool active)
+    {
+        var m = Mouse.GetState(window);
+        var bounds = window.ClientBounds;
+        var inside = m.X >= 0 && m.Y >= 0 && m.X < bounds.Width && m.Y < bounds.Height;
+        var pressed = m.LeftButton == ButtonState.Pressed || m.RightButton == ButtonState.Pressed || m.MiddleButton == ButtonState.Pressed;
+        var position = new Vec2(m.X, m.Y);
+        if (inside || pressed)
+        {
+            if (!_hadMouse || m.X != _mouse.X || m.Y != _mouse.Y)
+                _input.PointerMove(position, PointerSpace.Window);
+            _hadMouse = true;
+        }
+        else if (_hadMouse)
+        {
+            _input.PointerLeave();
+            _hadMouse = false;
+        }
+        Button(_mouse.LeftButton, m.LeftButton, PointerButton.Left, position);
+        Button(_mouse.RightButton, m.RightButton, PointerButton.Right, position);
+        Button(_mouse.MiddleButton, m.MiddleButton, PointerButton.Middle, position);
+        if (inside && active)
+        {
+            var wheel = (m.ScrollWheelValue - _mouse.ScrollWheelValue) / 120f;
+            var hwheel = (m.HorizontalScrollWheelValue - _mouse.HorizontalScrollWheelValue) / 120f;
+            if (wheel != 0 || hwheel != 0)
+                _input.Wheel(new Vec2(hwheel, wheel));
+        }
+        _mouse = m;
+    }
+
+    private void Button(ButtonState was, ButtonState now, PointerButton button, Vec2 position)
+    {
+        if (was == now)
+            return;
+        if (now == ButtonState.Pressed)
+            _input.PointerDown(position, button, PointerSpace.Window);
+        else
+            _input.PointerUp(position, button, PointerSpace.Window);
+    }
+
+    private void PollKeys(bool active)
+    {
+        var k = Keyboard.GetState();
+        var modifiers = KeyModifiers.None;
+        if (k.IsKeyDown(Keys.LeftShift) || k.IsKeyDown(Keys.RightShift))
+            modifiers |= KeyModifiers.Shift;
+        if (k.IsKeyDown(Keys.LeftControl) || k.IsKeyDown(Keys.RightControl))
+            modifiers |= KeyModifiers.Control;
+        if (k.IsKeyDown(Keys.LeftAlt) || k.IsKeyDown(Keys.RightAlt))
+            modifiers |= KeyModifiers.Alt;
+        foreach (var (xna, key) in KeyMap.All)
+        {
+            var down = active && k.IsKeyDown(xna);
+            var was = _keys.IsKeyDown(xna);
+            if (down && !was)
+            {
+                _input.KeyDown(key, modifiers);
+                if (KeyMap.Repeats(key))
+                {
+                    _repeatKey = key;
+                    _repeatAt = _now + RepeatDelay;
+                }
+            }
+            else if (!down && was)
+            {
+                _input.KeyUp(key, modifiers);
+                if (_repeatKey == key)
+                    _repeatKey = Key.None;
+            }
+        }
+        if (_repeatKey != Key.None && _now >= _repeatAt)
+        {
+            _input.KeyDown(_repeatKey, modifiers);
+            _repeatAt = _now + RepeatInterval;
+        }
+        _keys = active ? k : default;
+    }
+}

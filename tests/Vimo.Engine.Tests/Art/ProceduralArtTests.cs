@@ -1,0 +1,71 @@
+using Vimo.Engine.Art;
+
+namespace Vimo.Engine.Tests.Art;
+
+public sealed class ProceduralArtTests
+{
+    [Fact]
+    public void A_rounded_panel_is_nine_sliced_at_its_radius_with_clear_corners_and_a_solid_middle()
+    {
+        var panel = ProceduralArt.RoundedPanel(20);
+        var t = panel.Texture;
+        Assert.Equal(new Thickness(20), panel.Border);
+        Assert.Equal(0, t.GetPixel(0, 0).A, 2);
+        Assert.Equal(1, t.GetPixel(t.Width / 2, t.Height / 2).A, 2);
+        Assert.Equal(1, t.GetPixel(t.Width / 2, 0).A, 2);
+        // Anti-aliased: the corner arc has partly covered pixels.
+        var partial = 0;
+        for (var x = 0; x < 20; x++)
+            if (t.GetPixel(x, 3).A is > 0.05f and < 0.95f)
+                partial++;
+        Assert.InRange(partial, 1, 6);
+    }
+
+    [Fact]
+    public void Circles_rings_shadows_and_gradients_have_their_shape()
+    {
+        var circle = ProceduralArt.Circle(64).Texture;
+        Assert.Equal(1, circle.GetPixel(32, 32).A, 2);
+        Assert.Equal(0, circle.GetPixel(1, 1).A, 2);
+
+        var ring = ProceduralArt.Ring(64, 6).Texture;
+        Assert.Equal(0, ring.GetPixel(32, 32).A, 2);
+        Assert.Equal(1, ring.GetPixel(32, 2).A, 1);
+
+        var shadow = ProceduralArt.SoftShadow(10, 8).Texture;
+        var alphas = Enumerable.Range(0, shadow.Width / 2).Select(x => shadow.GetPixel(x, shadow.Height / 2).A).ToArray();
+        Assert.True(alphas[0] < 0.05f && alphas[^1] > 0.95f);
+        Assert.True(alphas.Zip(alphas.Skip(1)).All(p => p.Second >= p.First - 1e-3f), "a shadow darkens towards its middle");
+
+        var top = Color.Hex("#2B1A4A");
+        var bottom = Color.Hex("#120A24");
+        var gradient = ProceduralArt.VerticalGradient(top, bottom, 64).Texture;
+        Assert.Equal(top.ToHex(), gradient.GetPixel(0, 0).ToHex());
+        Assert.Equal(bottom.ToHex(), gradient.GetPixel(0, 63).ToHex());
+    }
+
+    [Theory]
+    [MemberData(nameof(AllIcons))]
+    public void Every_icon_has_ink_inside_a_margin(IconKind kind)
+    {
+        var t = ProceduralArt.Icon(kind, 64).Texture;
+        var ink = 0;
+        for (var y = 0; y < 64; y++)
+        for (var x = 0; x < 64; x++)
+            if (t.GetPixel(x, y).A > 0.5f)
+                ink++;
+        Assert.InRange(ink, 64 * 64 / 10, 64 * 64 * 9 / 10);
+        for (var i = 0; i < 64; i++)
+        {
+            Assert.True(t.GetPixel(i, 0).A < 0.5f && t.GetPixel(0, i).A < 0.5f, $"{kind} touches the edge");
+        }
+    }
+
+    public static TheoryData<IconKind> AllIcons()
+    {
+        var data = new TheoryData<IconKind>();
+        foreach (var k in Enum.GetValues<IconKind>())
+            data.Add(k);
+        return data;
+    }
+}
