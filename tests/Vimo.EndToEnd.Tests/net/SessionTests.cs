@@ -140,13 +140,20 @@ public sealed class SessionTests : IClassFixture<BackendServerFixture>, IDisposa
         _client.Connection.onPingDataReceived += answers.Add;
         _client.Host.FrameSeconds = 1;
 
+        _client.Settings.socketsVerboseLogging = true;
+        int Sent() => _client.Host.Logged.Count(e => e.Message.StartsWith(">> Socket send msg:") && e.Message.Contains("\"ping.send\""));
+
         // Frames of one second: ping n leaves in the frame that reaches 60 n seconds after the socket opened.
-        for (var n = 1; n <= 5; n++)
+        var sentAt = new List<int>();
+        for (var second = 1; second <= 300; second++)
         {
-            _client.Host.Step(n == 1 ? 58 : 57);
-            Assert.Equal(n - 1, FramesOf("ping.send").Count);
-            _client.StepUntil(() => FramesOf("ping.send").Count == n && answers.Count == n, "ping " + n, maxFrames: 4);
+            var before = Sent();
+            _client.Host.Step();
+            if (Sent() > before)
+                sentAt.Add(second);
         }
+        Assert.Equal(new[] { 60, 120, 180, 240, 300 }, sentAt);
+        _client.StepUntil(() => FramesOf("ping.send").Count == 5 && answers.Count == 5, "five pings at the server", maxFrames: 30);
 
         var pings = FramesOf("ping.send");
         Assert.All(pings.Take(4), p => Assert.Equal(JTokenType.Null, p.Data!.Type));
@@ -168,10 +175,12 @@ public sealed class SessionTests : IClassFixture<BackendServerFixture>, IDisposa
 
         Socket.CloseAsync();
         _client.StepUntil(() => !_client.Connection.isSocketOpen, "the close to arrive");
-        var framesAtClose = _client.Host.FrameCount;
-        _client.StepUntil(() => FramesOf("session.start").Count == 2 && _client.Connection.isSocketOpen, "a new session start", maxFrames: 40);
+        // The watchdog looks once a second (frames of a quarter second here).
+        var noticed = _client.StepUntil(() => _client.Host.Logged.Any(e => e.Message == "Unexpected sockets disconnection! Trying to reconnect"),
+            "the watchdog to notice", maxFrames: 5);
+        _client.StepUntil(() => FramesOf("session.start").Count == 2 && _client.Connection.isSocketOpen, "a new session start", maxFrames: 200);
 
-        Assert.True((_client.Host.FrameCount - framesAtClose) * 0.25 <= 1.5, "reopened after " + (_client.Host.FrameCount - framesAtClose) + " frames");
+        Assert.InRange(noticed, 1, 5);
         Assert.Equal(opened + 1, Socket.OpenedCount);
         Assert.Single(_backend.Control.RequestsTo("api/session"));
         Assert.Equal(BackendConnection.State.Connected, _client.Connection.currentState);

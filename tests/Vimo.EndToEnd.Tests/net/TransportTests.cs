@@ -77,6 +77,23 @@ public sealed class TransportTests : IClassFixture<BackendServerFixture>, IDispo
     }
 
     [Fact]
+    public void A_MessagePack_reply_fills_the_members_by_their_wire_names()
+    {
+        var packed = MessagePack.MessagePackSerializer.ConvertFromJson("{\"first_name\":\"from msgpack\"}");
+        _backend.Control.Script("api/t/pack", ScriptedReply.Binary(packed));
+
+        var request = Run(new UrlGetRequest<WireNamed>(Url("api/t/pack"), null, null, null) { deserializer = SerializerType.MsgPack });
+
+        Assert.Equal("from msgpack", request.result!.firstName);
+    }
+
+    private sealed class WireNamed
+    {
+        [Newtonsoft.Json.JsonProperty("first_name")]
+        public string? firstName { get; set; }
+    }
+
+    [Fact]
     public void A_picture_result_is_decoded()
     {
         var url = _backend.Control.Content.ItemUrl("gift-1");
