@@ -1,4 +1,5 @@
 using Norvane.Utils;
+using Vimo.Engine;
 
 namespace Vimo;
 
@@ -6,6 +7,7 @@ namespace Vimo;
 public class OffersController : SingletonComponent<OffersController>
 {
     private Game? _game;
+    private RectTransform? _animationTarget;
 
     public void SetupDependencies(Game game) => _game = game;
 
@@ -13,4 +15,10 @@ public class OffersController : SingletonComponent<OffersController>
     public void Initialize()
     {
     }
+
+    /// <summary>The on-screen target that offer dialogs slide to while they hide, or none.</summary>
+    public RectTransform? GetAnimationRT() => _animationTarget;
+
+    /// <summary>The lobby sets its offers block here while it is shown and clears it after.</summary>
+    public void SetAnimationRT(RectTransform? target) => _animationTarget = target;
 }
