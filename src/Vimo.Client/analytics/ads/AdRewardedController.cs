@@ -1,8 +1,19 @@
+using Vimo.Network;
+using Vimo.Advertisement;
 namespace Vimo;
 
 /// <summary>Ad rewards.</summary>
 public class AdRewardedController
 {
+    private BackendConnection? _backendConnection;
+    private Advertising? _advertising;
+
+    public void SetupDependencies(BackendConnection backendConnection, Advertising advertising)
+    {
+        _backendConnection = backendConnection;
+        _advertising = advertising;
+    }
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

@@ -8,7 +8,7 @@ using Vimo.Utils;
 namespace Vimo.Stats;
 
 /// <summary>The signed-in player's model.</summary>
-public class PlayerStats : SingletonComponent<PlayerStats>
+public partial class PlayerStats : SingletonComponent<PlayerStats>
 {
     /// <summary>The coin balance: local writes at once, the server's status through the echo rule.</summary>
     public ServerSyncValue<ulong> money = new(0);
@@ -46,6 +46,24 @@ public class PlayerStats : SingletonComponent<PlayerStats>
     public event Action<ulong>? onGuestCountChanged;
     public event Action? onVipTimeChanged;
     public event Action? onTotalUnreadedMessageChanged;
+
+    private BackendConnection? _backendConnection;
+    private ClansController? _clansController;
+    private DailyTaskController? _dailyTaskController;
+    private TutorialController? _tutorialController;
+
+    /// <summary>Called once at start-up: keeps the services and follows the club and tutorial events.</summary>
+    public void SetupDependencies(BackendConnection backendConnection, ClansController clansController,
+        DailyTaskController dailyTaskController, TutorialController tutorialController)
+    {
+        _backendConnection = backendConnection;
+        _clansController = clansController;
+        _dailyTaskController = dailyTaskController;
+        _tutorialController = tutorialController;
+        SubscribeControllerEvents();
+    }
+
+    partial void SubscribeControllerEvents();
 
     /// <summary>Applies the status block of a successful reply; each event is raised once, only on a change.</summary>
     public void UpdateState(ServerResponseUserStatus stats)

@@ -6,7 +6,10 @@ namespace Vimo;
 /// <summary>The offers hub.</summary>
 public class OffersController : SingletonComponent<OffersController>
 {
+    private Game? _game;
     private RectTransform? _animationTarget;
+
+    public void SetupDependencies(Game game) => _game = game;
 
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()

@@ -1,4 +1,10 @@
+using System.Globalization;
 using Norvane.Utils;
+using Vimo.Config;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+using Vimo.Network;
+using Vimo.Utils;
 
 namespace Vimo.Sales;
 
@@ -9,8 +15,48 @@ public class SalesController : SingletonComponent<SalesController>
     public readonly SaleClanLeagueX2Controller x2ClanLeague = new();
     public readonly SaleContestX2Controller x2Contest = new();
 
+    private Game? _game;
+
+    /// <summary>Keeps the holder; every fifth ping carries this controller's sales status, and ping replies come back here.</summary>
+    public void SetupDependencies(Game game)
+    {
+        _game = game;
+        game.backendConnection.getPingData = GetSalesStatus;
+        game.backendConnection.onPingDataReceived += PingDataReceived;
+    }
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {
+    }
+
+    /// <summary>Which sales the client has not got running (1) and would take from the server.</summary>
+    public SalesStatus GetSalesStatus()
+    {
+        var sales = _game?.gameConfig?.sales;
+        return new SalesStatus
+        {
+            magicbox = MagicBoxWanted() ? 1 : 0,
+            x2Stickers = sales?.stickers == null ? 1 : sales.stickers.isActive ? 0 : 1,
+            x2League = sales == null || sales.leagueX2FinishTime == 0 ? 1 : 0,
+            x2ClanLeague = sales == null || sales.clanLeagueX2FinishTime == 0 ? 1 : 0,
+            x2Contest = sales == null || sales.contestX2FinishTime == 0 ? 1 : 0,
+        };
+    }
+
+    /// <summary>A ping reply; the sales it switches on are applied by the sales feature.</summary>
+    public void PingDataReceived(Ping ping)
+    {
+    }
+
+    private bool MagicBoxWanted()
+    {
+        if (_game?.magicBoxesController is { isBoxesAvailable: true })
+            return false;
+        var stored = Runtime.Current.Services.TryGet<IPreferences>()?.GetString(PreferenceKeys.magicBoxEnableTime, "0") ?? "0";
+        if (!ulong.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var enableTime))
+            enableTime = 0;
+        // Server time is not kept yet: the device clock stands in.
+        return (long)(DateUtils.TimeNowUnixTimestamp - enableTime) > 0;
     }
 }

@@ -1,0 +1,11 @@
+using Norvane.Utils;
+
+namespace Vimo.Advertisement;
+
+/// <summary>The advertising service: ad points and rewarded video.</summary>
+public class Advertising : SingletonComponent<Advertising>
+{
+    private Game? _game;
+
+    public void SetupDependencies(Game game) => _game = game;
+}

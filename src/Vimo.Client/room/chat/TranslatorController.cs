@@ -1,0 +1,17 @@
+using Vimo.InGameNotification;
+using Vimo.Network;
+
+namespace Vimo;
+
+/// <summary>Translation of chat messages.</summary>
+public class TranslatorController
+{
+    private BackendConnection? _backendConnection;
+    private InGameNotificationController? _inGameNotificationController;
+
+    public void SetupDependencies(BackendConnection backendConnection, InGameNotificationController inGameNotificationController)
+    {
+        _backendConnection = backendConnection;
+        _inGameNotificationController = inGameNotificationController;
+    }
+}

@@ -1,0 +1,21 @@
+using Vimo.InGameNotification;
+using Vimo.Network;
+using Vimo.Stats;
+
+namespace Vimo;
+
+/// <summary>The one place where gifts, collection gifts and collection levels are bought and sent.</summary>
+public class GiftsController
+{
+    private BackendConnection? _backendConnection;
+    private PlayerStats? _playerStats;
+    private InGameNotificationController? _inGameNotificationController;
+
+    public void SetupDependencies(BackendConnection backendConnection, PlayerStats playerStats,
+        InGameNotificationController inGameNotificationController)
+    {
+        _backendConnection = backendConnection;
+        _playerStats = playerStats;
+        _inGameNotificationController = inGameNotificationController;
+    }
+}

@@ -1,0 +1,16 @@
+using Vimo.Network;
+
+namespace Vimo;
+
+/// <summary>Remarketing offers that arrive through Facebook app links.</summary>
+public class AdsController
+{
+    private Game? _game;
+    private BackendConnection? _backendConnection;
+
+    public void SetupDependencies(Game game, BackendConnection backendConnection)
+    {
+        _game = game;
+        _backendConnection = backendConnection;
+    }
+}

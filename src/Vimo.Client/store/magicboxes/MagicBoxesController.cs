@@ -1,0 +1,14 @@
+using Norvane.Utils;
+
+namespace Vimo;
+
+/// <summary>Magic boxes and the league pass packs.</summary>
+public class MagicBoxesController : SingletonComponent<MagicBoxesController>
+{
+    private Game? _game;
+
+    /// <summary>True while magic boxes are on offer.</summary>
+    public bool isBoxesAvailable { get; private set; }
+
+    public void SetupDependencies(Game game) => _game = game;
+}

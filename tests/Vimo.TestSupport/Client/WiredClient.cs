@@ -1,0 +1,69 @@
+using System.Diagnostics;
+using Vimo.Engine;
+using Vimo.Network;
+using Vimo.TestSupport.Engine;
+using Xunit;
+
+namespace Vimo.TestSupport.Client;
+
+/// <summary>
+/// A headless client built from the real start-up scene, wired by its own start callback on the first frame.
+/// <paramref name="beforeStart"/> sees the loaded scene before that frame (to point the server entry somewhere,
+/// or to take a component away). Frames are stepped by the test.
+/// </summary>
+public sealed class WiredClient : IDisposable
+{
+    public const string BundleId = "com.norvane.vimo.tests";
+
+    public WiredClient(string? serverUrl = null, string? socketUrl = null, Action<Scene>? beforeStart = null)
+    {
+        Host = new HeadlessHost();
+        Host.Device.IsDevelopmentBuild = false;
+        Host.Device.ScreenWidth = 540;
+        Host.Device.ScreenHeight = 960;
+        var resources = Path.Combine(AppContext.BaseDirectory, "resources", "LocalizationData.json");
+        if (File.Exists(resources))
+            Host.Resources.Add("LocalizationData", File.ReadAllText(resources));
+
+        StartupScene.Register(Host.Runtime.Scenes);
+        Scene = Host.Runtime.Scenes.LoadNow(StartupScene.SceneName);
+        Initializer = Scene.FindFirst<GameInitializer>(includeInactive: true)!;
+        var settings = Scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!;
+        settings.defaultServerName = "local";
+        settings.serversSettings.Add(new ServerSettings { name = "local", serverUrl = serverUrl ?? "http://127.0.0.1:9/", socketUrl = socketUrl ?? "ws://127.0.0.1:9/socket" });
+        Scene.FindFirst<Vimo.Config.GameConfig>(includeInactive: true)!.buildConfig.bundleIdForStatistics = BundleId;
+        beforeStart?.Invoke(Scene);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public Scene Scene { get; }
+    public GameInitializer Initializer { get; }
+    public Game Game => Initializer.game;
+
+    /// <summary>Steps frames until <paramref name="condition"/> holds, letting the sockets hand over their work between frames.</summary>
+    public int StepUntil(Func<bool> condition, string description, int maxFrames = 2000)
+    {
+        var waited = Stopwatch.StartNew();
+        for (var frames = 0; ; frames++)
+        {
+            if (condition())
+                return frames;
+            if (frames >= maxFrames || waited.Elapsed > TimeSpan.FromSeconds(20))
+            {
+                var problems = string.Join("\n", Host.Problems.Select(e => $"  [{e.Level}] {e.Message}"));
+                Assert.Fail($"Still waiting after {frames} frames for: {description}" + (problems.Length > 0 ? "\n" + problems : ""));
+            }
+            var main = Host.Runtime.MainThread;
+            if (main.Pending == 0)
+                SpinWait.SpinUntil(() => main.Pending > 0, TimeSpan.FromMilliseconds(20));
+            Host.Step();
+        }
+    }
+
+    public void Dispose()
+    {
+        Game.backendConnection?.Disconnect();
+        Host.Dispose();
+    }
+}
