@@ -1,0 +1,18 @@
+using Newtonsoft.Json;
+
+namespace Vimo.Network;
+
+/// <summary>POST "api/inventory_effects/activate": puts an avatar effect on.</summary>
+public class ActivateEffectRequest : ServerRequestBase
+{
+    [JsonProperty("effect_name")]
+    public string? effectType;
+
+    [JsonProperty("effect_id")]
+    public int effectId;
+
+    public override string requestName => "api/inventory_effects/activate";
+
+    [JsonIgnore]
+    public override HTTPMethod httpMethod => HTTPMethod.Post;
+}

@@ -1,0 +1,14 @@
+using Newtonsoft.Json;
+using Vimo.Leagues;
+using Vimo.Stats;
+
+namespace Vimo.Network;
+
+public class LeagueGetInfoResponse
+{
+    [JsonProperty("leagueData")]
+    public League? leagueData;
+
+    [JsonProperty("leagueConfig")]
+    public List<LeagueConfig>? leagueConfig;
+}

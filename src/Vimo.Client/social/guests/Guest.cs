@@ -1,0 +1,7 @@
+namespace Vimo.Player;
+
+/// <summary>A player who opened the signed-in player's profile.</summary>
+public class Guest
+{
+    public ShortProfile? user;
+}
