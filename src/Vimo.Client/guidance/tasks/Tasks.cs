@@ -12,9 +12,32 @@ public class Tasks : ReadOnlyProvider<PlayerTasksReadOnly>
     private BackendConnection? _backendConnection;
     private DailyTaskController? _dailyTaskController;
 
+    /// <summary>Raised after any change readers must redraw for.</summary>
+    public event Action? onTasksUpdated;
+
+    /// <summary>Raised with a task a progress event marked finished.</summary>
+    public event Action<Task>? onTaskFinished;
+
     public void SetupDependencies(BackendConnection? backendConnection, DailyTaskController? dailyTaskController)
     {
         _backendConnection = backendConnection;
         _dailyTaskController = dailyTaskController;
     }
+
+    /// <summary>Applies one progress event to the first task with the id; an unknown id changes nothing.</summary>
+    public void UpdateTask(uint taskId, List<Vimo.Player.Subtask>? subtasks, bool isFinished)
+    {
+        var task = tasks?.Find(t => t != null && t.taskId == taskId);
+        if (task == null)
+            return;
+        task.ChangeFinishState(isFinished);
+        task.UpdateSubtasks(subtasks);
+        FireUpdateEvent();
+        if (isFinished)
+            FireTaskFinishedEvent(task);
+    }
+
+    public void FireUpdateEvent() => onTasksUpdated?.Invoke();
+
+    public void FireTaskFinishedEvent(Task task) => onTaskFinished?.Invoke(task);
 }
