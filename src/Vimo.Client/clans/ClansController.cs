@@ -17,5 +17,9 @@ public class ClansController
         _backendConnection = backendConnection;
         _playerStats = playerStats;
         _inGameNotificationController = inGameNotificationController;
+        BackendConnection.AddEventsListener<ClanChatNewMessageReceived>(OnClanChatMessageReceived);
     }
+
+    // Club chat lines go to the club chat of the clubs feature.
+    public void OnClanChatMessageReceived(ClanChatNewMessageReceived data) { }
 }

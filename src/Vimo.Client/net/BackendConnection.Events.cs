@@ -52,6 +52,10 @@ public partial class BackendConnection
     internal static int ListenerCount<T>() where T : IEvent =>
         Listeners().TryGetValue(typeof(T), out var list) ? list.Count : 0;
 
+    /// <summary>The listeners of <typeparamref name="T"/> in the order they are called.</summary>
+    internal static IReadOnlyList<Delegate> ListenersOf<T>() where T : IEvent =>
+        Listeners().TryGetValue(typeof(T), out var list) ? list.Select(l => l.listener).ToArray() : Array.Empty<Delegate>();
+
     private static Dictionary<Type, List<IEventListenerInvoker>> Listeners()
     {
         var runtime = Runtime.HasCurrent ? Runtime.Current : null;

@@ -9,4 +9,10 @@ public class Task
     public bool isFinished;
     public bool isProgressNeeded;
     public bool isCanCancel;
+    public List<Subtask>? subtasks;
+
+    public void ChangeFinishState(bool isFinished) => this.isFinished = isFinished;
+
+    /// <summary>The new list replaces the old one as a whole.</summary>
+    public void UpdateSubtasks(List<Subtask>? newSubtasks) => subtasks = newSubtasks;
 }

@@ -1,3 +1,5 @@
+using Vimo.Network;
+
 namespace Vimo;
 
 /// <summary>The sticker albums feature.</summary>
@@ -5,7 +7,16 @@ public class AlbumsController
 {
     private Game? _game;
 
-    public void SetupDependencies(Game game) => _game = game;
+    public void SetupDependencies(Game game)
+    {
+        _game = game;
+        BackendConnection.AddEventsListener<AlbumStickerReceived>(OnStickerReceived);
+        BackendConnection.AddEventsListener<AlbumCollectionCompleted>(OnCollectionCompleted);
+    }
+
+    // Stickers and completed collections are booked by the albums feature.
+    public void OnStickerReceived(AlbumStickerReceived data) { }
+    public void OnCollectionCompleted(AlbumCollectionCompleted data) { }
 
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()

@@ -9,4 +9,6 @@ public sealed class EventListenerInvoker<T> : IEventListenerInvoker where T : IE
     public override void Invoke(IEvent record) => func((T)record);
 
     public override bool Calls(Delegate action) => func.Equals(action);
+
+    public override Delegate listener => func;
 }

@@ -7,4 +7,7 @@ public abstract class IEventListenerInvoker
 
     /// <summary>True when this entry calls <paramref name="action"/> (same target and method).</summary>
     public abstract bool Calls(Delegate action);
+
+    /// <summary>The listener this entry calls.</summary>
+    public abstract Delegate listener { get; }
 }

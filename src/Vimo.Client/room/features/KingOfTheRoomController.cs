@@ -1,3 +1,5 @@
+using Vimo.Network;
+
 namespace Vimo;
 
 /// <summary>King of the room.</summary>
@@ -5,7 +7,19 @@ public class KingOfTheRoomController
 {
     private Game? _game;
 
-    public void SetupDependencies(Game game) => _game = game;
+    /// <summary>Keeps the holder and follows the room's king-of-the-room events.</summary>
+    public void SetupDependencies(Game game)
+    {
+        _game = game;
+        BackendConnection.AddEventsListener<KingRoomState>(OnKingRoomState);
+        BackendConnection.AddEventsListener<RoomChanged>(OnRoomChanged);
+        BackendConnection.AddEventsListener<RoomUpdateLeaguePoints>(OnRoomLeaguePoints);
+    }
+
+    // The round's standings belong to the king-of-the-room feature; until it is built they change nothing.
+    public void OnKingRoomState(KingRoomState data) { }
+    public void OnRoomChanged(RoomChanged data) { }
+    public void OnRoomLeaguePoints(RoomUpdateLeaguePoints data) { }
 
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()

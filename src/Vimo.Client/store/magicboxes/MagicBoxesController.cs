@@ -1,4 +1,5 @@
 using Norvane.Utils;
+using Vimo.Network;
 
 namespace Vimo;
 
@@ -10,5 +11,12 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     /// <summary>True while magic boxes are on offer.</summary>
     public bool isBoxesAvailable { get; private set; }
 
-    public void SetupDependencies(Game game) => _game = game;
+    public void SetupDependencies(Game game)
+    {
+        _game = game;
+        BackendConnection.AddEventsListener<MagicboxPurchased>(OnMagicboxPurchased);
+    }
+
+    // A bought box is taken off the offers by the magic boxes feature.
+    public void OnMagicboxPurchased(MagicboxPurchased data) { }
 }

@@ -1,0 +1,38 @@
+using Vimo.Player;
+using Vimo.Utils;
+using Task = Vimo.Player.Task;
+
+namespace Vimo.Stats;
+
+/// <summary>Read-only view of the player's user tasks; relays the store's events.</summary>
+public class PlayerTasksReadOnly : ReadOnlyBase<Tasks>
+{
+    private Tasks? _subscribed;
+
+    public int count => _object?.tasks?.Count ?? 0;
+
+    /// <summary>A new view of each task in store order; none while the store has no list.</summary>
+    public IReadOnlyList<TaskReadOnly>? tasks => _object?.tasks?.Where(t => t != null).Select(t => new TaskReadOnly(t)).ToList();
+
+    public event Action? onTasksUpdated;
+
+    public event Action<TaskReadOnly>? onTaskFinished;
+
+    protected override void OnObjectChanged()
+    {
+        if (_subscribed != null)
+        {
+            _subscribed.onTasksUpdated -= RelayUpdated;
+            _subscribed.onTaskFinished -= RelayFinished;
+        }
+        _subscribed = _object;
+        if (_subscribed == null)
+            return;
+        _subscribed.onTasksUpdated += RelayUpdated;
+        _subscribed.onTaskFinished += RelayFinished;
+    }
+
+    private void RelayUpdated() => onTasksUpdated?.Invoke();
+
+    private void RelayFinished(Task task) => onTaskFinished?.Invoke(new TaskReadOnly(task));
+}

@@ -1,0 +1,7 @@
+namespace Vimo.Dialogs;
+
+/// <summary>One cached private conversation.</summary>
+public class PersonalDialogData
+{
+    public ulong userId;
+}
