@@ -75,6 +75,7 @@ public sealed class ControlEndpointTests : IClassFixture<LocalBackendFixture>
         { "POST", "_control/script", "{\"kind\":\"raw\"}", HttpStatusCode.BadRequest },
         { "POST", "_control/script", "{\"path\":\"a\",\"kind\":\"odd\"}", HttpStatusCode.BadRequest },
         { "POST", "_control/script", "{\"path\":\"a\",\"times\":0}", HttpStatusCode.BadRequest },
+        { "POST", "_control/script", "{\"path\":\"a\",\"status\":42}", HttpStatusCode.BadRequest },
         { "POST", "_control/scenario", "{\"name\":\"nobody\"}", HttpStatusCode.BadRequest },
         { "POST", "_control/socket/malformed", "{\"kind\":\"odd\"}", HttpStatusCode.BadRequest },
     };

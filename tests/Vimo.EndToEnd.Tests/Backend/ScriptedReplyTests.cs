@@ -23,6 +23,7 @@ public sealed class ScriptedReplyTests : IClassFixture<LocalBackendFixture>
         { "ban code", ScriptedReply.ErrorCode(110, "You have been banned", 403), 403, "{\"code\":110,\"message\":\"You have been banned\"}" },
         { "envelope without status", ScriptedReply.WithoutStatus(new { a = 1 }), 200, "{\"response\":{\"a\":1}}" },
         { "not modified", ScriptedReply.Status(304), 304, "" },
+        { "no content, whatever the script says", ScriptedReply.Status(204, "ignored"), 204, "" },
     };
 
     [Theory]
