@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.UI.Authorization;
 using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
 
@@ -15,12 +16,20 @@ public static class ClientResources
         Scene(runtime, UIRoot.SceneName, UIRoot.Build);
         Scene(runtime, LobbyScreenScene.SceneName, LobbyScreenScene.Build);
         Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);
+        Scene(runtime, AuthorizationScreenScene.SceneName, AuthorizationScreenScene.Build);
+        Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
         Dialog(runtime, UniversalDialogTemplate.TemplateName, UniversalDialogTemplate.Build);
         Dialog(runtime, ToastDialogTemplate.TemplateName, ToastDialogTemplate.Build);
         Dialog(runtime, QuitDialogTemplate.TemplateName, QuitDialogTemplate.Build);
+        Dialog(runtime, NoInternetDialogTemplate.TemplateName, NoInternetDialogTemplate.Build);
+        Dialog(runtime, BackendConnectionErrorDialogTemplate.TemplateName, BackendConnectionErrorDialogTemplate.Build);
+        Dialog(runtime, SocnetConnectionErrorDialogTemplate.TemplateName, SocnetConnectionErrorDialogTemplate.Build);
+        Dialog(runtime, SexSelectDialogTemplate.TemplateName, SexSelectDialogTemplate.Build);
+        Dialog(runtime, LinkSocnetDialogTemplate.TemplateName, LinkSocnetDialogTemplate.Build);
+        Dialog(runtime, MergeConflictDialogTemplate.TemplateName, MergeConflictDialogTemplate.Build);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
     }

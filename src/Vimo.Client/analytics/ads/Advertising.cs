@@ -8,4 +8,9 @@ public class Advertising : SingletonComponent<Advertising>
     private Game? _game;
 
     public void SetupDependencies(Game game) => _game = game;
+
+    /// <summary>After the start-up loads; the desktop has no ad network to start.</summary>
+    public void Initialize()
+    {
+    }
 }

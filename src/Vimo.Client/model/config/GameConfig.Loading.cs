@@ -35,7 +35,7 @@ public partial class GameConfig
         yield return child.SafeContinue(Backend.SendServerRequestAsync(child, request));
         if (child.isFailed || child.result == null)
             yield break;
-        LoadingOverlay()?.SetHelpTexts(child.result.helpText);
+        StartupOverlay.Find()?.SetHelpTexts(child.result.helpText);
         avalaibleExperiments = child.result.tags;
     }
 
@@ -347,21 +347,8 @@ public partial class GameConfig
 
     private Game Game => _game ?? throw new InvalidOperationException("GameConfig.SetupDependencies was not called");
 
-    // The overlay is inactive while hidden, so it is found through its singleton.
-    private static LoadingScreen? LoadingOverlay()
-    {
-        try
-        {
-            return LoadingScreen.instance;
-        }
-        catch (InvalidOperationException)
-        {
-            return null;
-        }
-    }
-
     private BackendConnection Backend =>
-        Runtime.Current.FindFirst<BackendConnection>() ?? throw new InvalidOperationException("No backend connection in the scene");
+        Game.backendConnection ?? throw new InvalidOperationException("The holder has no backend connection");
 
     private void Initialize(object controller, Action initialize)
     {

@@ -24,4 +24,15 @@ public class RoomState : ReadOnlySingletonComponent<RoomState, RoomStateReadOnly
         players = new List<Player?>();
         roundState = new RoundState();
     }
+
+    /// <summary>Every seat of the signed-in player gets the player model's current profile.</summary>
+    public void UpdateUserProfile()
+    {
+        var own = _playerStats?.profile;
+        if (own == null || players == null)
+            return;
+        foreach (var seat in players)
+            if (seat?.profile != null && seat.profile.userId == own.userId)
+                seat.profile = own;
+    }
 }

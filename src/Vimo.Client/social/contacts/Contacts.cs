@@ -15,6 +15,16 @@ public class Contacts : ReadOnlyProvider<PlayerContactsReadOnly>
 
     public void SetupDependencies(BackendConnection? backendConnection) => _backendConnection = backendConnection;
 
+    /// <summary>Loads the contacts; a failure is the state's error and keeps the list there was.</summary>
+    public System.Collections.IEnumerator Load(Norvane.Utils.ProgressState state)
+    {
+        var backend = _backendConnection ?? throw new InvalidOperationException("Contacts.SetupDependencies was not called");
+        var reply = state.SubProgressWithResult<ContactsListResponse>(1);
+        yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new ContactsListRequest()));
+        if (reply.isSuccess && reply.result != null)
+            profiles = reply.result.contacts ?? new List<ShortProfile>();
+    }
+
     /// <summary>Empties the three lists (log-out).</summary>
     public void Reset()
     {

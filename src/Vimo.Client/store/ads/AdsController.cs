@@ -13,4 +13,11 @@ public class AdsController
         _game = game;
         _backendConnection = backendConnection;
     }
+
+    /// <summary>After the start-up loads; the desktop receives no app links, so there is nothing to listen to.</summary>
+    public System.Collections.IEnumerator Initialize(Norvane.Utils.ProgressState state)
+    {
+        state.Complete();
+        yield break;
+    }
 }

@@ -1,5 +1,5 @@
+using System.Collections;
 using Norvane.Utils;
-using Vimo.Network;
 
 namespace Vimo;
 
@@ -11,12 +11,25 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     /// <summary>True while magic boxes are on offer.</summary>
     public bool isBoxesAvailable { get; private set; }
 
-    public void SetupDependencies(Game game)
+    public event Action? onInitialized;
+    public event Action? onReset;
+
+    public void SetupDependencies(Game game) => _game = game;
+
+    /// <summary>After the start-up loads: the boxes are on offer when the configuration's first pack has a timeout.</summary>
+    public IEnumerator Initialize(ProgressState state)
     {
-        _game = game;
-        BackendConnection.AddEventsListener<MagicboxPurchased>(OnMagicboxPurchased);
+        var packs = _game?.gameConfig?.magicBoxesConfig?.magicBoxPacks;
+        isBoxesAvailable = packs is { Count: > 0 } && packs[0] is { timeout: > 0 };
+        onInitialized?.Invoke();
+        state.Complete();
+        yield break;
     }
 
-    // A bought box is taken off the offers by the magic boxes feature.
-    public void OnMagicboxPurchased(MagicboxPurchased data) { }
+    /// <summary>At logout: nothing is on offer until the next start-up.</summary>
+    public void Reset()
+    {
+        isBoxesAvailable = false;
+        onReset?.Invoke();
+    }
 }

@@ -30,6 +30,14 @@ public class SalesController : SingletonComponent<SalesController>
     {
     }
 
+    /// <summary>At logout: the magic kiss sale and the three x2 sales end (the sales feature keeps their timers).</summary>
+    public void Reset()
+    {
+        x2League.isActive = false;
+        x2ClanLeague.isActive = false;
+        x2Contest.isActive = false;
+    }
+
     /// <summary>Which sales the client has not got running (1) and would take from the server.</summary>
     public SalesStatus GetSalesStatus()
     {

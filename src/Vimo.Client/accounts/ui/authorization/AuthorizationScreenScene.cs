@@ -1,0 +1,326 @@
+using Vimo.Engine;
+using Vimo.Engine.Animation;
+using Vimo.Engine.Art;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
+using Vimo.Utils;
+using TextAlignment = Vimo.Engine.Text.TextAlignment;
+
+namespace Vimo.UI.Authorization;
+
+/// <summary>
+/// The authorization screen: the game's name, the introductory slider, the sign-in buttons (or the experiment's
+/// own panel) and the terms and privacy links. Buttons are named after their network ("Device button", "Google
+/// button" ...).
+/// </summary>
+public static class AuthorizationScreenScene
+{
+    public const string SceneName = "AuthorizationScreen";
+    public const float ButtonGap = 24;
+    public const float ButtonsBottom = 170;
+    public const float SliderHeight = 560;
+
+    private const string ButtonsPath = "Buttons area";
+
+    public static void Build(Scene scene)
+    {
+        var root = UIKit.ScreenRoot(SceneName);
+        Header(root);
+        var slider = Slider(root);
+        var standard = StandardButtons(root, out var google, out var others, out var more);
+        var panel = ExperimentPanel(root);
+        var footer = Footer(root);
+
+        var view = new AuthorizationScreenView
+        {
+            _animatorWithGoogle = Entrance("with google", withGoogle: true),
+            _animatorWithoutGoogle = Entrance("without google", withGoogle: false),
+            _vkokButton = others,
+            _moreButton = more,
+            _googleButton = google,
+            _standardButtons = standard,
+            _expButtonsPanel = panel,
+            _authorizationSlider = slider,
+        };
+        root.Add(new Animator());
+        root.Add(view);
+
+        Bind(standard, "Device button", view.OnMDButtonPressed);
+        Bind(standard, "Google button", view.OnGGButtonPressed);
+        Bind(standard, "Facebook button", view.OnFBButtonPressed);
+        Bind(standard, "VK button", view.OnVKButtonPressed);
+        Bind(standard, "OK button", view.OnOKButtonPressed);
+        Bind(standard, "More button", view.OnOtherButtonPressed);
+        Bind(panel.Owner, "Long Facebook button", view.OnFBButtonPressed);
+        Bind(panel.Owner, "Long Google button", view.OnGGButtonPressed);
+        Bind(panel.Owner, "Long VK button", view.OnVKButtonPressed);
+        Bind(panel.Owner, "Long OK button", view.OnOKButtonPressed);
+        Bind(panel.Owner, "Long device button", view.OnMDButtonPressed);
+        Bind(panel.Owner, "Short Facebook button", view.OnFBButtonPressed);
+        Bind(panel.Owner, "Short VK button", view.OnVKButtonPressed);
+        Bind(panel.Owner, "Short Google button", view.OnGGButtonPressed);
+        Bind(panel.Owner, "Short OK button", view.OnOKButtonPressed);
+        Bind(panel.Owner, "Show more button", panel.OnShowMoreButtonPressed);
+        Bind(footer, "Terms button", view.OnTermsButtonPressed);
+        Bind(footer, "Policy button", view.OnPolicyButtonPressed);
+    }
+
+    private static string T(string key, string english) => LocalizationData.instance.GetString(key, english);
+
+    private static void Bind(SceneObject area, string name, Action handler) =>
+        (area.FindDeep(name)?.GetComponent<Button>() ?? throw new InvalidOperationException("No " + name)).OnClick.AddListener(handler);
+
+    private static void Header(SceneObject root)
+    {
+        var header = root.Add(new SceneObject("Header area")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -Palette.SafeMargin), SizeDelta = (0, 440) },
+        });
+        var glow = header.Add(new SceneObject("Glow")
+        {
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (0, -150), SizeDelta = (520, 520) },
+        });
+        glow.Add(new Image(SharedArt.Glow) { Color = Palette.TableGlow, RaycastTarget = false });
+        header.Add(new SceneObject("Heart")
+        {
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (0, -150), SizeDelta = (200, 200) },
+        }).Add(new Image(SharedArt.Icon(IconKind.Heart)) { Color = Palette.Accent, RaycastTarget = false });
+        var title = header.Add(new SceneObject("Title")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -280), SizeDelta = (0, 90) },
+        });
+        UIKit.Label(title, new TypeStyle(84, true), Palette.Text, TextAlignment.Center, "Vimo");
+        var tagline = header.Add(new SceneObject("Tagline")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -380), SizeDelta = (-2 * 64, 50) },
+        });
+        UIKit.Label(tagline, TypeScale.Body, Palette.TextMuted, TextAlignment.Center,
+            T("auth_tagline", "Spin the bottle, meet people, kiss!"));
+    }
+
+    private static AuthorizationSlider Slider(SceneObject root)
+    {
+        var area = root.Add(new SceneObject("Slider area")
+        {
+            Rect =
+            {
+                AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -500),
+                SizeDelta = (-2 * Palette.SafeMargin, SliderHeight),
+            },
+        });
+        area.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        area.Add(new RectMask());
+        var content = area.Add(new SceneObject("Content") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f) } });
+        var slides = new[]
+        {
+            Slide(content, 1, IconKind.Heart, T("auth_slide_1_title", "Spin the bottle"),
+                T("auth_slide_1_text", "Twelve players round one bottle. Spin it and see who you kiss.")),
+            Slide(content, 2, IconKind.Gift, T("auth_slide_2_title", "Send gifts"),
+                T("auth_slide_2_text", "Show the players you like that you noticed them.")),
+            Slide(content, 3, IconKind.Crown, T("auth_slide_3_title", "The hottest game"),
+                T("auth_slide_3_text", "Thousands of players are spinning right now.")),
+            Slide(content, 4, IconKind.Cup, T("auth_slide_4_title", "Climb the leagues"),
+                T("auth_slide_4_text", "Collect kisses, win leagues and become the king of the room.")),
+        };
+        var scroll = area.Add(new ScrollRect { Content = content.Rect, Viewport = area.Rect, Horizontal = true, Vertical = false, Inertia = false });
+        var pager = area.Add(new HorizontalPager());
+        return area.Add(new AuthorizationSlider { _horizontalPager = pager, _scrollRect = scroll, _slides = slides });
+    }
+
+    private static SceneObject Slide(SceneObject content, int number, IconKind icon, string title, string text)
+    {
+        var slide = content.Add(new SceneObject("Slide " + number));
+        var card = slide.Add(new SceneObject("Card") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (16, 0), OffsetMax = (-16, 0) } });
+        card.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
+        card.Add(new SceneObject("Icon")
+        {
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -56), SizeDelta = (180, 180) },
+        }).Add(new Image(SharedArt.Icon(icon)) { Color = icon == IconKind.Crown || icon == IconKind.Cup ? Palette.Coins : Palette.AccentTo, RaycastTarget = false });
+        var heading = card.Add(new SceneObject("Title")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -268), SizeDelta = (-96, 64) },
+        });
+        UIKit.Label(heading, TypeScale.Header, Palette.Text, TextAlignment.Center, title);
+        var body = card.Add(new SceneObject("Text")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (64, 40), OffsetMax = (-64, -352) },
+        });
+        UIKit.Label(body, TypeScale.Body, Palette.TextMuted, TextAlignment.Top, text);
+        return slide;
+    }
+
+    private static SceneObject ButtonColumn(SceneObject root, string name)
+    {
+        var column = root.Add(new SceneObject(name)
+        {
+            Rect =
+            {
+                AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, ButtonsBottom),
+                SizeDelta = (-2 * 96, 6 * (Palette.ButtonHeight + ButtonGap)),
+            },
+        });
+        column.Add(new CanvasGroup());
+        column.Add(new VerticalLayoutGroup
+        {
+            Spacing = ButtonGap, ChildAlignment = Alignment.LowerCenter, ChildControlWidth = true, ChildControlHeight = true,
+            ChildForceExpandWidth = true, ChildForceExpandHeight = false,
+        });
+        return column;
+    }
+
+    private static SceneObject Row(SceneObject parent, string name, float height = Palette.ButtonHeight)
+    {
+        var row = parent.Add(new SceneObject(name));
+        row.Add(new LayoutElement { PreferredHeight = height, MinHeight = height });
+        return row;
+    }
+
+    private static void Pill(SceneObject parent, string name, Sprite fill, string text, IconKind? icon = null, bool small = false)
+    {
+        var obj = parent.Name == name ? parent : Row(parent, name, small ? Palette.SmallButtonHeight : Palette.ButtonHeight);
+        UIKit.PillButton(obj, fill, text, out _, small);
+        if (icon is { } kind)
+        {
+            obj.Add(new SceneObject("Icon")
+            {
+                Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (36, 0), SizeDelta = (52, 52) },
+            }).Add(new Image(SharedArt.Icon(kind)) { Color = Palette.Text, RaycastTarget = false });
+        }
+    }
+
+    private static SceneObject StandardButtons(SceneObject root, out SceneObject google, out SceneObject others, out SceneObject more)
+    {
+        var column = ButtonColumn(root, ButtonsPath);
+        Pill(column, "Device button", UIKit.AccentPill, T("auth_play_now", "Play now"), IconKind.Heart);
+        google = Row(column, "Google button");
+        Pill(google, "Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"), IconKind.Star);
+        Pill(column, "Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"), IconKind.Envelope);
+
+        others = Row(column, "Other networks");
+        others.Add(new CanvasGroup());
+        others.Add(new HorizontalLayoutGroup
+        {
+            Spacing = ButtonGap, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true,
+        });
+        Pill(others, "VK button", UIKit.SecondaryPill, T("auth_vk", "VK"));
+        Pill(others, "OK button", UIKit.SecondaryPill, T("auth_ok", "OK"));
+        others.SetActive(false);
+
+        more = Row(column, "More button", Palette.SmallButtonHeight);
+        var moreButton = UIKit.PillButton(more, SharedArt.SmallPill, T("auth_more", "More ways to sign in"), out var label, small: true);
+        ((Image)moreButton.TargetGraphic!).Color = Palette.CounterBack;
+        label.Color = Palette.TextMuted;
+        return column;
+    }
+
+    private static AuthExpButtonsPanel ExperimentPanel(SceneObject root)
+    {
+        var column = ButtonColumn(root, "Experiment buttons area");
+        var panel = new AuthExpButtonsPanel();
+        panel._btnFbLong = LongButton(column, "Long Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"), IconKind.Envelope);
+        panel._btnGgLong = LongButton(column, "Long Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"), IconKind.Star);
+        panel._btnVkLong = LongButton(column, "Long VK button", UIKit.SecondaryPill, T("auth_vk_long", "Continue with VK"), null);
+        panel._btnOkLong = LongButton(column, "Long OK button", UIKit.SecondaryPill, T("auth_ok_long", "Continue with OK"), null);
+        panel._btnMdLong = LongButton(column, "Long device button", UIKit.AccentPill, T("auth_play_now", "Play now"), IconKind.Heart);
+        panel._giftIc = panel._btnMdLong.Add(new SceneObject("Gift icon")
+        {
+            Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-28, 0), SizeDelta = (64, 64) },
+        });
+        panel._giftIc.Add(new Image(SharedArt.Icon(IconKind.Gift)) { Color = Palette.Coins, RaycastTarget = false });
+
+        var mini = Row(column, "Short buttons");
+        mini.Add(new HorizontalLayoutGroup
+        {
+            Spacing = ButtonGap, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false,
+        });
+        panel._btnFbShort = ShortButton(mini, "Short Facebook button", "f");
+        panel._btnVkShort = ShortButton(mini, "Short VK button", "vk");
+        panel._btnGgShort = ShortButton(mini, "Short Google button", "G");
+        panel._btnOkShort = ShortButton(mini, "Short OK button", "ok");
+        var show = ShortButton(mini, "Show more button", "+");
+        show.Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.Text, RaycastTarget = false });
+        panel._miniButtonsAnimator = mini.Add(new Animator { Controller = MiniButtons() });
+        column.Add(panel);
+        column.SetActive(false);
+        return panel;
+    }
+
+    private static SceneObject LongButton(SceneObject column, string name, Sprite fill, string text, IconKind? icon)
+    {
+        var row = Row(column, name);
+        Pill(row, name, fill, text, icon);
+        return row;
+    }
+
+    private static SceneObject ShortButton(SceneObject row, string name, string text)
+    {
+        var obj = row.Add(new SceneObject(name) { Rect = { SizeDelta = (Palette.ButtonHeight, Palette.ButtonHeight) } });
+        var disc = obj.Add(new Image(SharedArt.Circle) { Color = Palette.Secondary });
+        if (text != "+")
+            UIKit.Label(UIKit.Fill(obj, "Label"), TypeScale.Button, Palette.Text, TextAlignment.Center, text);
+        obj.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale });
+        return obj;
+    }
+
+    private static SceneObject Footer(SceneObject root)
+    {
+        var footer = root.Add(new SceneObject("Footer area")
+        {
+            Rect =
+            {
+                AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin + 24),
+                SizeDelta = (-2 * 96, 80),
+            },
+        });
+        LinkButton(footer, "Terms button", T("terms_of_use", "Terms of use"), 0);
+        LinkButton(footer, "Policy button", T("privacy_policy", "Privacy policy"), 1);
+        return footer;
+    }
+
+    private static void LinkButton(SceneObject footer, string name, string text, int index)
+    {
+        var obj = UIKit.RowSlot(footer, name, index, 2);
+        var back = obj.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        UIKit.Label(UIKit.Fill(obj, "Label"), TypeScale.Caption, Palette.TextMuted, TextAlignment.Center, text);
+        obj.Add(new Button { TargetGraphic = back, TintTransition = false });
+    }
+
+    // The two animation sets: the buttons fade in; with Google, its button pops in after the first one.
+    private static AnimatorController Entrance(string name, bool withGoogle)
+    {
+        const string others = ButtonsPath + "/Other networks";
+        var controller = new AnimatorController(name)
+            .Trigger(AuthorizationScreenView.ShowOtherButtonPressedTrigger)
+            .Trigger(AuthorizationScreenView.ShowForRuSegmentTrigger)
+            .State("Hidden", s =>
+            {
+                s.Fade(0, 0.01f, Ease.Linear, ButtonsPath);
+                if (withGoogle)
+                    s.Scale(0.85f, 0.01f, Ease.Linear, ButtonsPath + "/Google button");
+            })
+            .State("Shown", s =>
+            {
+                s.Fade(1, 0.35f, Ease.OutQuad, ButtonsPath);
+                if (withGoogle)
+                    s.Scale(1, 0.3f, Ease.OutBack, ButtonsPath + "/Google button", delay: 0.1f);
+            })
+            .State("Others hidden", s => s.Fade(0, 0.01f, Ease.Linear, others))
+            .State("Others shown", s => s.Fade(1, 0.25f, Ease.OutQuad, others))
+            .Default("Hidden")
+            .Transition("Hidden", "Shown", t => t.WhenStateEnds())
+            .Transition("Others hidden", "Others shown", t => t.WhenStateEnds())
+            .Transition("Others hidden", t => t.OnTrigger(AuthorizationScreenView.ShowOtherButtonPressedTrigger))
+            .Transition("Others hidden", t => t.OnTrigger(AuthorizationScreenView.ShowForRuSegmentTrigger));
+        return controller;
+    }
+
+    private static AnimatorController MiniButtons() =>
+        new AnimatorController("mini buttons")
+            .Trigger(AuthExpButtonsPanel.ShowButtonsTrigger)
+            .State("Idle")
+            .State("Pulse", s => s.Scale(1.08f, 0.15f, Ease.OutQuad))
+            .State("Settle", s => s.Scale(1, 0.15f, Ease.InQuad))
+            .Default("Idle")
+            .Transition("Pulse", t => t.OnTrigger(AuthExpButtonsPanel.ShowButtonsTrigger))
+            .Transition("Pulse", "Settle", t => t.WhenStateEnds());
+}

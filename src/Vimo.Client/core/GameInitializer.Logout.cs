@@ -1,0 +1,45 @@
+using System.Collections;
+using Norvane.Socnet;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.UI;
+using Vimo.UI.Authorization;
+
+namespace Vimo;
+
+// Back from a running game: a logout (or a switch of account) to the authorization screen, and a lost connection
+// to the waiting-for-connection screen.
+public partial class GameInitializer
+{
+    /// <summary>
+    /// Resets the models and shows the authorization screen; with a network other than
+    /// <see cref="SocnetType.Disconnected"/> that screen signs in with it at once. The backend connection stays open.
+    /// </summary>
+    public IEnumerator Logout(ProgressState state, SocnetType reloginType)
+    {
+        _game.gameConfig.Reset();
+        _game.playerStats.Reset();
+        _game.vimoDialogs.Reset();
+        _game.magicBoxesController.Reset();
+        _game.salesSliderController.Reset();
+        _game.salesController.Reset();
+
+        _gameInitializedSync.Reset();
+        _optionsLoaded.Reset();
+
+        if (reloginType == SocnetType.Disconnected)
+            yield return state.SafeContinue(SocialNetwork.instance.LogoutAsync(state.SubProgress(0.5f)));
+        yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.5f),
+            new AuthSocnetParameter { targetType = reloginType }));
+        _game.uiManager.UnloadAllScreens();
+        state.Complete();
+    }
+
+    partial void ConnectionLost()
+    {
+        Log.Warning("Backend connection lost!!");
+        _game.backendConnection.Disconnect();
+        _game.uiManager.ShowScreen<WaitingConnectionScreen>();
+        StartupOverlay.Hide();
+    }
+}
