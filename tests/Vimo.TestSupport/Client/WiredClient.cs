@@ -31,6 +31,7 @@ public sealed class WiredClient : IDisposable
         var settings = Scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!;
         settings.defaultServerName = "local";
         settings.serversSettings.Add(new ServerSettings { name = "local", serverUrl = serverUrl ?? "http://127.0.0.1:9/", socketUrl = socketUrl ?? "ws://127.0.0.1:9/socket" });
+        settings.CurrentServer = "local";
         Scene.FindFirst<Vimo.Config.GameConfig>(includeInactive: true)!.buildConfig.bundleIdForStatistics = BundleId;
         beforeStart?.Invoke(Scene);
         Host.Step();
