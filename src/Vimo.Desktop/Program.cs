@@ -14,8 +14,8 @@ public static class Program
     public const int ExitMissingFont = 3;
     public const int ExitNoDisplay = 4;
 
-    /// <summary>What the program starts; the client's entry replaces the test scene here.</summary>
-    public static Func<DesktopOptions, IGameEntry> EntryFactory { get; set; } = _ => new TestSceneEntry();
+    /// <summary>What the program starts: the game client (an engine test scene with --scene).</summary>
+    public static Func<DesktopOptions, IGameEntry> EntryFactory { get; set; } = _ => new ClientEntry();
 
     public static int Main(string[] args)
     {

@@ -1,0 +1,91 @@
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+using Vimo.LocalBackend;
+using Vimo.Network;
+using Vimo.Platform;
+
+namespace Vimo.Desktop;
+
+/// <summary>
+/// Starts the game client against the chosen server: the local backend in-process ("local", the default of a
+/// development build), an entry of the build's server list, or a server URL. A link of the client's scheme on the
+/// command line goes to the deep-link receiver before the game starts.
+/// </summary>
+public sealed class ClientEntry : IGameEntry
+{
+    public const string LocalServerName = "local";
+    public const string UrlServerName = "command line";
+    public const string ProductServerName = "Product";
+
+    /// <summary>The build's server list besides the local backend: none for the desktop build.</summary>
+    public static readonly IReadOnlyList<ServerSettings> BuildServers = Array.Empty<ServerSettings>();
+
+    public static IEnumerable<string> ServerNames => BuildServers.Select(s => s.name).Prepend(LocalServerName);
+
+    /// <summary>The in-process local backend, once started.</summary>
+    public LocalBackendServer? LocalBackend { get; private set; }
+
+    /// <summary>What was launched, once the server is known.</summary>
+    public GameLauncher.Launched? Launched { get; private set; }
+
+    public void Start(Runtime runtime, DesktopOptions options)
+    {
+        var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
+        var choice = options.Server ?? new ServerChoice(development ? LocalServerName : ProductServerName, null, null);
+
+        // The desktop build reports its statistics to no collector.
+        Statistic.SetChannels();
+
+        if (options.DeepLink != null)
+            DeepLinkReceiver.Of(runtime).Activate(options.DeepLink);
+
+        if (choice.IsUrl)
+        {
+            Launch(runtime, new ServerSettings
+            {
+                name = UrlServerName,
+                serverUrl = choice.BaseUrl!.AbsoluteUri,
+                socketUrl = choice.SocketUrl!.AbsoluteUri,
+            });
+            return;
+        }
+        if (string.Equals(choice.Name, LocalServerName, StringComparison.OrdinalIgnoreCase))
+        {
+            StartLocalBackend(runtime);
+            return;
+        }
+        var entry = BuildServers.FirstOrDefault(s => s.name == choice.Name)
+                    ?? throw new DesktopOptionsException($"--server {choice.Name}: no such server in this build (there are: {string.Join(", ", ServerNames)})");
+        Launch(runtime, entry);
+    }
+
+    // The local backend binds a free port on a worker; the game is put together on the main thread once it listens.
+    private void StartLocalBackend(Runtime runtime)
+    {
+        var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message) });
+        LocalBackend = server;
+        var application = runtime.Services.TryGet<IApplication>();
+        if (application != null)
+            application.Quitting += () => _ = server.DisposeAsync().AsTask();
+        server.StartAsync().ContinueWith(started => runtime.MainThread.Post(() =>
+        {
+            if (started.IsFaulted || started.IsCanceled)
+            {
+                var reason = started.Exception?.GetBaseException().Message ?? "cancelled";
+                Log.Error("The local backend could not start: " + reason);
+                Console.Error.WriteLine("vimo: the local backend could not start: " + reason);
+                application?.Quit();
+                return;
+            }
+            Log.Info("Local backend at " + server.BaseUrl);
+            Launch(runtime, new ServerSettings { name = LocalServerName, serverUrl = server.BaseUrl, socketUrl = server.SocketUrl });
+        }), TaskScheduler.Default);
+    }
+
+    private void Launch(Runtime runtime, ServerSettings server)
+    {
+        if (runtime.Services.TryGet<IReachability>() is DesktopReachability reachability && Uri.TryCreate(server.serverUrl, UriKind.Absolute, out var uri))
+            reachability.SetProbeEndpoint(uri.Host, uri.Port);
+        Launched = GameLauncher.Launch(runtime, new[] { server }, server.name);
+    }
+}

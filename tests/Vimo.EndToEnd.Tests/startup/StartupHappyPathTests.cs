@@ -1,0 +1,98 @@
+using Norvane.Socnet;
+using Vimo.Engine.Platform;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+using Vimo.UI.Authorization;
+using Vimo.UI.Room;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.startup;
+
+/// <summary>A cold start against the local backend, as a player sees it: first run, returning players, deep links.</summary>
+public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private readonly LocalBackendFixture _backend;
+    private GameClient? _client;
+
+    public StartupHappyPathTests(LocalBackendFixture backend)
+    {
+        _backend = backend;
+        backend.Reset();
+        backend.Socket.Drop();
+    }
+
+    public void Dispose() => _client?.Dispose();
+
+    private GameClient Start(Action<GameClient>? beforeStart = null) =>
+        _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, beforeStart);
+
+    private static void SignedInBefore(GameClient client) =>
+        client.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
+
+    private IEnumerable<string> RequestPaths => _backend.Requests.Select(r => r.Path);
+
+    [Fact]
+    public void A_first_run_shows_the_authorization_screen_and_its_device_button_leads_to_the_lobby()
+    {
+        var client = Start();
+
+        client.StepUntilScreen<AuthorizationScreen>();
+        Assert.Equal(new[] { "pre_login/get" }, RequestPaths);
+
+        client.Press("Device button");
+        client.StepUntilScreen<LobbyScreen>();
+
+        Assert.Equal(SocnetType.MobileDevice, client.Social.currentSocnet);
+        Assert.Contains(client.Statistics.Events, e => e.Key == "auth_success" && e.Value == "MobileDevice");
+        Assert.Contains(client.Statistics.Events, e => e.Key == "auth_and_load_success" && e.Value == "MobileDevice");
+    }
+
+    [Fact]
+    public void A_returning_player_goes_through_the_stages_and_loads_in_order_to_the_lobby()
+    {
+        var client = Start(SignedInBefore);
+
+        client.StepUntilScreen<LobbyScreen>();
+
+        var paths = RequestPaths.ToList();
+        Assert.Equal(new[] { "pre_login/get", "api/session" }, paths.Take(2));
+        // The five loads go out together after the session, then the background loads.
+        var loads = paths.Skip(2).Take(5).ToHashSet();
+        Assert.Equal(new HashSet<string>
+        {
+            "api/SmartOptions/get", "api/me/get", "api/contest/get_state", "api/sale/get_sale_slides", "api/options/get_translates",
+        }, loads);
+        Assert.Contains("api/clan/get", paths);
+        Assert.True(paths.IndexOf("api/clan/get") > paths.IndexOf("api/me/get"));
+        foreach (var background in new[] { "api/contacts/get_all", "api/inventory/bags", "api/sticker/get" })
+            Assert.Contains(background, paths);
+
+        Assert.Equal(new[]
+        {
+            "primaryInitialization", "socnetLogin", "backendConnect",
+        }, client.LoadingPhases.Take(3));
+        Assert.Equal(new[] { "connectComplete" }, client.LoadingPhases.Where(p => p == "connectComplete"));
+        Assert.Contains("successfullyLoaded", client.LoadingPhases);
+        Assert.True(client.LoadingPhases.ToList().IndexOf("successfullyLoaded") < client.LoadingPhases.ToList().IndexOf("connectComplete"));
+
+        // Shown without a history entry: going back from the lobby finds nothing.
+        Assert.Empty(client.Manager.history);
+        Assert.True(ServerTime.time >= 1_700_000_000UL);
+        Assert.Empty(client.Host.Problems);
+    }
+
+    [Theory]
+    [InlineData(PlayerScenario.ReturningInRoom)]
+    public void A_player_sitting_in_a_room_lands_in_the_room(PlayerScenario scenario)
+    {
+        _backend.Control.SelectScenario(scenario);
+        var client = Start(SignedInBefore);
+
+        client.StepUntilScreen<RoomScreen>();
+
+        Assert.Contains("Gone to room", client.Marks);
+        Assert.DoesNotContain("Gone to lobby", client.Marks);
+    }
+}
