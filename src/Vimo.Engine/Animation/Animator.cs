@@ -23,6 +23,8 @@ public sealed class Animator : Component, IAnimated
     private TrackRuntime[] _tracks = Array.Empty<TrackRuntime>();
     private float _stateTime;
     private bool _registered;
+    // The current state has played to its end and its last values are written: nothing to do until it changes.
+    private bool _settled;
 
     public AnimatorController? Controller
     {
@@ -85,6 +87,7 @@ public sealed class Animator : Component, IAnimated
         {
             _stateTime = s.Duration;
             Apply();
+            _settled = !s.Loop;
         }
     }
 
@@ -122,13 +125,14 @@ public sealed class Animator : Component, IAnimated
         var next = FindTransition();
         if (next != null)
             Enter(next);
-        if (_state == null)
+        if (_state == null || _settled)
             return true;
         var duration = _state.Duration;
         _stateTime += dt;
         if (_state.Loop && duration > 0 && _stateTime > duration)
             _stateTime %= duration;
         Apply();
+        _settled = !_state.Loop && _stateTime >= duration;
         return true;
     }
 
@@ -180,6 +184,7 @@ public sealed class Animator : Component, IAnimated
     {
         _state = state;
         _stateTime = 0;
+        _settled = false;
         var tracks = state.Tracks;
         if (_tracks.Length < tracks.Count)
             _tracks = new TrackRuntime[tracks.Count];

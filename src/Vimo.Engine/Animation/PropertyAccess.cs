@@ -30,15 +30,28 @@ internal static class PropertyAccess
         }
     }
 
+    /// <summary>Writes the value; an unchanged value is not written, so steady animations leave layouts alone.</summary>
     public static void Write(TweenProperty property, SceneObject target, Component? component, Vec4 v)
     {
         var r = target.Rect;
         switch (property)
         {
-            case TweenProperty.Position: r.AnchoredPosition = new Vec2(v.X, v.Y); break;
-            case TweenProperty.Scale: r.Scale = new Vec2(v.X, v.Y); break;
-            case TweenProperty.Rotation: r.Rotation = v.X; break;
-            case TweenProperty.Size: r.SizeDelta = new Vec2(v.X, v.Y); break;
+            case TweenProperty.Position:
+                if (r.AnchoredPosition != new Vec2(v.X, v.Y))
+                    r.AnchoredPosition = new Vec2(v.X, v.Y);
+                break;
+            case TweenProperty.Scale:
+                if (r.Scale != new Vec2(v.X, v.Y))
+                    r.Scale = new Vec2(v.X, v.Y);
+                break;
+            case TweenProperty.Rotation:
+                if (r.Rotation != v.X)
+                    r.Rotation = v.X;
+                break;
+            case TweenProperty.Size:
+                if (r.SizeDelta != new Vec2(v.X, v.Y))
+                    r.SizeDelta = new Vec2(v.X, v.Y);
+                break;
             case TweenProperty.Color when component is Graphic g: g.Color = Unpack(v); break;
             case TweenProperty.Tint when component is Graphic g: g.Tint = Unpack(v); break;
             case TweenProperty.Alpha when component is CanvasGroup cg: cg.Alpha = v.X; break;

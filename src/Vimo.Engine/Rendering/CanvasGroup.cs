@@ -15,12 +15,61 @@ public sealed class CanvasGroup : Component
         set => _alpha = Math.Clamp(value, 0, 1);
     }
 
-    public bool Interactable { get; set; } = true;
+    private bool _interactable = true;
+
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable == value)
+                return;
+            _interactable = value;
+            NotifyControls();
+        }
+    }
 
     public bool BlocksRaycasts { get; set; } = true;
 
     /// <summary>Start afresh here: groups above do not apply to this subtree.</summary>
-    public bool IgnoreParentGroups { get; set; }
+    private bool _ignoreParentGroups;
+
+    public bool IgnoreParentGroups
+    {
+        get => _ignoreParentGroups;
+        set
+        {
+            if (_ignoreParentGroups == value)
+                return;
+            _ignoreParentGroups = value;
+            NotifyControls();
+        }
+    }
+
+    protected override void OnEnabled() => NotifyControls();
+
+    protected override void OnDisabled() => NotifyControls();
+
+    // Controls below show their disabled state as soon as the group stops allowing interaction.
+    private void NotifyControls()
+    {
+        if (Owner != null)
+            Notify(Owner);
+    }
+
+    private static void Notify(SceneObject o)
+    {
+        var comps = o.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is Vimo.Engine.UI.Selectable s && s.IsActiveAndEnabled)
+                s.OnCanvasGroupChanged();
+        var children = o.ChildList;
+        if (children == null)
+            return;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].ActiveInHierarchy)
+                Notify(children[i]);
+    }
 
     /// <summary>False when an enabled group on <paramref name="obj"/> or above it is not interactable.</summary>
     public static bool AllowsInteraction(SceneObject obj)

@@ -47,6 +47,12 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(1f, panel.Rect.Scale.X, 4);
         Assert.Equal("Shown", animator.CurrentState);
 
+        // A finished state writes nothing more, so the layouts around it stay untouched.
+        var version = panel.Rect.Version;
+        _rt.Step(0.05);
+        _rt.Step(0.05);
+        Assert.Equal(version, panel.Rect.Version);
+
         // Hiding half way and showing again starts from where it is.
         animator.SetBool("visible", false);
         _rt.Step(0.1);

@@ -131,6 +131,29 @@ public sealed class InputRoutingTests : IDisposable
             Box(content, "row", new Vec2(0, -200), new Vec2(300, 120)).Add(new Probe()); // sticks out over the centre
         }), new[] { "behind.enter", "behind.down", "behind.up", "behind.click" } };
 
+        yield return new object[] { "an object raised to the top layer wins over a higher canvas", (Action)(() =>
+        {
+            var screen = Root("screen", 0);
+            var dialog = Box(screen, "dialog", Vec2.Zero, new Vec2(100, 100));
+            dialog.Add(new Probe());
+            RenderLayers.SetLayerRecursively(dialog, RenderLayers.NameToLayer("TopUI"));
+            var hud = Root("hud", 50);
+            Box(hud, "hud", Vec2.Zero, new Vec2(100, 100)).Add(new Probe());
+        }), new[] { "dialog.enter", "dialog.down", "dialog.up", "dialog.click" } };
+
+        yield return new object[] { "a nested canvas keeps the clipping of the list around it", (Action)(() =>
+        {
+            var r = Root();
+            Box(r, "behind", Vec2.Zero, new Vec2(100, 100)).Add(new Probe());
+            var viewport = r.AddChild("viewport");
+            viewport.Rect.AnchoredPosition = new Vec2(0, 200);
+            viewport.Rect.Size = new Vec2(300, 200);
+            viewport.Add(new RectMask());
+            var badge = Box(viewport, "badge", new Vec2(0, -200), new Vec2(100, 100));
+            badge.Add(new Canvas { OverrideSorting = true, SortOrder = 10 });
+            badge.Add(new Probe());
+        }), new[] { "behind.enter", "behind.down", "behind.up", "behind.click" } };
+
         yield return new object[] { "an inactive object is not hit", (Action)(() =>
         {
             var r = Root();

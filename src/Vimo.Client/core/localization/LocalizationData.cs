@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.Engine.Text;
 
 namespace Vimo.Utils;
 
@@ -46,13 +47,6 @@ public class LocalizationData
 
     /// <summary>The table's own plural entries.</summary>
     public List<Plural> plural = new();
-
-    /// <summary>
-    /// Applied to plain texts shown on an Arabic device, where the text layer wants them shaped (letters in
-    /// their joined forms, no diacritics, Arabic-Indic digits). Unset, texts pass unchanged and are shaped when
-    /// drawn.
-    /// </summary>
-    public static Func<string, string>? arabicShaper { get; set; }
 
     /// <summary>The table, loaded from the built-in resource on first use.</summary>
     public static LocalizationData instance
@@ -126,8 +120,10 @@ public class LocalizationData
         if (text.Length == 0)
             return defaultText;
         text = text.Replace("\\n", "\n");
-        if (arabicShaper != null && IsArabic(LocaleLanguages.DeviceLanguage))
-            text = arabicShaper(text);
+        // Shaped here as the table's texts always were: without diacritics and with Arabic-Indic digits. The text
+        // layout shapes again when drawing; letters already in their joined forms pass through it unchanged.
+        if (IsArabic(LocaleLanguages.DeviceLanguage))
+            text = ArabicShaper.Shape(text, keepDiacritics: false, arabicIndicDigits: true);
         return text;
     }
 

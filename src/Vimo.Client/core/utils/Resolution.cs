@@ -75,7 +75,20 @@ public static class Resolution
 
     public static string currentName => Nearest(screenSize);
 
-    public static string currentLowerName => NearestLower(screenSize);
+    /// <summary>
+    /// <see cref="NearestLower"/> of the screen; a screen smaller than every bucket (a shrunken window) uses the
+    /// smallest one, so that image addresses and sizes stay valid.
+    /// </summary>
+    public static string currentLowerName
+    {
+        get
+        {
+            var name = NearestLower(screenSize);
+            return name.Length > 0 ? name : SmallestName;
+        }
+    }
+
+    private const string SmallestName = "ldpi";
 
     public static string currentBuildInName => NearestBuiltIn(screenSize);
 

@@ -28,11 +28,7 @@ public sealed class LocalizationDataTests : IDisposable
 
     public LocalizationDataTests() => _rt.Resources.Add("LocalizationData", Table);
 
-    public void Dispose()
-    {
-        LocalizationData.arabicShaper = null;
-        _rt.Dispose();
-    }
+    public void Dispose() => _rt.Dispose();
 
     private static LocalizationData Data => LocalizationData.instance;
 
@@ -158,7 +154,7 @@ public sealed class LocalizationDataTests : IDisposable
     {
         _rt.Device.SystemLanguage = "German";
         Data.LoadStrings(new Dictionary<string, string> { ["server_only"] = "Nur Server", ["hello"] = "Servus", ["kinds_one"] = "Art" });
-        Data.LoadStrings(new Dictionary<string, string>());
+        Data.LoadStrings(new Dictionary<string, string> { ["hello"] = "" });
         Assert.Equal("gone", Data.GetString("server_only", "gone"));
         Assert.Equal("gone", Data.GetString("kinds", "gone", 1));
         Assert.Equal("Servus", Data.GetString("hello", ""));
@@ -177,14 +173,18 @@ public sealed class LocalizationDataTests : IDisposable
     }
 
     [Fact]
-    public void Arabic_plain_texts_pass_the_shaping_seam()
+    public void Arabic_plain_texts_are_shaped_without_diacritics_and_with_arabic_digits()
     {
-        LocalizationData.arabicShaper = s => "<" + s + ">";
         _rt.Device.SystemLanguage = "Arabic";
-        Assert.Equal("<Hello>", Data.GetString("hello", ""));
+        // "lam, alef with fatha, 5": the lam-alef ligature, no fatha, an Arabic-Indic five.
+        Data.LoadStrings(new Dictionary<string, string> { ["shaped"] = "\u0644\u064E\u0627 5" });
+        Assert.Equal("\uFEFB \u0665", Data.GetString("shaped", ""));
+        Assert.Equal("Hello", Data.GetString("hello", ""));
+        // Plural texts are handed over unchanged.
         Assert.Equal("واحد", Data.GetString("coins", "", 1));
         _rt.Device.SystemLanguage = "English";
-        Assert.Equal("Hello", Data.GetString("hello", ""));
+        Data.LoadStrings(new Dictionary<string, string> { ["shaped"] = "\u0644\u064E\u0627 5" });
+        Assert.Equal("\u0644\u064E\u0627 5", Data.GetString("shaped", ""));
     }
 
     [Fact]

@@ -21,7 +21,7 @@ public sealed class ResolutionTests : IDisposable
         new object[] { 480, 800, "hdpi", "1x", "hdpi", 64, true },
         new object[] { 700, 1300, "2x", "hdpi", "hdpi", 64, true },
         new object[] { 240, 480, "ldpi", "ldpi", "hdpi", 32, true },
-        new object[] { 200, 400, "ldpi", "", "hdpi", 32, true },
+        new object[] { 200, 400, "ldpi", "ldpi", "hdpi", 32, true }, // below every bucket
         new object[] { 360, 640, "1x", "1x", "hdpi", 32, true },
     };
 
@@ -48,6 +48,7 @@ public sealed class ResolutionTests : IDisposable
         Assert.Equal(9, Resolution.availableList.Count);
         Assert.Equal("hdpi", Resolution.NearestLowerBuiltIn(new Vec2(1000, 1900)));
         Assert.Equal("", Resolution.NearestLowerBuiltIn(new Vec2(500, 900)));
+        Assert.Equal("", Resolution.NearestLower(new Vec2(200, 400)));
         // On equal distance the first built-in bucket wins.
         Assert.Equal("hdpi", Resolution.NearestBuiltIn(new Vec2(810, 1440)));
         Assert.True(Resolution.IsModernHat(48));

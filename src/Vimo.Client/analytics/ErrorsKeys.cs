@@ -1,0 +1,27 @@
+namespace Vimo.Statistics;
+
+/// <summary>Names of failures reported with <c>Statistic.SendError</c>; the collector groups by these texts.</summary>
+public static class ErrorsKeys
+{
+    public static readonly string noInternet = "no_internet";
+    public static readonly string cantConnectSocnet = "can_not_connect_socnet";
+    public static readonly string cantConnectSocnetBeforeRetry = "can_not_connect_socnet_before_retry";
+    public static readonly string cantConnectGameServer = "can_not_connect_game_server";
+    public static readonly string cantConnectBackend = "can_not_connect_backend";
+    public static readonly string cantGetOptions = "can_not_get_options";
+    public static readonly string cantGetUser = "can_not_get_user";
+    public static readonly string cantGetContest = "can_not_get_contest";
+    public static readonly string cantGetSaleSlides = "can_not_get_sale_slides";
+    public static readonly string cantGetTranslations = "can_not_get_translations";
+    public static readonly string cantConnectSockets = "can_not_connect_sockets";
+    public static readonly string cantStartSocketSession = "can_not_start_socket_session";
+    public static readonly string cantProcessSocket = "can_not_process_socket";
+    public static readonly string cantStartSession = "can_not_start_session";
+    public static readonly string failedServerRequest = "failed_server_request";
+    public static readonly string unexpectedExit = "unexpected_exit";
+    public static readonly string exception = "exception";
+    public static readonly string failedReadSmarttagCache = "failed_read_smarttag_cache";
+    public static readonly string failedReadSmarttagCacheFile = "failed_read_smarttag_cache_file";
+    public static readonly string failedCheckSmarttagCache = "failed_check_smarttag_cache";
+    public static readonly string failedWriteSmarttagCache = "failed_write_smarttag_cache";
+}

@@ -1,0 +1,14 @@
+using Norvane.EventLog.Utils;
+
+namespace Vimo.Statistics;
+
+/// <summary>A collector the statistics facade hands every report to.</summary>
+public interface IStatisticsChannel
+{
+    void Send(string keyName, int keyCount, string val, string plc, string reff);
+
+    void Send(string keyName, int keyCount, string val, string plc, string reff,
+        Dictionary<string, IntOrString>? keys, Dictionary<string, IntOrString>? data);
+
+    void SendError(string key, string value, Dictionary<string, IntOrString>? data);
+}

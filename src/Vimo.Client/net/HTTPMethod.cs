@@ -1,0 +1,7 @@
+namespace Vimo.Network;
+
+public enum HTTPMethod
+{
+    Get = 0,
+    Post = 1,
+}

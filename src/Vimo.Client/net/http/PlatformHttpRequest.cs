@@ -1,0 +1,201 @@
+using System.Net.Http;
+using System.Net.Http.Headers;
+using System.Threading;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+
+namespace Vimo.Network;
+
+/// <summary>
+/// One request on the shared HTTP client. It is sent from a worker; its download progress and its end reach
+/// the main thread through the frame loop's dispatcher, so game code reads it only between frames.
+/// </summary>
+public sealed class PlatformHttpRequest : IDisposable
+{
+    private readonly CancellationTokenSource _cancel = new();
+    private bool _started;
+    private bool _disposed;
+
+    public PlatformHttpRequest(string method, string url)
+    {
+        this.method = method;
+        this.url = url;
+    }
+
+    public string method { get; }
+    public string url { get; }
+
+    /// <summary>Request headers in sending order.</summary>
+    public List<KeyValuePair<string, string>> headers { get; } = new();
+
+    public byte[]? rawBody { get; set; }
+
+    /// <summary>Content type of <see cref="rawBody"/>.</summary>
+    public string rawBodyContentType { get; set; } = "application/json";
+
+    public List<KeyValuePair<string, string>> formFields { get; } = new();
+    public List<KeyValuePair<string, byte[]>> binaryParts { get; } = new();
+
+    /// <summary>Decode the body as a picture on the worker (the result is in <see cref="texture"/>).</summary>
+    public bool decodeImage { get; set; }
+
+    /// <summary>Called on the main thread with bytes downloaded / bytes announced.</summary>
+    public Action<float>? downloadProgress { get; set; }
+
+    // Written by the worker before the end is posted; read on the main thread after it.
+    public bool isDone { get; private set; }
+    public HttpEndState endState { get; private set; }
+    public int statusCode { get; private set; }
+    public Dictionary<string, List<string>> responseHeaders { get; private set; } = new(StringComparer.OrdinalIgnoreCase);
+    public byte[] body { get; private set; } = Array.Empty<byte>();
+    public string? error { get; private set; }
+    public Texture? texture { get; private set; }
+    public string? imageError { get; private set; }
+
+    public bool isSuccessStatus => statusCode is >= 200 and <= 299 or 304;
+
+    private string? _text;
+
+    /// <summary>The body as UTF-8 text (invalid sequences replaced).</summary>
+    public string text => _text ??= System.Text.Encoding.UTF8.GetString(body);
+
+    public void Send()
+    {
+        if (_started)
+            throw new InvalidOperationException("The request was already sent");
+        _started = true;
+        var message = BuildMessage();
+        var main = Runtime.Current.MainThread;
+        var client = HttpPlatform.client;
+        _ = Task.Run(() => RunAsync(client, message, main));
+    }
+
+    /// <summary>Cancels a request that has not ended; its end is reported as aborted.</summary>
+    public void Abort()
+    {
+        if (!isDone)
+            _cancel.Cancel();
+    }
+
+    private HttpRequestMessage BuildMessage()
+    {
+        var message = new HttpRequestMessage(new HttpMethod(method), url);
+        if (!HttpPlatform.keepAlive)
+            message.Headers.ConnectionClose = true;
+        message.Content = BuildContent();
+        foreach (var (name, value) in headers)
+        {
+            if (message.Headers.TryAddWithoutValidation(name, value))
+                continue;
+            // Content headers (Content-Type ...) live on the body.
+            if (message.Content == null || !message.Content.Headers.TryAddWithoutValidation(name, value))
+                throw new ArgumentException("Header can not be added to the request: " + name);
+        }
+        return message;
+    }
+
+    private HttpContent? BuildContent()
+    {
+        if (binaryParts.Count > 0)
+        {
+            var multipart = new MultipartFormDataContent();
+            foreach (var (name, value) in formFields)
+                multipart.Add(new StringContent(value), name);
+            foreach (var (name, bytes) in binaryParts)
+            {
+                var part = new ByteArrayContent(bytes);
+                part.Headers.ContentType = new MediaTypeHeaderValue("application/octet-stream");
+                multipart.Add(part, name, name);
+            }
+            return multipart;
+        }
+        if (formFields.Count > 0)
+            return new FormUrlEncodedContent(formFields);
+        if (rawBody is { Length: > 0 })
+        {
+            var content = new ByteArrayContent(rawBody);
+            content.Headers.ContentType = MediaTypeHeaderValue.Parse(rawBodyContentType);
+            return content;
+        }
+        return null;
+    }
+
+    private async Task RunAsync(HttpClient client, HttpRequestMessage message, MainThreadDispatcher main)
+    {
+        var state = HttpEndState.Finished;
+        string? failure = null;
+        try
+        {
+            using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token)
+                .ConfigureAwait(false);
+            statusCode = (int)response.StatusCode;
+            var headersRead = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
+            foreach (var h in response.Headers)
+                headersRead[h.Key] = h.Value.ToList();
+            foreach (var h in response.Content.Headers)
+                headersRead[h.Key] = h.Value.ToList();
+            responseHeaders = headersRead;
+            body = await ReadBodyAsync(response, main).ConfigureAwait(false);
+            if (decodeImage && isSuccessStatus)
+            {
+                texture = TextureDecoder.TryDecode(body, url, out var imageFailure);
+                imageError = imageFailure;
+            }
+        }
+        catch (OperationCanceledException e) when (_cancel.IsCancellationRequested)
+        {
+            state = HttpEndState.Aborted;
+            failure = e.Message;
+        }
+        catch (OperationCanceledException e)
+        {
+            // HttpClient reports its own time-out as a cancellation nobody asked for.
+            state = HttpEndState.TimedOut;
+            failure = e.Message;
+        }
+        catch (Exception e)
+        {
+            state = HttpEndState.Error;
+            failure = e.Message;
+        }
+        finally
+        {
+            message.Dispose();
+        }
+        main.Post(() =>
+        {
+            error = failure;
+            endState = state;
+            isDone = true;
+        });
+    }
+
+    private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, MainThreadDispatcher main)
+    {
+        var expected = response.Content.Headers.ContentLength;
+        await using var stream = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
+        using var buffer = new MemoryStream(expected is > 0 and < int.MaxValue ? (int)expected.Value : 4096);
+        var chunk = new byte[16 * 1024];
+        int read;
+        while ((read = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            var report = downloadProgress;
+            if (report != null && expected is > 0)
+            {
+                var fraction = (float)Math.Min(1.0, buffer.Length / (double)expected.Value);
+                main.Post(() => report(fraction));
+            }
+        }
+        return buffer.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Abort();
+        // The worker may still be reading; it ends on the cancellation and the source is collected then.
+    }
+}

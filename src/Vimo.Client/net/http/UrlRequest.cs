@@ -1,0 +1,242 @@
+using System.Collections;
+using MessagePack;
+using MessagePack.Resolvers;
+using Newtonsoft.Json;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+
+namespace Vimo.Network;
+
+/// <summary>
+/// The HTTP transport: one request on the shared client whose reply becomes a result of type <typeparamref name="T"/>:
+/// text, bytes, a picture, or a record parsed from JSON or MessagePack on a worker.
+/// </summary>
+public class UrlRequest<T> : AsyncTaskWithResult<T>
+{
+    public const string EmptyUrlError = "URL Request: Url is empty!";
+    public const string EmptyResponseError = "Response is empty!";
+    public const string EmptyServerResponseError = "Empty server response";
+    public const string UnknownError = "unknown";
+
+    private static readonly MessagePackSerializerOptions MsgPackOptions =
+        MessagePackSerializerOptions.Standard.WithResolver(ContractlessStandardResolver.Instance)
+            .WithSecurity(MessagePackSecurity.UntrustedData);
+
+    public string url = "";
+    public Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
+    public Dictionary<string, List<string>>? responseHeaders;
+    public SerializerType deserializer = SerializerType.Json;
+    public bool enableVerboseLogging;
+    public bool enableJSONMissingMemberHandling;
+
+    public UrlRequest()
+    {
+    }
+
+    public UrlRequest(string url)
+    {
+        this.url = url;
+    }
+
+    /// <summary>Subscribes the two actions to the task's result and failure events.</summary>
+    protected void Subscribe(Action<T>? onSuccess, Action<string>? onFailed)
+    {
+        if (onSuccess != null)
+            onCompletedResult += onSuccess;
+        if (onFailed != null)
+            this.onFailed += onFailed;
+    }
+
+    /// <summary>The request as the platform sends it; the base builds a GET to <see cref="url"/>.</summary>
+    protected virtual PlatformHttpRequest CreateRequest() => new("GET", url);
+
+    protected override IEnumerator Process(ProgressWithResultState<T> state) => state.SafeContinue(ProcessRequest(state));
+
+    private IEnumerator ProcessRequest(ProgressWithResultState<T> state)
+    {
+        if (string.IsNullOrEmpty(url))
+            throw new InvalidOperationException(EmptyUrlError);
+
+        var request = CreateRequest();
+        try
+        {
+            foreach (var (name, value) in headers)
+                request.headers.Add(new KeyValuePair<string, string>(name, value));
+            request.decodeImage = typeof(T) == typeof(Texture);
+            var previous = 0f;
+            request.downloadProgress = f =>
+            {
+                state.IncreaseProgress(f - previous);
+                previous = f;
+            };
+            request.Send();
+            while (!request.isDone)
+                yield return null;
+
+            if (request.endState != HttpEndState.Finished)
+            {
+                var error = string.IsNullOrEmpty(request.error) ? UnknownError : request.error!;
+                Log.Error(LogMask.Apply("URL Loader: Failed to perform \"" + url + "\": " + error + " state:" + request.endState));
+                state.OnFailed(error);
+                yield break;
+            }
+            if (!request.isSuccessStatus)
+            {
+                Log.Error(LogMask.Apply("URL Loader: Failed to perform \"" + url + "\": status " + request.statusCode +
+                                        ", Response data:\n" + request.text));
+                state.OnFailed(request.text);
+                yield break;
+            }
+
+            responseHeaders = request.responseHeaders;
+            if (TryMakePlainResult(request, state))
+                yield break;
+
+            if (enableVerboseLogging)
+            {
+                Log.Info(LogMask.Apply(deserializer == SerializerType.MsgPack
+                    ? "URL Loader: \"" + url + "\" done"
+                    : "URL Loader: \"" + url + "\" done.\nResponse:\n" + request.text));
+            }
+            if (request.body.Length == 0)
+            {
+                state.OnFailed(EmptyResponseError);
+                yield break;
+            }
+            var parse = deserializer == SerializerType.MsgPack
+                ? DeserializeMsgPack(state, request.body)
+                : DeserializeJson(state, request.text);
+            yield return state.SafeContinue(parse);
+            if (state.result == null && state.isSuccess)
+                state.OnFailed(EmptyServerResponseError);
+        }
+        finally
+        {
+            request.Dispose();
+        }
+    }
+
+    /// <summary>Text, bytes and pictures: true when the result was made (or failed) here.</summary>
+    private bool TryMakePlainResult(PlatformHttpRequest request, ProgressWithResultState<T> state)
+    {
+        try
+        {
+            if (typeof(T) == typeof(string))
+            {
+                state.result = (T)(object)request.text;
+                if (enableVerboseLogging)
+                {
+                    var development = Runtime.Current.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
+                    Log.Info(LogMask.Apply(development
+                        ? "URL Loader: \"" + url + "\" done.\nResponse: " + request.text
+                        : "URL Loader: \"" + url + "\" done."));
+                }
+                return true;
+            }
+            if (typeof(T) == typeof(byte[]))
+            {
+                state.result = (T)(object)request.body;
+                return true;
+            }
+            if (typeof(T) == typeof(Texture))
+            {
+                if (request.texture == null)
+                    throw new InvalidDataException(request.imageError ?? "Picture could not be decoded");
+                state.result = (T)(object)request.texture;
+                return true;
+            }
+        }
+        catch (Exception e)
+        {
+            state.OnFailed(e.Message);
+            return true;
+        }
+        return false;
+    }
+
+    private JsonSerializerSettings JsonSettings(ProgressWithResultState<T> state) => new()
+    {
+        MissingMemberHandling = enableJSONMissingMemberHandling ? MissingMemberHandling.Error : MissingMemberHandling.Ignore,
+        Error = (_, args) =>
+        {
+            args.ErrorContext.Handled = true;
+            var message = args.ErrorContext.Error.Message;
+            state.error = message;
+            Log.Error(LogMask.Apply("Json parsing error : " + message));
+        },
+    };
+
+    private IEnumerator DeserializeJson(ProgressWithResultState<T> state, string text)
+    {
+        var done = new WorkerDone();
+        RunWorker(() =>
+        {
+            try
+            {
+                ParseJson(state, text);
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        while (!done.IsSet)
+            yield return WaitEndOfFrame.Instance;
+    }
+
+    private void ParseJson(ProgressWithResultState<T> state, string text)
+    {
+        try
+        {
+            state.result = JsonConvert.DeserializeObject<T>(text, JsonSettings(state));
+        }
+        catch (Exception e)
+        {
+            Log.Error(LogMask.Apply("Url loader: Failed to parse json: " + e));
+            state.error = e.Message;
+        }
+    }
+
+    private IEnumerator DeserializeMsgPack(ProgressWithResultState<T> state, byte[] bytes)
+    {
+        var done = new WorkerDone();
+        RunWorker(() =>
+        {
+            try
+            {
+                try
+                {
+                    state.result = MessagePackSerializer.Deserialize<T>(bytes, MsgPackOptions);
+                }
+                catch (Exception e)
+                {
+                    Log.Write(LogLevel.Exception, "Url loader: Failed to parse msgpack: " + e.Message + ", fall back to json",
+                        e.ToString(), null);
+                    ParseJson(state, System.Text.Encoding.UTF8.GetString(bytes));
+                }
+            }
+            finally
+            {
+                done.Set();
+            }
+        });
+        while (!done.IsSet)
+            yield return WaitEndOfFrame.Instance;
+    }
+
+    private static void RunWorker(Action work)
+    {
+        var background = Runtime.HasCurrent ? Runtime.Current.Services.TryGet<IBackgroundWork>() : null;
+        (background ?? SharedWork).Run(work);
+    }
+
+    private static readonly IBackgroundWork SharedWork = new ThreadPoolWork();
+
+    private sealed class WorkerDone
+    {
+        private volatile bool _set;
+        public bool IsSet => _set;
+        public void Set() => _set = true;
+    }
+}

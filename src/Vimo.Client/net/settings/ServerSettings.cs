@@ -1,0 +1,18 @@
+namespace Vimo.Network;
+
+/// <summary>One backend server the build may talk to.</summary>
+[Serializable]
+public class ServerSettings
+{
+    public string name = "";
+
+    /// <summary>Base URL of the HTTP API; request paths are appended to it directly.</summary>
+    public string serverUrl = "";
+
+    public string socketUrl = "";
+
+    /// <summary>HTTP Basic credentials; never written in code, they come from <see cref="ServerCredentials"/>.</summary>
+    public string username = "";
+
+    public string password = "";
+}

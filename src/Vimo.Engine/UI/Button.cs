@@ -1,0 +1,39 @@
+using Vimo.Engine.Input;
+
+namespace Vimo.Engine.UI;
+
+/// <summary>A pressable control: raises <see cref="OnClick"/> when clicked (or Enter while selected) and interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler, IKeyHandler
+{
+    public Button() => PressedScale = 0.97f;
+
+    public UIEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (eventData.Button != PointerButton.Left)
+            return;
+        Press();
+    }
+
+    public void OnKeyDown(KeyEventData eventData)
+    {
+        if (eventData.Key == Key.Enter && IsInteractable())
+        {
+            eventData.Use();
+            Press();
+        }
+    }
+
+    public void OnKeyUp(KeyEventData eventData)
+    {
+    }
+
+    /// <summary>Clicks the button from code, as a player would (nothing when not interactable).</summary>
+    public void Press()
+    {
+        if (!IsInteractable())
+            return;
+        OnClick.Invoke();
+    }
+}

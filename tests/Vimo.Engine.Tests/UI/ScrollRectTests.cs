@@ -1,0 +1,181 @@
+using Vimo.Engine.Input;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.Tests.Rendering;
+using Vimo.Engine.UI;
+
+namespace Vimo.Engine.Tests.UI;
+
+public sealed class ScrollRectTests : IDisposable
+{
+    private const double Frame = 1 / 60.0;
+    private static readonly Vec2 Centre = new(540, 960);
+    private readonly Runtime _rt = new();
+    private readonly InputModule _input;
+    private readonly ScrollRect _scroll;
+    private readonly RectTransform _content;
+    private readonly List<Vec2> _changes = new();
+
+    // A 400 x 400 viewport in the middle of the canvas over a 1200 tall content hanging from its top.
+    public ScrollRectTests()
+    {
+        _input = InputModule.Of(_rt);
+        var canvas = new SceneObject("canvas");
+        canvas.Rect.Stretch();
+        canvas.Add(new Canvas());
+        var view = canvas.AddChild("view");
+        view.Rect.Size = new Vec2(400, 400);
+        view.Add(new TestBox());
+        view.Add(new RectMask());
+        var content = view.AddChild("content");
+        content.Rect.AnchorMin = new Vec2(0, 1);
+        content.Rect.AnchorMax = new Vec2(1, 1);
+        content.Rect.Pivot = new Vec2(0.5f, 1);
+        content.Rect.SizeDelta = new Vec2(0, 1200);
+        content.Add(new TestBox());
+        _content = content.Rect;
+        _scroll = view.Add(new ScrollRect { Content = _content, Horizontal = false });
+        _scroll.OnValueChanged.AddListener(v => _changes.Add(v));
+        _rt.Step(Frame);
+    }
+
+    public void Dispose() => _rt.Dispose();
+
+    private float Y => _content.AnchoredPosition.Y;
+
+    private void Drag(float dy, int steps, bool release = true)
+    {
+        _input.PointerDown(Centre);
+        _rt.Step(Frame);
+        for (var i = 1; i <= steps; i++)
+        {
+            _input.PointerMove(Centre + new Vec2(0, dy * i / steps));
+            _rt.Step(Frame);
+        }
+        if (release)
+            _input.PointerUp(Centre + new Vec2(0, dy));
+    }
+
+    [Fact]
+    public void A_drag_moves_the_content_with_the_pointer_and_inertia_decays_after_release()
+    {
+        Drag(200, steps: 4, release: false);
+        Assert.Equal(200, Y, 3);
+        Assert.True(_scroll.IsDragging);
+        Assert.True(_scroll.Velocity.Y > 1000, _scroll.Velocity.ToString());
+
+        _input.PointerUp(Centre + new Vec2(0, 200));
+        var speeds = new List<float>();
+        var last = Y;
+        for (var i = 0; i < 20; i++)
+        {
+            _rt.Step(Frame);
+            Assert.True(Y > last, "keeps gliding the same way");
+            last = Y;
+            speeds.Add(_scroll.Velocity.Y);
+        }
+        for (var i = 1; i < speeds.Count; i++)
+            Assert.True(speeds[i] < speeds[i - 1]);
+        // One second of gliding keeps the deceleration rate's share of the speed.
+        Assert.Equal(speeds[0] * MathF.Pow(0.135f, 19 / 60f), speeds[19], 1);
+        for (var i = 0; i < 600; i++)
+            _rt.Step(Frame);
+        Assert.Equal(Vec2.Zero, _scroll.Velocity);
+        Assert.InRange(Y, 200, 800);
+    }
+
+    [Fact]
+    public void An_elastic_edge_stretches_less_than_the_pointer_and_springs_back()
+    {
+        Drag(-200, steps: 4, release: false);
+        Assert.InRange(Y, -199, -1);
+        _input.PointerUp(Centre + new Vec2(0, -200));
+        Assert.True(_rt.StepUntil(() => MathF.Abs(Y) < 0.01f && _scroll.Velocity == Vec2.Zero, 60));
+
+        // The bottom edge too.
+        _scroll.VerticalNormalizedPosition = 0;
+        Drag(300, steps: 3);
+        Assert.True(_rt.StepUntil(() => MathF.Abs(Y - 800) < 0.01f && _scroll.Velocity == Vec2.Zero, 180));
+    }
+
+    [Fact]
+    public void A_clamped_view_stops_at_its_edges()
+    {
+        _scroll.MovementType = ScrollRect.Movement.Clamped;
+        Drag(-200, steps: 4, release: false);
+        Assert.Equal(0, Y, 3);
+        _input.PointerUp(Centre);
+        _rt.Step(Frame);
+        Drag(2000, steps: 5);
+        for (var i = 0; i < 30; i++)
+        {
+            _rt.Step(Frame);
+            Assert.InRange(Y, 0, 800);
+        }
+        Assert.Equal(800, Y, 3);
+    }
+
+    [Fact]
+    public void The_wheel_scrolls_and_is_clamped_or_springs_back()
+    {
+        _input.PointerMove(Centre);
+        _input.Wheel(new Vec2(0, -2)); // towards the user: show what is below
+        _rt.Step(Frame);
+        Assert.Equal(120, Y, 3);
+
+        _scroll.MovementType = ScrollRect.Movement.Clamped;
+        _input.Wheel(new Vec2(0, 5));
+        _rt.Step(Frame);
+        Assert.Equal(0, Y, 3);
+
+        _scroll.MovementType = ScrollRect.Movement.Elastic;
+        _input.Wheel(new Vec2(0, 1));
+        _rt.Step(Frame);
+        Assert.True(Y < 0);
+        Assert.True(_rt.StepUntil(() => MathF.Abs(Y) < 0.01f && _scroll.Velocity == Vec2.Zero, 120));
+    }
+
+    [Fact]
+    public void The_normalized_position_reads_and_writes_both_ways()
+    {
+        Assert.Equal(1, _scroll.VerticalNormalizedPosition, 4);
+        _scroll.VerticalNormalizedPosition = 0;
+        Assert.Equal(800, Y, 3);
+        _scroll.NormalizedPosition = new Vec2(0, 0.25f);
+        Assert.Equal(600, Y, 3);
+        Assert.Equal(0.25f, _scroll.VerticalNormalizedPosition, 4);
+
+        _content.AnchoredPosition = new Vec2(0, 200);
+        Assert.Equal(0.75f, _scroll.VerticalNormalizedPosition, 4);
+        _changes.Clear();
+        _rt.Step(Frame);
+        Assert.Single(_changes);
+        Assert.Equal(0.75f, _changes[0].Y, 4);
+        _rt.Step(Frame);
+        Assert.Single(_changes); // nothing moved, nothing raised
+    }
+
+    [Fact]
+    public void A_press_stops_a_glide_and_a_button_in_the_list_is_still_clickable()
+    {
+        var clicks = 0;
+        var row = _content.Owner.AddChild("row");
+        row.Rect.AnchorMin = new Vec2(0, 1);
+        row.Rect.AnchorMax = new Vec2(1, 1);
+        row.Rect.Pivot = new Vec2(0.5f, 1);
+        row.Rect.SizeDelta = new Vec2(0, 400);
+        row.Add(new TestBox());
+        row.Add(new Button()).OnClick.AddListener(() => clicks++);
+
+        _input.Click(Centre);
+        _rt.Step(Frame);
+        Assert.Equal(1, clicks);
+
+        Drag(200, steps: 2);
+        _rt.Step(Frame);
+        Assert.NotEqual(Vec2.Zero, _scroll.Velocity);
+        Assert.Equal(1, clicks); // a drag is not a click
+        _input.PointerDown(Centre);
+        _rt.Step(Frame);
+        Assert.Equal(Vec2.Zero, _scroll.Velocity);
+    }
+}
