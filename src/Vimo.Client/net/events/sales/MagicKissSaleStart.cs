@@ -3,9 +3,10 @@ using Vimo.Config.Sales;
 
 namespace Vimo.Network;
 
-/// <summary>Socket event "magic_kiss_sale.start": a magic kiss sale started.</summary>
+/// <summary>A magic kiss sale started, with its texts and packs.</summary>
+[EventMethodName("magic_kiss_sale.start")]
 [JsonObject(MemberSerialization.OptIn)]
-public class MagicKissSaleStart
+public class MagicKissSaleStart : IEvent
 {
     /// <summary>When the sale ends, unix seconds.</summary>
     [JsonProperty("time_disable")]
