@@ -71,8 +71,11 @@ public partial class BackendConnection : ValidatedComponent
         var services = Runtime.Current.Services;
         var folder = services.TryGet<IDataPaths>()?.PersistentDataPath ?? Path.Combine(AppContext.BaseDirectory, "data");
         var work = services.TryGet<IBackgroundWork>() ?? new ThreadPoolWork();
-        return new BackendRequestsCache(folder, () => Vimo.Version.current, work);
+        return new BackendRequestsCache(folder, () => applicationVersion(), work);
     }
+
+    /// <summary>The application version the cache stamps its entries with (tests replace it).</summary>
+    internal static Func<string> applicationVersion = () => Vimo.Version.current;
 
     partial void OnCreatedEvents();
 }

@@ -32,7 +32,8 @@ public static partial class LogMask
     [GeneratedRegex(@"(://)[^/@\s:]+:[^/@\s]+@")]
     private static partial Regex UrlUserInfo();
 
-    [GeneratedRegex(@"[A-Za-z0-9._%+-]+@[A-Za-z0-9-]+(?:\.[A-Za-z0-9-]+)*\.[A-Za-z]{2,}")]
+    // Also in a URL, where "@" travels as "%40".
+    [GeneratedRegex(@"[A-Za-z0-9._%+-]+?(?:@|%40)[A-Za-z0-9-]+(?:\.[A-Za-z0-9-]+)*\.[A-Za-z]{2,}")]
     private static partial Regex Email();
 
     /// <summary>Masks <paramref name="value"/> wherever it appears in later log lines.</summary>

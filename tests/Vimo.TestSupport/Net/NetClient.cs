@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Norvane.Socnet;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
@@ -26,7 +27,7 @@ public sealed class NetClient : IDisposable
         Host = new HeadlessHost(frameSeconds);
         Host.Device.IsDevelopmentBuild = false;
         if (dataRoot != null)
-            Host.Runtime.Services.Set<IDataPaths>(new TestDataPaths(dataRoot));
+            Host.Runtime.Services.Set<IDataPaths>(new KeptDataPaths(new TestDataPaths(dataRoot)));
         Statistics = new RecordingStatistics();
 
         var root = new SceneObject("Backend");
@@ -36,6 +37,7 @@ public sealed class NetClient : IDisposable
         Settings.serversSettings.Add(new ServerSettings { name = "local", serverUrl = serverUrl, socketUrl = socketUrl });
         root.Add(Settings);
         Player = root.AddComponent<PlayerStats>();
+        Social = root.AddComponent<SocialNetwork>();
         Connection = root.AddComponent<BackendConnection>();
         Connection.SetupDependencies(Player);
     }
@@ -45,6 +47,7 @@ public sealed class NetClient : IDisposable
     public GameConfig Config { get; }
     public BackendConnectionSettings Settings { get; }
     public PlayerStats Player { get; }
+    public SocialNetwork Social { get; }
     public BackendConnection Connection { get; }
 
     public ServerSettings Server => Settings.serversSettings[0];
@@ -90,9 +93,36 @@ public sealed class NetClient : IDisposable
         return state;
     }
 
+    /// <summary>Signs in with the device account.</summary>
+    public void SignInByDevice()
+    {
+        var state = new ProgressState();
+        Run(Social.LoginAsync(SocnetType.MobileDevice, state), "device sign-in");
+        Assert.True(state.isSuccess, state.error);
+    }
+
+    /// <summary>Signs in by device and runs one connection attempt to its end.</summary>
+    public ProgressState Connect()
+    {
+        if (Social.meUser == null)
+            SignInByDevice();
+        var state = new ProgressState();
+        Run(Connection.Reconnect(state), "connection attempt", maxFrames: 20000);
+        return state;
+    }
+
     public void Dispose()
     {
+        Connection.Disconnect();
         Statistics.Dispose();
         Host.Dispose();
+    }
+
+    // Folders that outlive the runtime, so that a later client instance finds what this one stored.
+    private sealed class KeptDataPaths(IDataPaths paths) : IDataPaths
+    {
+        public string PersistentDataPath => paths.PersistentDataPath;
+        public string TemporaryCachePath => paths.TemporaryCachePath;
+        public string PackagedDataPath => paths.PackagedDataPath;
     }
 }

@@ -155,7 +155,7 @@ public partial class GameConfig : SingletonComponent<GameConfig>
     public ulong server_time { get; private set; }
 
     /// <summary>The experiment tags of the pre-login data.</summary>
-    public List<string>? avalaibleExperiments { get; private set; }
+    public List<string>? avalaibleExperiments { get; internal set; }
 
     public bool interactionTopEnabled { get; private set; }
     public InteractionsTopConfig? interactionsTopConfig { get; private set; }

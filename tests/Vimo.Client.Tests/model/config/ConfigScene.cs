@@ -15,6 +15,8 @@ namespace Vimo.Client.Tests.model.config;
 /// </summary>
 public sealed class ConfigScene : IDisposable
 {
+    public static readonly DateTime StartUtc = HeadlessHost.DefaultStartUtc;
+
     private readonly HeadlessHost _host;
 
     public ConfigScene()
@@ -102,6 +104,13 @@ public sealed class ConfigScene : IDisposable
     {
         var failure = Load(Parse(document));
         Assert.Null(failure);
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="seconds"/> each; the device clock follows.</summary>
+    public void Step(double seconds, int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            _host.StepSeconds(seconds);
     }
 
     public void Dispose() => _host.Dispose();
