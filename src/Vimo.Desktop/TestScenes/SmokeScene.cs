@@ -100,7 +100,7 @@ public static class SmokeScene
         Icon(root, IconKind.Heart, 920, 790, Palette.AccentFrom);
         Icon(root, IconKind.Star, 820, 700, Palette.Coins);
         Icon(root, IconKind.Clover, 920, 700, Palette.Secondary);
-        Label(Place(root, "Caption", RaisedPanel.X, RaisedPanel.Y + 24, RaisedPanel.Width, 150), "Кубок · Cup · كأس",
+        Label(Place(root, "Caption", RaisedPanel.X, RaisedPanel.Y + 10, RaisedPanel.Width, 70), "Кубок · Cup · كأس",
             TypeScale.Caption.Size, false, Palette.TextMuted, TextAlignment.Center);
         Icon(root, IconKind.Cup, 760, 590, Palette.Coins);
         Icon(root, IconKind.Crown, 660, 590, Palette.Coins);
