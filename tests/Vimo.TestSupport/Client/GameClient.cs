@@ -109,6 +109,20 @@ public sealed class GameClient : IDisposable
             Step();
     }
 
+    /// <summary>
+    /// Steps frames without waiting for the network until <paramref name="seconds"/> of game time have passed,
+    /// calling <paramref name="eachFrame"/> after every frame: for stretches where only the clock matters.
+    /// </summary>
+    public void RunFor(double seconds, Action? eachFrame = null)
+    {
+        var until = Time.Now + seconds - 1e-9;
+        while (Time.Now < until)
+        {
+            Host.Step();
+            eachFrame?.Invoke();
+        }
+    }
+
     /// <summary>Steps until the screen of type T is on view and the loading overlay has gone.</summary>
     public void StepUntilScreen<T>(int maxFrames = 3000) where T : IScreenViewModel =>
         StepUntil(() => CurrentScreen == typeof(T) && !IsLoadingShown, typeof(T).Name + " on view", maxFrames);
