@@ -245,9 +245,12 @@ public partial class GameInitializer
         }
     }
 
-    // The banned message quits the game; the attempt never ends and start-up stays where it is.
+    // The banned message quits the game; the attempt never ends and start-up stays where it is. The loading overlay
+    // makes way, so that the message can be read and answered.
     private IEnumerator StayBanned()
     {
+        Log.Error("The player is banned");
+        StartupOverlay.Hide();
         ShowYouBannedDialog();
         yield return new WaitCallback();
     }
