@@ -1,0 +1,71 @@
+using Vimo.Engine;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.startup;
+
+/// <summary>A player the server registers on this session starts on the built-in templates; the real loads follow the connect.</summary>
+public sealed class NewPlayerTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private static readonly string[] RealLoads =
+    {
+        "api/SmartOptions/get", "api/me/get", "api/clan/get", "api/contest/get_state", "api/sale/get_sale_slides",
+        "api/options/get_translates", "api/contacts/get_all", "api/inventory/bags", "api/sticker/get",
+    };
+
+    private readonly LocalBackendFixture _backend;
+    private GameClient? _client;
+
+    public NewPlayerTests(LocalBackendFixture backend)
+    {
+        _backend = backend;
+        backend.Reset();
+        backend.Socket.Drop();
+        backend.Control.SelectScenario(PlayerScenario.NewPlayer);
+    }
+
+    public void Dispose() => _client?.Dispose();
+
+    [Fact]
+    public void No_load_goes_out_before_the_connect_ends_then_every_real_load_does()
+    {
+        string[]? beforeConnectEnded = null;
+        ulong clockAtConnect = 0;
+        void OnLog(LogEntry e)
+        {
+            if (e.Message != "Game connected" || beforeConnectEnded != null)
+                return;
+            // Whatever the client sent before the connect ended has reached the server by now.
+            SpinWait.SpinUntil(() => false, TimeSpan.FromMilliseconds(150));
+            beforeConnectEnded = _backend.Requests.Select(r => r.Path).ToArray();
+            clockAtConnect = ServerTime.time;
+        }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            var client = _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl,
+                c => c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork"));
+
+            client.StepUntilScreen<LobbyScreen>();
+            client.StepUntil(() => RealLoads.All(p => _backend.Requests.Any(r => r.Path == p)), "the real loads");
+
+            Assert.Equal(new[] { "pre_login/get", "api/session" }, beforeConnectEnded);
+            // The first screen ran on the templates: the built-in configuration, the profile with the session's id.
+            Assert.True(client.Game.playerStats.isNewPlayer);
+            Assert.Contains("Loaded fake options data", client.Marks);
+            Assert.Contains(client.Host.Logged, e => e.Message == "----- Loaded fake profile");
+            // The server clock waited for the real configuration.
+            Assert.True(clockAtConnect < 1_000_000, "the clock was fed before the real configuration: " + clockAtConnect);
+            client.StepUntil(() => ServerTime.time > 1_700_000_000UL, "the server clock");
+            client.StepUntil(() => client.Game.playerStats.profile.firstName == "Vera", "the real profile");
+            Assert.Equal(1003UL, client.Game.playerStats.profile.userId);
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLog;
+        }
+    }
+}
