@@ -17,12 +17,12 @@ public partial class GameInitializer
     /// </summary>
     public IEnumerator Logout(ProgressState state, SocnetType reloginType)
     {
-        _game.gameConfig.Reset();
-        _game.playerStats.Reset();
-        _game.vimoDialogs.Reset();
-        _game.magicBoxesController.Reset();
-        _game.salesSliderController.Reset();
-        _game.salesController.Reset();
+        Reset(_game.gameConfig, _game.gameConfig.Reset);
+        Reset(_game.playerStats, _game.playerStats.Reset);
+        Reset(_game.vimoDialogs, _game.vimoDialogs.Reset);
+        Reset(_game.magicBoxesController, _game.magicBoxesController.Reset);
+        Reset(_game.salesSliderController, _game.salesSliderController.Reset);
+        Reset(_game.salesController, _game.salesController.Reset);
 
         _gameInitializedSync.Reset();
         _optionsLoaded.Reset();
@@ -33,6 +33,15 @@ public partial class GameInitializer
             new AuthSocnetParameter { targetType = reloginType }));
         _game.uiManager.UnloadAllScreens();
         state.Complete();
+    }
+
+    /// <summary>Told about each model right after logout has reset it.</summary>
+    internal Action<object>? modelReset;
+
+    private void Reset(object model, Action reset)
+    {
+        reset();
+        modelReset?.Invoke(model);
     }
 
     partial void ConnectionLost()
