@@ -1,0 +1,74 @@
+using Vimo.LocalBackend;
+using Vimo.Platform;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+using Vimo.UI.Room;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.startup;
+
+/// <summary>A link the game was started with, or a push clicked while playing, chooses the screen start-up opens.</summary>
+public sealed class DeepLinkStartupTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private readonly LocalBackendFixture _backend;
+    private GameClient? _client;
+
+    public DeepLinkStartupTests(LocalBackendFixture backend)
+    {
+        _backend = backend;
+        backend.Reset();
+        backend.Socket.Drop();
+        backend.Control.SelectScenario(PlayerScenario.ReturningInRoom);
+    }
+
+    public void Dispose() => _client?.Dispose();
+
+    private GameClient Start(string? link) => _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
+    {
+        c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
+        if (link != null)
+            DeepLinkReceiver.Of(c.Runtime).Activate(link);
+    });
+
+    [Fact]
+    public void A_lobby_link_opens_the_lobby_in_place_of_the_room()
+    {
+        var client = Start("vimonorvane://lobby");
+
+        client.StepUntilScreen<LobbyScreen>();
+        Assert.DoesNotContain("Gone to room", client.Marks);
+        Assert.DoesNotContain("Gone to lobby", client.Marks);
+        client.StepUntil(() => client.LoadingPhases.Contains("successfullyLoaded"), "the last phase");
+    }
+
+    [Fact]
+    public void A_profile_link_without_a_profile_opens_nothing_and_start_up_goes_to_the_room()
+    {
+        var client = Start("vimonorvane://profile");
+
+        client.StepUntilScreen<RoomScreen>();
+        Assert.Contains("Gone to room", client.Marks);
+    }
+
+    [Fact]
+    public void A_push_clicked_while_connected_opens_its_screen_at_once()
+    {
+        var client = Start(null);
+        client.StepUntilScreen<RoomScreen>();
+
+        client.Game.pushNotifications.OnNotificationClicked(new ReceivedNotification
+        {
+            userData = new Dictionary<string, string> { ["type"] = "newbie_gift" },
+        });
+        client.StepUntil(() => client.IsLoadingShown, "the overlay");
+        client.StepUntilScreen<RoomScreen>();
+
+        client.Game.appDeeplinks.Instance_LinkActivated("vimonorvane://bank");
+        client.Game.pushNotifications.OnNotificationClicked(new ReceivedNotification
+        {
+            userData = new Dictionary<string, string> { ["type"] = "not-a-type" },
+        });
+        client.StepUntilScreen<LobbyScreen>();
+    }
+}
