@@ -95,4 +95,21 @@ public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, 
         Assert.Contains("Gone to room", client.Marks);
         Assert.DoesNotContain("Gone to lobby", client.Marks);
     }
+
+    [Fact]
+    public void Every_game_server_stage_asks_the_push_service_again_but_adds_its_handler_once()
+    {
+        var client = Start(SignedInBefore);
+        client.StepUntilScreen<LobbyScreen>();
+
+        var again = new Norvane.Utils.ProgressState();
+        var routine = Norvane.Utils.RoutinesHost.StartRoutine(client.Initializer.TryConnectGameServer(again, false));
+        client.StepUntil(() => routine.IsDone, "a second game-server stage");
+        Assert.True(again.isSuccess, again.error);
+
+        var field = typeof(PushNotifications).GetField(nameof(PushNotifications.onInitialized),
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!;
+        var handlers = ((Delegate?)field.GetValue(client.Game.pushNotifications))?.GetInvocationList() ?? Array.Empty<Delegate>();
+        Assert.Single(handlers, h => h.Method.Name == nameof(VimoNotifications.CheckStartupNotificationsSchedule));
+    }
 }
