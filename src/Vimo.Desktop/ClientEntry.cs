@@ -16,6 +16,7 @@ public sealed class ClientEntry : IGameEntry
     public const string LocalServerName = "local";
     public const string UrlServerName = "command line";
     public const string ProductServerName = "Product";
+    public const string LinkScheme = "vimonorvane";
 
     /// <summary>The build's server list besides the local backend: none for the desktop build.</summary>
     public static readonly IReadOnlyList<ServerSettings> BuildServers = Array.Empty<ServerSettings>();
@@ -37,7 +38,11 @@ public sealed class ClientEntry : IGameEntry
         Statistic.SetChannels();
 
         if (options.DeepLink != null)
+        {
+            if (!options.DeepLink.StartsWith(LinkScheme + ":", StringComparison.OrdinalIgnoreCase))
+                throw new DesktopOptionsException($"{options.DeepLink}: the game opens links of its own scheme only ({LinkScheme}://...)");
             DeepLinkReceiver.Of(runtime).Activate(options.DeepLink);
+        }
 
         if (choice.IsUrl)
         {

@@ -69,13 +69,14 @@ public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, 
         foreach (var background in new[] { "api/contacts/get_all", "api/inventory/bags", "api/sticker/get" })
             Assert.Contains(background, paths);
 
-        Assert.Equal(new[]
-        {
-            "primaryInitialization", "socnetLogin", "backendConnect",
-        }, client.LoadingPhases.Take(3));
-        Assert.Equal(new[] { "connectComplete" }, client.LoadingPhases.Where(p => p == "connectComplete"));
-        Assert.Contains("successfullyLoaded", client.LoadingPhases);
-        Assert.True(client.LoadingPhases.ToList().IndexOf("successfullyLoaded") < client.LoadingPhases.ToList().IndexOf("connectComplete"));
+        // The phases in order; the four loads report as each one ends.
+        var phases = client.LoadingPhases.ToList();
+        Assert.Equal(new[] { "primaryInitialization", "socnetLogin", "backendConnect" }, phases.Take(3));
+        Assert.Equal(new HashSet<string> { "getOptions", "getUser", "getContest", "getSaleSlides" }, phases.Skip(3).Take(4).ToHashSet());
+        Assert.Equal(new[] { "successfullyLoaded", "connectComplete" }, phases.Skip(7));
+        // The creation callback asked for 60 frames a second and a screen that never sleeps.
+        Assert.Equal(60, client.Host.Application.TargetFrameRate);
+        Assert.True(client.Host.Application.KeepScreenOn);
 
         // Shown without a history entry: going back from the lobby finds nothing.
         Assert.Empty(client.Manager.history);
