@@ -79,12 +79,26 @@ public sealed class UITestHost : IDisposable
 
     public T? Visible<T>() where T : IDialogViewModel => Manager.visibleDialogs.OfType<T>().LastOrDefault(d => d.GetType() == typeof(T));
 
-    /// <summary>Clicks the middle of the button named <paramref name="name"/> under <paramref name="root"/> and steps a frame.</summary>
+    /// <summary>
+    /// Clicks the button named <paramref name="name"/> under <paramref name="root"/> where a player can reach it
+    /// (its middle, else a point near one of its edges that nothing covers) and steps a frame.
+    /// </summary>
     public void Press(SceneObject root, string name)
     {
         var obj = root.FindDeep(name) ?? throw new InvalidOperationException("No object '" + name + "' under " + root.Name);
         Assert.NotNull(obj.GetComponent<Button>());
-        Click(obj.Rect.WorldBounds.Center);
+        var b = obj.Rect.WorldBounds;
+        var points = new[] { b.Center, new Vec2(b.Center.X, b.Y + 8), new Vec2(b.Center.X, b.YMax - 8), new Vec2(b.X + 8, b.Center.Y), new Vec2(b.XMax - 8, b.Center.Y) };
+        foreach (var p in points)
+        {
+            var hit = HitAt(p);
+            if (hit != null && (hit == obj || hit.IsChildOf(obj)))
+            {
+                Click(p);
+                return;
+            }
+        }
+        Assert.Fail("'" + name + "' is covered: a player cannot press it");
     }
 
     public void Click(Vec2 canvasPoint)

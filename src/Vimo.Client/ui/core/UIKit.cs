@@ -133,7 +133,8 @@ internal static class UIKit
     {
         var obj = Fill(root, "Back button");
         var catcher = obj.Add(new Image(SharedArt.White) { Color = Color.Clear });
-        return obj.Add(new Button { TargetGraphic = catcher, TintTransition = false });
+        // Not shrunk while held: a press near the screen's edge must still end on it.
+        return obj.Add(new Button { TargetGraphic = catcher, TintTransition = false, PressedScale = 1 });
     }
 
     /// <summary>The raised panel of a dialog, centred, 88 % of the width, with its soft shadow.</summary>
