@@ -8,7 +8,7 @@ namespace Vimo.TestSupport.Client;
 
 /// <summary>
 /// A headless client built from the real start-up scene, wired by its own start callback on the first frame.
-/// <paramref name="beforeStart"/> sees the loaded scene before that frame (to point the server entry somewhere,
+/// <paramref name="beforeStart"/> sees the loaded scene (the UI root with the start-up object is kept apart) before that frame (to point the server entry somewhere,
 /// or to take a component away). Frames are stepped by the test.
 /// </summary>
 public sealed class WiredClient : IDisposable
@@ -25,9 +25,9 @@ public sealed class WiredClient : IDisposable
         if (File.Exists(resources))
             Host.Resources.Add("LocalizationData", File.ReadAllText(resources));
 
-        StartupScene.Register(Host.Runtime.Scenes);
+        Vimo.UI.ClientResources.Register(Host.Runtime);
         Scene = Host.Runtime.Scenes.LoadNow(StartupScene.SceneName);
-        Initializer = Scene.FindFirst<GameInitializer>(includeInactive: true)!;
+        Initializer = Host.Runtime.FindFirst<GameInitializer>()!;
         var settings = Scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!;
         settings.defaultServerName = "local";
         settings.serversSettings.Add(new ServerSettings { name = "local", serverUrl = serverUrl ?? "http://127.0.0.1:9/", socketUrl = socketUrl ?? "ws://127.0.0.1:9/socket" });

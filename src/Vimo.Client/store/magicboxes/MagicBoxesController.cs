@@ -1,5 +1,7 @@
 using Norvane.Utils;
+using Vimo.Engine;
 using Vimo.Network;
+using Vimo.UI.Dialogs;
 
 namespace Vimo;
 
@@ -11,10 +13,34 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     /// <summary>True while magic boxes are on offer.</summary>
     public bool isBoxesAvailable { get; private set; }
 
+    /// <summary>True once the boxes and league pass packs were taken from the configuration.</summary>
+    public bool isInitialized { get; private set; }
+
+    /// <summary>Raised when the controller has loaded its packs.</summary>
+    public Action? initialized;
+
     public void SetupDependencies(Game game)
     {
         _game = game;
         BackendConnection.AddEventsListener<MagicboxPurchased>(OnMagicboxPurchased);
+    }
+
+    /// <summary>Shows the magic boxes dialog at once when there are boxes to show.</summary>
+    public void ShowMagicBoxesDialog(string fromPlace, bool needUpdateTime)
+    {
+        if (!isInitialized || !isBoxesAvailable)
+        {
+            Log.Info("Magic boxes: nothing to show from " + fromPlace);
+            return;
+        }
+        _game?.vimoDialogs.ShowDialogImmediately<MagicBoxesDialog>(null);
+    }
+
+    /// <summary>True when it showed the league pass dialog.</summary>
+    public bool ShowLeaguePassDialog(string fromPlace)
+    {
+        Log.Info("Magic boxes: no league pass to show from " + fromPlace);
+        return false;
     }
 
     // A bought box is taken off the offers by the magic boxes feature.

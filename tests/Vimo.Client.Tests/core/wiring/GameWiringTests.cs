@@ -63,6 +63,7 @@ public sealed class GameWiringTests
         Assert.Same(client.Initializer.Owner.GetComponent<BackendConnection>(), game.backendConnection);
         Assert.Same(client.Scene.FindFirst<PlayerStats>(), game.playerStats);
         Assert.Same(client.Scene.FindFirst<VimoUI>(), game.vimoDialogs);
+        Assert.Same(client.Initializer.Owner.GetComponent<UIManager>(), game.uiManager);
         Assert.Same(game.backendConnection, Statistic.backendConnection);
     }
 
@@ -107,7 +108,7 @@ public sealed class GameWiringTests
         new object[] { "Player", "PlayerStats", "RoomController.SetupDependencies" },
         new object[] { "Settings", "GameConfig", "GameConfig.optionsLoaded" },
         new object[] { "Deep links", "AppDeeplinks", "AppDeeplinks.SetupDependencies" },
-        new object[] { "UI", "VimoUI", "VimoUI.SetupDependencies" },
+        new object[] { "Dialog policy", "VimoUI", "VimoUI.SetupDependencies" },
     };
 
     [Theory]
