@@ -26,6 +26,7 @@ public sealed class WiredClient : IDisposable
             Host.Resources.Add("LocalizationData", File.ReadAllText(resources));
 
         Vimo.UI.ClientResources.Register(Host.Runtime);
+        BareDialogTemplates.RegisterMissing(Host.Runtime);
         Scene = Host.Runtime.Scenes.LoadNow(StartupScene.SceneName);
         Initializer = Host.Runtime.FindFirst<GameInitializer>()!;
         var settings = Scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!;
@@ -40,6 +41,9 @@ public sealed class WiredClient : IDisposable
     public Scene Scene { get; }
     public GameInitializer Initializer { get; }
     public Game Game => Initializer.game;
+    public Vimo.UI.VimoUI VimoUI => Game.vimoDialogs;
+    public Vimo.UI.UIManager UIManager => Game.uiManager;
+    public Vimo.UI.LoadingScreen Loading => VimoUI.loadingScreen!;
 
     /// <summary>Steps frames until <paramref name="condition"/> holds, letting the sockets hand over their work between frames.</summary>
     public int StepUntil(Func<bool> condition, string description, int maxFrames = 2000)
