@@ -1,4 +1,7 @@
+using System.Collections;
 using System.Diagnostics;
+using Norvane.Socnet;
+using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Network;
 using Vimo.TestSupport.Engine;
@@ -32,6 +35,7 @@ public sealed class WiredClient : IDisposable
         var settings = Scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!;
         settings.defaultServerName = "local";
         settings.serversSettings.Add(new ServerSettings { name = "local", serverUrl = serverUrl ?? "http://127.0.0.1:9/", socketUrl = socketUrl ?? "ws://127.0.0.1:9/socket" });
+        settings.CurrentServer = "local";
         Scene.FindFirst<Vimo.Config.GameConfig>(includeInactive: true)!.buildConfig.bundleIdForStatistics = BundleId;
         beforeStart?.Invoke(Scene);
         Host.Step();
@@ -63,6 +67,36 @@ public sealed class WiredClient : IDisposable
                 SpinWait.SpinUntil(() => main.Pending > 0, TimeSpan.FromMilliseconds(20));
             Host.Step();
         }
+    }
+
+    /// <summary>Runs a routine on the routines host until it ended.</summary>
+    public void Run(IEnumerator routine, string description, int maxFrames = 2000)
+    {
+        var handle = RoutinesHost.StartRoutine(routine);
+        StepUntil(() => handle.IsDone, description, maxFrames);
+    }
+
+    /// <summary>Sends a record through the road and steps until the routine ended.</summary>
+    public ProgressWithResultState<Resp> Send<Req, Resp>(Req request) where Req : ServerRequestBase
+    {
+        var state = new ProgressWithResultState<Resp>();
+        Run(Game.backendConnection.SendServerRequestAsync(state, request), "request " + request.requestName);
+        return state;
+    }
+
+    /// <summary>Signs in with the device account and runs one connection attempt to its end.</summary>
+    public ProgressState Connect()
+    {
+        var social = Host.Runtime.FindFirst<SocialNetwork>()!;
+        if (social.meUser == null)
+        {
+            var signIn = new ProgressState();
+            Run(social.LoginAsync(SocnetType.MobileDevice, signIn), "device sign-in");
+            Assert.True(signIn.isSuccess, signIn.error);
+        }
+        var state = new ProgressState();
+        Run(Game.backendConnection.Reconnect(state), "connection attempt", maxFrames: 20000);
+        return state;
     }
 
     public void Dispose()
