@@ -77,16 +77,22 @@ public sealed class PlayerEventsPushTests : IClassFixture<BackendServerFixture>,
         _client.Host.Step(5);
         Assert.Empty(_backend.Control.RequestsTo("api/clan/get_league"));
 
+        var reloads = 0;
+        player.clanLeague.statusChanged += () => reloads++;
         await PushAll(("clan_join", new { user = new { userId = _me } }));
         await _backend.Control.WaitForRequestAsync("api/clan/get_league");
+        _client.StepUntil(() => reloads == 1, "the club league reloaded");
 
         // The reload took the server's league; another member's leaving leaves it as it is.
         player.clanLeague.SetNewStatus(ClanLeagueStatus.active);
+        _backend.Control.Script("api/clan/get", ScriptedReply.Success(new { id = 5, name = "Roses", icon = 3, points = 40.5 }));
         await PushAll(("clan_leave", new { user = new { userId = Other } }));
         var refetch = await _backend.Control.WaitForRequestAsync("api/clan/get");
         Assert.Equal(5, (int?)JObject.Parse(System.Text.Encoding.UTF8.GetString(refetch.Body))["id"]);
+        _client.StepUntil(() => player.profile.clanName == "Roses", "the club fetched again");
         Assert.Equal(ClanLeagueStatus.active, player.clanLeague.status);
-        Assert.Equal(5, player.profile.clanId);
+        Assert.Equal((5, 3, 40.5f), (player.profile.clanId, player.profile.clanIconId, player.clanLeague.score.value));
+        Assert.Equal("Roses", player.clan?.name);
 
         await PushAll(("clan_kick", new { user = new { userId = _me } }));
         _client.Host.Step(5);

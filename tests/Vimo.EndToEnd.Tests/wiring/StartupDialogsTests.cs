@@ -107,8 +107,9 @@ public sealed class StartupDialogsTests : IClassFixture<BackendServerFixture>, I
         var notices = _backend.Control.RequestsTo("api/popup/save_shown");
         Assert.All(notices, n => Assert.Equal("POST", n.Method));
         var bodies = notices.Select(n => JObject.Parse(System.Text.Encoding.UTF8.GetString(n.Body))).ToArray();
-        Assert.Equal(new[] { "vip", "league", "clan_league", "super_vip", "super_vip", "message_stickers_promo", "album_may2" },
-            bodies.Select(b => (string?)b["popup"]));
+        // One notice per promotion shown (the requests are in flight together, so they may arrive in any order).
+        Assert.Equal(new[] { "album_may2", "clan_league", "league", "message_stickers_promo", "super_vip", "super_vip", "vip" },
+            bodies.Select(b => (string?)b["popup"]).Order());
         Assert.All(bodies, b => Assert.Equal(WiredClient.BundleId, (string?)b["bundle_id"]));
     }
 

@@ -8,7 +8,7 @@ public class BankDialog : ADialogWithStatistics<IDialogView>
     public static BankDialog? currentVisible { get; private set; }
 
     /// <summary>True while the dialog's coin counter animates.</summary>
-    public bool isCoinsAnimating { get; protected set; }
+    public bool isCoinsAnimating { get; internal set; }
 
     /// <summary>True when the in-app store is ready.</summary>
     public static bool CanShow() => MobilePayments.instanceIfExists?.isStoreInitialized == true;

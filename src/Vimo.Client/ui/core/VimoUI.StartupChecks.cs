@@ -49,7 +49,7 @@ public partial class VimoUI
 
     public void CheckVimoPassEndIsNearDialogs() => _game.vimoPassController?.CheckVimoPassEndIsNearDialogs();
 
-    private void SubscribeOnTaskUpdates()
+    internal void SubscribeOnTaskUpdates()
     {
         var tasks = _game.playerStats?.tasks?.readOnly;
         if (tasks == null)
