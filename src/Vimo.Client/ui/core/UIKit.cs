@@ -133,7 +133,8 @@ internal static class UIKit
     {
         var obj = Fill(root, "Back button");
         var catcher = obj.Add(new Image(SharedArt.White) { Color = Color.Clear });
-        return obj.Add(new Button { TargetGraphic = catcher, TintTransition = false });
+        // Not shrunk while held: a press near the screen's edge must still end on it.
+        return obj.Add(new Button { TargetGraphic = catcher, TintTransition = false, PressedScale = 1 });
     }
 
     /// <summary>The raised panel of a dialog, centred, 88 % of the width, with its soft shadow.</summary>
@@ -158,7 +159,9 @@ internal static class UIKit
     }
 
     /// <summary>The title line at the top of a panel, clear of the close cross.</summary>
-    public static Text DialogTitle(SceneObject panel)
+    public static Text DialogTitle(SceneObject panel) => DialogTitle(panel, new Text());
+
+    public static T DialogTitle<T>(SceneObject panel, T label) where T : Text
     {
         var obj = panel.Add(new SceneObject("Title")
         {
@@ -168,7 +171,11 @@ internal static class UIKit
                 SizeDelta = (-2 * (CloseButtonSize + 32), 80),
             },
         });
-        return Label(obj, TypeScale.Title, Palette.Text, TextAlignment.Center);
+        label.Color = Palette.Text;
+        label.Alignment = TextAlignment.Center;
+        label.Wrapping = TextWrapping.NoWrap;
+        TypeScale.Title.ApplyTo(label);
+        return obj.Add(label);
     }
 
     /// <summary>The body text between the title and the buttons.</summary>

@@ -1,0 +1,33 @@
+using Vimo.Engine;
+using Vimo.UI.Dialogs;
+using Vimo.UI.Room;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// Registers every scene and template the client shows under its resource name ("Scenes/hdpi/" + scene,
+/// "Dialogs/hdpi/" + template). Features add their own lines here.
+/// </summary>
+public static class ClientResources
+{
+    public static void Register(Runtime runtime)
+    {
+        Scene(runtime, UIRoot.SceneName, UIRoot.Build);
+        Scene(runtime, LobbyScreenScene.SceneName, LobbyScreenScene.Build);
+        Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);
+
+        Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
+        Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
+        Dialog(runtime, UniversalDialogTemplate.TemplateName, UniversalDialogTemplate.Build);
+        Dialog(runtime, ToastDialogTemplate.TemplateName, ToastDialogTemplate.Build);
+        Dialog(runtime, QuitDialogTemplate.TemplateName, QuitDialogTemplate.Build);
+
+        runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
+    }
+
+    public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>
+        runtime.Scenes.Register(UIManager.ScenesFolder + sceneName, build);
+
+    public static void Dialog(Runtime runtime, string templateName, Func<SceneObject?, SceneObject> build) =>
+        runtime.Templates.Register(UIManager.DialogsFolder + templateName, build);
+}

@@ -1,0 +1,40 @@
+using Vimo.Engine;
+
+namespace Vimo.UI.Dialogs;
+
+/// <summary>The message dialog: title, text and one accent button on a raised panel, with the close cross.</summary>
+public static class MessageDialogTemplate
+{
+    public const string TemplateName = "MessageDlg";
+    public const float PanelHeight = 640;
+
+    public static SceneObject Build(SceneObject? parent)
+    {
+        var root = UIKit.DialogRoot(TemplateName, parent);
+        var back = UIKit.BackArea(root);
+        var panel = UIKit.DialogPanel(root, PanelHeight);
+        var title = UIKit.DialogTitle(panel);
+        var close = UIKit.CloseCross(panel);
+        var description = UIKit.DialogBody(panel, new Engine.UI.Text());
+        var row = UIKit.ButtonRow(panel);
+        var okSlot = row.Add(new SceneObject("OK button")
+        {
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 1), SizeDelta = (520, 0) },
+        });
+        var ok = UIKit.PillButton(okSlot, UIKit.AccentPill, "OK", out var okLabel);
+        // Until the dialog is filled, every button closes it.
+        var view = root.Add(new MessageDialogView
+        {
+            _title = title,
+            _description = description,
+            _buttonTxt = okLabel,
+            _button = ok,
+            _backButton = back,
+            _closeButton = close,
+        });
+        ok.OnClick.AddListener(view.Hide);
+        back.OnClick.AddListener(view.Hide);
+        close.OnClick.AddListener(view.Hide);
+        return root;
+    }
+}

@@ -1,0 +1,15 @@
+using Vimo.Engine.UI;
+
+namespace Vimo.UI.Dialogs;
+
+public class ToastDialogView : AnimatedAppearDialogView<ToastDialog>
+{
+    internal Text _description = null!;
+
+    /// <summary>Seconds the toast stays.</summary>
+    public float _showingTime = 2;
+
+    public void Initialize(string descriptionMsg) => _description.Value = descriptionMsg ?? "";
+
+    public float GetShowingTime() => _showingTime;
+}

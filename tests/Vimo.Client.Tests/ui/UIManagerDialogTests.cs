@@ -1,0 +1,237 @@
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Engine.Rendering;
+using Vimo.UI;
+
+namespace Vimo.Client.Tests.ui;
+
+public sealed class UIManagerDialogTests : IDisposable
+{
+    private readonly UITestHost _ui = new();
+
+    public UIManagerDialogTests() => TestDialogs.Register(_ui.Runtime);
+
+    public void Dispose() => _ui.Dispose();
+
+    private UIManager Manager => _ui.Manager;
+
+    private static readonly Vec2 Outside = new(540, 120);
+
+    private IDialogViewModel? TopQueuedShown() =>
+        Manager.visibleDialogs.LastOrDefault(d => d.queued && d.isVisible);
+
+    public static TheoryData<string, string> QueueCases => new()
+    {
+        // requests in order (the first shows at once), dialogs in the order they came up
+        { "1 1b 20 10", "1 20 10 1b" },
+        { "1 10 1b 20", "1 20 10 1b" },
+        { "20 1 10", "20 10 1" },
+        { "1 1b 1c", "1 1b 1c" },
+        { "10 20 1 20", "10 20 20 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QueueCases))]
+    public void Queued_dialogs_come_up_one_at_a_time_heaviest_first(string requests, string expected)
+    {
+        var names = requests.Split(' ');
+        foreach (var name in names)
+        {
+            Manager.ShowDialog(TestDialogs.ByName[name], null);
+            _ui.Step();
+        }
+        Assert.Single(Manager.visibleDialogs);
+        var order = new List<IDialogViewModel>();
+        for (var i = 0; i < names.Length; i++)
+        {
+            _ui.StepUntil(() => TopQueuedShown() is { } d && !order.Contains(d), "next queued dialog", maxFrames: 200);
+            var shown = TopQueuedShown()!;
+            Assert.Single(Manager.visibleDialogs);
+            order.Add(shown);
+            Manager.HideDialog(shown);
+        }
+        var byType = TestDialogs.ByName.ToDictionary(p => p.Value, p => p.Key);
+        Assert.Equal(expected, string.Join(" ", order.Select(d => byType[d.GetType()])));
+        Assert.Empty(Manager.queuedDialogs);
+    }
+
+    [Fact]
+    public void A_dialog_that_is_not_queued_comes_up_at_once_over_a_queued_one()
+    {
+        var queued = _ui.ShowDialog<DialogW1>();
+        var task = Manager.ShowDialog<DialogNotQueued>();
+        Assert.Equal(AsyncTask.State.Processed, task.state);
+        Assert.Equal(new IDialogViewModel[] { queued, _ui.Visible<DialogNotQueued>()! }, Manager.visibleDialogs);
+        _ui.StepSeconds(0.3);
+        Assert.Same(_ui.Visible<DialogNotQueued>()!.view!.Owner, _ui.HitAt(Outside)?.Parent);
+    }
+
+    [Fact]
+    public void A_dialog_without_its_own_show_step_is_visible_in_the_same_step()
+    {
+        var task = Manager.ShowDialog<DialogNotQueued>();
+        var dialog = _ui.Visible<DialogNotQueued>()!;
+        Assert.True(dialog.isVisible);
+        Assert.Equal(AsyncTask.State.Processed, task.state);
+        Assert.Equal(1f, task.progress);
+        Assert.True(dialog.view!.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Hiding_a_queued_dialog_drops_it_from_the_queue_and_destroys_it()
+    {
+        _ui.ShowDialog<DialogW1>();
+        Manager.ShowDialog<DialogW10>();
+        var waiting = Manager.queuedDialogs.Single().dialog;
+        var view = Manager.dialogs[waiting];
+
+        Manager.HideDialog<DialogW10>();
+        _ui.Step();
+        Assert.Empty(Manager.queuedDialogs);
+        Assert.False(Manager.dialogs.ContainsKey(waiting));
+        Assert.True(view.Owner.IsDestroyed);
+
+        Manager.HideDialog<DialogW1>();
+        _ui.StepSeconds(3);
+        Assert.DoesNotContain("DialogW10", TestDialog.Shown);
+        Assert.Empty(Manager.visibleDialogs);
+    }
+
+    [Fact]
+    public void A_heavier_dialog_asked_for_while_the_queue_shows_one_stays_in_the_queue()
+    {
+        _ui.ShowDialog<DialogW1>();
+        Manager.ShowDialog<DialogSlow>();
+        Manager.HideDialog<DialogW1>();
+        _ui.StepUntil(() => Manager.visibleDialogs.Any(d => d is DialogSlow), "the queue starts the slow dialog", 120);
+        Manager.ShowDialog<DialogW10>();
+        Assert.Equal(2, Manager.queuedDialogs.Count);
+
+        DialogSlow.Released = true;
+        _ui.Step();
+        Assert.IsType<DialogW10>(Manager.queuedDialogs.Single().dialog);
+        Manager.HideDialog<DialogSlow>();
+        _ui.StepUntil(() => _ui.Visible<DialogW10>() is { isVisible: true }, "the weight-10 dialog comes up", 120);
+    }
+
+    [Fact]
+    public void A_hidden_dialog_is_unregistered_at_once_deactivated_after_its_animation_and_destroyed_2_s_later()
+    {
+        var dialog = _ui.ShowDialog<DialogW1>();
+        var view = dialog.view!;
+        Manager.HideDialog(dialog);
+        var hiddenAt = _ui.Now;
+        Assert.False(Manager.dialogs.ContainsKey(dialog));
+        Assert.False(Manager.IsDialogVisible<DialogW1>());
+        Assert.True(view.Owner.ActiveSelf);
+
+        _ui.StepUntil(() => !view.Owner.ActiveSelf, "deactivated");
+        Assert.InRange(_ui.Now - hiddenAt, 0.99, 1.05);
+        _ui.StepUntil(() => view.Owner.IsDestroyed, "destroyed");
+        Assert.InRange(_ui.Now - hiddenAt, 1.99, 2.05);
+    }
+
+    [Fact]
+    public void The_back_button_closes_only_a_top_dialog_that_may_close_and_is_ready()
+    {
+        Assert.False(Manager.TryHideDialog());
+
+        _ui.ShowDialog<DialogNotClosable>();
+        Assert.False(Manager.TryHideDialog());
+        Manager.HideDialog<DialogNotClosable>();
+
+        Manager.ShowDialog<DialogSlow>();
+        _ui.StepSeconds(1.1);
+        Assert.True(Manager.IsDialogVisible<DialogSlow>());
+        Assert.False(Manager.TryHideDialog());
+        DialogSlow.Released = true;
+        _ui.Step();
+        Assert.True(Manager.TryHideDialog());
+        Assert.Empty(Manager.visibleDialogs);
+    }
+
+    [Fact]
+    public void A_dialog_hidden_while_it_prepares_never_comes_up_and_leaves_no_dim_layer()
+    {
+        Manager.ShowDialog<DialogSlow>();
+        var slow = _ui.Visible<DialogSlow>()!;
+        Manager.HideDialog(slow);
+        DialogSlow.Released = true;
+        _ui.StepSeconds(0.5);
+        Assert.False(slow.view!.Owner.ActiveSelf);
+        Assert.False(Manager.isBackgroundBlurred);
+    }
+
+    [Fact]
+    public void A_kept_dialog_is_reused_and_does_not_hold_up_the_queue()
+    {
+        _ui.ShowDialog<DialogW1>();
+        Manager.ShowDialog<DialogW10>();
+        var kept = _ui.ShowDialog<DialogKept>();
+        var view = kept.view!;
+        Manager.HideDialog(kept);
+        _ui.StepSeconds(2.5);
+        Assert.False(view.Owner.IsDestroyed);
+
+        Assert.Same(kept, _ui.ShowDialog<DialogKept>());
+        Assert.Same(view, kept.view);
+        Manager.HideDialog(kept);
+        Manager.HideDialog<DialogW1>();
+        _ui.StepUntil(() => _ui.Visible<DialogW10>() is { isVisible: true }, "queued dialog after the kept one", 120);
+    }
+
+    [Fact]
+    public void A_shown_dialog_is_drawn_on_top_over_the_dim_layer_and_put_back_when_hidden()
+    {
+        var dialog = _ui.ShowDialog<DialogW1>();
+        var root = dialog.view!.Owner;
+        Assert.Equal(RenderLayers.TopUI, root.Layer);
+        Assert.Equal(RenderLayers.TopUI, root.FindDeep("Back button")!.Layer);
+        Assert.True(Manager.isBackgroundBlurred);
+        Assert.Equal("Back button", _ui.HitAt(Outside)?.Name);
+
+        _ui.Click(Outside);
+        Assert.Empty(Manager.visibleDialogs);
+        Assert.False(Manager.isBackgroundBlurred);
+        Assert.Equal(RenderLayers.Default, root.Layer);
+    }
+
+    [Fact]
+    public void A_dialog_that_asks_for_no_blur_is_raised_without_the_dim_layer()
+    {
+        var dialog = _ui.ShowDialog<DialogNoBlur>();
+        Assert.Equal(RenderLayers.TopUI, dialog.view!.Owner.Layer);
+        Assert.False(Manager.isBackgroundBlurred);
+    }
+
+    [Fact]
+    public void Raising_twice_keeps_the_first_placement_and_the_blur_lasts_while_one_raised_object_asks_for_it()
+    {
+        var container = _ui.Root.FindDeep("Dialogs")!;
+        var a = container.Add(new SceneObject("a"));
+        var b = container.Add(new SceneObject("b"));
+        Manager.BringUIToTop(a, placeOnTopUI: true, blurBackground: true);
+        Manager.BringUIToTop(a, placeOnTopUI: false, blurBackground: false);
+        Manager.BringUIToTop(b, placeOnTopUI: false, blurBackground: true);
+        Assert.Equal("Top UI", a.Parent!.Name);
+
+        Manager.PullUIBack(a);
+        Assert.Same(container, a.Parent);
+        Assert.Equal(0, a.SiblingIndex);
+        Assert.Equal(RenderLayers.Default, a.Layer);
+        Assert.True(Manager.isBackgroundBlurred);
+
+        Manager.PullUIBack(b);
+        Assert.False(Manager.isBackgroundBlurred);
+    }
+
+    [Fact]
+    public void Dialog_loading_times_are_recorded_first_loads_apart()
+    {
+        var kept = _ui.ShowDialog<DialogKept>();
+        Manager.HideDialog(kept);
+        _ui.ShowDialog<DialogKept>();
+        Assert.Equal(new[] { "dialog_loading_time_DialogKept_first", "dialog_loading_time_DialogKept" },
+            UIStatistics.Completed.Where(m => m.Id.StartsWith("dialog_loading_time")).Select(m => m.Id));
+    }
+}
