@@ -272,7 +272,7 @@ public sealed class PlayerModelRoadTests : IClassFixture<BackendServerFixture>, 
     {
         Control.SelectScenario(PlayerScenario.ReturningInRoom);
         _client.LoadMe();
-        Player.clan = new Vimo.Clans.ClanData { id = 5 };
+        Player.clan = new Vimo.Clans.ClanData();
         var told = new List<ulong>();
         PlayerStats.readOnly.onMoneyChanged += told.Add;
 

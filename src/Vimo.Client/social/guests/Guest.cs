@@ -3,5 +3,4 @@ namespace Vimo.Player;
 /// <summary>A player who opened the signed-in player's profile.</summary>
 public class Guest
 {
-    public ShortProfile? user;
 }

@@ -39,10 +39,11 @@ public sealed class PlayerStatsReadOnlyTests : IDisposable
         Assert.Null(Facade.stickersBoosters);
         Assert.False(Facade.isClanCached);
 
-        Player.clan = new ClanData { id = 4, name = "Roses" };
+        var clan = new ClanData();
+        Player.clan = clan;
         Player.stickersBoosters = new StickersBoosters { coins = 30 };
 
-        Assert.Equal((4, "Roses"), (Facade.clan!.id, Facade.clan.name));
+        Assert.Same(clan.readOnly, Facade.clan);
         Assert.Equal(30, Facade.stickersBoosters!.coins);
         Assert.True(Facade.isClanCached);
     }

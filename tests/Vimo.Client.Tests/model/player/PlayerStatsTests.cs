@@ -235,7 +235,7 @@ public sealed class PlayerStatsTests : IDisposable
     {
         Player.Load(JToken.Parse(Document));
         Player.UpdateState(new ServerResponseUserStatus { roomId = 3, money = 900, guestCount = 2, state = RoomStatus.InRoom, vip = true, vipFinishTime = UnixNow + 99 });
-        Player.clan = new ClanData { id = 5 };
+        Player.clan = new ClanData();
         Player.friendToJoin = new ShortProfile { userId = 8 };
         Player.CacheLeagues(new(), new());
         Player.stickersBoosters = new Vimo.Albums.StickersBoosters();
