@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Vimo.Engine.Audio;
 using Vimo.Engine.Input;
 using Vimo.Engine.Platform;
 using Vimo.Engine.Rendering;
@@ -76,6 +77,8 @@ public sealed class GameHost : Game
         UIRenderer.Of(_runtime).BuildEveryFrame = true;
         if (_runtime.Services.TryGet<IClipboard>() == null && SdlClipboard.TryCreate() is { } clipboard)
             _runtime.Services.Set(clipboard);
+        if (MonoGameAudio.TryCreate() is { } audio)
+            AudioSettings.Of(_runtime).Output = audio;
         UpdateViewport();
         _clock.Start();
         _lastTime = _clock.Elapsed.TotalSeconds;

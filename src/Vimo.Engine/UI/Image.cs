@@ -7,7 +7,7 @@ namespace Vimo.Engine.UI;
 /// centre stretched), or filled part way (horizontally, vertically or radially from an origin). One sprite pixel
 /// is one canvas unit. Its preferred size is the sprite's size (the borders for a sliced one).
 /// </summary>
-public sealed class Image : Graphic, ILayoutElement
+public class Image : Graphic, ILayoutElement
 {
     public enum ImageType { Simple = 0, Sliced = 1, Filled = 2 }
 

@@ -1,12 +1,21 @@
 using Norvane.Utils;
+using Vimo.Engine;
 
 namespace Vimo;
 
 /// <summary>The offers hub.</summary>
 public class OffersController : SingletonComponent<OffersController>
 {
+    private RectTransform? _animationTarget;
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {
     }
+
+    /// <summary>The on-screen target that offer dialogs slide to while they hide, or none.</summary>
+    public RectTransform? GetAnimationRT() => _animationTarget;
+
+    /// <summary>The lobby sets its offers block here while it is shown and clears it after.</summary>
+    public void SetAnimationRT(RectTransform? target) => _animationTarget = target;
 }

@@ -1,6 +1,5 @@
 namespace Vimo.Network;
 
-/// <summary>POST "api/uniqueBottle/apply": puts a bottle on.</summary>
 public class ActivateBottleRequest : ServerRequestBase
 {
     public string? bottleId;

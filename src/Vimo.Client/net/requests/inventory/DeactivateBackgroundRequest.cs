@@ -1,6 +1,6 @@
 namespace Vimo.Network;
 
-/// <summary>GET "api/profile/resetbackground": takes the background off.</summary>
+// The path is all lower case, unlike "api/profile/applyBackground".
 public class DeactivateBackgroundRequest : ServerRequestBase
 {
     public override string requestName => "api/profile/resetbackground";

@@ -4,6 +4,7 @@ using Vimo.Stats;
 
 namespace Vimo.Network;
 
+[JsonObject(MemberSerialization.OptIn)]
 public class LeagueGetInfoResponse
 {
     [JsonProperty("leagueData")]

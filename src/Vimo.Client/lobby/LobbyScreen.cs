@@ -1,0 +1,7 @@
+namespace Vimo.UI;
+
+/// <summary>The lobby, the home screen: kept loaded, never left through the history.</summary>
+[ScreenResource("LobbyScreen", typeof(LobbyScreenView))]
+public class LobbyScreen : AScreenViewModel<LobbyScreenView>
+{
+}

@@ -1,0 +1,216 @@
+using Vimo.Engine;
+using Vimo.Engine.Animation;
+using Vimo.Engine.Art;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
+using TextAlignment = Vimo.Engine.Text.TextAlignment;
+using TextWrapping = Vimo.Engine.Text.TextWrapping;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// The pieces every screen and dialog of the game is built from, in the game's look: backgrounds, raised
+/// panels, pill buttons, labels and the dialog frame. Templates lay themselves out with these at the reference
+/// resolution (1080 x 1920).
+/// </summary>
+internal static class UIKit
+{
+    public const float DialogPanelWidth = 1080 * Palette.DialogWidth;
+    public const float DialogPadding = 48;
+    public const float CloseButtonSize = 88;
+
+    private static readonly Dictionary<(Color, Color), Sprite> GradientPills = new();
+    private static Sprite? _background;
+
+    /// <summary>The screens' background: the vertical gradient of the palette.</summary>
+    public static Sprite Background => _background ??= ProceduralArt.VerticalGradient(Palette.BackgroundTop, Palette.BackgroundBottom);
+
+    /// <summary>A nine-sliced pill filled with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public static Sprite GradientPill(Color top, Color bottom)
+    {
+        lock (GradientPills)
+        {
+            if (GradientPills.TryGetValue((top, bottom), out var cached))
+                return cached;
+            var shape = SharedArt.Pill;
+            var source = shape.Texture;
+            var pixels = (byte[])source.Pixels.Clone();
+            for (var y = 0; y < source.Height; y++)
+            {
+                var c = Color.Lerp(top, bottom, source.Height <= 1 ? 0 : y / (float)(source.Height - 1));
+                var (r, g, b, _) = c.ToBytes();
+                for (var x = 0; x < source.Width; x++)
+                {
+                    var i = (y * source.Width + x) * 4;
+                    pixels[i] = (byte)(r * pixels[i] / 255);
+                    pixels[i + 1] = (byte)(g * pixels[i + 1] / 255);
+                    pixels[i + 2] = (byte)(b * pixels[i + 2] / 255);
+                }
+            }
+            var texture = new Texture(source.Width, source.Height, pixels, $"pill-{top.ToHex()}-{bottom.ToHex()}");
+            var sprite = new Sprite(texture, border: shape.Border, name: texture.Name);
+            GradientPills[(top, bottom)] = sprite;
+            return sprite;
+        }
+    }
+
+    public static Sprite AccentPill => GradientPill(Palette.AccentTo, Palette.AccentFrom);
+
+    public static Sprite DangerPill => GradientPill(Palette.Danger.Lighten(1.12f), Palette.Danger);
+
+    public static Sprite SecondaryPill => GradientPill(Palette.Secondary.Lighten(1.12f), Palette.Secondary);
+
+    private static Color Lighten(this Color c, float f) => new(MathF.Min(1, c.R * f), MathF.Min(1, c.G * f), MathF.Min(1, c.B * f), c.A);
+
+    /// <summary>A child that fills its parent.</summary>
+    public static SceneObject Fill(SceneObject parent, string name) =>
+        parent.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), SizeDelta = (0, 0) } });
+
+    public static Text Label(SceneObject obj, TypeStyle style, Color color, TextAlignment alignment, string text = "")
+    {
+        var label = obj.Add(new Text { Value = text, Color = color, Alignment = alignment, Wrapping = TextWrapping.Wrap });
+        style.ApplyTo(label);
+        return label;
+    }
+
+    /// <summary>A root that draws as a screen: full-screen, on its own canvas, over the background gradient.</summary>
+    public static SceneObject ScreenRoot(string name, int sortOrder = 0)
+    {
+        var root = new SceneObject(name) { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } };
+        root.Add(new Canvas { SortOrder = sortOrder });
+        Fill(root, "Background").Add(new Image(Background) { RaycastTarget = false });
+        return root;
+    }
+
+    /// <summary>
+    /// A pill button with a bold label: gradient fill, a lighter top edge, pressed darker and smaller. The label
+    /// object is named "Label"; the button is found by <paramref name="name"/>.
+    /// </summary>
+    public static Button PillButton(SceneObject obj, Sprite fill, string text, out Text label, bool small = false)
+    {
+        var height = small ? Palette.SmallButtonHeight : Palette.ButtonHeight;
+        var image = obj.Add(new Image(fill) { Type = Image.ImageType.Sliced });
+        obj.Add(new SceneObject("Top edge")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -2), SizeDelta = (-height, 1) },
+        }).Add(new Image(SharedArt.White) { Color = Palette.ButtonTopEdge, RaycastTarget = false });
+        label = Label(Fill(obj, "Label"), small ? TypeScale.SmallButton : TypeScale.Button, Palette.Text, TextAlignment.Center, text);
+        label.Wrapping = TextWrapping.NoWrap;
+        return obj.Add(new Button { TargetGraphic = image, PressedScale = Palette.PressedScale });
+    }
+
+    /// <summary>The round close cross at the top right of a panel.</summary>
+    public static Button CloseCross(SceneObject panel)
+    {
+        var obj = panel.Add(new SceneObject("Close button")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-24, -24), SizeDelta = (CloseButtonSize, CloseButtonSize) },
+        });
+        var disc = obj.Add(new Image(SharedArt.Circle) { Color = Palette.Panel });
+        obj.Add(new SceneObject("Cross")
+        {
+            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (40, 40) },
+        }).Add(new Image(SharedArt.Icon(IconKind.Cross)) { Color = Palette.TextMuted, RaycastTarget = false });
+        return obj.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale });
+    }
+
+    /// <summary>
+    /// The root of a dialog template, inactive until the dialog is shown: full-screen, faded by its canvas group,
+    /// with the appear animation ("visible": a fade and a scale of its "Panel" from 0.92 to 1 over 0.2 s).
+    /// </summary>
+    public static SceneObject DialogRoot(string name, SceneObject? parent)
+    {
+        var root = new SceneObject(name) { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } };
+        root.SetActive(false);
+        parent?.Add(root);
+        root.Add(new CanvasGroup { Alpha = 0 });
+        root.Add(new Animator { Controller = AnimatorPresets.Appear(Palette.DialogAppearSeconds, Palette.DialogAppearScale, "Panel") });
+        return root;
+    }
+
+    /// <summary>A transparent full-screen press area behind the panel: pressing outside the dialog.</summary>
+    public static Button BackArea(SceneObject root)
+    {
+        var obj = Fill(root, "Back button");
+        var catcher = obj.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        return obj.Add(new Button { TargetGraphic = catcher, TintTransition = false });
+    }
+
+    /// <summary>The raised panel of a dialog, centred, 88 % of the width, with its soft shadow.</summary>
+    public static SceneObject DialogPanel(SceneObject root, float height)
+    {
+        var panel = root.Add(new SceneObject("Panel")
+        {
+            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), Pivot = (0.5f, 0.5f), SizeDelta = (DialogPanelWidth, height) },
+        });
+        var spread = SharedArt.ShadowSpread;
+        panel.Add(new SceneObject("Shadow")
+        {
+            Rect =
+            {
+                AnchorMin = (0, 0), AnchorMax = (1, 1), AnchoredPosition = Palette.ShadowOffset,
+                SizeDelta = (2 * spread, 2 * spread),
+            },
+        }).Add(new Image(SharedArt.Shadow) { Type = Image.ImageType.Sliced, Color = Palette.Shadow, RaycastTarget = false });
+        // The panel itself takes presses, so that pressing it does not count as pressing outside.
+        Fill(panel, "Back").Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
+        return panel;
+    }
+
+    /// <summary>The title line at the top of a panel, clear of the close cross.</summary>
+    public static Text DialogTitle(SceneObject panel)
+    {
+        var obj = panel.Add(new SceneObject("Title")
+        {
+            Rect =
+            {
+                AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -40),
+                SizeDelta = (-2 * (CloseButtonSize + 32), 80),
+            },
+        });
+        return Label(obj, TypeScale.Title, Palette.Text, TextAlignment.Center);
+    }
+
+    /// <summary>The body text between the title and the buttons.</summary>
+    public static T DialogBody<T>(SceneObject panel, T label, float top = 140, float bottom = 184) where T : Text
+    {
+        var obj = panel.Add(new SceneObject("Description")
+        {
+            Rect =
+            {
+                AnchorMin = (0, 0), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f),
+                OffsetMin = (DialogPadding, bottom), OffsetMax = (-DialogPadding, -top),
+            },
+        });
+        label.Color = Palette.Text;
+        label.Alignment = TextAlignment.Center;
+        label.Wrapping = TextWrapping.Wrap;
+        TypeScale.Body.ApplyTo(label);
+        return obj.Add(label);
+    }
+
+    /// <summary>The row of buttons at the bottom of a panel.</summary>
+    public static SceneObject ButtonRow(SceneObject panel) =>
+        panel.Add(new SceneObject("Buttons")
+        {
+            Rect =
+            {
+                AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, DialogPadding),
+                SizeDelta = (-2 * DialogPadding, Palette.ButtonHeight),
+            },
+        });
+
+    /// <summary>A button in the row: <paramref name="index"/> of <paramref name="count"/> equal slots with gaps.</summary>
+    public static SceneObject RowSlot(SceneObject row, string name, int index, int count, float gap = 32)
+    {
+        var share = 1f / count;
+        return row.Add(new SceneObject(name)
+        {
+            Rect =
+            {
+                AnchorMin = (share * index, 0), AnchorMax = (share * (index + 1), 1), Pivot = (0.5f, 0.5f),
+                OffsetMin = (index == 0 ? 0 : gap / 2, 0), OffsetMax = (index == count - 1 ? 0 : -gap / 2, 0),
+            },
+        });
+    }
+}

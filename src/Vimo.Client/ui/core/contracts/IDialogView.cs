@@ -1,0 +1,31 @@
+using Norvane.Utils;
+using Vimo.Utils;
+
+namespace Vimo.UI;
+
+/// <summary>The view half of every dialog: the component on the dialog template's root.</summary>
+public class IDialogView : ValidatedComponent
+{
+    public IDialogViewModel? model { get; set; }
+
+    public void Initialize(IDialogViewModel model) => this.model = model;
+
+    /// <summary>Closes the dialog; every dialog's close buttons come here.</summary>
+    public void Hide()
+    {
+        if (model != null)
+            SingletonComponent<UIManager>.instance.HideDialog(model);
+    }
+
+    public virtual void OnInitialized()
+    {
+    }
+
+    public virtual void OnShow()
+    {
+    }
+
+    public virtual void OnHide()
+    {
+    }
+}
