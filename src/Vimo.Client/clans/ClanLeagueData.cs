@@ -1,15 +1,38 @@
 using Vimo.Leagues;
+using Vimo.Network;
+using Vimo.Utils;
 
 namespace Vimo.Stats;
 
 /// <summary>The signed-in player's club league.</summary>
-public class ClanLeagueData
+public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
 {
     public uint leagueId;
     public ulong timeLeft;
     public ClanLeagueStatus status;
-    public float score;
+
+    /// <summary>The club's points: local gains at once, the server's value through the echo rule.</summary>
+    public ServerSyncValue<float> score = new();
+
     public List<ClanLeagueRewards> rewards = new();
+
+    private BackendConnection? _backendConnection;
+    private PlayerStats? _playerStats;
+
+    /// <summary>Raised after every status assignment, also to the same value.</summary>
+    public event Action? statusChanged;
+
+    public void SetupDependencies(BackendConnection? backendConnection, PlayerStats playerStats)
+    {
+        _backendConnection = backendConnection;
+        _playerStats = playerStats;
+    }
+
+    public void SetNewStatus(ClanLeagueStatus newStatus)
+    {
+        status = newStatus;
+        statusChanged?.Invoke();
+    }
 
     /// <summary>Copies the state; an absent state changes nothing.</summary>
     public void PopulateState(ClanLeagueState? state)
@@ -18,8 +41,8 @@ public class ClanLeagueData
             return;
         leagueId = state.leagueId;
         timeLeft = state.timeLeft;
-        status = state.status;
-        score = state.score;
+        score.remote = state.score;
+        SetNewStatus(state.status);
     }
 
     /// <summary>Replaces the pending rewards; an absent list gives an empty one.</summary>

@@ -1,10 +1,14 @@
+using System.Collections;
 using Newtonsoft.Json;
+using Norvane.Utils;
+using Vimo.Network;
+using Vimo.Utils;
 
 namespace Vimo.Stats;
 
 /// <summary>The signed-in player's league standing; also the wire record of "leagueData".</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class League
+public class League : ReadOnlyProvider<LeagueReadOnly>
 {
     [JsonProperty("leagueId")]
     public uint leagueId;
@@ -19,6 +23,15 @@ public class League
     [JsonProperty("status")]
     public int _intStatus;
 
+    private BackendConnection? _backendConnection;
+    private PlayerStats? _playerStats;
+
+    public void SetupDependencies(BackendConnection? backendConnection, PlayerStats playerStats)
+    {
+        _backendConnection = backendConnection;
+        _playerStats = playerStats;
+    }
+
     /// <summary>Takes over another league record.</summary>
     public void Populate(League other)
     {
@@ -27,5 +40,17 @@ public class League
         expire = other.expire;
         lastPlace = other.lastPlace;
         _intStatus = other._intStatus;
+    }
+
+    /// <summary>Reloads the record from the server; a failure changes nothing and stays out of the caller's error.</summary>
+    public IEnumerator UpdateLeagueStatus(ProgressState state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        if (_backendConnection == null)
+            yield break;
+        var child = state.SeparateSubProgressWithResult<LeagueGetInfoResponse>(1);
+        yield return _backendConnection.SendServerRequestAsync(child, new LeagueGetInfoRequest());
+        if (child.isSuccess && child.result?.leagueData != null)
+            Populate(child.result.leagueData);
     }
 }

@@ -26,7 +26,7 @@ public partial class BackendConnection
     }
 
     /// <summary>Sends one request now; <paramref name="onSuccess"/> gets the response, <paramref name="onFailed"/> the error.</summary>
-    public void SendServerRequestAsync<Req, Resp>(Req parameters, Action<Resp> onSuccess, Action<string>? onFailed)
+    public void SendServerRequestAsync<Req, Resp>(Req parameters, Action<Resp>? onSuccess, Action<string>? onFailed)
         where Req : ServerRequestBase
     {
         var task = new FunctionalTaskWithResultAndParameter<Resp, Req>(

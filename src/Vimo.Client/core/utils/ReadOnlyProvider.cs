@@ -17,12 +17,18 @@ public abstract class ReadOnlyProvider<ReadOnlyType> where ReadOnlyType : class,
         {
             if (_readOnly == null)
             {
-                _readOnly = new ReadOnlyType();
+                _readOnly = MakeReadOnly();
                 _readOnly.SetObject(this);
             }
             return _readOnly;
         }
     }
+
+    /// <summary>
+    /// The facade made on first use. A subclass whose facade is a more specific type returns that type here, so
+    /// the facade is the specific one whichever accessor asks first.
+    /// </summary>
+    protected virtual ReadOnlyType MakeReadOnly() => new();
 
     /// <summary>
     /// The facade under a more specific type, made as that type when there is none yet; null when the facade
@@ -32,7 +38,7 @@ public abstract class ReadOnlyProvider<ReadOnlyType> where ReadOnlyType : class,
     {
         if (_readOnly == null)
         {
-            var made = new SpecReadOnlyType();
+            var made = MakeReadOnly() as SpecReadOnlyType ?? new SpecReadOnlyType();
             _readOnly = made;
             made.SetObject(this);
         }

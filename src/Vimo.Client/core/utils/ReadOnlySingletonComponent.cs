@@ -29,6 +29,23 @@ public abstract class ReadOnlySingletonComponent<InstanceType, ReadOnlyInstanceT
         }
     }
 
+    /// <summary>The instance when one exists, else none; for code that also runs without the scene (tools, tests).</summary>
+    public static InstanceType? instanceIfExists
+    {
+        get
+        {
+            if (!Runtime.HasCurrent)
+                return null;
+            var runtime = Runtime.Current;
+            if (_instance == null || _instance.IsDestroyed || _instanceRuntime != runtime)
+            {
+                _instance = runtime.FindFirst<InstanceType>();
+                _instanceRuntime = runtime;
+            }
+            return _instance;
+        }
+    }
+
     public static ReadOnlyInstanceType readOnly
     {
         get

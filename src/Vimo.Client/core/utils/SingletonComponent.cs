@@ -26,6 +26,23 @@ public abstract class SingletonComponent<T> : ValidatedComponent where T : Compo
         }
     }
 
+    /// <summary>The instance when one exists, else none; for code that also runs without the scene (tools, tests).</summary>
+    public static T? instanceIfExists
+    {
+        get
+        {
+            if (!Runtime.HasCurrent)
+                return null;
+            var runtime = Runtime.Current;
+            if (_instance == null || _instance.IsDestroyed || _instanceRuntime != runtime)
+            {
+                _instance = runtime.FindFirst<T>();
+                _instanceRuntime = runtime;
+            }
+            return _instance;
+        }
+    }
+
     /// <summary>Subclasses that override this must call it: it registers the instance.</summary>
     protected override void OnCreated() => RegisterInstance();
 

@@ -1,10 +1,11 @@
 using Newtonsoft.Json;
+using Vimo.Utils;
 
 namespace Vimo.Artifacts;
 
 /// <summary>One configured avatar effect.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class EffectItem
+public class EffectItem : ReadOnlyProvider<EffectItemReadOnly>
 {
     [JsonProperty("effectId")]
     public int effectId;

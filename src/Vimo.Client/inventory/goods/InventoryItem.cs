@@ -23,4 +23,7 @@ public class InventoryItem : Artifact
     /// <summary>Languages that have pictures of their own.</summary>
     [JsonProperty("languages")]
     public List<string>? languages = new() { "en" };
+
+    /// <summary>True when either animation has frames.</summary>
+    public bool isAnimated => idleAnimationFramesCount != 0 || specialAnimationFramesCount != 0;
 }

@@ -1,0 +1,12 @@
+namespace Vimo.Stats;
+
+/// <summary>Read-only view of a contest state; a new one is made at each request.</summary>
+public class ContestStatsReadOnly
+{
+    private readonly ContestStats _stats;
+
+    public ContestStatsReadOnly(ContestStats stats) => _stats = stats ?? throw new ArgumentNullException(nameof(stats));
+
+    public Contest? contest => _stats.contest;
+    public List<ContestReward>? rewards => _stats.rewards;
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Dialogs;
+
+/// <summary>One cached private conversation.</summary>
+public class PersonalDialogData
+{
+}
