@@ -5,6 +5,4 @@ namespace Vimo.Clans;
 /// <summary>The player's club as "api/clan/get" returns it.</summary>
 public class ClanData : ReadOnlyProvider<ClanDataReadOnly>
 {
-    public int id;
-    public string? name;
 }

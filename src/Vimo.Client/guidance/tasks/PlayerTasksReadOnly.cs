@@ -5,5 +5,4 @@ namespace Vimo.Stats;
 /// <summary>Read-only view of the player's user tasks.</summary>
 public class PlayerTasksReadOnly : ReadOnlyBase<Tasks>
 {
-    public int count => _object?.tasks?.Count ?? 0;
 }
