@@ -1,6 +1,6 @@
 namespace Vimo.Basic;
 
-/// <summary>A number of pieces of one gift; every field travels under its own name.</summary>
+/// <summary>A gift id with a count; every field travels under its own name.</summary>
 public class GiftPack
 {
     public uint count;

@@ -19,15 +19,6 @@ public static class EventCatalogue
 
     private static CatalogueEvent Ev(string method, string record, params EventField[] fields) => new(method, record, fields);
 
-    /// <summary>Events that carry the player records (profile, products); they come with the player model.</summary>
-    public static readonly IReadOnlySet<string> AwaitingPlayerRecords = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "room.userEnter", "king_room_finish", "offline_room_kiss.received", "chat.new", "clan_join", "clan_leave", "clan_kick",
-        "messenger.receive_message", "mentors.online_mentor", "prizes.received", "actions.got_action",
-    };
-
-    public static IEnumerable<CatalogueEvent> Ready => All.Where(e => !AwaitingPlayerRecords.Contains(e.Method));
-
     public static readonly IReadOnlyList<CatalogueEvent> All = new[]
     {
         Ev("room.started", "RoomStarted",

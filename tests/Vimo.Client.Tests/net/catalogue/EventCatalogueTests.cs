@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
+using Vimo;
 using Vimo.Artifacts;
 using Vimo.Engine;
 using Vimo.Network;
@@ -31,17 +32,16 @@ public sealed class EventCatalogueTests : IDisposable
         _host.Dispose();
     }
 
-    public static TheoryData<CatalogueEvent> Events => new(EventCatalogue.Ready);
+    public static TheoryData<CatalogueEvent> Events => new(EventCatalogue.All);
 
     [Fact]
     public void Every_method_name_selects_the_record_the_catalogue_names_and_no_other_record_exists()
     {
         var map = BackendConnection.eventsByMethodName;
-        foreach (var e in EventCatalogue.Ready)
+        foreach (var e in EventCatalogue.All)
             Assert.Equal(e.Record, map[e.Method].Name);
-        Assert.All(EventCatalogue.AwaitingPlayerRecords, m => Assert.False(map.ContainsKey(m), m + " is ready: take it off the waiting list"));
         var connectionOwn = new[] { "session.start", "ping.send" };
-        Assert.Equal(EventCatalogue.Ready.Select(e => e.Method).Concat(connectionOwn).Order(StringComparer.Ordinal),
+        Assert.Equal(EventCatalogue.All.Select(e => e.Method).Concat(connectionOwn).Order(StringComparer.Ordinal),
             map.Keys.Order(StringComparer.Ordinal));
     }
 
@@ -158,6 +158,33 @@ public sealed class EventCatalogueTests : IDisposable
             Assert.Equal((4000000000u, 12u), (gift.count, gift.giftId));
         }),
         new("club points as a float", "clan_points", "{\"points\": 12.5}", r => Assert.Equal(12.5f, ((ClanPointsUpdated)r).points)),
+        new("a seated player's products are rebuilt", "room.userEnter", "{\"position\": 3, \"user\": {\"userId\": 5, \"products\": {\"1\": 40}}}", r =>
+        {
+            var product = Assert.Single(((RoomUserEnter)r).user!.products!);
+            Assert.Equal((ProductType.Coins, 40UL), (product.type, product.count));
+        }),
+        new("a message sender's products are rebuilt", "messenger.receive_message",
+            "{\"message\": {\"message\": {\"text\": \"hi\", \"time\": 9}, \"sender\": {\"products\": {\"3\": 2}}, \"unreaded_count\": 4, \"is_ward\": true}}", r =>
+            {
+                var data = ((DialogsReceiveMessage)r).message!;
+                Assert.Equal(("hi", 9UL, 4, true), (data.message!.msg, data.message.time, data.unreadedCount, data.isWard));
+                Assert.Equal(ProductType.Chance, Assert.Single(data.sender!.products!).type);
+            }),
+        new("a message without a sender runs no sender hook", "messenger.receive_message", "{\"message\": {\"message\": {\"text\": \"hi\"}}}",
+            r => Assert.Null(((DialogsReceiveMessage)r).message!.sender)),
+        new("prizes with gifts only leave goods and products absent", "prizes.received", "{\"gifts\": [{\"giftId\": 3, \"count\": 1}]}", r =>
+        {
+            var prizes = (PrizesReceived)r;
+            Assert.Equal(3u, Assert.Single(prizes.gifts!).giftId);
+            Assert.Null(prizes.goods);
+            Assert.Null(prizes.products);
+        }),
+        new("a room chat line", "chat.new", "{\"roomId\": 8, \"chatMessage\": {\"text\": \"hey\", \"stickerId\": 2, \"receivers\": [4], \"lang\": \"de\"}}", r =>
+        {
+            var chat = (ChatNew)r;
+            Assert.Equal((8, "hey", 2, "de"), (chat.roomId, chat.message!.text, chat.message.stickerId, chat.message.lang));
+            Assert.Equal(Vimo.UI.ChatTranslatorMessageState.unselected, chat.message.state);
+        }),
         new("an inventory item", "inventory.received", "{\"item\": {\"id\": \"h1\", \"type\": \"hat\"}}",
             r => Assert.Equal(("h1", "hat"), (((InventoryReceived)r).item!.id, ((InventoryReceived)r).item!.type))),
     };

@@ -61,31 +61,6 @@ public static class RequestCatalogue
     private static CatalogueRequest Post(string record, string path, string[] fields, InBody body, Reply reply) =>
         new(record, "POST", path, fields, body, reply);
 
-    /// <summary>
-    /// Records whose request or reply carries the player records (profile, push switches, top places); they come with
-    /// the player model and are exercised from then on.
-    /// </summary>
-    public static readonly IReadOnlySet<string> AwaitingPlayerRecords = new HashSet<string>(StringComparer.Ordinal)
-    {
-        "MeSaveRequest", "ProfileGetRequest", "RoomGetRequest", "RoomChatListRequest", "ContactsListRequest", "LeagueGetAllRequest",
-        "LeagueGetGroupRequest", "LeagueGetTopRequest", "TutorialGetRequest", "TopListRequest", "GetClanRequest",
-    };
-
-    public static IEnumerable<CatalogueRequest> Ready => All.Where(r => !AwaitingPlayerRecords.Contains(r.Record));
-
-    public static bool Resolves(CatalogueRequest request)
-    {
-        try
-        {
-            request.Reply.Resolve(request.Type);
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
     public static readonly IReadOnlyList<CatalogueRequest> All = new[]
     {
         Get("SessionStartRequest", "api/session", new[] { "socialId", "accessToken", "locale", "platformId", "platform", "clientVersionName", "clientEngine", "tags", "timezone", "deviceId", "clientDevice" }, Reply.Record("Vimo.Network.SessionStartResponse")),
@@ -223,6 +198,8 @@ public static class RequestCatalogue
         Post("ComplainSendRequest", "api/user/complain", new[] { "userId", "reason", "comment" }, InBody.RequestName, Reply.Record("Vimo.Network.ComplainSendResponse")),
         Post("FeedbackSendRequest", "api/support/createTicket", new[] { "subjectId", "name", "email", "comment", "device_info", "os_info", "app_version" }, InBody.RequestName, Reply.Record("Vimo.Network.FeedbackSendResponse")),
         Post("SendFeedbackRequest", "api/support/sendFeedback", new[] { "rating", "message" }, InBody.Neither, Reply.FreeForm),
+        // Declared with the configuration and with the advertising, outside the catalogue's Parts.
+        Post("OptionsGetRequest", "api/SmartOptions/get", new[] { "msgpack" }, InBody.Both, Reply.Record("Vimo.Network.OptionsGetResponse")),
         Post("AdvertisingIdSaveRequest", "api/user/save_ad_id", new[] { "ad_id" }, InBody.Both, Reply.FreeForm),
     };
 }

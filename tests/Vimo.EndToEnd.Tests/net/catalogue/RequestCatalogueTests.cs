@@ -21,7 +21,7 @@ public sealed class RequestCatalogueTests : IClassFixture<BackendServerFixture>,
 
     public void Dispose() => _client.Dispose();
 
-    public static TheoryData<CatalogueRequest> Requests => new(RequestCatalogue.Ready);
+    public static TheoryData<CatalogueRequest> Requests => new(RequestCatalogue.All);
 
     [Fact]
     public void Every_request_record_of_the_client_is_in_the_catalogue_once()
@@ -31,15 +31,10 @@ public sealed class RequestCatalogueTests : IClassFixture<BackendServerFixture>,
             .Select(t => t.Name)
             .OrderBy(n => n, StringComparer.Ordinal);
         var listed = RequestCatalogue.All.Select(r => r.Record).ToList();
-        var waiting = RequestCatalogue.All.Where(r => RequestCatalogue.AwaitingPlayerRecords.Contains(r.Record)).ToList();
 
         Assert.Equal(listed.Distinct().Count(), listed.Count);
-        Assert.Equal(RequestCatalogue.AwaitingPlayerRecords.Count, waiting.Count);
-        Assert.All(waiting, r => Assert.False(RequestCatalogue.Resolves(r), r.Record + " is ready: take it off the waiting list"));
-        Assert.Equal(listed.Where(n => !waiting.Any(w => w.Record == n && !TypeExists(n))).OrderBy(n => n, StringComparer.Ordinal), records);
+        Assert.Equal(listed.OrderBy(n => n, StringComparer.Ordinal), records);
     }
-
-    private static bool TypeExists(string record) => typeof(ServerRequestBase).Assembly.GetType("Vimo.Network." + record) != null;
 
     [Theory]
     [MemberData(nameof(Requests))]

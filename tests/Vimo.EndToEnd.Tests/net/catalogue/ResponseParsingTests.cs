@@ -108,6 +108,23 @@ public sealed class ResponseParsingTests : IClassFixture<BackendServerFixture>, 
         Case<BuyStickersBoosterRequest, BuyStickersBoosterResponse>("a bought booster", "{\"stickerBooster\": {\"coins\": 90}, \"received\": [{\"id\": 3}]}",
             r => Assert.Equal((90, 3), (r.stickersBoosters!.coins, Assert.Single(r.received!).id))),
         Case<GetFreeNoviceBonusRequest, GetFreeNoviceBonusResponse>("the novice bonus reply is not read", "{\"coins\": 100, \"anything\": [1]}", _ => { }),
+        Case<ContactsListRequest, ContactsListResponse>("an empty contact list is a list", "{\"result\": []}", r => Assert.Empty(r.contacts)),
+        Case<ContactsListRequest, ContactsListResponse>("contacts are finished by their own hook", "{\"result\": [{\"userId\": 6}]}",
+            r => Assert.Equal(6UL, Assert.Single(r.contacts).userId)),
+        Case<RoomChatListRequest, RoomChatListResponse>("a room without chat", "{}", r => Assert.Empty(r.messages)),
+        Case<RoomGetRequest, Vimo.Room.RoomStartState>("a room's seats with an empty one, products rebuilt",
+            "{\"roomId\": 12, \"players\": [null, {\"userId\": 3, \"products\": {\"4\": 1}}], \"gameSettings\": {\"timeoutAnswer\": 9}}", r =>
+            {
+                Assert.Equal(12, r.roomId);
+                Assert.Null(r.players![0]);
+                Assert.Equal(ProductType.Kick, Assert.Single(r.players[1]!.products!).type);
+                Assert.Equal((7, 3, 9, 3), (r.gameSettings!.timeoutChance, r.gameSettings.timeoutSpinning, r.gameSettings.timeoutAnswer,
+                    r.gameSettings.timeoutAfterAnswer));
+            }),
+        Case<ProfileGetRequest, Vimo.Player.Profile>("another player's profile runs its hook", "{\"userId\": 8, \"products\": {\"1\": 5}}",
+            r => Assert.Equal(5UL, Assert.Single(r.products!).count)),
+        Case<TopListRequest, TopListResponse>("a top list", "{\"kiss\": {\"all\": [{\"rank\": 1, \"count\": 50, \"user\": {\"userId\": 2}}]}}",
+            r => Assert.Equal(50, Assert.Single(r.kissesTop!.users!).count)),
         Case<CreateClanRequest, CreateClanResponse>("a created clan", "{\"id\": 77, \"error\": \"\"}", r => Assert.Equal((77, ""), (r.id, r.error))),
     };
 

@@ -2,7 +2,10 @@ using Newtonsoft.Json.Linq;
 using Norvane.Socnet;
 using Vimo.LocalBackend;
 using Vimo.Network;
+using Norvane.Utils;
+using Vimo.Player;
 using Vimo.Room;
+using Vimo.UI.PlayerProfileSettings;
 using Vimo.TestSupport.Net;
 using Vimo.UI.Dialogs;
 
@@ -28,6 +31,15 @@ public sealed class SenderValuesTests : IClassFixture<BackendServerFixture>, IDi
         public override string ToString() => Name;
     }
 
+    private static ProfileSettingsData Settings(Gender gender) => new()
+    {
+        firstName = "Ann",
+        gender = gender,
+        birthday = 946684800,
+        isAgeHidden = true,
+        pushSettings = new List<PushSetting> { new() { name = "guests", type = "push", value = true } },
+    };
+
     private static Photo PhotoWith(params uint[] sizes)
     {
         var photo = new Photo("p");
@@ -47,6 +59,13 @@ public sealed class SenderValuesTests : IClassFixture<BackendServerFixture>, IDi
             new[] { "mSocialId=s1", "mAccessToken=t1", "mPlatformId=vk", "mSelected=" }, null),
         new("the personal data", () => new ProfileUpdateRequest(new PersonalData { name = "Ann", birthday = 946684800, sex = 0, age = 25 }),
             new[] { "name=Ann", "birthday=946684800", "sex=0", "age=25" }, null),
+        new("profile settings of a female player", () => new MeSaveRequest(Settings(Gender.Female)),
+            new[] { "firstName=Ann", "birthday=946684800", "sex=0", "isAgeHidden=true", "isCityHidden=false",
+                "pushSettings=[{\"name\":\"guests\",\"type\":\"push\",\"value\":true,\"readOnly\":{\"name\":\"guests\",\"type\":\"push\",\"value\":true}}]" },
+            null),
+        new("any other gender is sex 1", () => new MeSaveRequest(Settings(Gender.Both)), new[] { "sex=1" }, null),
+        new("an unknown gender is sex 1", () => new MeSaveRequest(Settings(Gender.Unknown)), new[] { "sex=1" }, null),
+        new("a bot is sex 1", () => new MeSaveRequest(Settings(Gender.Bot)), new[] { "sex=1" }, null),
         new("a boolean query value is lower case", () => new RoomExitRequest { now = true }, new[] { "exit_now=true" }, null),
         new("the last tutorial step completes it", () => new TutorialCompleteStepRequest(900, false), null,
             "{\"stepId\": 900, \"isCompleted\": true, \"isAutoCompleted\": false}"),

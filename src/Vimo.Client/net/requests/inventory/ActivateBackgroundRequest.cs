@@ -1,5 +1,6 @@
 namespace Vimo.Network;
 
+/// <summary>POST "api/profile/applyBackground": puts a background on.</summary>
 public class ActivateBackgroundRequest : ServerRequestBase
 {
     public string? backgroundId;

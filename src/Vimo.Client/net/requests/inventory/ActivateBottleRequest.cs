@@ -1,5 +1,6 @@
 namespace Vimo.Network;
 
+/// <summary>POST "api/uniqueBottle/apply": puts a bottle on.</summary>
 public class ActivateBottleRequest : ServerRequestBase
 {
     public string? bottleId;

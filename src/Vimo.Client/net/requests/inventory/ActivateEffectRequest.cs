@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 
 namespace Vimo.Network;
 
+/// <summary>POST "api/inventory_effects/activate": puts an avatar effect on.</summary>
 public class ActivateEffectRequest : ServerRequestBase
 {
     [JsonProperty("effect_name")]

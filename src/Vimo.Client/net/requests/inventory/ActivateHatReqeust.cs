@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 
 namespace Vimo.Network;
 
+/// <summary>POST "api/inventory_hats/activate": puts a hat on.</summary>
 public class ActivateHatReqeust : ServerRequestBase
 {
     public string? id;

@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 
 namespace Vimo.Network;
 
+/// <summary>POST "api/inventory_icons/activate": puts an icon on.</summary>
 public class ActivateIconReqeust : ServerRequestBase
 {
     public string? id;

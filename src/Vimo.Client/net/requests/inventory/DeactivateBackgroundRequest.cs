@@ -1,6 +1,6 @@
 namespace Vimo.Network;
 
-// The path is all lower case, unlike "api/profile/applyBackground".
+/// <summary>GET "api/profile/resetbackground": takes the background off.</summary>
 public class DeactivateBackgroundRequest : ServerRequestBase
 {
     public override string requestName => "api/profile/resetbackground";

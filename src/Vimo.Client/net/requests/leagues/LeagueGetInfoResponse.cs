@@ -4,7 +4,6 @@ using Vimo.Stats;
 
 namespace Vimo.Network;
 
-[JsonObject(MemberSerialization.OptIn)]
 public class LeagueGetInfoResponse
 {
     [JsonProperty("leagueData")]
