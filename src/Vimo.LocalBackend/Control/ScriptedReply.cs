@@ -45,8 +45,12 @@ public sealed record ScriptedReply
         new(ReplyKind.EnvelopeWithoutStatus) { Response = ToToken(response) };
 
     /// <summary>Exactly this status and body.</summary>
-    public static ScriptedReply Status(int statusCode, string body = "") =>
-        new(ReplyKind.Raw) { StatusCode = statusCode, Body = body };
+    public static ScriptedReply Status(int statusCode, string body = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(statusCode, 200);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(statusCode, 599);
+        return new(ReplyKind.Raw) { StatusCode = statusCode, Body = body };
+    }
 
     /// <summary>Status 200 with these bytes as the body.</summary>
     public static ScriptedReply Binary(byte[] body) =>

@@ -93,6 +93,9 @@ internal sealed class ApiEndpoint
         response.StatusCode = reply.StatusCode;
         foreach (var (name, value) in reply.Headers.Concat(extraHeaders))
             response.Headers.Append(name, value);
+        // These answers carry no body by the protocol's rules, whatever a script says.
+        if (reply.StatusCode is 204 or 304 || HttpMethods.IsHead(context.Request.Method))
+            return;
         if (reply.BodyBytes != null)
         {
             response.ContentType = "application/x-msgpack";

@@ -104,6 +104,26 @@ public sealed class TransportTests : IClassFixture<BackendServerFixture>, IDispo
     }
 
     [Fact]
+    public void A_raw_image_gets_its_downloaded_picture_and_keeps_the_old_one_when_the_download_fails()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.Add(new Vimo.Engine.Rendering.Canvas());
+        var image = canvas.AddChild("Photo").Add(new Vimo.Engine.UI.RawImage());
+
+        Vimo.Utils.Extensions.LoadImageAsync(image, _backend.Control.Content.ItemUrl("gift-2"));
+        _client.StepUntil(() => image.Texture != null, "the picture arrives");
+        var first = image.Texture;
+
+        var broken = _backend.Control.Content.ItemUrl("gift-3");
+        _backend.Control.Content.Script(broken, ScriptedReply.Status(404, "missing"));
+        Vimo.Utils.Extensions.LoadImageAsync(image, broken);
+        _client.StepUntil(() => _backend.Control.Content.DownloadCount(broken) == 1, "the broken picture is asked for");
+        _client.Host.Step(10);
+
+        Assert.Same(first, image.Texture);
+    }
+
+    [Fact]
     public void An_empty_url_fails_through_the_task()
     {
         var request = Run(new UrlGetRequest<string>("", null, null, null));
