@@ -118,7 +118,7 @@ public sealed partial record DesktopOptions
         {
             if (!Uri.TryCreate(value, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
                 throw new DesktopOptionsException($"--server {value}: a server URL must be an absolute http:// or https:// address");
-            if (!uri.AbsolutePath.EndsWith('/') || uri.Query.Length > 0 || uri.Fragment.Length > 0)
+            if (!value.EndsWith('/') || uri.Query.Length > 0 || uri.Fragment.Length > 0)
                 throw new DesktopOptionsException($"--server {value}: a server URL must end in \"/\" (for example http://127.0.0.1:5000/)");
             return new ServerChoice(null, uri, ServerChoice.DeriveSocketUrl(uri));
         }

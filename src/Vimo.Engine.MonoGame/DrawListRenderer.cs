@@ -19,7 +19,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     private const int MaxBatchVertices = 65532;
 
     private readonly GraphicsDevice _device;
-    private readonly BasicEffect _effect;
+    private readonly SpriteEffect _effect;
     private readonly Texture2D _white;
     private readonly TextureCache _textures;
     private readonly GlyphFonts _fonts;
@@ -37,11 +37,13 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     private float _glyphScale;
     private float _glyphAscent;
     private XnaColor _glyphColor;
+    private bool _glyphSnap;
+    private Vec2 _glyphWindowOrigin;
 
     public DrawListRenderer(GraphicsDevice device, FontSet fonts)
     {
         _device = device;
-        _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        _effect = new SpriteEffect(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
         _textures = new TextureCache(device);
@@ -56,13 +58,13 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     {
         DrawCalls = 0;
         var pp = _device.PresentationParameters;
-        _effect.Projection = Matrix.CreateOrthographicOffCenter(0, pp.BackBufferWidth, pp.BackBufferHeight, 0, 0, 1);
-        _effect.View = Matrix.Identity;
-        _effect.World = Matrix.Identity;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _device.RasterizerState = _unclipped;
+        _device.Textures[0] = _white;
+        _effect.CurrentTechnique.Passes[0].Apply();
+        _device.SamplerStates[0] = SamplerState.LinearClamp;
 
         var toWindow = viewport.CanvasToWindowMatrix;
         var vertices = list.Vertices;
@@ -138,9 +140,17 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         _glyphTransform = transform;
         _glyphScale = run.PixelSize / rasterSize;
         _glyphAscent = _fonts.Ascent(run.FontId, rasterSize);
+        // Upright text at its raster size sits on whole pixel rows, so glyphs keep their rasterized sharpness
+        // vertically; across, they keep the layout's positions so spacing stays even.
+        _glyphSnap = transform.IsAxisAligned && transform.M11 > 0 && transform.M22 < 0 && MathF.Abs(scale * _glyphScale - 1) < 0.02f;
         foreach (ref readonly var g in glyphs)
         {
             _glyphOrigin = g.Position;
+            if (_glyphSnap)
+            {
+                var o = transform.Apply(g.Position);
+                _glyphWindowOrigin = new Vec2(o.X, MathF.Round(o.Y));
+            }
             _glyphColor = Premultiplied(g.Color);
             font.DrawText(this, _fonts.Segment(g.CodePoint), Vector2.Zero, XnaColor.White);
         }
@@ -170,6 +180,11 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
 
     private VertexPositionColorTexture GlyphVertex(in VertexPositionColorTexture v)
     {
+        if (_glyphSnap)
+        {
+            var w = _glyphWindowOrigin + new Vec2(v.Position.X, v.Position.Y - _glyphAscent);
+            return new VertexPositionColorTexture(new Vector3(w.X, w.Y, 0), _glyphColor, v.TextureCoordinate);
+        }
         var local = _glyphOrigin + new Vec2(v.Position.X * _glyphScale, (_glyphAscent - v.Position.Y) * _glyphScale);
         var p = _glyphTransform.Apply(local);
         return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0), _glyphColor, v.TextureCoordinate);
@@ -195,12 +210,9 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
             _vertexCount = _indexCount = 0;
             return;
         }
-        _effect.Texture = _batchTexture;
-        foreach (var pass in _effect.CurrentTechnique.Passes)
-        {
-            pass.Apply();
-            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
-        }
+        // The effect was applied once for the frame; batches only change the texture.
+        _device.Textures[0] = _batchTexture;
+        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
         DrawCalls++;
         _vertexCount = _indexCount = 0;
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using Vimo.Engine.Audio;
 using Vimo.Engine.Input;
 using Vimo.Engine.Platform;
 using Vimo.Engine.Rendering;
@@ -28,6 +29,7 @@ public sealed class GameHost : Game
     private IApplication? _application;
     private double _lastTime;
     private int _targetFrameRate = -1;
+    private string? _pendingScreenshot;
 
     public GameHost(Runtime runtime, HostOptions options, FontSet fonts)
     {
@@ -76,6 +78,8 @@ public sealed class GameHost : Game
         UIRenderer.Of(_runtime).BuildEveryFrame = true;
         if (_runtime.Services.TryGet<IClipboard>() == null && SdlClipboard.TryCreate() is { } clipboard)
             _runtime.Services.Set(clipboard);
+        if (MonoGameAudio.TryCreate() is { } audio)
+            AudioSettings.Of(_runtime).Output = audio;
         UpdateViewport();
         _clock.Start();
         _lastTime = _clock.Elapsed.TotalSeconds;
@@ -135,16 +139,20 @@ public sealed class GameHost : Game
         GraphicsDevice.Clear(XnaColor.Black);
         _renderer!.Draw(UIRenderer.Of(_runtime).DrawList, _viewport);
         var last = _options.Frames is { } n && FramesRun >= n || _application is { IsQuitRequested: true };
-        if (last && _options.ScreenshotPath != null)
+        if (_options.ScreenshotPath != null && (_options.ScreenshotFrame is { } f ? FramesRun == f : last))
+            _pendingScreenshot ??= _options.ScreenshotPath;
+        if (_pendingScreenshot != null)
         {
+            var path = _pendingScreenshot;
+            _pendingScreenshot = null;
             try
             {
-                Screenshot.Write(GraphicsDevice, _options.ScreenshotPath);
-                Log.Info("Screenshot written: " + _options.ScreenshotPath);
+                Screenshot.Write(GraphicsDevice, path);
+                Log.Info("Screenshot written: " + path);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Log.Error($"Screenshot not written to {_options.ScreenshotPath}: {e.Message}");
+                Log.Error($"Screenshot not written to {path}: {e.Message}");
                 ScreenshotFailed = true;
             }
         }
@@ -153,6 +161,9 @@ public sealed class GameHost : Game
         if (last)
             Exit();
     }
+
+    /// <summary>Writes the next drawn frame to <paramref name="path"/> as PNG.</summary>
+    public void RequestScreenshot(string path) => _pendingScreenshot = path;
 
     /// <summary>True when the screenshot could not be written.</summary>
     public bool ScreenshotFailed { get; private set; }

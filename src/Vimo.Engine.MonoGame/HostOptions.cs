@@ -10,8 +10,11 @@ public sealed record HostOptions
     /// <summary>End after this many frames (the screenshot, if asked, is the last one).</summary>
     public long? Frames { get; init; }
 
-    /// <summary>Where to write the last drawn frame as PNG.</summary>
+    /// <summary>Where to write a frame as PNG: the last one, or <see cref="ScreenshotFrame"/>.</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The frame (counted from 1) whose picture goes to <see cref="ScreenshotPath"/>; unset: the last one.</summary>
+    public long? ScreenshotFrame { get; init; }
 
     /// <summary>
     /// Each frame advances the engine by this many seconds and frames run as fast as they can (scripts and

@@ -35,8 +35,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>Starts listening on 127.0.0.1 at <paramref name="port"/>, or at a free port when it is 0.</summary>
     public async Task<(string BaseUrl, string SocketUrl)> StartAsync(int port = 0, CancellationToken cancel = default)
     {
-        if (_app != null)
-            throw new InvalidOperationException("The local backend is already started.");
+        if (_app != null || _stopping.IsCancellationRequested)
+            throw new InvalidOperationException("The local backend is already started (or stopped: make a new one).");
         ArgumentOutOfRangeException.ThrowIfNegative(port);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
 

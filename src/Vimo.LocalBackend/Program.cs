@@ -14,7 +14,7 @@ catch (ArgumentException e)
     return 2;
 }
 
-var stop = new TaskCompletionSource();
+var stop = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
 void Stop(PosixSignalContext signal)
 {
     signal.Cancel = true; // stop cleanly below instead of being killed

@@ -1,5 +1,6 @@
 using Vimo.Engine;
 using Vimo.Engine.Art;
+using Vimo.Engine.Input;
 using Vimo.Engine.UI;
 using Vimo.UI;
 using static Vimo.Desktop.TestScenes.SceneKit;
@@ -73,15 +74,17 @@ public static class SmokeScene
             Label(label, $"Row {k + 1}", TypeScale.Body.Size, true, Palette.TextOnGold, TextAlignment.Left);
         }
 
-        // A button held down: darker and slightly smaller; one at rest below it.
+        // A real button, held down from the first frame: darker and slightly smaller; one at rest below it.
         var pressed = Place(root, "Pressed button", PressedButton.X, PressedButton.Y, PressedButton.Width, PressedButton.Height);
-        pressed.Rect.Pivot = Vec2.Half;
+        pressed.Rect.Pivot = Vec2.Half; // it shrinks about its centre
         pressed.Rect.AnchoredPosition = PressedButton.Center;
-        pressed.Rect.Scale = new Vec2(Palette.PressedScale, Palette.PressedScale);
-        Sliced(pressed, SharedArt.Pill, PressedColor);
+        Sliced(pressed, SharedArt.Pill, Palette.AccentFrom).RaycastTarget = true;
+        pressed.Add(new Button());
         Label(Fill(pressed, "Label"), "Pressed", TypeScale.Button.Size, true, Palette.Text, TextAlignment.Center);
+        InputModule.Of(runtime).PointerDown(PressedButton.Center);
         var plain = Place(root, "Button", PlainButton.X, PlainButton.Y, PlainButton.Width, PlainButton.Height);
-        Sliced(plain, SharedArt.Pill, Palette.Secondary);
+        Sliced(plain, SharedArt.Pill, Palette.Secondary).RaycastTarget = true;
+        plain.Add(new Button());
         Label(Fill(plain, "Label"), "Play", TypeScale.Button.Size, true, Palette.Text, TextAlignment.Center);
 
         // A raised panel with its shadow, an image through a UV rectangle and icons.

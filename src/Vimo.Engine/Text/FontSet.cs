@@ -54,13 +54,13 @@ public sealed class FontSet
 
     public static bool IsDefaultLoaded => _default != null;
 
-    /// <summary>Directories searched for font files, the first match winning.</summary>
+    /// <summary>Directories searched for font files, the first match winning: VIMO_FONTS_DIR alone when it is set.</summary>
     public static IReadOnlyList<string> SearchDirectories()
     {
-        var dirs = new List<string>();
         var env = Environment.GetEnvironmentVariable("VIMO_FONTS_DIR");
         if (!string.IsNullOrEmpty(env))
-            dirs.Add(env);
+            return [env];
+        var dirs = new List<string>();
         dirs.Add("/usr/share/fonts");
         dirs.Add("/usr/local/share/fonts");
         var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);

@@ -11,10 +11,9 @@ namespace Vimo.Engine.UI;
 /// something else. Typed and pasted characters are checked against <see cref="ContentType"/> (or
 /// <see cref="Validator"/>) and <see cref="CharacterLimit"/>. The label (<see cref="TextComponent"/>) shows the
 /// text, masked for passwords; <see cref="Placeholder"/> shows while the text is empty. Needs a raycast-target
-/// graphic on its object (the field's background) to receive the pointer.
+/// graphic on its object (the field's background, tinted by state like any selectable) to receive the pointer.
 /// </summary>
-public class InputField : Component, IPointerDownHandler, IBeginDragHandler, IDragHandler, ISelectHandler, IDeselectHandler,
-    IKeyHandler, ITextInputHandler
+public class InputField : Selectable, IBeginDragHandler, IDragHandler, IKeyHandler, ITextInputHandler
 {
     public const char PasswordMask = '*';
 
@@ -109,8 +108,6 @@ public class InputField : Component, IPointerDownHandler, IBeginDragHandler, IDr
     /// <summary>The text can be selected and copied but not changed.</summary>
     public bool ReadOnly { get; set; }
 
-    public bool Interactable { get; set; } = true;
-
     /// <summary>Checks one character about to be inserted at a position of the text: returns it (or a replacement) or '\0' to refuse it. Replaces the content type's rule.</summary>
     public Func<string, int, char, char>? Validator { get; set; }
 
@@ -170,6 +167,7 @@ public class InputField : Component, IPointerDownHandler, IBeginDragHandler, IDr
 
     protected override void OnCreated()
     {
+        base.OnCreated();
         _textComponent ??= Owner.Find("Text")?.GetComponent<Text>();
         RefreshLabel();
     }
@@ -178,6 +176,7 @@ public class InputField : Component, IPointerDownHandler, IBeginDragHandler, IDr
     {
         if (_focused)
             DeactivateInputField();
+        base.OnDisabled();
     }
 
     protected override void Update()
@@ -198,7 +197,7 @@ public class InputField : Component, IPointerDownHandler, IBeginDragHandler, IDr
     /// <summary>Starts editing: keys and typed text come here. Selecting the field does it.</summary>
     public void ActivateInputField()
     {
-        if (_focused || !Interactable)
+        if (_focused || !IsInteractable())
             return;
         _focused = true;
         _justActivated = true;
@@ -471,13 +470,22 @@ public class InputField : Component, IPointerDownHandler, IBeginDragHandler, IDr
 
     // ---- input ----
 
-    public void OnSelect() => ActivateInputField();
-
-    public void OnDeselect() => DeactivateInputField();
-
-    public void OnPointerDown(PointerEventData eventData)
+    public override void OnSelect()
     {
-        if (!Interactable || eventData.Button != PointerButton.Left)
+        base.OnSelect();
+        ActivateInputField();
+    }
+
+    public override void OnDeselect()
+    {
+        base.OnDeselect();
+        DeactivateInputField();
+    }
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (!IsInteractable() || eventData.Button != PointerButton.Left)
             return;
         if (!_focused)
             ActivateInputField();

@@ -21,6 +21,9 @@ public sealed record ScriptedReply
     /// <summary>Body text of a raw reply.</summary>
     public string Body { get; init; } = "";
 
+    /// <summary>Body bytes of a binary reply (a MessagePack envelope); when set, <see cref="Body"/> is ignored.</summary>
+    public byte[]? BodyBytes { get; init; }
+
     /// <summary>The "response" value of an envelope reply.</summary>
     public JToken? Response { get; init; }
 
@@ -42,8 +45,16 @@ public sealed record ScriptedReply
         new(ReplyKind.EnvelopeWithoutStatus) { Response = ToToken(response) };
 
     /// <summary>Exactly this status and body.</summary>
-    public static ScriptedReply Status(int statusCode, string body = "") =>
-        new(ReplyKind.Raw) { StatusCode = statusCode, Body = body };
+    public static ScriptedReply Status(int statusCode, string body = "")
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(statusCode, 200);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(statusCode, 599);
+        return new(ReplyKind.Raw) { StatusCode = statusCode, Body = body };
+    }
+
+    /// <summary>Status 200 with these bytes as the body.</summary>
+    public static ScriptedReply Binary(byte[] body) =>
+        new(ReplyKind.Raw) { StatusCode = 200, BodyBytes = body };
 
     /// <summary>Status 200 with the JSON literal null.</summary>
     public static ScriptedReply Null() => Status(200, "null");

@@ -67,7 +67,7 @@ internal sealed class ApiEndpoint
             ScriptedReply.ReplyKind.Usual => UsualAnswer(request),
             ScriptedReply.ReplyKind.Envelope => ServerReply.Envelope(script.Response ?? new JObject(), _control.Player.StatusJson()),
             ScriptedReply.ReplyKind.EnvelopeWithoutStatus => ServerReply.Envelope(script.Response ?? new JObject(), null),
-            _ => new ServerReply(script.StatusCode, script.Body),
+            _ => new ServerReply(script.StatusCode, script.Body) { BodyBytes = script.BodyBytes },
         };
         request.ReplyStatus = reply.StatusCode;
         await WriteAsync(context, reply, script.Headers, cancel);
@@ -93,6 +93,16 @@ internal sealed class ApiEndpoint
         response.StatusCode = reply.StatusCode;
         foreach (var (name, value) in reply.Headers.Concat(extraHeaders))
             response.Headers.Append(name, value);
+        // These answers carry no body by the protocol's rules, whatever a script says.
+        if (reply.StatusCode is 204 or 304 || HttpMethods.IsHead(context.Request.Method))
+            return;
+        if (reply.BodyBytes != null)
+        {
+            response.ContentType = "application/x-msgpack";
+            response.ContentLength = reply.BodyBytes.Length;
+            await response.Body.WriteAsync(reply.BodyBytes, cancel);
+            return;
+        }
         if (reply.Body.Length == 0)
         {
             response.ContentLength = 0;

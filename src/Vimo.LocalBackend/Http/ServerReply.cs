@@ -8,6 +8,9 @@ internal sealed record ServerReply(int StatusCode, string Body)
 {
     public IReadOnlyList<KeyValuePair<string, string>> Headers { get; init; } = [];
 
+    /// <summary>A binary body; when set it is written instead of <see cref="Body"/>.</summary>
+    public byte[]? BodyBytes { get; init; }
+
     public static ServerReply Envelope(JToken response, JObject? status)
     {
         var envelope = new JObject { ["response"] = response };

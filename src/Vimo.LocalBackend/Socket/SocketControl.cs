@@ -48,11 +48,17 @@ public sealed class SocketControl
     public Task<RecordedFrame> WaitForFrameAsync(Func<RecordedFrame, bool> match, TimeSpan? timeout = null, string what = "matching frame") =>
         _frames.WaitForAsync(match, timeout ?? DefaultWait, what);
 
-    /// <summary>Waits until the <paramref name="count"/>-th connection since the start has opened.</summary>
-    public Task<SocketConnectionInfo> WaitForConnectionAsync(int count = 1, TimeSpan? timeout = null) =>
-        _opened.WaitForAsync(c => c.Id >= count, timeout ?? DefaultWait, $"socket connection #{count}");
+    /// <summary>Waits until connection number <paramref name="id"/> (counted from 1 since the start) has opened.</summary>
+    public Task<SocketConnectionInfo> WaitForConnectionAsync(int id, TimeSpan? timeout = null) =>
+        _opened.WaitForAsync(c => c.Id == id, timeout ?? DefaultWait, $"socket connection #{id}");
 
-    /// <summary>Sends the event frame {version, id, method, data}; returns how many connections got it.</summary>
+    /// <summary>Waits for the next connection to open: call it before the client connects.</summary>
+    public Task<SocketConnectionInfo> NextConnectionAsync(TimeSpan? timeout = null) => WaitForConnectionAsync(OpenedCount + 1, timeout);
+
+    /// <summary>
+    /// Sends the event frame {version, id, method, data}; returns how many connections got it. Sends complete
+    /// when the frame is written: for a big frame, start reading on the client before awaiting this.
+    /// </summary>
     public Task<int> PushAsync(string method, object? data, int? connectionId = null)
     {
         var frame = new JObject
@@ -69,10 +75,15 @@ public sealed class SocketControl
     public Task<int> PushRawAsync(string text, int? connectionId = null) =>
         SendAsync(Encoding.UTF8.GetBytes(text), WebSocketMessageType.Text, connectionId);
 
-    /// <summary>Sends these exact bytes as one text frame (they need not be UTF-8).</summary>
-    public Task<int> PushBytesAsync(byte[] bytes, int? connectionId = null) =>
-        SendAsync(bytes, WebSocketMessageType.Text, connectionId);
+    /// <summary>Sends these exact bytes as one text frame (they need not be UTF-8), or as a binary one.</summary>
+    public Task<int> PushBytesAsync(byte[] bytes, int? connectionId = null, bool asBinary = false) =>
+        SendAsync(bytes, asBinary ? WebSocketMessageType.Binary : WebSocketMessageType.Text, connectionId);
 
+    /// <summary>
+    /// Sends a broken frame as a text frame. A platform socket that checks UTF-8 (ClientWebSocket does) fails
+    /// its connection on <see cref="MalformedFrame.InvalidUtf8"/>; <see cref="PushBytesAsync"/> with
+    /// <c>asBinary</c> hands the same bytes over as a binary frame instead.
+    /// </summary>
     public Task<int> SendMalformedAsync(MalformedFrame kind, int? connectionId = null) =>
         PushBytesAsync(MalformedBytes(kind), connectionId);
 
@@ -145,7 +156,8 @@ public sealed class SocketControl
         return sent;
     }
 
-    internal static byte[] MalformedBytes(MalformedFrame kind)
+    /// <summary>The bytes of a broken frame.</summary>
+    public static byte[] MalformedBytes(MalformedFrame kind)
     {
         switch (kind)
         {

@@ -109,11 +109,11 @@ internal sealed class SocketEndpoint
 
             var bytes = message.ToArray();
             message.SetLength(0);
-            OnMessage(connection, bytes, result.MessageType == WebSocketMessageType.Text);
+            await OnMessageAsync(connection, bytes, result.MessageType == WebSocketMessageType.Text);
         }
     }
 
-    private void OnMessage(SocketConnection connection, byte[] bytes, bool isText)
+    private async Task OnMessageAsync(SocketConnection connection, byte[] bytes, bool isText)
     {
         string text;
         var valid = true;
@@ -151,8 +151,14 @@ internal sealed class SocketEndpoint
         };
         _socket.Record(frame);
 
-        if (frame.Method is "session.start" or "ping.send")
-            _ = AnswerAsync(connection, frame, _socket.TakeAnswer(frame.Method));
+        if (frame.Method is not ("session.start" or "ping.send"))
+            return;
+        var answer = _socket.TakeAnswer(frame.Method);
+        // Answers go out in the order of their frames; a delayed one goes out on its own meanwhile.
+        if (answer.Delay > TimeSpan.Zero)
+            _ = AnswerAsync(connection, frame, answer);
+        else
+            await AnswerAsync(connection, frame, answer);
     }
 
     private async Task AnswerAsync(SocketConnection connection, RecordedFrame frame, SocketAnswer answer)

@@ -249,6 +249,24 @@ public sealed class RequestRoadTests : IClassFixture<BackendServerFixture>, IDis
         Assert.Equal("down", failed);
     }
 
+    [Fact]
+    public void A_reward_is_collected_once_at_a_time()
+    {
+        var wrapper = new ServerRequestWrapper<RewardRequest, RewardResponse>(_client.Connection);
+        _backend.Control.Script("api/test/reward", ScriptedReply.Success(new JObject { ["success"] = true }));
+        _backend.Control.Script("api/test/reward", ScriptedReply.Success(new JObject { ["success"] = false }));
+        var results = new List<string>();
+
+        Assert.True(wrapper.CollectReward(() => results.Add("first done"), () => results.Add("first failed")));
+        Assert.False(wrapper.CollectReward(() => results.Add("second done"), () => results.Add("second failed")));
+        _client.StepUntil(() => !wrapper.inProgress, "the first collection");
+        Assert.True(wrapper.CollectReward(() => results.Add("third done"), () => results.Add("third failed")));
+        _client.StepUntil(() => !wrapper.inProgress, "the third collection");
+
+        Assert.Equal(new[] { "first done", "third failed" }, results);
+        Assert.Equal(2, _backend.Control.RequestsTo("api/test/reward").Count);
+    }
+
     private static int ClosedPort()
     {
         var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);

@@ -118,3 +118,12 @@ internal sealed class EmptyObjectConverter : JsonConverter
         writer.WriteEndObject();
     }
 }
+
+internal sealed class RewardRequest : ServerRequestBase
+{
+    public override string requestName => "api/test/reward";
+}
+
+internal sealed class RewardResponse : AStatusResponse
+{
+}

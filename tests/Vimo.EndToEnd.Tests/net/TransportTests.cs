@@ -77,6 +77,23 @@ public sealed class TransportTests : IClassFixture<BackendServerFixture>, IDispo
     }
 
     [Fact]
+    public void A_MessagePack_reply_fills_the_members_by_their_wire_names()
+    {
+        var packed = MessagePack.MessagePackSerializer.ConvertFromJson("{\"first_name\":\"from msgpack\"}");
+        _backend.Control.Script("api/t/pack", ScriptedReply.Binary(packed));
+
+        var request = Run(new UrlGetRequest<WireNamed>(Url("api/t/pack"), null, null, null) { deserializer = SerializerType.MsgPack });
+
+        Assert.Equal("from msgpack", request.result!.firstName);
+    }
+
+    private sealed class WireNamed
+    {
+        [Newtonsoft.Json.JsonProperty("first_name")]
+        public string? firstName { get; set; }
+    }
+
+    [Fact]
     public void A_picture_result_is_decoded()
     {
         var url = _backend.Control.Content.ItemUrl("gift-1");
@@ -84,6 +101,26 @@ public sealed class TransportTests : IClassFixture<BackendServerFixture>, IDispo
         var request = Run(new UrlGetRequest<Texture>(url, null, null, null));
 
         Assert.True(request.result!.Width > 0, request.error);
+    }
+
+    [Fact]
+    public void A_raw_image_gets_its_downloaded_picture_and_keeps_the_old_one_when_the_download_fails()
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.Add(new Vimo.Engine.Rendering.Canvas());
+        var image = canvas.AddChild("Photo").Add(new Vimo.Engine.UI.RawImage());
+
+        Vimo.Utils.Extensions.LoadImageAsync(image, _backend.Control.Content.ItemUrl("gift-2"));
+        _client.StepUntil(() => image.Texture != null, "the picture arrives");
+        var first = image.Texture;
+
+        var broken = _backend.Control.Content.ItemUrl("gift-3");
+        _backend.Control.Content.Script(broken, ScriptedReply.Status(404, "missing"));
+        Vimo.Utils.Extensions.LoadImageAsync(image, broken);
+        _client.StepUntil(() => _backend.Control.Content.DownloadCount(broken) == 1, "the broken picture is asked for");
+        _client.Host.Step(10);
+
+        Assert.Same(first, image.Texture);
     }
 
     [Fact]

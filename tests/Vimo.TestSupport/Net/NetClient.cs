@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using Norvane.Socnet;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
@@ -36,6 +37,7 @@ public sealed class NetClient : IDisposable
         Settings.serversSettings.Add(new ServerSettings { name = "local", serverUrl = serverUrl, socketUrl = socketUrl });
         root.Add(Settings);
         Player = root.AddComponent<PlayerStats>();
+        Social = root.AddComponent<SocialNetwork>();
         Connection = root.AddComponent<BackendConnection>();
         Connection.SetupDependencies(Player);
     }
@@ -45,6 +47,7 @@ public sealed class NetClient : IDisposable
     public GameConfig Config { get; }
     public BackendConnectionSettings Settings { get; }
     public PlayerStats Player { get; }
+    public SocialNetwork Social { get; }
     public BackendConnection Connection { get; }
 
     public ServerSettings Server => Settings.serversSettings[0];
@@ -90,8 +93,27 @@ public sealed class NetClient : IDisposable
         return state;
     }
 
+    /// <summary>Signs in with the device account.</summary>
+    public void SignInByDevice()
+    {
+        var state = new ProgressState();
+        Run(Social.LoginAsync(SocnetType.MobileDevice, state), "device sign-in");
+        Assert.True(state.isSuccess, state.error);
+    }
+
+    /// <summary>Signs in by device and runs one connection attempt to its end.</summary>
+    public ProgressState Connect()
+    {
+        if (Social.meUser == null)
+            SignInByDevice();
+        var state = new ProgressState();
+        Run(Connection.Reconnect(state), "connection attempt", maxFrames: 20000);
+        return state;
+    }
+
     public void Dispose()
     {
+        Connection.Disconnect();
         Statistics.Dispose();
         Host.Dispose();
     }

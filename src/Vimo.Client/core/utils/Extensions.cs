@@ -331,4 +331,38 @@ public static class Extensions
         }
         return null;
     }
+
+    /// <summary>
+    /// A transparent click catcher stretched over <paramref name="placeholder"/>, drawn just under
+    /// <paramref name="baseCanvas"/>, whose click calls <paramref name="action"/> (closing a popup by tapping beside it).
+    /// </summary>
+    public static SceneObject CreateBlocker(SceneObject placeholder, Canvas baseCanvas, Action action)
+    {
+        var blocker = placeholder.AddChild("Blocker");
+        blocker.Rect.AnchorMin = Vec2.Zero;
+        blocker.Rect.AnchorMax = Vec2.One;
+        blocker.Rect.SizeDelta = Vec2.Zero;
+        blocker.Rect.AnchoredPosition = Vec2.Zero;
+        blocker.Add(new Canvas
+        {
+            OverrideSorting = true,
+            SortingLayer = baseCanvas.SortingLayer,
+            SortOrder = baseCanvas.SortOrder - 1,
+        });
+        blocker.Add(new Image { Color = Color.Clear, RaycastTarget = true });
+        var button = blocker.Add(new Button());
+        button.OnClick.AddListener(action);
+        return blocker;
+    }
+
+    /// <summary>Downloads the picture at <paramref name="url"/> into <paramref name="image"/>; a failure changes nothing.</summary>
+    public static void LoadImageAsync(RawImage image, string url)
+    {
+        var request = new Vimo.Network.UrlGetRequest<Texture>(url, null, texture =>
+        {
+            if (!image.IsDestroyed)
+                image.Texture = texture;
+        }, null);
+        request.Start();
+    }
 }

@@ -5,6 +5,7 @@ using Vimo.Engine;
 using Vimo.Leagues;
 using Vimo.Network;
 using Vimo.Statistics;
+using Vimo.Utils;
 
 namespace Vimo.Config;
 
@@ -160,7 +161,7 @@ public partial class GameConfig
         playerStats.league.Populate(data.leagueData ?? throw Missing("leagueData"));
         playerStats.clanLeague.PopulateState(data.clanLeagueState);
         playerStats.clanLeague.PopulateRewards(data.clanLeagueRewards);
-        playerStats.leftTimeForFreeSpin = data.leftTimeForFreeSpin + UnixNow();
+        playerStats.leftTimeForFreeSpin = data.leftTimeForFreeSpin + DateUtils.TimeNowUnixTimestamp;
         playerStats.adPointsAvailable = data.adPointsAvailable;
         playerStats.needShowDialogsIcon = data.needShowDialogsIcon;
         playerStats.stickersBoosters = data.stickersBoosters;
@@ -292,8 +293,6 @@ public partial class GameConfig
     }
 
     private static void Milestone(string point) => PerformanceStatistics.instance.TrackLoadingTime(point);
-
-    private static ulong UnixNow() => (ulong)Math.Max(0, new DateTimeOffset(Time.Device.UtcNow).ToUnixTimeSeconds());
 
     private static InvalidOperationException Missing(string key, string? because = null) =>
         new("The configuration has no \"" + key + "\"" + (because == null ? string.Empty : " while " + because));

@@ -1,6 +1,5 @@
 using System.Collections;
 using MessagePack;
-using MessagePack.Resolvers;
 using Newtonsoft.Json;
 using Norvane.Utils;
 using Vimo.Engine;
@@ -20,8 +19,7 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
     public const string UnknownError = "unknown";
 
     private static readonly MessagePackSerializerOptions MsgPackOptions =
-        MessagePackSerializerOptions.Standard.WithResolver(ContractlessStandardResolver.Instance)
-            .WithSecurity(MessagePackSecurity.UntrustedData);
+        MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
 
     public string url = "";
     public Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
@@ -205,16 +203,22 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
         {
             try
             {
+                string json;
                 try
                 {
-                    state.result = MessagePackSerializer.Deserialize<T>(bytes, MsgPackOptions);
+                    // Records carry their wire names as JSON names only: read the packed reply as the JSON it
+                    // stands for, so both encodings fill the same members.
+                    if (!IsOneMsgPackValue(bytes))
+                        throw new MessagePackSerializationException("the reply is not one MessagePack value");
+                    json = MessagePackSerializer.ConvertToJson(bytes, MsgPackOptions);
                 }
                 catch (Exception e)
                 {
                     Log.Write(LogLevel.Exception, "Url loader: Failed to parse msgpack: " + e.Message + ", fall back to json",
                         e.ToString(), null);
-                    ParseJson(state, System.Text.Encoding.UTF8.GetString(bytes));
+                    json = System.Text.Encoding.UTF8.GetString(bytes);
                 }
+                ParseJson(state, json);
             }
             finally
             {
@@ -223,6 +227,21 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
         });
         while (!done.IsSet)
             yield return WaitEndOfFrame.Instance;
+    }
+
+    /// <summary>True when the bytes hold exactly one MessagePack value (a JSON text reads as a number and more).</summary>
+    private static bool IsOneMsgPackValue(byte[] bytes)
+    {
+        try
+        {
+            var reader = new MessagePackReader(bytes);
+            reader.Skip();
+            return reader.End;
+        }
+        catch (Exception)
+        {
+            return false;
+        }
     }
 
     private static void RunWorker(Action work)

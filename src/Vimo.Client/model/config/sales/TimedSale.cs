@@ -2,6 +2,7 @@ using System.Collections;
 using Newtonsoft.Json;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Utils;
 
 namespace Vimo.Config.Sales;
 
@@ -26,15 +27,8 @@ public abstract class TimedSale
 
     public void Initialize()
     {
-        finishTime = ToLocalTime(_finishTime);
+        finishTime = DateUtils.ConvertToDateTime((long)_finishTime);
         RoutinesHost.StartRoutine(FinishRoutine(finishTime));
-    }
-
-    // The device-local time of unix seconds; a negative value gives the epoch.
-    private static DateTime ToLocalTime(long unixSeconds)
-    {
-        var utc = DateTime.UnixEpoch.AddSeconds(Math.Max(0, unixSeconds));
-        return DateTime.SpecifyKind(TimeZoneInfo.ConvertTimeFromUtc(utc, Time.Device.TimeZone), DateTimeKind.Local);
     }
 
     private IEnumerator FinishRoutine(DateTime finish)

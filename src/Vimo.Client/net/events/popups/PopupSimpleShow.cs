@@ -3,9 +3,10 @@ using Newtonsoft.Json.Linq;
 
 namespace Vimo.Network;
 
-/// <summary>Socket event "popup.simple-show": the server's universal popup with texts, pictures and one button.</summary>
+/// <summary>The universal popup: texts, images, a button and its action.</summary>
+[EventMethodName("popup.simple-show")]
 [JsonObject(MemberSerialization.OptIn)]
-public class PopupSimpleShow
+public class PopupSimpleShow : IEvent
 {
     public enum Types
     {
@@ -29,22 +30,36 @@ public class PopupSimpleShow
         signOut = 11,
     }
 
-    [JsonProperty("type")] public int _type;
-    [JsonProperty("action")] public int _action;
+    /// <summary>The popup kind as a number; the hook copies it into <see cref="type"/>.</summary>
+    [JsonProperty("type")]
+    public int _type;
 
-    /// <summary>Address templates of the two pictures; may hold "{resolution}".</summary>
-    [JsonProperty("header_image_template")] public string? headerImageTemplate;
-    [JsonProperty("body_image_template")] public string? bodyImageTemplate;
+    /// <summary>The button's action as a number; the hook copies it into <see cref="action"/>.</summary>
+    [JsonProperty("action")]
+    public int _action;
 
-    [JsonProperty("header_text")] public string? headerText;
-    [JsonProperty("body_text")] public string? bodyText;
-    [JsonProperty("button_text")] public string? buttonText;
+    [JsonProperty("header_image_template")]
+    public string? headerImageTemplate;
 
+    [JsonProperty("body_image_template")]
+    public string? bodyImageTemplate;
+
+    [JsonProperty("header_text")]
+    public string? headerText;
+
+    [JsonProperty("body_text")]
+    public string? bodyText;
+
+    [JsonProperty("button_text")]
+    public string? buttonText;
+
+    /// <summary>The popup kind; a number outside the list is kept as it came.</summary>
     public Types type;
+
+    /// <summary>The button's action; a number outside the list is kept as it came.</summary>
     public Actions action;
 
-    /// <summary>Turns the two numbers read from the wire into their kinds (a number outside the lists stays as it is).</summary>
-    public virtual void OnDeserialized(JToken? data)
+    public override void OnDeserialized(JToken data)
     {
         type = (Types)_type;
         action = (Actions)_action;

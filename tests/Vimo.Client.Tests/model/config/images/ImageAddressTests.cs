@@ -117,7 +117,7 @@ public sealed class ImageAddressTests : IDisposable
     {
         _scene.Load(ConfigScene.Fixture());
         var contests = Config.contests!;
-        Assert.Equal("${content}/contests/7_hdpi.png", contests.GetContestImageUrl("7"));
+        Assert.Equal("{baseUrl}content/item/contests_7_hdpi.png", contests.GetContestImageUrl("7"));
         Assert.Equal("Gift marathon", contests.GetContestById("7")?.name);
         Assert.Null(contests.GetContestById("07"));
         Assert.Equal("https://support.example.com/rules/contests", contests.GetContestRulesUrl());

@@ -1,0 +1,7 @@
+namespace Norvane.Socnet;
+
+public class FacebookPhoto
+{
+    public string? id;
+    public List<FacebookPhotoLink>? images;
+}

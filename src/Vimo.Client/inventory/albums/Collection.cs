@@ -1,0 +1,17 @@
+using Newtonsoft.Json;
+
+namespace Vimo.Albums;
+
+/// <summary>One row of the sticker album.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class Collection
+{
+    [JsonProperty("collection_id")]
+    public int collectionId;
+
+    [JsonProperty("name")]
+    public string? name;
+
+    [JsonProperty("stickers")]
+    public List<Sticker>? stickers;
+}

@@ -1,0 +1,157 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.Statistics;
+using Vimo.Utils;
+
+namespace Vimo.Network;
+
+public partial class BackendConnection
+{
+    public const string TestSocketMessage = "incorrect data";
+
+    private static readonly JsonSerializer EventReader = JsonSerializer.Create(new JsonSerializerSettings
+    {
+        NullValueHandling = NullValueHandling.Ignore,
+    });
+
+    private static Dictionary<string, Type>? _methodMap;
+
+    // One registry for the whole program: listeners outlive connections. It belongs to the runtime it was
+    // filled in, so a new runtime (a test) starts without the old one's listeners.
+    private static readonly Dictionary<Type, List<IEventListenerInvoker>> _eventListeners = new();
+    private static Runtime? _listenersRuntime;
+
+    private Dictionary<string, Type> _eventsByMethodName = new(StringComparer.Ordinal);
+    private string _socketConnectionError = "";
+
+    public event Action<Ping>? onPingDataReceived;
+
+    /// <summary>Appends <paramref name="action"/> to the listeners of <typeparamref name="T"/>; twice added, twice called.</summary>
+    public static void AddEventsListener<T>(Action<T> action) where T : IEvent
+    {
+        ArgumentNullException.ThrowIfNull(action);
+        var listeners = Listeners();
+        if (!listeners.TryGetValue(typeof(T), out var list))
+            listeners[typeof(T)] = list = new List<IEventListenerInvoker>();
+        list.Add(new EventListenerInvoker<T>(action));
+    }
+
+    public void AddListener<T>(Action<T> action) where T : IEvent => AddEventsListener(action);
+
+    /// <summary>Removes every entry of <typeparamref name="T"/> that calls <paramref name="action"/>.</summary>
+    public void RemoveListener<T>(Action<T> action) where T : IEvent => RemoveEventsListener(action);
+
+    public static void RemoveEventsListener<T>(Action<T> action) where T : IEvent
+    {
+        if (Listeners().TryGetValue(typeof(T), out var list))
+            list.RemoveAll(l => l.Calls(action));
+    }
+
+    internal static int ListenerCount<T>() where T : IEvent =>
+        Listeners().TryGetValue(typeof(T), out var list) ? list.Count : 0;
+
+    private static Dictionary<Type, List<IEventListenerInvoker>> Listeners()
+    {
+        var runtime = Runtime.HasCurrent ? Runtime.Current : null;
+        if (_listenersRuntime != runtime)
+        {
+            _eventListeners.Clear();
+            _listenersRuntime = runtime;
+        }
+        return _eventListeners;
+    }
+
+    /// <summary>The method names of every event record of the client, made once.</summary>
+    public static IReadOnlyDictionary<string, Type> eventsByMethodName => _methodMap ??= BuildMethodMap();
+
+    private static Dictionary<string, Type> BuildMethodMap()
+    {
+        var map = new Dictionary<string, Type>(StringComparer.Ordinal);
+        foreach (var type in typeof(BackendConnection).Assembly.GetTypes())
+        {
+            if (type.IsAbstract || !typeof(IEvent).IsAssignableFrom(type))
+                continue;
+            var name = type.GetCustomAttribute<EventMethodName>()?.methodName;
+            if (string.IsNullOrEmpty(name))
+                continue;
+            if (!map.TryAdd(name, type))
+                throw new InvalidOperationException("Two event records for \"" + name + "\": " + map[name].Name + " and " + type.Name);
+        }
+        return map;
+    }
+
+    partial void OnCreatedEvents() => _eventsByMethodName = new Dictionary<string, Type>(eventsByMethodName, StringComparer.Ordinal);
+
+    partial void SetupEventDependencies()
+    {
+        // Wiring again (a second start-up pass) must not call the ping listener twice.
+        RemoveListener<Ping>(PingDataReceived);
+        AddListener<Ping>(PingDataReceived);
+    }
+
+    public void PingDataReceived(Ping ping) => onPingDataReceived.Dispatch(ping);
+
+    /// <summary>Debug: processes <paramref name="text"/> as if the server had sent it.</summary>
+    public void SendFakeSocketMessageSelf(string text)
+    {
+        Log.Warning(LogMask.Apply("Fake Socket message sended: " + text));
+        OnSocketsRecieved(text);
+    }
+
+    /// <summary>Processes one received frame; a failure is reported, logged and kept for a waiting session start.</summary>
+    public void OnSocketsRecieved(string text)
+    {
+        var settings = _settings;
+        try
+        {
+            if (settings.testSocketMessageFail)
+                text = TestSocketMessage;
+            if (settings.socketsVerboseLogging)
+                Log.Warning(LogMask.Apply("Socket received: " + text));
+            ProcessFrame(text);
+        }
+        catch (Exception e)
+        {
+            Statistic.SendError(ErrorsKeys.cantProcessSocket, e.Message);
+            Log.Error(LogMask.Apply("Failed to process socket message:" + Shorten(text) + ", error:" + e.Message + "," + e.Source + "; " + e));
+            _socketConnectionError = e.Message;
+        }
+    }
+
+    private void ProcessFrame(string text)
+    {
+        var frame = JObject.Parse(text);
+        if (frame.TryGetValue("version", out var version))
+            _ = version.ToObject<int>();
+        var method = frame.TryGetValue("method", out var methodToken) ? methodToken.ToObject<string>() : null;
+        if (frame.TryGetValue("error", out var error))
+            throw new InvalidOperationException("Error in message: " + error.ToString(Formatting.None));
+        if (method == null)
+            throw new InvalidOperationException("The frame has no method");
+        if (!_eventsByMethodName.TryGetValue(method, out var type))
+        {
+            Log.Error("Failed to process received event: " + method + ", can't create event object");
+            return;
+        }
+        if (!frame.TryGetValue("data", out var data))
+            return;
+        if (data.Type == JTokenType.Null)
+            throw new InvalidOperationException("The data of \"" + method + "\" is null");
+        var record = (IEvent?)data.ToObject(type, EventReader)
+                     ?? throw new InvalidOperationException("The data of \"" + method + "\" could not be read");
+        record.OnDeserialized(data);
+        if (Listeners().TryGetValue(type, out var listeners))
+        {
+            // A listener may add or remove listeners; this frame goes to those registered when it arrived.
+            foreach (var listener in listeners.ToArray())
+                listener.Invoke(record);
+        }
+        if (record is SessionStart sessionStart)
+            OnSocketSessionStartReceived(sessionStart);
+    }
+
+    // A 4 MB frame does not belong in one log line.
+    private static string Shorten(string text) => text.Length <= 2000 ? text : text[..2000] + "... (" + text.Length + " characters)";
+}

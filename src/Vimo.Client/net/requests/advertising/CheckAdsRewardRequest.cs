@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class CheckAdsRewardRequest : ServerRequestBase
+{
+    public override string requestName => "api/advertisement/check_reward";
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class MessageStickersGetRewardRequest : ServerRequestBase
+{
+    public override string requestName => "api/messageSticker/acceptReward";
+}

@@ -1,0 +1,11 @@
+using Newtonsoft.Json;
+using Vimo.Utils;
+
+namespace Vimo.Network;
+
+[JsonObject(MemberSerialization.OptIn)]
+public class ChangeClanOwnerResponse : IErrorResponse
+{
+    [JsonProperty("error")]
+    public string? error { get; set; }
+}

@@ -1,0 +1,11 @@
+using Newtonsoft.Json;
+using Vimo.Player;
+
+namespace Vimo.Network;
+
+[JsonObject(MemberSerialization.OptIn)]
+public class ContactsOnlineResponse
+{
+    [JsonProperty("result")]
+    public List<ShortProfile>? result;
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class GuestsListRequest : ServerRequestBase
+{
+    public override string requestName => "api/guest/list";
+}

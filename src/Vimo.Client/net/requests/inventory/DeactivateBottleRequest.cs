@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class DeactivateBottleRequest : ServerRequestBase
+{
+    public override string requestName => "api/uniqueBottle/reset";
+}

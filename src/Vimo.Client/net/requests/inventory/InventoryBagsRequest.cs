@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class InventoryBagsRequest : ServerRequestBase
+{
+    public override string requestName => "api/inventory/bags";
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class InventoryEffectsRequest : ServerRequestBase
+{
+    public override string requestName => "api/inventory/effects";
+}

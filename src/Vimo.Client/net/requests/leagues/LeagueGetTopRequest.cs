@@ -1,0 +1,7 @@
+namespace Vimo.Network;
+
+// No operation of the client sends this record; it is kept with its path and fields.
+public class LeagueGetTopRequest : ServerRequestBase
+{
+    public override string requestName => "api/league/getTop";
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class DialogListRequest : ServerRequestBase
+{
+    public override string requestName => "api/messenger/get_chats";
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class RoomIncrementChanceRequest : ServerRequestBase
+{
+    public override string requestName => "api/room/incrementChance";
+}

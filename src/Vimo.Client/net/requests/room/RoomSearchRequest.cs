@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class RoomSearchRequest : ServerRequestBase
+{
+    public override string requestName => "api/room/search";
+}

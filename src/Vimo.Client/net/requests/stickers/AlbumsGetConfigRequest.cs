@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class AlbumsGetConfigRequest : ServerRequestBase
+{
+    public override string requestName => "api/sticker/config";
+}

@@ -1,0 +1,11 @@
+using Newtonsoft.Json;
+using Vimo.Albums;
+
+namespace Vimo.Network;
+
+[JsonObject(MemberSerialization.OptIn)]
+public class AlbumsGetConfigResponse
+{
+    [JsonProperty("albums")]
+    public AlbumsConfig? albumsConfig { get; private set; }
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class TutorialGetRequest : ServerRequestBase
+{
+    public override string requestName => "api/tutorial/get";
+}

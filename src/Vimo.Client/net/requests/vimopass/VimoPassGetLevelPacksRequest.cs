@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class VimoPassGetLevelPacksRequest : ServerRequestBase
+{
+    public override string requestName => "api/vimoPass/getLevelPacks";
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class VimoPassGetLevelsRequest : ServerRequestBase
+{
+    public override string requestName => "api/vimoPass/get";
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class GetFreeWheelSpinRequest : ServerRequestBase
+{
+    public override string requestName => "api/wheel/getFreeWheelSpin";
+}

@@ -1,0 +1,6 @@
+namespace Vimo.Network;
+
+public class RotateWheelRequest : ServerRequestBase
+{
+    public override string requestName => "api/wheel/wheelOfFortune";
+}

@@ -1,0 +1,23 @@
+using Newtonsoft.Json;
+using Vimo.Config;
+using Vimo.Player;
+
+namespace Vimo.Dialogs;
+
+/// <summary>One row of the dialog list.</summary>
+public class Dialog
+{
+    public ShortProfile? userInfo { get; set; }
+
+    public Message? lastMessage { get; set; }
+
+    public int unreadedCount { get; set; }
+
+    public bool isWard { get; set; }
+
+    public WardData? wardData { get; set; }
+
+    /// <summary>Called with the other player's id when the ward reward is claimed.</summary>
+    [JsonIgnore]
+    public Action<ulong>? rewardHandler { get; set; }
+}

@@ -1,0 +1,29 @@
+using Newtonsoft.Json;
+
+namespace Vimo.Dialogs;
+
+/// <summary>One private message.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class Message
+{
+    /// <summary>Unix seconds.</summary>
+    [JsonProperty("time")]
+    public ulong time;
+
+    [JsonProperty("text")]
+    public string? msg;
+
+    /// <summary>False: written by the signed-in player; true: by the other player.</summary>
+    [JsonProperty("direction")]
+    public bool direction;
+
+    /// <summary>Below 1 for a text message.</summary>
+    [JsonProperty("stickerId")]
+    public int stickerId;
+
+    [JsonProperty("lang")]
+    public string? lang;
+
+    [JsonProperty("linkData")]
+    public LinkData? linkData;
+}

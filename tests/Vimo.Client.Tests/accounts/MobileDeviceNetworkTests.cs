@@ -1,0 +1,115 @@
+using Norvane.Socnet;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.TestSupport.Engine;
+
+namespace Vimo.Client.Tests.accounts;
+
+public sealed class MobileDeviceNetworkTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly MobileDeviceNetwork _device = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private string SecretsPath => Path.Combine(_host.Paths.PersistentDataPath, SecretsFile.FileName);
+
+    private MeUser Login()
+    {
+        var state = new ProgressState();
+        var routine = RoutinesHost.StartRoutine(_device.LoginAsync(state));
+        _host.StepUntil(() => routine.IsDone, 5, "device login");
+        Assert.True(state.isSuccess);
+        Assert.Equal(1f, state.progress);
+        return _device.meUser!;
+    }
+
+    private void Logout()
+    {
+        var routine = RoutinesHost.StartRoutine(_device.LogoutAsync(new ProgressState()));
+        _host.StepUntil(() => routine.IsDone, 5, "device logout");
+    }
+
+    [Fact]
+    public void A_token_is_letters_and_digits_with_the_escaped_ending()
+    {
+        for (var i = 0; i < 50; i++)
+        {
+            var token = MobileDeviceNetwork.GenerateAuthToken(64);
+            Assert.Matches("^[A-Za-z0-9]+$", token);
+            Assert.EndsWith("3d3d", token);
+            // 88 Base64 characters, the two "=" written as 3d, one more character per "+" or "/".
+            Assert.InRange(token.Length, 90, 90 + 86);
+        }
+        Assert.Matches("^[A-Za-z0-9]+$", MobileDeviceNetwork.GenerateAuthToken(3));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void No_length_gives_no_token(int length) => Assert.Equal("", MobileDeviceNetwork.GenerateAuthToken(length));
+
+    [Fact]
+    public void The_device_account_keeps_its_token_across_logouts_and_restarts()
+    {
+        var first = Login();
+        Assert.Equal((_host.Device.DeviceUniqueId, Gender.Male, 0, ""), (first.socialId, first.sex, first.age, first.name));
+        Logout();
+        Assert.False(_device.isLogged);
+        var second = Login();
+        var afterRestart = new MobileDeviceNetwork();
+        _host.Runtime.Services.Set<ISecretStore>(new SecretsFile(_host.Paths.PersistentDataPath));
+        var state = new ProgressState();
+        var routine = RoutinesHost.StartRoutine(afterRestart.LoginAsync(state));
+        _host.StepUntil(() => routine.IsDone, 5, "login after restart");
+
+        Assert.Equal(first.tokenId, second.tokenId);
+        Assert.Equal(first.tokenId, afterRestart.meUser!.tokenId);
+    }
+
+    [Fact]
+    public void The_token_lives_in_a_user_only_secrets_file_and_never_in_the_log()
+    {
+        var token = Login().tokenId;
+
+        Assert.False(_host.Preferences.HasKey("mobileDeviceToken"));
+        Assert.Contains(token, File.ReadAllText(SecretsPath));
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SecretsPath));
+        Assert.DoesNotContain(_host.Logged, e => e.Message.Contains(token));
+        Assert.Equal("x=***", Vimo.Network.LogMask.Apply("x=" + token));
+    }
+
+    [Fact]
+    public void A_deleted_secret_gives_a_new_token()
+    {
+        var first = Login().tokenId;
+
+        SecretsFile.ForRuntime().DeleteKey("mobileDeviceToken");
+        var second = Login().tokenId;
+
+        Assert.NotEqual(first, second);
+    }
+
+    [Fact]
+    public void A_token_kept_among_the_plain_preferences_moves_to_the_secrets_file()
+    {
+        _host.Preferences.SetString("mobileDeviceToken", "");
+
+        Assert.Equal("", Login().tokenId);
+        Assert.False(_host.Preferences.HasKey("mobileDeviceToken"));
+        Assert.True(new SecretsFile(_host.Paths.PersistentDataPath).HasKey("mobileDeviceToken"));
+    }
+
+    [Fact]
+    public void A_damaged_secrets_file_is_logged_without_its_content()
+    {
+        File.WriteAllText(SecretsPath, "{\"mobileDeviceToken\": \"half-written-secret");
+
+        var token = Login().tokenId;
+
+        Assert.Contains(_host.Problems, e => e.Message.StartsWith("Secrets could not be read"));
+        Assert.DoesNotContain(_host.Logged, e => e.Message.Contains("half-written-secret"));
+        Assert.EndsWith("3d3d", token);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Net;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+
+namespace Vimo.EndToEnd.Tests.Backend;
+
+public sealed class ControlEndpointTests : IClassFixture<LocalBackendFixture>
+{
+    private readonly LocalBackendFixture _backend;
+
+    public ControlEndpointTests(LocalBackendFixture backend)
+    {
+        _backend = backend;
+        _backend.Reset();
+    }
+
+    public static TheoryData<string?, bool> Peers => new()
+    {
+        { "127.0.0.1", true },
+        { "127.8.9.10", true },
+        { "::1", true },
+        { "::ffff:127.0.0.1", true },
+        { "10.0.0.1", false },
+        { "192.168.1.20", false },
+        { "::ffff:192.168.1.20", false },
+        { "0.0.0.0", false },
+        { "fe80::1", false },
+        { null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Peers))]
+    public void Only_loopback_peers_may_use_the_control_surface(string? address, bool allowed)
+    {
+        Assert.Equal(allowed, ControlEndpoints.IsLoopbackPeer(address == null ? null : IPAddress.Parse(address)));
+    }
+
+    [Fact]
+    public async Task A_reply_scripted_over_http_is_answered_and_the_request_listed()
+    {
+        using var http = _backend.CreateHttpClient();
+
+        var scripted = await PostJson(http, "_control/script",
+            new JObject { ["path"] = "api/session", ["kind"] = "error", ["code"] = 110, ["message"] = "banned", ["status"] = 403 });
+        var session = await http.GetAsync("api/session?&socialId=s&accessToken=t");
+        var listed = JArray.Parse(await http.GetStringAsync("_control/requests"));
+
+        Assert.Equal(HttpStatusCode.OK, scripted.StatusCode);
+        Assert.Equal(HttpStatusCode.Forbidden, session.StatusCode);
+        Assert.Equal("{\"code\":110,\"message\":\"banned\"}", await session.Content.ReadAsStringAsync());
+        // Control calls are not recorded.
+        var request = (JObject)Assert.Single(listed);
+        Assert.Equal("api/session", (string?)request["path"]);
+        Assert.Equal(new JArray("socialId", "s"), request["query"]![0]);
+        Assert.Equal(403, (int?)request["replyStatus"]);
+    }
+
+    [Fact]
+    public async Task A_scenario_chosen_over_http_changes_the_player()
+    {
+        using var http = _backend.CreateHttpClient();
+
+        await PostJson(http, "_control/scenario", new JObject { ["name"] = "room" });
+
+        Assert.Equal(PlayerScenario.ReturningInRoom, _backend.Control.Player.Scenario);
+        Assert.Equal("room", (string?)JObject.Parse(await http.GetStringAsync("_control/scenario"))["name"]);
+    }
+
+    public static TheoryData<string, string, string?, HttpStatusCode> BadCalls => new()
+    {
+        { "POST", "_control/nothing", null, HttpStatusCode.NotFound },
+        { "POST", "_control/script", "{not json", HttpStatusCode.BadRequest },
+        { "POST", "_control/script", "{\"kind\":\"raw\"}", HttpStatusCode.BadRequest },
+        { "POST", "_control/script", "{\"path\":\"a\",\"kind\":\"odd\"}", HttpStatusCode.BadRequest },
+        { "POST", "_control/script", "{\"path\":\"a\",\"times\":0}", HttpStatusCode.BadRequest },
+        { "POST", "_control/script", "{\"path\":\"a\",\"status\":42}", HttpStatusCode.BadRequest },
+        { "POST", "_control/scenario", "{\"name\":\"nobody\"}", HttpStatusCode.BadRequest },
+        { "POST", "_control/socket/malformed", "{\"kind\":\"odd\"}", HttpStatusCode.BadRequest },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCalls))]
+    public async Task A_bad_control_call_gets_a_clear_error(string method, string path, string? body, HttpStatusCode status)
+    {
+        using var http = _backend.CreateHttpClient();
+        using var request = new HttpRequestMessage(new HttpMethod(method), path);
+        if (body != null)
+            request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+
+        var response = await http.SendAsync(request);
+
+        Assert.Equal(status, response.StatusCode);
+        Assert.False(string.IsNullOrEmpty((string?)JObject.Parse(await response.Content.ReadAsStringAsync())["error"]));
+    }
+
+    [Fact]
+    public async Task A_browser_page_cannot_steer_the_server()
+    {
+        using var http = _backend.CreateHttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Post, "_control/reset");
+        request.Headers.Add("Origin", "http://example.test");
+
+        var response = await http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
+    }
+
+    [Fact]
+    public async Task Socket_and_pictures_can_be_steered_over_http()
+    {
+        using var http = _backend.CreateHttpClient();
+        using var socket = await _backend.ConnectSocketAsync();
+
+        var pushed = JObject.Parse(await (await PostJson(http, "_control/socket/push",
+            new JObject { ["method"] = "chat.new", ["data"] = new JObject { ["text"] = "hi" } })).Content.ReadAsStringAsync());
+        var frame = JObject.Parse(await SocketText.ReceiveAsync(socket));
+        await PostJson(http, "_control/content/script", new JObject { ["path"] = "content/item/rose.png", ["status"] = 404 });
+        var picture = await http.GetAsync("content/item/rose.png");
+        var downloads = JObject.Parse(await http.GetStringAsync("_control/content"));
+
+        Assert.True((int?)pushed["connections"] >= 1);
+        Assert.Equal(("chat.new", "hi"), ((string?)frame["method"], (string?)frame["data"]!["text"]));
+        Assert.Equal(HttpStatusCode.NotFound, picture.StatusCode);
+        Assert.Equal(1, (int?)downloads["content/item/rose.png"]);
+    }
+
+    private static Task<HttpResponseMessage> PostJson(HttpClient http, string path, JObject body) =>
+        http.PostAsync(path, new StringContent(body.ToString(), Encoding.UTF8, "application/json"));
+}

@@ -1,1 +1,0 @@
-namespace Vimo.EndToEnd.Tests; public class SmokeTests { [Fact] public void Builds() => Assert.True(true); }

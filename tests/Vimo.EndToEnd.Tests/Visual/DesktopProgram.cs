@@ -1,0 +1,52 @@
+using System.Diagnostics;
+
+namespace Vimo.EndToEnd.Tests.Visual;
+
+/// <summary>Runs the built desktop program as a player's machine would, and collects what it printed.</summary>
+internal static class DesktopProgram
+{
+    public static string DllPath
+    {
+        get
+        {
+            // The program is built beside the tests (same configuration) as part of the solution.
+            var here = AppContext.BaseDirectory;
+            var dir = new DirectoryInfo(here);
+            while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vimo.slnx")))
+                dir = dir.Parent;
+            if (dir == null)
+                throw new InvalidOperationException("Repository root not found above " + here);
+            var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+            var path = Path.Combine(dir.FullName, "src", "Vimo.Desktop", "bin", config, "net10.0", "Vimo.Desktop.dll");
+            if (!File.Exists(path))
+                throw new InvalidOperationException($"Build the solution first: {path} is missing");
+            return path;
+        }
+    }
+
+    public static async Task<(int ExitCode, string Output)> RunAsync(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
+        int timeoutSeconds = 120)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(DllPath);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        if (environment != null)
+            foreach (var (k, v) in environment)
+                info.Environment[k] = v;
+        using var process = Process.Start(info)!;
+        var stdout = process.StandardOutput.ReadToEndAsync();
+        var stderr = process.StandardError.ReadToEndAsync();
+        using var cts = new CancellationTokenSource(TimeSpan.FromSeconds(timeoutSeconds));
+        try
+        {
+            await process.WaitForExitAsync(cts.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The desktop program did not end within {timeoutSeconds} s");
+        }
+        return (process.ExitCode, await stdout + await stderr);
+    }
+}

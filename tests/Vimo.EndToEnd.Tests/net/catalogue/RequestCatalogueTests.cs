@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Reflection;
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.Network;
+using Vimo.TestSupport.Net;
+
+namespace Vimo.EndToEnd.Tests.net.catalogue;
+
+public sealed class RequestCatalogueTests : IClassFixture<BackendServerFixture>, IDisposable
+{
+    private readonly BackendServerFixture _backend;
+    private readonly NetClient _client;
+
+    public RequestCatalogueTests(BackendServerFixture backend)
+    {
+        _backend = backend;
+        backend.Control.Reset();
+        _client = new NetClient(backend.BaseUrl, backend.SocketUrl);
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    public static TheoryData<CatalogueRequest> Requests => new(RequestCatalogue.Ready);
+
+    [Fact]
+    public void Every_request_record_of_the_client_is_in_the_catalogue_once()
+    {
+        var records = typeof(ServerRequestBase).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(ServerRequestBase).IsAssignableFrom(t))
+            .Select(t => t.Name)
+            .OrderBy(n => n, StringComparer.Ordinal);
+        var listed = RequestCatalogue.All.Select(r => r.Record).ToList();
+        var waiting = RequestCatalogue.All.Where(r => RequestCatalogue.AwaitingPlayerRecords.Contains(r.Record)).ToList();
+
+        Assert.Equal(listed.Distinct().Count(), listed.Count);
+        Assert.Equal(RequestCatalogue.AwaitingPlayerRecords.Count, waiting.Count);
+        Assert.All(waiting, r => Assert.False(RequestCatalogue.Resolves(r), r.Record + " is ready: take it off the waiting list"));
+        Assert.Equal(listed.Where(n => !waiting.Any(w => w.Record == n && !TypeExists(n))).OrderBy(n => n, StringComparer.Ordinal), records);
+    }
+
+    private static bool TypeExists(string record) => typeof(ServerRequestBase).Assembly.GetType("Vimo.Network." + record) != null;
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void A_record_reaches_the_backend_as_the_catalogue_writes_it_and_its_reply_parses(CatalogueRequest c)
+    {
+        var record = (ServerRequestBase)Activator.CreateInstance(c.Type)!;
+        var samples = FillSamples(record);
+        Assert.Equal(c.Path, record.requestName);
+        Assert.Equal(c.Method == "GET" ? HTTPMethod.Get : HTTPMethod.Post, record.httpMethod);
+
+        var state = Send(record, c.Reply.Resolve(c.Type));
+
+        Assert.True(state.isSuccess, state.error);
+        var seen = Assert.Single(_backend.Control.RequestsTo(c.Path));
+        Assert.Equal(c.Path, seen.Path);
+        Assert.Equal(c.Method, seen.Method);
+        if (c.Method == "GET")
+        {
+            Assert.Empty(seen.Body);
+            Assert.Equal(c.Fields.Append("bundle_id").Order(StringComparer.Ordinal), seen.Query.Select(p => p.Key).Order(StringComparer.Ordinal));
+            Assert.Equal(NetClient.BundleId, seen.QueryValue("bundle_id"));
+            foreach (var (wire, text) in samples)
+                Assert.Equal(text, seen.QueryValue(wire));
+            return;
+        }
+
+        Assert.Empty(seen.Query);
+        if (seen.FormParts.Count > 0)
+        {
+            // A byte field replaces the whole body: no JSON, so no bundle id either.
+            Assert.Equal(c.Fields, seen.FormParts.Select(p => p.Name));
+            Assert.Equal(SampleBytes, seen.FormParts[0].Data);
+            Assert.Equal(InBody.Neither, c.Body);
+            return;
+        }
+        var body = Assert.IsType<JObject>(seen.BodyJson());
+        var expected = c.Fields.Append("bundle_id").ToList();
+        if (c.Body is InBody.RequestName or InBody.Both)
+            expected.Add("requestName");
+        if (c.Body is InBody.HttpMethod or InBody.Both)
+            expected.Add("httpMethod");
+        Assert.Equal(expected.Order(StringComparer.Ordinal), body.Properties().Select(p => p.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(NetClient.BundleId, (string?)body["bundle_id"]);
+        if (body["requestName"] != null)
+            Assert.Equal(c.Path, (string?)body["requestName"]);
+        if (body["httpMethod"] != null)
+            Assert.Equal(1, (int)body["httpMethod"]!);
+        foreach (var (wire, text) in samples)
+            Assert.Equal(text, body[wire] is JValue { Value: bool b } ? (b ? "true" : "false") : body[wire]!.ToString());
+    }
+
+    private static readonly byte[] SampleBytes = { 0x89, 0x50, 0x4E, 0x47, 7 };
+
+    /// <summary>Gives each plain field of the record a value of its own and returns the wire texts to expect.</summary>
+    private static List<(string Wire, string Text)> FillSamples(ServerRequestBase record)
+    {
+        var samples = new List<(string, string)>();
+        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        {
+            if (field.DeclaringType == typeof(ServerRequestBase))
+                continue;
+            var wire = field.GetCustomAttribute<Newtonsoft.Json.JsonPropertyAttribute>()?.PropertyName ?? field.Name;
+            object? value = Type.GetTypeCode(field.FieldType) switch
+            {
+                TypeCode.String => "v-" + wire,
+                TypeCode.Boolean => true,
+                TypeCode.Int32 => -7,
+                TypeCode.UInt32 => 8u,
+                TypeCode.Int64 => 1_700_000_000_123L,
+                TypeCode.UInt64 => 9_000_000_000_123UL,
+                _ => null,
+            };
+            if (field.FieldType == typeof(byte[]))
+            {
+                field.SetValue(record, SampleBytes);
+                continue;
+            }
+            if (value == null)
+                continue;
+            field.SetValue(record, value);
+            samples.Add((wire, value is bool b ? (b ? "true" : "false") : Convert.ToString(value, CultureInfo.InvariantCulture)!));
+        }
+        return samples;
+    }
+
+    private ProgressState Send(ServerRequestBase record, Type response)
+    {
+        var send = typeof(NetClient).GetMethod(nameof(NetClient.Send))!.MakeGenericMethod(record.GetType(), response);
+        try
+        {
+            return (ProgressState)send.Invoke(_client, new object[] { record })!;
+        }
+        catch (TargetInvocationException e) when (e.InnerException != null)
+        {
+            throw e.InnerException;
+        }
+    }
+}
