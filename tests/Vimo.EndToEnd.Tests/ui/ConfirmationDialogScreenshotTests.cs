@@ -1,20 +1,10 @@
-using System.Diagnostics;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
+using Vimo.EndToEnd.Tests.Visual;
 
 namespace Vimo.EndToEnd.Tests.ui;
-
-/// <summary>A test that draws in a window; skipped when there is no display (scripts/test.sh starts Xvfb).</summary>
-public sealed class WindowFactAttribute : FactAttribute
-{
-    public WindowFactAttribute()
-    {
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No DISPLAY: run under scripts/test.sh (it starts Xvfb) or xvfb-run";
-    }
-}
 
 /// <summary>
 /// The desktop program draws the client's yes/no dialog over the lobby; the screenshot shows it in the game's
@@ -29,31 +19,13 @@ public sealed class ConfirmationDialogScreenshotTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static string DesktopDll()
-    {
-        var here = AppContext.BaseDirectory;
-        var dir = new DirectoryInfo(here);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Vimo.slnx")))
-            dir = dir.Parent;
-        Assert.NotNull(dir);
-        var config = here.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var dll = Path.Combine(dir!.FullName, "src", "Vimo.Desktop", "bin", config, "net10.0", "Vimo.Desktop.dll");
-        Assert.True(File.Exists(dll), "Build the solution first: " + dll + " is missing");
-        return dll;
-    }
-
-    private Texture Shoot()
+    private async Task<Texture> Shoot()
     {
         var shot = Path.Combine(_folder, "dialog.png");
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in new[] { DesktopDll(), "--scene", "dialog", "--frames", "90", "--screenshot", shot, "--data", Path.Combine(_folder, "data") })
-            info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(120_000), "the desktop program did not end");
-        Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {output.Result}{errors.Result}");
-        return TextureDecoder.TryDecode(File.ReadAllBytes(shot), shot, out var error) ?? throw new InvalidDataException(error);
+        var (code, output) = await DesktopProgram.RunAsync(["--scene", "dialog", "--frames", "90", "--size", $"{Width}x{Height}",
+            "--screenshot", shot, "--data", Path.Combine(_folder, "data")]);
+        Assert.True(code == 0, $"exit {code}: {output}");
+        return TextureDecoder.Decode(await File.ReadAllBytesAsync(shot), "dialog");
     }
 
     /// <summary>The pixel under a canvas point (Y up), read from the picture (Y down).</summary>
@@ -68,10 +40,10 @@ public sealed class ConfirmationDialogScreenshotTests : IDisposable
 
     private static Color Dimmed(Color c) => new(c.R * (1 - Palette.DimLayer.A), c.G * (1 - Palette.DimLayer.A), c.B * (1 - Palette.DimLayer.A));
 
-    [WindowFact]
-    public void The_confirmation_dialog_is_drawn_over_the_dimmed_lobby_in_the_games_look()
+    [DisplayFact]
+    public async Task The_confirmation_dialog_is_drawn_over_the_dimmed_lobby_in_the_games_look()
     {
-        var shot = Shoot();
+        var shot = await Shoot();
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
 
         // The lobby behind: its gradient, dimmed.
