@@ -18,6 +18,6 @@ public class VipPromoDialog : ADialogWithStatistics<IDialogView>
             source = from;
         var popup = _game?.gameConfig?.superVipEnabled == true ? PopupType.superVip : PopupType.vip;
         // The server counts the promotion as shown; nobody waits for the answer.
-        _game?.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest(popup), null, null);
+        _game?.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = popup }, null, null);
     }
 }

@@ -200,5 +200,6 @@ public static class RequestCatalogue
         // Declared with the configuration and with the advertising, outside the catalogue's Parts.
         Post("OptionsGetRequest", "api/SmartOptions/get", new[] { "msgpack" }, InBody.Both, Reply.Record("Vimo.Network.OptionsGetResponse")),
         Post("AdvertisingIdSaveRequest", "api/user/save_ad_id", new[] { "ad_id" }, InBody.Both, Reply.FreeForm),
+        Post("ShownPopupSaveRequest", "api/popup/save_shown", new[] { "popup" }, InBody.Both, Reply.FreeForm),
     };
 }
