@@ -151,6 +151,8 @@ public partial class VimoUI
             Text("unity_autoreg_conflict_message", "You already have an account associated with this social network. Select another social network to register. If you no longer need this account, contact our technical support to delete your account."),
             Text("close", "Close"));
 
+    public void ShowMergeConflictDialog() => uiManager.ShowDialog<MergeConflictDialog>(null);
+
     // ---- Items
 
     public void OpenHowToGetEffectsDialog() =>
