@@ -12,6 +12,7 @@ public sealed class TestSceneEntry : IGameEntry
     {
         ["smoke"] = SmokeScene.Build,
         ["art"] = ArtScene.Build,
+        ["dialog"] = DialogScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

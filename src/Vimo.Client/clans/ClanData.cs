@@ -7,4 +7,10 @@ public class ClanData : ReadOnlyProvider<ClanDataReadOnly>
 {
     public int id;
     public string? name;
+
+    /// <summary>The club's emblem id.</summary>
+    public int icon;
+
+    /// <summary>The club's league score.</summary>
+    public float points;
 }

@@ -1,3 +1,5 @@
+using System.Collections;
+using Norvane.Utils;
 using Vimo.Leagues;
 using Vimo.Network;
 using Vimo.Utils;
@@ -43,6 +45,26 @@ public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
         timeLeft = state.timeLeft;
         score.remote = state.score;
         SetNewStatus(state.status);
+    }
+
+    /// <summary>
+    /// Loads the club league ("api/clan/get_league") on a separate part of <paramref name="state"/>: a failure keeps
+    /// the model as it was and does not fail the caller.
+    /// </summary>
+    public IEnumerator LoadClubLeague(ProgressState state)
+    {
+        var load = state.SeparateSubProgressWithResult<ClanLeagueState>(0.9f);
+        if (_backendConnection == null)
+            yield break;
+        yield return _backendConnection.SendServerRequestAsync(load, new ClanGetLeagueRequest());
+        if (load.isSuccess && load.result is { } document)
+        {
+            leagueId = document.leagueId;
+            timeLeft = document.timeLeft;
+            SetNewStatus(document.status);
+            score = new ServerSyncValue<float>(document.score);
+        }
+        load.Complete();
     }
 
     /// <summary>Replaces the pending rewards; an absent list gives an empty one.</summary>

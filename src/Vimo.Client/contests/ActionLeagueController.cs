@@ -1,3 +1,4 @@
+using System.Collections;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.InGameNotification;
@@ -21,5 +22,22 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
         _playerStats = playerStats;
         _gameConfig = gameConfig;
         _inGameNotificationController = inGameNotificationController;
+    }
+
+    /// <summary>Loads the action league's contest state into the state's result; none until the action league is built.</summary>
+    public IEnumerator GetActionContestState(ProgressWithResultState<ContestStatsReadOnly> state)
+    {
+        yield break;
+    }
+
+    /// <summary>Tells the player that the main stage began, through one of the two main-stage messages.</summary>
+    public void ShowSuccessPopup()
+    {
+    }
+
+    /// <summary>Tells the server that the main-stage message was shown.</summary>
+    public IEnumerator ReportMainStageDialogShown(ProgressState state)
+    {
+        yield break;
     }
 }

@@ -6,13 +6,14 @@ namespace Vimo;
 
 /// <summary>
 /// Puts the client together in a runtime whose platform services are installed: registers every scene and
-/// template, builds the UI root, loads the start-up scene and points its server settings at the chosen server.
+/// template, loads the start-up scene (whose start-up object is the UI root) and points its server settings at the
+/// chosen server.
 /// The start-up component starts the game on the next frame.
 /// </summary>
 public static class GameLauncher
 {
     /// <summary>What was launched, for the program and for tests.</summary>
-    public sealed record Launched(Scene Scene, GameInitializer Initializer, SceneObject UIRoot, BackendConnectionSettings Settings);
+    public sealed record Launched(Scene Scene, GameInitializer Initializer, BackendConnectionSettings Settings);
 
     /// <param name="servers">The build's server list.</param>
     /// <param name="serverName">The entry to use.</param>
@@ -25,17 +26,11 @@ public static class GameLauncher
             throw new ArgumentException("No server \"" + serverName + "\" in the server list", nameof(serverName));
 
         if (!runtime.Scenes.IsRegistered(StartupScene.SceneName))
-        {
             ClientResources.Register(runtime);
-            StartupScene.Register(runtime.Scenes);
-        }
 
-        // The UI root first: the start-up object's manager, made later, is the one every screen and dialog uses.
-        var uiRoot = UIRoot.Build();
         var scene = runtime.Scenes.LoadNow(StartupScene.SceneName);
-        var initializer = scene.FindFirst<GameInitializer>(includeInactive: true)
+        var initializer = runtime.FindFirst<GameInitializer>()
                           ?? throw new InvalidOperationException("The start-up scene has no GameInitializer");
-        UseUIRootContainers(initializer.Owner.GetComponent<UIManager>(), uiRoot);
 
         var settings = scene.FindFirst<BackendConnectionSettings>(includeInactive: true)
                        ?? throw new InvalidOperationException("The start-up scene has no BackendConnectionSettings");
@@ -45,19 +40,6 @@ public static class GameLauncher
         settings.CurrentServer = serverName;
 
         beforeStart?.Invoke(scene);
-        return new Launched(scene, initializer, uiRoot, settings);
-    }
-
-    // The start-up object carries the manager the holder gets; the UI root carries the containers it shows into.
-    private static void UseUIRootContainers(UIManager? manager, SceneObject uiRoot)
-    {
-        var rootManager = uiRoot.GetComponent<UIManager>();
-        if (manager == null || rootManager == null || manager == rootManager)
-            return;
-        manager._dialogsContainer = rootManager._dialogsContainer;
-        manager._topUIContainer = rootManager._topUIContainer;
-        manager._fullscreenShadow = rootManager._fullscreenShadow;
-        manager._mainCameraBlur = rootManager._mainCameraBlur;
-        rootManager.Destroy();
+        return new Launched(scene, initializer, settings);
     }
 }

@@ -23,6 +23,10 @@ public class League : ReadOnlyProvider<LeagueReadOnly>
     [JsonProperty("status")]
     public int _intStatus;
 
+    /// <summary>Finished tours whose rewards wait to be collected, in server order.</summary>
+    [JsonProperty("rewards")]
+    public List<Reward>? rewards;
+
     private BackendConnection? _backendConnection;
     private PlayerStats? _playerStats;
 
@@ -39,6 +43,7 @@ public class League : ReadOnlyProvider<LeagueReadOnly>
         leagueId = other.leagueId;
         expire = other.expire;
         lastPlace = other.lastPlace;
+        rewards = other.rewards;
         _intStatus = other._intStatus;
     }
 

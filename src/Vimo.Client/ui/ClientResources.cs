@@ -13,6 +13,7 @@ public static class ClientResources
 {
     public static void Register(Runtime runtime)
     {
+        Scene(runtime, StartupScene.Name, StartupScene.Build);
         Scene(runtime, UIRoot.SceneName, UIRoot.Build);
         Scene(runtime, LobbyScreenScene.SceneName, LobbyScreenScene.Build);
         Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);

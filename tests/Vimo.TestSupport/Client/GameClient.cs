@@ -51,11 +51,12 @@ public sealed class GameClient : IDisposable
     public RecordingStatistics Statistics { get; }
     public GameLauncher.Launched Launched { get; }
     public Scene Scene => _scene ?? Launched.Scene;
-    public GameInitializer Initializer => Scene.FindFirst<GameInitializer>(includeInactive: true)!;
+    public GameInitializer Initializer => Runtime.FindFirst<GameInitializer>()!;
     public Game Game => Initializer.game;
     public BackendConnectionSettings Settings => Scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!;
     public ServerSettings Server => Settings.serversSettings[0];
     public UIManager Manager => Initializer.Owner.GetComponent<UIManager>()!;
+    public VimoUI Policy => Runtime.FindFirst<VimoUI>()!;
     public SocialNetwork Social => Scene.FindFirst<SocialNetwork>(includeInactive: true)!;
     public PerformanceStatistics Performance => Scene.FindFirst<PerformanceStatistics>(includeInactive: true)!;
     public LoadingScreen Loading => SingletonComponent<LoadingScreen>.instance;

@@ -13,4 +13,9 @@ public class Advertising : SingletonComponent<Advertising>
     public void Initialize()
     {
     }
+
+    /// <summary>Checks a pending rewarded-video reward with the server; there is no ad network on this platform.</summary>
+    public void CheckAdsReward()
+    {
+    }
 }

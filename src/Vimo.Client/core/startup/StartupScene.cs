@@ -19,12 +19,10 @@ namespace Vimo;
 public static class StartupScene
 {
     public const string Name = "Startup";
-    public const string SceneName = "Scenes/hdpi/" + Name;
+    public const string SceneName = UIManager.ScenesFolder + Name;
 
     /// <summary>Seconds between tries of the connection stages.</summary>
     public static readonly int[] ConnectRetryDelay = { 1, 2, 3, 5, 10 };
-
-    public static void Register(SceneManager scenes) => scenes.Register(SceneName, Build);
 
     public static void Build(Scene scene)
     {
@@ -42,14 +40,11 @@ public static class StartupScene
         var deeplinks = new SceneObject("Deep links");
         deeplinks.Add(new AppDeeplinks());
 
-        var ui = new SceneObject("UI");
-        ui.Add(new VimoUI());
-
-        // The start-up object: the component order is the order the services are created in.
-        var game = new SceneObject("Game");
+        // The start-up object is the UI root: the UI manager lives on it, beside the start-up component and the
+        // services that are components there. It is kept across scene loads with the screens' containers.
+        var game = UIRoot.Build();
         game.Add(new GameInitializer { connectRetryDelay = (int[])ConnectRetryDelay.Clone() });
         game.Add(new BackendConnection());
-        game.Add(new UIManager());
         game.Add(new RoomState());
         game.Add(new PushNotifications());
         game.Add(new MagicBoxesController());
@@ -69,5 +64,22 @@ public static class StartupScene
         game.Add(new MessageStickersController());
         game.Add(new QuestionsOnImagesController());
         game.Add(new InGameNotificationControllerView());
+        game.Add(new MobilePayments());
+
+        var shopPanel = game.Add(new SceneObject("Gifts shop"));
+        var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());
+        shopPanel.SetActive(false);
+        var footer = game.Add(new SceneObject("Footer message"));
+        var footerMessage = footer.Add(new FooterInfoMessage());
+        footer.SetActive(false);
+
+        var policy = new SceneObject("Dialog policy");
+        policy.Add(new VimoUI
+        {
+            _loadingScreen = game.GetComponentInChildren<LoadingScreen>(includeInactive: true),
+            _webPage = game.GetComponentInChildren<WebPage>(includeInactive: true),
+            _giftsAndCollectionsShopView = shopView,
+            _footerInfoMessage = footerMessage,
+        });
     }
 }

@@ -7,6 +7,9 @@ public class AlbumsController
 {
     private Game? _game;
 
+    /// <summary>True when the configuration has sticker albums with time left.</summary>
+    public bool isEnabled => _game?.gameConfig?.albums is { remainingTimeStamp: > 0 };
+
     public void SetupDependencies(Game game)
     {
         _game = game;

@@ -12,12 +12,14 @@ public class KingOfTheRoomController
     {
         _game = game;
         BackendConnection.AddEventsListener<KingRoomState>(OnKingRoomState);
+        BackendConnection.AddEventsListener<KingRoomFinished>(OnKingRoomFinished);
         BackendConnection.AddEventsListener<RoomChanged>(OnRoomChanged);
         BackendConnection.AddEventsListener<RoomUpdateLeaguePoints>(OnRoomLeaguePoints);
     }
 
     // The round's standings belong to the king-of-the-room feature; until it is built they change nothing.
     public void OnKingRoomState(KingRoomState data) { }
+    public void OnKingRoomFinished(KingRoomFinished data) { }
     public void OnRoomChanged(RoomChanged data) { }
     public void OnRoomLeaguePoints(RoomUpdateLeaguePoints data) { }
 

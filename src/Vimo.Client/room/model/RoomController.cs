@@ -21,6 +21,7 @@ public class RoomController : IRoomController
         _inGameNotificationController = inGameNotificationController;
 
         BackendConnection.AddEventsListener<RoomChanged>(OnRoomChanged);
+        BackendConnection.AddEventsListener<RoomUserEnter>(OnUserEnter);
         BackendConnection.AddEventsListener<RoomUserExit>(OnUserExit);
         BackendConnection.AddEventsListener<KickKicked>(OnPlayerKicked);
         BackendConnection.AddEventsListener<KickSaved>(OnPlayerKickSaved);
@@ -33,6 +34,7 @@ public class RoomController : IRoomController
         BackendConnection.AddEventsListener<RoomAnswered>(OnPlayerAnswered);
         BackendConnection.AddEventsListener<RoomIncrementChance>(OnPlayerIncrementChance);
         BackendConnection.AddEventsListener<RoomUpdateLeaguePoints>(OnPlayerUpdateLeaguePoints);
+        BackendConnection.AddEventsListener<ChatNew>(OnChatMessage);
         BackendConnection.AddEventsListener<ContestPoints>(OnPlayerUpdateContestPoints);
         BackendConnection.AddEventsListener<QueueExit>(OnJoinFriendQueueExit);
         BackendConnection.AddEventsListener<VipKissLimit>(OnVipKissLimitReached);
@@ -42,6 +44,7 @@ public class RoomController : IRoomController
 
     // What each event does to the room model belongs to the room; until it is built they change nothing.
     public void OnRoomChanged(RoomChanged data) { }
+    public void OnUserEnter(RoomUserEnter data) { }
     public void OnUserExit(RoomUserExit data) { }
     public void OnPlayerKicked(KickKicked data) { }
     public void OnPlayerKickSaved(KickSaved data) { }
@@ -54,6 +57,7 @@ public class RoomController : IRoomController
     public void OnPlayerAnswered(RoomAnswered data) { }
     public void OnPlayerIncrementChance(RoomIncrementChance data) { }
     public void OnPlayerUpdateLeaguePoints(RoomUpdateLeaguePoints data) { }
+    public void OnChatMessage(ChatNew data) { }
     public void OnPlayerUpdateContestPoints(ContestPoints data) { }
     public void OnJoinFriendQueueExit(QueueExit data) { }
     public void OnVipKissLimitReached(VipKissLimit data) { }

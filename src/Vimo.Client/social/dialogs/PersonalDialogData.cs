@@ -3,5 +3,4 @@ namespace Vimo.Dialogs;
 /// <summary>One cached private conversation.</summary>
 public class PersonalDialogData
 {
-    public ulong userId;
 }

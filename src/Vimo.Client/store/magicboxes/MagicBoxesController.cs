@@ -1,5 +1,8 @@
 using System.Collections;
 using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Network;
+using Vimo.UI.Dialogs;
 
 namespace Vimo;
 
@@ -11,17 +14,28 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     /// <summary>True while magic boxes are on offer.</summary>
     public bool isBoxesAvailable { get; private set; }
 
-    public event Action? onInitialized;
+    /// <summary>True once the boxes and league pass packs were taken from the configuration.</summary>
+    public bool isInitialized { get; private set; }
+
+    /// <summary>Raised when the controller has loaded its packs.</summary>
+    public Action? initialized;
+
+    /// <summary>Raised when logout has reset the controller.</summary>
     public event Action? onReset;
 
-    public void SetupDependencies(Game game) => _game = game;
+    public void SetupDependencies(Game game)
+    {
+        _game = game;
+        BackendConnection.AddEventsListener<MagicboxPurchased>(OnMagicboxPurchased);
+    }
 
     /// <summary>After the start-up loads: the boxes are on offer when the configuration's first pack has a timeout.</summary>
     public IEnumerator Initialize(ProgressState state)
     {
         var packs = _game?.gameConfig?.magicBoxesConfig?.magicBoxPacks;
         isBoxesAvailable = packs is { Count: > 0 } && packs[0] is { timeout: > 0 };
-        onInitialized?.Invoke();
+        isInitialized = true;
+        initialized?.Invoke();
         state.Complete();
         yield break;
     }
@@ -30,6 +44,28 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     public void Reset()
     {
         isBoxesAvailable = false;
+        isInitialized = false;
         onReset?.Invoke();
     }
+
+    /// <summary>Shows the magic boxes dialog at once when there are boxes to show.</summary>
+    public void ShowMagicBoxesDialog(string fromPlace, bool needUpdateTime)
+    {
+        if (!isInitialized || !isBoxesAvailable)
+        {
+            Log.Info("Magic boxes: nothing to show from " + fromPlace);
+            return;
+        }
+        _game?.vimoDialogs.ShowDialogImmediately<MagicBoxesDialog>(null);
+    }
+
+    /// <summary>True when it showed the league pass dialog.</summary>
+    public bool ShowLeaguePassDialog(string fromPlace)
+    {
+        Log.Info("Magic boxes: no league pass to show from " + fromPlace);
+        return false;
+    }
+
+    // A bought box is taken off the offers by the magic boxes feature.
+    public void OnMagicboxPurchased(MagicboxPurchased data) { }
 }

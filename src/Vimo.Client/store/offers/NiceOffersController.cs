@@ -9,6 +9,10 @@ public class NiceOffersController : SingletonComponent<NiceOffersController>
 
     public void SetupDependencies(BackendConnection backendConnection) => _backendConnection = backendConnection;
 
+    /// <summary>Lets the server offer a nice offer; sent without waiting, the server may answer with an offer event.</summary>
+    public void TriggerOffer() =>
+        _backendConnection?.SendServerRequestAsync<NiceOfferTriggerRequest, Newtonsoft.Json.Linq.JObject>(new NiceOfferTriggerRequest(), null, null);
+
     /// <summary>Called after a configuration load that carries nice offers, with the running ones.</summary>
     public void Initialize(List<NiceOffersActive>? niceOffersActive)
     {

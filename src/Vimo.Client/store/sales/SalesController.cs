@@ -14,6 +14,7 @@ public class SalesController : SingletonComponent<SalesController>
     public readonly SaleLeagueX2Controller x2League = new();
     public readonly SaleClanLeagueX2Controller x2ClanLeague = new();
     public readonly SaleContestX2Controller x2Contest = new();
+    public readonly MagicKissSaleController magicKiss = new();
 
     private Game? _game;
 

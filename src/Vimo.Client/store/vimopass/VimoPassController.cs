@@ -8,6 +8,11 @@ public class VimoPassController
 
     public void SetupDependencies(BackendConnection backendConnection) => _backendConnection = backendConnection;
 
+    /// <summary>Lists a season-ending dialog once per threshold before the season's end; the season pass decides which.</summary>
+    public void CheckVimoPassEndIsNearDialogs()
+    {
+    }
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

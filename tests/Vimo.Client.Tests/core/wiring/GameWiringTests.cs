@@ -63,6 +63,7 @@ public sealed class GameWiringTests
         Assert.Same(client.Initializer.Owner.GetComponent<BackendConnection>(), game.backendConnection);
         Assert.Same(client.Scene.FindFirst<PlayerStats>(), game.playerStats);
         Assert.Same(client.Scene.FindFirst<VimoUI>(), game.vimoDialogs);
+        Assert.Same(client.Initializer.Owner.GetComponent<UIManager>(), game.uiManager);
         Assert.Same(game.backendConnection, Statistic.backendConnection);
     }
 
@@ -87,6 +88,29 @@ public sealed class GameWiringTests
         Assert.True(client.Initializer.connectRetryDelay.Length >= client.Initializer.connectRetryCount);
     }
 
+    public static IEnumerable<object[]> SharedEvents() => new[]
+    {
+        // An event several services listen to, and its listeners in calling order: the player model subscribes when
+        // it is created, the others in wiring order.
+        new object[] { typeof(RoomUpdateLeaguePoints), "PlayerStats.OnLeaguePointsUpdated RoomController.OnPlayerUpdateLeaguePoints KingOfTheRoomController.OnRoomLeaguePoints" },
+        new object[] { typeof(GiftsReceived), "PlayerStats.OnGiftsReceived RoomController.OnGiftsReceived" },
+        new object[] { typeof(ContestPoints), "PlayerStats.OnContestPointsUpdated RoomController.OnPlayerUpdateContestPoints" },
+        new object[] { typeof(RoomChanged), "RoomController.OnRoomChanged KingOfTheRoomController.OnRoomChanged" },
+        new object[] { typeof(Ping), "BackendConnection.PingDataReceived" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SharedEvents))]
+    public void Listeners_of_one_event_run_in_wiring_order(Type record, string listeners)
+    {
+        using var client = new WiredClient();
+
+        var method = typeof(BackendConnection).GetMethod(nameof(BackendConnection.ListenersOf), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)!
+            .MakeGenericMethod(record);
+        var found = (IReadOnlyList<Delegate>)method.Invoke(null, null)!;
+        Assert.Equal(listeners, string.Join(" ", found.Select(d => d.Target!.GetType().Name + "." + d.Method.Name)));
+    }
+
     [Fact]
     public void Each_configuration_load_opens_the_options_latch()
     {
@@ -107,7 +131,7 @@ public sealed class GameWiringTests
         new object[] { "Player", "PlayerStats", "RoomController.SetupDependencies" },
         new object[] { "Settings", "GameConfig", "GameConfig.optionsLoaded" },
         new object[] { "Deep links", "AppDeeplinks", "AppDeeplinks.SetupDependencies" },
-        new object[] { "UI", "VimoUI", "VimoUI.SetupDependencies" },
+        new object[] { "Dialog policy", "VimoUI", "VimoUI.SetupDependencies" },
     };
 
     [Theory]

@@ -130,7 +130,7 @@ public class OptionsDocumentTests
     // Records of other subsystems are still partial here; what their own Parts add is read there.
     private static readonly string[] OwnedElsewhere =
     {
-        ".userTasks[].subtasks", ".userTasks[].prizes", ".stickerBooster.stickers_ranges", ".leagueData.rewards",
+        ".userTasks[].prizes", ".stickerBooster.stickers_ranges",
         ".albums.promo", ".albums.collections", ".albums.actions",
     };
 

@@ -66,7 +66,6 @@ public static class RequestCatalogue
         Get("SessionStartRequest", "api/session", new[] { "socialId", "accessToken", "locale", "platformId", "platform", "clientVersionName", "clientEngine", "tags", "timezone", "deviceId", "clientDevice" }, Reply.Record("Vimo.Network.SessionStartResponse")),
         Get("SessionIndexRequest", "api/session/index", new[] { "socialId", "accessToken" }, Reply.Record("Vimo.Network.SessionIndexResponse")),
         Post("PreloginDataRequest", "pre_login/get", new[] { "device_id", "clientVersionName", "clientEngine" }, InBody.Both, Reply.Record("Vimo.Network.PreloginDataResponse")),
-        Post("OptionsGetRequest", "api/SmartOptions/get", new[] { "msgpack" }, InBody.Both, Reply.Record("Vimo.Network.OptionsGetResponse")),
         Get("GetTranslationsRequest", "api/options/get_translates", None, Reply.TextMap),
         Get("MeGetRequest", "api/me/get", None, Reply.FreeForm),
         Get("AccountMergeRequest", "api/session/merge_account", new[] { "mSocialId", "mAccessToken", "mPlatformId", "mSelected" }, Reply.Record("Vimo.Network.AccountMergeResponse")),
@@ -201,5 +200,6 @@ public static class RequestCatalogue
         // Declared with the configuration and with the advertising, outside the catalogue's Parts.
         Post("OptionsGetRequest", "api/SmartOptions/get", new[] { "msgpack" }, InBody.Both, Reply.Record("Vimo.Network.OptionsGetResponse")),
         Post("AdvertisingIdSaveRequest", "api/user/save_ad_id", new[] { "ad_id" }, InBody.Both, Reply.FreeForm),
+        Post("ShownPopupSaveRequest", "api/popup/save_shown", new[] { "popup" }, InBody.Both, Reply.FreeForm),
     };
 }

@@ -5,10 +5,9 @@ namespace Vimo.Network;
 /// <summary>Tells the server that a promotion it listed was shown; sent without waiting, the reply is not read.</summary>
 public class ShownPopupSaveRequest : ServerRequestBase
 {
+    /// <summary>The promotion's popup type.</summary>
     [JsonProperty("popup")]
-    public string popup;
-
-    public ShownPopupSaveRequest(string popup) => this.popup = popup;
+    public string popup = "";
 
     public override string requestName => "api/popup/save_shown";
 

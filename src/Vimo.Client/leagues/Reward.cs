@@ -1,0 +1,24 @@
+using Newtonsoft.Json;
+using Vimo.Basic;
+
+namespace Vimo.Stats;
+
+/// <summary>One finished league tour whose reward waits to be collected.</summary>
+[JsonObject(MemberSerialization.OptIn)]
+public class Reward
+{
+    [JsonProperty("prevLeagueId")]
+    public int prevLeagueId;
+
+    [JsonProperty("lastPlace")]
+    public int lastPlace;
+
+    [JsonProperty("prizes")]
+    public Prizes? prizes;
+
+    [JsonProperty("isPassingScore")]
+    public bool isPassingScore;
+
+    /// <summary>The reward is a lootbox.</summary>
+    public bool isLootBoxReward => prizes != null && prizes.lootboxType > 0;
+}

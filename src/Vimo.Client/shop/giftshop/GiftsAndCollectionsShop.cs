@@ -1,0 +1,73 @@
+using Vimo.Engine;
+using Vimo.Basic;
+using Vimo.Player;
+using Vimo.Utils;
+
+namespace Vimo;
+
+/// <summary>The one gifts and collections shop of the client, bound to its panel.</summary>
+public class GiftsAndCollectionsShop
+{
+    public GiftsAndCollectionsShop(Game game, GiftsAndCollectionsShopView? view)
+    {
+        this.game = game;
+        this.view = view;
+    }
+
+    public Game game { get; }
+
+    public GiftsAndCollectionsShopView? view { get; }
+
+    /// <summary>The shop panel's rectangle, or none without a panel.</summary>
+    public RectTransform? panel => view?.Rect;
+
+    public bool isVisible => view is { IsDestroyed: false, isShown: true };
+
+    public string placeFrom { get; set; } = "";
+
+    public bool isMultipleGifts { get; set; }
+
+    public Action<ulong, List<GiftPack>>? onGiftsSent { get; private set; }
+
+    public Action<ulong, List<GiftPack>>? onGiftsSendFailed { get; private set; }
+
+    /// <summary>Opens the shop for one profile; gifts sent fly to <paramref name="animationTarget"/>.</summary>
+    public void Show(Profile profile, RectTransform? animationTarget, string placeFrom, bool blurBackground,
+        Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed)
+    {
+        Remember(placeFrom, onGiftsSent, onGiftSendFailed);
+        isMultipleGifts = false;
+    }
+
+    /// <summary>Opens the shop for several players of the room.</summary>
+    public void ShowMultiple(bool blurBackground, Action<ulong, List<GiftPack>>? onGiftsSent,
+        Action<ulong, List<GiftPack>>? onGiftSendFailed, string category)
+    {
+        Remember(placeFrom, onGiftsSent, onGiftSendFailed);
+        isMultipleGifts = true;
+    }
+
+    public void Hide()
+    {
+        if (view == null || view.IsDestroyed || !view.isShown)
+            return;
+        view.Owner.SetActive(false);
+        view.onHide.Dispatch();
+    }
+
+    /// <summary>Logout: nothing of the old account's showing stays.</summary>
+    public void Reset()
+    {
+        placeFrom = "";
+        isMultipleGifts = false;
+        onGiftsSent = null;
+        onGiftsSendFailed = null;
+    }
+
+    private void Remember(string place, Action<ulong, List<GiftPack>>? sent, Action<ulong, List<GiftPack>>? failed)
+    {
+        placeFrom = place;
+        onGiftsSent = sent;
+        onGiftsSendFailed = failed;
+    }
+}

@@ -1,0 +1,39 @@
+namespace Vimo.UI;
+
+public partial class VimoUI
+{
+    /// <summary>
+    /// Replaces the one-shot back handler (null clears it). The next back press that no closable dialog takes
+    /// runs it and clears it.
+    /// </summary>
+    public void SetBackButtonHandler(Action? handler) => _backButtonHandler = handler;
+
+    internal bool hasBackButtonHandler => _backButtonHandler != null;
+
+    /// <summary>
+    /// The back key, on the frame it goes down: the top dialog closes when it may; else the back handler runs;
+    /// else the gifts shop closes; else the screen goes back; where it cannot (the lobby), the quit question.
+    /// A dialog that may not be closed lets the key through to the handler.
+    /// </summary>
+    public void CheckBackButtonPressed()
+    {
+        if (_game?.roomState?.isTutorial == true)
+            return;
+        if (uiManager.TryHideDialog())
+            return;
+        if (_backButtonHandler != null)
+        {
+            var handler = _backButtonHandler;
+            _backButtonHandler = null;
+            handler();
+            return;
+        }
+        if (giftsAndCollectionsShop is { isVisible: true })
+        {
+            giftsAndCollectionsShop.Hide();
+            return;
+        }
+        if (!uiManager.TryShowPreviousScreen())
+            uiManager.ShowDialog<Dialogs.QuitDialog>(null);
+    }
+}

@@ -1,0 +1,105 @@
+using System.Collections;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Network;
+using Vimo.Player;
+using Vimo.UI.Dialogs;
+
+namespace Vimo.UI;
+
+public partial class VimoUI
+{
+    // ---- Dialogs the server pushes on the socket
+
+    public void OnBonusPopupReceived(PackBonusRewards reward) => RoutinesHost.StartRoutine(ShowBankGiftsDialog(reward));
+
+    public void OnUniversalPopupReceived(PopupSimpleShow data) => uiManager.ShowDialog<UniversalDialog>(data);
+
+    public void OnKissPointsLimitReceived(KissPointsLimit data) => ShowDialogWhenPossible<KissesLimitForLeagueDialog>(null);
+
+    public void OnSpecialOfferShowed(SpecialOfferShow data) => ShowDialogImmediately<SpecialOfferDialog>(data);
+
+    /// <summary>Shown whenever the server asks, as long as the configuration describes the troubles dialog.</summary>
+    public void OnTroubleShow(TroubleShow data)
+    {
+        if (_game?.gameConfig?.popupsConfig?.trouble != null)
+            ShowDialogImmediately<TroublesDialog>(null);
+    }
+
+    public void OnMagicKissStarted()
+    {
+    }
+
+    public void OnMagicKissCompleted() => uiManager.HideDialog<MagicalKissDialog>();
+
+    /// <summary>A user task was finished: the daily tasks dialog on its novice tab, or the task's own dialog.</summary>
+    public void OnTaskFinished(TaskReadOnly task)
+    {
+        if (_game?.gameConfig?.dailyTaskEnabled == true)
+            ShowNoviceTaskFinishedState();
+        else
+            ShowTaskFinishedPopup(task);
+    }
+
+    public void ShowNoviceTaskFinishedState() => ShowDialogImmediately<DailyTasksListDialog>(DailyTaskTabPanel.NoviceTasks);
+
+    public void ShowTaskFinishedPopup(TaskReadOnly? task)
+    {
+        if (task != null)
+            ShowDialogImmediately<TaskFinishedDialog>(task);
+    }
+
+    // The bank's own coin animation plays out first.
+    private IEnumerator ShowBankGiftsDialog(PackBonusRewards reward)
+    {
+        while (BankDialog.currentVisible is { isCoinsAnimating: true })
+            yield return WaitEndOfFrame.Instance;
+        yield return new WaitSeconds(1);
+        uiManager.ShowDialog<BankGiftsDialog>(reward);
+    }
+
+    // ---- Rewards checks
+
+    /// <summary>One league reward dialog per pending reward that is not a lootbox; one of a type per frame.</summary>
+    public void CheckLeaguesReward(bool autoShow)
+    {
+        var rewards = _game?.playerStats?.league?.rewards;
+        if (rewards == null)
+            return;
+        foreach (var reward in rewards)
+        {
+            if (reward != null && !reward.isLootBoxReward)
+                ShowDialogImmediately<LeagueRewardDialog>(new LeagueRewardParameter { reward = reward, isAutoShow = autoShow });
+        }
+    }
+
+    /// <summary>A pending contest reward opens the action league's dialog when its contest is an action league.</summary>
+    public void CheckContestRewards()
+    {
+        var rewards = _game?.playerStats?.contestStats?.rewards;
+        var leagues = _game?.gameConfig?.contestAction?.leagues;
+        if (rewards == null || leagues == null)
+            return;
+        foreach (var reward in rewards.ToArray())
+        {
+            if (reward == null)
+                continue;
+            if (leagues.Exists(l => l != null && l.code == reward.contestId))
+                ShowDialogImmediately<ActionLeagueRewardsDialog>(reward);
+            else
+                ShowDialogImmediately<ContestRewardsDialog>(reward);
+        }
+    }
+
+    public void ShowLootboxGetRewardDialog()
+    {
+        var rewards = _game?.playerStats?.league?.rewards;
+        if (rewards == null)
+            return;
+        foreach (var reward in rewards)
+        {
+            if (reward is { isLootBoxReward: true })
+                ShowDialogImmediately<LeagueFinishDialog>(reward);
+        }
+    }
+}
