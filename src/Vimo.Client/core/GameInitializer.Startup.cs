@@ -60,8 +60,9 @@ public partial class GameInitializer
         StartRoutine(InitializeServerTime());
         if (BackendConnectionSettings.instance.selectServerOnStart)
         {
-            // This build has no server-selection dialog: the server chosen on the command line stands.
-            Log.Warning("Server selection on start is not offered here; going on with " + BackendConnectionSettings.instance.CurrentServer);
+            // Nothing connects until a server is confirmed (OnServerSelected); this build has no dialog for it.
+            Log.Warning("Server selection on start: waiting for a server to be chosen");
+            return;
         }
         ShowInitializeGameTask();
     }

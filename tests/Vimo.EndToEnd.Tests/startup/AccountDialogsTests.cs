@@ -98,7 +98,9 @@ public sealed class AccountDialogsTests : IClassFixture<LocalBackendFixture>, ID
     {
         var client = Start("MobileDeviceNetwork", c => c.Runtime.Services.Set<IVkontakteSignInClient>(vk));
         client.StepUntilScreen<LobbyScreen>();
-        client.Manager.ShowDialog<LinkSocnetDialog>();
+        client.StepSeconds(0.5);
+        client.CloseDialogs();
+        client.Policy.ShowDialogImmediately<LinkSocnetDialog>(null);
         client.StepUntil(() => client.FindButton("VK button") != null, "the link dialog");
         client.StepSeconds(0.5);
         _backend.Control.ClearRequests();

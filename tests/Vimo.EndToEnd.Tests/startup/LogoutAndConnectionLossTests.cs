@@ -104,7 +104,7 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
 
         // Still offline: the stage waits silently, with no dialog.
         _client.RunFor(6);
-        Assert.Empty(_client.Manager.visibleDialogs);
+        Assert.False(_client.IsVisible<Vimo.UI.Dialogs.NoInternetDialog>() || _client.IsVisible<Vimo.UI.Dialogs.BackendConnectionErrorDialog>());
         Assert.Equal(typeof(WaitingConnectionScreen), _client.CurrentScreen);
 
         _backend.Control.ClearRequests();

@@ -35,6 +35,9 @@ public sealed class GameClient : IDisposable
             Host.Runtime.Services.Set<IDataPaths>(new TestDataPaths(dataRoot));
         Statistics = new RecordingStatistics();
 
+        // Dialogs whose features have no template yet come up as bare views, as in the wiring tests.
+        ClientResources.Register(Host.Runtime);
+        BareDialogTemplates.RegisterMissing(Host.Runtime);
         var server = new ServerSettings { name = ServerName, serverUrl = serverUrl, socketUrl = socketUrl };
         Launched = GameLauncher.Launch(Host.Runtime, new[] { server }, ServerName, scene =>
         {
@@ -74,6 +77,19 @@ public sealed class GameClient : IDisposable
     public T? Visible<T>() where T : IDialogViewModel => Manager.visibleDialogs.OfType<T>().LastOrDefault(d => d.GetType() == typeof(T));
 
     public bool IsVisible<T>() where T : IDialogViewModel => Visible<T>() != null;
+
+    /// <summary>Closes every dialog on view, as a player closes the promotions the lobby brings up.</summary>
+    public void CloseDialogs()
+    {
+        // Closing one lets the next of the queue come up: close until none is left.
+        StepUntil(() =>
+        {
+            foreach (var dialog in Manager.visibleDialogs.ToArray())
+                Manager.HideDialog(dialog);
+            return Manager.visibleDialogs.Count == 0 && Manager.queuedDialogs.Count == 0;
+        }, "no dialog left on view", maxFrames: 600);
+        Step();
+    }
 
     /// <summary>Steps one frame, after a bounded wait for work the network posts.</summary>
     public void Step()

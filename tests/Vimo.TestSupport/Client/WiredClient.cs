@@ -36,6 +36,8 @@ public sealed class WiredClient : IDisposable
         settings.defaultServerName = "local";
         settings.serversSettings.Add(new ServerSettings { name = "local", serverUrl = serverUrl ?? "http://127.0.0.1:9/", socketUrl = socketUrl ?? "ws://127.0.0.1:9/socket" });
         settings.CurrentServer = "local";
+        // The start-up sequence waits for a chosen server: these clients look at the wiring and the UI alone.
+        settings.selectServerOnStart = true;
         Scene.FindFirst<Vimo.Config.GameConfig>(includeInactive: true)!.buildConfig.bundleIdForStatistics = BundleId;
         beforeStart?.Invoke(Scene);
         Host.Step();
