@@ -5,12 +5,16 @@ namespace Vimo.Platform;
 /// <summary>
 /// The deep-link receiver of one run: the program hands it the links of the client's scheme it was started with
 /// (or given later), and the link router listens. A link that arrives before anyone listens is kept and handed
-/// to the first listener, as the platform does for a link that starts the application.
+/// to the first listener at the start of the next frame, once the game is put together, as the platform does for
+/// a link that starts the application.
 /// </summary>
 public sealed class DeepLinkReceiver
 {
     private readonly List<string> _pending = new();
+    private readonly MainThreadDispatcher? _mainThread;
     private Action<string>? _linkActivated;
+
+    public DeepLinkReceiver(MainThreadDispatcher? mainThread = null) => _mainThread = mainThread;
 
     /// <summary>The receiver of <paramref name="runtime"/>, made on first use.</summary>
     public static DeepLinkReceiver Of(Runtime runtime)
@@ -18,7 +22,7 @@ public sealed class DeepLinkReceiver
         var receiver = runtime.Services.TryGet<DeepLinkReceiver>();
         if (receiver == null)
         {
-            receiver = new DeepLinkReceiver();
+            receiver = new DeepLinkReceiver(runtime.MainThread);
             runtime.Services.Set(receiver);
         }
         return receiver;
@@ -33,8 +37,15 @@ public sealed class DeepLinkReceiver
                 return;
             var links = _pending.ToArray();
             _pending.Clear();
-            foreach (var link in links)
-                value(link);
+            void Deliver()
+            {
+                foreach (var link in links)
+                    value(link);
+            }
+            if (_mainThread != null)
+                _mainThread.Post(Deliver);
+            else
+                Deliver();
         }
         remove => _linkActivated -= value;
     }

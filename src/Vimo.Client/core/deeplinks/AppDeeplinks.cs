@@ -130,8 +130,8 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
                 Log.Info("Deeplink: test switches are off in this build: " + parameters);
             return false;
         }
-        var settings = Runtime.Current.FindFirst<BackendConnectionSettings>();
-        var social = Runtime.Current.FindFirst<SocialNetwork>();
+        var settings = Singleton<BackendConnectionSettings>();
+        var social = Singleton<SocialNetwork>();
         switch (parameters)
         {
             case "enable_socnet_test_login_error":
@@ -269,7 +269,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
             social.testLoginFail = value;
     }
 
-    private void DisableSocnetTestLoginError() => SetLoginFail(Runtime.Current.FindFirst<SocialNetwork>(), false);
+    private void DisableSocnetTestLoginError() => SetLoginFail(Singleton<SocialNetwork>(), false);
 
     private void DisableBackendTestConnectError() => ChangeSettings(s => s.testConnectionFail = false);
 
@@ -291,9 +291,22 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
 
     private void RestoreSocketUrl() => ChangeDefaultServer(s => s.socketUrl = s.socketUrl.Trim('_'));
 
+    // A link that started the game arrives while the start-up scene is being built: the singletons are there already.
+    private static T? Singleton<T>() where T : Component
+    {
+        try
+        {
+            return SingletonComponent<T>.instance;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
     private static void ChangeSettings(Action<BackendConnectionSettings> change)
     {
-        var settings = Runtime.Current.FindFirst<BackendConnectionSettings>();
+        var settings = Singleton<BackendConnectionSettings>();
         if (settings != null)
             change(settings);
     }
@@ -301,7 +314,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
     // The build's default server entry ("Product" unless the build names another).
     private static void ChangeDefaultServer(Action<ServerSettings> change)
     {
-        var settings = Runtime.Current.FindFirst<BackendConnectionSettings>();
+        var settings = Singleton<BackendConnectionSettings>();
         var entry = settings?.serversSettings.FirstOrDefault(s => s.name == settings.defaultServerName);
         if (entry == null)
         {

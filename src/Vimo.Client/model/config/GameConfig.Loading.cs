@@ -35,7 +35,7 @@ public partial class GameConfig
         yield return child.SafeContinue(Backend.SendServerRequestAsync(child, request));
         if (child.isFailed || child.result == null)
             yield break;
-        StartupOverlay.Find()?.SetHelpTexts(child.result.helpText);
+        (Game.vimoDialogs?.loadingScreen ?? StartupOverlay.Find())?.SetHelpTexts(child.result.helpText);
         avalaibleExperiments = child.result.tags;
     }
 

@@ -55,6 +55,9 @@ public sealed class AppDeeplinksTests : IDisposable
         using var host = new HeadlessHost();
         DeepLinkReceiver.Of(host.Runtime).Activate("vimonorvane://inventory");
         var links = new SceneObject("Later").Add(new AppDeeplinks());
+        // Handed over at the start of the next frame, once the game is put together.
+        Assert.Equal(GameScreens.Nothing, links.linkScreen);
+        host.Step();
         Assert.Equal(GameScreens.Inventory, links.linkScreen);
     }
 
