@@ -8,6 +8,7 @@ using Vimo.Network;
 using Vimo.Statistics;
 using Vimo.UI;
 using Vimo.UI.Authorization;
+using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
 using Vimo.Utils;
 using Vimo.Player;
@@ -113,10 +114,19 @@ public partial class GameInitializer
         yield return state.SafeContinue(TryConnect(state.SubProgress(0.9f), last));
         TrackLoadingTime("Connected");
         TrackLoadingTime("Text images loaded");
+        PreloadBankDialog();
         TrackLoadingTime("Bank dialog loaded and all done");
         TrySendAdvertisingId();
         Log.Info("Game initialized!");
         state.Complete();
+    }
+
+    // Kept hidden so that the first opening is quick; a build whose bank has no template yet skips it.
+    private void PreloadBankDialog()
+    {
+        var resource = typeof(BankDialog).GetCustomAttributes(typeof(DialogResource), false).OfType<DialogResource>().FirstOrDefault();
+        if (resource != null && Runtime.Current.Templates.IsRegistered(UIManager.DialogsFolder + resource.templateName))
+            _game.uiManager.PreloadDialog<BankDialog>();
     }
 
     /// <summary>The authorization screen tells that the player picked a network.</summary>

@@ -195,4 +195,46 @@ public sealed class AccountDialogsTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal(SocnetType.VKontakte, client.Social.currentSocnet);
         Assert.Equal(1, client.Host.Preferences.GetInt(PreferenceKeys.mobileDeviceLinked));
     }
+
+    public static TheoryData<string, int> FailedSignIns => new()
+    {
+        // Every try fails: the first and five more, then back to the device account.
+        { "fails", 6 },
+        // The player closes the provider's own sign-in: no retries.
+        { "cancels", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedSignIns))]
+    public void A_sign_in_that_does_not_succeed_ends_on_the_device_account_with_the_dialog_closed(string how, int signIns)
+    {
+        var vk = new ScriptedSignInClient("vk-6").Then(how == "fails" ? () => SignInResult.Failed("no network") : SignInResult.Canceled);
+        var client = StartLinking(vk);
+
+        client.Press("VK button");
+        client.StepUntil(() => client.Social.currentSocnet == SocnetType.MobileDevice && !client.IsVisible<LinkSocnetDialog>(),
+            "back on the device account", maxFrames: 5000);
+
+        Assert.Equal(signIns, vk.SignInTimes.Count);
+        for (var i = 1; i < vk.SignInTimes.Count; i++)
+            Assert.InRange(vk.SignInTimes[i] - vk.SignInTimes[i - 1], 1 - 0.05, 1 + 0.05);
+        Assert.Empty(_backend.Control.RequestsTo("api/session/merge_account"));
+        Assert.Equal("MobileDeviceNetwork", client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
+    }
+
+    [Fact]
+    public void Without_the_russian_networks_the_link_dialog_offers_facebook_and_google_only()
+    {
+        var client = Start("MobileDeviceNetwork");
+        client.StepUntilScreen<LobbyScreen>();
+        client.Game.gameConfig.buildConfig.showRuSocnetButtons = false;
+        client.StepSeconds(0.5);
+        client.CloseDialogs();
+        client.Policy.ShowDialogImmediately<LinkSocnetDialog>(null);
+        client.StepUntil(() => client.FindButton("Facebook button") != null, "the link dialog");
+
+        Assert.NotNull(client.FindButton("Google button"));
+        Assert.Null(client.FindButton("VK button"));
+        Assert.Null(client.FindButton("OK button"));
+    }
 }

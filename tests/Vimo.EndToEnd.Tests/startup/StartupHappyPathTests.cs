@@ -113,4 +113,21 @@ public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, 
         var handlers = ((Delegate?)field.GetValue(client.Game.pushNotifications))?.GetInvocationList() ?? Array.Empty<Delegate>();
         Assert.Single(handlers, h => h.Method.Name == nameof(VimoNotifications.CheckStartupNotificationsSchedule));
     }
+
+    [Fact]
+    public void A_sign_in_that_leaves_no_network_current_shows_the_authorization_screen_and_still_ends_the_connect()
+    {
+        var client = Start();
+        client.StepUntilScreen<AuthorizationScreen>();
+
+        var state = new Norvane.Utils.ProgressState();
+        var routine = Norvane.Utils.RoutinesHost.StartRoutine(client.Initializer.TryConnect(state, SocnetType.Disconnected));
+        client.StepUntil(() => routine.IsDone, "the connect");
+
+        Assert.True(state.isSuccess, state.error);
+        Assert.Equal(typeof(AuthorizationScreen), client.CurrentScreen);
+        Assert.False(client.Initializer.gameInitializedSync.keepWaiting);
+        Assert.DoesNotContain(_backend.Requests, r => r.Path == "api/session");
+        Assert.Contains("Gone to authorization", client.Marks);
+    }
 }
