@@ -25,7 +25,7 @@ public partial class GameInitializer
     public IEnumerator GetOptions(ProgressState state)
     {
         if (Player.isNewPlayer)
-            yield return GetFakeOptions(state);
+            yield return state.SafeContinue(GetFakeOptions(state));
         else
             yield return state.SafeContinue(_game.gameConfig.Load(state));
     }
@@ -60,10 +60,11 @@ public partial class GameInitializer
 
     public IEnumerator GetUser(ProgressState state)
     {
+        // A template that cannot be read fails the load through its state, as a failed request does.
         if (Player.isNewPlayer)
-            yield return GetFakeUser(state);
+            yield return state.SafeContinue(GetFakeUser(state));
         else
-            yield return GetRealUser(state);
+            yield return state.SafeContinue(GetRealUser(state));
 
         var network = SocialNetwork.instance.currentSocnet;
         if (Player.isNeedSex && network == SocnetType.Facebook)

@@ -68,4 +68,42 @@ public sealed class NewPlayerTests : IClassFixture<LocalBackendFixture>, IDispos
             Log.MessageLogged -= OnLog;
         }
     }
+
+    public static TheoryData<string?, bool> Templates => new()
+    {
+        // A template that cannot be read fails the start; a missing one is skipped and the real load still follows.
+        { "{ this is not json", true },
+        { null, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Templates))]
+    public void A_broken_configuration_template_fails_the_start_and_a_missing_one_is_skipped(string? template, bool fails)
+    {
+        var client = _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
+        {
+            c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
+            var resources = c.Runtime.Services.Get<Vimo.Engine.Platform.IResources>();
+            c.Runtime.Services.Set<Vimo.Engine.Platform.IResources>(new OneResourceChanged(resources, GameInitializer.OptionsTemplateResource, template));
+        });
+
+        if (fails)
+        {
+            client.StepUntilScreen<Vimo.UI.Authorization.AuthorizationScreen>();
+            Assert.Contains("Exception: ", Assert.Single(client.Statistics.ErrorsOf("can_not_get_options")).Value);
+        }
+        else
+        {
+            client.StepUntilScreen<LobbyScreen>();
+            Assert.DoesNotContain("Loaded fake options data", client.Marks);
+            client.StepUntil(() => _backend.Requests.Any(r => r.Path == "api/SmartOptions/get"), "the real configuration");
+        }
+    }
+
+    private sealed class OneResourceChanged(Vimo.Engine.Platform.IResources inner, string path, string? text) : Vimo.Engine.Platform.IResources
+    {
+        public bool Exists(string p) => p == path ? text != null : inner.Exists(p);
+        public string? LoadText(string p) => p == path ? text : inner.LoadText(p);
+        public byte[]? LoadBytes(string p) => p == path ? (text == null ? null : System.Text.Encoding.UTF8.GetBytes(text)) : inner.LoadBytes(p);
+    }
 }
