@@ -5,9 +5,9 @@ using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Network;
-using Vimo.Sales;
 using Vimo.Statistics;
 using Vimo.Stats;
+using Vimo.TestSupport.Client;
 
 namespace Vimo.Benchmarks.Config;
 
@@ -27,35 +27,13 @@ public class ConfigDocumentBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "config", "options.json"));
+        _text = ConfigLoading.FixtureText;
         _bytes = Encoding.UTF8.GetBytes(_text);
         _runtime = new Runtime();
         var root = new SceneObject("Start-up");
         _config = root.Add(new GameConfig());
         root.Add(new PerformanceStatistics());
-        var game = new Game
-        {
-            gameConfig = _config,
-            playerStats = root.Add(new PlayerStats()),
-            salesController = root.Add(new SalesController()),
-            offersController = root.Add(new OffersController()),
-            niceOffersController = root.Add(new NiceOffersController()),
-            offlineRoomController = root.Add(new OfflineRoomController()),
-            actionItemsController = root.Add(new ActionItemsController()),
-            vipController = root.Add(new VipController()),
-            tutorialController = root.Add(new TutorialController()),
-            burningCoinsController = root.Add(new BurningCoinsController()),
-            freeMentorsController = root.Add(new FreeMentorsController()),
-            messageStickersController = root.Add(new MessageStickersController()),
-            questionsOnImagesController = root.Add(new QuestionsOnImagesController()),
-            albumsController = new AlbumsController(),
-            kingOfTheRoomController = new KingOfTheRoomController(),
-            dailyTaskController = new DailyTaskController(),
-            vimoPassController = new VimoPassController(),
-            facebookDeeplinks = new FacebookDeeplinks(),
-            adRewardedController = new AdRewardedController(),
-            rewardedVideoController = new RewardedVideoController(),
-        };
+        var game = ConfigLoading.ControllersGame(root, _config, root.Add(new PlayerStats()));
         _config.SetupDependencies(game);
     }
 
@@ -69,10 +47,7 @@ public class ConfigDocumentBenchmarks
     public GameConfig ParseAndApply()
     {
         var data = ConfigJson.Parse<OptionsGetResponse>(_text, out _)!;
-        var routine = _config.LoadData(data);
-        while (routine.MoveNext())
-        {
-        }
+        ConfigLoading.RunToEnd(_config.LoadData(data));
         // Each load starts the sale finish timers; stop them so that iterations do not pile them up.
         RoutinesHost.StopAllRoutines();
         return _config;

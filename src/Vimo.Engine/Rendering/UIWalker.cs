@@ -281,6 +281,12 @@ internal sealed class UIWalker
             var b = m.Apply(r.Max);
             return RectF.FromMinMax(new Vec2(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y)), new Vec2(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y)));
         }
+        return CornerBounds(m, r);
+    }
+
+    /// <summary>The bounds of all four corners of <paramref name="r"/> under <paramref name="m"/>, whatever its rotation.</summary>
+    internal static RectF CornerBounds(in Affine2D m, RectF r)
+    {
         var c0 = m.Apply(new Vec2(r.X, r.Y));
         var c1 = m.Apply(new Vec2(r.X, r.YMax));
         var c2 = m.Apply(new Vec2(r.XMax, r.YMax));

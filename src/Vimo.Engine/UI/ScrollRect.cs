@@ -1,4 +1,5 @@
 using Vimo.Engine.Input;
+using Vimo.Engine.Rendering;
 
 namespace Vimo.Engine.UI;
 
@@ -315,16 +316,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private RectF ContentBoundsInView(RectTransform view)
     {
         var toView = view.WorldMatrix.Inverse() * _content!.WorldMatrix;
-        var r = _content.LocalRect;
-        var a = toView.Apply(new Vec2(r.X, r.Y));
-        var b = toView.Apply(new Vec2(r.X, r.YMax));
-        var c = toView.Apply(new Vec2(r.XMax, r.YMax));
-        var d = toView.Apply(new Vec2(r.XMax, r.Y));
-        var x0 = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X));
-        var y0 = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y));
-        var x1 = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X));
-        var y1 = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
-        return new RectF(x0, y0, x1 - x0, y1 - y0);
+        return UIWalker.CornerBounds(toView, _content.LocalRect);
     }
 
     /// <summary>How far the content moved by <paramref name="delta"/> would have to come back to stay inside the edges.</summary>

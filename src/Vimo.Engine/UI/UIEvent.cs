@@ -7,82 +7,15 @@ namespace Vimo.Engine.UI;
 /// </summary>
 public sealed class UIEvent
 {
-    private readonly List<Action?> _listeners = new();
-    private int _raising;
-    private bool _holes;
+    private readonly ListenerList<Action> _listeners = new();
 
-    public int ListenerCount
-    {
-        get
-        {
-            var n = 0;
-            foreach (var l in _listeners)
-                if (l != null)
-                    n++;
-            return n;
-        }
-    }
+    public int ListenerCount => _listeners.Count;
 
     public void AddListener(Action listener) => _listeners.Add(listener);
 
-    public void RemoveListener(Action listener)
-    {
-        var i = _listeners.IndexOf(listener);
-        if (i < 0)
-            return;
-        if (_raising > 0)
-        {
-            _listeners[i] = null;
-            _holes = true;
-        }
-        else
-        {
-            _listeners.RemoveAt(i);
-        }
-    }
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
-    public void RemoveAllListeners()
-    {
-        if (_raising > 0)
-        {
-            for (var i = 0; i < _listeners.Count; i++)
-                _listeners[i] = null;
-            _holes = true;
-        }
-        else
-        {
-            _listeners.Clear();
-        }
-    }
+    public void RemoveAllListeners() => _listeners.Clear();
 
-    public void Invoke()
-    {
-        _raising++;
-        var count = _listeners.Count;
-        try
-        {
-            for (var i = 0; i < count; i++)
-            {
-                var l = _listeners[i];
-                if (l == null)
-                    continue;
-                try
-                {
-                    l();
-                }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
-            }
-        }
-        finally
-        {
-            if (--_raising == 0 && _holes)
-            {
-                _listeners.RemoveAll(static l => l == null);
-                _holes = false;
-            }
-        }
-    }
+    public void Invoke() => _listeners.Raise(0, static (l, _) => l());
 }

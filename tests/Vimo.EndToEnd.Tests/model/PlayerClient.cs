@@ -3,9 +3,9 @@ using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Network;
-using Vimo.Sales;
 using Vimo.Statistics;
 using Vimo.Stats;
+using Vimo.TestSupport.Client;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.model;
@@ -20,29 +20,7 @@ public sealed class PlayerClient : IDisposable
     {
         Net = new NetClient(backend.BaseUrl, backend.SocketUrl);
         var root = new SceneObject("Controllers");
-        Game = new Game
-        {
-            gameConfig = Net.Config,
-            playerStats = Net.Player,
-            salesController = root.Add(new SalesController()),
-            offersController = root.Add(new OffersController()),
-            niceOffersController = root.Add(new NiceOffersController()),
-            offlineRoomController = root.Add(new OfflineRoomController()),
-            actionItemsController = root.Add(new ActionItemsController()),
-            vipController = root.Add(new VipController()),
-            tutorialController = root.Add(new TutorialController()),
-            burningCoinsController = root.Add(new BurningCoinsController()),
-            freeMentorsController = root.Add(new FreeMentorsController()),
-            messageStickersController = root.Add(new MessageStickersController()),
-            questionsOnImagesController = root.Add(new QuestionsOnImagesController()),
-            albumsController = new AlbumsController(),
-            kingOfTheRoomController = new KingOfTheRoomController(),
-            dailyTaskController = new DailyTaskController(),
-            vimoPassController = new VimoPassController(),
-            facebookDeeplinks = new FacebookDeeplinks(),
-            adRewardedController = new AdRewardedController(),
-            rewardedVideoController = new RewardedVideoController(),
-        };
+        Game = ConfigLoading.ControllersGame(root, Net.Config, Net.Player);
         root.Add(new PerformanceStatistics());
         Net.Config.SetupDependencies(Game);
         Player.SetupDependencies(Net.Connection, new ClansController(), Game.dailyTaskController, Game.tutorialController);
@@ -64,14 +42,11 @@ public sealed class PlayerClient : IDisposable
     /// <summary>Applies a configuration document made of the smallest loadable one and <paramref name="members"/>.</summary>
     public void LoadConfig(string members)
     {
-        var document = JObject.Parse("""{ "wheelConfig": {}, "giftCollections": [[], []], "inventory": [], "leagueData": {} }""");
+        var document = JObject.Parse(ConfigLoading.MinimalDocument);
         document.Merge(JObject.Parse(members));
         var data = ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out var error);
         Assert.True(error.Length == 0, error);
-        var routine = Net.Config.LoadData(data!);
-        while (routine.MoveNext())
-        {
-        }
+        ConfigLoading.RunToEnd(Net.Config.LoadData(data!));
     }
 
     /// <summary>Runs a player routine that takes a progress state and steps until it ended.</summary>

@@ -10,26 +10,14 @@ using Vimo.Utils;
 namespace Vimo.EndToEnd.Tests.startup;
 
 /// <summary>The gender dialog of the start-up, and linking the device account to a network with its merge conflicts.</summary>
-public sealed class AccountDialogsTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class AccountDialogsTests : LocalBackendGameTests
 {
-    private readonly LocalBackendFixture _backend;
-    private GameClient? _client;
-
     public AccountDialogsTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
     }
 
-    public void Dispose() => _client?.Dispose();
-
-    private GameClient Start(string network, Action<GameClient>? more = null) => _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
-    {
-        c.Initializer.connectRetryDelay = new[] { 1, 1, 1, 1, 1 };
-        c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, network);
-        more?.Invoke(c);
-    });
+    private GameClient Start(string network, Action<GameClient>? more = null) => StartSignedIn(network, new[] { 1, 1, 1, 1, 1 }, more);
 
     private IEnumerable<string> Paths => _backend.Requests.Select(r => r.Path);
 

@@ -15,23 +15,16 @@ namespace Vimo.EndToEnd.Tests.startup;
 /// The three connection stages on a stepped clock: the silent tries, the try at which the stage's dialog comes up,
 /// and the growing waits behind it. Times are game seconds from the stage's first try.
 /// </summary>
-public sealed class ConnectionRetryTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class ConnectionRetryTests : LocalBackendGameTests
 {
     private const double Frame = 1.0 / 20;
     private static readonly int[] ShortDelays = { 1, 2, 4 };
     private static readonly int[] FiveDelays = { 1, 2, 3, 5, 8 };
 
-    private readonly LocalBackendFixture _backend;
-    private GameClient? _client;
-
     public ConnectionRetryTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
     }
-
-    public void Dispose() => _client?.Dispose();
 
     public enum Stage { Internet, SignIn, Backend }
 
@@ -64,7 +57,7 @@ public sealed class ConnectionRetryTests : IClassFixture<LocalBackendFixture>, I
         Log.MessageLogged += OnLog;
         try
         {
-            var client = _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
+            var client = StartClient(c =>
             {
                 c.Host.FrameSeconds = Frame;
                 c.Initializer.connectRetryDelay = delays;
@@ -117,7 +110,7 @@ public sealed class ConnectionRetryTests : IClassFixture<LocalBackendFixture>, I
     public void A_cancelled_sign_in_shows_its_dialog_at_once_tries_no_more_and_leads_to_the_authorization_screen()
     {
         var signIn = new ScriptedSignInClient().Then(SignInResult.Canceled);
-        var client = _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
+        var client = StartClient(c =>
         {
             c.Runtime.Services.Set<IGoogleSignInClient>(signIn);
             c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "GoogleSocialNetwork");
@@ -141,7 +134,7 @@ public sealed class ConnectionRetryTests : IClassFixture<LocalBackendFixture>, I
     [Fact]
     public void Retry_in_the_backend_error_dialog_starts_a_new_attempt_and_the_old_one_gives_up()
     {
-        var client = _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
+        var client = StartClient(c =>
         {
             c.Host.FrameSeconds = Frame;
             c.Initializer.connectRetryDelay = new[] { 1 };
@@ -165,7 +158,7 @@ public sealed class ConnectionRetryTests : IClassFixture<LocalBackendFixture>, I
     {
         var tries = new List<double>();
         var reachability = new TimedReachability(tries) { reachable = false };
-        var client = _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
+        var client = StartClient(c =>
         {
             c.Host.FrameSeconds = Frame;
             c.Runtime.Services.Set<IReachability>(reachability);

@@ -9,24 +9,16 @@ using Vimo.Utils;
 namespace Vimo.EndToEnd.Tests.startup;
 
 /// <summary>A link the game was started with, or a push clicked while playing, chooses the screen start-up opens.</summary>
-public sealed class DeepLinkStartupTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class DeepLinkStartupTests : LocalBackendGameTests
 {
-    private readonly LocalBackendFixture _backend;
-    private GameClient? _client;
-
     public DeepLinkStartupTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
         backend.Control.SelectScenario(PlayerScenario.ReturningInRoom);
     }
 
-    public void Dispose() => _client?.Dispose();
-
-    private GameClient Start(string? link) => _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
+    private GameClient Start(string? link) => StartSignedIn("MobileDeviceNetwork", more: c =>
     {
-        c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
         if (link != null)
             DeepLinkReceiver.Of(c.Runtime).Activate(link);
     });

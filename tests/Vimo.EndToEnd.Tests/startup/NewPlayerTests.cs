@@ -8,7 +8,7 @@ using Vimo.Utils;
 namespace Vimo.EndToEnd.Tests.startup;
 
 /// <summary>A player the server registers on this session starts on the built-in templates; the real loads follow the connect.</summary>
-public sealed class NewPlayerTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class NewPlayerTests : LocalBackendGameTests
 {
     private static readonly string[] RealLoads =
     {
@@ -16,18 +16,11 @@ public sealed class NewPlayerTests : IClassFixture<LocalBackendFixture>, IDispos
         "api/options/get_translates", "api/contacts/get_all", "api/inventory/bags", "api/sticker/get",
     };
 
-    private readonly LocalBackendFixture _backend;
-    private GameClient? _client;
-
     public NewPlayerTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
         backend.Control.SelectScenario(PlayerScenario.NewPlayer);
     }
-
-    public void Dispose() => _client?.Dispose();
 
     [Fact]
     public void No_load_goes_out_before_the_connect_ends_then_every_real_load_does()
@@ -46,8 +39,7 @@ public sealed class NewPlayerTests : IClassFixture<LocalBackendFixture>, IDispos
         Log.MessageLogged += OnLog;
         try
         {
-            var client = _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl,
-                c => c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork"));
+            var client = StartSignedIn("MobileDeviceNetwork");
 
             client.StepUntilScreen<LobbyScreen>();
             client.StepUntil(() => RealLoads.All(p => _backend.Requests.Any(r => r.Path == p)), "the real loads");
@@ -80,9 +72,8 @@ public sealed class NewPlayerTests : IClassFixture<LocalBackendFixture>, IDispos
     [MemberData(nameof(Templates))]
     public void A_broken_configuration_template_fails_the_start_and_a_missing_one_is_skipped(string? template, bool fails)
     {
-        var client = _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
+        var client = StartSignedIn("MobileDeviceNetwork", more: c =>
         {
-            c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
             var resources = c.Runtime.Services.Get<Vimo.Engine.Platform.IResources>();
             c.Runtime.Services.Set<Vimo.Engine.Platform.IResources>(new OneResourceChanged(resources, GameInitializer.OptionsTemplateResource, template));
         });

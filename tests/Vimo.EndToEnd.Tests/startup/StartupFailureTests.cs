@@ -9,26 +9,14 @@ using Vimo.Utils;
 namespace Vimo.EndToEnd.Tests.startup;
 
 /// <summary>What a player sees when the server refuses them or a start-up load fails.</summary>
-public sealed class StartupFailureTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class StartupFailureTests : LocalBackendGameTests
 {
-    private readonly LocalBackendFixture _backend;
-    private GameClient? _client;
-
     public StartupFailureTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
     }
 
-    public void Dispose() => _client?.Dispose();
-
-    private GameClient StartReturning(Action<GameClient>? more = null) => _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, c =>
-    {
-        c.Initializer.connectRetryDelay = new[] { 1, 1, 1, 1, 1 };
-        c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
-        more?.Invoke(c);
-    });
+    private GameClient StartReturning(Action<GameClient>? more = null) => StartSignedIn("MobileDeviceNetwork", new[] { 1, 1, 1, 1, 1 }, more);
 
     private int SessionRequests => _backend.Control.RequestsTo("api/session").Count;
 

@@ -11,32 +11,19 @@ using Vimo.Utils;
 namespace Vimo.EndToEnd.Tests.startup;
 
 /// <summary>A cold start against the local backend, as a player sees it: first run, returning players, deep links.</summary>
-public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class StartupHappyPathTests : LocalBackendGameTests
 {
-    private readonly LocalBackendFixture _backend;
-    private GameClient? _client;
-
     public StartupHappyPathTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
     }
-
-    public void Dispose() => _client?.Dispose();
-
-    private GameClient Start(Action<GameClient>? beforeStart = null) =>
-        _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, beforeStart);
-
-    private static void SignedInBefore(GameClient client) =>
-        client.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
 
     private IEnumerable<string> RequestPaths => _backend.Requests.Select(r => r.Path);
 
     [Fact]
     public void A_first_run_shows_the_authorization_screen_and_its_device_button_leads_to_the_lobby()
     {
-        var client = Start();
+        var client = StartClient();
 
         client.StepUntilScreen<AuthorizationScreen>();
         Assert.Equal(new[] { "pre_login/get" }, RequestPaths);
@@ -52,7 +39,7 @@ public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, 
     [Fact]
     public void A_returning_player_goes_through_the_stages_and_loads_in_order_to_the_lobby()
     {
-        var client = Start(SignedInBefore);
+        var client = StartSignedIn("MobileDeviceNetwork");
 
         client.StepUntilScreen<LobbyScreen>();
 
@@ -89,7 +76,7 @@ public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, 
     public void A_player_sitting_in_a_room_lands_in_the_room(PlayerScenario scenario)
     {
         _backend.Control.SelectScenario(scenario);
-        var client = Start(SignedInBefore);
+        var client = StartSignedIn("MobileDeviceNetwork");
 
         client.StepUntilScreen<RoomScreen>();
 
@@ -100,7 +87,7 @@ public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, 
     [Fact]
     public void Every_game_server_stage_asks_the_push_service_again_but_adds_its_handler_once()
     {
-        var client = Start(SignedInBefore);
+        var client = StartSignedIn("MobileDeviceNetwork");
         client.StepUntilScreen<LobbyScreen>();
 
         var again = new Norvane.Utils.ProgressState();
@@ -117,7 +104,7 @@ public sealed class StartupHappyPathTests : IClassFixture<LocalBackendFixture>, 
     [Fact]
     public void A_sign_in_that_leaves_no_network_current_shows_the_authorization_screen_and_still_ends_the_connect()
     {
-        var client = Start();
+        var client = StartClient();
         client.StepUntilScreen<AuthorizationScreen>();
 
         var state = new Norvane.Utils.ProgressState();

@@ -13,16 +13,10 @@ namespace Vimo.UI;
 /// </summary>
 public static class RemoteAssetBundle
 {
-    public sealed class Container
+    /// <summary>One URL's bundle, owned by the cache; its <see cref="RemoteCacheEntry.referencedObjects"/> stay empty.</summary>
+    public sealed class Container : RemoteCacheEntry
     {
         public AssetBundle? bundle;
-        public string url = "";
-        public int numReferences;
-        public bool isReady;
-        public string? error;
-        public readonly List<SceneObject> referencedObjects = new();
-        public Action addReference = () => { };
-        public Action removeReference = () => { };
     }
 
     /// <summary>A holder's share of an entry; yield it to wait for the download.</summary>
@@ -44,28 +38,11 @@ public static class RemoteAssetBundle
         public override bool keepWaiting => !_container.isReady;
     }
 
-    private sealed class State
-    {
-        public required Runtime Runtime;
-        public required System.Threading.Thread MainThread;
-        public readonly List<Container> Containers = new();
-        public readonly List<Container> UnloadQueue = new();
-        public Routine? CheckUnloadingRoutine;
-        public bool VerboseLogging;
-    }
+    private static RemoteCache<Container>? _cache;
 
-    private static State? _state;
-
-    private static State S
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_state == null || _state.Runtime != runtime)
-                _state = new State { Runtime = runtime, MainThread = System.Threading.Thread.CurrentThread };
-            return _state;
-        }
-    }
+    private static RemoteCache<Container> S => RemoteCache<Container>.ForCurrentRuntime(ref _cache, static runtime =>
+        new RemoteCache<Container>(runtime, "-- Loading from cache: ", "Loading bundle from ", "<< Bundle unloading: ",
+            static c => c.bundle?.Unload()));
 
     public static bool verboseLogging
     {
@@ -80,19 +57,13 @@ public static class RemoteAssetBundle
     public static Reference GetAssetBundle(string url, SceneObject? refObject = null)
     {
         var s = S;
-        if (s.CheckUnloadingRoutine == null || s.CheckUnloadingRoutine.IsDone)
-            s.CheckUnloadingRoutine = RoutinesHost.StartRoutine(CheckAssetsUnloadingLoop(s));
-        var container = s.Containers.Find(c => c.url == url);
+        var container = s.Find(url);
         if (container == null)
         {
             container = new Container { url = url };
             Bind(s, container);
             s.Containers.Add(container);
             RoutinesHost.StartRoutine(Download(s, container));
-        }
-        else if (s.VerboseLogging)
-        {
-            Log.Info("-- Loading from cache: " + url + " (" + container.numReferences + ")");
         }
         return new Reference(container);
     }
@@ -104,7 +75,7 @@ public static class RemoteAssetBundle
         revisor.verbose = S.VerboseLogging;
     }
 
-    private static void Bind(State s, Container container)
+    private static void Bind(RemoteCache<Container> s, Container container)
     {
         // Counts change on the main thread only.
         container.addReference = () =>
@@ -125,7 +96,7 @@ public static class RemoteAssetBundle
     }
 
     // The bundle's bytes come through the transport; the platform opens them as a bundle.
-    private static IEnumerator Download(State s, Container container)
+    private static IEnumerator Download(RemoteCache<Container> s, Container container)
     {
         var bytes = (byte[]?)null;
         string? failure = null;
@@ -133,50 +104,25 @@ public static class RemoteAssetBundle
         yield return download.ProcessTask();
         if (bytes == null)
         {
-            Failed(s, container, failure);
+            s.Failed(container, failure);
             yield break;
         }
         var bundles = s.Runtime.Services.TryGet<IAssetBundles>();
         if (bundles == null)
         {
-            Failed(s, container, "No asset bundle loader");
+            s.Failed(container, "No asset bundle loader");
             yield break;
         }
         var request = bundles.LoadFromMemory(bytes, container.url);
         yield return request;
         if (request.Bundle == null)
         {
-            Failed(s, container, request.Error);
+            s.Failed(container, request.Error);
             yield break;
         }
         container.bundle = request.Bundle;
         container.isReady = true;
         if (s.VerboseLogging)
             Log.Info(">> Loaded bundle:" + container.url);
-    }
-
-    private static void Failed(State s, Container container, string? error)
-    {
-        container.error = string.IsNullOrEmpty(error) ? UrlRequest<byte[]>.UnknownError : error;
-        container.isReady = true;
-        if (s.VerboseLogging)
-            Log.Info("Loading bundle from " + container.url + " failed:" + container.error);
-    }
-
-    private static IEnumerator CheckAssetsUnloadingLoop(State s)
-    {
-        while (true)
-        {
-            yield return new WaitSeconds(1);
-            while (s.UnloadQueue.Count > 0)
-            {
-                var container = s.UnloadQueue[0];
-                if (s.VerboseLogging)
-                    Log.Info("<< Bundle unloading: " + container.url);
-                container.bundle?.Unload();
-                s.Containers.Remove(container);
-                s.UnloadQueue.RemoveAt(0);
-            }
-        }
     }
 }

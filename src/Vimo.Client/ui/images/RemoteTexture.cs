@@ -1,4 +1,3 @@
-using System.Collections;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Network;
@@ -13,19 +12,9 @@ namespace Vimo.UI;
 public static class RemoteTexture
 {
     /// <summary>One URL's picture, owned by the cache.</summary>
-    public sealed class Container
+    public sealed class Container : RemoteCacheEntry
     {
         public Texture? texture;
-        public string url = "";
-        public int numReferences;
-        public bool isReady;
-        public string? error;
-
-        /// <summary>For inspection: the holder object of the creating request, once per live reference.</summary>
-        public readonly List<SceneObject> referencedObjects = new();
-
-        public Action addReference = () => { };
-        public Action removeReference = () => { };
     }
 
     /// <summary>
@@ -82,27 +71,11 @@ public static class RemoteTexture
         public void Dispose() => RemoveRef();
     }
 
-    private sealed class State
-    {
-        public required Runtime Runtime;
-        public readonly List<Container> Containers = new();
-        public readonly List<Container> UnloadQueue = new();
-        public Routine? CheckUnloadingRoutine;
-        public bool VerboseLogging;
-    }
+    private static RemoteCache<Container>? _cache;
 
-    private static State? _state;
-
-    private static State S
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_state == null || _state.Runtime != runtime)
-                _state = new State { Runtime = runtime };
-            return _state;
-        }
-    }
+    private static RemoteCache<Container> S => RemoteCache<Container>.ForCurrentRuntime(ref _cache, static runtime =>
+        new RemoteCache<Container>(runtime, "-- Loading remote texture from cache: ", "Loading remote texture from ",
+            "<< Remote texture unloading: ", static c => c.texture?.Release()));
 
     /// <summary>When on, every cache event writes one log line.</summary>
     public static bool verboseLogging
@@ -118,20 +91,14 @@ public static class RemoteTexture
     public static Reference GetTexture(string url, SceneObject? refObject = null)
     {
         var s = S;
-        if (s.CheckUnloadingRoutine == null || s.CheckUnloadingRoutine.IsDone)
-            s.CheckUnloadingRoutine = RoutinesHost.StartRoutine(UnloadingLoop(s));
-        var container = s.Containers.Find(c => c.url == url);
+        var container = s.Find(url);
         if (container == null)
         {
             container = new Container { url = url };
             Bind(s, container, refObject);
-            var download = new UrlGetRequest<Texture>(url, null, t => Loaded(s, container, t), e => Failed(s, container, e));
+            var download = new UrlGetRequest<Texture>(url, null, t => Loaded(s, container, t), e => s.Failed(container, e));
             s.Containers.Add(container);
             download.Start();
-        }
-        else if (s.VerboseLogging)
-        {
-            Log.Info("-- Loading remote texture from cache: " + url + " (" + container.numReferences + ")");
         }
         return new Reference(container);
     }
@@ -143,7 +110,7 @@ public static class RemoteTexture
         revisor.verbose = S.VerboseLogging;
     }
 
-    private static void Bind(State s, Container container, SceneObject? refObject)
+    private static void Bind(RemoteCache<Container> s, Container container, SceneObject? refObject)
     {
         container.addReference = () =>
         {
@@ -176,7 +143,7 @@ public static class RemoteTexture
         };
     }
 
-    private static void Loaded(State s, Container container, Texture texture)
+    private static void Loaded(RemoteCache<Container> s, Container container, Texture texture)
     {
         container.texture = texture;
         container.isReady = true;
@@ -187,31 +154,6 @@ public static class RemoteTexture
         {
             texture.Release();
             container.texture = null;
-        }
-    }
-
-    private static void Failed(State s, Container container, string error)
-    {
-        container.error = string.IsNullOrEmpty(error) ? UrlRequest<Texture>.UnknownError : error;
-        container.isReady = true;
-        if (s.VerboseLogging)
-            Log.Info("Loading remote texture from " + container.url + " failed:" + container.error);
-    }
-
-    private static IEnumerator UnloadingLoop(State s)
-    {
-        while (true)
-        {
-            yield return new WaitSeconds(1);
-            while (s.UnloadQueue.Count > 0)
-            {
-                var container = s.UnloadQueue[0];
-                if (s.VerboseLogging)
-                    Log.Info("<< Remote texture unloading: " + container.url);
-                container.texture?.Release();
-                s.Containers.Remove(container);
-                s.UnloadQueue.RemoveAt(0);
-            }
         }
     }
 }

@@ -2,9 +2,9 @@ using Newtonsoft.Json.Linq;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Network;
-using Vimo.Sales;
 using Vimo.Statistics;
 using Vimo.Stats;
+using Vimo.TestSupport.Client;
 using Vimo.TestSupport.Engine;
 
 namespace Vimo.Client.Tests.model.config;
@@ -27,29 +27,7 @@ public sealed class ConfigScene : IDisposable
         var root = new SceneObject("Start-up");
         Config = root.Add(new GameConfig());
         Performance = root.Add(new PerformanceStatistics { logLoadingPerformance = true });
-        Game = new Game
-        {
-            gameConfig = Config,
-            playerStats = root.Add(new PlayerStats()),
-            salesController = root.Add(new SalesController()),
-            offersController = root.Add(new OffersController()),
-            niceOffersController = root.Add(new NiceOffersController()),
-            offlineRoomController = root.Add(new OfflineRoomController()),
-            actionItemsController = root.Add(new ActionItemsController()),
-            vipController = root.Add(new VipController()),
-            tutorialController = root.Add(new TutorialController()),
-            burningCoinsController = root.Add(new BurningCoinsController()),
-            freeMentorsController = root.Add(new FreeMentorsController()),
-            messageStickersController = root.Add(new MessageStickersController()),
-            questionsOnImagesController = root.Add(new QuestionsOnImagesController()),
-            albumsController = new AlbumsController(),
-            kingOfTheRoomController = new KingOfTheRoomController(),
-            dailyTaskController = new DailyTaskController(),
-            vimoPassController = new VimoPassController(),
-            facebookDeeplinks = new FacebookDeeplinks(),
-            adRewardedController = new AdRewardedController(),
-            rewardedVideoController = new RewardedVideoController(),
-        };
+        Game = ConfigLoading.ControllersGame(root, Config, root.Add(new PlayerStats()));
         Config.SetupDependencies(Game);
     }
 
@@ -67,14 +45,12 @@ public sealed class ConfigScene : IDisposable
     public IEnumerable<string> Milestones => Performance.loadingTimePoints.Select(p => p.name[..p.name.LastIndexOf(' ')]);
 
     /// <summary>The local backend's configuration document.</summary>
-    public static string FixtureText => File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "config", "options.json"));
+    public static string FixtureText => ConfigLoading.FixtureText;
 
     public static JObject Fixture() => JObject.Parse(FixtureText);
 
     /// <summary>The smallest document a load accepts: the members whose absence stops it.</summary>
-    public static JObject Minimal() => JObject.Parse("""
-        { "wheelConfig": {}, "giftCollections": [[], []], "inventory": [], "leagueData": {} }
-        """);
+    public static JObject Minimal() => JObject.Parse(ConfigLoading.MinimalDocument);
 
     public static OptionsGetResponse Parse(JObject document)
     {
@@ -88,10 +64,7 @@ public sealed class ConfigScene : IDisposable
     {
         try
         {
-            var routine = Config.LoadData(data);
-            while (routine.MoveNext())
-            {
-            }
+            ConfigLoading.RunToEnd(Config.LoadData(data));
             return null;
         }
         catch (Exception e)

@@ -1,0 +1,40 @@
+using Vimo.TestSupport.Backend;
+using Vimo.Utils;
+using Xunit;
+
+namespace Vimo.TestSupport.Client;
+
+/// <summary>
+/// A test class whose tests each start a whole game client against the local backend they share: every test begins
+/// with the backend reset and no socket connection left over, and its client is closed when it ends.
+/// </summary>
+public abstract class LocalBackendGameTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    protected readonly LocalBackendFixture _backend;
+    protected GameClient? _client;
+
+    protected LocalBackendGameTests(LocalBackendFixture backend)
+    {
+        _backend = backend;
+        backend.Reset();
+        backend.Socket.Drop();
+    }
+
+    public void Dispose() => _client?.Dispose();
+
+    /// <summary>The test's client against the backend; <paramref name="beforeStart"/> runs before start-up does.</summary>
+    protected GameClient StartClient(Action<GameClient>? beforeStart = null) =>
+        _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, beforeStart);
+
+    /// <summary>
+    /// The client of a player who last signed in with <paramref name="network"/>, so start-up signs in with it at
+    /// once; <paramref name="retryDelays"/>, when given, are the connection stages' waits.
+    /// </summary>
+    protected GameClient StartSignedIn(string network, int[]? retryDelays = null, Action<GameClient>? more = null) => StartClient(c =>
+    {
+        if (retryDelays != null)
+            c.Initializer.connectRetryDelay = retryDelays;
+        c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, network);
+        more?.Invoke(c);
+    });
+}
