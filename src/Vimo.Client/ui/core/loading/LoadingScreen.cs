@@ -19,6 +19,7 @@ public sealed class LoadingScreen : SingletonComponent<LoadingScreen>
     // Scene references and settings.
     internal Slider? _progressBar;
     internal Text? _progressText;
+    private int _shownPercent;
     internal Text _helpText = null!;
     internal SceneObject? _overrideSplash;
     internal Canvas _canvas = null!;
@@ -66,6 +67,7 @@ public sealed class LoadingScreen : SingletonComponent<LoadingScreen>
         }
         if (_progressText != null)
             _progressText.Value = "0 %";
+        _shownPercent = 0;
         if (showHelp)
         {
             StopHelpTexts();
@@ -143,8 +145,13 @@ public sealed class LoadingScreen : SingletonComponent<LoadingScreen>
         }
         if (_progressBar != null)
             _progressBar.Value = Lerp(_progressBar.Value, _progress, dt * progressBarSmoothCoef);
-        if (_progressText != null)
-            _progressText.Value = ((int)MathF.Floor(_progress * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+        var percent = (int)MathF.Floor(_progress * 100);
+        // Only a new figure makes a new text: the overlay's frames allocate nothing while progress stands still.
+        if (_progressText != null && percent != _shownPercent)
+        {
+            _shownPercent = percent;
+            _progressText.Value = percent.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+        }
         if (_canvasGroup == null)
             return;
         if (!_visible)
