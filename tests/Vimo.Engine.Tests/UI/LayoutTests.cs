@@ -236,10 +236,10 @@ public sealed class LayoutTests : IDisposable
     {
         var frame = Panel("frame", new Vec2(400, 200));
         var pic = frame.AddChild("picture");
-        var fitter = pic.Add(new AspectFitter { Mode = AspectFitter.AspectMode.FitInParent, AspectRatio = 1 });
+        var fitter = pic.Add(new ProportionFitter { Mode = ProportionFitter.AspectMode.FitInParent, AspectRatio = 1 });
         _rt.Step(1 / 60.0);
         Assert.Equal((100f, 0f, 200f, 200f), Place(pic));
-        fitter.Mode = AspectFitter.AspectMode.EnvelopeParent;
+        fitter.Mode = ProportionFitter.AspectMode.EnvelopeParent;
         _rt.Step(1 / 60.0);
         Assert.Equal((0f, -100f, 400f, 400f), Place(pic));
         frame.Rect.Size = new Vec2(100, 300);

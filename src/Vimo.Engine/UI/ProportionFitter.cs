@@ -1,7 +1,7 @@
 namespace Vimo.Engine.UI;
 
 /// <summary>Keeps its rect at <see cref="AspectRatio"/> (width / height): from one side, or fitted inside or around the parent.</summary>
-public sealed class AspectFitter : Component, ILayoutSelfController, ILayoutWatched
+public sealed class ProportionFitter : Component, ILayoutSelfController, ILayoutWatched
 {
     public enum AspectMode { None = 0, WidthControlsHeight = 1, HeightControlsWidth = 2, FitInParent = 3, EnvelopeParent = 4 }
 
