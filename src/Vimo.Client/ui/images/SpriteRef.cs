@@ -118,7 +118,7 @@ public sealed class SpriteRef
     /// <summary>The path with the build's regional suffix before its last ".", or at its end.</summary>
     public static string GetRegionalPath(string path)
     {
-        var suffix = Runtime.HasCurrent ? Runtime.Current.FindFirst<GameConfig>()?.buildConfig.regionalSuffix ?? "" : "";
+        var suffix = GameConfig.instanceIfExists?.buildConfig.regionalSuffix ?? "";
         if (suffix.Length == 0)
             return path;
         var dot = path.LastIndexOf('.');
