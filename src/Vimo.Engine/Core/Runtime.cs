@@ -16,6 +16,7 @@ public sealed class Runtime : IDisposable
     // The values of every RuntimeLocal, by the local that owns them. Lookups take no lock, so a worker may read;
     // values are made under the lock, so two threads asking at once get the same one.
     private readonly ConcurrentDictionary<object, object> _locals = new(ReferenceEqualityComparer.Instance);
+
     private bool _inFrame;
 
     public Runtime(IDeviceClock? deviceClock = null)
