@@ -6,7 +6,7 @@ public class VipPromoDialog : APromoDialog
 {
     public string source = "";
 
-    protected override string popupType => _game?.gameConfig?.superVipEnabled == true ? PopupType.superVip : PopupType.vip;
+    protected override string popupType => _game.gameConfig?.superVipEnabled == true ? PopupType.superVip : PopupType.vip;
 
     protected override void OnShown(object? parameter)
     {

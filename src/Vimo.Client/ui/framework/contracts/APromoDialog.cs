@@ -16,7 +16,7 @@ public abstract class APromoDialog : ADialogWithStatistics<IDialogView>
         yield return base.OnShow(state, parameter);
         OnShown(parameter);
         // The server counts the promotion as shown; nobody waits for the answer.
-        _game?.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = popupType }, null, null);
+        _game.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = popupType }, null, null);
     }
 
     /// <summary>After the base show, before the report.</summary>
