@@ -18,6 +18,9 @@ public sealed class ClientEntry : IGameEntry
     public const string ProductServerName = "Product";
     public const string LinkScheme = "vimonorvane";
 
+    /// <summary>The event source name of the statistics the local backend's collector takes.</summary>
+    public const string LocalStatisticsDomain = "vimo";
+
     /// <summary>The build's server list besides the local backend: none for the desktop build.</summary>
     public static readonly IReadOnlyList<ServerSettings> BuildServers = Array.Empty<ServerSettings>();
 
@@ -33,9 +36,6 @@ public sealed class ClientEntry : IGameEntry
     {
         var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
         var choice = options.Server ?? new ServerChoice(development ? LocalServerName : ProductServerName, null, null);
-
-        // The desktop build reports its statistics to no collector.
-        Statistic.SetChannels();
 
         if (options.DeepLink != null)
         {
@@ -83,7 +83,14 @@ public sealed class ClientEntry : IGameEntry
                 return;
             }
             Log.Info("Local backend at " + server.BaseUrl);
-            Launch(runtime, new ServerSettings { name = LocalServerName, serverUrl = server.BaseUrl, socketUrl = server.SocketUrl });
+            Launch(runtime, new ServerSettings
+            {
+                name = LocalServerName,
+                serverUrl = server.BaseUrl,
+                socketUrl = server.SocketUrl,
+                statisticsUrl = server.CollectorUrl,
+                statisticsDomain = LocalStatisticsDomain,
+            });
         }), TaskScheduler.Default);
     }
 

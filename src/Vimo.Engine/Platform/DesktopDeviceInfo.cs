@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -25,6 +26,8 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         IsDevelopmentBuild = isDevelopmentBuild;
         ApplicationIdentifier = applicationIdentifier;
         TimeZoneName = TimeZoneInfo.Local.Id;
+        ApplicationVersion = ReadApplicationVersion();
+        SystemMemorySize = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     }
 
     public string DeviceUniqueId { get; }
@@ -40,6 +43,8 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public string Platform => "desktop";
     public string ApplicationIdentifier { get; }
     public string TimeZoneName { get; }
+    public string ApplicationVersion { get; }
+    public int SystemMemorySize { get; }
 
     /// <summary>Called by the window host when the window opens or changes size.</summary>
     public void SetScreen(int width, int height, float dpi)
@@ -106,6 +111,17 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
             if (!char.IsAsciiHexDigitLower(c))
                 return false;
         return true;
+    }
+
+    // The program's informational version without build metadata ("1.2.3+abc" is "1.2.3").
+    private static string ReadApplicationVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly() ?? typeof(DesktopDeviceInfo).Assembly;
+        var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(text))
+            return text.Split('+')[0];
+        var v = assembly.GetName().Version ?? new System.Version(1, 0, 0);
+        return $"{v.Major}.{v.Minor}.{Math.Max(v.Build, 0)}";
     }
 
     private static string ReadModel()

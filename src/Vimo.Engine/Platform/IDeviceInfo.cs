@@ -31,4 +31,10 @@ public interface IDeviceInfo
 
     /// <summary>The time zone's identifier ("Europe/Moscow").</summary>
     string TimeZoneName { get; }
+
+    /// <summary>The application's version text ("1.4.2").</summary>
+    string ApplicationVersion { get; }
+
+    /// <summary>The machine's memory in megabytes.</summary>
+    int SystemMemorySize { get; }
 }

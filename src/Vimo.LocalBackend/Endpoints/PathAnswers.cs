@@ -13,5 +13,6 @@ internal static class PathAnswers
     {
         [SessionEndpoint.Path] = SessionEndpoint.Answer,
         [OptionsEndpoint.Path] = OptionsEndpoint.Answer,
+        [CollectorEndpoint.Path] = CollectorEndpoint.Answer,
     };
 }

@@ -24,7 +24,10 @@ public sealed class GameClient : IDisposable
 {
     public const string ServerName = "local";
 
-    public GameClient(string serverUrl, string socketUrl, Action<GameClient>? beforeStart = null, string? dataRoot = null)
+    public const string StatisticsDomain = "vimo_tests";
+
+    /// <param name="collectorUrl">The statistics collector the server entry names; none: statistics go nowhere.</param>
+    public GameClient(string serverUrl, string socketUrl, Action<GameClient>? beforeStart = null, string? dataRoot = null, string? collectorUrl = null)
     {
         Host = new HeadlessHost();
         Host.Device.IsDevelopmentBuild = false;
@@ -38,10 +41,15 @@ public sealed class GameClient : IDisposable
         // Dialogs whose features have no template yet come up as bare views, as in the wiring tests.
         ClientResources.Register(Host.Runtime);
         BareDialogTemplates.RegisterMissing(Host.Runtime);
-        var server = new ServerSettings { name = ServerName, serverUrl = serverUrl, socketUrl = socketUrl };
+        var server = new ServerSettings
+        {
+            name = ServerName, serverUrl = serverUrl, socketUrl = socketUrl,
+            statisticsUrl = collectorUrl ?? "", statisticsDomain = collectorUrl != null ? StatisticsDomain : "",
+        };
         Launched = GameLauncher.Launch(Host.Runtime, new[] { server }, ServerName, scene =>
         {
             _scene = scene;
+            Statistics.JoinChannels();
             Performance.logLoadingPerformance = true;
             beforeStart?.Invoke(this);
         });

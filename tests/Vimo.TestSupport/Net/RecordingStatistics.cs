@@ -3,7 +3,10 @@ using Vimo.Statistics;
 
 namespace Vimo.TestSupport.Net;
 
-/// <summary>A statistics channel that keeps every report; installing it switches error reports on.</summary>
+/// <summary>
+/// A statistics channel that keeps every report; installing it switches error reports on. It replaces the
+/// channels, or with <see cref="JoinChannels"/> comes after the ones the game installed.
+/// </summary>
 public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
 {
     public sealed record ErrorReport(string Key, string Value, IReadOnlyDictionary<string, object?> Data);
@@ -11,6 +14,7 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
     private readonly bool _oldErrorsLogging;
     private readonly List<ErrorReport> _errors = new();
     private readonly List<(string Key, string Value)> _events = new();
+    private readonly List<(IReadOnlyList<PerformanceStatistics.TimeInterval> Intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> Fps)> _performance = new();
 
     public RecordingStatistics()
     {
@@ -37,6 +41,19 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
         }
     }
 
+    /// <summary>Every performance report, with copies of its averages.</summary>
+    public IReadOnlyList<(IReadOnlyList<PerformanceStatistics.TimeInterval> Intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> Fps)> Performance
+    {
+        get
+        {
+            lock (_performance)
+                return _performance.ToArray();
+        }
+    }
+
+    /// <summary>Puts this channel after the ones installed now (the game's own).</summary>
+    public void JoinChannels() => Vimo.Statistic.SetChannels(Vimo.Statistic.channels.Where(c => c != this).Append(this).ToArray());
+
     public IEnumerable<ErrorReport> ErrorsOf(string key) => Errors.Where(e => e.Key == key);
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff)
@@ -53,6 +70,12 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
         var copy = (data ?? new()).ToDictionary(p => p.Key, p => p.Value.Value);
         lock (_errors)
             _errors.Add(new ErrorReport(key, value, copy));
+    }
+
+    public void SendPerformance(IReadOnlyList<PerformanceStatistics.TimeInterval> intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> fps)
+    {
+        lock (_performance)
+            _performance.Add((intervals.ToArray(), fps.ToArray()));
     }
 
     public void Dispose()

@@ -4,6 +4,7 @@ using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
+using Vimo.Statistics;
 
 namespace Vimo.UI;
 
@@ -92,7 +93,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
 
     public IEnumerator ShowScreenAsync(ProgressState state, Type screenType, object? parameter, bool storeInHistory)
     {
-        var id = UIStatistics.screenLoadingTime + "_" + screenType.Name;
+        var id = PerformanceKeys.screenLoadingTime + "_" + screenType.Name;
         var screen = FindScreen(screenType);
         if (screen != null)
         {
@@ -268,7 +269,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
         {
             yield return state.SafeContinue(old.OnHiding(state.SubProgress(0.5f)));
             old.view?.Hide();
-            UIStatistics.CompleteFPSCounting(UIStatistics.screenAverageFPS + "_" + old.GetType().Name);
+            UIStatistics.CompleteFPSCounting(PerformanceKeys.screenAverageFPS + "_" + old.GetType().Name);
             if (old.destroyingOnHide)
                 UnloadScreen(old);
             if (storeInHistory && !old.ignoringInScreensStory)
@@ -281,7 +282,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
         yield return state.SafeContinue(newScreen.OnShowing(state.SubProgress(0.5f), parameter));
         newScreen.StartPostShowLoadingTask();
         newScreen.view?.OnPostShowLoading(newScreen.postShowLoadingTask);
-        UIStatistics.StartFPSCounting(UIStatistics.screenAverageFPS + "_" + newScreen.GetType().Name);
+        UIStatistics.StartFPSCounting(PerformanceKeys.screenAverageFPS + "_" + newScreen.GetType().Name);
         state.Complete();
     }
 
@@ -314,7 +315,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
     public IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter)
     {
         _showingDialog = true;
-        var id = UIStatistics.dialogLoadingTime + "_" + dialogType.Name;
+        var id = PerformanceKeys.dialogLoadingTime + "_" + dialogType.Name;
         try
         {
             var kept = FindDialog(dialogType, keptOnly: true);
