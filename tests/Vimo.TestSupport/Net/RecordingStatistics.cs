@@ -11,9 +11,12 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
 {
     public sealed record ErrorReport(string Key, string Value, IReadOnlyDictionary<string, object?> Data);
 
+    /// <summary>A report with all its words.</summary>
+    public sealed record Report(string Key, int Count, string Val, string Plc, string Reff);
+
     private readonly bool _oldErrorsLogging;
     private readonly List<ErrorReport> _errors = new();
-    private readonly List<(string Key, string Value)> _events = new();
+    private readonly List<Report> _reports = new();
     private readonly List<(IReadOnlyList<PerformanceStatistics.TimeInterval> Intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> Fps)> _performance = new();
 
     public RecordingStatistics()
@@ -32,14 +35,7 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
         }
     }
 
-    public IReadOnlyList<(string Key, string Value)> Events
-    {
-        get
-        {
-            lock (_events)
-                return _events.ToArray();
-        }
-    }
+    public IReadOnlyList<(string Key, string Value)> Events => Reports.Select(r => (r.Key, r.Val)).ToArray();
 
     /// <summary>Every performance report, with copies of its averages.</summary>
     public IReadOnlyList<(IReadOnlyList<PerformanceStatistics.TimeInterval> Intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> Fps)> Performance
@@ -54,12 +50,21 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
     /// <summary>Puts this channel after the ones installed now (the game's own).</summary>
     public void JoinChannels() => Vimo.Statistic.SetChannels(Vimo.Statistic.channels.Where(c => c != this).Append(this).ToArray());
 
+    public IReadOnlyList<Report> Reports
+    {
+        get
+        {
+            lock (_reports)
+                return _reports.ToArray();
+        }
+    }
+
     public IEnumerable<ErrorReport> ErrorsOf(string key) => Errors.Where(e => e.Key == key);
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff)
     {
-        lock (_events)
-            _events.Add((keyName, val));
+        lock (_reports)
+            _reports.Add(new Report(keyName, keyCount, val, plc, reff));
     }
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff,

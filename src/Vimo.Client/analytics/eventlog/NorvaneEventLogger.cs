@@ -131,11 +131,8 @@ public class NorvaneEventLogger : SingletonComponent<NorvaneEventLogger>
         EnsureStarted();
         if (_storage == null)
             return;
-        if (_storage.pendingPackSize > 0)
-        {
-            _storage.CompleteCurrentPack();
-            TrimStore();
-        }
+        _storage.CompleteCurrentPack();
+        TrimStore();
         StartSend();
     }
 
@@ -203,12 +200,13 @@ public class NorvaneEventLogger : SingletonComponent<NorvaneEventLogger>
         }
     }
 
-    // While the collector is away packs pile up: past the limit the oldest ones that are not in flight go.
+    // While the collector is away packs pile up: past the limit the oldest go. One in flight may go too; its send
+    // then ends as if it had been delivered or failed, with nothing left to delete or keep.
     private void TrimStore()
     {
         if (_storage == null || MaxStoredPacks <= 0 || _storage.CompletePacks.Count <= MaxStoredPacks)
             return;
-        var removed = _storage.TrimTo(MaxStoredPacks, _pendingIds);
+        var removed = _storage.TrimTo(MaxStoredPacks);
         if (removed > 0 && !_capWarned)
         {
             _capWarned = true;
@@ -276,6 +274,7 @@ public class NorvaneEventLogger : SingletonComponent<NorvaneEventLogger>
         {
             if (AllowConsoleOutput)
                 EngineLog.Error("[NorvaneEventLogger] Failed to send data: " + (request.error ?? request.endState.ToString()));
+            TrimStore();
             yield break;
         }
         // An answer outside 2xx is the collector refusing or failing: the packs wait for a later send.
@@ -283,6 +282,7 @@ public class NorvaneEventLogger : SingletonComponent<NorvaneEventLogger>
         {
             if (AllowConsoleOutput)
                 EngineLog.Error("[NorvaneEventLogger] Failed to send data: the collector answered " + request.statusCode);
+            TrimStore();
             yield break;
         }
         foreach (var id in taken)

@@ -73,22 +73,13 @@ public class EventStorage
         _storage.Delete(FileName(id));
     }
 
-    /// <summary>
-    /// Deletes the oldest complete packs, except <paramref name="kept"/>, until at most <paramref name="maxPacks"/>
-    /// remain; gives how many were deleted.
-    /// </summary>
-    public int TrimTo(int maxPacks, IReadOnlySet<Guid> kept)
+    /// <summary>Deletes the oldest complete packs until at most <paramref name="maxPacks"/> remain; gives how many went.</summary>
+    public int TrimTo(int maxPacks)
     {
         var removed = 0;
-        for (var i = 0; i < _completePacks.Count && _completePacks.Count > maxPacks;)
+        while (_completePacks.Count > Math.Max(0, maxPacks))
         {
-            var id = _completePacks.GetAt(i).Key;
-            if (kept.Contains(id))
-            {
-                i++;
-                continue;
-            }
-            RemovePack(id);
+            RemovePack(_completePacks.GetAt(0).Key);
             removed++;
         }
         return removed;
