@@ -15,6 +15,9 @@ public class GrafanaChannel : IStatisticsChannel
     public const string TimePerformanceEvent = "time_perf";
     public const string FpsPerformanceEvent = "fps_perf";
 
+    private const int StandardKeys = 11;
+    private const int StandardData = 8;
+
     private NorvaneEventLogger? _logger;
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff) =>
@@ -26,8 +29,11 @@ public class GrafanaChannel : IStatisticsChannel
         var logger = FindLogger();
         if (logger == null)
             return;
-        keys ??= new Dictionary<string, IntOrString>();
-        data ??= new Dictionary<string, IntOrString>();
+        // Room for the standard entries up front, so that adding them never grows the tables.
+        keys ??= new Dictionary<string, IntOrString>(StandardKeys);
+        keys.EnsureCapacity(keys.Count + StandardKeys);
+        data ??= new Dictionary<string, IntOrString>(StandardData);
+        data.EnsureCapacity(data.Count + StandardData);
 
         // A caller's entry with a standard name makes Add throw: the facade logs it and the report is lost.
         keys.Add("count", keyCount);

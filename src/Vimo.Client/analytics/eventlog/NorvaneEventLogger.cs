@@ -65,6 +65,7 @@ public class NorvaneEventLogger : SingletonComponent<NorvaneEventLogger>
 
     protected override void OnDestroyed()
     {
+        _storage?.Dispose();
         if (_application != null)
             _application.PauseChanged -= OnPauseChanged;
         _application = null;
@@ -224,6 +225,8 @@ public class NorvaneEventLogger : SingletonComponent<NorvaneEventLogger>
     private IEnumerator Send()
     {
         var storage = _storage!;
+        if (!CanPost())
+            yield break;
         var taken = new List<Guid>();
         var body = new StringBuilder();
         foreach (var (id, pack) in storage.CompletePacks)
@@ -245,7 +248,7 @@ public class NorvaneEventLogger : SingletonComponent<NorvaneEventLogger>
         var text = body.ToString();
         if (AllowConsoleOutput)
             EngineLog.Info("[NorvaneEventLogger] Sending data\n\n" + text + "\n");
-        if (text.Length == 0 || !CanPost())
+        if (text.Length == 0)
         {
             Unmark(taken);
             yield break;

@@ -7,7 +7,7 @@ namespace Norvane.EventLog.Events;
 /// by the pack's GUID, so that a killed run loses nothing. Files left by earlier runs come back as complete
 /// packs, the least recently written first.
 /// </summary>
-public class EventStorage
+public class EventStorage : IDisposable
 {
     private readonly OrderedDictionary<Guid, IEventPack> _completePacks = new();
     private readonly int _maxPackSize;
@@ -84,6 +84,9 @@ public class EventStorage
         }
         return removed;
     }
+
+    /// <summary>Closes the file being written; the packs stay where they are.</summary>
+    public void Dispose() => _storage.Dispose();
 
     private void StartPendingPack()
     {
