@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vimo.Engine;
 using Vimo.Player;
 
@@ -77,14 +78,18 @@ public abstract class SenderLimitedNotificationProcessor<TCommandsInvoker, TMode
     {
         // A record whose minute is over answers as no record does, so dropping it changes no limit; it keeps the
         // list to the senders of the last minute instead of every sender of the process lifetime.
-        var now = Time.Device.UtcNow;
+        var windowOpenedAfter = Time.Device.UtcNow - FirstLineWindow;
+        var records = CollectionsMarshal.AsSpan(_senderTimers);
         var kept = 0;
-        for (var i = 0; i < _senderTimers.Count; i++)
+        for (var i = 0; i < records.Length; i++)
         {
-            if (now - _senderTimers[i].firstLineTime < FirstLineWindow)
-                _senderTimers[kept++] = _senderTimers[i];
+            if (records[i].firstLineTime <= windowOpenedAfter)
+                continue;
+            if (kept != i)
+                records[kept] = records[i];
+            kept++;
         }
-        _senderTimers.RemoveRange(kept, _senderTimers.Count - kept);
+        _senderTimers.RemoveRange(kept, records.Length - kept);
         return shown;
     }
 
@@ -101,9 +106,10 @@ public abstract class SenderLimitedNotificationProcessor<TCommandsInvoker, TMode
 
     private int IndexOfSender(ulong senderUserId)
     {
-        for (var i = 0; i < _senderTimers.Count; i++)
+        var records = CollectionsMarshal.AsSpan(_senderTimers);
+        for (var i = 0; i < records.Length; i++)
         {
-            if (_senderTimers[i].senderUserId == senderUserId)
+            if (records[i].senderUserId == senderUserId)
                 return i;
         }
         return -1;
