@@ -13,7 +13,7 @@ internal sealed class ApiEndpoint
     private readonly FixtureStore _fixtures;
     private readonly TimeProvider _time;
     private readonly Func<string> _baseUrl;
-    private readonly Dictionary<string, Func<RecordedRequest, ServerReply>> _answers;
+    private readonly Dictionary<string, Func<RecordedRequest, Task<ServerReply>>> _answers;
 
     public ApiEndpoint(BackendControl control, FixtureStore fixtures, TimeProvider time, Func<string> baseUrl)
     {
@@ -24,9 +24,11 @@ internal sealed class ApiEndpoint
         // Paths whose answer is more than a fixture file. Features that need one add it here.
         _answers = new(StringComparer.Ordinal)
         {
-            ["api/session"] = request => SessionEndpoint.Answer(request, control),
-            [OptionsEndpoint.Path] = _ => OptionsEndpoint.Answer(fixtures, control, time, baseUrl()),
+            ["api/session"] = request => Task.FromResult(SessionEndpoint.Answer(request, control)),
+            [OptionsEndpoint.Path] = _ => Task.FromResult(OptionsEndpoint.Answer(fixtures, control, time, baseUrl())),
         };
+        foreach (var (path, answer) in RoomEndpoints.Handlers(control))
+            _answers[path] = answer;
     }
 
     public async Task HandleAsync(HttpContext context)
@@ -65,7 +67,7 @@ internal sealed class ApiEndpoint
 
         var reply = script.Kind switch
         {
-            ScriptedReply.ReplyKind.Usual => UsualAnswer(request),
+            ScriptedReply.ReplyKind.Usual => await UsualAnswerAsync(request),
             ScriptedReply.ReplyKind.Envelope => ServerReply.Envelope(script.Response ?? new JObject(), _control.Player.StatusJson()),
             ScriptedReply.ReplyKind.EnvelopeWithoutStatus => ServerReply.Envelope(script.Response ?? new JObject(), null),
             _ => new ServerReply(script.StatusCode, script.Body) { BodyBytes = script.BodyBytes },
@@ -74,10 +76,10 @@ internal sealed class ApiEndpoint
         await WriteAsync(context, reply, script.Headers, cancel);
     }
 
-    private ServerReply UsualAnswer(RecordedRequest request)
+    private async Task<ServerReply> UsualAnswerAsync(RecordedRequest request)
     {
         if (_answers.TryGetValue(request.Path, out var answer))
-            return answer(request);
+            return await answer(request);
 
         var status = _control.Player.StatusJson();
         if (!_fixtures.TryFind(_control.Player.ScenarioName, request.Path, out var text, out var error))
