@@ -45,6 +45,9 @@ public sealed class BotRoom
     /// <summary>The current round's id, spinner and chosen player (0 when none).</summary>
     public (string RoundId, ulong Spinner, ulong Chosen) CurrentRound => (Round.RoundId, Round.Spinner, Round.Chosen);
 
+    /// <summary>The kisses the server counts for a seated player; 0 for anyone else.</summary>
+    public ulong KissesOf(ulong userId) => (ulong?)ProfileOf(userId)?["kissesCount"] ?? 0;
+
     internal JObject? this[int seat]
     {
         get => _seats[seat];

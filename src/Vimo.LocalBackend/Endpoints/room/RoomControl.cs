@@ -48,10 +48,17 @@ public sealed class RoomControl
     /// <summary>Every event the rooms sent (and the "room.changed" they lost), oldest first.</summary>
     public IReadOnlyList<PushedEvent> Pushed => _pushed.Snapshot();
 
+    /// <summary>The first event of a method a room sent, already or still to come.</summary>
+    public Task<PushedEvent> WaitForPushAsync(string method, TimeSpan? timeout = null) =>
+        _pushed.WaitForAsync(e => e.Method == method && !e.Lost, timeout ?? TimeSpan.FromSeconds(10), $"\"{method}\" sent by a room");
+
     /// <summary>The room the player sits in, or none.</summary>
     public BotRoom? PlayerRoom => _rooms.GetValueOrDefault(_player().RoomId) is { PlayerId: not 0 } room ? room : null;
 
     public BotRoom? Room(int roomId) => _rooms.GetValueOrDefault(roomId);
+
+    /// <summary>What "api/room/get" would answer for room <paramref name="roomId"/>; none when there is no such room.</summary>
+    public Task<JObject?> SnapshotAsync(int roomId) => Locked(() => Task.FromResult(_rooms.GetValueOrDefault(roomId)?.Snapshot()));
 
     /// <summary>The next <paramref name="times"/> "room.changed" events are recorded but never sent.</summary>
     public void LoseRoomChanged(int times = 1) => Interlocked.Add(ref _roomChangedToLose, times);
