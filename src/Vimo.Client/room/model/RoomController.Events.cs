@@ -39,7 +39,7 @@ public partial class RoomController
     {
         Info("Room changed, getting room data");
         _roomChangedCount++;
-        var ui = _game?.uiManager;
+        var ui = _game.uiManager;
         if (ui != null && ui.currentScreen is not RoomScreen && _playerStats?.friendToJoin != null)
             ui.ShowScreenWithLoadingScreen<RoomScreen>();
         if (data.fromQueue && _playerStats != null)
@@ -145,7 +145,7 @@ public partial class RoomController
             _roomState!.OnJoinFriendQueueExit();
     }
 
-    public override void OnVipKissLimitReached(VipKissLimit data) => _game?.vimoDialogs?.ShowVipKissLimitReachedDialog();
+    public override void OnVipKissLimitReached(VipKissLimit data) => _game.vimoDialogs?.ShowVipKissLimitReachedDialog();
 
     // The robber's own room id is not compared: a theft is applied to whoever is seated.
     public override void OnRobberStealing(RobberStealing data) => _roomState!.OnRobberStealing(data.senderId, data.receiverId);
@@ -154,6 +154,6 @@ public partial class RoomController
     public void OnFakePositiveAnswerStatus(FakePositiveAnswerStatus data)
     {
         if (data.module != null)
-            _game?.gameConfig?.UpdateModules(new List<Module> { data.module });
+            _game.gameConfig?.UpdateModules(new List<Module> { data.module });
     }
 }

@@ -33,7 +33,7 @@ public partial class RoomController : IRoomController
     private PlayerStats? _playerStats;
     private bool _verboseLogging = true;
     private IInGameNotificationController? _inGameNotificationController;
-    private Game? _game;
+    private Game _game = new();
 
     // Counts "room.changed" events, so a waiting entry knows whether the server moved it at all.
     private int _roomChangedCount;
@@ -43,13 +43,13 @@ public partial class RoomController : IRoomController
     /// process. The holder gives the collaborators the events reach: the UI, the configuration, the offline room.
     /// </summary>
     public void SetupDependencies(RoomState roomState, BackendConnection backendConnection, PlayerStats playerStats,
-        IInGameNotificationController inGameNotificationController, Game? game = null)
+        IInGameNotificationController inGameNotificationController, Game game)
     {
         SetupDependencies(roomState);
         _backendConnection = backendConnection;
         _playerStats = playerStats;
         _inGameNotificationController = inGameNotificationController;
-        _game = game;
+        _game = game ?? throw new ArgumentNullException(nameof(game));
         SubscribeServerEvents();
     }
 
@@ -180,7 +180,7 @@ public partial class RoomController : IRoomController
     /// <summary>Fire-and-forget: the room learns the outcome from "room.answered".</summary>
     public override void AnswerMePlayer(PlayerAnswer answer)
     {
-        if (_game?.offlineRoomController is { offlineRoomEnabled: true } offline)
+        if (_game.offlineRoomController is { offlineRoomEnabled: true } offline)
         {
             offline.AnswerMePlayer(answer, 0);
             return;

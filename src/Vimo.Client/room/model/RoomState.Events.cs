@@ -241,7 +241,7 @@ public partial class RoomState
     {
         if (FindUserPlayer(receiverId)?.profile is not { } profile)
             return;
-        var stolen = (ulong)Math.Max(0, _game?.gameConfig?.robberConfig?.stolenPoints ?? 0);
+        var stolen = (ulong)Math.Max(0, _game.gameConfig?.robberConfig?.stolenPoints ?? 0);
         var held = profile.tourPoints.local;
         profile.tourPoints.local = held < stolen ? 0 : held - stolen;
     }
@@ -251,7 +251,7 @@ public partial class RoomState
         // The local player's own gifts were added to the receivers when he sent them.
         if (LocalProfile is { } local && local.userId != senderId)
         {
-            var catalogue = _game?.gameConfig?.gifts;
+            var catalogue = _game.gameConfig?.gifts;
             foreach (var receiver in receivers)
             {
                 if (receiver?.gifts == null || FindUserPlayer(receiver.receiverId)?.profile is not { } profile)

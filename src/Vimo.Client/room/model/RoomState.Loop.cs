@@ -16,7 +16,7 @@ public partial class RoomState
     public IEnumerator RoomLoop(RoomStartState data)
     {
         roundState.roundState = RoundStateEnum.Unknown;
-        var questions = _game?.questionsOnImagesController;
+        var questions = _game.questionsOnImagesController;
         var settings = data.gameSettings ?? new RoomStartState.GameSettings();
         while (true)
         {

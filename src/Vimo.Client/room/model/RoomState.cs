@@ -21,7 +21,7 @@ public partial class RoomState : ReadOnlySingletonComponent<RoomState, RoomState
     private IRoomEventsDelegate[] _eventsDelegatesSnapshot = Array.Empty<IRoomEventsDelegate>();
 
     private PlayerStats? _playerStats;
-    private Game? _game;
+    private Game _game = new();
     private Routine? _roomLoop;
 
     /// <summary>When true every step of the model is logged.</summary>
@@ -59,10 +59,10 @@ public partial class RoomState : ReadOnlySingletonComponent<RoomState, RoomState
     }
 
     /// <summary>Keeps the player model and the holder; starts with no seats and no round.</summary>
-    public void SetupDependencies(PlayerStats playerStats, Game? game = null)
+    public void SetupDependencies(PlayerStats playerStats, Game game)
     {
         _playerStats = playerStats;
-        _game = game;
+        _game = game ?? throw new ArgumentNullException(nameof(game));
         players = new List<Player?>();
         roundState = new RoundState(this);
     }
