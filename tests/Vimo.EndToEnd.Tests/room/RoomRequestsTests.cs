@@ -26,14 +26,15 @@ public sealed class RoomRequestsTests : IClassFixture<LocalBackendFixture>, IDis
 
     public sealed record RequestCase(
         string Name, Func<RoomController, ProgressState, IEnumerator> Operation, bool Refused, string Method, string Path, string[] Fields,
-        bool StateFails, string[] Told)
+        bool StateFails, string[] Told, Func<RoomClient, bool>? Settled = null)
     {
         public override string ToString() => Name;
     }
 
     public static TheoryData<RequestCase> Requests => new()
     {
-        new("change to a foreign room", (c, s) => c.ChangeRoom(true, s), false, "GET", "api/room/change", ["is_foreign=true"], false, []),
+        new("change to a foreign room", (c, s) => c.ChangeRoom(true, s), false, "GET", "api/room/change", ["is_foreign=true"], false,
+            ["OnRoomEnter(12,7,3,7,3,5,False)"], c => c.Room.isRoomReady && c.Room.roomId == c.Backend.Control.Player.RoomId),
         new("join a friend", (c, s) => c.JoinFriend(2002, s), false, "POST", "api/room/sit_down_to_friend",
             ["friend_id=2002", "httpMethod=1", "requestName=\"api/room/sit_down_to_friend\""], false,
             ["OnPlayerEnterQueueToJoinAFriend"]),
@@ -76,6 +77,8 @@ public sealed class RoomRequestsTests : IClassFixture<LocalBackendFixture>, IDis
         _client.Wired.Run(c.Operation(_client.Controller, state), c.Name);
         _client.StepUntil(() => control.RequestsTo(c.Path).Any(r => r.ReplyStatus != null), "the request answered");
         await _client.SettleAsync();
+        if (c.Settled != null)
+            _client.StepUntil(() => c.Settled(_client), "what the request brought about");
 
         // A room change brings the fetch of the new room after it: the table looks at the operation's own request.
         var request = Assert.Single(control.RequestsTo(c.Path));

@@ -291,7 +291,8 @@ public partial class RoomState
 
     public void OnInventoryActivated(ulong userId, ExpiredGood? good)
     {
-        if (IsLocal(userId))
+        // Without a table (no room, or one not ready yet) nobody can be missing from it.
+        if (IsLocal(userId) || !isRoomReady)
             return;
         if (FindUserPlayer(userId)?.profile is not { } profile)
         {
