@@ -6,29 +6,18 @@ using Vimo.TestSupport.Backend;
 namespace Vimo.EndToEnd.Tests.room;
 
 /// <summary>Entering a room: the search and its "room.changed", or the fetch with its retries, against the local backend.</summary>
-public sealed class RoomEntryTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class RoomEntryTests : RoomClientTests
 {
     private const double FrameSeconds = 0.1;
 
-    private readonly LocalBackendFixture _backend;
-    private RoomClient? _client;
-
     public RoomEntryTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
     }
-
-    public void Dispose() => _client?.Dispose();
 
     private BackendControl Control => _backend.Control;
 
-    private RoomClient Start(PlayerScenario scenario = PlayerScenario.ReturningInLobby)
-    {
-        Control.SelectScenario(scenario);
-        return _client = new RoomClient(_backend, FrameSeconds);
-    }
+    private RoomClient Start(PlayerScenario scenario = PlayerScenario.ReturningInLobby) => Start(scenario, FrameSeconds);
 
     public sealed record EntryCase(string Name, PlayerScenario Scenario, Action<RoomClient> Before, string Error, string[] Paths, double AtLeastSeconds)
     {

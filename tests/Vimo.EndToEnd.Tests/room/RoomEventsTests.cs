@@ -5,7 +5,7 @@ using Vimo.TestSupport.Backend;
 namespace Vimo.EndToEnd.Tests.room;
 
 /// <summary>The server's room frames, pushed by the local backend, as the room model applies them.</summary>
-public sealed class RoomEventsTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class RoomEventsTests : RoomClientTests
 {
     // The fixture room: 2001 (F) on seat 0, 2003 (M) on 1, 2004 (F, 20 kisses) on 2, the player on 3, 2005 (M) on 4.
     private const ulong Olga = 2001, Konstantin = 2003, Lena = 2004, Igor = 2005, Timur = 2011, Me = 1001;
@@ -14,16 +14,10 @@ public sealed class RoomEventsTests : IClassFixture<LocalBackendFixture>, IDispo
     private static readonly HashSet<string> LoopCallbacks =
         ["OnRoundStarted", "OnChanceTimeout", "OnRoundSpinBottle", "OnRoundSpinEnd", "OnRoundAnsweringEnd", "OnRoundFinished"];
 
-    private readonly RoomClient _client;
-
     public RoomEventsTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        backend.Reset();
-        backend.Socket.Drop();
-        _client = new RoomClient(backend);
     }
-
-    public void Dispose() => _client.Dispose();
 
     public sealed record EventCase(string Name, Func<int, (string, JObject)[]> Frames, Func<RoomProbe, object> Read, object Expected, string[] Told)
     {
@@ -98,13 +92,13 @@ public sealed class RoomEventsTests : IClassFixture<LocalBackendFixture>, IDispo
     [MemberData(nameof(Events))]
     public async Task A_pushed_frame_changes_the_room_as_the_server_says(EventCase c)
     {
-        _client.Enter();
-        _client.Observer.Clear();
+        Client.Enter();
+        Client.Observer.Clear();
 
-        await _client.PushAsync(c.Frames(_client.Room.roomId));
+        await Client.PushAsync(c.Frames(Client.Room.roomId));
 
-        Assert.Equal(c.Expected, c.Read(new RoomProbe(_client.Room)));
-        Assert.Equal(c.Told, _client.Observer.Calls.Select(x => x.Text).Where(t => !LoopCallbacks.Contains(t)));
+        Assert.Equal(c.Expected, c.Read(new RoomProbe(Client.Room)));
+        Assert.Equal(c.Told, Client.Observer.Calls.Select(x => x.Text).Where(t => !LoopCallbacks.Contains(t)));
     }
 
     private static EventCase Answer(int wire, PlayerAnswer stored, ulong olgaKisses) => new(

@@ -9,20 +9,14 @@ using Vimo.TestSupport.Backend;
 namespace Vimo.EndToEnd.Tests.room;
 
 /// <summary>What the room controller sends for each of the room screen's requests, and what comes back as events.</summary>
-public sealed class RoomRequestsTests : IClassFixture<LocalBackendFixture>, IDisposable
+public sealed class RoomRequestsTests : RoomClientTests
 {
     private const ulong Lena = 2004;
 
-    private readonly RoomClient _client;
-
     public RoomRequestsTests(LocalBackendFixture backend)
+        : base(backend)
     {
-        backend.Reset();
-        backend.Socket.Drop();
-        _client = new RoomClient(backend);
     }
-
-    public void Dispose() => _client.Dispose();
 
     public sealed record RequestCase(
         string Name, Func<RoomController, ProgressState, IEnumerator> Operation, bool Refused, string Method, string Path, string[] Fields,
@@ -64,47 +58,47 @@ public sealed class RoomRequestsTests : IClassFixture<LocalBackendFixture>, IDis
     [MemberData(nameof(Requests))]
     public async Task A_request_goes_out_with_its_fields_and_its_events_come_back(RequestCase c)
     {
-        _client.Enter();
-        await _client.Rooms.StepToAsync(RoundBeat.Start);
-        await _client.SettleAsync();
-        var control = _client.Backend.Control;
+        Client.Enter();
+        await Client.Rooms.StepToAsync(RoundBeat.Start);
+        await Client.SettleAsync();
+        var control = Client.Backend.Control;
         control.ClearRequests();
-        _client.Observer.Clear();
+        Client.Observer.Clear();
         if (c.Refused)
             control.Script(c.Path, ScriptedReply.ErrorCode(400, "refused"));
 
         var state = new ProgressState();
-        _client.Wired.Run(c.Operation(_client.Controller, state), c.Name);
-        _client.StepUntil(() => control.RequestsTo(c.Path).Any(r => r.ReplyStatus != null), "the request answered");
-        await _client.SettleAsync();
+        Client.Wired.Run(c.Operation(Client.Controller, state), c.Name);
+        Client.StepUntil(() => control.RequestsTo(c.Path).Any(r => r.ReplyStatus != null), "the request answered");
+        await Client.SettleAsync();
         if (c.Settled != null)
-            _client.StepUntil(() => c.Settled(_client), "what the request brought about");
+            Client.StepUntil(() => c.Settled(Client), "what the request brought about");
 
         // A room change brings the fetch of the new room after it: the table looks at the operation's own request.
         var request = Assert.Single(control.RequestsTo(c.Path));
         Assert.Equal((c.Method, c.Path), (request.Method, request.Path));
         Assert.Equal(c.Fields, Fields(request));
         Assert.Equal(c.StateFails, state.isFailed);
-        Assert.Equal(c.Told, _client.Observer.Calls.Select(x => x.Text).Where(t => !t.StartsWith("OnRound") && t != "OnChanceTimeout"));
+        Assert.Equal(c.Told, Client.Observer.Calls.Select(x => x.Text).Where(t => !t.StartsWith("OnRound") && t != "OnChanceTimeout"));
     }
 
     [Fact]
     public async Task The_own_chat_line_shows_once_and_a_failed_send_marks_that_copy()
     {
-        _client.Enter();
-        _client.Observer.Clear();
+        Client.Enter();
+        Client.Observer.Clear();
 
-        _client.Wired.Run(_client.Controller.SendChat("first", 0, []), "chat send");
-        await _client.SettleAsync();
-        _client.Backend.Control.Script("api/chat/send", ScriptedReply.ErrorCode(500, "down", 500));
-        _client.Wired.Run(_client.Controller.SendChat("second", 0, []), "failed chat send");
-        await _client.SettleAsync();
+        Client.Wired.Run(Client.Controller.SendChat("first", 0, []), "chat send");
+        await Client.SettleAsync();
+        Client.Backend.Control.Script("api/chat/send", ScriptedReply.ErrorCode(500, "down", 500));
+        Client.Wired.Run(Client.Controller.SendChat("second", 0, []), "failed chat send");
+        await Client.SettleAsync();
 
         Assert.Equal(new[] { "OnNewChatMessage(first)", "OnNewChatMessage(second)", "OnIncorrectChatMessage(second)" },
-            _client.Observer.Calls.Select(x => x.Text).Where(t => t.Contains("Chat")));
-        Assert.Same(_client.Observer.ChatMessages[1], _client.Observer.ChatMessages[2]);
-        Assert.Contains(_client.Statistics.Events, e => e == ("messageErrSend", "chat_room"));
-        var toast = Assert.Single(((InGameNotification.NotificationCreator)_client.Game.inGameNotificationController.notificationCreator).created);
+            Client.Observer.Calls.Select(x => x.Text).Where(t => t.Contains("Chat")));
+        Assert.Same(Client.Observer.ChatMessages[1], Client.Observer.ChatMessages[2]);
+        Assert.Contains(Client.Statistics.Events, e => e == ("messageErrSend", "chat_room"));
+        var toast = Assert.Single(((InGameNotification.NotificationCreator)Client.Game.inGameNotificationController.notificationCreator).created);
         Assert.Equal("Message could not be sent", toast.message);
     }
 

@@ -38,59 +38,18 @@ public class RoomEventsDelegateAdaptor : IRoomEventsDelegate
 
     public void OnSpinningUserChanged(int position, Player player) => SpinningUserChanged();
 
-    public void OnChatInitialized(List<ChatMessageData> messages)
-    {
-    }
-
-    public void OnUserEnter(int position, Player player)
-    {
-    }
-
-    public void OnUserExit(int position)
-    {
-    }
-
-    public void OnUserKick(int senderId, int receiverId)
-    {
-    }
-
-    public void OnUserKickSaved(int position)
-    {
-    }
-
-    public void OnGiftsReceived(ulong senderId, List<GiftReceiver> receivers, List<ChatGiftMessageData> adminMessages)
-    {
-    }
-
-    public void OnFreeGiftDeactivated(int position)
-    {
-    }
-
-    public void OnChanceTimeout()
-    {
-    }
-
-    public void OnSpinnedToUserChanged(int position, Player player)
-    {
-    }
-
-    public void OnUserIncrementChance(int position, int percent)
-    {
-    }
-
-    public void OnUserIncrementLeaguePoints(int position, ulong points)
-    {
-    }
-
-    public void OnNewChatMessage(ChatMessageData message)
-    {
-    }
-
-    public void OnIncorrectChatMessage(ChatMessageData message)
-    {
-    }
-
-    public void OnPlayerEnterQueueToJoinAFriend()
-    {
-    }
+    public void OnChatInitialized(List<ChatMessageData> messages) { }
+    public void OnUserEnter(int position, Player player) { }
+    public void OnUserExit(int position) { }
+    public void OnUserKick(int senderId, int receiverId) { }
+    public void OnUserKickSaved(int position) { }
+    public void OnGiftsReceived(ulong senderId, List<GiftReceiver> receivers, List<ChatGiftMessageData> adminMessages) { }
+    public void OnFreeGiftDeactivated(int position) { }
+    public void OnChanceTimeout() { }
+    public void OnSpinnedToUserChanged(int position, Player player) { }
+    public void OnUserIncrementChance(int position, int percent) { }
+    public void OnUserIncrementLeaguePoints(int position, ulong points) { }
+    public void OnNewChatMessage(ChatMessageData message) { }
+    public void OnIncorrectChatMessage(ChatMessageData message) { }
+    public void OnPlayerEnterQueueToJoinAFriend() { }
 }

@@ -14,11 +14,8 @@ public partial class RoomState
 {
     public void OnUserEnter(Profile? user, int position)
     {
-        if (!isRoomReady)
-        {
-            Skip("Room: skipping user enter - room isn't ready");
+        if (NotReady("Room: skipping user enter - room isn't ready"))
             return;
-        }
         var seats = players;
         if (seats == null || position < 0 || position >= _positionsCount || position >= seats.Count)
         {
@@ -46,11 +43,8 @@ public partial class RoomState
 
     public void OnUserExit(ulong userId)
     {
-        if (!isRoomReady)
-        {
-            Skip("Room: skipping user exit - room isn't ready");
+        if (NotReady("Room: skipping user exit - room isn't ready"))
             return;
-        }
         var index = -1;
         var seats = players;
         for (var i = 0; seats != null && i < seats.Count; i++)
@@ -74,11 +68,8 @@ public partial class RoomState
 
     public void OnRoundStarted(ulong fromUserId, int roomId, string? roundId, List<ulong>? userIds, Dictionary<string, ulong>? kisses)
     {
-        if (!isRoomReady)
-        {
-            Skip("Room: skipping round started - room isn't ready");
+        if (NotReady("Room: skipping round started - room isn't ready"))
             return;
-        }
         if (roomId != this.roomId)
         {
             WrongRoom(roomId);
@@ -109,11 +100,8 @@ public partial class RoomState
 
     public void OnRoundSpinned(int roomId, string? roundId, ulong fromUserId, ulong toUserId)
     {
-        if (!isRoomReady)
-        {
-            Skip("Room: skipping round spinned - room isn't ready");
+        if (NotReady("Room: skipping round spinned - room isn't ready"))
             return;
-        }
         if (roomId != this.roomId)
         {
             WrongRoom(roomId);
@@ -146,11 +134,8 @@ public partial class RoomState
     public void OnPlayerAnswered(int answer, int answerBefore, ulong fromUserId, ulong receiverId, ulong senderId, ulong toUserId,
         int roomId, string? roundId, float timeoutAnswered)
     {
-        if (!isRoomReady)
-        {
-            Skip("Room: skipping user answered - room isn't ready");
+        if (NotReady("Room: skipping user answered - room isn't ready"))
             return;
-        }
         // Restores the pair when the round's start or spin was missed.
         CheckSpinningPlayer(fromUserId);
         CheckSpinnedToPlayer(toUserId);
@@ -172,11 +157,8 @@ public partial class RoomState
 
     public void OnPlayerIncrementChance(string? roundId, ulong senderId, ulong fromUserId, int percent)
     {
-        if (!isRoomReady)
-        {
-            Skip("Room: skipping user increment chance - room isn't ready");
+        if (NotReady("Room: skipping user increment chance - room isn't ready"))
             return;
-        }
         var player = FindUserPlayer(senderId);
         if (player == null)
         {
@@ -191,11 +173,8 @@ public partial class RoomState
 
     public void OnPlayerUpdateLeaguePoints(int roomId, ulong points, ulong tourPoints, ulong userId)
     {
-        if (!isRoomReady)
-        {
-            Skip("Room: skipping user update leagure - room isn't ready");
+        if (NotReady("Room: skipping user update leagure - room isn't ready"))
             return;
-        }
         var player = FindUserPlayer(userId);
         if (player?.profile is not { } profile)
         {
@@ -337,43 +316,44 @@ public partial class RoomState
     public void OnPlayerEnterQueueToJoinAFriend() =>
         Notify("OnPlayerEnterQueueToJoinAFriend", 0, static (d, _) => d.OnPlayerEnterQueueToJoinAFriend());
 
-    private void CheckSpinningPlayer(ulong userId)
-    {
-        var player = FindUserPlayer(userId);
-        if (player == spinningPlayer)
-            return;
-        spinningPlayer = player;
-        if (player != null)
-        {
-            player.ResetAnswer();
-            Notify("OnSpinningUserChanged", player, static (d, p) => d.OnSpinningUserChanged(p.position, p));
-        }
-        if (verboseLogging)
-            Log.Info("Room: spinning user changed to " + userId);
-    }
+    private void CheckSpinningPlayer(ulong userId) => CheckPairPlayer(userId, spinner: true);
 
-    private void CheckSpinnedToPlayer(ulong userId)
+    private void CheckSpinnedToPlayer(ulong userId) => CheckPairPlayer(userId, spinner: false);
+
+    // One of the round's pair becomes the seated player with that id (none when nobody); a new player's answer
+    // starts afresh and the observers are told, the model already showing him.
+    private void CheckPairPlayer(ulong userId, bool spinner)
     {
         var player = FindUserPlayer(userId);
-        if (player == spinnedToPlayer)
+        if (player == (spinner ? spinningPlayer : spinnedToPlayer))
             return;
-        spinnedToPlayer = player;
+        if (spinner)
+            spinningPlayer = player;
+        else
+            spinnedToPlayer = player;
         if (player != null)
         {
             player.ResetAnswer();
-            Notify("OnSpinnedToUserChanged", player, static (d, p) => d.OnSpinnedToUserChanged(p.position, p));
+            if (spinner)
+                Notify("OnSpinningUserChanged", player, static (d, p) => d.OnSpinningUserChanged(p.position, p));
+            else
+                Notify("OnSpinnedToUserChanged", player, static (d, p) => d.OnSpinnedToUserChanged(p.position, p));
         }
         if (verboseLogging)
-            Log.Info("Room: spinned to user changed to " + userId);
+            Log.Info((spinner ? "Room: spinning user changed to " : "Room: spinned to user changed to ") + userId);
     }
 
     private bool IsLocal(ulong userId) => LocalProfile is { } local && local.userId == userId;
 
     private void WrongRoom(int received) => Log.Error("Room: wrong room id. Current is " + roomId + ", received " + received);
 
-    private void Skip(string line)
+    // Room and round events wait for a ready room; the skip is logged.
+    private bool NotReady(string skipLine)
     {
+        if (isRoomReady)
+            return false;
         if (verboseLogging)
-            Log.Info(line);
+            Log.Info(skipLine);
+        return true;
     }
 }
