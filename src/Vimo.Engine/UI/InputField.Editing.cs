@@ -4,7 +4,7 @@ namespace Vimo.Engine.UI;
 
 public partial class InputField
 {
-    // ---- editing state ----
+    // ---- Editing state
 
     /// <summary>Starts editing: keys and typed text come here. Selecting the field does it.</summary>
     public void ActivateInputField()
@@ -102,7 +102,7 @@ public partial class InputField
         }
     }
 
-    // ---- validation ----
+    // ---- Validation
 
     /// <summary>The character to insert for <paramref name="c"/> at <paramref name="pos"/> of <paramref name="text"/>, or '\0'.</summary>
     protected virtual char Validate(string text, int pos, char c)
@@ -159,7 +159,7 @@ public partial class InputField
         }
     }
 
-    // ---- editing operations ----
+    // ---- Editing operations
 
     /// <summary>Types <paramref name="input"/> at the caret, over the selection; returns whether anything changed.</summary>
     private bool InsertText(string input)

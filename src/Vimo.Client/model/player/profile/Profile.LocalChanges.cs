@@ -12,7 +12,7 @@ namespace Vimo.Player;
 // Local changes: booked before the server confirms them, each with the undo the caller runs on a refusal.
 public partial class Profile
 {
-    // ---- Bookkeeping with undo ----
+    // ---- Bookkeeping with undo
 
     /// <summary>
     /// Books <paramref name="amount"/> gifts received from <paramref name="senderId"/>: the count, the record, the
@@ -137,7 +137,7 @@ public partial class Profile
         return new RevertAction(() => tourPoints.local = before);
     }
 
-    // ---- Helpers ----
+    // ---- Helpers
 
     private static ulong SubtractToZero(ulong value, ulong amount) => value > amount ? value - amount : 0;
 

@@ -160,7 +160,7 @@ public partial class Profile : ShortProfile
 
     protected override ShortProfileReadOnly MakeReadOnly() => new ProfileReadOnly();
 
-    // ---- Wire properties ----
+    // ---- Wire properties
 
     [JsonProperty("clan_league_id")]
     public uint clanLeagueId
@@ -258,7 +258,7 @@ public partial class Profile : ShortProfile
         isCityHidden = settings.isCityHidden;
     }
 
-    // ---- Counting lookups ----
+    // ---- Counting lookups
 
     public uint GetLeagueCupsCount(uint leagueId) => leagueCups?.Find(c => c != null && c.leagueId == leagueId)?.count ?? 0;
 
@@ -266,7 +266,7 @@ public partial class Profile : ShortProfile
 
     public ulong GetProductsAmount(ProductType type) => products?.Find(p => p != null && p.type == type)?.count ?? 0;
 
-    // ---- Helpers ----
+    // ---- Helpers
 
     private void CopyScalars(string? socialId, bool isDeveloper, bool isProfileConfirmed, string? platform, int age, bool isAgeHidden,
         long birthday, ulong kissesCount, ulong points, bool isCupShow, uint leagueLevel, uint leagueExpire, ulong giftsCount,
