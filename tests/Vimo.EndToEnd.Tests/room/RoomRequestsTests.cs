@@ -102,6 +102,30 @@ public sealed class RoomRequestsTests : RoomClientTests
         Assert.Equal("Message could not be sent", toast.message);
     }
 
+    [Fact]
+    public async Task The_players_raised_chance_gets_him_picked_and_his_kiss_comes_back_to_the_room()
+    {
+        // The room scenario's player is a man, so the first spinner (a woman) may pick him.
+        var client = Start(PlayerScenario.ReturningInRoom, 1.0 / 60);
+        client.Enter();
+        await client.Rooms.StepToAsync(RoundBeat.Start);
+        client.Wired.Run(client.Controller.IncrementChance(new ProgressState()), "chance");
+        await client.Rooms.StepToAsync(RoundBeat.Spin);
+        await client.SettleAsync();
+        var me = client.Player.profile.userId;
+        Assert.Equal((2001ul, me), (client.Room.spinningPlayer?.profile?.userId, client.Room.spinnedToPlayer?.profile?.userId));
+        client.Observer.Clear();
+
+        client.Controller.AnswerMePlayer(PlayerAnswer.Yes);
+        client.StepUntil(() => client.Backend.Control.RequestsTo("api/room/answer").Any(r => r.ReplyStatus == 200), "the answer taken");
+        await client.SettleAsync();
+
+        var probe = new RoomProbe(client.Room);
+        Assert.Equal((1.5, PlayerAnswer.Yes, 141ul), (probe.Chance(me), probe.Answer(me), probe.Kisses(2001)));
+        Assert.Equal(new[] { "OnRoundPlayerAnswered(3,Yes)", "OnUserIncrementLeaguePoints(0,330)" },
+            client.Observer.Calls.Select(x => x.Text).Where(t => !t.StartsWith("OnRound") || t.StartsWith("OnRoundPlayerAnswered")));
+    }
+
     private static Func<RoomController, ProgressState, IEnumerator> Answer(PlayerAnswer answer) => (c, _) => AnswerRoutine(c, answer);
 
     private static IEnumerator AnswerRoutine(RoomController controller, PlayerAnswer answer)

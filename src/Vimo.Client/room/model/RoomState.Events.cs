@@ -68,13 +68,8 @@ public partial class RoomState
 
     public void OnRoundStarted(ulong fromUserId, int roomId, string? roundId, List<ulong>? userIds, Dictionary<string, ulong>? kisses)
     {
-        if (NotReady("Room: skipping round started - room isn't ready"))
+        if (NotReady("Room: skipping round started - room isn't ready") || IsWrongRoom(roomId))
             return;
-        if (roomId != this.roomId)
-        {
-            WrongRoom(roomId);
-            return;
-        }
         if (kisses != null)
         {
             foreach (var (key, count) in kisses)
@@ -100,13 +95,8 @@ public partial class RoomState
 
     public void OnRoundSpinned(int roomId, string? roundId, ulong fromUserId, ulong toUserId)
     {
-        if (NotReady("Room: skipping round spinned - room isn't ready"))
+        if (NotReady("Room: skipping round spinned - room isn't ready") || IsWrongRoom(roomId))
             return;
-        if (roomId != this.roomId)
-        {
-            WrongRoom(roomId);
-            return;
-        }
         CheckSpinningPlayer(fromUserId);
         CheckSpinnedToPlayer(toUserId);
         this.roundId = roundId;
@@ -345,7 +335,13 @@ public partial class RoomState
 
     private bool IsLocal(ulong userId) => LocalProfile is { } local && local.userId == userId;
 
-    private void WrongRoom(int received) => Log.Error("Room: wrong room id. Current is " + roomId + ", received " + received);
+    private bool IsWrongRoom(int received)
+    {
+        if (received == roomId)
+            return false;
+        Log.Error("Room: wrong room id. Current is " + roomId + ", received " + received);
+        return true;
+    }
 
     // Room and round events wait for a ready room; the skip is logged.
     private bool NotReady(string skipLine)
