@@ -4,16 +4,17 @@ using Vimo.Artifacts;
 using Vimo.LocalBackend;
 using Vimo.Player;
 using Vimo.Stats;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.model;
 
-public sealed class PlayerModelRoadTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class PlayerModelRoadTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly PlayerClient _client;
 
-    public PlayerModelRoadTests(BackendServerFixture backend)
+    public PlayerModelRoadTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

@@ -3,16 +3,17 @@ using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Player;
 using Vimo.Statistics;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
 
-public sealed class RequestRoadTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class RequestRoadTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public RequestRoadTests(BackendServerFixture backend)
+    public RequestRoadTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

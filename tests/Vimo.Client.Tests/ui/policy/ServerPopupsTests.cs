@@ -30,7 +30,7 @@ public sealed class ServerPopupsTests : IDisposable
         var options = ConfigJson.Parse<OptionsGetResponse>(data.ToString(), out var error);
         Assert.True(error.Length == 0, error);
         var routine = Norvane.Utils.RoutinesHost.StartRoutine(_client.Client.Game.gameConfig.LoadData(options!));
-        _client.Client.Host.StepUntil(() => routine.IsDone, 100, "configuration");
+        _client.Client.Host.StepUntil(() => routine.IsDone, "configuration", 100);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public sealed class ServerPopupsTests : IDisposable
 
         BankDialog.currentVisible!.isCoinsAnimating = false;
         var ended = Time.Now;
-        _client.Client.Host.StepUntil(() => Asked<BankGiftsDialog>(), 200, "the bank gifts dialog");
+        _client.Client.Host.StepUntil(() => Asked<BankGiftsDialog>(), "the bank gifts dialog", 200);
         Assert.InRange(Time.Now - ended, 1, 1.1);
     }
 

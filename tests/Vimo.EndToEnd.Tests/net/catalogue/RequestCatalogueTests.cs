@@ -3,16 +3,17 @@ using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Network;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net.catalogue;
 
-public sealed class RequestCatalogueTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public RequestCatalogueTests(BackendServerFixture backend)
+    public RequestCatalogueTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();
