@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
@@ -22,7 +23,7 @@ public class WiredClient : NetClient
 
     /// <param name="serverUrl">The server, or none (a closed port) for tests of the wiring and the UI alone.</param>
     public WiredClient(string? serverUrl = null, string? socketUrl = null, Action<Scene>? beforeStart = null)
-        : base(new HeadlessHost(), waitsForNetwork: serverUrl != null)
+        : base(new HeadlessHost(), waitsForNetwork: serverUrl != null, recordsStatistics: false)
     {
         Launch(serverUrl ?? "http://127.0.0.1:9/", socketUrl ?? "ws://127.0.0.1:9/socket", scene =>
         {
@@ -33,7 +34,7 @@ public class WiredClient : NetClient
     }
 
     /// <summary>For the whole game, which calls <see cref="Launch"/> itself.</summary>
-    protected WiredClient() : base(new HeadlessHost(), waitsForNetwork: true)
+    protected WiredClient() : base(new HeadlessHost(), waitsForNetwork: true, recordsStatistics: true)
     {
     }
 
@@ -42,9 +43,11 @@ public class WiredClient : NetClient
 
     public GameInitializer Initializer => Runtime.FindFirst<GameInitializer>()!;
     public Game Game => Initializer.game;
-    public VimoUI VimoUI => Game.vimoDialogs;
-    public UIManager UIManager => Game.uiManager;
-    public LoadingScreen Loading => VimoUI.loadingScreen!;
+
+    // The UI's parts are read from the scene, so that they are there before the first frame wires the holder.
+    public VimoUI VimoUI => Runtime.FindFirst<VimoUI>()!;
+    public UIManager UIManager => Initializer.Owner.GetComponent<UIManager>()!;
+    public LoadingScreen Loading => SingletonComponent<LoadingScreen>.instance;
 
     public override GameConfig Config => Game.gameConfig;
     public override BackendConnectionSettings Settings => Scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!;

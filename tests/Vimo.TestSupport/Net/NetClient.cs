@@ -28,10 +28,11 @@ public class NetClient : IDisposable
     public static readonly TimeSpan NetworkWait = TimeSpan.FromMilliseconds(20);
 
     private readonly Road? _road;
+    private readonly RecordingStatistics? _statistics;
 
     /// <summary>The road alone, its objects made here.</summary>
     public NetClient(string serverUrl, string socketUrl, string? dataRoot = null, double frameSeconds = HeadlessHost.DefaultFrameSeconds)
-        : this(new HeadlessHost(frameSeconds), waitsForNetwork: true)
+        : this(new HeadlessHost(frameSeconds), waitsForNetwork: true, recordsStatistics: true)
     {
         if (dataRoot != null)
             Host.Runtime.Services.Set<IDataPaths>(new KeptDataPaths(new TestDataPaths(dataRoot)));
@@ -49,18 +50,21 @@ public class NetClient : IDisposable
     }
 
     /// <summary>For the layers above, which find the road's objects in the scene they build.</summary>
-    protected NetClient(HeadlessHost host, bool waitsForNetwork)
+    protected NetClient(HeadlessHost host, bool waitsForNetwork, bool recordsStatistics)
     {
         Host = host;
         Host.Device.IsDevelopmentBuild = false;
         if (waitsForNetwork)
             Host.PostedWorkWait = NetworkWait;
-        Statistics = new RecordingStatistics();
+        if (recordsStatistics)
+            _statistics = new RecordingStatistics();
     }
 
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
-    public RecordingStatistics Statistics { get; }
+
+    /// <summary>Every statistics report; installing the channel switches error reports on, so a client that looks at the switches records none.</summary>
+    public RecordingStatistics Statistics => _statistics ?? throw new InvalidOperationException(GetType().Name + " records no statistics");
 
     public virtual GameConfig Config => Own.Config;
     public virtual BackendConnectionSettings Settings => Own.Settings;
@@ -132,7 +136,7 @@ public class NetClient : IDisposable
     {
         // A layer whose wiring failed may have no connection.
         Connection?.Disconnect();
-        Statistics.Dispose();
+        _statistics?.Dispose();
         Host.Dispose();
     }
 
