@@ -187,18 +187,6 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
-    /// <summary>Steps frames of <paramref name="seconds"/> until <paramref name="condition"/> holds; false when the budget ran out.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames, double seconds = 1.0 / 60)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return true;
-            Step(seconds);
-        }
-        return condition();
-    }
-
     public void Dispose()
     {
         Services.DisposeAll();
