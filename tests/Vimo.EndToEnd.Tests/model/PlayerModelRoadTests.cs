@@ -5,7 +5,6 @@ using Vimo.LocalBackend;
 using Vimo.Player;
 using Vimo.Stats;
 using Vimo.TestSupport.Backend;
-using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.model;
 

@@ -3,7 +3,6 @@ using Vimo.Leagues;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
-using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.wiring;
 

@@ -1,7 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
-using Vimo.TestSupport.Net;
 using Vimo.UI.Dialogs;
 
 namespace Vimo.EndToEnd.Tests.wiring;

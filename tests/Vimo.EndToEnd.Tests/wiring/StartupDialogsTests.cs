@@ -4,7 +4,6 @@ using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
-using Vimo.TestSupport.Net;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;
