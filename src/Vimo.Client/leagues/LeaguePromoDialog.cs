@@ -13,6 +13,6 @@ public class LeaguePromoDialog : ADialogWithStatistics<IDialogView>
     {
         yield return base.OnShow(state, parameter);
         // The server counts the promotion as shown; nobody waits for the answer.
-        _game?.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = PopupType.league }, null, null);
+        _game.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = PopupType.league }, null, null);
     }
 }

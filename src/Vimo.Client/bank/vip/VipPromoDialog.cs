@@ -16,8 +16,8 @@ public class VipPromoDialog : ADialogWithStatistics<IDialogView>
         yield return base.OnShow(state, parameter);
         if (parameter is string { Length: > 0 } from)
             source = from;
-        var popup = _game?.gameConfig?.superVipEnabled == true ? PopupType.superVip : PopupType.vip;
+        var popup = _game.gameConfig?.superVipEnabled == true ? PopupType.superVip : PopupType.vip;
         // The server counts the promotion as shown; nobody waits for the answer.
-        _game?.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = popup }, null, null);
+        _game.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = popup }, null, null);
     }
 }

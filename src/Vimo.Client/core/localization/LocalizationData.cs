@@ -30,8 +30,7 @@ public class LocalizationData
         MissingMemberHandling = MissingMemberHandling.Ignore,
     };
 
-    private static LocalizationData? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly RuntimeLocal<LocalizationData> _instance = new(static runtime => Load(runtime.Services.TryGet<IResources>()));
 
     private Dictionary<string, Localization> _cachedLocalization = new(StringComparer.Ordinal);
     private Dictionary<string, Plural> _cachedPlural = new(StringComparer.Ordinal);
@@ -48,20 +47,8 @@ public class LocalizationData
     /// <summary>The table's own plural entries.</summary>
     public List<Plural> plural = new();
 
-    /// <summary>The table, loaded from the built-in resource on first use.</summary>
-    public static LocalizationData instance
-    {
-        get
-        {
-            var runtime = Runtime.HasCurrent ? Runtime.Current : null;
-            if (_instance == null || _instanceRuntime != runtime)
-            {
-                _instance = Load(runtime?.Services.TryGet<IResources>());
-                _instanceRuntime = runtime;
-            }
-            return _instance;
-        }
-    }
+    /// <summary>The table of the running game, loaded from the built-in resource on first use.</summary>
+    public static LocalizationData instance => _instance.ValueIfRunning ?? Load(null);
 
     /// <summary>Reads a table from its JSON text and builds its lookup maps.</summary>
     public static LocalizationData FromJson(string json)

@@ -35,7 +35,7 @@ public partial class GameConfig
         yield return child.SafeContinue(Backend.SendServerRequestAsync(child, request));
         if (child.isFailed || child.result == null)
             yield break;
-        (Game.vimoDialogs?.loadingScreen ?? StartupOverlay.Find())?.SetHelpTexts(child.result.helpText);
+        (_game.vimoDialogs?.loadingScreen ?? StartupOverlay.Find())?.SetHelpTexts(child.result.helpText);
         avalaibleExperiments = child.result.tags;
     }
 
@@ -47,7 +47,7 @@ public partial class GameConfig
     public IEnumerator Load(ProgressState state)
     {
         Milestone("Sending options request");
-        var settings = Runtime.Current.FindFirst<BackendConnectionSettings>();
+        var settings = BackendConnectionSettings.instanceIfExists;
         var request = new OptionsGetRequest { msgpack = settings is { enableMsgPack: true } ? "enable" : "" };
         var reply = state.SeparateSubProgressWithResult<OptionsGetResponse>(1);
         yield return state.SafeContinue(Backend.SendServerRequestAsync(reply, request));
@@ -170,7 +170,7 @@ public partial class GameConfig
 
         Milestone("Options basic loaded");
 
-        var playerStats = Game.playerStats;
+        var playerStats = _game.playerStats;
         if (data.joinFriendOptions != null)
         {
             joinFriendEnable = data.joinFriendOptions.enabled;
@@ -228,7 +228,7 @@ public partial class GameConfig
         playerStats.stickersBoosters = data.stickersBoosters;
         playerStats.userInfo = data.user;
 
-        var game = Game;
+        var game = _game;
         Initialize(game.salesController, game.salesController.Initialize);
         Initialize(game.offersController, game.offersController.Initialize);
         Initialize(game.albumsController, game.albumsController.Initialize);
@@ -345,10 +345,8 @@ public partial class GameConfig
         referenceTime = Time.Device.LocalNow;
     }
 
-    private Game Game => _game ?? throw new InvalidOperationException("GameConfig.SetupDependencies was not called");
-
     private BackendConnection Backend =>
-        Game.backendConnection ?? throw new InvalidOperationException("The holder has no backend connection");
+        _game.backendConnection ?? throw new InvalidOperationException("The holder has no backend connection");
 
     private void Initialize(object controller, Action initialize)
     {

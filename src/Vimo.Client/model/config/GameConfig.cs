@@ -164,7 +164,7 @@ public partial class GameConfig : SingletonComponent<GameConfig>
     public bool multiGiftMenuEnabled { get; private set; }
     public bool dontShowMagicBoxDialog { get; private set; }
 
-    private Game? _game;
+    private Game _game = new();
 
     public void SetupDependencies(Game game) => _game = game;
 
@@ -173,7 +173,7 @@ public partial class GameConfig : SingletonComponent<GameConfig>
     {
         get
         {
-            var league = _game?.playerStats?.league;
+            var league = _game.playerStats?.league;
             return league == null ? null : GetLeagueConfig(league.leagueId);
         }
     }

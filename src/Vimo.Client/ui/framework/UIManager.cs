@@ -39,7 +39,7 @@ public sealed class UIManager : SingletonComponent<UIManager>
     internal Graphic? _fullscreenShadow;
     internal SceneObject _dialogsContainer = null!;
 
-    private Game _game = null!;
+    private Game _game = new();
     private Type? _previousScreenType;
     private IScreenViewModel? _currentScreen;
     private object? _currentScreenParameter;
