@@ -137,30 +137,37 @@ public class LocalizationData
         // The table's own plural entries stay, so plurals the server did not send keep their built-in texts.
         RebuildMaps();
         var language = LocaleLanguages.DeviceLanguage;
+        // A server text goes into a copy of the table's entry, never into the entry itself: the next merge starts
+        // again from the table and keeps nothing of this one.
+        var copied = new HashSet<string>(StringComparer.Ordinal);
+        var copiedPlural = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (key, value) in strings)
         {
             if (key == null)
                 continue;
             if (TrySplitPluralKey(key, out var baseKey, out var form))
             {
-                if (!_cachedPlural.TryGetValue(baseKey, out var entry))
-                {
-                    entry = new Plural { key = baseKey };
-                    _cachedPlural.Add(baseKey, entry);
-                }
+                var entry = Writable(_cachedPlural, copiedPlural, baseKey, own => own?.Copy() ?? new Plural { key = baseKey });
                 entry.Form(form).AddLocalization(language, value);
             }
             else
             {
-                if (!_cachedLocalization.TryGetValue(key, out var entry))
-                {
-                    entry = new Localization { key = key };
-                    _cachedLocalization.Add(key, entry);
-                }
+                var entry = Writable(_cachedLocalization, copied, key, own => own?.Copy() ?? new Localization { key = key });
                 entry.AddLocalization(language, value);
             }
         }
         onLocalizationLoaded.Dispatch();
+    }
+
+    // The merge's own entry of a key: on its first write, a copy of the table's entry or a new one.
+    private static T Writable<T>(Dictionary<string, T> map, HashSet<string> copied, string key, Func<T?, T> copyOrMake) where T : class
+    {
+        if (copied.Add(key))
+        {
+            map.TryGetValue(key, out var own);
+            map[key] = copyOrMake(own);
+        }
+        return map[key];
     }
 
     /// <summary>True for "base_one" and the like: a non-empty base, an underscore and a plural form word.</summary>
