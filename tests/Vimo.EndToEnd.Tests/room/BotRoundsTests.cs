@@ -41,21 +41,21 @@ public sealed class BotRoundsTests : LocalBackendGameTests
             var start = await rooms.StepToAsync(RoundBeat.Start);
             var roundId = (string)start.Events.Last().Data["roundId"]!;
             client.StepUntil(() => room.roundId == roundId, "round " + roundId + " started");
-            client.RunFor(start.NextIn.TotalSeconds);
+            client.Host.RunFor(start.NextIn.TotalSeconds);
 
             var spin = await rooms.StepAsync();
             var chosen = (ulong)spin!.Events.Single().Data["toUserId"]!;
             client.StepUntil(() => room.spinnedToPlayer?.profile?.userId == chosen, "the bottle's pick");
-            client.RunFor(spin.NextIn.TotalSeconds);
+            client.Host.RunFor(spin.NextIn.TotalSeconds);
             var pair = (room.spinningPlayer!.profile!.userId, chosen);
 
             var answers = await rooms.StepAsync();
             client.StepUntil(() => room.spinningPlayer?.answer != PlayerAnswer.Nothing && room.spinnedToPlayer?.answer != PlayerAnswer.Nothing, "both answers");
             seen.Add((pair.Item1, pair.chosen, $"{room.spinningPlayer!.answer},{room.spinnedToPlayer!.answer}"));
-            client.RunFor(answers!.NextIn.TotalSeconds);
+            client.Host.RunFor(answers!.NextIn.TotalSeconds);
 
             var finish = await rooms.StepAsync();
-            client.RunFor(finish!.NextIn.TotalSeconds);
+            client.Host.RunFor(finish!.NextIn.TotalSeconds);
         }
 
         var pushed = rooms.Pushed;

@@ -91,12 +91,7 @@ public sealed class RoomClient : IDisposable
     }
 
     /// <summary>Steps frames, without waiting for the network, until <paramref name="seconds"/> of game time passed.</summary>
-    public void RunFor(double seconds)
-    {
-        var until = Now + seconds - 1e-9;
-        while (Now < until)
-            Wired.Host.Step();
-    }
+    public void RunFor(double seconds) => Wired.Host.RunFor(seconds);
 
     public void Dispose()
     {
