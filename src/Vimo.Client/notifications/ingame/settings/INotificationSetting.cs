@@ -5,7 +5,7 @@ namespace Vimo.InGameNotification;
 
 public interface INotificationSetting
 {
-    string? message { get; set; }
+    string message { get; set; }
     int stickerId { get; set; }
     Profile? senderProfile { get; set; }
     float appearingDelay { get; set; }

@@ -17,7 +17,7 @@ public class NotificationBuilder : INotificationBuilder
 
     public INotificationBuilder AddMessage(string? message)
     {
-        _setting.message = message;
+        _setting.message = message ?? "";
         return this;
     }
 

@@ -10,7 +10,7 @@ namespace Vimo.InGameNotification;
 public class NotificationSetting : INotificationSetting
 {
     /// <summary>Text of a message, role or text toast.</summary>
-    public string? message { get; set; }
+    public string message { get; set; } = "";
 
     /// <summary>Message sticker of a message toast; 0 is none.</summary>
     public int stickerId { get; set; }

@@ -12,7 +12,7 @@ public sealed class NotificationBuilderTests
         var role = new SpriteRef("Roles/hero.png");
         var builder = NotificationBuilder.CreateNotificationSetting();
         var empty = builder.Build();
-        Assert.Equal((null, 0, null, 0f, 0u, 0u, ProductType.Unknown, 0, 0f, false, null, false, NotificationType.none),
+        Assert.Equal(("", 0, null, 0f, 0u, 0u, ProductType.Unknown, 0, 0f, false, null, false, NotificationType.none),
             (empty.message, empty.stickerId, empty.senderProfile, empty.appearingDelay, empty.giftId, empty.count, empty.rewardType,
                 empty.albumStickerId, empty.beforeShowDelay, empty.isActionLeagueButtonVisible, empty.roleImg, empty.isSending, empty.type));
 
