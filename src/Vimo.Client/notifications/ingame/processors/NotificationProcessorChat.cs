@@ -15,7 +15,9 @@ public class NotificationProcessorChat
     protected override Profile? SenderOf(INotificationModelChat model) => model.sender;
 
     // The waiting mention says it all: the new one vanishes, and nothing changed for the shower.
-    protected override void MergeIntoWaiting(INotificationModelChat waiting, INotificationModelChat incoming)
+    protected override bool mergeTellsShower => false;
+
+    protected override void Fold(INotificationModelChat into, INotificationModelChat other)
     {
     }
 

@@ -15,26 +15,14 @@ public class NotificationProcessorGift
     public event Action<Profile?, RectTransform?>? onGiftClicked;
 
     /// <summary>Folds the first waiting gift of the shown toast's sender and gift id into the shown toast.</summary>
-    public INotificationModelGift? GetSimilarNotificationAsLast()
-    {
-        var shown = _lastDequeued;
-        var similar = shown == null ? null : TakeWaitingSimilarTo(shown);
-        if (shown == null || similar == null)
-            return null;
-        shown.giftCount += similar.giftCount;
-        return ChackTimerAndReturnLast(shown);
-    }
+    public INotificationModelGift? GetSimilarNotificationAsLast() => FoldWaitingIntoShown();
 
     protected override Profile? SenderOf(INotificationModelGift model) => model.sender;
 
     protected override bool IsSimilar(INotificationModelGift waiting, INotificationModelGift other) =>
         waiting.giftId == other.giftId && base.IsSimilar(waiting, other);
 
-    protected override void MergeIntoWaiting(INotificationModelGift waiting, INotificationModelGift incoming)
-    {
-        waiting.giftCount += incoming.giftCount;
-        RiseOnNotificationEnqued();
-    }
+    protected override void Fold(INotificationModelGift into, INotificationModelGift other) => into.giftCount += other.giftCount;
 
     private void OnUpdated(GiftCommand command, INotificationModelGift model)
     {

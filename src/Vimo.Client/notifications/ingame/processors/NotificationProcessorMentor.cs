@@ -12,23 +12,12 @@ public class NotificationProcessorMentor
         commandsInvoker.onUpdated += OnUpdated;
 
     /// <summary>Folds the first waiting toast of the shown mentor into the shown toast, one more on its count.</summary>
-    public INotificationModelMentor? GetSimilarNotificationAsLast()
-    {
-        var shown = _lastDequeued;
-        var similar = shown == null ? null : TakeWaitingSimilarTo(shown);
-        if (shown == null || similar == null)
-            return null;
-        shown.actionCount++;
-        return ChackTimerAndReturnLast(shown);
-    }
+    public INotificationModelMentor? GetSimilarNotificationAsLast() => FoldWaitingIntoShown();
 
     protected override Profile? SenderOf(INotificationModelMentor model) => model.mentor;
 
-    protected override void MergeIntoWaiting(INotificationModelMentor waiting, INotificationModelMentor incoming)
-    {
-        waiting.actionCount++;
-        RiseOnNotificationEnqued();
-    }
+    // One more time online, whatever the other toast carries.
+    protected override void Fold(INotificationModelMentor into, INotificationModelMentor other) => into.actionCount++;
 
     private void OnUpdated(MentorCommand command, INotificationModelMentor model)
     {

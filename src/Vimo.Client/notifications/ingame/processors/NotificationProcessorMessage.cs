@@ -24,11 +24,7 @@ public class NotificationProcessorMessage
     protected override Profile? SenderOf(INotificationModelMessage model) => model.sender;
 
     // The waiting toast keeps its sticker, flags and delays: only the text is the newer one.
-    protected override void MergeIntoWaiting(INotificationModelMessage waiting, INotificationModelMessage incoming)
-    {
-        waiting.message = incoming.message;
-        RiseOnNotificationEnqued();
-    }
+    protected override void Fold(INotificationModelMessage into, INotificationModelMessage other) => into.message = other.message;
 
     private void OnUpdated(MessageCommand command, INotificationModelMessage model)
     {

@@ -36,7 +36,9 @@ public abstract class SenderLimitedNotificationProcessor<TCommandsInvoker, TMode
         var waiting = FindWaitingSimilarTo(model);
         if (waiting >= 0)
         {
-            MergeIntoWaiting(_notificationQueue[waiting]!, model);
+            Fold(_notificationQueue[waiting]!, model);
+            if (mergeTellsShower)
+                RiseOnNotificationEnqued();
             return;
         }
         if (ChangeIfExistOreAddCountToTimer(SenderOf(model)?.userId ?? 0))
@@ -52,14 +54,28 @@ public abstract class SenderLimitedNotificationProcessor<TCommandsInvoker, TMode
     /// <summary>The sender whose toasts are counted and merged: the gift, message or chat sender, the mentor.</summary>
     protected abstract Profile? SenderOf(TModel model);
 
-    /// <summary>Folds a new toast into a waiting toast it matches.</summary>
-    protected abstract void MergeIntoWaiting(TModel waiting, TModel incoming);
+    /// <summary>Folds a toast into another of the same sender: the new one into a waiting one, a waiting one into the one on screen.</summary>
+    protected abstract void Fold(TModel into, TModel other);
+
+    /// <summary>Whether a toast folded into a waiting one is news for the shower.</summary>
+    protected virtual bool mergeTellsShower => true;
 
     protected virtual bool IsSimilar(TModel waiting, TModel other)
     {
         var a = SenderOf(waiting);
         var b = SenderOf(other);
         return a != null && b != null && a.userId == b.userId;
+    }
+
+    /// <summary>Folds the first waiting toast that matches the one on screen into it; none when none matches.</summary>
+    protected TModel? FoldWaitingIntoShown()
+    {
+        var shown = _lastDequeued;
+        var similar = shown == null ? null : TakeWaitingSimilarTo(shown);
+        if (shown == null || similar == null)
+            return null;
+        Fold(shown, similar);
+        return ChackTimerAndReturnLast(shown);
     }
 
     /// <summary>Takes the first waiting toast that matches the one on screen out of the queue; none when none does.</summary>
