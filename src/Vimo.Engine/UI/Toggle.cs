@@ -3,8 +3,11 @@ using Vimo.Engine.Rendering;
 
 namespace Vimo.Engine.UI;
 
-/// <summary>An on/off control: a click flips it; <see cref="Checkmark"/> shows while on. In a group, one at a time.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+/// <summary>
+/// An on/off control: a click flips it; <see cref="Checkmark"/> shows while on. In a group, one at a time. Open for
+/// game toggles that carry data of their own.
+/// </summary>
+public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
