@@ -195,10 +195,13 @@ public sealed class VerticalScroller : ValidatedComponent
             AddDataToTop(elements);
     }
 
+    // The built widgets keep their elements, which now stand further down the data.
     private void ShiftVisibleIndices(int count)
     {
         _topVisibleIdx += count;
         _bottomVisibleIdx += count;
+        foreach (var widget in _currentVisible)
+            widget.index += count;
     }
 
     public void Clear()
