@@ -17,7 +17,7 @@ public class InputField : Selectable, IBeginDragHandler, IDragHandler, IKeyHandl
 {
     public const char PasswordMask = '*';
 
-    private readonly TextLayout _measure = new();
+    private TextLayout _measure = new();
     private Text? _textComponent;
     private Graphic? _placeholder;
     private string _text = "";
@@ -699,5 +699,16 @@ public class InputField : Selectable, IBeginDragHandler, IDragHandler, IKeyHandl
         var length = _textComponent?.Value.Length ?? 0;
         return (Math.Clamp(_focus - _drawStart, 0, length), Math.Clamp(SelectionStart - _drawStart, 0, length),
             Math.Clamp(SelectionEnd - _drawStart, 0, length));
+    }
+
+    // A copy measures with a layout of its own and starts unfocused.
+    protected override Component CloneShallow()
+    {
+        var copy = (InputField)base.CloneShallow();
+        copy._measure = new TextLayout();
+        copy._focused = false;
+        copy._justActivated = false;
+        copy._caretShown = false;
+        return copy;
     }
 }

@@ -12,7 +12,7 @@ public class Toggle : Selectable, IPointerClickHandler
     private bool _isOn;
     private ToggleGroup? _group;
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    public UIEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>Shown while on (hidden by its tint's alpha, its colour left alone).</summary>
     public Graphic? Checkmark { get; set; }
@@ -87,5 +87,13 @@ public class Toggle : Selectable, IPointerClickHandler
     {
         if (Checkmark != null)
             Checkmark.Tint = Checkmark.Tint.WithAlpha(_isOn ? 1 : 0);
+    }
+
+    // A copy gets listeners of its own: those added to the original stay with it.
+    protected override Component CloneShallow()
+    {
+        var copy = (Toggle)base.CloneShallow();
+        copy.OnValueChanged = new UIEvent<bool>();
+        return copy;
     }
 }
