@@ -32,7 +32,7 @@ public sealed class WidgetStage : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public void StepSeconds(double seconds) => Host.Step((int)Math.Ceiling(seconds / Host.FrameSeconds - 1e-6));
+    public void StepSeconds(double seconds) => Host.RunFor(seconds);
 
     /// <summary>A child at a place and size given from its parent's bottom-left corner.</summary>
     public static SceneObject Place(SceneObject parent, string name, float x, float y, float width, float height)

@@ -26,29 +26,21 @@ public class FadeGroup : ValidatedComponent
 
     public void RemoveFade(IFadeComponent fade) => fades.Remove(fade);
 
-    public void Fade()
-    {
-        foreach (var fade in fades)
-        {
-            if (!IsUsable(fade))
-                continue;
-            if (overrideFadeDuration)
-                fade.Fade(_duration);
-            else
-                fade.Fade();
-        }
-    }
+    public void Fade() => Run(fadeOut: true);
 
-    public void Show()
+    public void Show() => Run(fadeOut: false);
+
+    private void Run(bool fadeOut)
     {
         foreach (var fade in fades)
         {
             if (!IsUsable(fade))
                 continue;
-            if (overrideFadeDuration)
-                fade.Show(_duration);
+            var duration = overrideFadeDuration ? _duration : fade._duration;
+            if (fadeOut)
+                fade.Fade(duration);
             else
-                fade.Show();
+                fade.Show(duration);
         }
     }
 

@@ -426,14 +426,9 @@ public sealed class VerticalScroller : ValidatedComponent
         if (upper < 0)
         {
             var shift = -upper;
-            foreach (var widget in _currentVisible)
-            {
-                var p = widget.rootRect.AnchoredPosition;
-                widget.rootRect.AnchoredPosition = new Vec2(p.X, p.Y - shift);
-            }
+            MoveBuilt(-shift);
             lower += shift;
             limit += shift;
-            _changed = true;
         }
 
         while (lower < limit)
@@ -529,13 +524,8 @@ public sealed class VerticalScroller : ValidatedComponent
         if (lower < 0)
         {
             var shift = -lower;
-            foreach (var widget in _currentVisible)
-            {
-                var p = widget.rootRect.AnchoredPosition;
-                widget.rootRect.AnchoredPosition = new Vec2(p.X, p.Y + shift);
-            }
+            MoveBuilt(shift);
             upper += shift;
-            _changed = true;
         }
 
         while (upper < topLimit)
@@ -598,6 +588,16 @@ public sealed class VerticalScroller : ValidatedComponent
             upper = 0;
             lower = 0;
         }
+    }
+
+    private void MoveBuilt(float dy)
+    {
+        foreach (var widget in _currentVisible)
+        {
+            var p = widget.rootRect.AnchoredPosition;
+            widget.rootRect.AnchoredPosition = new Vec2(p.X, p.Y + dy);
+        }
+        _changed = true;
     }
 
     private void SetTop(IScrollElementWidget widget, float distance)

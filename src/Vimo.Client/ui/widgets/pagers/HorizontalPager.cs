@@ -298,12 +298,8 @@ public class HorizontalPager : ValidatedComponent, IBeginDragHandler, IDragHandl
 
     protected override void Update()
     {
-        if (!_shouldLerp)
-            return;
-        var scroll = scrollRect;
-        var content = scroll?.Content;
-        if (scroll == null || content == null || PagerSnapping.Glide(scroll, content, _lerpValue, lerpCoefficient, lerpDistanceEpsilon))
-            _shouldLerp = false;
+        if (_shouldLerp)
+            _shouldLerp = PagerSnapping.Glide(scrollRect, _lerpValue, lerpCoefficient, lerpDistanceEpsilon);
     }
 
     // ---- Snapping arithmetic

@@ -166,12 +166,8 @@ public class HorizontalScroller : ValidatedComponent, IBeginDragHandler, IDragHa
 
     protected override void Update()
     {
-        if (!_shouldLerp)
-            return;
-        var scroll = scrollRect;
-        var content = scroll?.Content;
-        if (scroll == null || content == null || PagerSnapping.Glide(scroll, content, _lerpValue, lerpCoefficient, lerpDistanceEpsilon))
-            _shouldLerp = false;
+        if (_shouldLerp)
+            _shouldLerp = PagerSnapping.Glide(scrollRect, _lerpValue, lerpCoefficient, lerpDistanceEpsilon);
     }
 
     // ---- Snapping arithmetic

@@ -30,9 +30,15 @@ internal static class PagerSnapping
         return velocity < 0 ? Math.Max(0, Math.Min(start + 1, lastIndex)) : Math.Max(start - 1, 0);
     }
 
-    /// <summary>One frame of the glide toward <paramref name="target"/>; true once it snapped onto it.</summary>
-    public static bool Glide(ScrollRect scroll, RectTransform content, Vec2 target, float coefficient, float epsilon)
+    /// <summary>
+    /// One frame of the glide of <paramref name="scroll"/>'s content toward <paramref name="target"/>; false once it
+    /// snapped onto it (the scroll view then stands still), or when there is nothing to move.
+    /// </summary>
+    public static bool Glide(ScrollRect? scroll, Vec2 target, float coefficient, float epsilon)
     {
+        var content = scroll?.Content;
+        if (scroll == null || content == null)
+            return false;
         var position = Vec2.Lerp(content.AnchoredPosition, target, Math.Clamp(coefficient * Time.DeltaTime, 0, 1));
         var arrived = Vec2.Distance(position, target) < epsilon;
         if (arrived)
@@ -41,6 +47,6 @@ internal static class PagerSnapping
             scroll.Velocity = Vec2.Zero;
         }
         content.AnchoredPosition = position;
-        return arrived;
+        return !arrived;
     }
 }

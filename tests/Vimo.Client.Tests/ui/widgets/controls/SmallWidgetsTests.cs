@@ -50,8 +50,7 @@ public sealed class SmallWidgetsTests : IDisposable
         control.SetIsOn(true);
         Assert.Equal((true, true), (toggle.IsOn, animator.GetBool(Switch.IsOnParameter)));
 
-        _stage.Input.Click(new Vec2(500, 850));
-        _stage.Step();
+        _stage.Host.Press(o);
         Assert.Equal((false, false), (toggle.IsOn, animator.GetBool(Switch.IsOnParameter)));
     }
 

@@ -63,8 +63,7 @@ public sealed class IndexViewsTests : IDisposable
         panel.onTogglePressed += pressed.Add;
         _stage.Step();
         LayoutRebuilder.ForceRebuild(panel.Rect);
-        _stage.Input.Click(panel.toggles[2].Rect.WorldBounds.Center);
-        _stage.Step();
+        _stage.Host.Press(panel.toggles[2].Owner);
         Assert.Equal(new[] { 2 }, pressed);
     }
 
