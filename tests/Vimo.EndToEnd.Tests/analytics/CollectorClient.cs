@@ -3,6 +3,7 @@ using Norvane.EventLog;
 using Norvane.EventLog.Utils.Time;
 using Vimo.Engine;
 using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.analytics;
@@ -17,7 +18,7 @@ public sealed class CollectorClient : IDisposable
     public const string Domain = "vimo_tests";
     public const int StartTime = 1_768_478_400;
 
-    public CollectorClient(BackendServerFixture backend, string dataRoot, Action<NorvaneEventLogger>? configure = null,
+    public CollectorClient(LocalBackendFixture backend, string dataRoot, Action<NorvaneEventLogger>? configure = null,
         double frameSeconds = TestSupport.Engine.HeadlessHost.DefaultFrameSeconds)
     {
         Backend = backend;
@@ -30,7 +31,7 @@ public sealed class CollectorClient : IDisposable
         Statistic.SetupChannels(live: true);
     }
 
-    public BackendServerFixture Backend { get; }
+    public LocalBackendFixture Backend { get; }
     public NetClient Net { get; }
     public NorvaneEventLogger Logger { get; }
     public StepClock Clock { get; } = new();

@@ -2,18 +2,19 @@ using Norvane.EventLog;
 using Norvane.EventLog.Utils;
 using Vimo.Engine;
 using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.analytics;
 
 /// <summary>The event logger against the local backend's collector: packs in files, posts, failures and restarts.</summary>
-public sealed class EventLoggerTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class EventLoggerTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly string _dataRoot = Path.Combine(Path.GetTempPath(), "vimo-events-" + Guid.NewGuid().ToString("N"));
     private CollectorClient? _client;
 
-    public EventLoggerTests(BackendServerFixture backend)
+    public EventLoggerTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

@@ -6,6 +6,7 @@ using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Player;
 using Vimo.Statistics;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 using Vimo.Utils;
 using static Vimo.Statistics.PerformanceStatistics;
@@ -16,16 +17,16 @@ namespace Vimo.EndToEnd.Tests.analytics;
 /// Reports through the facade and the live channel, as the collector got them: each line's type (without the
 /// domain), keys and data. Fixed device information; the culture is pinned to one that writes numbers its own way.
 /// </summary>
-public sealed class StatisticsReportTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class StatisticsReportTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
     private const string Bundle = NetClient.BundleId;
 
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly string _dataRoot = Path.Combine(Path.GetTempPath(), "vimo-reports-" + Guid.NewGuid().ToString("N"));
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
     private readonly CollectorClient _client;
 
-    public StatisticsReportTests(BackendServerFixture backend)
+    public StatisticsReportTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

@@ -22,7 +22,7 @@ public sealed class StatisticsStartupTests : LocalBackendGameTests
         var client = StartClientWithCollector(c => c.Host.Preferences.SetString(Utils.PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork"));
         client.StepUntilScreen<LobbyScreen>();
         client.CloseDialogs();
-        client.Manager.ShowDialog<QuitDialog>(null);
+        client.UIManager.ShowDialog<QuitDialog>(null);
         client.StepUntil(() => client.IsVisible<QuitDialog>(), "the quit dialog on view");
 
         var collector = _backend.Control.Collector;
@@ -31,7 +31,7 @@ public sealed class StatisticsStartupTests : LocalBackendGameTests
             Events().Where(e => (string?)e[0] == GameClient.StatisticsDomain + "__" + key).Select(e => (string)e[2]!["val"]!);
 
         // Unfinished packs go with the automatic flush, every ten seconds.
-        client.RunFor(10);
+        client.Host.RunFor(10);
         client.StepUntil(() => ValsOf(LogKeys.popupShow).Contains(nameof(QuitDialog)), "the dialog's show at the collector");
 
         Assert.Equal(client.LoadingPhases, ValsOf(LogKeys.loadingProgress));

@@ -21,6 +21,8 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
 
     public RecordingStatistics()
     {
+        if (!Vimo.Engine.Runtime.HasCurrent)
+            throw new InvalidOperationException("Statistics belong to a runtime: make the host before the recording channel");
         _oldErrorsLogging = Vimo.Statistic.enabledErrorsLogging;
         Vimo.Statistic.enabledErrorsLogging = true;
         Vimo.Statistic.SetChannels(this);
@@ -85,6 +87,9 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
 
     public void Dispose()
     {
+        // After its runtime has gone there is nothing left to put back.
+        if (!Vimo.Engine.Runtime.HasCurrent)
+            return;
         Vimo.Statistic.SetChannels();
         Vimo.Statistic.enabledErrorsLogging = _oldErrorsLogging;
     }

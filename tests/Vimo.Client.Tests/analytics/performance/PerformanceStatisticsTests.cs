@@ -91,7 +91,7 @@ public sealed class PerformanceStatisticsTests : IDisposable
             intervals: "[{\"id\":\"x\",\"beginTime\":0,\"time\":1},{\"id\":\"y\",\"beginTime\":0,\"time\":2},{\"id\":\"x\",\"beginTime\":0,\"time\":3}]");
         var performance = Create();
         performance.StartInterval("late");
-        _host.StepUntil(() => work.Held > 0, 30, "the averaging to start");
+        _host.StepUntil(() => work.Held > 0, "the averaging to start", 30);
 
         performance.CompleteInterval("late");
         work.RunAll();
