@@ -8,8 +8,8 @@ namespace Vimo;
 
 /// <summary>
 /// Puts the client together in a runtime whose platform services are installed: registers every scene and
-/// template, loads the start-up scene (whose start-up object is the UI root) and points its server settings at the
-/// chosen server.
+/// template, loads the start-up scene (whose start-up object is the UI root), points its server settings at the
+/// chosen server and installs the statistics channels that server's entry calls for.
 /// The start-up component starts the game on the next frame.
 /// </summary>
 public static class GameLauncher

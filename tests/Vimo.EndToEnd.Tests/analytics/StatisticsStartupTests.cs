@@ -35,6 +35,9 @@ public sealed class StatisticsStartupTests : LocalBackendGameTests
         client.StepUntil(() => ValsOf(LogKeys.popupShow).Contains(nameof(QuitDialog)), "the dialog's show at the collector");
 
         Assert.Equal(client.LoadingPhases, ValsOf(LogKeys.loadingProgress));
+        // Connected: the loading interval is measured and the session has begun.
+        Assert.Contains(client.Performance.timeIntervals, i => i.id == PerformanceKeys.gameLoadingTime);
+        Assert.Equal(1, client.Host.Preferences.GetInt(Utils.PreferenceKeys.sessionLogCount));
         Assert.Contains(nameof(LoadingProgressPhases.successfullyLoaded), ValsOf(LogKeys.loadingProgress));
         var folder = Path.Combine(client.Host.Service<Engine.Platform.IDataPaths>().PersistentDataPath,
             NorvaneEventLogger.DIRECTORY_NAME, GameClient.StatisticsDomain);
