@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vimo.Engine;
 using Vimo.Engine.Art;
 using Vimo.Engine.MonoGame;
@@ -13,6 +14,7 @@ public static class Program
     public const int ExitBadOptions = 2;
     public const int ExitMissingFont = 3;
     public const int ExitNoDisplay = 4;
+    public const int ExitDataFolderInUse = 5;
 
     /// <summary>What the program starts: the game client (an engine test scene with --scene).</summary>
     public static Func<DesktopOptions, IGameEntry> EntryFactory { get; set; } = _ => new ClientEntry();
@@ -60,6 +62,9 @@ public static class Program
         }
 
         using var runtime = new Runtime();
+        // Ctrl+C and SIGTERM quit as the quit button does, so preferences and the log are written out.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitOnSignal(runtime, c));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(runtime, c));
         try
         {
             DesktopPlatform.Install(runtime, options.DataDirectory);
@@ -71,6 +76,12 @@ public static class Program
         {
             Console.Error.WriteLine("vimo: " + e.Message);
             return ExitBadOptions;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine("vimo: " + e.Message + ".");
+            Console.Error.WriteLine("Close the other copy, or give this one a folder of its own with --data DIR.");
+            return ExitDataFolderInUse;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -97,16 +108,34 @@ public static class Program
                !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
+    /// <summary>
+    /// The first signal asks the game to quit on its own thread, at the next frame; a second one, while it has
+    /// not ended yet, ends the process at once.
+    /// </summary>
+    private static void QuitOnSignal(Runtime runtime, PosixSignalContext context)
+    {
+        var app = runtime.Services.TryGet<IApplication>();
+        if (app == null || app.IsQuitRequested)
+            return;
+        context.Cancel = true;
+        runtime.MainThread.Post(() =>
+        {
+            Log.Info("Quitting on " + context.Signal);
+            app.Quit();
+        });
+    }
+
     private static int RunHeadless(Runtime runtime, DesktopOptions options)
     {
-        if (options.Frames is { } frames)
+        if (options.Frames is { } frames && !options.PacesFrames)
         {
             var app = runtime.Services.TryGet<IApplication>();
             for (var i = 0L; i < frames && app is not { IsQuitRequested: true }; i++)
                 runtime.Step(1 / 60.0);
             return ExitOk;
         }
-        new RealTimeRunner(runtime).Run();
+        var runner = new RealTimeRunner(runtime) { FixedStepSeconds = options.Frames != null ? 1 / 60.0 : null };
+        runner.Run(options.Frames ?? long.MaxValue);
         return ExitOk;
     }
 

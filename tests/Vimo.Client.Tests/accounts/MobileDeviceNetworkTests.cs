@@ -77,7 +77,7 @@ public sealed class MobileDeviceNetworkTests : IDisposable
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SecretsPath));
         Assert.DoesNotContain(_host.Logged, e => e.Message.Contains(token));
-        Assert.Equal("x=***", Vimo.Network.LogMask.Apply("x=" + token));
+        Assert.Equal("x=***", Vimo.Engine.Diagnostics.LogMask.Apply("x=" + token));
     }
 
     [Fact]

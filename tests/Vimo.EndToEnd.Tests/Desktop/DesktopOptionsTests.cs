@@ -8,14 +8,14 @@ public sealed class DesktopOptionsTests
     public void Every_option_is_read_into_the_record()
     {
         var o = DesktopOptions.Parse(["--server", "staging", "--size", "720x1280", "--frames", "300", "--screenshot", "shot.png",
-            "--data", "/tmp/d", "--scene", "smoke", "vimo://room/12"]);
+            "--data", "/tmp/d", "--scene", "smoke", "vimonorvane://room/12"]);
         Assert.Equal("staging", o.Server?.Name);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal(300, o.Frames);
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal("/tmp/d", o.DataDirectory);
         Assert.Equal("smoke", o.Scene);
-        Assert.Equal("vimo://room/12", o.DeepLink);
+        Assert.Equal("vimonorvane://room/12", o.DeepLink);
         Assert.False(o.Headless);
 
         var defaults = DesktopOptions.Parse([]);

@@ -143,14 +143,17 @@ public sealed class SessionTests : IClassFixture<BackendServerFixture>, IDisposa
         _client.Settings.socketsVerboseLogging = true;
         int Sent() => _client.Host.Logged.Count(e => e.Message.StartsWith(">> Socket send msg:") && e.Message.Contains("\"ping.send\""));
 
-        // Frames of one second: ping n leaves in the frame that reaches 60 n seconds after the socket opened.
+        // Frames of one second: ping n leaves in the frame that reaches 60 n seconds after the socket opened. Its
+        // answer reaches the next frame, as it would in real time (a socket silent for two periods counts as dropped).
         var sentAt = new List<int>();
         for (var second = 1; second <= 300; second++)
         {
             var before = Sent();
             _client.Host.Step();
-            if (Sent() > before)
-                sentAt.Add(second);
+            if (Sent() <= before)
+                continue;
+            sentAt.Add(second);
+            _client.WaitForPostedWork(TimeSpan.FromSeconds(5));
         }
         Assert.Equal(new[] { 60, 120, 180, 240, 300 }, sentAt);
         _client.StepUntil(() => FramesOf("ping.send").Count == 5 && answers.Count == 5, "five pings at the server", maxFrames: 30);
