@@ -57,6 +57,9 @@ public sealed class DesktopOptionsTests
         { ["--headless", "--screenshot", "a.png"], "needs a window" },
         { ["--fullscreen"], "Unknown option" },
         { ["stray"], "Unexpected argument" },
+        { ["https://evil.example/room/1"], "links of its own scheme only" },
+        { ["--unpaced"], "--unpaced goes with --headless --frames N" },
+        { ["--headless", "--unpaced"], "--unpaced goes with --headless --frames N" },
     };
 
     [Theory]
@@ -66,4 +69,17 @@ public sealed class DesktopOptionsTests
         var e = Assert.Throws<DesktopOptionsException>(() => DesktopOptions.Parse(args));
         Assert.Contains(expected, e.Message);
     }
+
+    public static TheoryData<string[], bool> Pacing => new()
+    {
+        { ["--headless", "--frames", "20000"], true },
+        { ["--headless", "--frames", "20000", "--server", "http://127.0.0.1:5000/"], true },
+        { ["--headless", "--frames", "20000", "--unpaced"], false },
+        { ["--headless", "--frames", "20", "--scene", "smoke"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pacing))]
+    public void Headless_frames_keep_to_the_wall_clock_when_the_game_talks_to_a_server(string[] args, bool paced) =>
+        Assert.Equal(paced, DesktopOptions.Parse(args).PacesFrames);
 }

@@ -199,6 +199,34 @@ public sealed class SessionTests : IClassFixture<BackendServerFixture>, IDisposa
     }
 
     [Fact]
+    public void A_socket_the_server_freezes_is_reopened_within_two_ping_periods()
+    {
+        _client.Settings.socketPingDelay = 5;
+        _client.Connect();
+        var opened = Socket.OpenedCount;
+        _client.Host.FrameSeconds = 0.25;
+        // A ping answered, then the server hangs: it takes the frames in and answers nothing.
+        var answers = 0;
+        _client.Connection.onPingDataReceived += _ => answers++;
+        _client.StepUntil(() => answers == 1, "the first ping answer", maxFrames: 40);
+        Socket.Freeze();
+        var frozenAt = Vimo.Engine.Time.UnscaledNow;
+
+        _client.StepUntil(() => Socket.OpenedCount == opened + 1 && FramesOf("session.start").Count == 2 && _client.Connection.isSocketOpen,
+            "a new socket with a new session", maxFrames: 200);
+        var reopenedAfter = Vimo.Engine.Time.UnscaledNow - frozenAt;
+        _client.StepUntil(() => answers == 2, "a ping answered on the new socket", maxFrames: 40);
+
+        // Two silent ping periods, then the watchdog's next look (once a second) and the reopening.
+        Assert.InRange(reopenedAfter, 2 * 5, 2 * 5 + 2);
+        Assert.Contains(_client.Host.Logged, e => e.Message.StartsWith("Sockets silent for "));
+        Assert.Equal(BackendConnection.State.Connected, _client.Connection.currentState);
+        Assert.Single(_backend.Control.RequestsTo("api/session"));
+        // The hung connection was let go.
+        Assert.DoesNotContain(Socket.Connections, c => c.Id == opened);
+    }
+
+    [Fact]
     public void Invalid_utf8_fails_the_socket_and_the_watchdog_reopens_it()
     {
         // The WebSocket protocol makes a client fail the connection on a text frame that is not UTF-8.
