@@ -63,7 +63,7 @@ public static class Statistic
         if (!development)
             return true;
         // In a development build only the configuration's switch lets reports through.
-        return Runtime.Current.FindFirst<GameConfig>()?.enableDebugBuildStatistics ?? false;
+        return GameConfig.instanceIfExists?.enableDebugBuildStatistics ?? false;
     }
 
     private static void FanOut(Action<IStatisticsChannel> send)

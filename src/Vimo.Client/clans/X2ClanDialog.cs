@@ -1,7 +1,7 @@
 namespace Vimo.UI.Dialogs;
 
 /// <summary>The x2 club league points sale.</summary>
-[DialogResource("X2ClanDlg", typeof(IDialogView))]
+[DialogResource("SalesX2ClanDlg", typeof(IDialogView))]
 public class X2ClanDialog : ADialogWithStatistics<IDialogView>
 {
 }

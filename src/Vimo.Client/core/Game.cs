@@ -13,6 +13,8 @@ namespace Vimo;
 /// The holder of every controller and service that more than one subsystem needs. Filled once by
 /// <see cref="GameInitializer.InitializeDependencies"/> and never emptied: logout resets the models inside it.
 /// A member the start-up scene did not provide stays absent, and the first wiring call that needs it fails.
+/// Whoever takes a holder starts with an empty one, so a controller that was never wired (a test) finds every
+/// member absent rather than no holder.
 /// </summary>
 public class Game
 {

@@ -6,6 +6,7 @@ using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Network;
 using Vimo.Statistics;
+using Vimo.UI;
 using Vimo.UI.Dialogs;
 
 namespace Vimo;
@@ -38,185 +39,118 @@ public partial class GameInitializer
 
     public IEnumerator CheckInternet(ProgressState state, bool showErrors)
     {
-        var schedule = RetrySchedule();
+        var stage = new RetryingStage(connectRetryDelay, InternetTry);
         for (var i = 0; i < connectRetryCount; i++)
         {
-            if (IsInternetReachable())
+            yield return stage.Try();
+            if (stage.succeeded)
             {
                 state.Complete();
                 yield break;
             }
-            yield return new WaitSeconds(schedule.First);
+            yield return new WaitSeconds(stage.firstDelay);
         }
 
         Log.Error("No internet!");
-        var retryPressed = false;
-        var parameters = new NoInternetDialog.ShowParameters { description = "No internet", onRetry = () => retryPressed = true };
+        var parameters = new NoInternetDialog.ShowParameters { description = "No internet", onRetry = stage.GiveUp };
         if (showErrors)
             _game.uiManager.ShowDialog<NoInternetDialog>(parameters);
 
-        yield return new WaitSeconds(schedule.First);
-        while (true)
-        {
-            if (retryPressed)
-            {
-                state.error = RetryPressedError;
-                state.Complete();
-                yield break;
-            }
-            if (IsInternetReachable())
-            {
-                _game.uiManager.HideDialog<NoInternetDialog>();
-                state.Complete();
-                yield break;
-            }
-            Log.Error("Still no internet...");
-            yield return new WaitSeconds(schedule.Next());
-        }
+        yield return stage.UntilAnswered("Still no internet...");
+        yield return EndBehindDialog<NoInternetDialog>(state, stage, RetryPressedError);
     }
 
     public IEnumerator TryConnectSocialNetwork(ProgressState state, SocnetType socnet)
     {
         var social = SocialNetwork.instance;
-        var schedule = RetrySchedule();
-        var loginState = state.SeparateSubProgress(1);
-        yield return state.SafeContinue(social.LoginAsync(socnet, loginState));
-        if (loginState.isSuccess)
+        var stage = new RetryingStage(connectRetryDelay, login => state.SafeContinue(social.LoginAsync(socnet, login)));
+        yield return stage.Try(state.SeparateSubProgress(1));
+        if (stage.succeeded)
         {
             state.Complete();
             yield break;
         }
 
         Statistic.SendError(ErrorsKeys.cantConnectSocnetBeforeRetry, socnet.ToString());
-        if (!loginState.isCanceled)
+        if (!stage.last.isCanceled)
+            yield return stage.Retry(connectRetryCount, "Failed to login social network, retrying...", walkDelays: false);
+        if (stage.succeeded)
         {
-            for (var i = 0; i < connectRetryCount; i++)
-            {
-                Log.Error("Failed to login social network, retrying...");
-                yield return new WaitSeconds(schedule.First);
-                loginState = new ProgressState();
-                yield return state.SafeContinue(social.LoginAsync(socnet, loginState));
-                if (loginState.isSuccess)
-                {
-                    state.Complete();
-                    yield break;
-                }
-            }
+            state.Complete();
+            yield break;
         }
 
-        Log.Error("Failed to connect social network! " + loginState.error);
-        var chooseOther = false;
+        Log.Error("Failed to connect social network! " + stage.last.error);
         _game.uiManager.ShowDialog<SocnetConnectionErrorDialog>(new SocnetConnectionErrorDialog.ShowParameters
         {
-            description = loginState.error,
-            onChooseOtherSocnet = () => chooseOther = true,
+            description = stage.last.error,
+            onChooseOtherSocnet = stage.GiveUp,
         });
 
-        if (loginState.isCanceled)
+        if (stage.last.isCanceled)
         {
             // The player closed the network's own sign-in: nothing is tried again until another network is chosen.
-            while (!chooseOther)
+            while (!stage.givenUp)
                 yield return WaitEndOfFrame.Instance;
             state.error = CancelledByUserError;
             state.Complete();
             yield break;
         }
 
-        yield return new WaitSeconds(schedule.First);
-        while (true)
-        {
-            if (chooseOther)
-            {
-                state.error = ChangeSocnetError;
-                state.Complete();
-                yield break;
-            }
-            loginState = new ProgressState();
-            yield return state.SafeContinue(social.LoginAsync(socnet, loginState));
-            if (loginState.isSuccess)
-            {
-                _game.uiManager.HideDialog<SocnetConnectionErrorDialog>();
-                state.Complete();
-                yield break;
-            }
-            Log.Error("Still failed to login social network, retrying...");
-            yield return new WaitSeconds(schedule.Next());
-        }
+        yield return stage.UntilAnswered("Still failed to login social network, retrying...");
+        yield return EndBehindDialog<SocnetConnectionErrorDialog>(state, stage, ChangeSocnetError);
     }
 
     public IEnumerator TryConnectBackend(ProgressState state, bool showErrors)
     {
         var backend = _game.backendConnection;
-        var schedule = RetrySchedule();
-        var connectState = state.SeparateSubProgress(1);
-        yield return state.SafeContinue(backend.Reconnect(connectState));
-        if (connectState.isSuccess)
+        // Every failed try is looked at for the ban, not only the first.
+        var stage = new RetryingStage(connectRetryDelay, connect => state.SafeContinue(backend.Reconnect(connect)), IsBanned);
+        yield return stage.Try(state.SeparateSubProgress(1));
+        yield return stage.Retry(connectRetryCount, "Failed to connect backend, retrying...", walkDelays: true);
+        if (stage.succeeded)
         {
             state.Complete();
             yield break;
         }
-
-        // Every failed try is looked at for the ban, not only the first.
-        if (IsBanned(connectState.error))
+        if (stage.stopped)
         {
             yield return StayBanned();
             yield break;
         }
 
-        for (var i = 0; i < connectRetryCount; i++)
-        {
-            Log.Error("Failed to connect backend, retrying...");
-            yield return new WaitSeconds(schedule.At(i));
-            connectState = new ProgressState();
-            yield return state.SafeContinue(backend.Reconnect(connectState));
-            if (connectState.isSuccess)
-            {
-                state.Complete();
-                yield break;
-            }
-            if (IsBanned(connectState.error))
-            {
-                yield return StayBanned();
-                yield break;
-            }
-        }
-
-        Log.Error("Failed to connect backend! " + connectState.error);
-        var retryPressed = false;
-        var parameters = new BackendConnectionErrorDialog.ShowParameters
-        {
-            description = connectState.error,
-            onRetry = () => retryPressed = true,
-        };
+        Log.Error("Failed to connect backend! " + stage.last.error);
+        var parameters = new BackendConnectionErrorDialog.ShowParameters { description = stage.last.error, onRetry = stage.GiveUp };
         if (showErrors)
             _game.uiManager.ShowDialog<BackendConnectionErrorDialog>(parameters);
 
-        yield return new WaitSeconds(schedule.First);
-        while (true)
+        yield return stage.UntilAnswered("Still failed to connect backend, retrying...");
+        yield return EndBehindDialog<BackendConnectionErrorDialog>(state, stage, RetryPressedError);
+    }
+
+    // The internet test as a stage's try.
+    private static IEnumerator InternetTry(ProgressState state)
+    {
+        if (!IsInternetReachable())
+            state.error = "No internet";
+        state.Complete();
+        yield break;
+    }
+
+    // A stage behind its dialog ends with a success, the ban or the player's answer; the first two take the dialog down.
+    private IEnumerator EndBehindDialog<TDialog>(ProgressState state, RetryingStage stage, string answeredError)
+        where TDialog : IDialogViewModel
+    {
+        if (stage.succeeded || stage.stopped)
+            _game.uiManager.HideDialog<TDialog>();
+        if (stage.stopped)
         {
-            if (retryPressed)
-            {
-                state.error = RetryPressedError;
-                state.Complete();
-                yield break;
-            }
-            connectState = new ProgressState();
-            yield return state.SafeContinue(backend.Reconnect(connectState));
-            if (connectState.isSuccess)
-            {
-                _game.uiManager.HideDialog<BackendConnectionErrorDialog>();
-                state.Complete();
-                yield break;
-            }
-            if (IsBanned(connectState.error))
-            {
-                _game.uiManager.HideDialog<BackendConnectionErrorDialog>();
-                yield return StayBanned();
-                yield break;
-            }
-            Log.Error("Still failed to connect backend, retrying...");
-            yield return new WaitSeconds(schedule.Next());
+            yield return StayBanned();
+            yield break;
         }
+        if (!stage.succeeded)
+            state.error = answeredError;
+        state.Complete();
     }
 
     /// <summary>
@@ -254,8 +188,6 @@ public partial class GameInitializer
         ShowYouBannedDialog();
         yield return new WaitCallback();
     }
-
-    private RetryDelays RetrySchedule() => new(connectRetryDelay);
 
     private void ShowYouBannedDialog() => _game.vimoDialogs.ShowYouBannedDialog();
 }

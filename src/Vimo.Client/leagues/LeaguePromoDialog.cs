@@ -1,18 +1,8 @@
-using System.Collections;
-using Newtonsoft.Json.Linq;
-using Norvane.Utils;
-using Vimo.Network;
-
 namespace Vimo.UI.Dialogs;
 
 /// <summary>The leagues promotion.</summary>
 [DialogResource("LeaguePromoDlg", typeof(IDialogView))]
-public class LeaguePromoDialog : ADialogWithStatistics<IDialogView>
+public class LeaguePromoDialog : APromoDialog
 {
-    public override IEnumerator OnShow(ProgressState state, object? parameter)
-    {
-        yield return base.OnShow(state, parameter);
-        // The server counts the promotion as shown; nobody waits for the answer.
-        _game?.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = PopupType.league }, null, null);
-    }
+    protected override string popupType => PopupType.league;
 }

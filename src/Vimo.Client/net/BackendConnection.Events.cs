@@ -18,10 +18,10 @@ public partial class BackendConnection
 
     private static Dictionary<string, Type>? _methodMap;
 
-    // One registry for the whole program: listeners outlive connections. It belongs to the runtime it was
-    // filled in, so a new runtime (a test) starts without the old one's listeners.
-    private static readonly Dictionary<Type, List<IEventListenerInvoker>> _eventListeners = new();
-    private static Runtime? _listenersRuntime;
+    // One registry per run of the game: listeners outlive connections, and a new runtime (a test) starts without
+    // the old one's listeners.
+    private static readonly RuntimeLocal<Dictionary<Type, List<IEventListenerInvoker>>> _eventListeners =
+        new(static _ => new Dictionary<Type, List<IEventListenerInvoker>>());
 
     private Dictionary<string, Type> _eventsByMethodName = new(StringComparer.Ordinal);
     private string _socketConnectionError = "";
@@ -60,16 +60,8 @@ public partial class BackendConnection
     internal static IReadOnlyList<Delegate> ListenersOf<T>() where T : IEvent =>
         Listeners().TryGetValue(typeof(T), out var list) ? list.Select(l => l.listener).ToArray() : Array.Empty<Delegate>();
 
-    private static Dictionary<Type, List<IEventListenerInvoker>> Listeners()
-    {
-        var runtime = Runtime.HasCurrent ? Runtime.Current : null;
-        if (_listenersRuntime != runtime)
-        {
-            _eventListeners.Clear();
-            _listenersRuntime = runtime;
-        }
-        return _eventListeners;
-    }
+    // Without a runtime nothing can be dispatched, so what is added then is kept nowhere.
+    private static Dictionary<Type, List<IEventListenerInvoker>> Listeners() => _eventListeners.ValueIfRunning ?? new();
 
     /// <summary>The method names of every event record of the client, made once.</summary>
     public static IReadOnlyDictionary<string, Type> eventsByMethodName => _methodMap ??= BuildMethodMap();

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Reflection;
 using System.Text;
 using Newtonsoft.Json;
 using Norvane.EventLog.Utils;
@@ -121,7 +120,7 @@ public partial class BackendConnection
         }
         request.enableVerboseLogging = settings.urlVerboseLogging;
         request.enableJSONMissingMemberHandling = settings.urlResponseJsonErrorsLogging;
-        request.deserializer = typeof(Resp).GetCustomAttribute<MsgPackAttribute>() != null && settings.enableMsgPack
+        request.deserializer = RequestRecordFields.IsMsgPack(typeof(Resp)) && settings.enableMsgPack
             ? SerializerType.MsgPack
             : SerializerType.Json;
         return request;
@@ -148,11 +147,8 @@ public partial class BackendConnection
     private static Dictionary<string, string> QueryPairs(ServerRequestBase record)
     {
         var pairs = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
+        foreach (var (field, name) in RequestRecordFields.Of(record.GetType()).sent)
         {
-            var name = field.GetCustomAttribute<JsonPropertyAttribute>()?.PropertyName;
-            if (string.IsNullOrEmpty(name))
-                name = field.Name;
             var value = field.GetValue(record)
                         ?? throw new InvalidOperationException("Request field \"" + name + "\" of " + record.requestName + " has no value");
             pairs[name] = QueryText(value);
@@ -172,11 +168,8 @@ public partial class BackendConnection
     private static List<KeyValuePair<string, byte[]>> BinaryFields(ServerRequestBase record)
     {
         var parts = new List<KeyValuePair<string, byte[]>>();
-        foreach (var field in record.GetType().GetFields(BindingFlags.Public | BindingFlags.Instance))
-        {
-            if (field.FieldType == typeof(byte[]) && field.GetCustomAttribute<BinaryDataAttribute>() != null)
-                parts.Add(new KeyValuePair<string, byte[]>(field.Name, (byte[]?)field.GetValue(record) ?? Array.Empty<byte>()));
-        }
+        foreach (var field in RequestRecordFields.Of(record.GetType()).uploads)
+            parts.Add(new KeyValuePair<string, byte[]>(field.Name, (byte[]?)field.GetValue(record) ?? Array.Empty<byte>()));
         return parts;
     }
 

@@ -30,7 +30,6 @@ public partial class BackendConnection
     private Routine? _pingSocketsRoutine;
     private Routine? _checkSocketsRoutine;
     private readonly List<string> _queuedMessages = new();
-    private BackendConnectionSettings? _frameSettings;
     private double _lastSocketTraffic;
 
     public string sessionId { get; private set; } = "";
@@ -103,9 +102,7 @@ public partial class BackendConnection
 
     protected override void Update()
     {
-        if (_frameSettings == null || _frameSettings.IsDestroyed)
-            _frameSettings = Runtime.Current.FindFirst<BackendConnectionSettings>();
-        var settings = _frameSettings;
+        var settings = BackendConnectionSettings.instanceIfExists;
         if (settings is not { testSocketsDisconnect: true })
             return;
         settings.testSocketsDisconnect = false;
@@ -363,11 +360,11 @@ public partial class BackendConnection
         }
     }
 
-    private static MeUser? SocialUser() => Runtime.Current.FindFirst<SocialNetwork>()?.meUser;
+    private static MeUser? SocialUser() => SocialNetwork.instanceIfExists?.meUser;
 
     private static IDeviceInfo? Device => Runtime.Current.Services.TryGet<IDeviceInfo>();
 
-    private static GameConfig? Config => Runtime.Current.FindFirst<GameConfig>();
+    private static GameConfig? Config => GameConfig.instanceIfExists;
 
     private static void StoreUserId(ulong userId)
     {
@@ -404,7 +401,7 @@ public partial class BackendConnection
     {
         get
         {
-            var type = Runtime.Current.FindFirst<SocialNetwork>()?.currentSocnet ?? SocnetType.Disconnected;
+            var type = SocialNetwork.instanceIfExists?.currentSocnet ?? SocnetType.Disconnected;
             return type == SocnetType.Disconnected ? "fb" : SocialNetwork.PlatformId(type);
         }
     }
@@ -412,5 +409,5 @@ public partial class BackendConnection
     /// <summary>The device's precise language as "en_US".</summary>
     private static string _languageId => (Device?.CultureName ?? "en-US").Replace('-', '_');
 
-    private static void TrackLoadingTime(string point) => Runtime.Current.FindFirst<PerformanceStatistics>()?.TrackLoadingTime(point);
+    private static void TrackLoadingTime(string point) => PerformanceStatistics.instanceIfExists?.TrackLoadingTime(point);
 }

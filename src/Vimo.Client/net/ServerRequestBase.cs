@@ -25,7 +25,7 @@ public abstract class ServerRequestBase
     private static string CurrentBundleId()
     {
         // A record made before the configuration exists (tools, tests) carries an empty id.
-        var config = Runtime.HasCurrent ? Runtime.Current.FindFirst<GameConfig>() : null;
+        var config = GameConfig.instanceIfExists;
         return config?.buildConfig?.bundleIdForStatistics ?? "";
     }
 }

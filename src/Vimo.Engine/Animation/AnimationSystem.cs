@@ -8,6 +8,8 @@ namespace Vimo.Engine.Animation;
 /// </summary>
 internal sealed class AnimationSystem
 {
+    private static readonly RuntimeLocal<AnimationSystem> PerRuntime = new(static r => new AnimationSystem(r));
+
     private readonly Runtime _runtime;
     private readonly List<IAnimated> _active = new();
     private readonly List<IAnimated> _added = new();
@@ -20,18 +22,9 @@ internal sealed class AnimationSystem
         LayoutSystem.Of(runtime);
     }
 
-    public static AnimationSystem Of(Runtime runtime)
-    {
-        var s = runtime.Services.TryGet<AnimationSystem>();
-        if (s == null)
-        {
-            s = new AnimationSystem(runtime);
-            runtime.Services.Set(s);
-        }
-        return s;
-    }
+    public static AnimationSystem Of(Runtime runtime) => PerRuntime.Of(runtime);
 
-    public static AnimationSystem? TryGet(Runtime runtime) => runtime.Services.TryGet<AnimationSystem>();
+    public static AnimationSystem? TryGet(Runtime runtime) => PerRuntime.Find(runtime);
 
     public int ActiveCount => _active.Count + _added.Count;
 

@@ -3,20 +3,13 @@ namespace Vimo.Engine.Audio;
 /// <summary>The runtime's sound output and its global mute and volume, read by every <see cref="AudioSource"/>.</summary>
 public sealed class AudioSettings
 {
+    private static readonly RuntimeLocal<AudioSettings> PerRuntime = new(static _ => new AudioSettings());
+
     private bool _muted;
     private float _masterVolume = 1;
     private IAudioOutput _output = SilentAudioOutput.Instance;
 
-    public static AudioSettings Of(Runtime runtime)
-    {
-        var s = runtime.Services.TryGet<AudioSettings>();
-        if (s == null)
-        {
-            s = new AudioSettings();
-            runtime.Services.Set(s);
-        }
-        return s;
-    }
+    public static AudioSettings Of(Runtime runtime) => PerRuntime.Of(runtime);
 
     public static AudioSettings Current => Of(Runtime.Current);
 

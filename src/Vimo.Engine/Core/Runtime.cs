@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Vimo.Engine;
 
 /// <summary>
@@ -10,6 +12,11 @@ public sealed class Runtime : IDisposable
     private static Runtime? _current;
     private readonly List<Scene> _scenes = new();
     private readonly List<Action>[] _phaseHandlers = { new(), new(), new() };
+
+    // The values of every RuntimeLocal, by the local that owns them. Lookups take no lock, so a worker may read;
+    // values are made under the lock, so two threads asking at once get the same one.
+    private readonly ConcurrentDictionary<object, object> _locals = new(ReferenceEqualityComparer.Instance);
+
     private bool _inFrame;
 
     public Runtime(IDeviceClock? deviceClock = null)
@@ -31,6 +38,8 @@ public sealed class Runtime : IDisposable
     public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is running");
 
     public static bool HasCurrent => _current != null;
+
+    internal static Runtime? CurrentOrNull => _current;
 
     public FrameClock Clock { get; } = new();
 
@@ -187,21 +196,26 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
-    /// <summary>Steps frames of <paramref name="seconds"/> until <paramref name="condition"/> holds; false when the budget ran out.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames, double seconds = 1.0 / 60)
+    internal object Local(object key, Func<object, Runtime, object> make)
     {
-        for (var i = 0; i < maxFrames; i++)
+        if (_locals.TryGetValue(key, out var value))
+            return value;
+        lock (_locals)
         {
-            if (condition())
-                return true;
-            Step(seconds);
+            if (_locals.TryGetValue(key, out value))
+                return value;
+            value = make(key, this);
+            _locals[key] = value;
+            return value;
         }
-        return condition();
     }
+
+    internal object? FindLocal(object key) => _locals.TryGetValue(key, out var value) ? value : null;
 
     public void Dispose()
     {
         Services.DisposeAll();
+        _locals.Clear();
         if (_current == this)
             _current = null;
     }

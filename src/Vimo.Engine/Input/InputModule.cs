@@ -12,6 +12,8 @@ namespace Vimo.Engine.Input;
 /// </summary>
 public sealed class InputModule
 {
+    private static readonly RuntimeLocal<InputModule> PerRuntime = new(static r => new InputModule(r));
+
     private const int ButtonCount = 3;
     private const double DoubleClickTime = 0.3;
 
@@ -52,16 +54,10 @@ public sealed class InputModule
     }
 
     /// <summary>The input module of <paramref name="runtime"/>, made on first use.</summary>
-    public static InputModule Of(Runtime runtime)
-    {
-        var m = runtime.Services.TryGet<InputModule>();
-        if (m == null)
-        {
-            m = new InputModule(runtime);
-            runtime.Services.Set(m);
-        }
-        return m;
-    }
+    public static InputModule Of(Runtime runtime) => PerRuntime.Of(runtime);
+
+    /// <summary>The input module of <paramref name="runtime"/> if one was made; never makes one.</summary>
+    internal static InputModule? Find(Runtime runtime) => PerRuntime.Find(runtime);
 
     public static InputModule Current => Of(Runtime.Current);
 

@@ -9,6 +9,8 @@ namespace Vimo.Engine.Rendering;
 /// </summary>
 public sealed class UIRenderer
 {
+    private static readonly RuntimeLocal<UIRenderer> PerRuntime = new(static r => new UIRenderer(r));
+
     private readonly Runtime _runtime;
     private readonly UIWalker _walker = new() { PruneInvisible = true };
     private bool _requested;
@@ -21,16 +23,7 @@ public sealed class UIRenderer
     }
 
     /// <summary>The renderer of <paramref name="runtime"/>, made on first use.</summary>
-    public static UIRenderer Of(Runtime runtime)
-    {
-        var r = runtime.Services.TryGet<UIRenderer>();
-        if (r == null)
-        {
-            r = new UIRenderer(runtime);
-            runtime.Services.Set(r);
-        }
-        return r;
-    }
+    public static UIRenderer Of(Runtime runtime) => PerRuntime.Of(runtime);
 
     public static UIRenderer Current => Of(Runtime.Current);
 

@@ -6,6 +6,8 @@ namespace Vimo.Engine.UI;
 /// </summary>
 internal sealed class LayoutSystem
 {
+    private static readonly RuntimeLocal<LayoutSystem> PerRuntime = new(static r => new LayoutSystem(r));
+
     private readonly HashSet<SceneObject> _dirty = new();
     private readonly List<SceneObject> _work = new();
     private readonly List<ILayoutWatched> _watched = new();
@@ -18,16 +20,7 @@ internal sealed class LayoutSystem
         runtime.AddPhaseHandler(FramePhase.Layout, OnLayout);
     }
 
-    public static LayoutSystem Of(Runtime runtime)
-    {
-        var s = runtime.Services.TryGet<LayoutSystem>();
-        if (s == null)
-        {
-            s = new LayoutSystem(runtime);
-            runtime.Services.Set(s);
-        }
-        return s;
-    }
+    public static LayoutSystem Of(Runtime runtime) => PerRuntime.Of(runtime);
 
     public int DirtyCount => _dirty.Count;
 

@@ -1,13 +1,12 @@
 namespace Vimo.Engine.UI;
 
 /// <summary>Keeps its rect at <see cref="AspectRatio"/> (width / height): from one side, or fitted inside or around the parent.</summary>
-public sealed class ProportionFitter : Component, ILayoutSelfController, ILayoutWatched
+public sealed class ProportionFitter : SelfLayoutController
 {
     public enum AspectMode { None = 0, WidthControlsHeight = 1, HeightControlsWidth = 2, FitInParent = 3, EnvelopeParent = 4 }
 
     private AspectMode _mode;
     private float _ratio = 1;
-    private int _signature;
 
     public AspectMode Mode { get => _mode; set { _mode = value; SetDirty(); } }
 
@@ -21,7 +20,7 @@ public sealed class ProportionFitter : Component, ILayoutSelfController, ILayout
         }
     }
 
-    public void SetLayoutHorizontal()
+    public override void SetLayoutHorizontal()
     {
         if (_mode == AspectMode.HeightControlsWidth)
             SetSize(0, Rect.RectSize.Y * _ratio);
@@ -29,7 +28,7 @@ public sealed class ProportionFitter : Component, ILayoutSelfController, ILayout
             FitParent();
     }
 
-    public void SetLayoutVertical()
+    public override void SetLayoutVertical()
     {
         if (_mode == AspectMode.WidthControlsHeight)
             SetSize(1, Rect.RectSize.X / _ratio);
@@ -59,28 +58,12 @@ public sealed class ProportionFitter : Component, ILayoutSelfController, ILayout
         LayoutGroup.SetIfChanged(Rect, Vec2.Zero, Vec2.One, Vec2.Zero, size - parentSize);
     }
 
-    private void SetDirty()
+    // Fitting in or around the parent follows the parent's rect too.
+    protected override int WatchedSignature()
     {
-        if (Owner != null && IsActiveAndEnabled)
-            LayoutRebuilder.MarkLayoutForRebuild(Rect);
-    }
-
-    protected override void OnEnabled()
-    {
-        LayoutSystem.Of(Runtime.Current).Watch(this);
-        SetDirty();
-    }
-
-    protected override void OnDisabled() => LayoutSystem.Of(Runtime.Current).Unwatch(this);
-
-    bool ILayoutWatched.LayoutChanged()
-    {
-        var s = LayoutSignature.Of(Owner, withChildren: false);
+        var s = base.WatchedSignature();
         if (Owner.Parent != null)
             s = unchecked(s * 31 + LayoutSignature.Of(Owner.Parent, withChildren: false));
-        if (s == _signature)
-            return false;
-        _signature = s;
-        return true;
+        return s;
     }
 }

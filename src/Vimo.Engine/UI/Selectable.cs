@@ -86,7 +86,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     protected override void OnDisabled()
     {
         // A hidden control keeps no keyboard focus.
-        var input = Runtime.Current.Services.TryGet<InputModule>();
+        var input = InputModule.Find(Runtime.Current);
         if (input != null && input.Selected == Owner)
             input.SetSelected(null);
         _selected = false;

@@ -5,28 +5,22 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// Every API path: records the request, then answers with what a test scripted for the path, or with the
-/// path's own answer ("api/session"), its fixture file, or an empty success envelope.
+/// path's own answer (<see cref="PathAnswers"/>), its fixture file, or an empty success envelope.
 /// </summary>
 internal sealed class ApiEndpoint
 {
     private readonly BackendControl _control;
     private readonly FixtureStore _fixtures;
     private readonly TimeProvider _time;
-    private readonly Func<string> _baseUrl;
-    private readonly Dictionary<string, Func<RecordedRequest, ServerReply>> _answers;
+    private readonly EndpointContext _backend;
+    private readonly Dictionary<string, PathAnswer> _answers = PathAnswers.All();
 
     public ApiEndpoint(BackendControl control, FixtureStore fixtures, TimeProvider time, Func<string> baseUrl)
     {
         _control = control;
         _fixtures = fixtures;
         _time = time;
-        _baseUrl = baseUrl;
-        // Paths whose answer is more than a fixture file. Features that need one add it here.
-        _answers = new(StringComparer.Ordinal)
-        {
-            ["api/session"] = request => SessionEndpoint.Answer(request, control),
-            [OptionsEndpoint.Path] = _ => OptionsEndpoint.Answer(fixtures, control, time, baseUrl()),
-        };
+        _backend = new EndpointContext(control, fixtures, time, baseUrl);
     }
 
     public async Task HandleAsync(HttpContext context)
@@ -77,14 +71,14 @@ internal sealed class ApiEndpoint
     private ServerReply UsualAnswer(RecordedRequest request)
     {
         if (_answers.TryGetValue(request.Path, out var answer))
-            return answer(request);
+            return answer(request, _backend);
 
         var status = _control.Player.StatusJson();
         if (!_fixtures.TryFind(_control.Player.ScenarioName, request.Path, out var text, out var error))
             return ServerReply.Envelope(new JObject(), status);
         if (error != null)
             return ServerReply.Error(500, 500, error);
-        return ServerReply.Envelope(JToken.Parse(text!.Replace("{baseUrl}", _baseUrl())), status);
+        return ServerReply.Envelope(JToken.Parse(text!.Replace("{baseUrl}", _backend.BaseUrl)), status);
     }
 
     internal static async Task WriteAsync(

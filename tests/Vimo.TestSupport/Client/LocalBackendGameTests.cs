@@ -24,7 +24,7 @@ public abstract class LocalBackendGameTests : IClassFixture<LocalBackendFixture>
 
     /// <summary>The test's client against the backend; <paramref name="beforeStart"/> runs before start-up does.</summary>
     protected GameClient StartClient(Action<GameClient>? beforeStart = null) =>
-        _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, beforeStart);
+        _client = new GameClient(_backend.BaseUrl, _backend.SocketUrl, beforeStart);
 
     /// <summary>
     /// The client of a player who last signed in with <paramref name="network"/>, so start-up signs in with it at

@@ -8,7 +8,7 @@ public class GoogleSocialNetwork : SignInClientNetwork<IGoogleSignInClient>
 {
     public GoogleSocialNetwork()
     {
-        var config = Runtime.HasCurrent ? Runtime.Current.FindFirst<GameConfig>() : null;
+        var config = GameConfig.instanceIfExists;
         client?.Configure(config?.buildConfig.googleApiWebClientId ?? "", requestIdToken: true);
     }
 

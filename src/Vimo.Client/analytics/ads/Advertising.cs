@@ -5,7 +5,7 @@ namespace Vimo.Advertisement;
 /// <summary>The advertising service: ad points and rewarded video.</summary>
 public class Advertising : SingletonComponent<Advertising>
 {
-    private Game? _game;
+    private Game _game = new();
 
     public void SetupDependencies(Game game) => _game = game;
 

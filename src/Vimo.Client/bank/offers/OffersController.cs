@@ -6,7 +6,7 @@ namespace Vimo;
 /// <summary>The offers hub.</summary>
 public class OffersController : SingletonComponent<OffersController>
 {
-    private Game? _game;
+    private Game _game = new();
     private RectTransform? _animationTarget;
 
     public void SetupDependencies(Game game) => _game = game;

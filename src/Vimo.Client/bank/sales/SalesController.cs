@@ -16,7 +16,7 @@ public class SalesController : SingletonComponent<SalesController>
     public readonly SaleContestX2Controller x2Contest = new();
     public readonly MagicKissSaleController magicKiss = new();
 
-    private Game? _game;
+    private Game _game = new();
 
     /// <summary>Keeps the holder; every fifth ping carries this controller's sales status, and ping replies come back here.</summary>
     public void SetupDependencies(Game game)
@@ -42,7 +42,7 @@ public class SalesController : SingletonComponent<SalesController>
     /// <summary>Which sales the client has not got running (1) and would take from the server.</summary>
     public SalesStatus GetSalesStatus()
     {
-        var sales = _game?.gameConfig?.sales;
+        var sales = _game.gameConfig?.sales;
         return new SalesStatus
         {
             magicbox = MagicBoxWanted() ? 1 : 0,
@@ -60,7 +60,7 @@ public class SalesController : SingletonComponent<SalesController>
 
     private bool MagicBoxWanted()
     {
-        if (_game?.magicBoxesController is { isBoxesAvailable: true })
+        if (_game.magicBoxesController is { isBoxesAvailable: true })
             return false;
         var stored = Runtime.Current.Services.TryGet<IPreferences>()?.GetString(PreferenceKeys.magicBoxEnableTime, "0") ?? "0";
         if (!ulong.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var enableTime))

@@ -8,7 +8,7 @@ namespace Vimo;
 /// <summary>The sale slides of the lobby.</summary>
 public class SalesSliderController : SingletonComponent<SalesSliderController>
 {
-    private Game? _game;
+    private Game _game = new();
 
     /// <summary>The slides of the last load; none before it and after a reset.</summary>
     public List<SaleSlide>? slides { get; private set; }
@@ -22,7 +22,7 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     /// <summary>Loads the lobby's sale slides; a failure is the state's error and keeps the slides there were.</summary>
     public IEnumerator LoadSaleSlidesList(ProgressState state)
     {
-        var backend = _game?.backendConnection ?? throw new InvalidOperationException("SalesSliderController.SetupDependencies was not called");
+        var backend = _game.backendConnection ?? throw new InvalidOperationException("SalesSliderController.SetupDependencies was not called");
         var reply = state.SubProgressWithResult<SaleSlidesGetResponse>(1);
         yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new SaleSlidesGetRequest()));
         if (reply.isFailed || reply.result == null)

@@ -1,7 +1,7 @@
 namespace Vimo.UI.Dialogs;
 
 /// <summary>The x2 stickers sale.</summary>
-[DialogResource("X2StickersDlg", typeof(IDialogView))]
+[DialogResource("SalesX2StickersDlg", typeof(IDialogView))]
 public class X2StickersDialog : ADialogWithStatistics<IDialogView>
 {
 }

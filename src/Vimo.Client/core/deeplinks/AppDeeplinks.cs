@@ -29,7 +29,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
     private readonly string _scheme = "vimonorvane";
     private GameScreens _linkScreen = GameScreens.Nothing;
     private ShortProfileReadOnly? _userProfile;
-    private Game? _game;
+    private Game _game = new();
     private DeepLinkReceiver? _receiver;
 
     // Link words in the order they are tried; the first one the link contains wins.
@@ -201,7 +201,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
         {
             if (type == "new_version")
             {
-                var url = _game?.gameConfig.GetStoreUrl();
+                var url = _game.gameConfig?.GetStoreUrl();
                 if (!string.IsNullOrEmpty(url))
                     Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(url);
             }
@@ -228,7 +228,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
             }
         }
 
-        if (_game?.backendConnection is { currentState: BackendConnection.State.Connected })
+        if (_game.backendConnection is { currentState: BackendConnection.State.Connected })
             CheckLinkingToScreen();
     }
 
@@ -250,7 +250,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
             Log.Warning("Link screen " + _linkScreen + " is not part of this client; going on as without a link");
             return false;
         }
-        var manager = _game?.uiManager;
+        var manager = _game.uiManager;
         if (manager == null)
             return false;
         object? parameter = _linkScreen switch
@@ -285,7 +285,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
 
     private void DisableCommandsTestFail() => ChangeSettings(s => s.testCommandsFail = false);
 
-    private void TestSocketsDisconnect() => _game?.backendConnection.TestSocketsDisconnect();
+    private void TestSocketsDisconnect() => _game.backendConnection?.TestSocketsDisconnect();
 
     private void RestoreServerUrl() => ChangeDefaultServer(s => s.serverUrl = s.serverUrl.Trim('_'));
 

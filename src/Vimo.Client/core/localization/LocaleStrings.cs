@@ -26,6 +26,8 @@ public class LocaleStrings
         SetSlot(LocaleLanguages.SlotOf(language), str.Replace("\\n", "\n").Replace("&quot;", "\""));
     }
 
+    internal LocaleStrings CopyTexts() => (LocaleStrings)MemberwiseClone();
+
     /// <summary>The text for the device language, or the English one when that is empty or unsupported.</summary>
     public string GetString() => GetString(LocaleLanguages.SlotOf(LocaleLanguages.DeviceLanguage));
 

@@ -4,4 +4,6 @@ namespace Vimo.Utils;
 public class Localization : LocaleStrings
 {
     public string key = "";
+
+    internal Localization Copy() => (Localization)MemberwiseClone();
 }

@@ -30,8 +30,7 @@ public class LocalizationData
         MissingMemberHandling = MissingMemberHandling.Ignore,
     };
 
-    private static LocalizationData? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly RuntimeLocal<LocalizationData> _instance = new(static runtime => Load(runtime.Services.TryGet<IResources>()));
 
     private Dictionary<string, Localization> _cachedLocalization = new(StringComparer.Ordinal);
     private Dictionary<string, Plural> _cachedPlural = new(StringComparer.Ordinal);
@@ -48,20 +47,8 @@ public class LocalizationData
     /// <summary>The table's own plural entries.</summary>
     public List<Plural> plural = new();
 
-    /// <summary>The table, loaded from the built-in resource on first use.</summary>
-    public static LocalizationData instance
-    {
-        get
-        {
-            var runtime = Runtime.HasCurrent ? Runtime.Current : null;
-            if (_instance == null || _instanceRuntime != runtime)
-            {
-                _instance = Load(runtime?.Services.TryGet<IResources>());
-                _instanceRuntime = runtime;
-            }
-            return _instance;
-        }
-    }
+    /// <summary>The table of the running game, loaded from the built-in resource on first use.</summary>
+    public static LocalizationData instance => _instance.ValueIfRunning ?? Load(null);
 
     /// <summary>Reads a table from its JSON text and builds its lookup maps.</summary>
     public static LocalizationData FromJson(string json)
@@ -150,30 +137,37 @@ public class LocalizationData
         // The table's own plural entries stay, so plurals the server did not send keep their built-in texts.
         RebuildMaps();
         var language = LocaleLanguages.DeviceLanguage;
+        // A server text goes into a copy of the table's entry, never into the entry itself: the next merge starts
+        // again from the table and keeps nothing of this one.
+        var copied = new HashSet<string>(StringComparer.Ordinal);
+        var copiedPlural = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (key, value) in strings)
         {
             if (key == null)
                 continue;
             if (TrySplitPluralKey(key, out var baseKey, out var form))
             {
-                if (!_cachedPlural.TryGetValue(baseKey, out var entry))
-                {
-                    entry = new Plural { key = baseKey };
-                    _cachedPlural.Add(baseKey, entry);
-                }
+                var entry = Writable(_cachedPlural, copiedPlural, baseKey, own => own?.Copy() ?? new Plural { key = baseKey });
                 entry.Form(form).AddLocalization(language, value);
             }
             else
             {
-                if (!_cachedLocalization.TryGetValue(key, out var entry))
-                {
-                    entry = new Localization { key = key };
-                    _cachedLocalization.Add(key, entry);
-                }
+                var entry = Writable(_cachedLocalization, copied, key, own => own?.Copy() ?? new Localization { key = key });
                 entry.AddLocalization(language, value);
             }
         }
         onLocalizationLoaded.Dispatch();
+    }
+
+    // The merge's own entry of a key: on its first write, a copy of the table's entry or a new one.
+    private static T Writable<T>(Dictionary<string, T> map, HashSet<string> copied, string key, Func<T?, T> copyOrMake) where T : class
+    {
+        if (copied.Add(key))
+        {
+            map.TryGetValue(key, out var own);
+            map[key] = copyOrMake(own);
+        }
+        return map[key];
     }
 
     /// <summary>True for "base_one" and the like: a non-empty base, an underscore and a plural form word.</summary>

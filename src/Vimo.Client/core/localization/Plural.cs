@@ -10,6 +10,11 @@ public class Plural
     public LocaleStrings many = new();
     public LocaleStrings other = new();
 
+    internal Plural Copy() => new()
+    {
+        key = key, zero = zero.CopyTexts(), one = one.CopyTexts(), few = few.CopyTexts(), many = many.CopyTexts(), other = other.CopyTexts(),
+    };
+
     /// <summary>
     /// The text for <paramref name="count"/> in the device language, by that language's plural rule. When that
     /// form is empty the language's "other" form is used, then the English text for the count; the empty text

@@ -4,35 +4,36 @@ using Vimo.Engine;
 namespace Norvane.Utils;
 
 /// <summary>
-/// The process-wide runner of routines for objects that are not scene components. The host object is made on
+/// The runner of routines for objects that are not scene components, one per runtime. The host object is made on
 /// first use and kept across scene loads; routines started here run whatever happens to the caller.
 /// </summary>
 public static class RoutinesHost
 {
-    private static RoutinesHostComponent? _instance;
-    private static Runtime? _instanceRuntime;
+    // The host of one runtime and the delayed calls pending on it. Delegates compare equal when they call the same
+    // method on the same target, so two separately made callbacks for one method of one object share an entry.
+    private sealed class Host
+    {
+        public RoutinesHostComponent? component;
+        public readonly Dictionary<Action, Routine> delayedInvokes = new();
+    }
 
-    // Delegates compare equal when they call the same method on the same target, so two separately made
-    // callbacks for one method of one object share an entry.
-    private static readonly Dictionary<Action, Routine> _delayedInvokes = new();
+    private static readonly RuntimeLocal<Host> _host = new(static _ => new Host());
 
     /// <summary>The host component, made (and kept across loads) when there is none or it was destroyed.</summary>
-    public static RoutinesHostComponent instance
+    public static RoutinesHostComponent instance => Made(_host.Value);
+
+    private static RoutinesHostComponent Made(Host host)
     {
-        get
+        var component = host.component;
+        if (component == null || component.IsDestroyed || component.Owner.IsDestroyed)
         {
-            var runtime = Runtime.Current;
-            if (_instance == null || _instance.IsDestroyed || _instance.Owner.IsDestroyed || _instanceRuntime != runtime)
-            {
-                var host = new SceneObject("RoutinesHost");
-                _instance = host.Add(new RoutinesHostComponent());
-                _instanceRuntime = runtime;
-                host.KeepAcrossLoads();
-                // The routines of the old host are gone with it, so its pending calls are too.
-                _delayedInvokes.Clear();
-            }
-            return _instance;
+            var owner = new SceneObject("RoutinesHost");
+            component = host.component = owner.Add(new RoutinesHostComponent());
+            owner.KeepAcrossLoads();
+            // The routines of the old host are gone with it, so its pending calls are too.
+            host.delayedInvokes.Clear();
         }
+        return component;
     }
 
     public static Routine StartRoutine(IEnumerator routine) => instance.StartRoutine(routine);
@@ -93,20 +94,21 @@ public static class RoutinesHost
     public static void DelayedInvoke(float delay, Action func)
     {
         ArgumentNullException.ThrowIfNull(func);
-        var host = instance;
+        var host = _host.Value;
+        var component = Made(host);
         // A call whose routine has ended without removing its entry (its action threw) is not pending.
-        if (_delayedInvokes.TryGetValue(func, out var pending) && !pending.IsDone)
+        if (host.delayedInvokes.TryGetValue(func, out var pending) && !pending.IsDone)
             return;
-        _delayedInvokes[func] = host.StartRoutine(DelayedInvokeRoutine(delay, func));
+        host.delayedInvokes[func] = component.StartRoutine(DelayedInvokeRoutine(delay, func));
     }
 
     /// <summary>Cancels the pending delayed call of <paramref name="func"/>, if there is one.</summary>
     public static void PreventDelayedInvoke(Action func)
     {
         ArgumentNullException.ThrowIfNull(func);
-        if (!_delayedInvokes.Remove(func, out var pending))
+        if (_host.ValueIfRunning is not { } host || !host.delayedInvokes.Remove(func, out var pending))
             return;
-        if (!pending.IsDone && Runtime.HasCurrent)
+        if (!pending.IsDone)
             Runtime.Current.Routines.Stop(pending);
     }
 
@@ -115,6 +117,6 @@ public static class RoutinesHost
         yield return new WaitSeconds(delay);
         func();
         // Removed only after the call: a request for the same call made while it runs is ignored.
-        _delayedInvokes.Remove(func);
+        _host.ValueIfRunning?.delayedInvokes.Remove(func);
     }
 }

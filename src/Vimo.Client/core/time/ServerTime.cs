@@ -8,27 +8,29 @@ namespace Vimo;
 /// </summary>
 public static class ServerTime
 {
-    private static ulong _startServerTime;
-    private static ulong _loadingDelay;
-
     // The values belong to one engine runtime (one run of the game); a new runtime starts from zero.
-    private static Runtime? _runtime;
+    private sealed class Start
+    {
+        public ulong serverTime;
+        public ulong loadingDelay;
+    }
 
-    public static ulong startServerTime => Fresh ? _startServerTime : 0;
+    private static readonly RuntimeLocal<Start> _start = new(static _ => new Start());
 
-    public static ulong loadingDelay => Fresh ? _loadingDelay : 0;
+    public static ulong startServerTime => _start.ValueIfRunning?.serverTime ?? 0;
+
+    public static ulong loadingDelay => _start.ValueIfRunning?.loadingDelay ?? 0;
 
     /// <summary>The server's current unix time in seconds; steps once per second of frame time.</summary>
     public static ulong time => unchecked(startServerTime + FrameSeconds() - loadingDelay);
 
     public static void Initialize(ulong serverTime)
     {
-        _runtime = Runtime.HasCurrent ? Runtime.Current : null;
-        _startServerTime = serverTime;
-        _loadingDelay = FrameSeconds();
+        if (_start.ValueIfRunning is not { } start)
+            return;
+        start.serverTime = serverTime;
+        start.loadingDelay = FrameSeconds();
     }
-
-    private static bool Fresh => _runtime != null && Runtime.HasCurrent && _runtime == Runtime.Current;
 
     // The frame clock as a 32-bit float, truncated toward zero.
     private static ulong FrameSeconds()

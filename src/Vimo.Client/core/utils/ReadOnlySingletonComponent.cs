@@ -10,56 +10,41 @@ public abstract class ReadOnlySingletonComponent<InstanceType, ReadOnlyInstanceT
     where InstanceType : Component
     where ReadOnlyInstanceType : class
 {
-    private static InstanceType? _instance;
-    private static Runtime? _instanceRuntime;
-    private static ReadOnlyInstanceType? _readOnlyInstance;
-    private static InstanceType? _readOnlyFor;
-
-    public static InstanceType instance
+    private sealed class Slot : SingletonSlot<InstanceType>
     {
-        get
+        public Slot(Runtime runtime) : base(runtime)
         {
-            var runtime = Runtime.Current;
-            if (_instance == null || _instance.IsDestroyed || _instanceRuntime != runtime)
-            {
-                _instance = runtime.FindFirst<InstanceType>();
-                _instanceRuntime = runtime;
-            }
-            return _instance ?? throw new InvalidOperationException("Failed to get singleton instance: " + typeof(InstanceType).Name);
         }
+
+        public ReadOnlyInstanceType? readOnly;
+        public InstanceType? readOnlyFor;
     }
+
+    private static readonly RuntimeLocal<Slot> _slot = new(static runtime => new Slot(runtime));
+
+    public static InstanceType instance => Instance(_slot.Value);
 
     /// <summary>The instance when one exists, else none; for code that also runs without the scene (tools, tests).</summary>
-    public static InstanceType? instanceIfExists
-    {
-        get
-        {
-            if (!Runtime.HasCurrent)
-                return null;
-            var runtime = Runtime.Current;
-            if (_instance == null || _instance.IsDestroyed || _instanceRuntime != runtime)
-            {
-                _instance = runtime.FindFirst<InstanceType>();
-                _instanceRuntime = runtime;
-            }
-            return _instance;
-        }
-    }
+    public static InstanceType? instanceIfExists => _slot.ValueIfRunning?.Find();
 
     public static ReadOnlyInstanceType readOnly
     {
         get
         {
-            // A facade of a destroyed instance (or of another runtime) would show a dead model.
-            if (_readOnlyInstance == null || _readOnlyFor == null || _readOnlyFor.IsDestroyed || _instanceRuntime != Runtime.Current)
+            var slot = _slot.Value;
+            // A facade of a destroyed instance would show a dead model.
+            if (slot.readOnly == null || slot.readOnlyFor == null || slot.readOnlyFor.IsDestroyed)
             {
-                var current = instance;
-                _readOnlyInstance = MakeReadOnly(current);
-                _readOnlyFor = current;
+                var current = Instance(slot);
+                slot.readOnly = MakeReadOnly(current);
+                slot.readOnlyFor = current;
             }
-            return _readOnlyInstance;
+            return slot.readOnly;
         }
     }
+
+    private static InstanceType Instance(Slot slot) =>
+        slot.Find() ?? throw new InvalidOperationException("Failed to get singleton instance: " + typeof(InstanceType).Name);
 
     /// <summary>Subclasses that override this must call it: it registers the instance and its facade.</summary>
     protected override void OnCreated() => RegisterInstance();
@@ -69,10 +54,10 @@ public abstract class ReadOnlySingletonComponent<InstanceType, ReadOnlyInstanceT
         var own = Owner.GetComponent<InstanceType>();
         if (own == null)
             return;
-        _instance = own;
-        _instanceRuntime = Runtime.Current;
-        _readOnlyInstance = MakeReadOnly(own);
-        _readOnlyFor = own;
+        var slot = _slot.Value;
+        slot.instance = own;
+        slot.readOnly = MakeReadOnly(own);
+        slot.readOnlyFor = own;
     }
 
     private static ReadOnlyInstanceType MakeReadOnly(InstanceType model) =>

@@ -9,39 +9,13 @@ namespace Norvane.Utils;
 /// </summary>
 public abstract class SingletonComponent<T> : ValidatedComponent where T : Component
 {
-    private static T? _instance;
-    private static Runtime? _instanceRuntime;
+    private static readonly RuntimeLocal<SingletonSlot<T>> _slot = new(static runtime => new SingletonSlot<T>(runtime));
 
-    public static T instance
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_instance == null || _instance.IsDestroyed || _instanceRuntime != runtime)
-            {
-                _instance = runtime.FindFirst<T>();
-                _instanceRuntime = runtime;
-            }
-            return _instance ?? throw new InvalidOperationException("Failed to get singleton instance: " + typeof(T).Name);
-        }
-    }
+    public static T instance =>
+        _slot.Value.Find() ?? throw new InvalidOperationException("Failed to get singleton instance: " + typeof(T).Name);
 
     /// <summary>The instance when one exists, else none; for code that also runs without the scene (tools, tests).</summary>
-    public static T? instanceIfExists
-    {
-        get
-        {
-            if (!Runtime.HasCurrent)
-                return null;
-            var runtime = Runtime.Current;
-            if (_instance == null || _instance.IsDestroyed || _instanceRuntime != runtime)
-            {
-                _instance = runtime.FindFirst<T>();
-                _instanceRuntime = runtime;
-            }
-            return _instance;
-        }
-    }
+    public static T? instanceIfExists => _slot.ValueIfRunning?.Find();
 
     /// <summary>Subclasses that override this must call it: it registers the instance.</summary>
     protected override void OnCreated() => RegisterInstance();
@@ -49,9 +23,7 @@ public abstract class SingletonComponent<T> : ValidatedComponent where T : Compo
     protected void RegisterInstance()
     {
         var own = Owner.GetComponent<T>();
-        if (own == null)
-            return;
-        _instance = own;
-        _instanceRuntime = Runtime.Current;
+        if (own != null)
+            _slot.Value.instance = own;
     }
 }

@@ -5,10 +5,10 @@ namespace Vimo;
 /// <summary>The sticker albums feature.</summary>
 public class AlbumsController
 {
-    private Game? _game;
+    private Game _game = new();
 
     /// <summary>True when the configuration has sticker albums with time left.</summary>
-    public bool isEnabled => _game?.gameConfig?.albums is { remainingTimeStamp: > 0 };
+    public bool isEnabled => _game.gameConfig?.albums is { remainingTimeStamp: > 0 };
 
     public void SetupDependencies(Game game)
     {

@@ -1,18 +1,8 @@
-using System.Collections;
-using Newtonsoft.Json.Linq;
-using Norvane.Utils;
-using Vimo.Network;
-
 namespace Vimo.UI.Dialogs;
 
 /// <summary>The sticker albums promotion.</summary>
 [DialogResource("AlbumsPromoDlg", typeof(IDialogView))]
-public class AlbumsPromoDialog : ADialogWithStatistics<IDialogView>
+public class AlbumsPromoDialog : APromoDialog
 {
-    public override IEnumerator OnShow(ProgressState state, object? parameter)
-    {
-        yield return base.OnShow(state, parameter);
-        // The server counts the promotion as shown; nobody waits for the answer.
-        _game?.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = PopupType.albumsPromo }, null, null);
-    }
+    protected override string popupType => PopupType.albumsPromo;
 }

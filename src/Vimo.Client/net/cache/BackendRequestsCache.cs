@@ -338,9 +338,5 @@ public class BackendRequestsCache
             _mainThread.Post(Report);
     }
 
-    private static void Milestone(string point)
-    {
-        if (Runtime.HasCurrent)
-            Runtime.Current.FindFirst<Statistics.PerformanceStatistics>()?.TrackLoadingTime(point);
-    }
+    private static void Milestone(string point) => Statistics.PerformanceStatistics.instanceIfExists?.TrackLoadingTime(point);
 }

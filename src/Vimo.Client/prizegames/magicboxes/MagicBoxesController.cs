@@ -9,7 +9,7 @@ namespace Vimo;
 /// <summary>Magic boxes and the league pass packs.</summary>
 public class MagicBoxesController : SingletonComponent<MagicBoxesController>
 {
-    private Game? _game;
+    private Game _game = new();
 
     /// <summary>True while magic boxes are on offer.</summary>
     public bool isBoxesAvailable { get; private set; }
@@ -32,7 +32,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     /// <summary>After the start-up loads: the boxes are on offer when the configuration's first pack has a timeout.</summary>
     public IEnumerator Initialize(ProgressState state)
     {
-        var packs = _game?.gameConfig?.magicBoxesConfig?.magicBoxPacks;
+        var packs = _game.gameConfig?.magicBoxesConfig?.magicBoxPacks;
         isBoxesAvailable = packs is { Count: > 0 } && packs[0] is { timeout: > 0 };
         isInitialized = true;
         initialized?.Invoke();
@@ -56,7 +56,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
             Log.Info("Magic boxes: nothing to show from " + fromPlace);
             return;
         }
-        _game?.vimoDialogs.ShowDialogImmediately<MagicBoxesDialog>(null);
+        _game.vimoDialogs?.ShowDialogImmediately<MagicBoxesDialog>(null);
     }
 
     /// <summary>True when it showed the league pass dialog.</summary>

@@ -5,7 +5,7 @@ namespace Vimo;
 /// <summary>Remarketing offers that arrive through Facebook app links.</summary>
 public class AdsController
 {
-    private Game? _game;
+    private Game _game = new();
     private BackendConnection? _backendConnection;
 
     public void SetupDependencies(Game game, BackendConnection backendConnection)

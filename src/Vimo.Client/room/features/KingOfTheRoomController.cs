@@ -5,7 +5,7 @@ namespace Vimo;
 /// <summary>King of the room.</summary>
 public class KingOfTheRoomController
 {
-    private Game? _game;
+    private Game _game = new();
 
     /// <summary>Keeps the holder and follows the room's king-of-the-room events.</summary>
     public void SetupDependencies(Game game)

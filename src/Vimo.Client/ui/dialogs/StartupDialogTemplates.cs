@@ -61,6 +61,21 @@ internal static class StartupDialogTemplates
         return label;
     }
 
+    /// <summary>
+    /// A start-up error dialog (no internet, backend error, sign-in error): the texts of <paramref name="texts"/>,
+    /// the error line of development builds given to the view that <paramref name="view"/> makes, and one accent
+    /// button wired to the handler that <paramref name="onPressed"/> picks from that view.
+    /// </summary>
+    public static SceneObject ErrorDialog<TView>(SceneObject? parent, string templateName, StartupErrorDialogTexts texts,
+        Func<Text, TView> view, Func<TView, Action> onPressed) where TView : Component
+    {
+        var root = OverLoadingRoot(templateName, parent);
+        var panel = Panel(root, 640, Text(texts.TitleKey, texts.Title), Text(texts.TextKey, texts.Text), out var buttons, bodyBottom: 300);
+        var made = root.Add(view(ErrorLine(panel)));
+        RowButton(buttons, texts.ButtonName, 0, 1, UIKit.AccentPill, Text(texts.ButtonKey, texts.ButtonLabel), onPressed(made));
+        return root;
+    }
+
     /// <summary>A pill button of the row, named so that tests and players find it.</summary>
     public static Button RowButton(SceneObject row, string name, int index, int count, Sprite fill, string text, Action onClick)
     {

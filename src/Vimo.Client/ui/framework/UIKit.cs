@@ -207,6 +207,23 @@ internal static class UIKit
             },
         });
 
+    /// <summary>The one button of a row, centred and <paramref name="width"/> wide, found by <paramref name="name"/>.</summary>
+    public static Button CentredButton(SceneObject row, string name, float width, Sprite fill, string text, out Text label)
+    {
+        var slot = row.Add(new SceneObject(name)
+        {
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 1), SizeDelta = (width, 0) },
+        });
+        return PillButton(slot, fill, text, out label);
+    }
+
+    /// <summary>Each of <paramref name="buttons"/> hides <paramref name="view"/>'s dialog.</summary>
+    public static void HideOn(IDialogView view, params Button[] buttons)
+    {
+        foreach (var button in buttons)
+            button.OnClick.AddListener(view.Hide);
+    }
+
     /// <summary>A button in the row: <paramref name="index"/> of <paramref name="count"/> equal slots with gaps.</summary>
     public static SceneObject RowSlot(SceneObject row, string name, int index, int count, float gap = 32)
     {

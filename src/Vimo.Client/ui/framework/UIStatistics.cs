@@ -29,24 +29,14 @@ internal static class UIStatistics
 
     private sealed class State
     {
-        public required Runtime Runtime;
         public readonly List<Started> Intervals = new();
         public readonly List<Started> Counters = new();
         public readonly List<Measurement> Completed = new();
     }
 
-    private static State? _state;
+    private static readonly RuntimeLocal<State> _state = new(static _ => new State());
 
-    private static State Current
-    {
-        get
-        {
-            var runtime = Runtime.Current;
-            if (_state == null || _state.Runtime != runtime)
-                _state = new State { Runtime = runtime };
-            return _state;
-        }
-    }
+    private static State Current => _state.Value;
 
     /// <summary>Intervals and averages finished in this runtime, oldest first.</summary>
     public static IReadOnlyList<Measurement> Completed => Current.Completed;

@@ -17,7 +17,7 @@ public partial class VimoUI
     /// </summary>
     public void CheckBackButtonPressed()
     {
-        if (_game?.roomState?.isTutorial == true)
+        if (_game.roomState?.isTutorial == true)
             return;
         if (uiManager.TryHideDialog())
             return;

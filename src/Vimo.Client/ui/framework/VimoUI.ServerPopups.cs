@@ -22,7 +22,7 @@ public partial class VimoUI
     /// <summary>Shown whenever the server asks, as long as the configuration describes the troubles dialog.</summary>
     public void OnTroubleShow(TroubleShow data)
     {
-        if (_game?.gameConfig?.popupsConfig?.trouble != null)
+        if (_game.gameConfig?.popupsConfig?.trouble != null)
             ShowDialogImmediately<TroublesDialog>(null);
     }
 
@@ -35,7 +35,7 @@ public partial class VimoUI
     /// <summary>A user task was finished: the daily tasks dialog on its novice tab, or the task's own dialog.</summary>
     public void OnTaskFinished(TaskReadOnly task)
     {
-        if (_game?.gameConfig?.dailyTaskEnabled == true)
+        if (_game.gameConfig?.dailyTaskEnabled == true)
             ShowNoviceTaskFinishedState();
         else
             ShowTaskFinishedPopup(task);
@@ -63,7 +63,7 @@ public partial class VimoUI
     /// <summary>One league reward dialog per pending reward that is not a lootbox; one of a type per frame.</summary>
     public void CheckLeaguesReward(bool autoShow)
     {
-        var rewards = _game?.playerStats?.league?.rewards;
+        var rewards = _game.playerStats?.league?.rewards;
         if (rewards == null)
             return;
         foreach (var reward in rewards)
@@ -76,8 +76,8 @@ public partial class VimoUI
     /// <summary>A pending contest reward opens the action league's dialog when its contest is an action league.</summary>
     public void CheckContestRewards()
     {
-        var rewards = _game?.playerStats?.contestStats?.rewards;
-        var leagues = _game?.gameConfig?.contestAction?.leagues;
+        var rewards = _game.playerStats?.contestStats?.rewards;
+        var leagues = _game.gameConfig?.contestAction?.leagues;
         if (rewards == null || leagues == null)
             return;
         foreach (var reward in rewards.ToArray())
@@ -93,7 +93,7 @@ public partial class VimoUI
 
     public void ShowLootboxGetRewardDialog()
     {
-        var rewards = _game?.playerStats?.league?.rewards;
+        var rewards = _game.playerStats?.league?.rewards;
         if (rewards == null)
             return;
         foreach (var reward in rewards)

@@ -43,7 +43,7 @@ public partial class VimoUI
 
     public void ShowNotEnoughMoneyDialog(NotEnoughMoneyReason reason, ulong amount)
     {
-        if (_game?.gameConfig?.niceOffersEnabled == true)
+        if (_game.gameConfig?.niceOffersEnabled == true)
             _game.niceOffersController?.TriggerOffer();
         if (BankDialog.CanShow())
             uiManager.ShowDialog<NotEnoughMoneyDialog>(new NotEnoughMoneyDialog.Parameters { reason = reason, amount = amount });
@@ -67,7 +67,7 @@ public partial class VimoUI
         if (uiManager.IsDialogVisible<DailyTasksListDialog>() || uiManager.IsDialogVisible<TasksListDialog>())
             return;
         Statistic.Send(TasksPopupClick, "", placeStatistic);
-        if (_game?.gameConfig?.dailyTaskEnabled == true)
+        if (_game.gameConfig?.dailyTaskEnabled == true)
             ShowDialogImmediately<DailyTasksListDialog>(null);
         else
             ShowDialogImmediately<TasksListDialog>(buttonCanvas);
@@ -110,7 +110,7 @@ public partial class VimoUI
         ShowMessage(Text("push_title", "Enable notifications?"),
             Text("push_petition", "Unfortunately, the current settings do not allow the application to send you notifications. Please enable this feature in your device's settings."),
             Text("ok", "Ok"));
-        var push = _game?.pushNotifications ?? PushNotifications.instanceIfExists;
+        var push = _game.pushNotifications ?? PushNotifications.instanceIfExists;
         push?.iOSPopupsCooldownStart();
         push?.InitializePush(false);
     }
@@ -192,10 +192,10 @@ public partial class VimoUI
     public void ShowActionLeagueMainStageStartedDialog()
     {
         ReportMainStageDialogShown();
-        var leagues = _game?.gameConfig?.contestAction?.leagues;
+        var leagues = _game.gameConfig?.contestAction?.leagues;
         if (leagues == null)
             return;
-        var eventName = _game!.playerStats?.profile?.actionState?.actionEventName?.Replace("_prepare", "");
+        var eventName = _game.playerStats?.profile?.actionState?.actionEventName?.Replace("_prepare", "");
         var league = leagues.Find(l => l != null && l.code == eventName);
         // Without a matching league there is no title to name: the message is not shown.
         if (league == null)
@@ -212,7 +212,7 @@ public partial class VimoUI
 
     private void ReportMainStageDialogShown()
     {
-        var controller = _game?.actionLeagueController;
+        var controller = _game.actionLeagueController;
         if (controller != null)
             new FunctionalTask(controller.ReportMainStageDialogShown).Start();
     }
@@ -227,7 +227,7 @@ public partial class VimoUI
         Action<ulong, List<GiftPack>>? onGiftSendFailed, string category)
     {
         giftsAndCollectionsShop.ShowMultiple(blurBackground, onGiftsSent, onGiftSendFailed, category);
-        if (_game?.gameConfig?.giftsShopV2Enabled != true && giftsAndCollectionsShop.panel is { } panel)
+        if (_game.gameConfig?.giftsShopV2Enabled != true && giftsAndCollectionsShop.panel is { } panel)
             panel.AnchoredPosition = new Vec2(0, -15);
     }
 

@@ -20,7 +20,7 @@ public partial class VimoUI
     /// </summary>
     public void CheckStartupDialogs(bool fromTutorial)
     {
-        if (_game?.backendConnection?.currentState != BackendConnection.State.Connected)
+        if (_game.backendConnection?.currentState != BackendConnection.State.Connected)
             return;
         if (_game.tutorialRoomController?.isTutorial == true)
             return;
@@ -128,7 +128,7 @@ public partial class VimoUI
 
     public void CheckMagicalKissDialog(string from)
     {
-        var sales = SalesController.instanceIfExists ?? _game?.salesController;
+        var sales = SalesController.instanceIfExists ?? _game.salesController;
         if (sales != null && sales.magicKiss.isActive && MagicalKissDialog.canShowByDelay)
             ShowDialogImmediately<MagicalKissDialog>(from);
     }
@@ -137,7 +137,7 @@ public partial class VimoUI
 
     public void CheckSalesX2Dialogs(string from)
     {
-        var sales = SalesController.instanceIfExists ?? _game?.salesController;
+        var sales = SalesController.instanceIfExists ?? _game.salesController;
         if (sales == null)
             return;
         if (sales.x2League.isActive)

@@ -39,7 +39,7 @@ public partial class VimoUI : SingletonComponent<VimoUI>
 
     public const int showLeaguePassDelayHours = 24;
 
-    private Game _game = null!;
+    private Game _game = new();
     private Action? _backButtonHandler;
     private Queue<DialogShowInfo?> _requiredToShowDialogs;
     private readonly List<DialogShowInfo> _requiredToShowDialogsImmediately;
@@ -72,7 +72,7 @@ public partial class VimoUI : SingletonComponent<VimoUI>
     /// <summary>Every dialog handed to the UI manager, with its parameter, as it is handed over.</summary>
     internal event Action<Type, object?>? dialogHandedOver;
 
-    private UIManager uiManager => _game?.uiManager ?? UIManager.instance;
+    private UIManager uiManager => _game.uiManager ?? UIManager.instance;
 
     public void SetupDependencies(Game game)
     {

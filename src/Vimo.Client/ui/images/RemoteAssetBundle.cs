@@ -38,11 +38,11 @@ public static class RemoteAssetBundle
         public override bool keepWaiting => !_container.isReady;
     }
 
-    private static RemoteCache<Container>? _cache;
-
-    private static RemoteCache<Container> S => RemoteCache<Container>.ForCurrentRuntime(ref _cache, static runtime =>
+    private static readonly RuntimeLocal<RemoteCache<Container>> _cache = new(static runtime =>
         new RemoteCache<Container>(runtime, "-- Loading from cache: ", "Loading bundle from ", "<< Bundle unloading: ",
             static c => c.bundle?.Unload()));
+
+    private static RemoteCache<Container> S => _cache.Value;
 
     public static bool verboseLogging
     {

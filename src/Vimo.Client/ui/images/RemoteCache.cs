@@ -32,15 +32,6 @@ internal sealed class RemoteCache<TEntry> where TEntry : RemoteCacheEntry, new()
         _unload = unload;
     }
 
-    /// <summary>The cache in <paramref name="cache"/> when it belongs to the current runtime, else a new one made there.</summary>
-    public static RemoteCache<TEntry> ForCurrentRuntime(ref RemoteCache<TEntry>? cache, Func<Runtime, RemoteCache<TEntry>> create)
-    {
-        var runtime = Runtime.Current;
-        if (cache == null || cache.Runtime != runtime)
-            cache = create(runtime);
-        return cache;
-    }
-
     public Runtime Runtime { get; }
 
     /// <summary>The thread the cache was made on: the main thread.</summary>

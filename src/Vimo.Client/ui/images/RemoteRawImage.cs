@@ -58,7 +58,7 @@ public class RemoteRawImage : Component
 
     internal bool isLoading => _loadingRoutine is { IsDone: false };
 
-    private static string RegionalSuffix => Runtime.Current.FindFirst<GameConfig>()?.buildConfig.regionalSuffix ?? "";
+    private static string RegionalSuffix => GameConfig.instanceIfExists?.buildConfig.regionalSuffix ?? "";
 
     protected override void OnCreated() => _ = rawImage;
 

@@ -71,11 +71,11 @@ public static class RemoteTexture
         public void Dispose() => RemoveRef();
     }
 
-    private static RemoteCache<Container>? _cache;
-
-    private static RemoteCache<Container> S => RemoteCache<Container>.ForCurrentRuntime(ref _cache, static runtime =>
+    private static readonly RuntimeLocal<RemoteCache<Container>> _cache = new(static runtime =>
         new RemoteCache<Container>(runtime, "-- Loading remote texture from cache: ", "Loading remote texture from ",
             "<< Remote texture unloading: ", static c => c.texture?.Release()));
+
+    private static RemoteCache<Container> S => _cache.Value;
 
     /// <summary>When on, every cache event writes one log line.</summary>
     public static bool verboseLogging

@@ -15,15 +15,14 @@ public sealed class SpriteRef
 {
     public const string ResolutionSegment = "/{resolution}/";
 
-    /// <summary>The one holder of the packaged bundle for all references.</summary>
+    /// <summary>The one holder of the packaged bundle for all references of a runtime.</summary>
     public sealed class AssetBundleContainer
     {
         public AssetBundle? bundle;
         internal AssetBundleRequest? loading;
-        internal Runtime? runtime;
     }
 
-    private static AssetBundleContainer? _assetBundleContainer;
+    private static readonly RuntimeLocal<AssetBundleContainer> _assetBundleContainer = new(static _ => new AssetBundleContainer());
 
     private string _path;
     private Sprite? _sprite;
@@ -69,7 +68,7 @@ public sealed class SpriteRef
         get
         {
             CheckAssetsBundle();
-            return _assetBundleContainer?.bundle;
+            return _assetBundleContainer.Value.bundle;
         }
     }
 
@@ -82,9 +81,7 @@ public sealed class SpriteRef
     public static void CheckAssetsBundle()
     {
         var runtime = Runtime.Current;
-        if (_assetBundleContainer == null || _assetBundleContainer.runtime != runtime)
-            _assetBundleContainer = new AssetBundleContainer { runtime = runtime };
-        var container = _assetBundleContainer;
+        var container = _assetBundleContainer.Of(runtime);
         if (container.bundle is { IsLoaded: true })
             return;
         container.bundle = null;
@@ -111,7 +108,7 @@ public sealed class SpriteRef
     {
         var p = _path.Replace(ResolutionSegment, "/" + Resolution.currentBuildInName + "/", StringComparison.Ordinal);
         CheckAssetsBundle();
-        var bundle = _assetBundleContainer?.bundle;
+        var bundle = _assetBundleContainer.Value.bundle;
         if (bundle == null || p.Length == 0)
             return;
         _sprite = SpriteOf(bundle, GetRegionalPath(p)) ?? SpriteOf(bundle, p);
@@ -121,7 +118,7 @@ public sealed class SpriteRef
     /// <summary>The path with the build's regional suffix before its last ".", or at its end.</summary>
     public static string GetRegionalPath(string path)
     {
-        var suffix = Runtime.HasCurrent ? Runtime.Current.FindFirst<GameConfig>()?.buildConfig.regionalSuffix ?? "" : "";
+        var suffix = GameConfig.instanceIfExists?.buildConfig.regionalSuffix ?? "";
         if (suffix.Length == 0)
             return path;
         var dot = path.LastIndexOf('.');

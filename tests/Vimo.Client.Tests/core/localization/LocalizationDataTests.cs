@@ -153,11 +153,21 @@ public sealed class LocalizationDataTests : IDisposable
     public void Each_merge_starts_again_from_the_table()
     {
         _rt.Device.SystemLanguage = "German";
-        Data.LoadStrings(new Dictionary<string, string> { ["server_only"] = "Nur Server", ["hello"] = "Servus", ["kinds_one"] = "Art" });
-        Data.LoadStrings(new Dictionary<string, string> { ["hello"] = "" });
+        Data.LoadStrings(new Dictionary<string, string>
+        {
+            ["server_only"] = "Nur Server", ["hello"] = "Servus", ["kinds_one"] = "Art", ["coins_one"] = "{amount} Münze",
+        });
+        Assert.Equal("Servus", Data.GetString("hello", ""));
+        Assert.Equal("{amount} Münze", Data.GetString("coins", "", 1));
+
+        // The second merge has no text for them: the built-in texts are back, not the first merge's.
+        Data.LoadStrings(new Dictionary<string, string> { ["hello"] = "", ["is_done"] = "Fertig" });
         Assert.Equal("gone", Data.GetString("server_only", "gone"));
         Assert.Equal("gone", Data.GetString("kinds", "gone", 1));
-        Assert.Equal("Servus", Data.GetString("hello", ""));
+        Assert.Equal("Hallo", Data.GetString("hello", ""));
+        Assert.Equal("{amount} coin", Data.GetString("coins", "", 1));
+        Assert.Equal("Fertig", Data.GetString("is_done", ""));
+        Assert.Equal("Hallo", Data.localization.Single(e => e.key == "hello").de);
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using Vimo.Network;
 using Norvane.Utils;
 using Vimo.Player;
 using Vimo.Room;
+using Vimo.TestSupport.Backend;
 using Vimo.UI.PlayerProfileSettings;
 using Vimo.TestSupport.Net;
 using Vimo.UI.Dialogs;
@@ -12,12 +13,12 @@ using Vimo.UI.Dialogs;
 namespace Vimo.EndToEnd.Tests.net.catalogue;
 
 /// <summary>The values the records' own constructors and builders put on the wire.</summary>
-public sealed class SenderValuesTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class SenderValuesTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public SenderValuesTests(BackendServerFixture backend)
+    public SenderValuesTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

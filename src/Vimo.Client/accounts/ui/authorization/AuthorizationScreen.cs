@@ -70,7 +70,7 @@ public class AuthorizationScreen : AScreenViewModel<AuthorizationScreenView>
     /// <summary>The first experiment of the list that the pre-login data made available, or empty.</summary>
     public string GetCurrentExperiment()
     {
-        var config = _game?.gameConfig;
+        var config = _game.gameConfig;
         if (config == null)
             return "";
         foreach (var name in _experiments)

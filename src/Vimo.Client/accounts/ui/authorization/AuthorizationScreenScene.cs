@@ -26,49 +26,22 @@ public static class AuthorizationScreenScene
     {
         var root = UIKit.ScreenRoot(SceneName);
         Header(root);
-        var slider = Slider(root);
-        var standard = StandardButtons(root, out var google, out var others, out var more);
-        var panel = ExperimentPanel(root);
-        var footer = Footer(root);
-
+        // The buttons are wired to the view as they are made; the view joins the root once every part is built.
         var view = new AuthorizationScreenView
         {
             _animatorWithGoogle = Entrance("with google", withGoogle: true),
             _animatorWithoutGoogle = Entrance("without google", withGoogle: false),
-            _vkokButton = others,
-            _moreButton = more,
-            _googleButton = google,
-            _standardButtons = standard,
-            _expButtonsPanel = panel,
-            _authorizationSlider = slider,
         };
+        view._authorizationSlider = Slider(root);
+        view._standardButtons = StandardButtons(root, view, out var google, out var others, out var more);
+        (view._googleButton, view._vkokButton, view._moreButton) = (google, others, more);
+        view._expButtonsPanel = ExperimentPanel(root, view);
+        Footer(root, view);
         root.Add(new Animator());
         root.Add(view);
-
-        Bind(standard, "Device button", view.OnMDButtonPressed);
-        Bind(standard, "Google button", view.OnGGButtonPressed);
-        Bind(standard, "Facebook button", view.OnFBButtonPressed);
-        Bind(standard, "VK button", view.OnVKButtonPressed);
-        Bind(standard, "OK button", view.OnOKButtonPressed);
-        Bind(standard, "More button", view.OnOtherButtonPressed);
-        Bind(panel.Owner, "Long Facebook button", view.OnFBButtonPressed);
-        Bind(panel.Owner, "Long Google button", view.OnGGButtonPressed);
-        Bind(panel.Owner, "Long VK button", view.OnVKButtonPressed);
-        Bind(panel.Owner, "Long OK button", view.OnOKButtonPressed);
-        Bind(panel.Owner, "Long device button", view.OnMDButtonPressed);
-        Bind(panel.Owner, "Short Facebook button", view.OnFBButtonPressed);
-        Bind(panel.Owner, "Short VK button", view.OnVKButtonPressed);
-        Bind(panel.Owner, "Short Google button", view.OnGGButtonPressed);
-        Bind(panel.Owner, "Short OK button", view.OnOKButtonPressed);
-        Bind(panel.Owner, "Show more button", panel.OnShowMoreButtonPressed);
-        Bind(footer, "Terms button", view.OnTermsButtonPressed);
-        Bind(footer, "Policy button", view.OnPolicyButtonPressed);
     }
 
     private static string T(string key, string english) => LocalizationData.instance.GetString(key, english);
-
-    private static void Bind(SceneObject area, string name, Action handler) =>
-        (area.FindDeep(name)?.GetComponent<Button>() ?? throw new InvalidOperationException("No " + name)).OnClick.AddListener(handler);
 
     private static void Header(SceneObject root)
     {
@@ -175,10 +148,11 @@ public static class AuthorizationScreenScene
         return row;
     }
 
-    private static void Pill(SceneObject parent, string name, Sprite fill, string text, IconKind? icon = null, bool small = false)
+    private static Button Pill(SceneObject parent, string name, Sprite fill, string text, Action onClick, IconKind? icon = null)
     {
-        var obj = parent.Name == name ? parent : Row(parent, name, small ? Palette.SmallButtonHeight : Palette.ButtonHeight);
-        UIKit.PillButton(obj, fill, text, out _, small);
+        var obj = parent.Name == name ? parent : Row(parent, name);
+        var button = UIKit.PillButton(obj, fill, text, out _);
+        button.OnClick.AddListener(onClick);
         if (icon is { } kind)
         {
             obj.Add(new SceneObject("Icon")
@@ -186,15 +160,17 @@ public static class AuthorizationScreenScene
                 Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (36, 0), SizeDelta = (52, 52) },
             }).Add(new Image(SharedArt.Icon(kind)) { Color = Palette.Text, RaycastTarget = false });
         }
+        return button;
     }
 
-    private static SceneObject StandardButtons(SceneObject root, out SceneObject google, out SceneObject others, out SceneObject more)
+    private static SceneObject StandardButtons(
+        SceneObject root, AuthorizationScreenView view, out SceneObject google, out SceneObject others, out SceneObject more)
     {
         var column = ButtonColumn(root, ButtonsPath);
-        Pill(column, "Device button", UIKit.AccentPill, T("auth_play_now", "Play now"), IconKind.Heart);
+        Pill(column, "Device button", UIKit.AccentPill, T("auth_play_now", "Play now"), view.OnMDButtonPressed, IconKind.Heart);
         google = Row(column, "Google button");
-        Pill(google, "Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"), IconKind.Star);
-        Pill(column, "Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"), IconKind.Envelope);
+        Pill(google, "Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"), view.OnGGButtonPressed, IconKind.Star);
+        Pill(column, "Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"), view.OnFBButtonPressed, IconKind.Envelope);
 
         others = Row(column, "Other networks");
         others.Add(new CanvasGroup());
@@ -202,26 +178,29 @@ public static class AuthorizationScreenScene
         {
             Spacing = ButtonGap, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true,
         });
-        Pill(others, "VK button", UIKit.SecondaryPill, T("auth_vk", "VK"));
-        Pill(others, "OK button", UIKit.SecondaryPill, T("auth_ok", "OK"));
+        Pill(others, "VK button", UIKit.SecondaryPill, T("auth_vk", "VK"), view.OnVKButtonPressed);
+        Pill(others, "OK button", UIKit.SecondaryPill, T("auth_ok", "OK"), view.OnOKButtonPressed);
         others.SetActive(false);
 
         more = Row(column, "More button", Palette.SmallButtonHeight);
         var moreButton = UIKit.PillButton(more, SharedArt.SmallPill, T("auth_more", "More ways to sign in"), out var label, small: true);
+        moreButton.OnClick.AddListener(view.OnOtherButtonPressed);
         ((Image)moreButton.TargetGraphic!).Color = Palette.CounterBack;
         label.Color = Palette.TextMuted;
         return column;
     }
 
-    private static AuthExpButtonsPanel ExperimentPanel(SceneObject root)
+    private static AuthExpButtonsPanel ExperimentPanel(SceneObject root, AuthorizationScreenView view)
     {
         var column = ButtonColumn(root, "Experiment buttons area");
         var panel = new AuthExpButtonsPanel();
-        panel._btnFbLong = LongButton(column, "Long Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"), IconKind.Envelope);
-        panel._btnGgLong = LongButton(column, "Long Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"), IconKind.Star);
-        panel._btnVkLong = LongButton(column, "Long VK button", UIKit.SecondaryPill, T("auth_vk_long", "Continue with VK"), null);
-        panel._btnOkLong = LongButton(column, "Long OK button", UIKit.SecondaryPill, T("auth_ok_long", "Continue with OK"), null);
-        panel._btnMdLong = LongButton(column, "Long device button", UIKit.AccentPill, T("auth_play_now", "Play now"), IconKind.Heart);
+        panel._btnFbLong = LongButton(column, "Long Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"),
+            view.OnFBButtonPressed, IconKind.Envelope);
+        panel._btnGgLong = LongButton(column, "Long Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"),
+            view.OnGGButtonPressed, IconKind.Star);
+        panel._btnVkLong = LongButton(column, "Long VK button", UIKit.SecondaryPill, T("auth_vk_long", "Continue with VK"), view.OnVKButtonPressed, null);
+        panel._btnOkLong = LongButton(column, "Long OK button", UIKit.SecondaryPill, T("auth_ok_long", "Continue with OK"), view.OnOKButtonPressed, null);
+        panel._btnMdLong = LongButton(column, "Long device button", UIKit.AccentPill, T("auth_play_now", "Play now"), view.OnMDButtonPressed, IconKind.Heart);
         panel._giftIc = panel._btnMdLong.Add(new SceneObject("Gift icon")
         {
             Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-28, 0), SizeDelta = (64, 64) },
@@ -233,11 +212,11 @@ public static class AuthorizationScreenScene
         {
             Spacing = ButtonGap, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false,
         });
-        panel._btnFbShort = ShortButton(mini, "Short Facebook button", "f");
-        panel._btnVkShort = ShortButton(mini, "Short VK button", "vk");
-        panel._btnGgShort = ShortButton(mini, "Short Google button", "G");
-        panel._btnOkShort = ShortButton(mini, "Short OK button", "ok");
-        var show = ShortButton(mini, "Show more button", "+");
+        panel._btnFbShort = ShortButton(mini, "Short Facebook button", "f", view.OnFBButtonPressed);
+        panel._btnVkShort = ShortButton(mini, "Short VK button", "vk", view.OnVKButtonPressed);
+        panel._btnGgShort = ShortButton(mini, "Short Google button", "G", view.OnGGButtonPressed);
+        panel._btnOkShort = ShortButton(mini, "Short OK button", "ok", view.OnOKButtonPressed);
+        var show = ShortButton(mini, "Show more button", "+", panel.OnShowMoreButtonPressed);
         show.Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.Text, RaycastTarget = false });
         panel._miniButtonsAnimator = mini.Add(new Animator { Controller = MiniButtons() });
         column.Add(panel);
@@ -245,24 +224,24 @@ public static class AuthorizationScreenScene
         return panel;
     }
 
-    private static SceneObject LongButton(SceneObject column, string name, Sprite fill, string text, IconKind? icon)
+    private static SceneObject LongButton(SceneObject column, string name, Sprite fill, string text, Action onClick, IconKind? icon)
     {
         var row = Row(column, name);
-        Pill(row, name, fill, text, icon);
+        Pill(row, name, fill, text, onClick, icon);
         return row;
     }
 
-    private static SceneObject ShortButton(SceneObject row, string name, string text)
+    private static SceneObject ShortButton(SceneObject row, string name, string text, Action onClick)
     {
         var obj = row.Add(new SceneObject(name) { Rect = { SizeDelta = (Palette.ButtonHeight, Palette.ButtonHeight) } });
         var disc = obj.Add(new Image(SharedArt.Circle) { Color = Palette.Secondary });
         if (text != "+")
             UIKit.Label(UIKit.Fill(obj, "Label"), TypeScale.Button, Palette.Text, TextAlignment.Center, text);
-        obj.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale });
+        obj.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale }).OnClick.AddListener(onClick);
         return obj;
     }
 
-    private static SceneObject Footer(SceneObject root)
+    private static void Footer(SceneObject root, AuthorizationScreenView view)
     {
         var footer = root.Add(new SceneObject("Footer area")
         {
@@ -272,17 +251,16 @@ public static class AuthorizationScreenScene
                 SizeDelta = (-2 * 96, 80),
             },
         });
-        LinkButton(footer, "Terms button", T("terms_of_use", "Terms of use"), 0);
-        LinkButton(footer, "Policy button", T("privacy_policy", "Privacy policy"), 1);
-        return footer;
+        LinkButton(footer, "Terms button", T("terms_of_use", "Terms of use"), 0, view.OnTermsButtonPressed);
+        LinkButton(footer, "Policy button", T("privacy_policy", "Privacy policy"), 1, view.OnPolicyButtonPressed);
     }
 
-    private static void LinkButton(SceneObject footer, string name, string text, int index)
+    private static void LinkButton(SceneObject footer, string name, string text, int index, Action onClick)
     {
         var obj = UIKit.RowSlot(footer, name, index, 2);
         var back = obj.Add(new Image(SharedArt.White) { Color = Color.Clear });
         UIKit.Label(UIKit.Fill(obj, "Label"), TypeScale.Caption, Palette.TextMuted, TextAlignment.Center, text);
-        obj.Add(new Button { TargetGraphic = back, TintTransition = false });
+        obj.Add(new Button { TargetGraphic = back, TintTransition = false }).OnClick.AddListener(onClick);
     }
 
     // The two animation sets: the buttons fade in; with Google, its button pops in after the first one.

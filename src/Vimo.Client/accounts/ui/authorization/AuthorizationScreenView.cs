@@ -92,7 +92,7 @@ public class AuthorizationScreenView : AScreenView<AuthorizationScreen>
         _moreButton?.SetActive(false);
     }
 
-    private static GameConfig? Config => Runtime.Current.FindFirst<GameConfig>();
+    private static GameConfig? Config => GameConfig.instanceIfExists;
 
     private static bool ShowRuSocnetButtons => Config?.buildConfig.showRuSocnetButtons ?? true;
 }

@@ -12,15 +12,16 @@ namespace Vimo.UI.Dialogs;
 internal static class AccountLinking
 {
     // The stored last network when the link began, kept for a merge that follows the link.
-    private static string? _networkBeforeLinking;
-    private static Runtime? _runtime;
+    private sealed class Remembered
+    {
+        public string? networkBeforeLinking;
+    }
+
+    private static readonly RuntimeLocal<Remembered> _remembered = new(static _ => new Remembered());
 
     /// <summary>Remembers the stored last network before the link signs into another one.</summary>
-    public static void RememberLastNetwork()
-    {
-        _networkBeforeLinking = Preferences?.GetString(PreferenceKeys.lastUsedSocnetPrefsKey);
-        _runtime = Runtime.Current;
-    }
+    public static void RememberLastNetwork() =>
+        _remembered.Value.networkBeforeLinking = Preferences?.GetString(PreferenceKeys.lastUsedSocnetPrefsKey);
 
     public static bool IsFailure(string? result) =>
         result == nameof(AccountMergeState.error) || result == nameof(AccountMergeState.conflict);
@@ -45,9 +46,10 @@ internal static class AccountLinking
         Log.Error("Account link refused: " + reason);
         yield return RestoreMD(state);
         var preferences = Preferences;
-        if (preferences != null && _networkBeforeLinking != null && _runtime == Runtime.Current)
+        var networkBeforeLinking = _remembered.Find(Runtime.Current)?.networkBeforeLinking;
+        if (preferences != null && networkBeforeLinking != null)
         {
-            preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, _networkBeforeLinking);
+            preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, networkBeforeLinking);
             preferences.Save();
         }
         var table = LocalizationData.instance;

@@ -16,7 +16,7 @@ public class LinkSocnetDialogView : AnimatedAppearDialogView<LinkSocnetDialog>
 
     public override void OnShow()
     {
-        var ru = Runtime.Current.FindFirst<GameConfig>()?.buildConfig.showRuSocnetButtons ?? true;
+        var ru = GameConfig.instanceIfExists?.buildConfig.showRuSocnetButtons ?? true;
         _vkBtn?.SetActive(ru);
         _okBtn?.SetActive(ru);
         base.OnShow();

@@ -11,7 +11,7 @@ public class SexSelectDialogView : AnimatedAppearDialogView<SexSelectDialog>
 
     public override void OnShow()
     {
-        var network = Runtime.Current.FindFirst<SocialNetwork>()?.currentSocnet ?? SocnetType.Disconnected;
+        var network = SocialNetwork.instanceIfExists?.currentSocnet ?? SocnetType.Disconnected;
         _closeBtn?.SetActive(network != SocnetType.MobileDevice);
         base.OnShow();
     }

@@ -1,17 +1,6 @@
-using Vimo.Engine.UI;
-
 namespace Vimo.UI.Dialogs;
 
-public class SocnetConnectionErrorDialogView : AnimatedAppearDialogView<SocnetConnectionErrorDialog>
+public class SocnetConnectionErrorDialogView : StartupErrorDialogView<SocnetConnectionErrorDialog>
 {
-    /// <summary>Scene reference: the label for the sign-in error of development builds.</summary>
-    public Text? _description;
-
-    public void SetDescriptionText(string text) => StartupDialogTemplates.SetDescription(_description, text);
-
-    public void OnChooseOtherPressed()
-    {
-        _model?.ChooseOtherSocnet();
-        Hide();
-    }
+    public void OnChooseOtherPressed() => Answer(model => model.ChooseOtherSocnet());
 }

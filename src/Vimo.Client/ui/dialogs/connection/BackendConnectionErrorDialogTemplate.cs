@@ -7,15 +7,10 @@ public static class BackendConnectionErrorDialogTemplate
 {
     public const string TemplateName = BackendConnectionErrorDialog.TemplateName;
 
-    public static SceneObject Build(SceneObject? parent)
-    {
-        var root = StartupDialogTemplates.OverLoadingRoot(TemplateName, parent);
-        var panel = StartupDialogTemplates.Panel(root, 640, StartupDialogTemplates.Text("backend_connection_error_title", "Connection error"),
-            StartupDialogTemplates.Text("backend_connection_error_text", "The game server cannot be reached right now. We keep trying."),
-            out var buttons, bodyBottom: 300);
-        var view = root.Add(new BackendConnectionErrorDialogView { _description = StartupDialogTemplates.ErrorLine(panel) });
-        StartupDialogTemplates.RowButton(buttons, "Retry button", 0, 1, UIKit.AccentPill, StartupDialogTemplates.Text("retry", "Retry"),
-            view.OnRetryPressed);
-        return root;
-    }
+    private static readonly StartupErrorDialogTexts Texts = new("backend_connection_error_title", "Connection error",
+        "backend_connection_error_text", "The game server cannot be reached right now. We keep trying.", "Retry button", "retry", "Retry");
+
+    public static SceneObject Build(SceneObject? parent) =>
+        StartupDialogTemplates.ErrorDialog(parent, TemplateName, Texts,
+            description => new BackendConnectionErrorDialogView { _description = description }, view => view.OnRetryPressed);
 }

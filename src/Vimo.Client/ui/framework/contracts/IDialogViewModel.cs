@@ -9,7 +9,7 @@ namespace Vimo.UI;
 /// </summary>
 public class IDialogViewModel
 {
-    protected Game _game = null!;
+    protected Game _game = new();
     private bool _canClose = true;
     private bool _blurBackground = true;
 

@@ -9,7 +9,7 @@ namespace Vimo.UI;
 /// </summary>
 public class IScreenViewModel
 {
-    protected Game _game = null!;
+    protected Game _game = new();
 
     public IScreenView? view { get; set; }
 

@@ -16,12 +16,7 @@ public static class MessageDialogTemplate
         var title = UIKit.DialogTitle(panel);
         var close = UIKit.CloseCross(panel);
         var description = UIKit.DialogBody(panel, new Engine.UI.Text());
-        var row = UIKit.ButtonRow(panel);
-        var okSlot = row.Add(new SceneObject("OK button")
-        {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 1), SizeDelta = (520, 0) },
-        });
-        var ok = UIKit.PillButton(okSlot, UIKit.AccentPill, "OK", out var okLabel);
+        var ok = UIKit.CentredButton(UIKit.ButtonRow(panel), "OK button", 520, UIKit.AccentPill, "OK", out var okLabel);
         // Until the dialog is filled, every button closes it.
         var view = root.Add(new MessageDialogView
         {
@@ -32,9 +27,7 @@ public static class MessageDialogTemplate
             _backButton = back,
             _closeButton = close,
         });
-        ok.OnClick.AddListener(view.Hide);
-        back.OnClick.AddListener(view.Hide);
-        close.OnClick.AddListener(view.Hide);
+        UIKit.HideOn(view, ok, back, close);
         return root;
     }
 }

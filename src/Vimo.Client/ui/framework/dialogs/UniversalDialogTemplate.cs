@@ -33,12 +33,7 @@ public static class UniversalDialogTemplate
         bodyImage.Add(new RawImage { RaycastTarget = false });
         var bodyImg = bodyImage.Add(new RemoteRawImage());
         var description = UIKit.DialogBody(panel, new Text(), top: 800);
-        var row = UIKit.ButtonRow(panel);
-        var actionSlot = row.Add(new SceneObject("Action button")
-        {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 1), SizeDelta = (560, 0) },
-        });
-        var action = UIKit.PillButton(actionSlot, UIKit.AccentPill, "", out var actionLabel);
+        var action = UIKit.CentredButton(UIKit.ButtonRow(panel), "Action button", 560, UIKit.AccentPill, "", out var actionLabel);
         var view = root.Add(new UniversalDialogView
         {
             titleText = title,
@@ -50,9 +45,7 @@ public static class UniversalDialogTemplate
             backBtn = back,
             actionBtn = action,
         });
-        close.OnClick.AddListener(view.Hide);
-        back.OnClick.AddListener(view.Hide);
-        action.OnClick.AddListener(view.Hide);
+        UIKit.HideOn(view, close, back, action);
         return root;
     }
 }

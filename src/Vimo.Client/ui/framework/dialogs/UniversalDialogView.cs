@@ -42,7 +42,7 @@ public class UniversalDialogView : AnimatedAppearDialogView<UniversalDialog>
     /// <summary>Opens the game's store page in the system browser and closes the popup.</summary>
     public void OpenAppInStore()
     {
-        var config = Runtime.Current.FindFirst<GameConfig>();
+        var config = GameConfig.instanceIfExists;
         var address = config?.GetStoreUrl();
         // The page address is a setting the server can change: only a web address reaches the browser.
         if (WebUrl.TryParse(address, out _))

@@ -96,7 +96,7 @@ public sealed class LoadingScreen : SingletonComponent<LoadingScreen>
     {
         if (_overrideSplash == null)
             return;
-        var config = Runtime.Current.FindFirst<GameConfig>();
+        var config = GameConfig.instanceIfExists;
         _overrideSplash.SetActive(config?.buildConfig.useCustomSplash ?? false);
     }
 

@@ -19,7 +19,7 @@ public class CustomVisualizationDialogView<T> : AnimatedAppearDialogView<T> wher
     /// <summary>Called by the model while it shows: aims the slide at the offers target, when there is one.</summary>
     public void InitializeCustomAnimation()
     {
-        _target = Runtime.Current.FindFirst<OffersController>()?.GetAnimationRT();
+        _target = OffersController.instanceIfExists?.GetAnimationRT();
         if (_target == null)
             return;
         _beginValue = _dialogBack.AnchoredPosition;

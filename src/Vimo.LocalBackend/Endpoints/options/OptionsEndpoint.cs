@@ -12,13 +12,13 @@ internal static class OptionsEndpoint
     public const string Path = "api/SmartOptions/get";
     public const string DocumentKey = "config/options";
 
-    public static ServerReply Answer(FixtureStore fixtures, BackendControl control, TimeProvider time, string baseUrl)
+    public static ServerReply Answer(RecordedRequest request, EndpointContext backend)
     {
-        var text = fixtures.Text(DocumentKey);
+        var text = backend.Fixtures.Text(DocumentKey);
         if (text == null)
             return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
-        var document = JObject.Parse(text.Replace("{baseUrl}", baseUrl));
-        document["server_time"] = time.GetUtcNow().ToUnixTimeSeconds();
-        return ServerReply.Envelope(document, control.Player.StatusJson());
+        var document = JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
+        document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
 }

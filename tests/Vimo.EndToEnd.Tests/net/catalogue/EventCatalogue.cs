@@ -1,7 +1,13 @@
-namespace Vimo.Client.Tests.net.catalogue;
+using System.Collections;
+using Newtonsoft.Json.Linq;
 
-/// <summary>One field of an event as the catalogue writes it: its wire name, the record's member and a sample value (JSON).</summary>
-public sealed record EventField(string Wire, string Member, string Sample);
+namespace Vimo.EndToEnd.Tests.net.catalogue;
+
+/// <summary>
+/// One field of an event as the catalogue writes it: its wire name, the record's member, a sample value (JSON) and
+/// what the member holds once the sample is read.
+/// </summary>
+public sealed record EventField(string Wire, string Member, string Sample, Func<object?, bool> IsRead);
 
 /// <summary>One server event: its socket method, its record and its fields.</summary>
 public sealed record CatalogueEvent(string Method, string Record, EventField[] Fields)
@@ -15,7 +21,16 @@ public sealed record CatalogueEvent(string Method, string Record, EventField[] F
 /// <summary>Every server event the client reads, with the method names and wire names the server sends, letter for letter.</summary>
 public static class EventCatalogue
 {
-    private static EventField F(string wire, string member, string sample) => new(wire, member, sample);
+    /// <summary>A value field: the member reads back as the sample.</summary>
+    private static EventField F(string wire, string member, string sample) =>
+        new(wire, member, sample, value => JToken.DeepEquals(JToken.Parse(sample), value == null ? JValue.CreateNull() : JToken.FromObject(value)));
+
+    /// <summary>A nested record, sent empty: the member holds a record.</summary>
+    private static EventField Rec(string wire, string member) => new(wire, member, "{}", value => value != null);
+
+    /// <summary>A list of records, sent with one empty record: the member holds one entry.</summary>
+    private static EventField List(string wire, string member) =>
+        new(wire, member, "[{}]", value => value is IEnumerable list && list.Cast<object?>().ToList() is [not null]);
 
     private static CatalogueEvent Ev(string method, string record, params EventField[] fields) => new(method, record, fields);
 
@@ -55,7 +70,7 @@ public static class EventCatalogue
         Ev("room.userEnter", "RoomUserEnter",
             F("position", "position", "-40"),
             F("roomId", "roomId", "-41"),
-            F("user", "user", "{}")),
+            Rec("user", "user")),
         Ev("room.userExit", "RoomUserExit",
             F("roomId", "roomId", "-40"),
             F("userId", "userId", "9000000000000000001")),
@@ -65,8 +80,8 @@ public static class EventCatalogue
         Ev("room.collection", "RoomCollection"),
         Ev("room.newMultipleGifts", "GiftsReceived",
             F("senderId", "senderId", "9000000000000000000"),
-            F("receivers", "receivers", "[{}]"),
-            F("additional", "additional", "{}")),
+            List("receivers", "receivers"),
+            Rec("additional", "additional")),
         Ev("gift.newbieFreeGift", "FreeGiftDeactivated",
             F("sender_id", "senderId", "9000000000000000000"),
             F("receiver_id", "receiverId", "9000000000000000001"),
@@ -86,24 +101,24 @@ public static class EventCatalogue
         Ev("queue.exit", "QueueExit",
             F("roomId", "roomId", "-40")),
         Ev("fake_positive_answer.status", "FakePositiveAnswerStatus",
-            F("module", "module", "{}")),
+            Rec("module", "module")),
         Ev("user.premiumKissLimit", "VipKissLimit"),
         Ev("user.kissPointsLimit", "KissPointsLimit"),
         Ev("king_room_state", "KingRoomState",
-            F("players", "players", "[{}]"),
+            List("players", "players"),
             F("time_left", "timeLeft", "-41"),
             F("king", "king", "9000000000000000002"),
             F("now", "now", "-43"),
             F("round_id", "roundId", "-44"),
             F("max_prize", "maxPrize", "-45")),
         Ev("king_room_finish", "KingRoomFinished",
-            F("winner", "winner", "{}"),
+            Rec("winner", "winner"),
             F("reward", "reward", "-41"),
             F("last_round", "last_round", "true"),
             F("now", "now", "-43"),
             F("round_id", "roundId", "-44")),
         Ev("offline_room_kiss.received", "OfflineRoomKissReceived",
-            F("profile", "profile", "{}"),
+            Rec("profile", "profile"),
             F("timeout", "timeout", "-41")),
         Ev("offline_room_kiss.answered", "OfflineRoomKissAnswered",
             F("answer", "answer", "-40")),
@@ -112,27 +127,27 @@ public static class EventCatalogue
         Ev("offline_room_kiss.exit", "OfflineRoomKissExit",
             F("roomId", "roomId", "-40")),
         Ev("chat.new", "ChatNew",
-            F("chatMessage", "message", "{}"),
+            Rec("chatMessage", "message"),
             F("roomId", "roomId", "-41")),
         Ev("clan_chat.new", "ClanChatNewMessageReceived",
             F("text", "text", "\"s-text\""),
             F("time", "time", "9000000000000000001"),
-            F("user", "user", "{}"),
+            Rec("user", "user"),
             F("lang", "lang", "\"s-lang\"")),
         Ev("clan_join", "ClanJoinReceived",
-            F("user", "user", "{}")),
+            Rec("user", "user")),
         Ev("clan_leave", "ClanLeaveReceived",
-            F("user", "user", "{}")),
+            Rec("user", "user")),
         Ev("clan_kick", "ClanKickReceived",
-            F("user", "user", "{}")),
+            Rec("user", "user")),
         Ev("clan_points", "ClanPointsUpdated",
             F("points", "points", "12.5")),
         Ev("clanLeague.reward", "ClanLeagueRewardEvent",
-            F("clan_league_rewards", "leagueReward", "{}")),
+            Rec("clan_league_rewards", "leagueReward")),
         Ev("messenger.receive_message", "DialogsReceiveMessage",
-            F("message", "message", "{}")),
+            Rec("message", "message")),
         Ev("mentors.online_mentor", "MentorOnline",
-            F("mentor", "mentor", "{}")),
+            Rec("mentor", "mentor")),
         Ev("sticker.got", "MessageStickersGot",
             F("rewards", "rewards", "[3, -4]")),
         Ev("burning_coins.start", "BurningCoinsStart",
@@ -145,12 +160,12 @@ public static class EventCatalogue
             F("title", "title", "\"s-title\""),
             F("body_text", "description", "\"s-body_text\""),
             F("image", "imageTemplate", "\"s-image\""),
-            F("packs", "packs", "[{}]")),
+            List("packs", "packs")),
         Ev("magic_kiss_sale.finish", "MagicKissSaleFinish"),
         Ev("nice_offers.added", "NiceOffersAdded",
-            F("offers", "offers", "[{}]")),
+            List("offers", "offers")),
         Ev("forcing_offers.update", "ForcingOffersUpdate",
-            F("module", "module", "{}")),
+            Rec("module", "module")),
         Ev("offers.waste_coins", "SpecialOfferShow",
             F("coins", "coins", "9000000000000000000"),
             F("points", "points", "9000000000000000001"),
@@ -160,7 +175,7 @@ public static class EventCatalogue
             F("finish_time", "finishTime", "9000000000000000001")),
         Ev("pack_bonus.rewards", "PackBonusRewards",
             F("coins", "coins", "9000000000000000000"),
-            F("gifts", "gifts", "[{}]")),
+            List("gifts", "gifts")),
         Ev("magicbox.purchased", "MagicboxPurchased",
             F("id", "id", "-40")),
         Ev("vimo_pass.points", "VimoPassPointsUpdated",
@@ -168,9 +183,9 @@ public static class EventCatalogue
             F("levelId", "levelId", "-41"),
             F("score", "score", "-42")),
         Ev("league.reward", "LeagueReward",
-            F("league_data", "leagueData", "{}")),
+            Rec("league_data", "leagueData")),
         Ev("league.fastReward", "LeagueFastReward",
-            F("league_data", "leagueData", "{}")),
+            Rec("league_data", "leagueData")),
         Ev("league.giftsForShowingLeagueSent", "GiftsForShowingLeague"),
         Ev("contest.points", "ContestPoints",
             F("contest_points", "contestPoints", "9000000000000000000"),
@@ -182,26 +197,26 @@ public static class EventCatalogue
             F("user_id", "userId", "9000000000000000000"),
             F("collection_id", "collectionId", "-41")),
         Ev("inventory.received", "InventoryReceived",
-            F("item", "item", "{}")),
+            Rec("item", "item")),
         Ev("inventory.activated", "InventoryActivated",
             F("user_id", "userId", "9000000000000000000"),
-            F("goods", "goods", "{}")),
+            Rec("goods", "goods")),
         Ev("inventory.deactivated", "InventoryDeactivated",
             F("user_id", "userId", "9000000000000000000"),
             F("type", "type", "\"hats\"")),
         Ev("prizes.received", "PrizesReceived",
-            F("goods", "goods", "[{}]"),
-            F("products", "products", "[{}]"),
-            F("gifts", "gifts", "[{}]")),
+            List("goods", "goods"),
+            List("products", "products"),
+            List("gifts", "gifts")),
         Ev("dailytasks.progress", "DailyTaskProgress",
             F("id", "taskId", "4000000000"),
             F("completed_stages", "completedStages", "-41")),
         Ev("dailytasks.switch", "DailyTaskSwitch",
-            F("config_short", "configShort", "{}")),
+            Rec("config_short", "configShort")),
         Ev("tasks.progress", "TaskProgress",
             F("taskId", "taskId", "4000000000"),
             F("isFinished", "isFinished", "true"),
-            F("subtasks", "subtasks", "[{}]")),
+            List("subtasks", "subtasks")),
         Ev("widget.change", "ChangeWidget",
             F("widgetType", "widgetType", "\"s-widgetType\"")),
         Ev("popup.simple-show", "PopupSimpleShow",
@@ -214,7 +229,7 @@ public static class EventCatalogue
             F("button_text", "buttonText", "\"s-button_text\"")),
         Ev("popup.showTrouble", "TroubleShow"),
         Ev("adPoints.changed", "AdPointsChanged",
-            F("adPoints", "adPoints", "[{}]")),
+            List("adPoints", "adPoints")),
         Ev("ad_points.reward", "AdPointsReward",
             F("product", "product", "14"),
             F("count", "count", "9000000000000000001")),
@@ -238,7 +253,7 @@ public static class EventCatalogue
             F("is_prepare", "isPrepare", "true")),
         Ev("actions.got_action", "ActionReceived",
             F("actionId", "actionId", "-40"),
-            F("sender", "sender", "{}"),
+            Rec("sender", "sender"),
             F("receiverId", "receiverId", "9000000000000000002"),
             F("roomId", "roomId", "-43"),
             F("message", "message", "\"s-message\"")),

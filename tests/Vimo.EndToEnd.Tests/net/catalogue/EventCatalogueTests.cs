@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Vimo;
@@ -9,7 +8,7 @@ using Vimo.Statistics;
 using Vimo.TestSupport.Engine;
 using Vimo.TestSupport.Net;
 
-namespace Vimo.Client.Tests.net.catalogue;
+namespace Vimo.EndToEnd.Tests.net.catalogue;
 
 public sealed class EventCatalogueTests : IDisposable
 {
@@ -62,13 +61,7 @@ public sealed class EventCatalogueTests : IDisposable
             var member = type.GetField(field.Member, BindingFlags.Public | BindingFlags.Instance);
             Assert.True(member != null, e.Record + " has no field " + field.Member);
             var value = member!.GetValue(record);
-            var sample = JToken.Parse(field.Sample);
-            if (sample is JObject { Count: 0 })
-                Assert.True(value != null, field.Wire + " was not read");
-            else if (sample is JArray { Count: 1 } one && one[0] is JObject)
-                Assert.NotNull(Assert.Single(((IEnumerable)value!).Cast<object>()));
-            else
-                Assert.True(JToken.DeepEquals(sample, JToken.FromObject(value!)), $"{field.Wire}: {sample} read as {JToken.FromObject(value!)}");
+            Assert.True(field.IsRead(value), $"{field.Wire}: {field.Sample} read as {Token(value)}");
         }
     }
 

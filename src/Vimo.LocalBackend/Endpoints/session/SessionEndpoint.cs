@@ -5,8 +5,11 @@ namespace Vimo.LocalBackend;
 /// <summary>The HTTP session, GET "api/session": hands out the session the socket's "session.start" checks.</summary>
 internal static class SessionEndpoint
 {
-    public static ServerReply Answer(RecordedRequest request, BackendControl control)
+    public const string Path = "api/session";
+
+    public static ServerReply Answer(RecordedRequest request, EndpointContext backend)
     {
+        var control = backend.Control;
         var player = control.Player;
         if (player.IsBanned)
             return ServerReply.Error(403, FixturePlayer.BannedCode, "You have been banned");
