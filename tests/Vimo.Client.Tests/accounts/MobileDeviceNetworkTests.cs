@@ -147,7 +147,7 @@ public sealed class MobileDeviceNetworkTests : IDisposable
         Arrange(stored);
         var state = new ProgressState();
         var routine = RoutinesHost.StartRoutine(_device.LoginAsync(state));
-        _host.StepUntil(() => routine.IsDone, 5, "device login");
+        _host.StepUntil(() => routine.IsDone, "device login", 5);
 
         Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
         if (kept != null)

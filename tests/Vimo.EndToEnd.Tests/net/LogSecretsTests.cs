@@ -5,19 +5,20 @@ using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Statistics;
 using Vimo.TestSupport.Engine;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
 
 /// <summary>Secrets a server may send back in any text the client logs: none reaches the log file.</summary>
-public sealed class LogSecretsTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class LogSecretsTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
     private readonly TestDataPaths _logFolder = new();
     private readonly LogFileWriter _logFile;
 
-    public LogSecretsTests(BackendServerFixture backend)
+    public LogSecretsTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

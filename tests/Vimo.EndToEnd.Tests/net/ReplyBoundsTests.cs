@@ -4,21 +4,22 @@ using Vimo.Engine.Diagnostics;
 using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.TestSupport.Engine;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
 
 /// <summary>Replies a hostile or broken server may send: each fails the request, with memory and log bounded.</summary>
-public sealed class ReplyBoundsTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class ReplyBoundsTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
     private const long FiftyMegabytes = 50L * 1024 * 1024;
 
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
     private readonly TestDataPaths _logFolder = new();
     private readonly LogFileWriter _logFile;
 
-    public ReplyBoundsTests(BackendServerFixture backend)
+    public ReplyBoundsTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

@@ -154,7 +154,8 @@ public sealed class SessionTests : IClassFixture<LocalBackendFixture>, IDisposab
             if (Sent() <= before)
                 continue;
             sentAt.Add(second);
-            _client.WaitForPostedWork(TimeSpan.FromSeconds(5));
+            for (var wait = 0; wait < 250 && _client.Host.Runtime.MainThread.Pending == 0; wait++)
+                _client.Host.WaitForPostedWork();
         }
         Assert.Equal(new[] { 60, 120, 180, 240, 300 }, sentAt);
         _client.StepUntil(() => FramesOf("ping.send").Count == 5 && answers.Count == 5, "five pings at the server", maxFrames: 30);
