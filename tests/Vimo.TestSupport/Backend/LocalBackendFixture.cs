@@ -50,6 +50,13 @@ public sealed class LocalBackendFixture : IAsyncLifetime
     /// <summary>Forgets requests, frames, scripts and downloads, and brings back the lobby player.</summary>
     public void Reset() => Control.Reset();
 
+    /// <summary>What a test begins with: <see cref="Reset"/>, and no socket connection left over from the one before.</summary>
+    public void StartTest()
+    {
+        Reset();
+        Socket.Drop();
+    }
+
     /// <summary>A plain HTTP client whose base address is the server's.</summary>
     public HttpClient CreateHttpClient() => new() { BaseAddress = new Uri(BaseUrl), Timeout = TimeSpan.FromSeconds(30) };
 

@@ -16,8 +16,7 @@ public abstract class LocalBackendGameTests : IClassFixture<LocalBackendFixture>
     protected LocalBackendGameTests(LocalBackendFixture backend)
     {
         _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
+        backend.StartTest();
     }
 
     public void Dispose() => _client?.Dispose();

@@ -94,6 +94,9 @@ public sealed class SenderValuesTests : IClassFixture<LocalBackendFixture>, IDis
     public void A_sender_built_record_carries_the_catalogue_values(ValueCase c)
     {
         var record = c.Make();
+        // The values on the wire are the point: whatever the path's own answer (a room path refuses a player in no
+        // room), it answers an empty success here.
+        _backend.Control.Script(record.requestName, ScriptedReply.Success(new JObject()));
 
         var state = _client.Send<ServerRequestBase, JToken>(record);
 
