@@ -1,11 +1,10 @@
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
-using Vimo.Engine.Diagnostics;
 using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Statistics;
-using Vimo.TestSupport.Engine;
 using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Engine;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
@@ -15,8 +14,7 @@ public sealed class LogSecretsTests : IClassFixture<LocalBackendFixture>, IDispo
 {
     private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
-    private readonly TestDataPaths _logFolder = new();
-    private readonly LogFileWriter _logFile;
+    private readonly TempLogFile _logFile = new();
 
     public LogSecretsTests(LocalBackendFixture backend)
     {
@@ -24,13 +22,11 @@ public sealed class LogSecretsTests : IClassFixture<LocalBackendFixture>, IDispo
         backend.Control.Reset();
         backend.Control.Socket.Drop();
         _client = new NetClient(backend.BaseUrl, backend.SocketUrl);
-        _logFile = new LogFileWriter(_logFolder.PersistentDataPath);
     }
 
     public void Dispose()
     {
         _logFile.Dispose();
-        _logFolder.Dispose();
         _client.Dispose();
     }
 
@@ -76,8 +72,7 @@ public sealed class LogSecretsTests : IClassFixture<LocalBackendFixture>, IDispo
         _client.StepUntil(() => _client.Host.Logged.Any(e => e.Message.StartsWith("Failed to connect sockets:")), "the refused reopening",
             maxFrames: 300);
 
-        _logFile.Flush();
-        var log = File.ReadAllText(_logFile.FilePath);
+        var log = _logFile.ReadBack();
         Assert.Contains("server error: ", log);
         Assert.Contains("Failed to process received event: ", log);
         Assert.Contains("listener failed on ", log);

@@ -1,10 +1,9 @@
 using Norvane.Utils;
 using Vimo.Engine;
-using Vimo.Engine.Diagnostics;
 using Vimo.LocalBackend;
 using Vimo.Network;
-using Vimo.TestSupport.Engine;
 using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Engine;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
@@ -16,8 +15,7 @@ public sealed class ReplyBoundsTests : IClassFixture<LocalBackendFixture>, IDisp
 
     private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
-    private readonly TestDataPaths _logFolder = new();
-    private readonly LogFileWriter _logFile;
+    private readonly TempLogFile _logFile = new();
 
     public ReplyBoundsTests(LocalBackendFixture backend)
     {
@@ -25,13 +23,11 @@ public sealed class ReplyBoundsTests : IClassFixture<LocalBackendFixture>, IDisp
         backend.Control.Reset();
         // Half-second frames: the 20 s bound is 40 frames away.
         _client = new NetClient(backend.BaseUrl, backend.SocketUrl, frameSeconds: 0.5);
-        _logFile = new LogFileWriter(_logFolder.PersistentDataPath);
     }
 
     public void Dispose()
     {
         _logFile.Dispose();
-        _logFolder.Dispose();
         _client.Dispose();
     }
 
@@ -68,7 +64,6 @@ public sealed class ReplyBoundsTests : IClassFixture<LocalBackendFixture>, IDisp
         var started = Time.UnscaledNow;
 
         _client.Run(request.ProcessTask(), c.Name, maxFrames: 200);
-        _logFile.Flush();
 
         Assert.Equal(AsyncTask.State.Failed, request.state);
         Assert.StartsWith(c.Error, request.error);
@@ -80,6 +75,6 @@ public sealed class ReplyBoundsTests : IClassFixture<LocalBackendFixture>, IDisp
         // The log holds the start of the reply only (kilobytes, where the reply has megabytes).
         var lines = _client.Host.Logged.Where(e => e.Message.Contains("api/t/reply")).ToArray();
         Assert.InRange(lines.Sum(e => e.Message.Length), 0, LogText.MaxChars + 1024);
-        Assert.InRange(new FileInfo(_logFile.FilePath).Length, 0, 64 * 1024);
+        Assert.InRange(_logFile.Length, 0, 64 * 1024);
     }
 }
