@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
 using Vimo.Engine;
 using Vimo.Engine.Art;
+using Vimo.Engine.Diagnostics;
 using Vimo.Engine.MonoGame;
 using Vimo.Engine.Platform;
 using Vimo.Engine.Text;
@@ -16,6 +17,8 @@ public static class Program
     public const int ExitNoDisplay = 4;
     public const int ExitDataFolderInUse = 5;
 
+    private static int _signalled;
+
     /// <summary>What the program starts: the game client (an engine test scene with --scene).</summary>
     public static Func<DesktopOptions, IGameEntry> EntryFactory { get; set; } = _ => new ClientEntry();
 
@@ -28,8 +31,8 @@ public static class Program
         }
         catch (DesktopOptionsException e)
         {
-            Console.Error.WriteLine("vimo: " + e.Message);
-            Console.Error.WriteLine("Run with --help for the options.");
+            Tell("vimo: " + e.Message);
+            Tell("Run with --help for the options.");
             return ExitBadOptions;
         }
         if (options.ShowHelp)
@@ -39,13 +42,13 @@ public static class Program
         }
         if (options.Scene != null && !TestSceneEntry.Exists(options.Scene))
         {
-            Console.Error.WriteLine($"vimo: --scene {options.Scene}: no such test scene (there are: {string.Join(", ", TestSceneEntry.Names)})");
+            Tell($"vimo: --scene {options.Scene}: no such test scene (there are: {string.Join(", ", TestSceneEntry.Names)})");
             return ExitBadOptions;
         }
         if (!options.Headless && !HasDisplay())
         {
-            Console.Error.WriteLine("vimo: no display to open the window on (DISPLAY is not set).");
-            Console.Error.WriteLine("Run with --headless, or under a virtual display: xvfb-run -a dotnet Vimo.Desktop.dll ...");
+            Tell("vimo: no display to open the window on (DISPLAY is not set).");
+            Tell("Run with --headless, or under a virtual display: xvfb-run -a dotnet Vimo.Desktop.dll ...");
             return ExitNoDisplay;
         }
 
@@ -57,7 +60,7 @@ public static class Program
         }
         catch (FontNotFoundException e)
         {
-            Console.Error.WriteLine("vimo: " + e.Message);
+            Tell("vimo: " + e.Message);
             return ExitMissingFont;
         }
 
@@ -74,18 +77,18 @@ public static class Program
         }
         catch (DesktopOptionsException e)
         {
-            Console.Error.WriteLine("vimo: " + e.Message);
+            Tell("vimo: " + e.Message);
             return ExitBadOptions;
         }
         catch (DataFolderInUseException e)
         {
-            Console.Error.WriteLine("vimo: " + e.Message + ".");
-            Console.Error.WriteLine("Close the other copy, or give this one a folder of its own with --data DIR.");
+            Tell("vimo: " + e.Message + ".");
+            Tell("Close the other copy, or give this one a folder of its own with --data DIR.");
             return ExitDataFolderInUse;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("vimo: cannot start: " + e.Message);
+            Tell("vimo: cannot start: " + e.Message);
             return ExitFailure;
         }
 
@@ -99,6 +102,9 @@ public static class Program
             app?.Quit();
         }
     }
+
+    // The console gets what the log gets: masked (an option may hold a password in a URL).
+    private static void Tell(string line) => Console.Error.WriteLine(LogMask.Apply(line));
 
     private static bool HasDisplay()
     {
@@ -115,7 +121,7 @@ public static class Program
     private static void QuitOnSignal(Runtime runtime, PosixSignalContext context)
     {
         var app = runtime.Services.TryGet<IApplication>();
-        if (app == null || app.IsQuitRequested)
+        if (app == null || Interlocked.Exchange(ref _signalled, 1) == 1)
             return;
         context.Cancel = true;
         runtime.MainThread.Post(() =>
@@ -175,8 +181,8 @@ public static class Program
     private static int WindowFailed(Exception e)
     {
         Log.Exception(e);
-        Console.Error.WriteLine("vimo: the window could not open: " + e.Message);
-        Console.Error.WriteLine("Without a display, run with --headless or under xvfb-run.");
+        Tell("vimo: the window could not open: " + e.Message);
+        Tell("Without a display, run with --headless or under xvfb-run.");
         return ExitNoDisplay;
     }
 }

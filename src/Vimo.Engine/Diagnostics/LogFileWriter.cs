@@ -154,7 +154,8 @@ public sealed class LogFileWriter : IDisposable
     private void OnUnhandled(object? sender, UnhandledExceptionEventArgs args)
     {
         if (args.ExceptionObject is Exception e)
-            OnMessage(new LogEntry(LogLevel.Exception, "Unhandled " + e.GetType().FullName + ": " + e.Message, e.ToString(), null));
+            OnMessage(new LogEntry(LogLevel.Exception, LogMask.Apply("Unhandled " + e.GetType().FullName + ": " + e.Message),
+                LogMask.Apply(e.ToString()), null));
         Flush();
     }
 

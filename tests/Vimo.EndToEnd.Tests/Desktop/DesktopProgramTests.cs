@@ -25,6 +25,12 @@ public sealed class DesktopProgramTests : IDisposable
         (code, output) = await DesktopProgram.RunAsync(["--scene", "nowhere", "--headless", "--data", Data]);
         Assert.Equal(2, code);
         Assert.Contains("no such test scene", output);
+
+        // What the console echoes is masked as the log is.
+        (code, output) = await DesktopProgram.RunAsync(["--server", "https://ann:pw-on-the-line@game.example.org"]);
+        Assert.Equal(2, code);
+        Assert.Contains("must end in", output);
+        Assert.DoesNotContain("pw-on-the-line", output);
     }
 
     [Fact]
