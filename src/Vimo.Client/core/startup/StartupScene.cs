@@ -66,6 +66,7 @@ public static class StartupScene
         game.Add(new InGameNotificationControllerView());
         game.Add(new MobilePayments());
         game.Add(new SessionStatsHandler());
+        game.Add(new MyTrackerStatistic());
 
         var shopPanel = game.Add(new SceneObject("Gifts shop"));
         var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());
