@@ -15,7 +15,7 @@ namespace Vimo.Utils;
 /// UI rectangles against one another or the screen. Texts meant for the player use fixed formats, not the
 /// machine's culture.
 /// </summary>
-public static class Extensions
+public static partial class Extensions
 {
     public enum DateFormats
     {
