@@ -68,6 +68,7 @@ public static class StartupScene
         game.Add(new QuestionsOnImagesController());
         game.Add(new InGameNotificationControllerView());
         game.Add(new MobilePayments());
+        game.Add(new RoomAvatarEffectsCache());
 
         var shopPanel = game.Add(new SceneObject("Gifts shop"));
         var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());
