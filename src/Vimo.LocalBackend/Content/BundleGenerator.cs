@@ -43,12 +43,13 @@ internal static class BundleGenerator
     public static byte[] Hat(string id, bool animated, string resolution)
     {
         var key = "hat-" + id;
+        var shape = int.Parse(id, CultureInfo.InvariantCulture) % 3;
         var side = HatSizes[resolution];
         if (!animated)
-            return Zip("HatObject", Template(side, 12, true, ["hat.png"], []), [("hat.png", PictureGenerator.Hat(key, HatPictureSize, 0))]);
+            return Zip("HatObject", Template(side, 12, true, ["hat.png"], []), [("hat.png", PictureGenerator.Hat(key, shape, HatPictureSize, 0))]);
         var pictures = new List<(string, byte[])>();
         for (var i = 0; i < 4; i++)
-            pictures.Add(($"idle/{i:00}.png", PictureGenerator.Hat(key, HatPictureSize, i / 4.0)));
+            pictures.Add(($"idle/{i:00}.png", PictureGenerator.Hat(key, shape, HatPictureSize, i / 4.0)));
         return Zip("HatObject", Template(side, 6, true, Names(pictures, "idle/"), []), pictures);
     }
 

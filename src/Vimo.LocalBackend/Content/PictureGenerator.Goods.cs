@@ -32,12 +32,10 @@ internal static partial class PictureGenerator
         });
     }
 
-    /// <summary>A hat seen from the front: a party cone, a top hat or a crown by key, tipped a little by <paramref name="phase"/>.</summary>
-    public static byte[] Hat(string key, int size, double phase)
+    /// <summary>A hat seen from the front: a party cone, a top hat or a crown (<paramref name="shape"/> 0, 1, 2), tipped a little by <paramref name="phase"/>.</summary>
+    public static byte[] Hat(string key, int shape, int size, double phase)
     {
-        var hash = Hash(key);
-        var (r, g, b) = FromHue(hash % 360, 0.7, 0.9);
-        var shape = (hash / 360) % 3;
+        var (r, g, b) = FromHue(Hash(key) % 360, 0.7, 0.9);
         var tilt = Math.Sin(phase * 2 * Math.PI) * 0.03;
         return Draw(size, (x, y) =>
         {

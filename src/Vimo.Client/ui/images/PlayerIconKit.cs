@@ -31,7 +31,7 @@ public static class PlayerIconKit
         var hatSide = size * 0.66f;
         var hat = root.Add(new SceneObject("Hat")
         {
-            Rect = { AnchorMin = new Vec2(0.5f, 1), AnchorMax = new Vec2(0.5f, 1), AnchoredPosition = new Vec2(0, -size * 0.06f), Size = new Vec2(hatSide, hatSide) },
+            Rect = { AnchorMin = new Vec2(0.5f, 1), AnchorMax = new Vec2(0.5f, 1), AnchoredPosition = new Vec2(0, size * 0.02f), Size = new Vec2(hatSide, hatSide) },
         });
         var hatScale = hatSide / Resolution.CurrentHatResolution();
         hat.Rect.Scale = new Vec2(hatScale, hatScale);
