@@ -14,6 +14,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["art"] = ArtScene.Build,
         ["dialog"] = DialogScene.Build,
         ["icons"] = IconsScene.Build,
+        ["widgets"] = WidgetScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -59,7 +59,7 @@ internal sealed class ApiEndpoint
 
         var reply = script.Kind switch
         {
-            ScriptedReply.ReplyKind.Usual => UsualAnswer(request),
+            ScriptedReply.ReplyKind.Usual => await UsualAnswerAsync(request),
             ScriptedReply.ReplyKind.Envelope => ServerReply.Envelope(script.Response ?? new JObject(), _control.Player.StatusJson()),
             ScriptedReply.ReplyKind.EnvelopeWithoutStatus => ServerReply.Envelope(script.Response ?? new JObject(), null),
             _ => new ServerReply(script.StatusCode, script.Body) { BodyBytes = script.BodyBytes },
@@ -68,10 +68,10 @@ internal sealed class ApiEndpoint
         await WriteAsync(context, reply, script.Headers, cancel);
     }
 
-    private ServerReply UsualAnswer(RecordedRequest request)
+    private async Task<ServerReply> UsualAnswerAsync(RecordedRequest request)
     {
         if (_answers.TryGetValue(request.Path, out var answer))
-            return answer(request, _backend);
+            return await answer(request, _backend);
 
         var status = _control.Player.StatusJson();
         if (!_fixtures.TryFind(_control.Player.ScenarioName, request.Path, out var text, out var error))

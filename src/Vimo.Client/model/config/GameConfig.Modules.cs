@@ -8,7 +8,7 @@ public partial class GameConfig
     private static Dictionary<string, Action<GameConfig, Module>>? _moduleTable;
     private static readonly JsonSerializer ModuleSerializer = JsonSerializer.CreateDefault();
 
-    // ---- Module switches and configurations ----
+    // ---- Module switches and configurations
 
     public bool dailyTaskEnabled { get; private set; }
     public DailyTaskConfig? dailyTaskConfig { get; private set; }

@@ -25,7 +25,7 @@ public partial class GameConfig : SingletonComponent<GameConfig>
         roomAvatarEffectTemplate = contentHost + "/unity/room_avatar_effects/{format}_{type}_{id}";
     }
 
-    // ---- Scene settings ----
+    // ---- Scene settings
 
     /// <summary>The build settings; other subsystems reach them through this field.</summary>
     public BuildConfig buildConfig = new();
@@ -58,7 +58,7 @@ public partial class GameConfig : SingletonComponent<GameConfig>
 
     public ulong minKissesForContest = 5;
 
-    // ---- From the document ----
+    // ---- From the document
 
     public bool joinFriendEnable { get; private set; }
     public bool giftsShopV2Enabled { get; private set; }

@@ -15,7 +15,7 @@ namespace Vimo.Stats;
 
 public partial class PlayerStats
 {
-    // ---- Wearing and taking off ----
+    // ---- Wearing and taking off
     // The profile changes at once and the request goes out without waiting. A refused request takes the change
     // back, unless the player changed that kind again in the meantime.
 
@@ -128,7 +128,7 @@ public partial class PlayerStats
         });
     }
 
-    // ---- Sub-store loading ----
+    // ---- Sub-store loading
 
     /// <summary>Loads the contest standing; a failure keeps the old one and stays out of <paramref name="state"/>'s error.</summary>
     public IEnumerator LoadContest(ProgressState state)
@@ -210,7 +210,7 @@ public partial class PlayerStats
         }
     }
 
-    // ---- Leagues ----
+    // ---- Leagues
 
     /// <summary>Keeps the leagues screen's lists (the lists themselves) so it can show them again without a request.</summary>
     public void CacheLeagues(List<LeagueSubgroup> leagueGroup, List<LeagueUser> leagueTop) =>

@@ -106,7 +106,7 @@ public class ShortProfile : ReadOnlyProvider<ShortProfileReadOnly>, IOnDeseriali
     {
     }
 
-    // ---- Worn goods and effects ----
+    // ---- Worn goods and effects
 
     public ExpiredGood? GetActiveFrame() => FirstOf(Artifact.Type.Frames);
     public ExpiredGood? GetActiveHat() => FirstOf(Artifact.Type.Hats);
@@ -185,7 +185,7 @@ public class ShortProfile : ReadOnlyProvider<ShortProfileReadOnly>, IOnDeseriali
 
     public void FireActiveEffectChangedEvent(EffectType type) => onActiveEffectChanged?.Invoke();
 
-    // ---- Display names ----
+    // ---- Display names
 
     /// <summary>The name between the left and right images of the worn icon, as marked-up text.</summary>
     public string GetNameWithIcons(IconSize size, int maxCharInName)

@@ -1,0 +1,184 @@
+using System.Collections;
+using System.Reflection;
+using Norvane.Utils;
+using Vimo.Engine;
+
+namespace Vimo.UI;
+
+public sealed partial class UIManager
+{
+    public AsyncTask ShowDialog<T>(object? parameter = null) where T : IDialogViewModel => ShowDialog(typeof(T), parameter);
+
+    public AsyncTask ShowDialog(Type dialogType, object? parameter) => StartTask(s => ShowDialogAsync(s, dialogType, parameter));
+
+    public IEnumerator ShowDialogAsync<T>(ProgressState state) where T : IDialogViewModel => ShowDialogAsync(state, typeof(T), null);
+
+    public IEnumerator ShowDialogAsync<T>(ProgressState state, object? parameter) where T : IDialogViewModel =>
+        ShowDialogAsync(state, typeof(T), parameter);
+
+    public IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter)
+    {
+        _showingDialog = true;
+        var id = UIStatistics.dialogLoadingTime + "_" + dialogType.Name;
+        try
+        {
+            var kept = FindDialog(dialogType, keptOnly: true);
+            if (kept != null)
+            {
+                UIStatistics.StartInterval(id);
+                yield return ShowDialog(kept, state, parameter);
+                yield break;
+            }
+
+            id += "_first";
+            UIStatistics.StartInterval(id);
+            var model = LoadDialog(dialogType).model;
+            if (model.queued && _visibleDialogs.Exists(d => d.queued))
+            {
+                Enqueue(new QueuedDialog(model, parameter, model.queueWeight));
+                yield break;
+            }
+            yield return ShowDialog(model, state.SubProgress(0.5f), parameter);
+        }
+        finally
+        {
+            UIStatistics.CompleteInterval(id);
+            state.Complete();
+            _showingDialog = false;
+        }
+    }
+
+    /// <summary>Instantiates and initialises the dialog now and keeps it hidden.</summary>
+    public void PreloadDialog<T>() where T : IDialogViewModel => LoadDialog(typeof(T)).view.Owner.SetActive(false);
+
+    public bool IsDialogVisible<T>() where T : IDialogViewModel => _visibleDialogs.Exists(d => d.GetType() == typeof(T));
+
+    /// <summary>Hides the top dialog when it may be closed (the back button); false when there was nothing to do.</summary>
+    public bool TryHideDialog()
+    {
+        if (_visibleDialogs.Count == 0)
+            return false;
+        var top = _visibleDialogs[^1];
+        if (!top.canClose || _loadingDialogs.Contains(top))
+            return false;
+        HideDialog(top);
+        return true;
+    }
+
+    public void HideDialog(IDialogViewModel dialog)
+    {
+        var queued = _queuedDialogs.FindIndex(q => q.dialog == dialog);
+        if (queued >= 0 && !_visibleDialogs.Contains(dialog))
+        {
+            // Never shown: it leaves the queue instead of coming up later.
+            Drop(_queuedDialogs[queued]);
+            return;
+        }
+        // A dialog hidden twice (a double press of its close button) is hidden once.
+        if (!_visibleDialogs.Contains(dialog))
+            return;
+        dialog.OnHide();
+        dialog.view?.OnHide();
+        _visibleDialogs.Remove(dialog);
+        _loadingDialogs.Remove(dialog);
+        if (dialog.destroyingOnHide)
+        {
+            _dialogs.Remove(dialog);
+            if (dialog.view != null)
+                StartRoutine(DelayedDialogDestroy(dialog.view));
+        }
+    }
+
+    /// <summary>Hides the first visible dialog of exactly type T and drops every queued one of that type.</summary>
+    public void HideDialog<T>() where T : IDialogViewModel
+    {
+        var visible = _visibleDialogs.Find(d => d.GetType() == typeof(T));
+        if (visible != null)
+            HideDialog(visible);
+        foreach (var entry in _queuedDialogs.ToArray())
+            if (entry.dialog.GetType() == typeof(T) && !_visibleDialogs.Contains(entry.dialog))
+                Drop(entry);
+    }
+
+    internal DialogViewAndModel LoadDialog(Type dialogType)
+    {
+        var resource = dialogType.GetCustomAttribute<DialogResource>(inherit: false)
+                       ?? throw new InvalidOperationException("Dialog " + dialogType.Name + " has no DialogResource");
+        var name = DialogsFolder + resource.templateName;
+        var root = Runtime.Current.Templates.Instantiate(name, _dialogsContainer)
+                   ?? throw new InvalidOperationException("Template " + name + " is not registered");
+        if ((root.GetComponent<IDialogView>() ?? root.GetComponentInChildren<IDialogView>(includeInactive: true)) is not { } view)
+        {
+            root.Destroy();
+            throw new InvalidOperationException("Template " + name + " has no dialog view");
+        }
+        var model = CreateModel<IDialogViewModel>(dialogType);
+        model.Initialize(view, _game);
+        view.Initialize(model);
+        model.OnInitialized();
+        view.OnInitialized();
+        _dialogs[model] = view;
+        return new DialogViewAndModel(view, model);
+    }
+
+    private IEnumerator ShowDialog(IDialogViewModel dialog, ProgressState state, object? parameter)
+    {
+        if (!_visibleDialogs.Contains(dialog))
+            _visibleDialogs.Add(dialog);
+        if (!_loadingDialogs.Contains(dialog))
+            _loadingDialogs.Add(dialog);
+        yield return state.SafeContinue(dialog.OnShow(state, parameter));
+        // Hidden while its model prepared itself: it must not come up (and hold the dim layer) after all.
+        if (!_visibleDialogs.Contains(dialog))
+            yield break;
+        dialog.view?.OnShow();
+        _loadingDialogs.Remove(dialog);
+    }
+
+    private IEnumerator DelayedDialogDestroy(IDialogView view)
+    {
+        yield return new WaitSeconds(DialogDestroyDelay);
+        if (view.Owner is { IsDestroyed: false } owner)
+            owner.Destroy();
+    }
+
+    private IEnumerator DialogsQueue()
+    {
+        while (true)
+        {
+            if (_queuedDialogs.Count == 0 || _showingDialog || _visibleDialogs.Exists(d => d.queued))
+            {
+                yield return new WaitSeconds(1);
+                continue;
+            }
+            var entry = _queuedDialogs[0];
+            yield return ShowDialog(entry.dialog, new ProgressState(), entry.parameter);
+            _queuedDialogs.Remove(entry);
+            yield return new WaitSeconds(1);
+        }
+    }
+
+    // Heaviest first; dialogs of one weight keep the order they were asked for in.
+    private void Enqueue(QueuedDialog entry)
+    {
+        var i = _queuedDialogs.FindIndex(q => q.weight < entry.weight);
+        _queuedDialogs.Insert(i < 0 ? _queuedDialogs.Count : i, entry);
+    }
+
+    private void Drop(QueuedDialog entry)
+    {
+        _queuedDialogs.Remove(entry);
+        if (!entry.dialog.destroyingOnHide)
+            return;
+        if (_dialogs.Remove(entry.dialog, out var view) && view.Owner is { IsDestroyed: false } owner)
+            owner.Destroy();
+    }
+
+    private IDialogViewModel? FindDialog(Type dialogType, bool keptOnly)
+    {
+        foreach (var dialog in _dialogs.Keys)
+            if (dialog.GetType() == dialogType && (!keptOnly || !dialog.destroyingOnHide))
+                return dialog;
+        return null;
+    }
+}

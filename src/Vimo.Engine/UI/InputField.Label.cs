@@ -1,0 +1,121 @@
+using Vimo.Engine.Text;
+
+namespace Vimo.Engine.UI;
+
+public partial class InputField
+{
+    private int IndexAt(Vec2 canvasPoint)
+    {
+        var label = _textComponent;
+        if (label == null || !label.IsAttached)
+            return _text.Length;
+        var local = label.Rect.WorldToLocal(canvasPoint);
+        var index = label.Layout.GetIndexAt(local - label.LayoutOrigin);
+        return Math.Clamp(index + _drawStart, 0, _text.Length);
+    }
+
+    private void RestartBlink()
+    {
+        _blinkStart = Runtime.HasCurrent ? Runtime.Current.Clock.UnscaledTime : 0;
+        _caretShown = true;
+        _caret?.SetVerticesDirty();
+    }
+
+    private void OnCaretMoved()
+    {
+        RestartBlink();
+        RefreshLabel();
+    }
+
+    private void RefreshLabel()
+    {
+        if (_placeholder != null)
+            _placeholder.Enabled = _text.Length == 0;
+        if (_textComponent != null)
+        {
+            UpdateScroll();
+            UpdateLabel();
+        }
+        _caret?.SetVerticesDirty();
+    }
+
+    /// <summary>
+    /// Shows the text in the label: the visible part of <see cref="DisplayText"/>. A derived field may show
+    /// something else, or update the label only when editing ends.
+    /// </summary>
+    protected virtual void UpdateLabel()
+    {
+        var display = DisplayText;
+        _textComponent!.Value = _drawStart == 0 && _drawEnd >= display.Length ? display : display[_drawStart.._drawEnd];
+    }
+
+    /// <summary>Keeps the caret in view on a single line wider than the label by showing a window of the text.</summary>
+    private void UpdateScroll()
+    {
+        var label = _textComponent!;
+        var display = DisplayText;
+        _drawEnd = display.Length;
+        if (IsMultiLine || !label.IsAttached)
+        {
+            _drawStart = 0;
+            return;
+        }
+        var width = label.Rect.LocalRect.Width;
+        var size = _measure.Update(new TextSettings
+        {
+            Text = display,
+            Fonts = label.Fonts,
+            FontSize = label.FontSize,
+            Bold = label.Bold,
+            RichText = false,
+            Wrapping = TextWrapping.NoWrap,
+            Size = new Vec2(float.PositiveInfinity, float.PositiveInfinity),
+        });
+        if (size.X <= width + 0.5f || display.Length == 0)
+        {
+            _drawStart = 0;
+            return;
+        }
+        var caret = _focused ? _focus : 0;
+        _drawStart = Math.Clamp(_drawStart, 0, display.Length);
+        if (caret < _drawStart)
+            _drawStart = caret;
+        while (_drawStart < caret && X(caret) - X(_drawStart) > width)
+            _drawStart++;
+        var end = caret;
+        while (end < display.Length && X(end + 1) - X(_drawStart) <= width)
+            end++;
+        while (_drawStart > 0 && X(end) - X(_drawStart - 1) <= width)
+            _drawStart--;
+        _drawEnd = end;
+    }
+
+    private float X(int index) => _measure.GetCaretX(index, out _);
+
+    private void EnsureCaretGraphic()
+    {
+        if (_caret != null && !_caret.IsDestroyed && _caret.Field == this)
+            return;
+        var label = _textComponent;
+        if (label == null || !label.IsAttached)
+            return;
+        var existing = label.Owner.Find("Caret")?.GetComponent<InputFieldCaret>();
+        if (existing != null)
+        {
+            existing.Field = this;
+            _caret = existing;
+            return;
+        }
+        var obj = label.Owner.AddChild("Caret");
+        obj.Rect.Stretch();
+        _caret = obj.Add(new InputFieldCaret { Field = this, RaycastTarget = false });
+    }
+
+    /// <summary>Caret and selection in the label's layout indices (the visible window), for the caret graphic.</summary>
+    internal (int Caret, int SelectionStart, int SelectionEnd) LabelIndices()
+    {
+        var length = _textComponent?.Value.Length ?? 0;
+        return (Math.Clamp(_focus - _drawStart, 0, length), Math.Clamp(SelectionStart - _drawStart, 0, length),
+            Math.Clamp(SelectionEnd - _drawStart, 0, length));
+    }
+}
