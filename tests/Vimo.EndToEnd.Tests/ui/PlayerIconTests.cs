@@ -8,20 +8,21 @@ using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
 using Vimo.Player;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 using Vimo.UI;
 
 namespace Vimo.EndToEnd.Tests.ui;
 
 /// <summary>The player icon and avatar against the local backend's content host, counting its downloads.</summary>
-public sealed class PlayerIconTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class PlayerIconTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
     private const string Resolution = "hdpi";
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly PlayerClient _client;
     private readonly SceneObject _canvas;
 
-    public PlayerIconTests(BackendServerFixture backend)
+    public PlayerIconTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

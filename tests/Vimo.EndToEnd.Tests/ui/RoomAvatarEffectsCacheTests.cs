@@ -4,19 +4,20 @@ using Vimo.Artifacts;
 using Vimo.EndToEnd.Tests.model;
 using Vimo.Engine;
 using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 using Vimo.UI;
 
 namespace Vimo.EndToEnd.Tests.ui;
 
 /// <summary>The room avatar effects cache against the content host's effect bundles, counting downloads.</summary>
-public sealed class RoomAvatarEffectsCacheTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class RoomAvatarEffectsCacheTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly PlayerClient _client;
     private readonly RoomAvatarEffectsCache _cache;
 
-    public RoomAvatarEffectsCacheTests(BackendServerFixture backend)
+    public RoomAvatarEffectsCacheTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

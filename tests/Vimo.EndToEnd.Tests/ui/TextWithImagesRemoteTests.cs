@@ -4,6 +4,7 @@ using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
 using Vimo.Player;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 using Vimo.UI;
 using Vimo.Utils;
@@ -11,13 +12,13 @@ using Vimo.Utils;
 namespace Vimo.EndToEnd.Tests.ui;
 
 /// <summary>Labels with remote pictures against the content host: names with icons and emblems, shared pictures, escaped names.</summary>
-public sealed class TextWithImagesRemoteTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class TextWithImagesRemoteTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly PlayerClient _client;
     private readonly SceneObject _canvas;
 
-    public TextWithImagesRemoteTests(BackendServerFixture backend)
+    public TextWithImagesRemoteTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();
