@@ -51,12 +51,10 @@ public sealed class IconsScreenshotTests : IAsyncLifetime
             var c = icon.Center;
             var photo = _shot.At(c.X, c.Y - icon.Height * 0.15f);
             Assert.False(Panel(photo), $"photo of {icon} is {photo}");
-            // The ring: left, right and bottom of the photo, coloured.
-            foreach (var (dx, dy) in new[] { (-1f, 0f), (1f, 0f), (0f, -1f) })
-            {
-                var ring = _shot.At(c.X + dx * icon.Width * 0.44f, c.Y + dy * icon.Height * 0.44f);
-                Assert.True(Screenshot.Saturation(ring) > 0.2f && !Panel(ring), $"ring of {icon} at ({dx}, {dy}) is {ring}");
-            }
+            // The ring round the photo is coloured, but for the gems set in it.
+            var ring = Enumerable.Range(0, 8).Select(k => k * MathF.PI / 4 + 0.2f)
+                .Select(a => _shot.At(c.X + MathF.Cos(a) * icon.Width * 0.44f, c.Y + MathF.Sin(a) * icon.Height * 0.44f)).ToList();
+            Assert.True(ring.Count(p => Screenshot.Saturation(p) > 0.2f && !Panel(p)) >= 5, $"ring of {icon}: {string.Join(", ", ring)}");
             var hat = new RectF(icon.X + icon.Width * 0.3f, icon.YMax - 20, icon.Width * 0.4f, 90);
             Assert.True(_shot.Count(hat, p => !Panel(p)) > 400, $"hat over {icon}");
         }

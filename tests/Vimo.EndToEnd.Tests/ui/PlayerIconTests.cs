@@ -2,8 +2,6 @@ using Norvane.Utils;
 using Newtonsoft.Json.Linq;
 using Vimo.Artifacts;
 using Vimo.Basic;
-using Vimo.Config;
-using Vimo.EndToEnd.Tests.model;
 using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
@@ -18,34 +16,22 @@ namespace Vimo.EndToEnd.Tests.ui;
 public sealed class PlayerIconTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
     private const string Resolution = "hdpi";
-    private readonly LocalBackendFixture _backend;
-    private readonly PlayerClient _client;
-    private readonly SceneObject _canvas;
+    private readonly PicturesScene _scene;
 
-    public PlayerIconTests(LocalBackendFixture backend)
-    {
-        _backend = backend;
-        backend.Control.Reset();
-        backend.Control.Content.Clear();
-        _client = new PlayerClient(backend);
-        _client.Net.Host.Device.ScreenWidth = 540;
-        _client.Net.Host.Device.ScreenHeight = 960;
-        LoadConfig(customGiftAnimation: true);
-        _canvas = UIKit.ScreenRoot("Icons");
-    }
+    public PlayerIconTests(LocalBackendFixture backend) => _scene = new PicturesScene(backend, Formats(customGiftAnimation: true));
 
     // The fixture names the format in its frame and hat templates; "{format}" must come out the same.
-    private void LoadConfig(bool customGiftAnimation) => _client.LoadFixtureConfig(_backend.BaseUrl, document =>
+    private static Action<JObject> Formats(bool customGiftAnimation) => document =>
     {
         document["framesBundlesTemplate"] = ((string)document["framesBundlesTemplate"]!).Replace("ETC_frame_", "{format}_frame_");
         document["hatsBundlesTemplate"] = ((string)document["hatsBundlesTemplate"]!).Replace("ETC_hat_", "{format}_hat_");
         document["modules"]!.Single(m => (string?)m["type"] == "gift_custom_animation")["enabled"] = customGiftAnimation;
-    });
+    };
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose() => _scene.Dispose();
 
-    private ContentControl Content => _backend.Control.Content;
-    private NetClient Net => _client.Net;
+    private ContentControl Content => _scene.Content;
+    private NetClient Net => _scene.Net;
 
     private static string Frame(string id, int level, string sex = "all") => $"content/bundles/frames/ETC_frame_{id}_level-{level}_{sex}_en_{Resolution}";
     private static string Hat(string id, string type, string sex = "all") => $"content/bundles/hats/ETC_hat_{id}_{type}_{sex}_en_{Resolution}";
@@ -62,7 +48,7 @@ public sealed class PlayerIconTests : IClassFixture<LocalBackendFixture>, IDispo
 
     private PlayerIcon Icon(Profile profile)
     {
-        var icon = PlayerIconKit.Build(_canvas, "Icon " + profile.userId, 220);
+        var icon = PlayerIconKit.Build(_scene.Canvas, "Icon " + profile.userId, 220);
         icon.Initialize(profile.readOnly);
         return icon;
     }
@@ -96,7 +82,7 @@ public sealed class PlayerIconTests : IClassFixture<LocalBackendFixture>, IDispo
     [Fact]
     public void Without_animated_goods_everywhere_the_icon_is_static_until_its_seat_is_selected()
     {
-        _client.Net.Config.frames.allowAllFramesAnimated = false;
+        Net.Config.frames.allowAllFramesAnimated = false;
         var icon = Icon(Player(3, Good(Artifact.Type.Frames, "41", level: 4), Good(Artifact.Type.Hats, "12")));
         WaitForDownloads(Frame("41", 2, "female"), Hat("12", "static"));
         Net.StepUntil(() => Layers(icon._hatRoot).Length == 1 && icon._hatRoot!.Children[0].ChildCount == 1, "the static hat");
@@ -161,7 +147,7 @@ public sealed class PlayerIconTests : IClassFixture<LocalBackendFixture>, IDispo
     [Fact]
     public void A_black_listed_player_shows_the_placeholder_but_keeps_frame_and_hat()
     {
-        _client.Player.blackList.usersIds.Add(6);
+        _scene.Client.Player.blackList.usersIds.Add(6);
         var icon = Icon(Player(6, Good(Artifact.Type.Frames, "43"), Good(Artifact.Type.Hats, "14")));
         WaitForDownloads(Frame("43", 1), Hat("14", "static"));
         Net.StepUntil(() => icon._hatRoot!.Children.Any(c => c.ChildCount == 1), "the hat");
@@ -178,7 +164,7 @@ public sealed class PlayerIconTests : IClassFixture<LocalBackendFixture>, IDispo
         WaitForDownloads("content/photo/anna-7.png");
         Assert.False(animating.staticGiftImage!.Owner.ActiveSelf);
 
-        LoadConfig(customGiftAnimation: false);
+        _scene.LoadConfig(Formats(customGiftAnimation: false));
         var icon = Icon(friend);
         Net.StepUntil(() => icon.staticGiftImage!.isLoaded, "the gift picture");
         Assert.Equal(1, Content.DownloadCount("content/item/gifts_5.png"));
@@ -192,7 +178,7 @@ public sealed class PlayerIconTests : IClassFixture<LocalBackendFixture>, IDispo
         var photo = new UserPhoto();
         foreach (var size in new[] { 100, 200, 300 })
             typeof(UserPhoto).GetProperty("x" + size)!.SetValue(photo, Content.PhotoUrl("band", size));
-        var obj = _canvas.Add(new SceneObject("Avatar") { Rect = { Size = new Vec2(100, 100) } });
+        var obj = _scene.Canvas.Add(new SceneObject("Avatar") { Rect = { Size = new Vec2(100, 100) } });
         var avatar = obj.Add(new PlayerAvatar { _rawImage = obj.Add(new RawImage()) });
 
         Assert.Equal(200, avatar.PhotoSize());

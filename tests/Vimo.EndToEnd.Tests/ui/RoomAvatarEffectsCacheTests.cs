@@ -1,11 +1,9 @@
 using System.Collections;
 using Norvane.Utils;
 using Vimo.Artifacts;
-using Vimo.EndToEnd.Tests.model;
 using Vimo.Engine;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
-using Vimo.TestSupport.Net;
 using Vimo.UI;
 
 namespace Vimo.EndToEnd.Tests.ui;
@@ -13,23 +11,18 @@ namespace Vimo.EndToEnd.Tests.ui;
 /// <summary>The room avatar effects cache against the content host's effect bundles, counting downloads.</summary>
 public sealed class RoomAvatarEffectsCacheTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly LocalBackendFixture _backend;
-    private readonly PlayerClient _client;
+    private readonly PicturesScene _scene;
     private readonly RoomAvatarEffectsCache _cache;
 
     public RoomAvatarEffectsCacheTests(LocalBackendFixture backend)
     {
-        _backend = backend;
-        backend.Control.Reset();
-        backend.Control.Content.Clear();
-        _client = new PlayerClient(backend);
-        _client.LoadConfig($$"""{ "roomAvatarEffectTemplate": "{{backend.BaseUrl}}content/bundles/room_avatar_effects/{format}_{type}_{id}" }""");
+        _scene = new PicturesScene(backend);
         _cache = new SceneObject("Effects").Add(new RoomAvatarEffectsCache());
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose() => _scene.Dispose();
 
-    private ContentControl Content => _backend.Control.Content;
+    private ContentControl Content => _scene.Content;
 
     private static string Path(EffectType type, int id) => $"content/bundles/room_avatar_effects/ETC2_{type}_{id}";
 
@@ -44,7 +37,7 @@ public sealed class RoomAvatarEffectsCacheTests : IClassFixture<LocalBackendFixt
     {
         var seen = new List<string>();
         var routines = seats.Select(s => RoutinesHost.StartRoutine(Seat(_cache.GetAnimationTemplate(s.Id, s.Type), seen, s.Name))).ToList();
-        _client.Net.StepUntil(() => routines.All(r => r.IsDone), "the seats' effects");
+        _scene.Net.StepUntil(() => routines.All(r => r.IsDone), "the seats' effects");
         return seen;
     }
 
@@ -60,7 +53,7 @@ public sealed class RoomAvatarEffectsCacheTests : IClassFixture<LocalBackendFixt
         var template = _cache.GetAnimationTemplate(7, EffectType.RoomEnter);
         Assert.False(template.keepWaiting);
         Assert.False(template.template!.loop);
-        Assert.Empty(_client.Net.Host.Problems);
+        Assert.Empty(_scene.Net.Host.Problems);
     }
 
     [Fact]
@@ -68,7 +61,7 @@ public sealed class RoomAvatarEffectsCacheTests : IClassFixture<LocalBackendFixt
     {
         Content.Script(Path(EffectType.MoveToCenter, 9), ScriptedReply.Status(500, "effects host down"));
         Assert.Equal(new[] { "seat failed" }, Seats(("seat", 9, EffectType.MoveToCenter)));
-        Assert.Contains(_client.Net.Host.Problems, p => p.Message.StartsWith("Can't load room avatar effect animation: failed to load from:", StringComparison.Ordinal));
+        Assert.Contains(_scene.Net.Host.Problems, p => p.Message.StartsWith("Can't load room avatar effect animation: failed to load from:", StringComparison.Ordinal));
 
         var again = _cache.GetAnimationTemplate(9, EffectType.MoveToCenter);
         Assert.False(again.keepWaiting);

@@ -1,11 +1,9 @@
 using Vimo.Artifacts;
-using Vimo.EndToEnd.Tests.model;
 using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
 using Vimo.Player;
 using Vimo.TestSupport.Backend;
-using Vimo.TestSupport.Net;
 using Vimo.UI;
 using Vimo.Utils;
 
@@ -14,36 +12,24 @@ namespace Vimo.EndToEnd.Tests.ui;
 /// <summary>Labels with remote pictures against the content host: names with icons and emblems, shared pictures, escaped names.</summary>
 public sealed class TextWithImagesRemoteTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly LocalBackendFixture _backend;
-    private readonly PlayerClient _client;
-    private readonly SceneObject _canvas;
+    private readonly PicturesScene _scene;
 
-    public TextWithImagesRemoteTests(LocalBackendFixture backend)
-    {
-        _backend = backend;
-        backend.Control.Reset();
-        backend.Control.Content.Clear();
-        _client = new PlayerClient(backend);
-        _client.Net.Host.Device.ScreenWidth = 540;
-        _client.Net.Host.Device.ScreenHeight = 960;
-        _client.LoadFixtureConfig(backend.BaseUrl);
-        _canvas = UIKit.ScreenRoot("Labels");
-    }
+    public TextWithImagesRemoteTests(LocalBackendFixture backend) => _scene = new PicturesScene(backend);
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose() => _scene.Dispose();
 
-    private ContentControl Content => _backend.Control.Content;
+    private ContentControl Content => _scene.Content;
 
     private TextWithImages Label(string markup)
     {
-        var obj = _canvas.Add(new SceneObject("Label") { Rect = { Size = new Vec2(900, 80) } });
+        var obj = _scene.Canvas.Add(new SceneObject("Label") { Rect = { Size = new Vec2(900, 80) } });
         var label = obj.Add(new TextWithImages { FontSize = 40 });
         label.textWithImages = markup;
         return label;
     }
 
     private void Loaded(params TextWithImages[] labels) =>
-        _client.Net.StepUntil(() => labels.All(l => l.imagePositions.All(p => p.image is { Color.A: 1, Texture: not null })), "the pictures faded in");
+        _scene.Net.StepUntil(() => labels.All(l => l.imagePositions.All(p => p.image is { Color.A: 1, Texture: not null })), "the pictures faded in");
 
     [Fact]
     public void A_name_shows_its_club_emblem_and_its_icon_on_both_sides_the_right_one_mirrored_for_an_inverse_icon()
@@ -90,7 +76,7 @@ public sealed class TextWithImagesRemoteTests : IClassFixture<LocalBackendFixtur
         var typed = $"<url=\"{Content.ItemUrl("evil")}\">:coins:<color=red>";
         var player = new ShortProfile { firstName = typed };
         var label = Label(player.GetNameWithIcons(IconSize.Small, 0) + " sent you :heart:");
-        _client.Net.Host.Step(30);
+        _scene.Net.Host.Step(30);
 
         Assert.Equal("heart", label.imagePositions.Single().id);
         Assert.StartsWith(ShortProfile.EscapeMarkup(typed) + " sent you", label.displayedText);

@@ -66,7 +66,7 @@ public class TextWithImages : Text
     private string _text = "";
     private string _lastText = "";
     private float _lastFontSize;
-    private bool _listValid;
+    private bool _listValid = true;
     private string _shownText = "";
     private bool _showing;
     private bool _plain;
@@ -158,7 +158,8 @@ public class TextWithImages : Text
 
     private void UpdateImagesList()
     {
-        if (_listValid && string.Equals(_text, _lastText, StringComparison.Ordinal) && FontSize == _lastFontSize)
+        // The font size is written into the placeholders and offsets: a new one rebuilds them.
+        if (_listValid && string.Equals(_text, _lastText, StringComparison.Ordinal) && (FontSize == _lastFontSize || _imagePositions.Count == 0))
             return;
         _listValid = true;
         _lastText = _text;

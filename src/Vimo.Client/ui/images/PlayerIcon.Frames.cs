@@ -35,18 +35,10 @@ public partial class PlayerIcon
         Stop(ref _animatedFrameLoadingRoutine);
         if (_frameExpiredGood == null)
             return;
-        var inventory = Config?.inventory;
-        if (inventory == null)
-        {
-            Log.Error("GameConfig.instance.inventory is null in PlayerIcon.LoadFrame");
+        var group = CatalogueGroup(hats: false, "GameConfig.instance.inventory is null in PlayerIcon.LoadFrame");
+        if (group == null)
             return;
-        }
-        if (inventory.framesGroup == null)
-        {
-            Log.Error("Can't load frame: frames inventory group not found");
-            return;
-        }
-        _profileFrameInventoryItem = FindItem(inventory.framesGroup, _frameExpiredGood.id, "Can't load frame: can't find invetory item with id:");
+        _profileFrameInventoryItem = FindItem(group, _frameExpiredGood.id, MissingFrameItem);
         var frames = Config!.frames;
         if (frames == null)
             return;
@@ -63,15 +55,7 @@ public partial class PlayerIcon
         _staticFrameLoadingRoutine = RoutinesHost.StartRoutine(LoadStaticFrame());
     }
 
-    private static InventoryItem? FindItem(InventoryGroup group, string? id, string missing)
-    {
-        if (group.items is not { Count: > 0 })
-            return null;
-        var item = id == null ? null : group.FindItem(id);
-        if (item == null)
-            Log.Error(missing + id);
-        return item;
-    }
+    private const string MissingFrameItem = "Can't load frame: can't find invetory item with id:";
 
     // Frames of this level and up have an animated form (every level when the minimum is negative).
     private static bool AnimatedLevel(ExpiredGood frame, GameConfig.FramesConfig frames) =>
@@ -121,44 +105,17 @@ public partial class PlayerIcon
 
     private IEnumerator LoadFrameObject(SceneObject parent, string id, int level, string sex, List<string>? availableLanguages)
     {
-        var inventory = Config?.inventory;
-        if (inventory == null)
-        {
-            Log.Error(" GameConfig.instance.inventory in null in PlayerIcon.LoadFrameObject");
+        if (CatalogueGroup(hats: false, " GameConfig.instance.inventory in null in PlayerIcon.LoadFrameObject") == null)
             yield break;
-        }
-        if (inventory.framesGroup == null)
+        var url = BundleUrl(Config!.framesTemplate, id, "{level-id}", level.ToString(CultureInfo.InvariantCulture), sex, availableLanguages);
+        var isStatic = level < (Config.frames?.minAvailableAnimatedLevel ?? 1);
+        yield return LoadTemplate(url, FrameAsset, "frame", parent, b =>
         {
-            Log.Error("Can't load frame: frames inventory group not found");
-            yield break;
-        }
-        var url = Config!.framesTemplate
-            .Replace("{format}", BundleFormat.Goods)
-            .Replace("{id}", id)
-            .Replace("{level-id}", level.ToString(CultureInfo.InvariantCulture))
-            .Replace("{sex}", sex)
-            .Replace("{language}", InventoryConfig.LanguageText(availableLanguages))
-            .Replace("{resolution}", Resolution.currentName);
-        var bundle = RemoteAssetBundle.GetAssetBundle(url, Owner);
-        if (level < (Config.frames?.minAvailableAnimatedLevel ?? 1))
-            _staticFrameBundle = bundle;
-        else
-            _animatedFrameBundle = bundle;
-        yield return bundle;
-        if (!string.IsNullOrEmpty(bundle.error) || bundle.bundle == null)
-        {
-            Log.Error("Can't load frame: failed to load from:" + url + ", " + bundle.error);
-            yield break;
-        }
-        var template = BundleTemplate.Load(bundle.bundle, FrameAsset);
-        yield return template;
-        if (template.template == null)
-        {
-            Log.Error("Can't load frame: " + template.error);
-            yield break;
-        }
-        if (Alive(parent))
-            template.template.Instantiate(parent);
+            if (isStatic)
+                _staticFrameBundle = b;
+            else
+                _animatedFrameBundle = b;
+        });
     }
 
     // Development builds only: every icon shows a random frame.
@@ -168,23 +125,12 @@ public partial class PlayerIcon
             yield break;
         DestroyChildren(_frameRoot);
         var id = Random(1, 100).ToString(CultureInfo.InvariantCulture);
-        var inventory = Config?.inventory;
-        if (inventory == null)
-        {
-            Log.Error(" GameConfig.instance.inventory in null in PlayerIcon.LoadDebugFrame");
+        var group = CatalogueGroup(hats: false, " GameConfig.instance.inventory in null in PlayerIcon.LoadDebugFrame");
+        if (group == null)
             yield break;
-        }
-        if (inventory.framesGroup == null)
-        {
-            Log.Error("Can't load frame: frames inventory group not found");
-            yield break;
-        }
-        var item = FindItem(inventory.framesGroup, id, "Can't load frame: can't find invetory item with id:");
+        var item = FindItem(group, id, MissingFrameItem);
         var sex = item != null ? InventoryConfig.SexText(item, _gender) : "all";
         _frameAnimated = Layer(_frameRoot, "Animated", rootSize: true);
         yield return LoadFrameObject(_frameAnimated, id, 3, sex, item?.languages);
     }
-
-    private static int Random(int min, int maxInclusive) =>
-        Runtime.Current.Services.TryGet<IRandomSource>()?.Next(min, maxInclusive + 1) ?? min;
 }

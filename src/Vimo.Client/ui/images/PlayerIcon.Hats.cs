@@ -11,6 +11,7 @@ namespace Vimo.UI;
 public partial class PlayerIcon
 {
     public const string HatAsset = "HatObject";
+    private const string MissingHatItem = "Can't load hat: can't find invetory item with id:";
 
     private ExpiredGood? _hatExpiredGood;
     private InventoryItem? _profileHatInventoryItem;
@@ -38,18 +39,10 @@ public partial class PlayerIcon
         _onRoutineHatLoaded?.Invoke();
         if (_hatExpiredGood == null)
             return;
-        var inventory = Config?.inventory;
-        if (inventory == null)
-        {
-            Log.Error("GameConfig.instance.inventory is null in PlayerIcon.LoadHat");
+        var group = CatalogueGroup(hats: true, "GameConfig.instance.inventory is null in PlayerIcon.LoadHat");
+        if (group == null)
             return;
-        }
-        if (inventory.hatsGroup == null)
-        {
-            Log.Error("Can't load hat: hats inventory group not found");
-            return;
-        }
-        _profileHatInventoryItem = FindItem(inventory.hatsGroup, _hatExpiredGood.id, "Can't load hat: can't find invetory item with id:");
+        _profileHatInventoryItem = FindItem(group, _hatExpiredGood.id, MissingHatItem);
         var frames = Config!.frames;
         if (frames == null)
             return;
@@ -112,53 +105,27 @@ public partial class PlayerIcon
 
     private IEnumerator LoadHatObject(SceneObject parent, string id, bool isStatic, string sex, List<string>? availableLanguages)
     {
-        var inventory = Config?.inventory;
-        if (inventory == null)
+        if (CatalogueGroup(hats: true, " GameConfig.instance.inventory in null in PlayerIcon.LoadHatObject") == null)
+            yield break;
+        var url = BundleUrl(Config!.hatsTemplate, id, "{type}", isStatic ? "static" : "animated", sex, availableLanguages);
+        yield return LoadTemplate(url, HatAsset, "hat", parent, b =>
         {
-            Log.Error(" GameConfig.instance.inventory in null in PlayerIcon.LoadHatObject");
-            yield break;
-        }
-        if (inventory.hatsGroup == null)
-        {
-            Log.Error("Can't load hat: hats inventory group not found");
-            yield break;
-        }
-        var url = Config!.hatsTemplate
-            .Replace("{format}", BundleFormat.Goods)
-            .Replace("{id}", id)
-            .Replace("{type}", isStatic ? "static" : "animated")
-            .Replace("{sex}", sex)
-            .Replace("{language}", InventoryConfig.LanguageText(availableLanguages))
-            .Replace("{resolution}", Resolution.currentName);
-        var bundle = RemoteAssetBundle.GetAssetBundle(url, Owner);
-        if (isStatic)
-            _staticHatBundle = bundle;
-        else
-            _animatedHatBundle = bundle;
-        yield return bundle;
-        if (!string.IsNullOrEmpty(bundle.error) || bundle.bundle == null)
-        {
-            Log.Error("Can't load hat: failed to load from:" + url + ", " + bundle.error);
-            yield break;
-        }
-        var template = BundleTemplate.Load(bundle.bundle, HatAsset);
-        yield return template;
-        if (template.template == null)
-        {
-            Log.Error("Can't load hat: " + template.error);
-            yield break;
-        }
-        if (!Alive(parent))
-            yield break;
-        var hat = template.template.Instantiate(parent);
-        // Hats drawn for another density are brought to this screen's hat size.
+            if (isStatic)
+                _staticHatBundle = b;
+            else
+                _animatedHatBundle = b;
+        }, FitHat);
+    }
+
+    // Hats drawn for another density are brought to this screen's hat size.
+    private static void FitHat(SceneObject hat)
+    {
         var height = (int)MathF.Round(hat.Rect.RectSize.Y);
-        if (!Resolution.IsModernHat(height))
-        {
-            var side = Resolution.CurrentHatResolution() / HatFactor(Resolution.currentBuildInName);
-            hat.Rect.AnchorMin = hat.Rect.AnchorMax = hat.Rect.Pivot = new Vec2(0.5f, 0.5f);
-            hat.Rect.Size = new Vec2(side, side);
-        }
+        if (Resolution.IsModernHat(height))
+            return;
+        var side = Resolution.CurrentHatResolution() / HatFactor(Resolution.currentBuildInName);
+        hat.Rect.AnchorMin = hat.Rect.AnchorMax = hat.Rect.Pivot = new Vec2(0.5f, 0.5f);
+        hat.Rect.Size = new Vec2(side, side);
     }
 
     private static float HatFactor(string? buildInName) => buildInName switch
@@ -176,18 +143,10 @@ public partial class PlayerIcon
             yield break;
         RemoveCurrentHat();
         var id = Random(1, 21).ToString(CultureInfo.InvariantCulture);
-        var inventory = Config?.inventory;
-        if (inventory == null)
-        {
-            Log.Error(" GameConfig.instance.inventory in null in PlayerIcon.LoadDebugHat");
+        var group = CatalogueGroup(hats: true, " GameConfig.instance.inventory in null in PlayerIcon.LoadDebugHat");
+        if (group == null)
             yield break;
-        }
-        if (inventory.hatsGroup == null)
-        {
-            Log.Error("Can't load hat: hats inventory group not found");
-            yield break;
-        }
-        var item = FindItem(inventory.hatsGroup, id, "Can't load hat: can't find invetory item with id:");
+        var item = FindItem(group, id, MissingHatItem);
         _hatAnimated = Layer(_hatRoot, "Animated", rootSize: false);
         _hatAnimated.Rect.Size = Vec2.Zero;
         yield return LoadHatObject(_hatAnimated, id, false, item != null ? InventoryConfig.SexText(item, _gender) : "all", item?.languages);

@@ -6,6 +6,7 @@ using Vimo.Basic;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
+using Vimo.Engine.Platform;
 using Vimo.Engine.Rendering;
 using Vimo.Player;
 using Vimo.Stats;
@@ -321,6 +322,73 @@ public partial class PlayerIcon : ValidatedComponent
             layer.Rect.Size = root.Rect.RectSize;
         return layer;
     }
+
+    // ---- Catalogue and bundles of the layers ----
+
+    /// <summary>The catalogue group of frames or hats; none, with the error logged, when the configuration lacks it.</summary>
+    private static InventoryGroup? CatalogueGroup(bool hats, string noInventory)
+    {
+        var inventory = Config?.inventory;
+        if (inventory == null)
+        {
+            Log.Error(noInventory);
+            return null;
+        }
+        var group = hats ? inventory.hatsGroup : inventory.framesGroup;
+        if (group == null)
+            Log.Error(hats ? "Can't load hat: hats inventory group not found" : "Can't load frame: frames inventory group not found");
+        return group;
+    }
+
+    private static InventoryItem? FindItem(InventoryGroup group, string? id, string missing)
+    {
+        if (group.items is not { Count: > 0 })
+            return null;
+        var item = id == null ? null : group.FindItem(id);
+        if (item == null)
+            Log.Error(missing + id);
+        return item;
+    }
+
+    private static string BundleUrl(string template, string id, string kindKey, string kind, string sex, List<string>? availableLanguages) =>
+        template
+            .Replace("{format}", BundleFormat.Goods)
+            .Replace("{id}", id)
+            .Replace(kindKey, kind)
+            .Replace("{sex}", sex)
+            .Replace("{language}", InventoryConfig.LanguageText(availableLanguages))
+            .Replace("{resolution}", Resolution.currentName);
+
+    /// <summary>
+    /// Downloads the bundle (handed to <paramref name="keep"/>), reads its template and makes it under
+    /// <paramref name="parent"/> while that still stands; a failed step is logged and leaves the layer without it.
+    /// </summary>
+    private IEnumerator LoadTemplate(string url, string asset, string what, SceneObject parent, Action<RemoteAssetBundle.Reference> keep,
+        Action<SceneObject>? made = null)
+    {
+        var bundle = RemoteAssetBundle.GetAssetBundle(url, Owner);
+        keep(bundle);
+        yield return bundle;
+        if (!string.IsNullOrEmpty(bundle.error) || bundle.bundle == null)
+        {
+            Log.Error("Can't load " + what + ": failed to load from:" + url + ", " + bundle.error);
+            yield break;
+        }
+        var template = BundleTemplate.Load(bundle.bundle, asset);
+        yield return template;
+        if (template.template == null)
+        {
+            Log.Error("Can't load " + what + ": " + template.error);
+            yield break;
+        }
+        if (!Alive(parent))
+            yield break;
+        var instance = template.template.Instantiate(parent);
+        made?.Invoke(instance);
+    }
+
+    private static int Random(int min, int maxInclusive) =>
+        Runtime.Current.Services.TryGet<IRandomSource>()?.Next(min, maxInclusive + 1) ?? min;
 
     private static bool Alive(SceneObject? obj) => obj is { IsDestroyed: false, IsDestroying: false };
 
