@@ -27,6 +27,7 @@ internal static class PathAnswers
         [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
+        [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 
     // A handler that answers without waiting for anything.
