@@ -37,6 +37,7 @@ public static class ClientResources
         Dialog(runtime, MergeConflictDialogTemplate.TemplateName, MergeConflictDialogTemplate.Build);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
+        Vimo.Advertisement.AdsWidgetTemplates.Register(runtime);
     }
 
     public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>

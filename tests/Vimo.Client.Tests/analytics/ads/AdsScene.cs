@@ -33,6 +33,7 @@ public sealed class AdsScene : IDisposable
     }
 
     public ConfigScene Config { get; }
+    public TestSupport.Engine.HeadlessHost Host => Config.Host;
     public TestAdSource Source { get; }
     public Game Game => Config.Game;
     public Advertising Advertising => Game.advertising;
