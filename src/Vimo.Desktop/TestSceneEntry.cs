@@ -15,6 +15,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["dialog"] = DialogScene.Build,
         ["icons"] = IconsScene.Build,
         ["widgets"] = WidgetScene.Build,
+        ["ads"] = AdsScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -4,7 +4,7 @@ using Vimo.UI;
 
 namespace Vimo.Advertisement;
 
-/// <summary>The clapper board of the video offers, plain and in the doubled look (gold, with a star), drawn once per runtime.</summary>
+/// <summary>The clapper board of the video offers, plain (white) and in the doubled look (gold, with a pink mark), drawn once per runtime.</summary>
 public static class AdsArt
 {
     private sealed class Sprites
@@ -15,10 +15,10 @@ public static class AdsArt
 
     private static readonly RuntimeLocal<Sprites> _sprites = new(static _ => new Sprites());
 
-    public static readonly Color PlainBody = Palette.Secondary;
+    public static readonly Color PlainBody = Palette.Text;
     public static readonly Color DoubledBody = Palette.Coins;
 
-    public static Sprite ClapperBoard => _sprites.Value.plain ??= Paint(PlainBody, Palette.Text, false, "clapper-board");
+    public static Sprite ClapperBoard => _sprites.Value.plain ??= Paint(PlainBody, Palette.PanelRaised, false, "clapper-board");
 
     public static Sprite ClapperBoardX2 => _sprites.Value.doubled ??= Paint(DoubledBody, Palette.TextOnGold, true, "clapper-board-x2");
 

@@ -82,9 +82,10 @@ public static class AdsWidgetTemplates
         {
             Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (0, -20), SizeDelta = (PackSize.X - 48, 64) },
         });
-        amount.Add(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false });
-        amount.Add(new SceneObject("Coin") { Rect = { SizeDelta = (48, 48) } })
-            .Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, RaycastTarget = false });
+        amount.Add(new HorizontalLayoutGroup { Spacing = 12, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = false, ChildForceExpandWidth = false });
+        var coin = amount.Add(new SceneObject("Coin") { Rect = { SizeDelta = (48, 48) } });
+        coin.Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, RaycastTarget = false });
+        coin.Add(new LayoutElement { PreferredWidth = 48 });
         var value = amount.Add(new SceneObject("Value") { Rect = { SizeDelta = (160, 64) } })
             .Add(new Text { Color = Palette.Coins, Alignment = TextAlignment.Left, Wrapping = TextWrapping.NoWrap, RaycastTarget = false });
         TypeScale.Counter.ApplyTo(value);
