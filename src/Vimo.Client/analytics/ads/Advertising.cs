@@ -209,21 +209,23 @@ public partial class Advertising : SingletonComponent<Advertising>
     /// <summary>An interstitial, when the source has one loaded.</summary>
     public void ShowStaticAds(string adPoint)
     {
-        if (adSource == null)
-            return;
-        if (adSource.IsStaticAdsLoaded())
-            Statistic.Send(LogKeys.adsShow, adPoint, "");
-        adSource.ShowStaticAds(adPoint);
+        if (CountShow(adPoint, adSource?.IsStaticAdsLoaded()))
+            adSource!.ShowStaticAds(adPoint);
     }
 
     /// <summary>A banner at the bottom of the screen, when the source has one loaded.</summary>
     public void ShowBannerAds(string adPoint)
     {
-        if (adSource == null)
-            return;
-        if (adSource.IsBannerAdsLoaded())
+        if (CountShow(adPoint, adSource?.IsBannerAdsLoaded()))
+            adSource!.ShowBannerAds(adPoint);
+    }
+
+    // An ad that will show is reported; the source is asked in any case (it logs that it has none).
+    private static bool CountShow(string adPoint, bool? loaded)
+    {
+        if (loaded == true)
             Statistic.Send(LogKeys.adsShow, adPoint, "");
-        adSource.ShowBannerAds(adPoint);
+        return loaded != null;
     }
 
     public void HideBannerAds() => adSource?.HideBannerAds();

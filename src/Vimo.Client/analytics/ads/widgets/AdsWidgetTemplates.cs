@@ -41,15 +41,7 @@ public static class AdsWidgetTemplates
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), OffsetMin = (112, 0), OffsetMax = (-32, 0) },
         }).Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap, RaycastTarget = false });
         TypeScale.Button.ApplyTo(label);
-        var widget = root.Add(new AdsRewardButton
-        {
-            _adsRewardText = label,
-            _adsButton = button,
-            _clapperBoardImage = board,
-            _clapperBoardSprite = AdsArt.ClapperBoard,
-            _clapperBoardSpriteX2 = AdsArt.ClapperBoardX2,
-        });
-        button.OnClick.AddListener(widget.OnAdsButtonPressed);
+        Bind(root.Add(new AdsRewardButton { _adsRewardText = label }), button, board);
         return root;
     }
 
@@ -60,14 +52,7 @@ public static class AdsWidgetTemplates
         var disc = root.Add(new Image(SharedArt.Circle) { Color = Palette.PanelRaised });
         var button = root.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale });
         var board = Icon(root, "Clapper board", 88, Vec2.Zero, anchorX: 0.5f);
-        var widget = root.Add(new AdsRewardIconButton
-        {
-            _adsButton = button,
-            _clapperBoardImage = board,
-            _clapperBoardSprite = AdsArt.ClapperBoard,
-            _clapperBoardSpriteX2 = AdsArt.ClapperBoardX2,
-        });
-        button.OnClick.AddListener(widget.OnAdsButtonPressed);
+        Bind(root.Add(new AdsRewardIconButton()), button, board);
         return root;
     }
 
@@ -100,6 +85,15 @@ public static class AdsWidgetTemplates
         var widget = root.Add(new AdsPack { _adsCoinsValue = value, _adsButton = button });
         button.OnClick.AddListener(widget.OnAdsButtonPressed);
         return root;
+    }
+
+    private static void Bind(AdsOfferButton widget, Button button, Image board)
+    {
+        widget._adsButton = button;
+        widget._clapperBoardImage = board;
+        widget._clapperBoardSprite = AdsArt.ClapperBoard;
+        widget._clapperBoardSpriteX2 = AdsArt.ClapperBoardX2;
+        button.OnClick.AddListener(widget.OnAdsButtonPressed);
     }
 
     // A pill button whose content is the widget's own: no label of its own.
