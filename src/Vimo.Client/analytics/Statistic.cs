@@ -55,6 +55,10 @@ public static class Statistic
         FanOut(c => c.SendError(key, value ?? "", data));
     }
 
+    /// <summary>A tutorial step, straight to the backend ("api/statistics/send"): no gate, no answer read, no retry.</summary>
+    public static void SendTutorial(string action) =>
+        backendConnection?.SendServerRequestAsync<SendStatisticksRequest, SendStatisticksResponse>(SendStatisticksRequest.Action(action), null, null);
+
     private static bool Gate()
     {
         if (!Runtime.HasCurrent)
