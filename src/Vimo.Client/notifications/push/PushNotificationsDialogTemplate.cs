@@ -11,7 +11,7 @@ namespace Vimo.UI.Dialogs;
 public static class PushNotificationsDialogTemplate
 {
     public const string TemplateName = PushNotificationsDialog.TemplateName;
-    public const float PanelHeight = 980;
+    public const float PanelHeight = 800;
     public const float BadgeSize = 220;
     public const float BadgeTop = 150;
 
@@ -37,7 +37,7 @@ public static class PushNotificationsDialogTemplate
             Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (BadgeSize * 0.56f, BadgeSize * 0.56f) },
         }).Add(new Image(SharedArt.Icon(IconKind.Envelope)) { Color = Palette.Text, RaycastTarget = false });
 
-        UIKit.DialogBody(panel, new Text(), top: BadgeTop + BadgeSize + 48, bottom: UIKit.DialogPadding + Palette.ButtonHeight + 40).Value =
+        UIKit.DialogBody(panel, new Text(), top: BadgeTop + BadgeSize + 40, bottom: UIKit.DialogPadding + Palette.ButtonHeight + 40).Value =
             StartupDialogTemplates.Text("push_dialog_text",
                 "Allow notifications and we will tell you when someone sends you a gift or a message, and before your league ends.");
 
