@@ -8,9 +8,13 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
 {
     public sealed record ErrorReport(string Key, string Value, IReadOnlyDictionary<string, object?> Data);
 
+    /// <summary>One event with its place and reference.</summary>
+    public sealed record Report(string Key, string Value, string Place, string Reference);
+
     private readonly bool _oldErrorsLogging;
     private readonly List<ErrorReport> _errors = new();
     private readonly List<(string Key, string Value)> _events = new();
+    private readonly List<Report> _reports = new();
 
     public RecordingStatistics()
     {
@@ -37,12 +41,25 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
         }
     }
 
+    /// <summary>The events as <see cref="Events"/> has them, with their places and references.</summary>
+    public IReadOnlyList<Report> Reports
+    {
+        get
+        {
+            lock (_events)
+                return _reports.ToArray();
+        }
+    }
+
     public IEnumerable<ErrorReport> ErrorsOf(string key) => Errors.Where(e => e.Key == key);
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff)
     {
         lock (_events)
+        {
             _events.Add((keyName, val));
+            _reports.Add(new Report(keyName, val, plc, reff));
+        }
     }
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff,

@@ -30,6 +30,9 @@ public partial class PushNotifications
 
     private static DateTime LocalNow => Time.Device.LocalNow;
 
+    // Times stay texts until the record reads them: the reader's own date handling would drop their fractions.
+    private static readonly JsonSerializerSettings FileSettings = new() { DateParseHandling = DateParseHandling.None };
+
     /// <summary>
     /// Schedules one reminder unless one of the same id is recorded within 20 minutes of that time. A recorded one
     /// further away is cancelled first, so a reminder whose time moved fires once.
@@ -149,7 +152,7 @@ public partial class PushNotifications
             return new List<ScheduledNotification>();
         try
         {
-            var entries = JsonConvert.DeserializeObject<List<ScheduledNotification?>>(File.ReadAllText(path));
+            var entries = JsonConvert.DeserializeObject<List<ScheduledNotification?>>(File.ReadAllText(path), FileSettings);
             return entries?.Where(n => n != null).Select(n => n!).ToList() ?? new List<ScheduledNotification>();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
