@@ -149,9 +149,15 @@ public static class VimoNotifications
     public static void CheckActionLeagueAlmostReceivedRoleNotification()
     {
         var state = ActionState();
+        // A role ends the reminder even without counters: the role event drops them just before it checks.
+        if (state is { isIHaveRole: true })
+        {
+            Push?.UnScheduleAndDeleteNotificationByPrefix(almostReceiveRoleNotificationId);
+            return;
+        }
         if (state?.currentActionCounters is not { } counters)
             return;
-        if (state.isIHaveRole || counters.Count == 0)
+        if (counters.Count == 0)
         {
             Push?.UnScheduleAndDeleteNotificationByPrefix(almostReceiveRoleNotificationId);
             return;
