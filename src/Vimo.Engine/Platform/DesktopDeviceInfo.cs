@@ -1,21 +1,30 @@
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Vimo.Engine.Platform;
 
 /// <summary>
-/// Facts about this computer. The unique id is made on the first run and kept in the data folder; the screen
-/// size and density are set by the window host.
+/// Facts about this computer. The unique id is made on the first run and kept in the data folder (a damaged file
+/// is moved aside first, never overwritten); the screen size and density are set by the window host.
 /// </summary>
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
     public const string DeviceIdFileName = "device-id";
     public const string DefaultApplicationIdentifier = "com.norvane.vimo";
 
-    public DesktopDeviceInfo(IDataPaths paths, bool isDevelopmentBuild, string applicationIdentifier = DefaultApplicationIdentifier)
+    private readonly string _idPath;
+    private readonly IFileCreator? _files;
+    private string? _idNotStored;
+    private bool _damaged;
+
+    public DesktopDeviceInfo(IDataPaths paths, bool isDevelopmentBuild, string applicationIdentifier = DefaultApplicationIdentifier,
+        IFileCreator? files = null)
     {
-        DeviceUniqueId = LoadOrCreateId(Path.Combine(paths.PersistentDataPath, DeviceIdFileName));
+        _idPath = Path.Combine(paths.PersistentDataPath, DeviceIdFileName);
+        _files = files;
+        DeviceUniqueId = LoadOrCreateId();
         var culture = CultureInfo.CurrentUICulture;
         CultureName = string.IsNullOrEmpty(culture.Name) ? "en-US" : culture.Name;
         SystemLanguage = LanguageName(culture);
@@ -25,6 +34,8 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         IsDevelopmentBuild = isDevelopmentBuild;
         ApplicationIdentifier = applicationIdentifier;
         TimeZoneName = TimeZoneInfo.Local.Id;
+        ApplicationVersion = ReadApplicationVersion();
+        SystemMemorySize = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     }
 
     public string DeviceUniqueId { get; }
@@ -40,6 +51,19 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public string Platform => "desktop";
     public string ApplicationIdentifier { get; }
     public string TimeZoneName { get; }
+    public string ApplicationVersion { get; }
+    public int SystemMemorySize { get; }
+
+    /// <summary>Where a damaged id file was moved at start, when there was one; the id is then a new one.</summary>
+    public string? DeviceIdMovedAsidePath { get; private set; }
+
+    /// <summary>Writes the id again when it could not be stored before; the reason when it still cannot.</summary>
+    public string? EnsureDeviceIdStored()
+    {
+        if (_idNotStored != null)
+            Store(DeviceUniqueId);
+        return _idNotStored;
+    }
 
     /// <summary>Called by the window host when the window opens or changes size.</summary>
     public void SetScreen(int width, int height, float dpi)
@@ -70,8 +94,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         }
     }
 
-    internal static string LoadOrCreateId(string path)
+    private string LoadOrCreateId()
     {
+        var path = _idPath;
         try
         {
             if (File.Exists(path))
@@ -79,23 +104,39 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
                 var text = File.ReadAllText(path).Trim();
                 if (IsValidId(text))
                     return text;
-                Log.Warning($"Device id file {path} is damaged; making a new id");
+                Log.Warning($"Device id file {path} is damaged; keeping it aside and making a new id");
+                _damaged = true;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Device id not readable from {path}: {e.Message}");
+            Log.Warning($"Device id not readable from {path}: {e.Message}; keeping it aside and making a new id");
+            _damaged = true;
         }
         var id = Guid.NewGuid().ToString("N");
+        Store(id);
+        return id;
+    }
+
+    private void Store(string id)
+    {
         try
         {
-            AtomicFile.Write(path, Encoding.ASCII.GetBytes(id));
+            // The damaged file is kept, never written over.
+            if (_damaged && DeviceIdMovedAsidePath == null)
+            {
+                DeviceIdMovedAsidePath = DamagedFile.MoveAside(_idPath)
+                                         ?? throw new IOException("the damaged device id file could not be moved aside");
+                Log.Warning($"Device id file kept as {DeviceIdMovedAsidePath}");
+            }
+            AtomicFile.Write(_idPath, Encoding.ASCII.GetBytes(id), files: _files);
+            _idNotStored = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Device id not saved to {path}: {e.Message}");
+            _idNotStored = e.Message;
+            Log.Warning($"Device id not saved to {_idPath}: {e.Message}");
         }
-        return id;
     }
 
     private static bool IsValidId(string s)
@@ -106,6 +147,17 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
             if (!char.IsAsciiHexDigitLower(c))
                 return false;
         return true;
+    }
+
+    // The program's informational version without build metadata ("1.2.3+abc" is "1.2.3").
+    private static string ReadApplicationVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly() ?? typeof(DesktopDeviceInfo).Assembly;
+        var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(text))
+            return text.Split('+')[0];
+        var v = assembly.GetName().Version ?? new System.Version(1, 0, 0);
+        return $"{v.Major}.{v.Minor}.{Math.Max(v.Build, 0)}";
     }
 
     private static string ReadModel()

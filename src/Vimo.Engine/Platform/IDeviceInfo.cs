@@ -31,4 +31,16 @@ public interface IDeviceInfo
 
     /// <summary>The time zone's identifier ("Europe/Moscow").</summary>
     string TimeZoneName { get; }
+
+    /// <summary>Where a damaged stored id was kept at start, when there was one: <see cref="DeviceUniqueId"/> is then new.</summary>
+    string? DeviceIdMovedAsidePath => null;
+
+    /// <summary>Stores the id if it is not stored yet; the reason when it cannot be written.</summary>
+    string? EnsureDeviceIdStored() => null;
+
+    /// <summary>The application's version text ("1.4.2").</summary>
+    string ApplicationVersion { get; }
+
+    /// <summary>The machine's memory in megabytes.</summary>
+    int SystemMemorySize { get; }
 }

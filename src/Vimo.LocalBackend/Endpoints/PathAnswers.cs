@@ -27,6 +27,7 @@ internal static class PathAnswers
         [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
         [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
+        [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
     };
 
     // A handler that answers without waiting for anything.

@@ -107,6 +107,32 @@ public sealed class ControlEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
     }
 
+    public static TheoryData<string, bool> Hosts => new()
+    {
+        // {port} is the server's own port.
+        { "127.0.0.1:{port}", true },
+        { "localhost:{port}", true },
+        { "rebound.example.org:{port}", false },
+        { "127.0.0.1:1", false },
+        { "127.0.0.1", false },
+        { "127.0.0.1.rebound.example.org:{port}", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hosts))]
+    public async Task The_control_surface_answers_only_requests_that_name_the_server_itself(string host, bool answered)
+    {
+        using var http = _backend.CreateHttpClient();
+        await http.GetAsync("api/me/get?&accessToken=recorded-token-1");
+        using var request = new HttpRequestMessage(HttpMethod.Get, "_control/requests");
+        request.Headers.Host = host.Replace("{port}", _backend.Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var response = await http.SendAsync(request);
+
+        Assert.Equal(answered ? HttpStatusCode.OK : HttpStatusCode.Forbidden, response.StatusCode);
+        Assert.Equal(answered, (await response.Content.ReadAsStringAsync()).Contains("recorded-token-1"));
+    }
+
     [Fact]
     public async Task Socket_and_pictures_can_be_steered_over_http()
     {
@@ -124,6 +150,23 @@ public sealed class ControlEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(("chat.new", "hi"), ((string?)frame["method"], (string?)frame["data"]!["text"]));
         Assert.Equal(HttpStatusCode.NotFound, picture.StatusCode);
         Assert.Equal(1, (int?)downloads["content/item/rose.png"]);
+    }
+
+    [Fact]
+    public async Task The_collector_keeps_each_line_with_its_pack_unless_a_script_answers_and_the_surface_lists_and_clears_them()
+    {
+        using var http = _backend.CreateHttpClient();
+
+        var taken = await http.PostAsync("collector/events", new StringContent("a1\na2\n\nb1\n"));
+        await PostJson(http, "_control/script", new JObject { ["path"] = "collector/events", ["kind"] = "raw", ["status"] = 500 });
+        var refused = await http.PostAsync("collector/events", new StringContent("c1\n"));
+        var listed = JArray.Parse(await http.GetStringAsync("_control/collector"));
+        await http.DeleteAsync("_control/collector");
+
+        Assert.Equal((HttpStatusCode.NoContent, HttpStatusCode.InternalServerError), (taken.StatusCode, refused.StatusCode));
+        Assert.Equal(new[] { "1 0 a1", "1 0 a2", "1 1 b1" }, listed.Select(l => $"{l["post"]} {l["pack"]} {l["line"]}"));
+        Assert.Empty(_backend.Control.Collector.Lines);
+        Assert.Equal(2, _backend.Control.RequestsTo("collector/events").Count);
     }
 
     private static Task<HttpResponseMessage> PostJson(HttpClient http, string path, JObject body) =>

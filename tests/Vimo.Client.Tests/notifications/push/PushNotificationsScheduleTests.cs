@@ -163,7 +163,7 @@ public sealed class PushNotificationsScheduleTests : IDisposable
     }
 
     private IEnumerable<(string, string, string)> Retention =>
-        _t.Statistics.Reports.Where(r => r.Value == "18_hours_retention").Select(r => (r.Key, r.Place, r.Reference));
+        _t.Statistics.Reports.Where(r => r.Val == "18_hours_retention").Select(r => (r.Key, r.Plc, r.Reff));
 
     [Fact]
     public void The_retention_statistic_goes_out_once_per_process_while_the_file_holds_a_due_newbie_reminder()

@@ -89,7 +89,7 @@ public sealed class PushNotificationsTests : IDisposable
         var expected = c.Type == null
             ? Array.Empty<(string, string, string, string)>()
             : new[] { (c.Local + "_push_receive", c.Type, "", c.Reference), (c.Local + "_push_visit", c.Type, "", c.Reference) };
-        Assert.Equal(expected, _t.Statistics.Reports.Select(r => (r.Key, r.Value, r.Place, r.Reference)));
+        Assert.Equal(expected, _t.Statistics.Reports.Select(r => (r.Key, r.Val, r.Plc, r.Reff)));
     }
 
     [Fact]
