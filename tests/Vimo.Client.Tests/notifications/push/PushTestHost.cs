@@ -19,6 +19,7 @@ public sealed class PushTestHost : IDisposable
         Host = new HeadlessHost(startUtc: StartUtc, zone: Zone);
         // A release build: a development build lets no statistics through.
         Host.Device.IsDevelopmentBuild = false;
+        Statistics = new RecordingStatistics();
         Config = new SceneObject("Config").Add(new GameConfig());
         Push = Create();
     }
@@ -27,7 +28,7 @@ public sealed class PushTestHost : IDisposable
 
     /// <summary>The build's settings: the product name and the notification profile.</summary>
     public GameConfig Config { get; }
-    public RecordingStatistics Statistics { get; } = new();
+    public RecordingStatistics Statistics { get; }
     public PushNotifications Push { get; private set; }
     public TestNotificationService Service => Host.Notifications;
     public string ScheduleFile => Path.Combine(Host.Paths.PersistentDataPath, "scheduledNotifications.json");
