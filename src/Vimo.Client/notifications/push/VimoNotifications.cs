@@ -54,10 +54,8 @@ public static class VimoNotifications
     {
         if (Player is not { isNewPlayer: true })
             return;
-        var delay = Delay(NewbieDelay);
-        Log.Info("Newbie notification after " + Num(delay));
         var title = Config?.buildConfig.productName ?? new BuildConfig().productName;
-        Schedule("newbie", DateUtils.ToDataLate10IfNeaded(delay), title, Text("you_received_gift", "You received a gift!"), "newbie_gift");
+        Schedule("newbie", After("Newbie notification after ", NewbieDelay), title, Text("you_received_gift", "You received a gift!"), "newbie_gift");
     }
 
     /// <summary>At the configured push time, kept between 10:00 and 22:00: earlier hours move to 10, later ones 12 hours on.</summary>
@@ -80,9 +78,7 @@ public static class VimoNotifications
     {
         if (ActiveLeague() is not { } league)
             return;
-        var delay = Delay(Whole(league.expire) - Hour);
-        Log.Info("League notification after " + Num(delay));
-        Schedule("league", DateUtils.ToDataLate10IfNeaded(delay),
+        Schedule("league", After("League notification after ", Whole(league.expire) - Hour),
             Gendered("notification_league_tour_finishing_title", "Vimo vimo league"),
             Gendered("notification_league_tour_finishing", "League finishing in one hour!"), "league_overtaken");
     }
@@ -91,9 +87,7 @@ public static class VimoNotifications
     {
         if (ActiveContest() is not { } contest)
             return;
-        var delay = Delay(SecondsUntil(contest.finishTime) - Hour);
-        Log.Info("Contest notification after " + Num(delay));
-        Schedule("contest", DateUtils.ToDataLate10IfNeaded(delay),
+        Schedule("contest", After("Contest notification after ", SecondsUntil(contest.finishTime) - Hour),
             Gendered("notification_contest_tour_finishing_title", "Vimo vimo contest"),
             Gendered("notification_contest_tour_finishing", "Contest finishing in one hour!"), "contest");
     }
@@ -102,9 +96,7 @@ public static class VimoNotifications
     {
         if (ActiveLeague() is not { } league)
             return;
-        var delay = Delay(Whole(league.expire) + Hour);
-        Log.Info("League prizes notification after " + Num(delay));
-        Schedule("league_prizes", DateUtils.ToDataLate10IfNeaded(delay),
+        Schedule("league_prizes", After("League prizes notification after ", Whole(league.expire) + Hour),
             Gendered("notification_league_result_title", "Vimo vimo league"),
             Gendered("notification_league_result", "Get your prizes!"), "league_prize");
     }
@@ -113,9 +105,7 @@ public static class VimoNotifications
     {
         if (ActiveContest() is not { } contest)
             return;
-        var delay = Delay(SecondsUntil(contest.finishTime) + Hour);
-        Log.Info("Contest prizes notification after " + Num(delay));
-        Schedule("contest_prizes", DateUtils.ToDataLate10IfNeaded(delay),
+        Schedule("contest_prizes", After("Contest prizes notification after ", SecondsUntil(contest.finishTime) + Hour),
             Gendered("notification_contest_result_title", "Vimo vimo contest"),
             Gendered("notification_contest_result", "Get your prizes!"), "contest_prize");
     }
@@ -124,9 +114,7 @@ public static class VimoNotifications
     {
         if (ActionState() is not { isIHaveRole: true } state)
             return;
-        var delay = Delay(SecondsUntil(state.timeoutOfActionLeague) + Hour);
-        Log.Info("Action League prizes notification after " + Num(delay));
-        Schedule("action_league_prizes", DateUtils.ToDataLate10IfNeaded(delay),
+        Schedule("action_league_prizes", After("Action League prizes notification after ", SecondsUntil(state.timeoutOfActionLeague) + Hour),
             Gendered("unity_notification_action_league_result_title", "Vimo Vimo Action League"),
             Gendered("unity_notification_action_league_result", "Get your prizes!"), "action_league_prizes");
     }
@@ -136,9 +124,8 @@ public static class VimoNotifications
         var player = Player;
         if (player == null)
             return;
-        var delay = Delay(SecondsUntil(player.leftTimeForFreeSpin));
-        Log.Info("Wheel of fortune free spin after " + Num(delay));
-        Schedule("free_wheel_spin", DateUtils.ToDataLate10IfNeaded(delay), Text("notification_free_spin_title", "Vimo vimo wheel of fortune"),
+        Schedule("free_wheel_spin", After("Wheel of fortune free spin after ", SecondsUntil(player.leftTimeForFreeSpin)),
+            Text("notification_free_spin_title", "Vimo vimo wheel of fortune"),
             Text("notification_free_spin", "Get free spin!"), "wheel_fortune");
     }
 
@@ -197,9 +184,7 @@ public static class VimoNotifications
     {
         if (ActionState() is not { isIHaveRole: true } state)
             return;
-        var delay = Delay(SecondsUntil(state.timeoutOfActionLeague) - Hour);
-        Log.Info("Action League notification after " + Num(delay));
-        Schedule("action_league", DateUtils.ToDataLate10IfNeaded(delay),
+        Schedule("action_league", After("Action League notification after ", SecondsUntil(state.timeoutOfActionLeague) - Hour),
             Gendered("unity_notification_action_league_tour_finishing_title", "Vimo vimo Action League"),
             Gendered("unity_notification_action_league_tour_finishing", "Action League finishing in one hour!"), "action_league");
     }
@@ -209,9 +194,7 @@ public static class VimoNotifications
     {
         if (ActionState() is not { isIHaveRole: false } state)
             return;
-        var delay = Delay(SecondsUntil(state.timeoutOfActionLeague) - Hour);
-        Log.Info("Action League notification after " + Num(delay));
-        Schedule("action_league_prepare", DateUtils.ToDataLate10IfNeaded(delay),
+        Schedule("action_league_prepare", After("Action League notification after ", SecondsUntil(state.timeoutOfActionLeague) - Hour),
             Text("unity_notification_action_league_prepare_finishing_title", "Vimo Vimo: Selection for the Action League ends"),
             Text("unity_notification_action_league_prepare_finishing", "The qualifying stage of the action league will soon end!"), "action_league_prepare");
     }
@@ -221,10 +204,9 @@ public static class VimoNotifications
     {
         if (Config?.sales?.coinsSale is not { isActive: true } sale)
             return;
-        var delay = Delay(SecondsUntil(sale.finishTime) - Hour);
-        Log.Info("Coins sale after " + Num(delay));
+        var time = After("Coins sale after ", SecondsUntil(sale.finishTime) - Hour);
         var text = Text("notification_coins_sale", "Coins sale -{value}%").Replace("{value}", sale.percent.ToString(CultureInfo.InvariantCulture));
-        Push?.ScheduleNotification("coins_sale", DateUtils.ToDataLate10IfNeaded(delay), Text("notification_coins_sale_title", "Vimo vimo sale"), text,
+        Push?.ScheduleNotification("coins_sale", time, Text("notification_coins_sale_title", "Vimo vimo sale"), text,
             new Dictionary<string, string> { ["is_offline"] = "true" });
     }
 
@@ -241,6 +223,14 @@ public static class VimoNotifications
     private static Vimo.Stats.ActionLeagueData? ActionState() => PlayerStats.instanceIfExists?.profile?.actionState;
 
     private static int Delay(long seconds) => IsDevelopmentBuild ? DebugDelay : (int)Math.Clamp(seconds, int.MinValue, int.MaxValue);
+
+    // The reminder's local time: now plus the delay (60 s in a development build), moved out of the early morning.
+    private static DateTime After(string logLine, long seconds)
+    {
+        var delay = Delay(seconds);
+        Log.Info(logLine + Num(delay));
+        return DateUtils.ToDataLate10IfNeaded(delay);
+    }
 
     private static long Whole(double seconds) => (long)Math.Clamp(seconds, long.MinValue, long.MaxValue);
 
