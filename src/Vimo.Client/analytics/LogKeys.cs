@@ -19,4 +19,15 @@ public static class LogKeys
     public static readonly string roomSendChatMessageClick = "room_send_chat_message_click";
     public static readonly string messageErrSend = "messageErrSend";
     public static readonly string interactionContactOffline = "interaction_contact_offline";
+    public static readonly string roomRandomClick = "room_random_click";
+    public static readonly string roomForeignClick = "room_foreign_click";
+    public static readonly string roomExitClick = "room_exit_click";
+    public static readonly string roomContextKickClick = "room_context_kick_click";
+    public static readonly string kissAnswerClick = "kiss_answer_click";
+    public static readonly string joinFriendPressed = "join_friend_pressed";
+    public static readonly string joinFriendSelectUser = "join_friend_select_user";
+    public static readonly string joinFriendExitQueue = "join_friend_exit_queue";
+    public static readonly string interactionContactClick = "interaction_contact_click";
+    public static readonly string robberClick = "robber_click";
+    public static readonly string paidNewbieGiftClick = "paid_newbie_gift_click";
 }

@@ -12,4 +12,6 @@ public class InGameNotificationController : IInGameNotificationController
     public InGameNotificationSetting settings { get; }
 
     public INotificationCreator notificationCreator { get; set; }
+
+    public INotificationBridge notificationBridge { get; } = new NotificationBridge();
 }
