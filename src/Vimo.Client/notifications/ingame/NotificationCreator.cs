@@ -10,9 +10,9 @@ public class NotificationCreator : INotificationCreator
 {
     private readonly List<INotificationSetting> _created = new();
 
-    public NotificationCreator(InGameNotificationSetting settings) => this.settings = settings;
+    public NotificationCreator(IInGameNotificationSetting settings) => this.settings = settings;
 
-    public InGameNotificationSetting settings { get; }
+    public IInGameNotificationSetting settings { get; }
 
     /// <summary>The requests taken so far, oldest first.</summary>
     internal IReadOnlyList<INotificationSetting> created => _created;

@@ -1,7 +1,0 @@
-namespace Vimo.InGameNotification;
-
-/// <summary>The request for one toast.</summary>
-public interface INotificationSetting
-{
-    string message { get; set; }
-}
