@@ -36,6 +36,8 @@ public class Bottle : ValidatedComponent
 
     public event Action? onSpinFinished;
 
+    public Animator? animator => _animator;
+
     /// <summary>The seat the running turn started for; -1 when no turn runs.</summary>
     public int currentTargetPosition => _currentTargetPosition;
 

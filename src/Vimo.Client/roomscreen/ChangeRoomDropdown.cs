@@ -5,6 +5,7 @@ using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
 using Vimo.Engine.UI;
+using Vimo.Player;
 using Vimo.Stats;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;

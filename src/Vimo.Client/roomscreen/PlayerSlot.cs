@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Norvane.Utils;
+using Norvane.Utils.UI;
 using Vimo.Artifacts;
 using Vimo.Config;
 using Vimo.Engine;
@@ -55,6 +56,7 @@ public partial class PlayerSlot : ValidatedComponent
     [SceneField] internal ImageEx? _questionAnswerCard;
     [SceneField] internal Text? _questionAnswerValue;
     [SceneField] internal Animator? _questionCardAnimator;
+    [SceneField, DontValidate] internal TextWithImages? _nameText;
 
     private bool _isSelected;
     private Animator? _animator;
@@ -162,6 +164,7 @@ public partial class PlayerSlot : ValidatedComponent
             SetGhost(false);
             _animator?.SetBool(Presence, true);
             _playerIcon?.Initialize(profile);
+            WriteName(profile);
         }
         else
         {
@@ -185,6 +188,7 @@ public partial class PlayerSlot : ValidatedComponent
             StartEffect(EffectType.RoomEnter, profile, PlainEnter);
             SetGhost(false);
             _playerIcon?.Initialize(profile);
+            WriteName(profile);
         }
         CheckCupIcon(true);
         CheckFreeGift();
@@ -479,6 +483,15 @@ public partial class PlayerSlot : ValidatedComponent
     }
 
     // ---- Helpers
+
+    /// <summary>The name under the seat, as shown (another player's name goes into markup escaped).</summary>
+    public string nameText => _nameText?.textWithImages ?? "";
+
+    private void WriteName(ProfileReadOnly profile)
+    {
+        if (_nameText != null)
+            _nameText.textWithImages = profile.GetNameWithIcons(IconSize.Small);
+    }
 
     private void SetGhost(bool shown)
     {

@@ -26,11 +26,11 @@ public sealed class RoomPopups : IRoomEventsDelegate, IDisposable
         _room = null;
     }
 
-    public void OnRoomEnter(List<Player?> players, int timeoutChance, int timeoutSpinning, int timeoutAnswer, int timeoutAfterAnswer,
+    public void OnRoomEnter(List<Vimo.Room.Player?> players, int timeoutChance, int timeoutSpinning, int timeoutAnswer, int timeoutAfterAnswer,
         int bottleId, bool isResuming) { }
     public void OnRoomExit() { }
     public void OnChatInitialized(List<ChatMessageData> messages) { }
-    public void OnUserEnter(int position, Player player) { }
+    public void OnUserEnter(int position, Vimo.Room.Player player) { }
     public void OnUserExit(int position) { }
     public void OnUserKick(int senderId, int receiverId) { }
     public void OnUserKickSaved(int position) { }
@@ -43,8 +43,8 @@ public sealed class RoomPopups : IRoomEventsDelegate, IDisposable
     public void OnRoundPlayerAnswered(int position, PlayerAnswer answer) { }
     public void OnRoundAnsweringEnd() { }
     public void OnRoundFinished() { }
-    public void OnSpinningUserChanged(int position, Player player) { }
-    public void OnSpinnedToUserChanged(int position, Player player) { }
+    public void OnSpinningUserChanged(int position, Vimo.Room.Player player) { }
+    public void OnSpinnedToUserChanged(int position, Vimo.Room.Player player) { }
     public void OnUserIncrementChance(int position, int percent) { }
     public void OnUserIncrementLeaguePoints(int position, ulong points) { }
     public void OnNewChatMessage(ChatMessageData message) { }

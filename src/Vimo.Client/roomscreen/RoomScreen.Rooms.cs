@@ -72,7 +72,7 @@ public partial class RoomScreen
         yield return state.SafeContinue(_currentRoomController.ReloadCurrentRoom(state));
         if (state.isFailed)
         {
-            Log.Info(ReloadFailedLine + state.error);
+            Log.Warning(ReloadFailedLine + state.error);
             GoToLobbyWithCantFindRoom();
         }
     }

@@ -5,6 +5,7 @@ using Vimo.Engine.Platform;
 using Vimo.Network;
 using Vimo.Player;
 using Vimo.Room;
+using Vimo.Stats;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;
 

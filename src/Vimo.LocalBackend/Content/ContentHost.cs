@@ -78,7 +78,10 @@ internal sealed partial class ContentHost
         var key = $"{kind}/{size}/{match.Groups[3].Value}";
         if (_cache.TryGetValue(key, out var cached))
             return cached;
-        var picture = kind == "photo" ? PictureGenerator.Photo(match.Groups[3].Value, size) : PictureGenerator.Item(match.Groups[3].Value, size);
+        var name = match.Groups[3].Value;
+        var picture = kind == "photo" ? PictureGenerator.Photo(name, size)
+            : name.StartsWith(PictureGenerator.BottlePrefix, StringComparison.Ordinal) ? PictureGenerator.Bottle(name, size)
+            : PictureGenerator.Item(name, size);
         if (_cache.Count < MaxCached)
             _cache[key] = picture;
         return picture;

@@ -7,7 +7,7 @@ namespace Vimo.LocalBackend;
 /// with a pattern (a head and shoulders, rings or stripes); an item is a gift box, a heart or a star.
 /// The same key always gives the same picture.
 /// </summary>
-internal static class PictureGenerator
+internal static partial class PictureGenerator
 {
     public static byte[] Photo(string key, int size)
     {
