@@ -56,7 +56,7 @@ public partial class PlayerSlot : ValidatedComponent
     [SceneField] internal ImageEx? _questionAnswerCard;
     [SceneField] internal Text? _questionAnswerValue;
     [SceneField] internal Animator? _questionCardAnimator;
-    [SceneField, DontValidate] internal TextWithImages? _nameText;
+    [SceneField, DontValidate] internal NameFader? _nameLabel;
 
     private bool _isSelected;
     private Animator? _animator;
@@ -484,14 +484,10 @@ public partial class PlayerSlot : ValidatedComponent
 
     // ---- Helpers
 
-    /// <summary>The name under the seat, as shown (another player's name goes into markup escaped).</summary>
-    public string nameText => _nameText?.textWithImages ?? "";
+    /// <summary>The name under the seat, as shown (the label keeps another player's name from opening markup).</summary>
+    public string nameText => _nameLabel?._nameText?.Value ?? "";
 
-    private void WriteName(ProfileReadOnly profile)
-    {
-        if (_nameText != null)
-            _nameText.textWithImages = profile.GetNameWithIcons(IconSize.Small);
-    }
+    private void WriteName(ProfileReadOnly profile) => _nameLabel?.SetNameWithFader(profile.firstName ?? "", profile.GetActiveIcon());
 
     private void SetGhost(bool shown)
     {

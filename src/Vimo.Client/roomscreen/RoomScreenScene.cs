@@ -24,6 +24,9 @@ public static class RoomScreenScene
     public const float SeatRadius = 420;
 
     public const float PhotoSize = 150;
+
+    /// <summary>The name label under a seat.</summary>
+    public static readonly Vec2 NameSize = new(200, 36);
     public const int SeatCount = 12;
 
     /// <summary>The field's centre in the canvas: the table sits here.</summary>
@@ -130,12 +133,11 @@ public static class RoomScreenScene
         kicked.Add(new Image(SharedArt.Ring) { Color = Palette.Danger, RaycastTarget = false });
         Corner(kicked, "Kick icon", (0.5f, 0.5f), new Vec2(64, 64)).Add(new Image(SharedArt.Icon(IconKind.Kick)) { Color = Palette.Danger, RaycastTarget = false });
 
-        var nameObj = player.Add(new SceneObject("Name")
+        var nameObj = player.Add(new SceneObject("Name place")
         {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 1), AnchoredPosition = (0, -6), SizeDelta = (190, 34) },
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 1), AnchoredPosition = (0, -4), SizeDelta = (NameSize.X, NameSize.Y) },
         });
-        var nameLabel = nameObj.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap, Ellipsis = true });
-        TypeScale.Small.ApplyTo(nameLabel);
+        var nameLabel = NameFaderKit.Build(nameObj, "Name", NameSize, TypeScale.Small, 28);
 
         var cup = Corner(player, "Cup", (0, 0), new Vec2(52, 52));
         cup.Add(new CanvasGroup());
@@ -215,7 +217,7 @@ public static class RoomScreenScene
             _questionAnswerCard = cardImage,
             _questionAnswerValue = cardValue,
             _questionCardAnimator = card.GetComponent<Animator>(),
-            _nameText = nameLabel,
+            _nameLabel = nameLabel,
         });
         seat.Add(new Button { TargetGraphic = hit, TintTransition = false, PressedScale = Palette.PressedScale }).OnClick.AddListener(slot.OnPressed);
         ask.OnClick.AddListener(slot.OnClickAskForPhoto);
