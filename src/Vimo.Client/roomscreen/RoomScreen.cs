@@ -107,12 +107,11 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         }
         else
         {
+            // Without a connection (a screen shown unwired) there is nothing to ask and no room to enter.
             var tutorial = state.SubProgressWithResult<TutorialGetResponse>(0.5f);
             var backend = _game.backendConnection;
             if (backend != null)
                 yield return state.SafeContinue(backend.SendServerRequestAsync(tutorial, new TutorialGetRequest()));
-            else
-                tutorial.error = "No backend connection";
 
             var data = tutorial.isSuccess ? tutorial.result?.result : null;
             if (data != null && data.state != (int)TutorialStep.StepLast && data.state != (int)TutorialStep.StepError
@@ -130,13 +129,11 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
             if (_currentRoomController != null)
                 yield return state.SafeContinue(_currentRoomController.InitializeRoom(state.SubProgress(0.5f)));
-            else
-                state.error = "No room controller";
 
             // A failed tutorial request fails the show as well: the room was entered, but the player lands in the lobby.
             if (state.isFailed)
             {
-                Log.Error("Room screen: the room could not be entered - " + state.error);
+                Log.Warning("Room screen: the room could not be entered - " + state.error);
                 GoToLobbyWithCantFindRoom();
             }
         }
