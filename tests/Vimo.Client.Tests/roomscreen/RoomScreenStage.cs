@@ -5,6 +5,7 @@ using Vimo.Player;
 using Vimo.Room;
 using Vimo.Stats;
 using Vimo.TestSupport.Engine;
+using Vimo.TestSupport.Net;
 using Vimo.UI;
 using Vimo.UI.Room;
 
@@ -29,6 +30,8 @@ public sealed class RoomScreenStage : IDisposable
     public RoomScreenStage(Gender myGender = Gender.Male)
     {
         Host = new HeadlessHost(Frame);
+        Statistics = new RecordingStatistics();
+        Host.Device.IsDevelopmentBuild = false;
         var table = new JObject { ["localization"] = new JArray(Texts.Select(t => new JObject { ["key"] = t.Key, ["en"] = t.Text })) };
         Host.Resources.Add("LocalizationData", table.ToString());
         ClientResources.Register(Host.Runtime);
@@ -41,6 +44,7 @@ public sealed class RoomScreenStage : IDisposable
     }
 
     public HeadlessHost Host { get; }
+    public RecordingStatistics Statistics { get; }
     public PlayerStats Player { get; }
     public RoomScreenView View { get; }
 
@@ -59,5 +63,9 @@ public sealed class RoomScreenStage : IDisposable
         return new Room.Player(profile, position).readOnly;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Statistics.Dispose();
+        Host.Dispose();
+    }
 }

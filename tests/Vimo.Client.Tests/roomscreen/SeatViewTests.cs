@@ -89,6 +89,34 @@ public sealed class SeatViewTests : IDisposable
         Assert.False(Seat()._askForPhoto!.Owner.ActiveSelf);
     }
 
+    private sealed class GiftsToNovices(bool active) : GiftsNewbieToPlayerController
+    {
+        public override bool IsGiftsActive() => active;
+
+        public override GiftsNewbieToPlayerExp GetExpType() => GiftsNewbieToPlayerExp.openShop;
+    }
+
+    [Theory]
+    [InlineData(true, Gender.Female, true)]
+    [InlineData(true, Gender.Male, false)]
+    [InlineData(false, Gender.Female, false)]
+    public void The_paid_gift_mark_shows_for_the_other_gender_while_gifts_to_novices_are_on(bool active, Gender seated, bool shown)
+    {
+        // The stage's player is a man.
+        new SceneObject("Gifts to novices").Add(new GiftsToNovices(active));
+        var pressed = 0;
+        Seat().onClicked += () => pressed++;
+        Seat().Initialize(RoomScreenStage.Seated(2002, 0, seated), null);
+        _stage.Step();
+
+        Assert.Equal(shown, Seat().paidGiftEnable);
+        if (!shown)
+            return;
+        Seat()._paidGiftButton!.Press();
+        Assert.Equal(1, pressed);
+        Assert.Contains(_stage.Statistics.Events, e => e == ("paid_newbie_gift_click", "1"));
+    }
+
     [Fact]
     public void A_seat_press_is_reported()
     {
