@@ -1,5 +1,4 @@
 using Vimo.Engine;
-using Vimo.Engine.UI;
 using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
@@ -14,15 +13,10 @@ public static class CantFindRoomDialogTemplate
     {
         var texts = LocalizationData.instance;
         var root = UIKit.DialogRoot(TemplateName, parent);
-        var back = UIKit.BackArea(root);
-        var panel = UIKit.DialogPanel(root, PanelHeight);
-        UIKit.DialogTitle(panel).Value = texts.GetString("cant_find_room_title", "Room not found");
-        var close = UIKit.CloseCross(panel);
-        UIKit.DialogBody(panel, new Text()).Value =
-            texts.GetString("cant_find_room_description", "We could not find a room for you. Please try again a little later.");
-        var ok = UIKit.CentredButton(UIKit.ButtonRow(panel), "OK button", 520, UIKit.AccentPill, texts.GetString("ok", "OK"), out _);
-        var view = root.Add(new CantFindRoomDialogView());
-        UIKit.HideOn(view, ok, back, close);
+        var closers = UIKit.TellingDialog(root, PanelHeight, texts.GetString("cant_find_room_title", "Room not found"),
+            texts.GetString("ok", "OK"), out var body);
+        body.Value = texts.GetString("cant_find_room_description", "We could not find a room for you. Please try again a little later.");
+        UIKit.HideOn(root.Add(new CantFindRoomDialogView()), closers);
         return root;
     }
 }

@@ -28,17 +28,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     private int _unreadMessagesIncrement;
     private RoomPopups? _popups;
 
-    // The handlers connected at a show, kept so that the hide removes exactly those.
-    private PlayerStatsReadOnly? _shownPlayerStats;
-    private RoomChatView? _shownChat;
-    private AlbumsController? _shownAlbums;
-    private TranslatorController? _shownTranslator;
-    private ActionItemsController? _shownActionItems;
-    private AdRewardedController? _shownAdRewarded;
-    private RewardedVideoController? _shownRewardedVideo;
-    private BurningCoinsController? _shownBurningCoins;
-    private RoomScreenView? _shownView;
-    private bool _listensToMessages;
+    // What the hide undoes of what the show connected, in the order connected.
+    private readonly List<Action> _disconnects = new();
 
     /// <summary>False while the player's part in the current round forbids leaving; set and cleared by the view.</summary>
     public bool canExitRoom
@@ -74,12 +65,14 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         _popups = new RoomPopups(notifications);
 
         var player = _game.playerStats;
-        _shownPlayerStats = player != null ? PlayerStats.readOnly : null;
-        if (_shownPlayerStats != null)
-            _shownPlayerStats.onTotalUnreadedMessageChanged += OnTotalUnreadedMessageChanged;
-        _shownChat = _view?.chatView;
-        if (_shownChat != null)
-            _shownChat.onChatExpanded += OnChatExpanded;
+        if (player != null)
+        {
+            var stats = PlayerStats.readOnly;
+            Connect(() => stats.onTotalUnreadedMessageChanged += OnTotalUnreadedMessageChanged,
+                () => stats.onTotalUnreadedMessageChanged -= OnTotalUnreadedMessageChanged);
+        }
+        if (_view?.chatView is { } chatView)
+            Connect(() => chatView.onChatExpanded += OnChatExpanded, () => chatView.onChatExpanded -= OnChatExpanded);
 
         _unreadMessagesIncrement = 0;
         if (player != null)
@@ -88,8 +81,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
             _view?.UpdateMessangerCounter(player.totalUnreadedMessageCount + player.totalUnreadedMessageCountWard);
         }
 
-        BackendConnection.AddEventsListener<DialogsReceiveMessage>(OnPrivateMessageReceived);
-        _listensToMessages = true;
+        Connect(() => BackendConnection.AddEventsListener<DialogsReceiveMessage>(OnPrivateMessageReceived),
+            () => BackendConnection.RemoveEventsListener<DialogsReceiveMessage>(OnPrivateMessageReceived));
 
         if (parameter is OpenChatParameter chat && chat.senderProfile != null)
             _view?.OnChatPopupPressed(chat.senderProfile);
@@ -148,44 +141,37 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         _view?.UpdateAlbumsCounter();
         _view?.UpdateActionLeagueButton(_game.actionLeagueController?.GetRoleIcon(_game.playerStats?.profile.actionState));
 
-        _shownAlbums = _game.albumsController;
-        if (_shownAlbums != null)
+        if (_game.albumsController is { } albums)
         {
-            _shownAlbums.onCollectedCollectionsUpdated += OnAlbumsCounterChanged;
-            _shownAlbums.onDisabled += DisableAlbums;
-            _shownAlbums.onInitialized += OnAlbumsInitialized;
+            Connect(() => albums.onCollectedCollectionsUpdated += OnAlbumsCounterChanged, () => albums.onCollectedCollectionsUpdated -= OnAlbumsCounterChanged);
+            Connect(() => albums.onDisabled += DisableAlbums, () => albums.onDisabled -= DisableAlbums);
+            Connect(() => albums.onInitialized += OnAlbumsInitialized, () => albums.onInitialized -= OnAlbumsInitialized);
         }
-        _shownTranslator = _game.translatorController;
-        if (_shownTranslator != null)
+        if (_game.translatorController is { } translator)
         {
-            _shownTranslator.onTranslationReceived += OnTranslateReceived;
-            _shownTranslator.onTranslationError += OnTranslationError;
+            Connect(() => translator.onTranslationReceived += OnTranslateReceived, () => translator.onTranslationReceived -= OnTranslateReceived);
+            Connect(() => translator.onTranslationError += OnTranslationError, () => translator.onTranslationError -= OnTranslationError);
         }
-        _shownAdRewarded = _game.adRewardedController;
-        if (_shownAdRewarded != null)
-            _shownAdRewarded.onDoubleRewardChange += OnAdDoubleRewardChange;
-        _shownRewardedVideo = _game.rewardedVideoController;
-        if (_shownRewardedVideo != null)
-            _shownRewardedVideo.onRewardedVideoChange += OnAdDoubleRewardChange;
-        _shownView = _view;
-        if (_shownView != null)
-            _shownView.onActionLeagueButtonClicked += OnActionLeagueButtonClicked;
+        if (_game.adRewardedController is { } adRewarded)
+            Connect(() => adRewarded.onDoubleRewardChange += OnAdDoubleRewardChange, () => adRewarded.onDoubleRewardChange -= OnAdDoubleRewardChange);
+        if (_game.rewardedVideoController is { } video)
+            Connect(() => video.onRewardedVideoChange += OnAdDoubleRewardChange, () => video.onRewardedVideoChange -= OnAdDoubleRewardChange);
+        if (_view is { } view)
+            Connect(() => view.onActionLeagueButtonClicked += OnActionLeagueButtonClicked, () => view.onActionLeagueButtonClicked -= OnActionLeagueButtonClicked);
 
         _korvm.Init(_game.vimoDialogs, _game.kingOfTheRoomController, _view);
 
-        _shownActionItems = _game.actionItemsController;
-        if (_shownActionItems != null)
-            _shownActionItems.onActionReceived += OnActionItemsActionReceived;
+        if (_game.actionItemsController is { } actions)
+            Connect(() => actions.onActionReceived += OnActionItemsActionReceived, () => actions.onActionReceived -= OnActionItemsActionReceived);
 
         _previousRoomId = Room?.roomId ?? -1;
 
         if (_view != null)
             _game.giftsNewbieToPlayerController?.Initialize(_view.playerSlots);
-        _shownBurningCoins = _game.burningCoinsController;
-        if (_shownBurningCoins != null)
+        if (_game.burningCoinsController is { } burning)
         {
-            _shownBurningCoins.onStarted += OnBurningCoinsCheck;
-            _shownBurningCoins.onCompleted += OnBurningCoinsCheck;
+            Connect(() => burning.onStarted += OnBurningCoinsCheck, () => burning.onStarted -= OnBurningCoinsCheck);
+            Connect(() => burning.onCompleted += OnBurningCoinsCheck, () => burning.onCompleted -= OnBurningCoinsCheck);
         }
 
         _game.questionsOnImagesController?.SetRoomView(_view);
@@ -194,50 +180,18 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     public override IEnumerator OnHiding(ProgressState state)
     {
         _korvm.Uninit();
-        if (_shownPlayerStats != null)
-            _shownPlayerStats.onTotalUnreadedMessageChanged -= OnTotalUnreadedMessageChanged;
-        if (_shownChat != null)
-            _shownChat.onChatExpanded -= OnChatExpanded;
-        if (_shownAlbums != null)
-        {
-            _shownAlbums.onCollectedCollectionsUpdated -= OnAlbumsCounterChanged;
-            _shownAlbums.onDisabled -= DisableAlbums;
-            _shownAlbums.onInitialized -= OnAlbumsInitialized;
-        }
-        if (_shownTranslator != null)
-        {
-            _shownTranslator.onTranslationReceived -= OnTranslateReceived;
-            _shownTranslator.onTranslationError -= OnTranslationError;
-        }
-        if (_shownActionItems != null)
-            _shownActionItems.onActionReceived -= OnActionItemsActionReceived;
-        if (_listensToMessages)
-            BackendConnection.RemoveEventsListener<DialogsReceiveMessage>(OnPrivateMessageReceived);
-        if (_shownAdRewarded != null)
-            _shownAdRewarded.onDoubleRewardChange -= OnAdDoubleRewardChange;
-        if (_shownRewardedVideo != null)
-            _shownRewardedVideo.onRewardedVideoChange -= OnAdDoubleRewardChange;
-        if (_shownView != null)
-            _shownView.onActionLeagueButtonClicked -= OnActionLeagueButtonClicked;
-        if (_shownBurningCoins != null)
-        {
-            _shownBurningCoins.onStarted -= OnBurningCoinsCheck;
-            _shownBurningCoins.onCompleted -= OnBurningCoinsCheck;
-        }
-        _shownPlayerStats = null;
-        _shownChat = null;
-        _shownAlbums = null;
-        _shownTranslator = null;
-        _shownActionItems = null;
-        _listensToMessages = false;
-        _shownAdRewarded = null;
-        _shownRewardedVideo = null;
-        _shownView = null;
-        _shownBurningCoins = null;
-
+        foreach (var disconnect in _disconnects)
+            disconnect();
+        _disconnects.Clear();
         _game.tutorialRoomController?.SetRoomView(null);
         _game.giftsNewbieToPlayerController?.Reset();
         return base.OnHiding(state);
+    }
+
+    private void Connect(Action connect, Action disconnect)
+    {
+        connect();
+        _disconnects.Add(disconnect);
     }
 
     public override void OnUnload()

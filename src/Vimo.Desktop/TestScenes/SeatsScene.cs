@@ -1,9 +1,7 @@
-using System.Collections;
 using Newtonsoft.Json.Linq;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.LocalBackend;
-using Vimo.Network;
 using Vimo.Player;
 using Vimo.UI;
 using Vimo.UI.Room;
@@ -27,42 +25,13 @@ public static class SeatsScene
     public const int ChancePercent = 50;
     public const int TimerSeconds = 30;
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime) => SceneBackend.Start(runtime, server => Lay(runtime, server));
+
+    private static void Lay(Runtime runtime, LocalBackendServer server)
     {
-        ClientResources.Register(runtime);
-        var startup = runtime.Scenes.LoadNow(StartupScene.SceneName);
-        // The start-up wiring runs on the first frame; nothing signs in or connects.
-        startup.FindFirst<BackendConnectionSettings>(includeInactive: true)!.selectServerOnStart = true;
-
-        var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Info(message) });
-        var application = runtime.Services.TryGet<Engine.Platform.IApplication>();
-        if (application != null)
-            application.Quitting += () => _ = server.DisposeAsync().AsTask();
-        runtime.StartRoutine(Show(runtime, server, server.StartAsync()));
-    }
-
-    private static IEnumerator Show(Runtime runtime, LocalBackendServer server, System.Threading.Tasks.Task started)
-    {
-        yield return null;
-        while (!started.IsCompleted)
-            yield return null;
-        if (!started.IsCompletedSuccessfully)
-        {
-            Log.Error("The local backend could not start: " + started.Exception?.GetBaseException().Message);
-            yield break;
-        }
-        var text = Fixture("config", "options.json", server.BaseUrl);
-        var data = ConfigJson.Parse<OptionsGetResponse>(text, out var error);
-        if (data == null)
-        {
-            Log.Error("The scene's configuration cannot be read: " + error);
-            yield break;
-        }
-        yield return GameConfig.instance.LoadData(data);
-
         var scene = runtime.Scenes.LoadNow(UIManager.ScenesFolder + RoomScreenScene.SceneName);
         var view = scene.Roots.Select(r => r.GetComponentInChildren<RoomScreenView>(includeInactive: true)).First(v => v != null)!;
-        Seat(view, Bots(server.BaseUrl));
+        Seat(view, Bots(server));
 
         var bottle = view.bottle;
         bottle.imageUrl = GameConfig.instance.GetBottleImageUrl();
@@ -83,12 +52,9 @@ public static class SeatsScene
         view.playerSlots[ChanceSeat].IncrementChance(ChancePercent);
     }
 
-    private static Dictionary<ulong, Profile> Bots(string baseUrl)
+    private static Dictionary<ulong, Profile> Bots(LocalBackendServer server)
     {
-        var bots = (JArray)JObject.Parse(Fixture("room", "bots.json", baseUrl))["bots"]!;
+        var bots = (JArray)JObject.Parse(SceneBackend.Fixture(server, "room", "bots.json"))["bots"]!;
         return bots.Select(b => b.ToObject<Profile>()!).ToDictionary(p => p.userId);
     }
-
-    private static string Fixture(string folder, string file, string baseUrl) =>
-        File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", folder, file)).Replace("{baseUrl}", baseUrl);
 }
