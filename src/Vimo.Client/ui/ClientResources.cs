@@ -36,6 +36,8 @@ public static class ClientResources
         Dialog(runtime, LinkSocnetDialogTemplate.TemplateName, LinkSocnetDialogTemplate.Build);
         Dialog(runtime, MergeConflictDialogTemplate.TemplateName, MergeConflictDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
+        Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
+        Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
     }

@@ -28,6 +28,7 @@ internal static class PathAnswers
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
         [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
+        [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
     };
 
     // A handler that answers without waiting for anything.

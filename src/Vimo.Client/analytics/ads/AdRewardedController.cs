@@ -8,6 +8,9 @@ public class AdRewardedController
     private BackendConnection? _backendConnection;
     private Advertising? _advertising;
 
+    /// <summary>The double-reward offer was switched on or off.</summary>
+    public Action? onDoubleRewardChange;
+
     public void SetupDependencies(BackendConnection backendConnection, Advertising advertising)
     {
         _backendConnection = backendConnection;

@@ -14,6 +14,17 @@ public class Advertising : SingletonComponent<Advertising>
     {
     }
 
+    /// <summary>Whether the named ad point can show an ad; never, without an ad network.</summary>
+    public bool IsAdPointActive(string point) => false;
+
+    /// <summary>The random draw against the ad point's configured percent; never passes without an ad network.</summary>
+    public bool CheckAdProbability(string point) => false;
+
+    /// <summary>Shows the ad point's interstitial; there is none to show without an ad network.</summary>
+    public void ShowStaticAds(string point)
+    {
+    }
+
     /// <summary>Checks a pending rewarded-video reward with the server; there is no ad network on this platform.</summary>
     public void CheckAdsReward()
     {
