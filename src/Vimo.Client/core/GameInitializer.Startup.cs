@@ -273,7 +273,8 @@ public partial class GameInitializer
             if (_game.playerStats.state is RoomStatus.Waiting or RoomStatus.InRoom)
             {
                 Log.Info("Game logged to:" + name + ", going to room");
-                yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<RoomScreen>(state.SubProgress(0.2f), false));
+                // A room that cannot be entered ends in the lobby with its dialog; it is no failure of the connection.
+                yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<RoomScreen>(state.SeparateSubProgress(0.2f), false));
                 TrackLoadingTime("Gone to room");
             }
             else

@@ -26,7 +26,9 @@ internal static class PathAnswers
         [RoomEndpoints.RobberPath] = RoomEndpoints.RobberAsync,
         [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
+        [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
+        [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 
