@@ -23,9 +23,6 @@ public class AdRewardedController
     /// <summary>Raised when the one-time doubled reward was used up.</summary>
     public event Action? onDoubleRewardChange;
 
-    /// <summary>The double-reward offer was switched on or off.</summary>
-    public Action? onDoubleRewardChange;
-
     public void SetupDependencies(BackendConnection backendConnection, Advertising advertising)
     {
         _backendConnection = backendConnection;

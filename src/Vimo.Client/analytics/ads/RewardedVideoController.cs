@@ -21,9 +21,6 @@ public class RewardedVideoController
     /// <summary>Raised when the server blocked rewarded video (or lifted the block by an event); not when a block ends.</summary>
     public event Action? onRewardedVideoChange;
 
-    /// <summary>The rewarded video was switched on or off.</summary>
-    public Action? onRewardedVideoChange;
-
     public void SetupDependencies(BackendConnection backendConnection) => _backendConnection = backendConnection;
 
     private static GameConfig? config => GameConfig.instanceIfExists;
