@@ -3,6 +3,7 @@ using Vimo.Engine.Platform;
 using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Platform;
+using Vimo.Utils;
 
 namespace Vimo.Desktop;
 
@@ -44,6 +45,9 @@ public sealed class ClientEntry : IGameEntry
             DeepLinkReceiver.Of(runtime).Activate(options.DeepLink);
         }
 
+        if (!string.Equals(choice.Name, LocalServerName, StringComparison.OrdinalIgnoreCase))
+            DesktopSignInClients.Install(runtime, BuildConfig.Load(runtime.Services.TryGet<IResources>()).signIn);
+
         if (choice.IsUrl)
         {
             Launch(runtime, new ServerSettings
@@ -83,8 +87,23 @@ public sealed class ClientEntry : IGameEntry
                 return;
             }
             Log.Info("Local backend at " + server.BaseUrl);
+            // The local backend also plays every network's authorization server and API.
+            DesktopSignInClients.Install(runtime, LocalSignIn(server.BaseUrl));
             Launch(runtime, new ServerSettings { name = LocalServerName, serverUrl = server.BaseUrl, socketUrl = server.SocketUrl });
         }), TaskScheduler.Default);
+    }
+
+    /// <summary>The sign-in settings of the networks the local backend at <paramref name="baseUrl"/> plays.</summary>
+    public static SignInSettings LocalSignIn(string baseUrl)
+    {
+        SignInProviderSettings Network(string code) => new()
+        {
+            authorizationUrl = baseUrl + OAuthControl.AuthorizePath(code),
+            tokenUrl = baseUrl + OAuthControl.TokenPath(code),
+            apiUrl = baseUrl + OAuthControl.ApiPath(code),
+            clientId = OAuthControl.ClientId,
+        };
+        return new SignInSettings { google = Network("gg"), facebook = Network("fb"), vkontakte = Network("vk"), odnoklassniki = Network("ok") };
     }
 
     private void Launch(Runtime runtime, ServerSettings server)

@@ -1,81 +1,35 @@
-using System.Collections;
-using Norvane.Utils;
 using Vimo.Engine;
-using Vimo.Network;
 
 namespace Norvane.Socnet;
 
 /// <summary>
-/// A network whose sign-in goes through a platform client of type <typeparamref name="TClient"/> taken from the
-/// runtime's services. Without one (the desktop has none) the login fails with a clear error.
+/// A network that signs in through a platform client of type <typeparamref name="TClient"/> taken from the runtime's
+/// services. Without one (a platform that has none) the login fails with <see cref="NotAvailableError"/> and the
+/// albums are empty. Clients may answer on any thread: every answer is handed to the main thread before the
+/// network looks at it (<see cref="OnMainThread{T}"/>).
 /// </summary>
-public abstract class SignInClientNetwork<TClient> : ISocialNetworkImpl where TClient : class, ISignInClient
+public abstract class SignInClientNetwork<TClient> : ISocialNetworkImpl where TClient : class
 {
-    private bool _isLogged;
-
-    public override bool isLogged => _isLogged;
-
     protected TClient? client => Runtime.HasCurrent ? Runtime.Current.Services.TryGet<TClient>() : null;
 
-    public override IEnumerator LoginAsync(ProgressState state)
+    protected string NotAvailableError => socnetType + " sign-in is not available on this device";
+
+    /// <summary>A callback for the client that runs <paramref name="handler"/> on the main thread of the current runtime.</summary>
+    protected static Action<T> OnMainThread<T>(Action<T> handler)
     {
-        var signIn = client;
-        if (signIn == null)
-        {
-            state.OnFailed(socnetType + " sign-in is not available on this device");
-            yield break;
-        }
-        SignInResult? result = null;
-        var wait = new WaitCallback();
         var main = Runtime.Current.MainThread;
-        signIn.SignIn(r =>
+        return value =>
         {
             if (main.IsMainThread)
-            {
-                result = r;
-                wait.Continue();
-            }
+                handler(value);
             else
-            {
-                main.Post(() =>
-                {
-                    result = r;
-                    wait.Continue();
-                });
-            }
-        });
-        yield return wait;
-        if (result == null || result.error != null)
-        {
-            state.OnFailed(result?.error ?? "sign-in failed");
-        }
-        else if (result.canceled)
-        {
-            state.OnCancelled();
-        }
-        else
-        {
-            meUser = result.user;
-            LogMask.AddSecret(meUser!.tokenId);
-            _isLogged = true;
-        }
-        state.Complete();
+                main.Post(() => handler(value));
+        };
     }
 
-    public override IEnumerator LogoutAsync(ProgressState state)
+    protected static Action OnMainThread(Action handler)
     {
-        client?.SignOut();
-        _isLogged = false;
-        yield return null;
-    }
-
-    public override IEnumerator LoadPhotoAlbumsAsync(ProgressWithResultState<List<PhotoAlbum>> state)
-    {
-        yield break;
-    }
-
-    public override IEnumerator LoadPhotosInAlbumAsync(ProgressWithResultState<List<Photo>> state, string albumId)
-    {
-        yield break;
+        var onMain = OnMainThread<bool>(_ => handler());
+        return () => onMain(true);
     }
 }

@@ -26,6 +26,9 @@ public sealed class BackendControl
 
     public ContentControl Content { get; }
 
+    /// <summary>The networks' authorization servers and APIs.</summary>
+    public OAuthControl OAuth { get; } = new();
+
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
 
@@ -93,6 +96,7 @@ public sealed class BackendControl
         Socket.ClearFrames();
         Socket.ClearScripts();
         Content.Clear();
+        OAuth.Clear();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -14,4 +14,10 @@ internal static class PathAnswers
         [SessionEndpoint.Path] = SessionEndpoint.Answer,
         [OptionsEndpoint.Path] = OptionsEndpoint.Answer,
     };
+
+    /// <summary>Areas that answer every path under their prefix.</summary>
+    public static Dictionary<string, PathAnswer> Prefixes() => new(StringComparer.Ordinal)
+    {
+        [OAuthEndpoint.Prefix] = OAuthEndpoint.Answer,
+    };
 }
