@@ -36,7 +36,7 @@ public sealed class ScriptedSignInClient : IGoogleSignInClient, IVkontakteSignIn
 
     public string SocialId { get; }
 
-    /// <summary>The access token of the current session; every sign-in after the first makes a new one.</summary>
+    /// <summary>The access token of the current session; every later sign-in (or one after a refusal) makes a new one.</summary>
     public string Token { get; private set; }
 
     /// <summary>The client holds a session (Facebook, VK, Odnoklassniki): a login then shows nothing.</summary>
@@ -134,7 +134,8 @@ public sealed class ScriptedSignInClient : IGoogleSignInClient, IVkontakteSignIn
         if (answer == Login.SignedIn)
         {
             _signIns++;
-            if (_signIns > 1)
+            // A refused token is never handed out again.
+            if (_signIns > 1 || _refusal != null)
                 Token = "token-" + SocialId + "-" + _signIns;
             _refusal = null;
             HasSession = true;
