@@ -4,7 +4,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The local backend as the networks' authorization servers: the codes and tokens it handed out, and what tests
-/// steer (refuse the next authorization, revoke a network's tokens). Networks are named by their platform codes:
+/// steer (refuse the next authorization). Networks are named by their platform codes:
 /// "gg", "fb", "vk", "ok".
 /// </summary>
 public sealed class OAuthControl
@@ -38,16 +38,6 @@ public sealed class OAuthControl
     {
         lock (_gate)
             _denyNext.Add(network);
-    }
-
-    /// <summary>Every token of <paramref name="network"/> handed out so far stops being accepted.</summary>
-    public void RevokeTokens(string network)
-    {
-        lock (_gate)
-        {
-            foreach (var token in _tokens.Where(t => t.Value == network).Select(t => t.Key).ToList())
-                _tokens.Remove(token);
-        }
     }
 
     /// <summary>Every access and ID token handed out since the last reset, revoked ones included.</summary>
