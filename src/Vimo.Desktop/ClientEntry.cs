@@ -71,7 +71,7 @@ public sealed class ClientEntry : IGameEntry
     // The local backend binds a free port on a worker; the game is put together on the main thread once it listens.
     private void StartLocalBackend(Runtime runtime)
     {
-        var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message) });
+        var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true });
         LocalBackend = server;
         var application = runtime.Services.TryGet<IApplication>();
         if (application != null)

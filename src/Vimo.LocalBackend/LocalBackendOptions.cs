@@ -11,4 +11,10 @@ public sealed class LocalBackendOptions
 
     /// <summary>Where the server's own warnings go (broken fixtures, failing sockets); none keeps it quiet.</summary>
     public Action<string>? Log { get; init; }
+
+    /// <summary>
+    /// The player's room plays its rounds on the server's clock, as in the demo; otherwise tests step them
+    /// (<see cref="RoomControl.StepAsync"/>).
+    /// </summary>
+    public bool RoundsOnTimer { get; init; }
 }

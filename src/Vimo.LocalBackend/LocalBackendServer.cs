@@ -62,6 +62,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
         var app = builder.Build();
         var fixtures = new FixtureStore(_options.FixturesDirectory, _options.Log);
+        Control.Rooms.Attach(fixtures, _options.Time, _options.RoundsOnTimer);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
         var control = new ControlEndpoints(Control);
         var socket = new SocketEndpoint(Control, _options.Time, _options.Log, _stopping.Token);
@@ -90,6 +91,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
             return;
         _app = null;
         await _stopping.CancelAsync();
+        Control.Rooms.Stop();
         Control.Socket.DropAll();
         await app.StopAsync();
         await app.DisposeAsync();

@@ -16,4 +16,7 @@ public static class LogKeys
     public static readonly string mdAuthLoginClick = "md_auth_login_click";
     public static readonly string mdAuthOpen = "md_auth_open";
     public static readonly string googleSexSelected = "google_sex_selected";
+    public static readonly string roomSendChatMessageClick = "room_send_chat_message_click";
+    public static readonly string messageErrSend = "messageErrSend";
+    public static readonly string interactionContactOffline = "interaction_contact_offline";
 }

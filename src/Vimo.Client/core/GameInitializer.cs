@@ -205,14 +205,14 @@ public partial class GameInitializer : ValidatedComponent
     {
         var g = _game;
         yield return ("RoomController.SetupDependencies", () => Need(g.roomController as RoomController)
-            .SetupDependencies(Need(g.roomState), Need(g.backendConnection), Need(g.playerStats), Need(g.inGameNotificationController)));
+            .SetupDependencies(Need(g.roomState), Need(g.backendConnection), Need(g.playerStats), Need(g.inGameNotificationController), g));
         yield return ("TutorialRoomController.SetupDependencies", () => Need(g.tutorialRoomController)
             .SetupDependencies(Need(g.roomState), Need(g.backendConnection)));
         yield return ("PlayerStats.SetupDependencies", () => Need(g.playerStats)
             .SetupDependencies(Need(g.backendConnection), Need(g.clans), Need(g.dailyTaskController), Need(g.tutorialController)));
         yield return ("BackendConnection.SetupDependencies", () => Need(g.backendConnection).SetupDependencies(Need(g.playerStats)));
         yield return ("UIManager.SetupDependencies", () => Need(g.uiManager).SetupDependencies(g));
-        yield return ("RoomState.SetupDependencies", () => Need(g.roomState).SetupDependencies(Need(g.playerStats)));
+        yield return ("RoomState.SetupDependencies", () => Need(g.roomState).SetupDependencies(Need(g.playerStats), g));
         yield return ("PushNotifications.SetupDependencies", () => Need(g.pushNotifications).SetupDependencies(Need(g.backendConnection)));
         yield return ("AppDeeplinks.SetupDependencies", () => Need(g.appDeeplinks).SetupDependencies(g));
         yield return ("GiftsController.SetupDependencies", () => Need(g.giftsController)

@@ -196,18 +196,6 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
-    /// <summary>Steps frames of <paramref name="seconds"/> until <paramref name="condition"/> holds; false when the budget ran out.</summary>
-    public bool StepUntil(Func<bool> condition, int maxFrames, double seconds = 1.0 / 60)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition())
-                return true;
-            Step(seconds);
-        }
-        return condition();
-    }
-
     internal object Local(object key, Func<object, Runtime, object> make)
     {
         if (_locals.TryGetValue(key, out var value))

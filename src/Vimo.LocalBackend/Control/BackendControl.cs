@@ -18,6 +18,7 @@ public sealed class BackendControl
     {
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
+        Rooms = new RoomControl(Socket, () => Player, baseUrl);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -28,6 +29,9 @@ public sealed class BackendControl
 
     /// <summary>The networks' authorization servers and APIs.</summary>
     public OAuthControl OAuth { get; } = new();
+
+    /// <summary>The rooms, their bots and rounds.</summary>
+    public RoomControl Rooms { get; }
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
@@ -69,6 +73,8 @@ public sealed class BackendControl
         lock (_playerGate)
             _player = FixturePlayer.For(scenario);
         Sessions.Clear();
+        // The rooms belong to the player: a new one finds none.
+        Rooms.Reset();
     }
 
     /// <summary>True while the server plays one that went away: see <see cref="GoAway"/>.</summary>

@@ -57,7 +57,7 @@ internal sealed class ControlEndpoints
             else
                 await Reply(context, 200, result);
         }
-        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException)
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException or InvalidOperationException)
         {
             await Reply(context, 400, new JObject { ["error"] = e.Message });
         }
@@ -65,6 +65,8 @@ internal sealed class ControlEndpoints
 
     private async Task<JToken?> RouteAsync(string method, string route, JObject body)
     {
+        if (route == "rooms" || route.StartsWith("rooms/", StringComparison.Ordinal))
+            return await RoomControlEndpoints.RouteAsync(_control.Rooms, method, route, body);
         var socket = _control.Socket;
         switch (method, route)
         {

@@ -1,7 +1,7 @@
 namespace Vimo.LocalBackend;
 
-/// <summary>A path's own answer to a recorded request.</summary>
-internal delegate ServerReply PathAnswer(RecordedRequest request, EndpointContext backend);
+/// <summary>A path's own answer to a recorded request; an answer that pushes socket events first is asynchronous.</summary>
+internal delegate Task<ServerReply> PathAnswer(RecordedRequest request, EndpointContext backend);
 
 /// <summary>
 /// The API paths whose answer is more than a fixture file, each answered by an endpoint of its area under
@@ -11,13 +11,30 @@ internal static class PathAnswers
 {
     public static Dictionary<string, PathAnswer> All() => new(StringComparer.Ordinal)
     {
-        [SessionEndpoint.Path] = SessionEndpoint.Answer,
-        [OptionsEndpoint.Path] = OptionsEndpoint.Answer,
+        [SessionEndpoint.Path] = AtOnce(SessionEndpoint.Answer),
+        [OptionsEndpoint.Path] = AtOnce(OptionsEndpoint.Answer),
+        [RoomEndpoints.SearchPath] = RoomEndpoints.SearchAsync,
+        [RoomEndpoints.ChangePath] = RoomEndpoints.ChangeAsync,
+        [RoomEndpoints.GetPath] = RoomEndpoints.GetAsync,
+        [RoomEndpoints.ExitPath] = RoomEndpoints.ExitAsync,
+        [RoomEndpoints.JoinFriendPath] = RoomEndpoints.JoinFriendAsync,
+        [RoomEndpoints.RemoveFromQueuePath] = RoomEndpoints.RemoveFromQueueAsync,
+        [RoomEndpoints.AnswerPath] = RoomEndpoints.AnswerAsync,
+        [RoomEndpoints.ChancePath] = RoomEndpoints.ChanceAsync,
+        [RoomEndpoints.KickPath] = RoomEndpoints.KickAsync,
+        [RoomEndpoints.KickSavePath] = RoomEndpoints.KickSaveAsync,
+        [RoomEndpoints.RobberPath] = RoomEndpoints.RobberAsync,
+        [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
+        [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
     public static Dictionary<string, PathAnswer> Prefixes() => new(StringComparer.Ordinal)
     {
-        [OAuthEndpoint.Prefix] = OAuthEndpoint.Answer,
+        [OAuthEndpoint.Prefix] = AtOnce(OAuthEndpoint.Answer),
     };
+
+    // A handler that answers without waiting for anything.
+    private static PathAnswer AtOnce(Func<RecordedRequest, EndpointContext, ServerReply> answer) =>
+        (request, backend) => Task.FromResult(answer(request, backend));
 }

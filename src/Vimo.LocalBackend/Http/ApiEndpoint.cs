@@ -60,7 +60,7 @@ internal sealed class ApiEndpoint
 
         var reply = script.Kind switch
         {
-            ScriptedReply.ReplyKind.Usual => UsualAnswer(request),
+            ScriptedReply.ReplyKind.Usual => await UsualAnswerAsync(request),
             ScriptedReply.ReplyKind.Envelope => ServerReply.Envelope(script.Response ?? new JObject(), _control.Player.StatusJson()),
             ScriptedReply.ReplyKind.EnvelopeWithoutStatus => ServerReply.Envelope(script.Response ?? new JObject(), null),
             _ => new ServerReply(script.StatusCode, script.Body) { BodyBytes = script.BodyBytes },
@@ -69,14 +69,14 @@ internal sealed class ApiEndpoint
         await WriteAsync(context, reply, script.Headers, cancel);
     }
 
-    private ServerReply UsualAnswer(RecordedRequest request)
+    private async Task<ServerReply> UsualAnswerAsync(RecordedRequest request)
     {
         if (_answers.TryGetValue(request.Path, out var answer))
-            return answer(request, _backend);
+            return await answer(request, _backend);
         foreach (var (prefix, area) in _areas)
         {
             if (request.Path.StartsWith(prefix, StringComparison.Ordinal))
-                return area(request, _backend);
+                return await area(request, _backend);
         }
 
         var status = _control.Player.StatusJson();

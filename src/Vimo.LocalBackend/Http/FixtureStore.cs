@@ -13,9 +13,9 @@ internal sealed class FixtureStore
 {
     public const string ScenariosFolder = "scenarios";
 
-    // Folders that are no request paths: the scenario overrides, and the configuration document that its
-    // own answer reads.
-    private static readonly string[] NotPaths = [ScenariosFolder + "/", "config/"];
+    // Folders that are no request paths: the scenario overrides, the configuration document that its own
+    // answer reads, and the rooms' bots.
+    private static readonly string[] NotPaths = [ScenariosFolder + "/", "config/", "room/"];
 
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _errors = new(StringComparer.Ordinal);

@@ -18,7 +18,7 @@ public sealed class MobileDeviceNetworkTests : IDisposable
     {
         var state = new ProgressState();
         var routine = RoutinesHost.StartRoutine(_device.LoginAsync(state));
-        _host.StepUntil(() => routine.IsDone, 5, "device login");
+        _host.StepUntil(() => routine.IsDone, "device login", 5);
         Assert.True(state.isSuccess);
         Assert.Equal(1f, state.progress);
         return _device.meUser!;
@@ -27,7 +27,7 @@ public sealed class MobileDeviceNetworkTests : IDisposable
     private void Logout()
     {
         var routine = RoutinesHost.StartRoutine(_device.LogoutAsync(new ProgressState()));
-        _host.StepUntil(() => routine.IsDone, 5, "device logout");
+        _host.StepUntil(() => routine.IsDone, "device logout", 5);
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public sealed class MobileDeviceNetworkTests : IDisposable
         _host.Runtime.Services.Set<ISecretStore>(new SecretsFile(_host.Paths.PersistentDataPath));
         var state = new ProgressState();
         var routine = RoutinesHost.StartRoutine(afterRestart.LoginAsync(state));
-        _host.StepUntil(() => routine.IsDone, 5, "login after restart");
+        _host.StepUntil(() => routine.IsDone, "login after restart", 5);
 
         Assert.Equal(first.tokenId, second.tokenId);
         Assert.Equal(first.tokenId, afterRestart.meUser!.tokenId);

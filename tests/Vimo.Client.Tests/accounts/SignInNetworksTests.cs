@@ -31,7 +31,7 @@ public sealed class SignInNetworksTests : IDisposable
     private T Run<T>(Func<T, System.Collections.IEnumerator> routine, T state, string what) where T : ProgressState
     {
         var running = RoutinesHost.StartRoutine(routine(state));
-        _host.StepUntil(() => running.IsDone, 30, what);
+        _host.StepUntil(() => running.IsDone, what, 30);
         return state;
     }
 
@@ -142,12 +142,12 @@ public sealed class SignInNetworksTests : IDisposable
             var network = social.networks.First(n => n.socnetType == type);
             var state = new ProgressState();
             var running = RoutinesHost.StartRoutine(network.LoginAsync(state));
-            host.StepUntil(() => running.IsDone, 5, "login");
+            host.StepUntil(() => running.IsDone, "login", 5);
             Assert.Equal(type + " sign-in is not available on this device", state.error);
 
             var albums = new ProgressWithResultState<List<PhotoAlbum>>();
             running = RoutinesHost.StartRoutine(network.LoadPhotoAlbumsAsync(albums));
-            host.StepUntil(() => running.IsDone, 5, "albums");
+            host.StepUntil(() => running.IsDone, "albums", 5);
             Assert.Equal((true, null), (albums.isSuccess, albums.result));
         }
     }
@@ -371,18 +371,18 @@ public sealed class SignInNetworksTests : IDisposable
 
         var google = Network(SocnetType.Google);
         Assert.Equal((false, null), (google.isLogged, google.meUser));
-        _host.StepUntil(() => login.IsDone, 5, "the Google login");
+        _host.StepUntil(() => login.IsDone, "the Google login", 5);
         Assert.True(state.isSuccess, state.error);
         Assert.Equal("10", google.meUser!.socialId);
 
         // The Facebook login and its profile call answer late as well.
         var facebook = new ProgressState();
         login = RoutinesHost.StartRoutine(_social.LoginAsync(SocnetType.Facebook, facebook));
-        _host.StepUntil(() => _client.SignInTimes.Count == 2, 5, "the Facebook login dialog");
+        _host.StepUntil(() => _client.SignInTimes.Count == 2, "the Facebook login dialog", 5);
         _client.ReleaseOnOtherThread();
-        _host.StepUntil(() => _client.Calls.Count == 1, 5, "the profile request");
+        _host.StepUntil(() => _client.Calls.Count == 1, "the profile request", 5);
         _client.ReleaseOnOtherThread();
-        _host.StepUntil(() => login.IsDone, 5, "the Facebook login");
+        _host.StepUntil(() => login.IsDone, "the Facebook login", 5);
         Assert.True(facebook.isSuccess, facebook.error);
         Assert.Equal(SocnetType.Facebook, _social.currentSocnet);
     }

@@ -26,14 +26,14 @@ public sealed class SocialNetworkTests : IDisposable
     {
         var state = new ProgressState();
         var routine = RoutinesHost.StartRoutine(_social.LoginAsync(type, state));
-        _host.StepUntil(() => routine.IsDone, 20, "login " + type);
+        _host.StepUntil(() => routine.IsDone, "login " + type, 20);
         return state;
     }
 
     private void Logout()
     {
         var routine = RoutinesHost.StartRoutine(_social.LogoutAsync(new ProgressState()));
-        _host.StepUntil(() => routine.IsDone, 20, "logout");
+        _host.StepUntil(() => routine.IsDone, "logout", 20);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class SocialNetworkTests : IDisposable
         var state = new ProgressWithResultState<List<PhotoAlbum>>();
 
         var routine = RoutinesHost.StartRoutine(_social.LoadPhotoAlbumsAsync(state));
-        _host.StepUntil(() => routine.IsDone, 5, "albums");
+        _host.StepUntil(() => routine.IsDone, "albums", 5);
 
         Assert.Null(state.result);
         Assert.True(state.isSuccess);

@@ -1,7 +1,6 @@
 using System.Collections;
 using Norvane.Utils;
 using Vimo.Engine;
-using Vimo.Engine.Input;
 using Vimo.Engine.UI;
 using Vimo.TestSupport.Engine;
 using Vimo.TestSupport.Net;
@@ -45,17 +44,14 @@ public sealed class UITestHost : IDisposable
     public void Step(int frames = 1) => Host.Step(frames);
 
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed.</summary>
-    public void StepSeconds(double seconds)
-    {
-        var until = Time.Now + seconds - 1e-9;
-        while (Time.Now < until)
-            Host.Step();
-    }
+    public void StepSeconds(double seconds) => Host.RunFor(seconds);
 
-    public int StepUntil(Func<bool> condition, string description, int maxFrames = 600) => Host.StepUntil(condition, maxFrames, description);
+    /// <inheritdoc cref="HeadlessHost.StepUntil"/>
+    public int StepUntil(Func<bool> condition, string description, int maxFrames = HeadlessHost.DefaultMaxFrames) =>
+        Host.StepUntil(condition, description, maxFrames);
 
     /// <summary>Runs a routine on the routines host until it has ended.</summary>
-    public void Run(IEnumerator routine, string description, int maxFrames = 600)
+    public void Run(IEnumerator routine, string description, int maxFrames = HeadlessHost.DefaultMaxFrames)
     {
         var handle = RoutinesHost.StartRoutine(routine);
         StepUntil(() => handle.IsDone, description, maxFrames);
@@ -79,36 +75,18 @@ public sealed class UITestHost : IDisposable
 
     public T? Visible<T>() where T : IDialogViewModel => Manager.visibleDialogs.OfType<T>().LastOrDefault(d => d.GetType() == typeof(T));
 
-    /// <summary>
-    /// Clicks the button named <paramref name="name"/> under <paramref name="root"/> where a player can reach it
-    /// (its middle, else a point near one of its edges that nothing covers) and steps a frame.
-    /// </summary>
+    /// <summary>Clicks the button named <paramref name="name"/> under <paramref name="root"/> where a player can reach it, and steps a frame.</summary>
     public void Press(SceneObject root, string name)
     {
         var obj = root.FindDeep(name) ?? throw new InvalidOperationException("No object '" + name + "' under " + root.Name);
         Assert.NotNull(obj.GetComponent<Button>());
-        var b = obj.Rect.WorldBounds;
-        var points = new[] { b.Center, new Vec2(b.Center.X, b.Y + 8), new Vec2(b.Center.X, b.YMax - 8), new Vec2(b.X + 8, b.Center.Y), new Vec2(b.XMax - 8, b.Center.Y) };
-        foreach (var p in points)
-        {
-            var hit = HitAt(p);
-            if (hit != null && (hit == obj || hit.IsChildOf(obj)))
-            {
-                Click(p);
-                return;
-            }
-        }
-        Assert.Fail("'" + name + "' is covered: a player cannot press it");
+        Host.Press(obj);
     }
 
-    public void Click(Vec2 canvasPoint)
-    {
-        InputModule.Of(Runtime).Click(canvasPoint);
-        Host.Step();
-    }
+    public void Click(Vec2 canvasPoint) => Host.Click(canvasPoint);
 
     /// <summary>The object drawn on top at <paramref name="canvasPoint"/> that takes presses.</summary>
-    public SceneObject? HitAt(Vec2 canvasPoint) => InputModule.Of(Runtime).Raycast(canvasPoint).Object;
+    public SceneObject? HitAt(Vec2 canvasPoint) => Host.HitAt(canvasPoint);
 
     public void Dispose()
     {

@@ -5,6 +5,7 @@ using Vimo.Engine;
 using Vimo.Network;
 using Vimo.Statistics;
 using Vimo.Stats;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
 using Vimo.TestSupport.Net;
 
@@ -16,7 +17,7 @@ namespace Vimo.EndToEnd.Tests.model;
 /// </summary>
 public sealed class PlayerClient : IDisposable
 {
-    public PlayerClient(BackendServerFixture backend)
+    public PlayerClient(LocalBackendFixture backend)
     {
         Net = new NetClient(backend.BaseUrl, backend.SocketUrl);
         var root = new SceneObject("Controllers");

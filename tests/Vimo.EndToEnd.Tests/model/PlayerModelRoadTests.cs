@@ -4,16 +4,16 @@ using Vimo.Artifacts;
 using Vimo.LocalBackend;
 using Vimo.Player;
 using Vimo.Stats;
-using Vimo.TestSupport.Net;
+using Vimo.TestSupport.Backend;
 
 namespace Vimo.EndToEnd.Tests.model;
 
-public sealed class PlayerModelRoadTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class PlayerModelRoadTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly PlayerClient _client;
 
-    public PlayerModelRoadTests(BackendServerFixture backend)
+    public PlayerModelRoadTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();
@@ -74,8 +74,9 @@ public sealed class PlayerModelRoadTests : IClassFixture<BackendServerFixture>, 
         Assert.Equal(1u, p.collections!.Single().count);
     }
 
-    public sealed record EquipCase(string Name, Action<PlayerStats> Act, string Method, string Path, string[] BodyKeys,
-        Func<Profile, bool> ChangedLocally)
+    /// <summary>A change of worn goods: what it does, the request it sends (keys in the query and the body, body values) and how the profile shows it.</summary>
+    public sealed record EquipCase(string Name, Action<PlayerStats> Act, string Method, string Path, string[] QueryKeys, string[] BodyKeys,
+        JObject BodyValues, Func<Profile, bool> ChangedLocally)
     {
         public override string ToString() => Name;
     }
@@ -83,28 +84,40 @@ public sealed class PlayerModelRoadTests : IClassFixture<BackendServerFixture>, 
     private static ExpiredGoodReadOnly Good(Artifact.Type type, string id, uint level = 1) =>
         new ExpiredGood { id = id, type = type, level = level }.readOnly;
 
+    // A POST carries its path in "requestName" besides the values a case names.
+    private static EquipCase Post(string name, Action<PlayerStats> act, string path, string[] bodyKeys, Func<Profile, bool> changed, JObject? values = null)
+    {
+        var body = new JObject { ["requestName"] = path };
+        body.Merge(values ?? new JObject());
+        return new(name, act, "POST", path, Array.Empty<string>(), bodyKeys, body, changed);
+    }
+
+    private static EquipCase Get(string name, Action<PlayerStats> act, string path, Func<Profile, bool> changed) =>
+        new(name, act, "GET", path, new[] { "bundle_id" }, Array.Empty<string>(), new JObject(), changed);
+
     public static TheoryData<EquipCase> EquipCases => new()
     {
-        new("frame", p => p.ActivateFrame(Good(Artifact.Type.Frames, "12", 2)), "POST", "api/inventory_frames/activate",
-            new[] { "id", "level", "bundle_id", "requestName" }, p => p.GetActiveFrame() is { id: "12", level: 2 }),
-        new("hat", p => p.ActivateHat(Good(Artifact.Type.Hats, "14")), "POST", "api/inventory_hats/activate",
+        Post("frame", p => p.ActivateFrame(Good(Artifact.Type.Frames, "12", 2)), "api/inventory_frames/activate",
+            new[] { "id", "level", "bundle_id", "requestName" }, p => p.GetActiveFrame() is { id: "12", level: 2 },
+            new JObject { ["id"] = "12", ["level"] = 2 }),
+        Post("hat", p => p.ActivateHat(Good(Artifact.Type.Hats, "14")), "api/inventory_hats/activate",
             new[] { "id", "bundle_id", "requestName" }, p => p.GetActiveHat()?.id == "14"),
-        new("icon", p => p.ActivateIcon(Good(Artifact.Type.Icons, "15")), "POST", "api/inventory_icons/activate",
+        Post("icon", p => p.ActivateIcon(Good(Artifact.Type.Icons, "15")), "api/inventory_icons/activate",
             new[] { "id", "bundle_id", "requestName" }, p => p.GetActiveIcon()?.id == "15"),
-        new("bottle", p => p.ActivateBottle(Good(Artifact.Type.Bottles, "6")), "POST", "api/uniqueBottle/apply",
+        Post("bottle", p => p.ActivateBottle(Good(Artifact.Type.Bottles, "6")), "api/uniqueBottle/apply",
             new[] { "bottleId", "bundle_id", "requestName", "httpMethod" }, p => p.GetActiveBottle()?.id == "6"),
-        new("background", p => p.ActivateBackground(Good(Artifact.Type.Backgrounds, "4")), "POST", "api/profile/applyBackground",
+        Post("background", p => p.ActivateBackground(Good(Artifact.Type.Backgrounds, "4")), "api/profile/applyBackground",
             new[] { "backgroundId", "bundle_id", "requestName", "httpMethod" }, p => p.GetActiveBackground()?.id == "4"),
-        new("effect", p => p.ActivateEffect(new EffectItem { effectId = 2, type = EffectType.MoveToCenter }.readOnly), "POST",
+        Post("effect", p => p.ActivateEffect(new EffectItem { effectId = 2, type = EffectType.MoveToCenter }.readOnly),
             "api/inventory_effects/activate", new[] { "effect_id", "effect_name", "bundle_id", "requestName" },
-            p => p.GetActiveEffect(EffectType.MoveToCenter)?.effectId == 2),
-        new("hat off", p => p.DeactivateHat(), "POST", "api/inventory_hats/deactivate", new[] { "bundle_id", "requestName" },
+            p => p.GetActiveEffect(EffectType.MoveToCenter)?.effectId == 2,
+            new JObject { ["effect_name"] = "move_to_center_effect", ["effect_id"] = 2 }),
+        Post("hat off", p => p.DeactivateHat(), "api/inventory_hats/deactivate", new[] { "bundle_id", "requestName" },
             p => p.GetActiveHat() == null),
-        new("icon off", p => p.DeactivateIcon(), "POST", "api/inventory_icons/deactivate", new[] { "bundle_id", "requestName" },
+        Post("icon off", p => p.DeactivateIcon(), "api/inventory_icons/deactivate", new[] { "bundle_id", "requestName" },
             p => p.GetActiveIcon() == null),
-        new("bottle off", p => p.DeactivateBottle(), "GET", "api/uniqueBottle/reset", Array.Empty<string>(), p => p.GetActiveBottle() == null),
-        new("background off", p => p.DeactivateBackground(), "GET", "api/profile/resetbackground", Array.Empty<string>(),
-            p => p.GetActiveBackground() == null),
+        Get("bottle off", p => p.DeactivateBottle(), "api/uniqueBottle/reset", p => p.GetActiveBottle() == null),
+        Get("background off", p => p.DeactivateBackground(), "api/profile/resetbackground", p => p.GetActiveBackground() == null),
     };
 
     [Theory]
@@ -123,20 +136,11 @@ public sealed class PlayerModelRoadTests : IClassFixture<BackendServerFixture>, 
         _client.Net.Host.Step(3);
         var seen = Control.RequestsTo(c.Path)[0];
         Assert.Equal(c.Method, seen.Method);
-        if (c.Method == "POST")
-        {
-            var body = (JObject)seen.BodyJson()!;
-            Assert.Equal(c.BodyKeys.OrderBy(k => k), body.Properties().Select(k => k.Name).OrderBy(k => k));
-            Assert.Equal(c.Path, (string?)body["requestName"]);
-            if (c.Name == "frame")
-                Assert.Equal(("12", 2), ((string?)body["id"], (int)body["level"]!));
-            if (c.Name == "effect")
-                Assert.Equal(("move_to_center_effect", 2), ((string?)body["effect_name"], (int)body["effect_id"]!));
-        }
-        else
-        {
-            Assert.Equal(new[] { "bundle_id" }, seen.Query.Select(q => q.Key));
-        }
+        Assert.Equal(c.QueryKeys, seen.Query.Select(q => q.Key));
+        var body = seen.BodyJson() as JObject ?? new JObject();
+        Assert.Equal(c.BodyKeys.OrderBy(k => k), body.Properties().Select(k => k.Name).OrderBy(k => k));
+        foreach (var (key, value) in c.BodyValues)
+            Assert.True(JToken.DeepEquals(value, body[key]), $"{key}: {value} sent as {body[key]}");
         Assert.True(c.ChangedLocally(Player.profile), "kept after the answer");
     }
 

@@ -3,16 +3,17 @@ using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Player;
 using Vimo.Statistics;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
 
-public sealed class RequestRoadTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class RequestRoadTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public RequestRoadTests(BackendServerFixture backend)
+    public RequestRoadTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();
@@ -32,6 +33,9 @@ public sealed class RequestRoadTests : IClassFixture<BackendServerFixture>, IDis
         bool Credentials,
         string[] Headers)
     {
+        /// <summary>What the case checks besides keys and headers, on the request the server saw and the record sent.</summary>
+        public Action<RecordedRequest, ServerRequestBase> Seen { get; init; } = (_, _) => { };
+
         public override string ToString() => Name;
     }
 
@@ -44,13 +48,31 @@ public sealed class RequestRoadTests : IClassFixture<BackendServerFixture>, IDis
             new[] { "bundle_id=" + NetClient.BundleId }, null, false, false, new[] { "User-Agent" }),
         new("POST with path and method in the body", () => new WithKeysPostRequest(), "POST", "api/test/with_keys",
             null, new[] { "text", "nothing", "bundle_id", "requestName", "httpMethod" }, true, false,
-            new[] { "User-Agent", "X-Test-Header" }),
+            new[] { "User-Agent", "X-Test-Header" })
+        {
+            Seen = (seen, _) =>
+            {
+                var body = (JObject)seen.BodyJson()!;
+                Assert.Equal("api/test/with_keys", (string?)body["requestName"]);
+                Assert.Equal(1, (int)body["httpMethod"]!);
+                Assert.Equal(JTokenType.Null, body["nothing"]!.Type);
+            },
+        },
         new("POST that marks path and method ignored", () => new WithoutKeysPostRequest(), "POST", "api/test/without_keys",
             null, new[] { "age", "bundle_id" }, false, true, new[] { "User-Agent", "Authorization" }),
         new("POST whose JSON is {}", () => new EmptyPostRequest(), "POST", "api/test/empty", null, Array.Empty<string>(),
             true, true, new[] { "User-Agent", "X-Test-Header", "Authorization" }),
         new("binary upload", () => new UploadPostRequest(), "POST", "api/test/upload", null, null, false, false,
-            new[] { "User-Agent" }),
+            new[] { "User-Agent" })
+        {
+            Seen = (seen, sent) =>
+            {
+                Assert.Empty(seen.Query);
+                var part = Assert.Single(seen.FormParts);
+                Assert.Equal("photo", part.Name);
+                Assert.Equal(((UploadPostRequest)sent).photo, part.Data);
+            },
+        },
     };
 
     [Theory]
@@ -86,20 +108,7 @@ public sealed class RequestRoadTests : IClassFixture<BackendServerFixture>, IDis
             else
                 Assert.Equal(c.BodyKeys.OrderBy(k => k), ((JObject)seen.BodyJson()!).Properties().Select(p => p.Name).OrderBy(k => k));
         }
-        if (request is WithKeysPostRequest)
-        {
-            var body = (JObject)seen.BodyJson()!;
-            Assert.Equal("api/test/with_keys", (string?)body["requestName"]);
-            Assert.Equal(1, (int)body["httpMethod"]!);
-            Assert.Equal(JTokenType.Null, body["nothing"]!.Type);
-        }
-        if (request is UploadPostRequest upload)
-        {
-            Assert.Empty(seen.Query);
-            var part = Assert.Single(seen.FormParts);
-            Assert.Equal("photo", part.Name);
-            Assert.Equal(upload.photo, part.Data);
-        }
+        c.Seen(seen, request);
 
         var ours = new[] { "User-Agent", "X-Test-Header", "Authorization", "smartetag" };
         Assert.Equal(c.Headers, seen.HeaderNames.Where(h => ours.Contains(h, StringComparer.OrdinalIgnoreCase)));

@@ -5,16 +5,17 @@ using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Sales;
 using Vimo.Statistics;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
 
-public sealed class SessionTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class SessionTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public SessionTests(BackendServerFixture backend)
+    public SessionTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

@@ -1,20 +1,21 @@
 using Newtonsoft.Json.Linq;
 using Vimo.LocalBackend;
 using Vimo.Network;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
 
-public sealed class SmartTagCacheTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class SmartTagCacheTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
     private const string Path = "api/test/tagged";
 
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly string _dataRoot = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "vimo-cache-" + Guid.NewGuid().ToString("N"));
     private readonly Func<string> _oldVersion = BackendConnection.applicationVersion;
     private NetClient? _client;
 
-    public SmartTagCacheTests(BackendServerFixture backend)
+    public SmartTagCacheTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

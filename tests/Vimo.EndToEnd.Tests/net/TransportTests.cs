@@ -2,16 +2,17 @@ using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.LocalBackend;
 using Vimo.Network;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net;
 
-public sealed class TransportTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class TransportTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public TransportTests(BackendServerFixture backend)
+    public TransportTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

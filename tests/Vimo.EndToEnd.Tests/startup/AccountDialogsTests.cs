@@ -93,7 +93,7 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
         client.StepUntilScreen<LobbyScreen>();
         client.StepSeconds(0.5);
         client.CloseDialogs();
-        client.Policy.ShowDialogImmediately<LinkSocnetDialog>(null);
+        client.VimoUI.ShowDialogImmediately<LinkSocnetDialog>(null);
         client.StepUntil(() => client.FindButton("VK button") != null, "the link dialog");
         client.StepSeconds(0.5);
         _backend.Control.ClearRequests();
@@ -222,7 +222,7 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
         client.Game.gameConfig.buildConfig.showRuSocnetButtons = false;
         client.StepSeconds(0.5);
         client.CloseDialogs();
-        client.Policy.ShowDialogImmediately<LinkSocnetDialog>(null);
+        client.VimoUI.ShowDialogImmediately<LinkSocnetDialog>(null);
         client.StepUntil(() => client.FindButton("Facebook button") != null, "the link dialog");
 
         Assert.NotNull(client.FindButton("Google button"));

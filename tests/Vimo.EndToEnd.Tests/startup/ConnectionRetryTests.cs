@@ -74,7 +74,7 @@ public sealed class ConnectionRetryTests : LocalBackendGameTests
             double? dialogAt = null;
             var last = expectedTries[^1] + 0.5;
             var start = TriesOf(stage, tries, signIn, onlyBackendTries)[0];
-            client.RunFor(last - (Time.Now - start), () =>
+            client.Host.RunFor(last - (Time.Now - start), () =>
             {
                 if (dialogAt == null && DialogVisible(client, stage))
                     dialogAt = Time.Now;
@@ -118,7 +118,7 @@ public sealed class ConnectionRetryTests : LocalBackendGameTests
         });
 
         client.StepUntil(() => client.IsVisible<SocnetConnectionErrorDialog>(), "the sign-in error dialog");
-        client.RunFor(10);
+        client.Host.RunFor(10);
         Assert.Single(signIn.SignInTimes);
         Assert.Contains(client.Statistics.ErrorsOf("can_not_connect_socnet_before_retry"), e => e.Value == "Google");
 
@@ -170,7 +170,7 @@ public sealed class ConnectionRetryTests : LocalBackendGameTests
 
         client.StepUntilScreen<LobbyScreen>();
         Assert.DoesNotContain(client.Statistics.ErrorsOf("no_internet"), _ => true);
-        Assert.Null(client.Manager.dialogs.Keys.OfType<NoInternetDialog>().FirstOrDefault());
+        Assert.Null(client.UIManager.dialogs.Keys.OfType<NoInternetDialog>().FirstOrDefault());
     }
 
     private sealed class TimedReachability(List<double> reads) : IReachability

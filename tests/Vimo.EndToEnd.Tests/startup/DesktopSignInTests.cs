@@ -186,7 +186,7 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
         client.StepUntilScreen<LobbyScreen>();
         client.StepSeconds(0.5);
         client.CloseDialogs();
-        client.Policy.ShowDialogImmediately<LinkSocnetDialog>(null);
+        client.VimoUI.ShowDialogImmediately<LinkSocnetDialog>(null);
         client.StepUntil(() => client.FindButton("OK button") != null, "the link dialog");
         client.StepSeconds(0.5);
         _backend.Control.ClearRequests();

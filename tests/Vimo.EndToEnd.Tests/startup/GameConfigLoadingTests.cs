@@ -24,7 +24,7 @@ public sealed class GameConfigLoadingTests : IClassFixture<LocalBackendFixture>,
             help_texts = new[] { new { en = "Kiss the one you like!" } },
             tags = new[] { "auto_reg_v2:target3", "google_auth:target_b" },
         }));
-        _client = new GameClient(backend.BaseUrl, backend.Server.SocketUrl,
+        _client = new GameClient(backend.BaseUrl, backend.SocketUrl,
             c => c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork"));
         _client.StepUntilScreen<LobbyScreen>();
         _client.Game.gameConfig.optionsLoaded += () => _loaded++;

@@ -22,7 +22,7 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
         _backend = backend;
         backend.Reset();
         backend.Socket.Drop();
-        _client = new GameClient(backend.BaseUrl, backend.Server.SocketUrl, c =>
+        _client = new GameClient(backend.BaseUrl, backend.SocketUrl, c =>
         {
             c.Initializer.connectRetryDelay = new[] { 1, 1, 2, 2, 3 };
             c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
@@ -62,7 +62,7 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
         Assert.Equal(SocnetType.Disconnected, _client.Social.currentSocnet);
         Assert.Equal("", _client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
         // Every other screen is unloaded; the backend connection stays as it was.
-        Assert.Equal(new[] { typeof(AuthorizationScreen) }, _client.Manager.screens.Select(s => s.GetType()));
+        Assert.Equal(new[] { typeof(AuthorizationScreen) }, _client.UIManager.screens.Select(s => s.GetType()));
         Assert.Equal(Vimo.Network.BackendConnection.State.Connected, Game.backendConnection.currentState);
 
         // Signing in again reopens the latch and the configuration load reopens the other.
@@ -103,7 +103,7 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
         Assert.True(_client.Runtime.FindFirst<WaitingConnectionScreenView>()!._noInternet!.ActiveSelf, "the no-internet indicator");
 
         // Still offline: the stage waits silently, with no dialog.
-        _client.RunFor(6);
+        _client.Host.RunFor(6);
         Assert.False(_client.IsVisible<Vimo.UI.Dialogs.NoInternetDialog>() || _client.IsVisible<Vimo.UI.Dialogs.BackendConnectionErrorDialog>());
         Assert.Equal(typeof(WaitingConnectionScreen), _client.CurrentScreen);
 
@@ -118,7 +118,7 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
             Assert.Contains(load, paths);
         Assert.Equal(Vimo.Network.BackendConnection.State.Connected, Game.backendConnection.currentState);
         // The waiting screen is never a history entry.
-        Assert.DoesNotContain(_client.Manager.history, h => h.screenType == typeof(WaitingConnectionScreen));
+        Assert.DoesNotContain(_client.UIManager.history, h => h.screenType == typeof(WaitingConnectionScreen));
     }
 
     [Fact]

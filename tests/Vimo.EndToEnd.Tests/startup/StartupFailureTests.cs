@@ -32,7 +32,7 @@ public sealed class StartupFailureTests : LocalBackendGameTests
         var client = StartReturning();
 
         client.StepUntil(() => client.IsVisible<MessageDialog>(), "the banned message", maxFrames: 5000);
-        client.RunFor(10);
+        client.Host.RunFor(10);
 
         Assert.Equal(failuresBefore + 1, SessionRequests);
         Assert.False(client.IsVisible<BackendConnectionErrorDialog>());

@@ -66,7 +66,7 @@ public sealed class StartupHappyPathTests : LocalBackendGameTests
         Assert.True(client.Host.Application.KeepScreenOn);
 
         // Shown without a history entry: going back from the lobby finds nothing.
-        Assert.Empty(client.Manager.history);
+        Assert.Empty(client.UIManager.history);
         Assert.True(ServerTime.time >= 1_700_000_000UL);
         Assert.Empty(client.Host.Problems);
     }

@@ -2,19 +2,20 @@ using Vimo.Engine;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 using Vimo.UI;
 
 namespace Vimo.EndToEnd.Tests.ui;
 
 /// <summary>The picture cache and the remote image widget against the local backend's content host.</summary>
-public sealed class RemotePicturesTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class RemotePicturesTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
     private const int SecondOfFrames = 60;
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public RemotePicturesTests(BackendServerFixture backend)
+    public RemotePicturesTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

@@ -1,8 +1,8 @@
 using Newtonsoft.Json.Linq;
 using Vimo.Leagues;
 using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
-using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.wiring;
 
@@ -10,14 +10,14 @@ namespace Vimo.EndToEnd.Tests.wiring;
 /// Player events pushed by the local backend on the socket reach the wired client's player model: the player's
 /// own change it, another user's and those without a user id do not; club events reload the club league and club.
 /// </summary>
-public sealed class PlayerEventsPushTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class PlayerEventsPushTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly WiredClient _client;
     private readonly ulong _me;
     private int _markers;
 
-    public PlayerEventsPushTests(BackendServerFixture backend)
+    public PlayerEventsPushTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

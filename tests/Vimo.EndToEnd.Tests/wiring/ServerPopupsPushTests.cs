@@ -1,17 +1,17 @@
 using Newtonsoft.Json.Linq;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
-using Vimo.TestSupport.Net;
 using Vimo.UI.Dialogs;
 
 namespace Vimo.EndToEnd.Tests.wiring;
 
 /// <summary>Popups the local backend pushes on the socket come up through the dialog policy.</summary>
-public sealed class ServerPopupsPushTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class ServerPopupsPushTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly WiredClient _client;
 
-    public ServerPopupsPushTests(BackendServerFixture backend)
+    public ServerPopupsPushTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

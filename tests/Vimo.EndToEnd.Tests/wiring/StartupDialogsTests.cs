@@ -2,8 +2,8 @@ using Newtonsoft.Json.Linq;
 using Vimo.Config;
 using Vimo.LocalBackend;
 using Vimo.Network;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
-using Vimo.TestSupport.Net;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;
@@ -14,12 +14,12 @@ namespace Vimo.EndToEnd.Tests.wiring;
 /// The start-up dialog checks against a configuration served by the local backend: which dialogs they queue and
 /// list, which preferences they write, and what the promotions report as shown when the lobby releases them.
 /// </summary>
-public sealed class StartupDialogsTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class StartupDialogsTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly WiredClient _client;
 
-    public StartupDialogsTests(BackendServerFixture backend)
+    public StartupDialogsTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();
@@ -95,7 +95,7 @@ public sealed class StartupDialogsTests : IClassFixture<BackendServerFixture>, I
                 _client.UIManager.HideDialog(dialog);
             }
             return shown.Count == 13;
-        }, 3000, "every dialog shown once");
+        }, "every dialog shown once", 3000);
         _client.StepUntil(() => _backend.Control.RequestsTo("api/popup/save_shown").Count == 7, "the promotions' notices");
 
         Assert.Equal(new[]

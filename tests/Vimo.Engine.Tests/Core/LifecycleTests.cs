@@ -1,15 +1,18 @@
 using Vimo.Engine;
+using Vimo.TestSupport.Engine;
 
 namespace Vimo.Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
-    private readonly Runtime _rt = new();
+    private readonly HeadlessHost _host = new();
     private static readonly List<string> Calls = new();
 
     public LifecycleTests() => Calls.Clear();
 
-    public void Dispose() => _rt.Dispose();
+    public void Dispose() => _host.Dispose();
+
+    private Runtime Rt => _host.Runtime;
 
     private class Probe : Component
     {
@@ -34,7 +37,7 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(new[] { "a.created", "a.enabled", "b.created", "b.enabled", "c.created", "c.enabled" }, Calls);
 
         Calls.Clear();
-        _rt.Step(0.1);
+        Rt.Step(0.1);
         Assert.Equal(new[] { "a.start", "b.start", "c.start", "a.update", "b.update", "c.update", "a.late", "b.late", "c.late" }, Calls);
 
         Calls.Clear();
@@ -45,7 +48,7 @@ public sealed class LifecycleTests : IDisposable
         root.SetActive(true);
         root.Destroy();
         Assert.False(root.IsDestroyed);
-        _rt.Step(0.1);
+        Rt.Step(0.1);
         Assert.True(root.IsDestroyed);
         Assert.True(child.IsDestroyed);
         Assert.Equal(new[] { "a.enabled", "b.enabled", "c.enabled", "a.update", "b.update", "c.update", "a.late", "b.late", "c.late",
@@ -69,21 +72,21 @@ public sealed class LifecycleTests : IDisposable
         var o = new SceneObject("o");
         var a = o.Add(new Probe { Id = "a" });
         var b = o.Add(new Probe { Id = "b" });
-        _rt.Step(0.1);
+        Rt.Step(0.1);
         Calls.Clear();
 
         a.Destroy();
         Assert.False(a.IsDestroyed);
         Assert.True(a.IsDestroying);
         Assert.Same(a, o.GetComponent<Probe>());
-        _rt.Step(0.1);
+        Rt.Step(0.1);
         Assert.Equal(new[] { "a.update", "b.update", "a.late", "b.late", "a.disabled", "a.destroyed" }, Calls);
         Assert.True(a.IsDestroyed);
         Assert.Same(b, o.GetComponent<Probe>());
         Assert.Single(o.Components);
 
         Calls.Clear();
-        _rt.Step(0.1);
+        Rt.Step(0.1);
         Assert.Equal(new[] { "b.update", "b.late" }, Calls);
     }
 
@@ -92,22 +95,22 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void Lookup_by_type_finds_active_components_across_scenes_and_kept_objects()
     {
-        _rt.Scenes.Register("Scenes/hdpi/Other", _ => new SceneObject("in other").Add(new Marker()));
-        var op = _rt.Scenes.LoadAdditive("Scenes/hdpi/Other");
-        Assert.Same(op, _rt.Scenes.LoadAdditive("Scenes/hdpi/Other"));
-        Assert.True(_rt.StepUntil(() => op.IsDone, 10));
+        Rt.Scenes.Register("Scenes/hdpi/Other", _ => new SceneObject("in other").Add(new Marker()));
+        var op = Rt.Scenes.LoadAdditive("Scenes/hdpi/Other");
+        Assert.Same(op, Rt.Scenes.LoadAdditive("Scenes/hdpi/Other"));
+        _host.StepUntil(() => op.IsDone, "the scene to load", 10);
         Assert.Equal(1f, op.Progress);
-        var found = _rt.FindFirst<Marker>();
+        var found = Rt.FindFirst<Marker>();
         Assert.NotNull(found);
         found!.Owner.SetActive(false);
-        Assert.Null(_rt.FindFirst<Marker>());
+        Assert.Null(Rt.FindFirst<Marker>());
 
         var kept = new SceneObject("kept");
         kept.Add(new Marker());
         kept.KeepAcrossLoads();
-        _rt.Scenes.Unload(op.Scene!);
-        _rt.Step(0.1);
+        Rt.Scenes.Unload(op.Scene!);
+        Rt.Step(0.1);
         Assert.True(found.IsDestroyed);
-        Assert.Same(kept.GetComponent<Marker>(), _rt.FindFirst<Marker>());
+        Assert.Same(kept.GetComponent<Marker>(), Rt.FindFirst<Marker>());
     }
 }

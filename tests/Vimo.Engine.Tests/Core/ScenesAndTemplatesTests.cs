@@ -39,7 +39,7 @@ public sealed class ScenesAndTemplatesTests : IDisposable
             progress.Add(op.Progress);
             Assert.Same(op, Rt.Scenes.LoadAdditive("Scenes/hdpi/Lobby"));
             return op.IsDone;
-        }, 10, "the lobby scene to load");
+        }, "the lobby scene to load", 10);
 
         Assert.Equal(0f, progress[0]);
         Assert.Equal(1f, progress[^1]);
@@ -82,7 +82,7 @@ public sealed class ScenesAndTemplatesTests : IDisposable
 
         // Loaded again after an unload, it is built anew.
         var again = Rt.Scenes.LoadAdditive("Scenes/hdpi/Lobby");
-        _host.StepUntil(() => again.IsDone, 10, "the lobby to load again");
+        _host.StepUntil(() => again.IsDone, "the lobby to load again", 10);
         Assert.NotSame(lobby, again.Scene);
         Assert.Equal(2, Rt.FindAll<Marker>().Count);
     }
@@ -109,7 +109,7 @@ public sealed class ScenesAndTemplatesTests : IDisposable
         });
         var unknown = Rt.Scenes.LoadAdditive("Scenes/hdpi/Nowhere");
         var broken = Rt.Scenes.LoadAdditive("Scenes/hdpi/Broken");
-        _host.StepUntil(() => unknown.IsDone && broken.IsDone, 10, "both loads to end");
+        _host.StepUntil(() => unknown.IsDone && broken.IsDone, "both loads to end", 10);
         Assert.Contains("not registered", unknown.Error);
         Assert.Contains("builder bug", broken.Error);
         Assert.Null(Rt.FindRoot("half built"));

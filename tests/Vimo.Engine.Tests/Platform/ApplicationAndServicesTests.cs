@@ -95,9 +95,9 @@ public sealed class ApplicationAndServicesTests : IDisposable
     [Fact]
     public void Step_until_fails_the_test_with_the_description_when_the_budget_runs_out()
     {
-        var frames = _host.StepUntil(() => _host.FrameCount >= 3, 10, "three frames");
+        var frames = _host.StepUntil(() => _host.FrameCount >= 3, "three frames", 10);
         Assert.Equal(3, frames);
-        var e = Assert.ThrowsAny<Exception>(() => _host.StepUntil(() => false, 5, "the lobby to open"));
+        var e = Assert.ThrowsAny<Exception>(() => _host.StepUntil(() => false, "the lobby to open", 5));
         Assert.Contains("the lobby to open", e.Message);
         Assert.Contains("5 frames", e.Message);
         Assert.Equal(8, _host.FrameCount);

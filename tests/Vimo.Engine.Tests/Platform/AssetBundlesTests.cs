@@ -111,7 +111,7 @@ public sealed class AssetBundlesTests : IDisposable
             loaded = picture.Texture;
         }
         _host.Runtime.StartRoutine(Routine());
-        _host.StepUntil(() => loaded != null, 5, "the picture from the bundle");
+        _host.StepUntil(() => loaded != null, "the picture from the bundle", 5);
         Assert.Equal(_star.Pixels, loaded!.Pixels);
 
         _host.Bundles.UnloadAll();

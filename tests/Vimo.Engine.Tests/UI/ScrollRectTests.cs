@@ -2,6 +2,7 @@ using Vimo.Engine.Input;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.Tests.Rendering;
 using Vimo.Engine.UI;
+using Vimo.TestSupport.Engine;
 
 namespace Vimo.Engine.Tests.UI;
 
@@ -9,7 +10,7 @@ public sealed class ScrollRectTests : IDisposable
 {
     private const double Frame = 1 / 60.0;
     private static readonly Vec2 Centre = new(540, 960);
-    private readonly Runtime _rt = new();
+    private readonly HeadlessHost _host = new(Frame);
     private readonly InputModule _input;
     private readonly ScrollRect _scroll;
     private readonly RectTransform _content;
@@ -18,7 +19,7 @@ public sealed class ScrollRectTests : IDisposable
     // A 400 x 400 viewport in the middle of the canvas over a 1200 tall content hanging from its top.
     public ScrollRectTests()
     {
-        _input = InputModule.Of(_rt);
+        _input = InputModule.Of(Rt);
         var canvas = new SceneObject("canvas");
         canvas.Rect.Stretch();
         canvas.Add(new Canvas());
@@ -35,21 +36,23 @@ public sealed class ScrollRectTests : IDisposable
         _content = content.Rect;
         _scroll = view.Add(new ScrollRect { Content = _content, Horizontal = false });
         _scroll.OnValueChanged.AddListener(v => _changes.Add(v));
-        _rt.Step(Frame);
+        Rt.Step(Frame);
     }
 
-    public void Dispose() => _rt.Dispose();
+    public void Dispose() => _host.Dispose();
+
+    private Runtime Rt => _host.Runtime;
 
     private float Y => _content.AnchoredPosition.Y;
 
     private void Drag(float dy, int steps, bool release = true)
     {
         _input.PointerDown(Centre);
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         for (var i = 1; i <= steps; i++)
         {
             _input.PointerMove(Centre + new Vec2(0, dy * i / steps));
-            _rt.Step(Frame);
+            Rt.Step(Frame);
         }
         if (release)
             _input.PointerUp(Centre + new Vec2(0, dy));
@@ -68,7 +71,7 @@ public sealed class ScrollRectTests : IDisposable
         var last = Y;
         for (var i = 0; i < 20; i++)
         {
-            _rt.Step(Frame);
+            Rt.Step(Frame);
             Assert.True(Y > last, "keeps gliding the same way");
             last = Y;
             speeds.Add(_scroll.Velocity.Y);
@@ -78,7 +81,7 @@ public sealed class ScrollRectTests : IDisposable
         // One second of gliding keeps the deceleration rate's share of the speed.
         Assert.Equal(speeds[0] * MathF.Pow(0.135f, 19 / 60f), speeds[19], 1);
         for (var i = 0; i < 600; i++)
-            _rt.Step(Frame);
+            Rt.Step(Frame);
         Assert.Equal(Vec2.Zero, _scroll.Velocity);
         Assert.InRange(Y, 200, 800);
     }
@@ -89,12 +92,12 @@ public sealed class ScrollRectTests : IDisposable
         Drag(-200, steps: 4, release: false);
         Assert.InRange(Y, -199, -1);
         _input.PointerUp(Centre + new Vec2(0, -200));
-        Assert.True(_rt.StepUntil(() => MathF.Abs(Y) < 0.01f && _scroll.Velocity == Vec2.Zero, 60));
+        _host.StepUntil(() => MathF.Abs(Y) < 0.01f && _scroll.Velocity == Vec2.Zero, "back at the top edge", 60);
 
         // The bottom edge too.
         _scroll.VerticalNormalizedPosition = 0;
         Drag(300, steps: 3);
-        Assert.True(_rt.StepUntil(() => MathF.Abs(Y - 800) < 0.01f && _scroll.Velocity == Vec2.Zero, 180));
+        _host.StepUntil(() => MathF.Abs(Y - 800) < 0.01f && _scroll.Velocity == Vec2.Zero, "back at the bottom edge", 180);
     }
 
     [Fact]
@@ -104,11 +107,11 @@ public sealed class ScrollRectTests : IDisposable
         Drag(-200, steps: 4, release: false);
         Assert.Equal(0, Y, 3);
         _input.PointerUp(Centre);
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Drag(2000, steps: 5);
         for (var i = 0; i < 30; i++)
         {
-            _rt.Step(Frame);
+            Rt.Step(Frame);
             Assert.InRange(Y, 0, 800);
         }
         Assert.Equal(800, Y, 3);
@@ -119,19 +122,19 @@ public sealed class ScrollRectTests : IDisposable
     {
         _input.PointerMove(Centre);
         _input.Wheel(new Vec2(0, -2)); // towards the user: show what is below
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Assert.Equal(120, Y, 3);
 
         _scroll.MovementType = ScrollRect.Movement.Clamped;
         _input.Wheel(new Vec2(0, 5));
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Assert.Equal(0, Y, 3);
 
         _scroll.MovementType = ScrollRect.Movement.Elastic;
         _input.Wheel(new Vec2(0, 1));
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Assert.True(Y < 0);
-        Assert.True(_rt.StepUntil(() => MathF.Abs(Y) < 0.01f && _scroll.Velocity == Vec2.Zero, 120));
+        _host.StepUntil(() => MathF.Abs(Y) < 0.01f && _scroll.Velocity == Vec2.Zero, "back at the top edge", 120);
     }
 
     [Fact]
@@ -147,10 +150,10 @@ public sealed class ScrollRectTests : IDisposable
         _content.AnchoredPosition = new Vec2(0, 200);
         Assert.Equal(0.75f, _scroll.VerticalNormalizedPosition, 4);
         _changes.Clear();
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Assert.Single(_changes);
         Assert.Equal(0.75f, _changes[0].Y, 4);
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Assert.Single(_changes); // nothing moved, nothing raised
     }
 
@@ -167,15 +170,15 @@ public sealed class ScrollRectTests : IDisposable
         row.Add(new Button()).OnClick.AddListener(() => clicks++);
 
         _input.Click(Centre);
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Assert.Equal(1, clicks);
 
         Drag(200, steps: 2);
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Assert.NotEqual(Vec2.Zero, _scroll.Velocity);
         Assert.Equal(1, clicks); // a drag is not a click
         _input.PointerDown(Centre);
-        _rt.Step(Frame);
+        Rt.Step(Frame);
         Assert.Equal(Vec2.Zero, _scroll.Velocity);
     }
 }

@@ -6,7 +6,8 @@ namespace Vimo.TestSupport.Backend;
 
 /// <summary>
 /// Starts a local backend on a free loopback port for a test class (<c>IClassFixture&lt;LocalBackendFixture&gt;</c>)
-/// and stops it afterwards. Tests of one class share the server: call <see cref="Reset"/> in the constructor.
+/// and stops it afterwards. Tests of one class share the server: call <see cref="Reset"/> in the constructor. The one
+/// fixture of the local backend, for tests of the backend itself and for the client harness layers alike.
 /// </summary>
 public sealed class LocalBackendFixture : IAsyncLifetime
 {
@@ -27,7 +28,9 @@ public sealed class LocalBackendFixture : IAsyncLifetime
     public string BaseUrl => Server.BaseUrl;
 
     /// <summary>"ws://127.0.0.1:PORT/socket".</summary>
-    public Uri SocketUri => new(Server.SocketUrl);
+    public string SocketUrl => Server.SocketUrl;
+
+    public Uri SocketUri => new(SocketUrl);
 
     /// <summary>The server-side id of the newest connection.</summary>
     public int LastConnectionId => Socket.OpenedCount;
@@ -46,6 +49,13 @@ public sealed class LocalBackendFixture : IAsyncLifetime
 
     /// <summary>Forgets requests, frames, scripts and downloads, and brings back the lobby player.</summary>
     public void Reset() => Control.Reset();
+
+    /// <summary>What a test begins with: <see cref="Reset"/>, and no socket connection left over from the one before.</summary>
+    public void StartTest()
+    {
+        Reset();
+        Socket.Drop();
+    }
 
     /// <summary>A plain HTTP client whose base address is the server's.</summary>
     public HttpClient CreateHttpClient() => new() { BaseAddress = new Uri(BaseUrl), Timeout = TimeSpan.FromSeconds(30) };

@@ -16,15 +16,14 @@ public abstract class LocalBackendGameTests : IClassFixture<LocalBackendFixture>
     protected LocalBackendGameTests(LocalBackendFixture backend)
     {
         _backend = backend;
-        backend.Reset();
-        backend.Socket.Drop();
+        backend.StartTest();
     }
 
     public void Dispose() => _client?.Dispose();
 
     /// <summary>The test's client against the backend; <paramref name="beforeStart"/> runs before start-up does.</summary>
     protected GameClient StartClient(Action<GameClient>? beforeStart = null) =>
-        _client = new GameClient(_backend.BaseUrl, _backend.Server.SocketUrl, beforeStart);
+        _client = new GameClient(_backend.BaseUrl, _backend.SocketUrl, beforeStart);
 
     /// <summary>
     /// The client of a player who last signed in with <paramref name="network"/>, so start-up signs in with it at

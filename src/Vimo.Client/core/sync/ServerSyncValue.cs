@@ -59,7 +59,16 @@ public class ServerSyncValue<T>
         set
         {
             var now = Now;
-            var index = _valuesStory.FindIndex(e => Comparer.Equals(e.value, value));
+            // Plain loops: a server write comes with every room event and must not allocate.
+            var index = -1;
+            for (var i = 0; i < _valuesStory.Count; i++)
+            {
+                if (Comparer.Equals(_valuesStory[i].value, value))
+                {
+                    index = i;
+                    break;
+                }
+            }
             if (index >= 0 && now - _valuesStory[index].time <= keepStoryTime)
             {
                 _valuesStory.RemoveAt(index);
@@ -73,7 +82,11 @@ public class ServerSyncValue<T>
                 if (changed)
                     onChanged?.Invoke(value);
             }
-            _valuesStory.RemoveAll(e => now - e.time > keepStoryTime);
+            for (var i = _valuesStory.Count - 1; i >= 0; i--)
+            {
+                if (now - _valuesStory[i].time > keepStoryTime)
+                    _valuesStory.RemoveAt(i);
+            }
         }
     }
 

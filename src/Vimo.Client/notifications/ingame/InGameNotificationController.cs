@@ -1,10 +1,15 @@
 namespace Vimo.InGameNotification;
 
 /// <summary>Owns the in-game toast pipeline, made once at start-up from the built settings.</summary>
-public class InGameNotificationController
+public class InGameNotificationController : IInGameNotificationController
 {
-    public InGameNotificationController(InGameNotificationSetting settings) =>
+    public InGameNotificationController(IInGameNotificationSetting settings)
+    {
         this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        notificationCreator = new NotificationCreator(settings);
+    }
 
-    public InGameNotificationSetting settings { get; }
+    public IInGameNotificationSetting settings { get; }
+
+    public INotificationCreator notificationCreator { get; set; }
 }

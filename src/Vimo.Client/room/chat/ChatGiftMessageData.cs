@@ -1,9 +1,10 @@
 using Newtonsoft.Json;
+using Vimo.UI;
 
 namespace Vimo.Room;
 
 /// <summary>A room chat line that announces a gift ("adminMessages" of a gift sending).</summary>
-public class ChatGiftMessageData
+public class ChatGiftMessageData : IScrollElementData
 {
     public int count;
     public uint giftId;
@@ -22,4 +23,7 @@ public class ChatGiftMessageData
 
     [JsonProperty("sender_sex")]
     public int senderSex;
+
+    [JsonIgnore]
+    public override string type => "ChatGiftMessage";
 }

@@ -1,12 +1,13 @@
 using Newtonsoft.Json;
 using Vimo.Engine;
 using Vimo.Player;
+using Vimo.Stats;
 using Vimo.UI;
 
 namespace Vimo.Room;
 
-/// <summary>One player's room chat message; read by its field names.</summary>
-public class ChatMessageData
+/// <summary>One player's room chat message; read by its field names, absent fields keep their defaults.</summary>
+public class ChatMessageData : IScrollElementData
 {
     public string? text;
 
@@ -31,4 +32,20 @@ public class ChatMessageData
 
     public string? lang;
     public ChatTranslatorMessageState state = ChatTranslatorMessageState.unselected;
+
+    /// <summary>
+    /// The row kind, asked afresh each time: the player's own messages (by the sender's id, wherever they came
+    /// from) get the own rows, once the signed-in player's profile exists.
+    /// </summary>
+    [JsonIgnore]
+    public override string type
+    {
+        get
+        {
+            var own = user != null && PlayerStats.instanceIfExists?.IsOwnUserId(user.userId) == true;
+            if (stickerId != 0)
+                return own ? "ChatMeStickerMessage" : "ChatStickerMessage";
+            return own ? "ChatMeMessage" : "ChatMessage";
+        }
+    }
 }

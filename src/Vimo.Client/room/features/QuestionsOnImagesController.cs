@@ -16,6 +16,12 @@ public class QuestionsOnImagesController : SingletonComponent<QuestionsOnImagesC
         _roomState = RoomState.readOnly;
     }
 
+    /// <summary>The feature is on; false until the feature is built.</summary>
+    public bool isEnable { get; internal set; }
+
+    /// <summary>A question round is under way: the room's round loop waits meanwhile.</summary>
+    public bool isQuestionRound { get; internal set; }
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

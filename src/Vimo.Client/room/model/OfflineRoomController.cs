@@ -10,6 +10,9 @@ public class OfflineRoomController : SingletonComponent<OfflineRoomController>
     private BackendConnection? _backendConnection;
     private IRoomController? _gameRoomController;
 
+    /// <summary>The offline room is on: the player's answers go here instead of the online room.</summary>
+    public bool offlineRoomEnabled { get; internal set; }
+
     public void SetupDependencies(BackendConnection backendConnection, IRoomController gameRoomController)
     {
         _backendConnection = backendConnection;
@@ -18,6 +21,11 @@ public class OfflineRoomController : SingletonComponent<OfflineRoomController>
 
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
+    {
+    }
+
+    /// <summary>The player's answer to an offline kiss.</summary>
+    public void AnswerMePlayer(PlayerAnswer answer, ulong userId)
     {
     }
 }

@@ -20,20 +20,20 @@ public sealed class DateUtilsTests : IDisposable
 
     public static IEnumerable<object[]> ToLocal() => new[]
     {
-        new object[] { 1782907200UL, new DateTime(2026, 7, 1, 14, 0, 0) }, // summer: +2
-        new object[] { 1768478400UL, new DateTime(2026, 1, 15, 13, 0, 0) }, // winter: +1
-        new object[] { 0UL, new DateTime(1970, 1, 1, 1, 0, 0) },
-        new object[] { ulong.MaxValue, DateTime.MaxValue.AddDays(-1).Add(TimeSpan.FromHours(1)) },
+        // seconds, the local time, and whether the time converts back to the same seconds (the largest is clamped)
+        new object[] { 1782907200UL, new DateTime(2026, 7, 1, 14, 0, 0), true }, // summer: +2
+        new object[] { 1768478400UL, new DateTime(2026, 1, 15, 13, 0, 0), true }, // winter: +1
+        new object[] { 0UL, new DateTime(1970, 1, 1, 1, 0, 0), true },
+        new object[] { ulong.MaxValue, DateTime.MaxValue.AddDays(-1).Add(TimeSpan.FromHours(1)), false },
     };
 
     [Theory]
     [MemberData(nameof(ToLocal))]
-    public void Unix_seconds_become_device_local_times(ulong seconds, DateTime expected)
+    public void Unix_seconds_become_device_local_times(ulong seconds, DateTime expected, bool convertsBack)
     {
         var local = DateUtils.ConvertToDateTime(seconds);
         Assert.Equal(expected, local, TimeSpan.FromSeconds(1));
-        if (seconds < 1UL << 40)
-            Assert.Equal(seconds, DateUtils.ConvertToUnixTimestamp(local));
+        Assert.Equal(convertsBack, seconds == DateUtils.ConvertToUnixTimestamp(local));
     }
 
     [Fact]

@@ -27,22 +27,19 @@ public sealed class GameConfigModulesTests : IDisposable
         parameters = parameters == null ? null : JToken.Parse(parameters),
     };
 
-    private static object[] Row(string type, string? parameters, Func<GameConfig, bool> on, Func<GameConfig, object?>? config = null, Func<object, object?>? read = null, object? expected = null) =>
-        new object[] { type, parameters!, on, config!, read!, expected! };
+    private static object[] Row(string type, string parameters, Func<GameConfig, bool> on, Func<GameConfig, object?> config, Func<object, object?> read, object expected) =>
+        new object[] { type, parameters, on, config, read, expected };
 
     public static IEnumerable<object[]> Table() => new[]
     {
         Row("daily_quests", """{ "available_daily_tasks": 4 }""", c => c.dailyTaskEnabled, c => c.dailyTaskConfig, r => ((DailyTaskConfig)r).availableDailyTasks, 4),
         Row("ads", """{ "novice_timeout": 5 }""", c => c.adsEnabled, c => c.adsConfig, r => ((AdsConfig)r).noviceTimeout, 5UL),
         Row("forcing_offers", """{ "show_delay": 6 }""", c => c.forcingOffersEnabled, c => c.forcingOffersConfig, r => ((ForcingOffersConfig)r).showDelay, 6L),
-        Row("gift_custom_animation", """{ "any": 1 }""", c => c.giftCustomAnimateEnabled),
         Row("product_robber", """{ "price": 7 }""", c => c.robberEnabled, c => c.robberConfig, r => ((RobberConfig)r).robberPrice, 7),
         Row("mentors", """{ "is_mentor": true }""", c => c.mentorsEnabled, c => c.mentorsConfig, r => ((MentorsConfig)r).isMentor, true),
         Row("super_vip_sale", """{ "finishTime": 8 }""", c => c.superVipSaleEnabled, c => c.superVipSaleConfig, r => ((SuperVipSaleConfig)r).finishTime, 8UL),
         Row("gifts_newbie_to_player", """{ "kiss_limit": 9 }""", c => c.giftsNewbieToPlayerEnabled, c => c.giftsNewbieToPlayerConfig, r => ((GiftsNewbieToPlayerConfig)r).kissLimit, 9),
         Row("league_tutorial", """{ "minKisses": 10 }""", c => c.leagueTutorialEnabled, c => c.leagueTutorialConfig, r => ((LeagueTutorialConfig)r).minKisses, 10UL),
-        Row("daily_league_fast_passing", null, c => c.dailyLeagueFastPassingEnabled),
-        Row("fake_positive_answer", null, c => c.fakePositiveAnswerEnabled),
         Row("burning_coins", """{ "maxGiftCost": 11 }""", c => c.burningCoinsEnabled, c => c.burningCoinsConfig, r => ((BurningCoinsConfig)r).maxGiftCost, 11),
         Row("free_mentor", """{ "wardRewardCoinsAmount": 12 }""", c => c.freeMentorsEnabled, c => c.freeMentorsConfig, r => ((FreeMentorsConfig)r).wardRewardCoinsAmount, 12),
         Row("sticker", """{ "packUrl": "p" }""", c => c.messageStickersEnabled, c => c.messageStickersConfig, r => ((MessageStickersConfig)r).packUrl, "p"),
@@ -51,23 +48,37 @@ public sealed class GameConfigModulesTests : IDisposable
         Row("vimo_pass", """{ "saleInfo": { "isPremiumSaleEnabled": true } }""", c => c.vimoPassEnabled, c => c.vimoPassConfig, r => ((VimoPassConfig)r).saleInfo?.isPremiumSaleEnabled, true),
         Row("unique_bottle", """{ "urlTemplate": "b" }""", c => c.bottlesEnabled, c => c.bottlesConfig, r => ((BottlesConfig)r).urlTemplate, "b"),
         Row("profile_background", """{ "urlTemplate": "g" }""", c => c.backgroundsEnabled, c => c.backgroundsConfig, r => ((BackgroundsConfig)r).urlTemplate, "g"),
-        Row("foreign_rooms", null, c => c.foreignRoomEnabled),
         Row("ad_reward", """{ "isOnceDoubleRewardForVideo": true }""", c => c.adRewardEnabled, c => c.adRewardConfig, r => ((AdRewardConfig)r).isOnceDoubleRewardForVideo, true),
         Row("rewarded_video", """{ "timeLeft": 15 }""", c => c.rewardedVideoEnabled, c => c.rewardedVideoConfig, r => ((RewardedVideoConfig)r).timeLeft, 15),
         Row("user_profile", """{ "tooltipDelay": 16 }""", c => c.userProfileConfigEnabled, c => c.userProfileConfig, r => ((UserProfileConfig)r).tooltipDelay, 16),
     };
 
+    // Pure switches: their parameters are ignored.
+    public static IEnumerable<object?[]> Switches() => new[]
+    {
+        new object?[] { "gift_custom_animation", """{ "any": 1 }""", (Func<GameConfig, bool>)(c => c.giftCustomAnimateEnabled) },
+        new object?[] { "daily_league_fast_passing", null, (Func<GameConfig, bool>)(c => c.dailyLeagueFastPassingEnabled) },
+        new object?[] { "fake_positive_answer", null, (Func<GameConfig, bool>)(c => c.fakePositiveAnswerEnabled) },
+        new object?[] { "foreign_rooms", null, (Func<GameConfig, bool>)(c => c.foreignRoomEnabled) },
+    };
+
     [Theory]
-    [MemberData(nameof(Table))]
-    public void A_module_sets_its_switch_and_replaces_its_configuration(
-        string type, string? parameters, Func<GameConfig, bool> on, Func<GameConfig, object?>? config, Func<object, object?>? read, object? expected)
+    [MemberData(nameof(Switches))]
+    public void A_switch_module_sets_its_switch(string type, string? parameters, Func<GameConfig, bool> on)
     {
         Config.UpdateModules(new List<Module> { Module(type, true, parameters) });
         Assert.True(on(Config));
-        if (config == null)
-            return; // a pure switch: its parameters are ignored
+    }
+
+    [Theory]
+    [MemberData(nameof(Table))]
+    public void A_module_sets_its_switch_and_replaces_its_configuration(
+        string type, string parameters, Func<GameConfig, bool> on, Func<GameConfig, object?> config, Func<object, object?> read, object expected)
+    {
+        Config.UpdateModules(new List<Module> { Module(type, true, parameters) });
+        Assert.True(on(Config));
         var first = config(Config)!;
-        Assert.Equal(expected, read!(first));
+        Assert.Equal(expected, read(first));
 
         // Switched off, the parameters are still parsed into a new record, never merged into the old one.
         Config.UpdateModules(new List<Module> { Module(type, false, "{}") });

@@ -8,8 +8,9 @@ namespace Vimo.Client.Tests.model.config;
 /// <summary>The document's keys reach the right properties, and the fixture and the records agree.</summary>
 public class OptionsDocumentTests
 {
-    private static object?[] Row(string key, object json, Func<ConfigScene, object?> read, object? expected = null, string? needs = null) =>
-        new[] { key, json, read, expected ?? json, needs };
+    // "with" holds the members a key only loads together with.
+    private static object?[] Row(string key, object json, Func<ConfigScene, object?> read, object? expected = null, JObject? with = null) =>
+        new[] { key, json, read, expected ?? json, with ?? new JObject() };
 
     // One row per document member, each with a value of its own (none is the default), so a key read
     // into the wrong property, or two keys swapped, leave a property at its default and fail the row.
@@ -40,7 +41,7 @@ public class OptionsDocumentTests
         Row("is_vip_purchase_enabled", true, s => s.Config.isVipPurchaseEnabled),
         Row("adult_age", 21, s => s.Config.adultAge),
         Row("max_name_length", 22, s => s.Config.maxNameLength),
-        Row("effectsEnabled", true, s => s.Config.effectsEnabled, needs: "effects"),
+        Row("effectsEnabled", true, s => s.Config.effectsEnabled, with: new JObject { ["effects"] = new JObject() }),
         Row("unique_animation_items_enabled", true, s => s.Config.actionItemsEnabled),
         Row("interaction_top_enabled", true, s => s.Config.interactionTopEnabled),
         Row("super_vip_enabled", true, s => s.Config.superVipEnabled),
@@ -77,7 +78,7 @@ public class OptionsDocumentTests
         Row("giftsList", new JArray(new JObject { ["giftId"] = 15 }), s => s.Config.gifts?.Find(15)?.giftId, 15u),
         Row("giftConfigByGroupAndSex", new JArray(new JObject { ["sex"] = 1 }), s => s.Config.gifts?.groupsByGender?.FirstOrDefault()?.gender, Norvane.Utils.Gender.Male),
         Row("newbieGifts", JArray.Parse("[[[16],[17]],[[18],[19]]]"), s => s.Config.newbieGifts?.fromMale?.toMale?.FirstOrDefault(), 19u),
-        Row("effects", new JObject { ["template"] = "s-effect-images" }, s => s.Config.effects?.list?.template, "s-effect-images", needs: "effectsEnabled"),
+        Row("effects", new JObject { ["template"] = "s-effect-images" }, s => s.Config.effects?.list?.template, "s-effect-images", with: new JObject { ["effectsEnabled"] = true }),
         Row("unique_animation_items", new JArray(new JObject { ["name"] = "s-actions" }), s => s.Config.actionItemsConfig?.actionItemsSets?.FirstOrDefault()?.name, "s-actions"),
         Row("interactions_top_config", new JObject { ["count"] = 20 }, s => s.Config.interactionsTopConfig?.count, 20),
         Row("super_vip_config", new JObject { ["help_url"] = "s-help" }, s => s.Config.superVipConfig?.helpUrl, "s-help"),
@@ -109,16 +110,12 @@ public class OptionsDocumentTests
 
     [Theory]
     [MemberData(nameof(DocumentKeys))]
-    public void Each_document_key_reaches_its_property(string key, object json, Func<ConfigScene, object?> read, object expected, string? needs)
+    public void Each_document_key_reaches_its_property(string key, object json, Func<ConfigScene, object?> read, object expected, JObject with)
     {
         using var scene = new ConfigScene();
         var document = ConfigScene.Minimal();
         document[key] = JToken.FromObject(json);
-        // The effects list and its switch only load together.
-        if (needs == "effects")
-            document["effects"] = new JObject();
-        else if (needs != null)
-            document[needs] = true;
+        document.Merge(with);
         scene.Load(document);
         Assert.Equal(expected, read(scene));
 

@@ -27,7 +27,7 @@ public sealed class BackKeyTests : IDisposable
     private void ShowScreen<T>() where T : IScreenViewModel
     {
         var task = UIManager.ShowScreen<T>();
-        _client.Client.Host.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, 600, typeof(T).Name);
+        _client.Client.Host.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, typeof(T).Name, 600);
         Assert.Equal(AsyncTask.State.Processed, task.state);
     }
 

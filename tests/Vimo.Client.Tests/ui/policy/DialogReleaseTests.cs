@@ -66,7 +66,7 @@ public sealed class DialogReleaseTests
         client.VimoUI.ShowDialogWhenPossible<KissesLimitForLeagueDialog>("p");
 
         var task = client.UIManager.ShowScreen<LobbyScreen>();
-        client.Client.Host.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, 600, "lobby shown");
+        client.Client.Host.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "lobby shown", 600);
         client.Step();
 
         Assert.Equal(AsyncTask.State.Processed, task.state);

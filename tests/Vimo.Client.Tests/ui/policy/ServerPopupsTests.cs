@@ -3,6 +3,7 @@ using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Network;
 using Vimo.Stats;
+using Vimo.TestSupport.Client;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
 
@@ -25,12 +26,12 @@ public sealed class ServerPopupsTests : IDisposable
 
     private void LoadConfiguration(string document)
     {
-        var data = JObject.Parse("""{ "wheelConfig": {}, "giftCollections": [[], []], "inventory": [], "leagueData": {} }""");
+        var data = JObject.Parse(ConfigLoading.MinimalDocument);
         data.Merge(JObject.Parse(document));
         var options = ConfigJson.Parse<OptionsGetResponse>(data.ToString(), out var error);
         Assert.True(error.Length == 0, error);
         var routine = Norvane.Utils.RoutinesHost.StartRoutine(_client.Client.Game.gameConfig.LoadData(options!));
-        _client.Client.Host.StepUntil(() => routine.IsDone, 100, "configuration");
+        _client.Client.Host.StepUntil(() => routine.IsDone, "configuration", 100);
     }
 
     [Fact]
@@ -44,30 +45,39 @@ public sealed class ServerPopupsTests : IDisposable
         Assert.NotNull(dialog.view);
     }
 
-    public static IEnumerable<object[]> Pushes() => new[]
+    /// <summary>A socket method and its data, a configuration (or none), the dialog asked for ("" for none) and how, and what its parameter holds.</summary>
+    public sealed record PushCase(string Method, string Data, string Configuration, string Expected)
     {
-        // Socket method and data, a configuration (or none), and the dialog asked for ("" for none) and how.
-        new object[] { "user.kissPointsLimit", "{}", "", "queued KissesLimitForLeagueDialog" },
-        new object[] { "offers.waste_coins", """{ "coins": 100, "points": 10, "coeff": 1.5 }""", "", "listed SpecialOfferDialog" },
-        new object[] { "popup.showTrouble", "{}", "", "" },
-        new object[] { "popup.showTrouble", "{}", """{ "modules": [ { "type": "popups", "enabled": true, "parameters": { "trouble": { "isNeedShow": false } } } ] }""", "listed TroublesDialog" },
+        public Action<VimoUI> Parameter { get; init; } = _ => { };
+
+        public override string ToString() => Method + (Configuration.Length > 0 ? " configured" : "");
+    }
+
+    public static TheoryData<PushCase> Pushes => new()
+    {
+        new("user.kissPointsLimit", "{}", "", "queued KissesLimitForLeagueDialog"),
+        new("offers.waste_coins", """{ "coins": 100, "points": 10, "coeff": 1.5 }""", "", "listed SpecialOfferDialog")
+        {
+            Parameter = ui => Assert.Equal(100UL, ((Vimo.Network.SpecialOfferShow)ui.immediateList[0].parameter!).coins),
+        },
+        new("popup.showTrouble", "{}", "", ""),
+        new("popup.showTrouble", "{}", """{ "modules": [ { "type": "popups", "enabled": true, "parameters": { "trouble": { "isNeedShow": false } } } ] }""", "listed TroublesDialog"),
     };
 
     [Theory]
     [MemberData(nameof(Pushes))]
-    public void A_pushed_popup_goes_the_way_its_table_says(string method, string data, string configuration, string expected)
+    public void A_pushed_popup_goes_the_way_its_table_says(PushCase c)
     {
-        if (configuration.Length > 0)
-            LoadConfiguration(configuration);
+        if (c.Configuration.Length > 0)
+            LoadConfiguration(c.Configuration);
 
-        Push(method, data);
+        Push(c.Method, c.Data);
 
         var ui = _client.VimoUI;
         var seen = ui.whenPossibleQueue.Select(d => "queued " + d!.dialogType.Name)
             .Concat(ui.immediateList.Select(d => "listed " + d.dialogType.Name));
-        Assert.Equal(expected, string.Join(" ", seen));
-        if (method == "offers.waste_coins")
-            Assert.Equal(100UL, ((Vimo.Network.SpecialOfferShow)ui.immediateList[0].parameter!).coins);
+        Assert.Equal(c.Expected, string.Join(" ", seen));
+        c.Parameter(ui);
     }
 
     [Fact]
@@ -83,7 +93,7 @@ public sealed class ServerPopupsTests : IDisposable
 
         BankDialog.currentVisible!.isCoinsAnimating = false;
         var ended = Time.Now;
-        _client.Client.Host.StepUntil(() => Asked<BankGiftsDialog>(), 200, "the bank gifts dialog");
+        _client.Client.Host.StepUntil(() => Asked<BankGiftsDialog>(), "the bank gifts dialog", 200);
         Assert.InRange(Time.Now - ended, 1, 1.1);
     }
 

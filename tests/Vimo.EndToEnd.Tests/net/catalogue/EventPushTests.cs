@@ -3,17 +3,18 @@ using Newtonsoft.Json.Linq;
 using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Statistics;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net.catalogue;
 
-public sealed class EventPushTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class EventPushTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
     private readonly List<IEvent> _received = new();
 
-    public EventPushTests(BackendServerFixture backend)
+    public EventPushTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Vimo.Network;
+using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net.catalogue;
 
@@ -38,10 +39,27 @@ public sealed record Reply(string Kind, string? TypeName)
     };
 }
 
-/// <summary>One request record as the catalogue writes it: record, method, path, field wire names and body extras.</summary>
+/// <summary>
+/// One request record as the catalogue writes it: record, method, path, field wire names, body extras, and where
+/// the backend finds the fields (<see cref="Query"/>, <see cref="BodyKeys"/> or <see cref="FormParts"/>).
+/// </summary>
 public sealed record CatalogueRequest(string Record, string Method, string Path, string[] Fields, InBody Body, Reply Reply)
 {
     public Type Type => RequestCatalogue.ClientType("Vimo.Network." + Record);
+
+    /// <summary>The query's keys, in any order.</summary>
+    public string[] QueryKeys { get; init; } = Array.Empty<string>();
+
+    /// <summary>The JSON body's keys, in any order.</summary>
+    public string[] BodyKeys { get; init; } = Array.Empty<string>();
+
+    /// <summary>The form parts of a record whose byte field replaces the whole body (no JSON, so no bundle id).</summary>
+    public string[] FormParts { get; init; } = Array.Empty<string>();
+
+    /// <summary>What the road adds to the fields, by wire name, wherever the fields go.</summary>
+    public IEnumerable<(string Wire, string Text)> Added =>
+        new[] { ("bundle_id", NetClient.BundleId), ("requestName", Path), ("httpMethod", "1") }
+            .Where(e => QueryKeys.Contains(e.Item1) || BodyKeys.Contains(e.Item1));
 
     public override string ToString() => Record;
 }
@@ -55,11 +73,24 @@ public static class RequestCatalogue
         typeof(ServerRequestBase).Assembly.GetType(fullName, throwOnError: false)
         ?? throw new InvalidOperationException("The client has no type " + fullName);
 
+    private const string BundleKey = "bundle_id";
+
     private static CatalogueRequest Get(string record, string path, string[] fields, Reply reply) =>
-        new(record, "GET", path, fields, InBody.Neither, reply);
+        new(record, "GET", path, fields, InBody.Neither, reply) { QueryKeys = fields.Append(BundleKey).ToArray() };
 
     private static CatalogueRequest Post(string record, string path, string[] fields, InBody body, Reply reply) =>
-        new(record, "POST", path, fields, body, reply);
+        new(record, "POST", path, fields, body, reply) { BodyKeys = fields.Append(BundleKey).Concat(Extras(body)).ToArray() };
+
+    private static CatalogueRequest Upload(string record, string path, string[] fields, Reply reply) =>
+        new(record, "POST", path, fields, InBody.Neither, reply) { FormParts = fields };
+
+    private static string[] Extras(InBody body) => body switch
+    {
+        InBody.RequestName => new[] { "requestName" },
+        InBody.HttpMethod => new[] { "httpMethod" },
+        InBody.Both => new[] { "requestName", "httpMethod" },
+        _ => None,
+    };
 
     public static readonly IReadOnlyList<CatalogueRequest> All = new[]
     {
@@ -75,7 +106,7 @@ public static class RequestCatalogue
         Get("ProfileUpdateRequest", "api/me/confirm_profile", new[] { "name", "birthday", "sex", "age" }, Reply.Record("Vimo.Network.ProfileUpdateResponse")),
         Get("MeSaveRequest", "api/me/save", new[] { "firstName", "birthday", "sex", "isAgeHidden", "isCityHidden", "pushSettings" }, Reply.Record("Vimo.Network.MeSaveResponse")),
         Get("MeDefaultPhotoRequest", "api/me/setDefaultPhoto", None, Reply.OwnType),
-        Post("PhotoUpdateRequest", "api/me/update_photo", new[] { "photo" }, InBody.Neither, Reply.Record("Vimo.Network.PhotoUpdateResponse")),
+        Upload("PhotoUpdateRequest", "api/me/update_photo", new[] { "photo" }, Reply.Record("Vimo.Network.PhotoUpdateResponse")),
         Post("MeEditPhoto", "api/me/editPhoto", new[] { "smallUrl", "mediumUrl", "originalUrl", "photo300", "photo400", "photo500", "photo600", "photo700", "photo800", "photo900", "photo1000" }, InBody.RequestName, Reply.FreeForm),
         Get("ProfileGetRequest", "api/profile/get", new[] { "userId" }, Reply.Record("Vimo.Player.Profile")),
         Get("MeGetVipInfoRequest", "me/getVipInfo", None, Reply.Record("Vimo.Network.MeGetVipInfoResponse")),

@@ -2,17 +2,19 @@ using System.Globalization;
 using System.Reflection;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
+using Vimo.LocalBackend;
 using Vimo.Network;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net.catalogue;
 
-public sealed class RequestCatalogueTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public RequestCatalogueTests(BackendServerFixture backend)
+    public RequestCatalogueTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();
@@ -22,6 +24,13 @@ public sealed class RequestCatalogueTests : IClassFixture<BackendServerFixture>,
     public void Dispose() => _client.Dispose();
 
     public static TheoryData<CatalogueRequest> Requests => new(RequestCatalogue.All);
+
+    // The backend answers these by the room the player sits in and refuses them outside one; the catalogue
+    // looks at the record, so they get an empty success.
+    private static readonly HashSet<string> RoomStatePaths =
+    [
+        "api/room/get", "api/room/answer", "api/room/incrementChance", "api/kick/kick", "api/kick/save", "api/products/use_robber", "api/chat/send",
+    ];
 
     [Fact]
     public void Every_request_record_of_the_client_is_in_the_catalogue_once()
@@ -45,46 +54,25 @@ public sealed class RequestCatalogueTests : IClassFixture<BackendServerFixture>,
         Assert.Equal(c.Path, record.requestName);
         Assert.Equal(c.Method == "GET" ? HTTPMethod.Get : HTTPMethod.Post, record.httpMethod);
 
+        if (RoomStatePaths.Contains(c.Path))
+            _backend.Control.Script(c.Path, ScriptedReply.Success(new JObject()));
         var state = Send(record, c.Reply.Resolve(c.Type));
 
         Assert.True(state.isSuccess, state.error);
         var seen = Assert.Single(_backend.Control.RequestsTo(c.Path));
         Assert.Equal(c.Path, seen.Path);
         Assert.Equal(c.Method, seen.Method);
-        if (c.Method == "GET")
-        {
-            Assert.Empty(seen.Body);
-            Assert.Equal(c.Fields.Append("bundle_id").Order(StringComparer.Ordinal), seen.Query.Select(p => p.Key).Order(StringComparer.Ordinal));
-            Assert.Equal(NetClient.BundleId, seen.QueryValue("bundle_id"));
-            foreach (var (wire, text) in samples)
-                Assert.Equal(text, seen.QueryValue(wire));
-            return;
-        }
-
-        Assert.Empty(seen.Query);
-        if (seen.FormParts.Count > 0)
-        {
-            // A byte field replaces the whole body: no JSON, so no bundle id either.
-            Assert.Equal(c.Fields, seen.FormParts.Select(p => p.Name));
-            Assert.Equal(SampleBytes, seen.FormParts[0].Data);
-            Assert.Equal(InBody.Neither, c.Body);
-            return;
-        }
-        var body = Assert.IsType<JObject>(seen.BodyJson());
-        var expected = c.Fields.Append("bundle_id").ToList();
-        if (c.Body is InBody.RequestName or InBody.Both)
-            expected.Add("requestName");
-        if (c.Body is InBody.HttpMethod or InBody.Both)
-            expected.Add("httpMethod");
-        Assert.Equal(expected.Order(StringComparer.Ordinal), body.Properties().Select(p => p.Name).Order(StringComparer.Ordinal));
-        Assert.Equal(NetClient.BundleId, (string?)body["bundle_id"]);
-        if (body["requestName"] != null)
-            Assert.Equal(c.Path, (string?)body["requestName"]);
-        if (body["httpMethod"] != null)
-            Assert.Equal(1, (int)body["httpMethod"]!);
-        foreach (var (wire, text) in samples)
-            Assert.Equal(text, body[wire] is JValue { Value: bool b } ? (b ? "true" : "false") : body[wire]!.ToString());
+        var body = seen.BodyJson() as JObject;
+        Assert.Equal(c.QueryKeys.Order(StringComparer.Ordinal), seen.Query.Select(p => p.Key).Order(StringComparer.Ordinal));
+        Assert.Equal(c.BodyKeys.Order(StringComparer.Ordinal), (body?.Properties().Select(p => p.Name) ?? []).Order(StringComparer.Ordinal));
+        Assert.Equal(c.FormParts, seen.FormParts.Select(p => p.Name));
+        Assert.All(seen.FormParts, p => Assert.Equal(SampleBytes, p.Data));
+        foreach (var (wire, text) in samples.Concat(c.Added))
+            Assert.Equal(text, seen.QueryValue(wire) ?? Text(body?[wire]));
     }
+
+    // A body value as the query would write it.
+    private static string? Text(JToken? value) => value is JValue { Value: bool b } ? (b ? "true" : "false") : value?.ToString();
 
     private static readonly byte[] SampleBytes = { 0x89, 0x50, 0x4E, 0x47, 7 };
 

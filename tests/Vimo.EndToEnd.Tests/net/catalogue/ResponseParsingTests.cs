@@ -4,16 +4,17 @@ using Vimo.Clans;
 using Vimo.Config;
 using Vimo.LocalBackend;
 using Vimo.Network;
+using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 
 namespace Vimo.EndToEnd.Tests.net.catalogue;
 
-public sealed class ResponseParsingTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class ResponseParsingTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public ResponseParsingTests(BackendServerFixture backend)
+    public ResponseParsingTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();

@@ -5,6 +5,7 @@ using Vimo.Network;
 using Norvane.Utils;
 using Vimo.Player;
 using Vimo.Room;
+using Vimo.TestSupport.Backend;
 using Vimo.UI.PlayerProfileSettings;
 using Vimo.TestSupport.Net;
 using Vimo.UI.Dialogs;
@@ -12,12 +13,12 @@ using Vimo.UI.Dialogs;
 namespace Vimo.EndToEnd.Tests.net.catalogue;
 
 /// <summary>The values the records' own constructors and builders put on the wire.</summary>
-public sealed class SenderValuesTests : IClassFixture<BackendServerFixture>, IDisposable
+public sealed class SenderValuesTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
-    private readonly BackendServerFixture _backend;
+    private readonly LocalBackendFixture _backend;
     private readonly NetClient _client;
 
-    public SenderValuesTests(BackendServerFixture backend)
+    public SenderValuesTests(LocalBackendFixture backend)
     {
         _backend = backend;
         backend.Control.Reset();
@@ -93,6 +94,9 @@ public sealed class SenderValuesTests : IClassFixture<BackendServerFixture>, IDi
     public void A_sender_built_record_carries_the_catalogue_values(ValueCase c)
     {
         var record = c.Make();
+        // The values on the wire are the point: whatever the path's own answer (a room path refuses a player in no
+        // room), it answers an empty success here.
+        _backend.Control.Script(record.requestName, ScriptedReply.Success(new JObject()));
 
         var state = _client.Send<ServerRequestBase, JToken>(record);
 

@@ -1,0 +1,5 @@
+namespace Vimo.InGameNotification;
+
+public interface INotificationCommandActionHide<TModel> : INotificationCommand<TModel>
+{
+}

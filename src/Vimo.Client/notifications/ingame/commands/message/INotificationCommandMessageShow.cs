@@ -1,0 +1,5 @@
+namespace Vimo.InGameNotification;
+
+public interface INotificationCommandMessageShow<TModel> : INotificationCommand<TModel>
+{
+}

@@ -1,0 +1,9 @@
+namespace Vimo.InGameNotification;
+
+/// <summary>Hides the reward toast.</summary>
+public class NotificationCommandRewardHide : INotificationCommandRewardHide<INotificationModelReward>
+{
+    public void Execute(INotificationModelReward model)
+    {
+    }
+}

@@ -1,0 +1,5 @@
+namespace Vimo.InGameNotification;
+
+public interface INotificationCommandTextHide<TModel> : INotificationCommand<TModel>
+{
+}

@@ -1,0 +1,7 @@
+namespace Vimo.InGameNotification;
+
+public interface INotificationModelAlbumSticker : INotificationModelBase
+{
+    string stickerIconUrl { get; set; }
+    string stickerName { get; set; }
+}

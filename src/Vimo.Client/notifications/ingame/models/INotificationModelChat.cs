@@ -1,0 +1,8 @@
+using Vimo.Player;
+
+namespace Vimo.InGameNotification;
+
+public interface INotificationModelChat : INotificationModelBase
+{
+    Profile? sender { get; set; }
+}

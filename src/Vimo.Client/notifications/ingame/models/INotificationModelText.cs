@@ -1,0 +1,6 @@
+namespace Vimo.InGameNotification;
+
+public interface INotificationModelText : INotificationModelBase
+{
+    string message { get; set; }
+}

@@ -1,0 +1,6 @@
+namespace Vimo.InGameNotification;
+
+public interface IOverflowed
+{
+    bool isOverflowed { get; }
+}

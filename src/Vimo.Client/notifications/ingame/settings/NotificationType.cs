@@ -1,0 +1,7 @@
+namespace Vimo.InGameNotification;
+
+public enum NotificationType
+{
+    none = 0,
+    mentor = 1,
+}

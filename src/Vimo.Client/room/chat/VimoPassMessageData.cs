@@ -1,0 +1,7 @@
+namespace Vimo.Room;
+
+/// <summary>A season pass promotion line.</summary>
+public class VimoPassMessageData : ChatTextLineData
+{
+    public override string type => "VimoPassChatMessage";
+}

@@ -1,0 +1,416 @@
+using System.Collections.Concurrent;
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The rooms of the local backend: where the player sits, the bots around him, what each room sent, and the
+/// round driver of the player's room, stepped by tests beat by beat or, in the demo, on its own timer. Tests also
+/// push what happens in a room besides the rounds (seat churn, gifts, goods, queue and limit events) and can lose a
+/// "room.changed". Every change and every push runs under one lock, so the events of a room go out in order.
+/// </summary>
+public sealed class RoomControl
+{
+    /// <summary>Tour points a robbery takes, as the configuration document's robber module says.</summary>
+    public const int StolenPoints = 10;
+
+    /// <summary>The first room id the server hands out.</summary>
+    public const int FirstRoomId = 101;
+
+    // In the demo the first round starts a moment after the player sat down, once his client has the room.
+    private static readonly TimeSpan FirstRoundDelay = TimeSpan.FromSeconds(2);
+
+    private readonly SemaphoreSlim _lock = new(1, 1);
+    // Changed under the lock only; read by tests at any time.
+    private readonly ConcurrentDictionary<int, BotRoom> _rooms = new();
+    private readonly RecordLog<PushedEvent> _pushed = new(capacity: 10_000);
+    private readonly SocketControl _socket;
+    private readonly Func<FixturePlayer> _player;
+    private readonly Func<string> _baseUrl;
+    private FixtureStore? _fixtures;
+    private BotFixtures? _bots;
+    private TimeProvider _time = TimeProvider.System;
+    private bool _onTimer;
+    private int _nextRoomId = FirstRoomId;
+    private int _roomChangedToLose;
+    private CancellationTokenSource? _timer;
+
+    internal RoomControl(SocketControl socket, Func<FixturePlayer> player, Func<string> baseUrl)
+    {
+        _socket = socket;
+        _player = player;
+        _baseUrl = baseUrl;
+    }
+
+    /// <summary>The timings of rooms made from now on.</summary>
+    public RoomTimings Timings { get; set; } = RoomTimings.Default;
+
+    /// <summary>Every event the rooms sent (and the "room.changed" they lost), oldest first.</summary>
+    public IReadOnlyList<PushedEvent> Pushed => _pushed.Snapshot();
+
+    /// <summary>The first event of a method a room sent, already or still to come.</summary>
+    public Task<PushedEvent> WaitForPushAsync(string method, TimeSpan? timeout = null) =>
+        _pushed.WaitForAsync(e => e.Method == method && !e.Lost, timeout ?? TimeSpan.FromSeconds(10), $"\"{method}\" sent by a room");
+
+    /// <summary>The room the player sits in, or none.</summary>
+    public BotRoom? PlayerRoom => _rooms.GetValueOrDefault(_player().RoomId) is { PlayerId: not 0 } room ? room : null;
+
+    public BotRoom? Room(int roomId) => _rooms.GetValueOrDefault(roomId);
+
+    /// <summary>What "api/room/get" would answer for room <paramref name="roomId"/>; none when there is no such room.</summary>
+    public Task<JObject?> SnapshotAsync(int roomId) => Locked(() => Task.FromResult(_rooms.GetValueOrDefault(roomId)?.Snapshot()));
+
+    /// <summary>The next <paramref name="times"/> "room.changed" events are recorded but never sent.</summary>
+    public void LoseRoomChanged(int times = 1) => Interlocked.Add(ref _roomChangedToLose, times);
+
+    /// <summary>Plays the next beat of the player's room; none when the player sits nowhere.</summary>
+    public Task<RoundBeat?> StepAsync() => Locked(async () =>
+    {
+        var room = EnsurePlayerRoom();
+        return room == null ? null : await PlayBeatAsync(room);
+    });
+
+    /// <summary>Plays beats of the player's room until one named <paramref name="beat"/> (see <see cref="RoundBeat"/>).</summary>
+    public async Task<RoundBeat> StepToAsync(string beat)
+    {
+        // A round has four beats; eight always reach any of them.
+        for (var i = 0; i < 8; i++)
+        {
+            var played = await StepAsync() ?? throw new InvalidOperationException("the player sits in no room");
+            if (played.Name == beat)
+                return played;
+        }
+        throw new ArgumentException($"no beat \"{beat}\"", nameof(beat));
+    }
+
+    /// <summary>
+    /// Seats the player in room <paramref name="roomId"/> (a new room when none) and tells him with "room.changed",
+    /// as a search, a change or a friend's queue does. Returns the room's id.
+    /// </summary>
+    public Task<int> MovePlayerAsync(int? roomId = null, bool fromQueue = false) => Locked(() => MovePlayerLockedAsync(roomId, fromQueue));
+
+    public Task PushUserEnterAsync(ulong botId, int position) => WithPlayerRoom(room =>
+    {
+        if (position is < 0 or >= BotRoom.SeatCount)
+            throw new ArgumentOutOfRangeException(nameof(position));
+        var bot = Bots.Bot(botId) ?? throw new ArgumentException($"no bot {botId}");
+        room[position] = bot;
+        return [new PushedEvent("room.userEnter", new JObject { ["position"] = position, ["roomId"] = room.Id, ["user"] = bot.DeepClone() })];
+    });
+
+    public Task PushUserExitAsync(ulong userId) => WithPlayerRoom(room =>
+    {
+        if (room.SeatOf(userId) is var seat and >= 0)
+            room[seat] = null;
+        return [new PushedEvent("room.userExit", new JObject { ["roomId"] = room.Id, ["userId"] = userId })];
+    });
+
+    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(room =>
+    [
+        new PushedEvent("room.newMultipleGifts", new JObject
+        {
+            ["senderId"] = senderId,
+            ["receivers"] = new JArray(new JObject
+            {
+                ["receiverId"] = receiverId,
+                ["gifts"] = new JArray(new JObject { ["giftId"] = giftId, ["count"] = count, ["isNoviceFreeGift"] = false, ["isBurningCoins"] = false }),
+            }),
+            ["additional"] = new JObject { ["adminMessages"] = new JArray() },
+        }),
+    ]);
+
+    /// <summary>A player puts on a good of a kind ("frames", "hats", "icons", "bottles", "backgrounds").</summary>
+    public Task PushGoodsAsync(ulong userId, string type, string id) => WithPlayerRoom(_ =>
+    [
+        new PushedEvent("inventory.activated", new JObject
+        {
+            ["user_id"] = userId, ["goods"] = new JObject { ["id"] = id, ["type"] = type, ["level"] = 1, ["finish_time"] = -1 },
+        }),
+    ]);
+
+    public Task PushGoodsOffAsync(ulong userId, string type) => WithPlayerRoom(_ =>
+        [new PushedEvent("inventory.deactivated", new JObject { ["user_id"] = userId, ["type"] = type })]);
+
+    public Task PushQueueExitAsync() => WithPlayerRoom(room => [new PushedEvent("queue.exit", new JObject { ["roomId"] = room.Id })]);
+
+    public Task PushPremiumKissLimitAsync() => Locked(() => SendAsync([new PushedEvent("user.premiumKissLimit", new JObject())]));
+
+    public Task PushFakePositiveAnswerAsync(bool enabled) => Locked(() => SendAsync(
+    [
+        new PushedEvent("fake_positive_answer.status", new JObject
+        {
+            ["module"] = new JObject { ["type"] = "fake_positive_answer", ["enabled"] = enabled, ["parameters"] = null },
+        }),
+    ]));
+
+    internal void Attach(FixtureStore fixtures, TimeProvider time, bool onTimer)
+    {
+        _fixtures = fixtures;
+        _time = time;
+        _onTimer = onTimer;
+    }
+
+    /// <summary>No rooms, nothing sent, default timings; the timer stops.</summary>
+    internal void Reset()
+    {
+        _lock.Wait();
+        try
+        {
+            StopTimer();
+            _rooms.Clear();
+            _pushed.Clear();
+            _nextRoomId = FirstRoomId;
+            Interlocked.Exchange(ref _roomChangedToLose, 0);
+            Timings = RoomTimings.Default;
+        }
+        finally
+        {
+            _lock.Release();
+        }
+    }
+
+    internal void Stop() => StopTimer();
+
+    // ---- What the room paths do (RoomEndpoints); each runs under the lock.
+
+    internal Task<JObject?> SnapshotAsync() => Locked(() => Task.FromResult(EnsurePlayerRoom()?.Snapshot()));
+
+    internal Task<int> SearchAsync() => MovePlayerAsync();
+
+    internal Task LeaveAsync() => Locked(() =>
+    {
+        var player = _player();
+        if (EnsurePlayerRoom() is { } room && room.SeatOf(player.UserId) is var seat and >= 0)
+            room[seat] = null;
+        if (_rooms.GetValueOrDefault(player.RoomId) is { } left)
+            left.PlayerId = 0;
+        player.RoomId = 0;
+        player.RoomState = FixturePlayer.InLobby;
+        StopTimer();
+        return Task.CompletedTask;
+    });
+
+    internal Task<bool> AnswerAsync(int answer) => Locked(async () =>
+    {
+        var room = EnsurePlayerRoom();
+        if (room?.Round.PlayerAnswer(_player().UserId, answer) is not { } events)
+            return false;
+        await SendAsync(events);
+        return true;
+    });
+
+    internal Task<bool> IncrementChanceAsync() => Locked(async () =>
+    {
+        if (EnsurePlayerRoom()?.Round.IncrementChance(_player().UserId) is not { } raised)
+            return false;
+        await SendAsync([raised]);
+        return true;
+    });
+
+    internal Task<bool> KickAsync(ulong receiverId, bool save) => Locked(async () =>
+    {
+        if (EnsurePlayerRoom() is not { } room || room.SeatOf(receiverId) < 0)
+            return false;
+        if (save)
+            room.Kicked.Remove(receiverId);
+        else
+            room.Kicked.Add(receiverId);
+        await SendAsync([new PushedEvent(save ? "kick.saved" : "kick.kicked",
+            new JObject { ["senderId"] = _player().UserId, ["receiverId"] = receiverId, ["roomId"] = room.Id })]);
+        return true;
+    });
+
+    internal Task<bool> RobAsync(ulong receiverId) => Locked(async () =>
+    {
+        if (EnsurePlayerRoom() is not { } room || room.ProfileOf(receiverId) is not { } robbed)
+            return false;
+        var held = (ulong?)robbed["tourPoints"] ?? 0;
+        robbed["tourPoints"] = held < StolenPoints ? 0 : held - StolenPoints;
+        await SendAsync([new PushedEvent("robber.stealing",
+            new JObject { ["senderId"] = _player().UserId, ["receiverId"] = receiverId, ["roomId"] = room.Id })]);
+        return true;
+    });
+
+    internal Task<JArray> ChatListAsync(int roomId) => Locked(() =>
+        Task.FromResult(new JArray((_rooms.GetValueOrDefault(roomId)?.Chat ?? []).Select(m => m.DeepClone()))));
+
+    internal Task<bool> ChatSendAsync(string text, int stickerId, JArray receivers) => Locked(async () =>
+    {
+        if (EnsurePlayerRoom() is not { } room || room.ProfileOf(_player().UserId) is not { } sender)
+            return false;
+        await SendAsync([room.Say(sender, text, stickerId, receivers, _time.GetUtcNow().ToUnixTimeSeconds())]);
+        return true;
+    });
+
+    internal bool IsBot(ulong userId) => Bots.BotIds.Contains(userId);
+
+    // ---- Inside the lock
+
+    private BotFixtures Bots => _bots ??= new BotFixtures(_fixtures ?? throw new InvalidOperationException("the rooms are not attached"), _baseUrl);
+
+    // A player the server already has in a room (the "room" scenario) finds it made on first use.
+    private BotRoom? EnsurePlayerRoom()
+    {
+        var player = _player();
+        if (player.RoomId == 0 || player.RoomState == FixturePlayer.InLobby)
+            return null;
+        if (_rooms.GetValueOrDefault(player.RoomId) is { PlayerId: not 0 } room)
+            return room;
+        room = SeatPlayer(player.RoomId);
+        StartTimer(room);
+        return room;
+    }
+
+    private async Task<int> MovePlayerLockedAsync(int? roomId, bool fromQueue)
+    {
+        var player = _player();
+        if (_rooms.GetValueOrDefault(player.RoomId) is { } old && old.SeatOf(player.UserId) is var seat and >= 0)
+        {
+            old[seat] = null;
+            old.PlayerId = 0;
+        }
+        var id = roomId ?? NewRoomId();
+        var room = SeatPlayer(id);
+        player.RoomId = id;
+        player.RoomState = FixturePlayer.InRoom;
+        await SendAsync([new PushedEvent("room.changed", new JObject { ["roomId"] = id, ["fromQueue"] = fromQueue })]);
+        StartTimer(room);
+        return id;
+    }
+
+    private int NewRoomId()
+    {
+        while (_rooms.ContainsKey(_nextRoomId))
+            _nextRoomId++;
+        return _nextRoomId++;
+    }
+
+    // The room of that id (made from the fixture layout when new) with the player on his seat.
+    private BotRoom SeatPlayer(int roomId)
+    {
+        var player = _player();
+        if (!_rooms.TryGetValue(roomId, out var room))
+        {
+            room = new BotRoom(roomId, Timings, Bots.Lines);
+            var layout = Bots.Layout;
+            for (var i = 0; i < BotRoom.SeatCount && i < layout.Count; i++)
+                room[i] = layout[i] is { } id and not 0 ? Bots.Bot(id) : null;
+            _rooms[roomId] = room;
+        }
+        if (room.SeatOf(player.UserId) < 0)
+        {
+            var seat = Bots.Layout.ToList().IndexOf(0);
+            if (seat < 0 || room[seat] != null)
+                seat = Enumerable.Range(0, BotRoom.SeatCount).FirstOrDefault(i => room[i] == null, -1);
+            if (seat < 0)
+                throw new InvalidOperationException($"room {roomId} has no free seat for the player");
+            room[seat] = PlayerProfile(player);
+        }
+        room.PlayerId = player.UserId;
+        return room;
+    }
+
+    // The player's own profile, as "api/me/get" answers it for his scenario, without what only he may see.
+    private JObject PlayerProfile(FixturePlayer player)
+    {
+        if (_fixtures != null && _fixtures.TryFind(player.ScenarioName, "api/me/get", out var text, out _) && text != null)
+        {
+            var profile = JObject.Parse(text.Replace("{baseUrl}", _baseUrl()));
+            profile.Remove("black_list");
+            return profile;
+        }
+        return new JObject { ["userId"] = player.UserId, ["firstName"] = player.FirstName, ["sex"] = 0 };
+    }
+
+    private async Task<RoundBeat> PlayBeatAsync(BotRoom room)
+    {
+        var beat = room.Round.Step(_time.GetUtcNow().ToUnixTimeSeconds());
+        await SendAsync(beat.Events);
+        return beat;
+    }
+
+    // Sent in order to every open socket; a "room.changed" to lose is only recorded.
+    private async Task SendAsync(IEnumerable<PushedEvent> events)
+    {
+        foreach (var e in events)
+        {
+            if (e.Method == "room.changed" && TakeRoomChangedToLose())
+            {
+                _pushed.Add(e with { Lost = true });
+                continue;
+            }
+            _pushed.Add(e);
+            await _socket.PushAsync(e.Method, e.Data);
+        }
+    }
+
+    private bool TakeRoomChangedToLose()
+    {
+        while (true)
+        {
+            var left = Volatile.Read(ref _roomChangedToLose);
+            if (left <= 0)
+                return false;
+            if (Interlocked.CompareExchange(ref _roomChangedToLose, left - 1, left) == left)
+                return true;
+        }
+    }
+
+    private Task WithPlayerRoom(Func<BotRoom, IReadOnlyList<PushedEvent>> change) => Locked(() =>
+        SendAsync(change(EnsurePlayerRoom() ?? throw new InvalidOperationException("the player sits in no room"))));
+
+    private async Task<T> Locked<T>(Func<Task<T>> work)
+    {
+        await _lock.WaitAsync();
+        try
+        {
+            return await work();
+        }
+        finally
+        {
+            _lock.Release();
+        }
+    }
+
+    private Task Locked(Func<Task> work) => Locked(async () =>
+    {
+        await work();
+        return true;
+    });
+
+    // ---- The demo's timer: the player's room plays its rounds by the server's clock.
+
+    private void StartTimer(BotRoom room)
+    {
+        StopTimer();
+        if (!_onTimer)
+            return;
+        var timer = _timer = new CancellationTokenSource();
+        _ = RunRoundsAsync(room.Id, timer.Token);
+    }
+
+    private void StopTimer()
+    {
+        _timer?.Cancel();
+        _timer = null;
+    }
+
+    private async Task RunRoundsAsync(int roomId, CancellationToken cancel)
+    {
+        try
+        {
+            await Task.Delay(FirstRoundDelay, _time, cancel);
+            while (!cancel.IsCancellationRequested)
+            {
+                var beat = await Locked(async () =>
+                    cancel.IsCancellationRequested || PlayerRoom is not { } room || room.Id != roomId ? null : await PlayBeatAsync(room));
+                if (beat == null)
+                    return;
+                await Task.Delay(beat.NextIn, _time, cancel);
+            }
+        }
+        catch (OperationCanceledException)
+        {
+        }
+    }
+}

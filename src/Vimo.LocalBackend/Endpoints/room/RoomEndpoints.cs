@@ -1,0 +1,91 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The room's paths: entering, changing and leaving rooms, the player's answer and paid actions, and the room chat.
+/// What a request changes in the room reaches the client as socket events, as from the real server, before the
+/// request is answered.
+/// </summary>
+internal static class RoomEndpoints
+{
+    public const string SearchPath = "api/room/search", ChangePath = "api/room/change", GetPath = "api/room/get",
+        ExitPath = "api/room/exit", JoinFriendPath = "api/room/sit_down_to_friend", RemoveFromQueuePath = "api/room/remove_from_queue",
+        AnswerPath = "api/room/answer", ChancePath = "api/room/incrementChance", KickPath = "api/kick/kick", KickSavePath = "api/kick/save",
+        RobberPath = "api/products/use_robber", ChatListPath = "api/chat/list", ChatSendPath = "api/chat/send";
+
+    public static async Task<ServerReply> SearchAsync(RecordedRequest request, EndpointContext backend)
+    {
+        await backend.Control.Rooms.MovePlayerAsync();
+        return Ok(backend);
+    }
+
+    public static async Task<ServerReply> ChangeAsync(RecordedRequest request, EndpointContext backend)
+    {
+        await backend.Control.Rooms.MovePlayerAsync();
+        return Ok(backend);
+    }
+
+    public static async Task<ServerReply> GetAsync(RecordedRequest request, EndpointContext backend) =>
+        await backend.Control.Rooms.SnapshotAsync() is { } snapshot ? Ok(backend, snapshot) : ServerReply.Error(400, 404, "the player is in no room");
+
+    public static async Task<ServerReply> ExitAsync(RecordedRequest request, EndpointContext backend)
+    {
+        await backend.Control.Rooms.LeaveAsync();
+        return Ok(backend);
+    }
+
+    /// <summary>A friend the server knows takes the player into his queue; anyone else is offline.</summary>
+    public static Task<ServerReply> JoinFriendAsync(RecordedRequest request, EndpointContext backend)
+    {
+        var friend = (ulong?)(request.BodyJson() as JObject)?["friend_id"] ?? 0;
+        var known = backend.Control.Rooms.IsBot(friend);
+        return Task.FromResult(Ok(backend, new JObject { ["result"] = known, ["queue"] = known, ["error"] = known ? "" : "friend_offline" }));
+    }
+
+    public static Task<ServerReply> RemoveFromQueueAsync(RecordedRequest request, EndpointContext backend) => Task.FromResult(Ok(backend));
+
+    public static async Task<ServerReply> AnswerAsync(RecordedRequest request, EndpointContext backend) =>
+        int.TryParse(request.QueryValue("answer"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var answer)
+        && await backend.Control.Rooms.AnswerAsync(answer)
+            ? Ok(backend)
+            : Refused("no answer is expected from the player now");
+
+    public static async Task<ServerReply> ChanceAsync(RecordedRequest request, EndpointContext backend) =>
+        await backend.Control.Rooms.IncrementChanceAsync() ? Ok(backend) : Refused("no round to raise the chance in");
+
+    public static async Task<ServerReply> KickAsync(RecordedRequest request, EndpointContext backend) =>
+        Receiver(request) is { } id && await backend.Control.Rooms.KickAsync(id, save: false) ? Ok(backend) : NotSeated();
+
+    public static async Task<ServerReply> KickSaveAsync(RecordedRequest request, EndpointContext backend) =>
+        Receiver(request) is { } id && await backend.Control.Rooms.KickAsync(id, save: true) ? Ok(backend) : NotSeated();
+
+    public static async Task<ServerReply> RobberAsync(RecordedRequest request, EndpointContext backend) =>
+        Receiver(request) is { } id && await backend.Control.Rooms.RobAsync(id) ? Ok(backend, new JObject { ["succes"] = true }) : NotSeated();
+
+    public static async Task<ServerReply> ChatListAsync(RecordedRequest request, EndpointContext backend)
+    {
+        var roomId = int.TryParse(request.QueryValue("roomId"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var id) ? id : 0;
+        return Ok(backend, new JObject { ["list"] = await backend.Control.Rooms.ChatListAsync(roomId) });
+    }
+
+    public static async Task<ServerReply> ChatSendAsync(RecordedRequest request, EndpointContext backend)
+    {
+        var body = request.BodyJson() as JObject;
+        var text = (string?)body?["message"] ?? "";
+        var sticker = (int?)body?["stickerId"] ?? 0;
+        var receivers = body?["receivers"] as JArray ?? new JArray();
+        return await backend.Control.Rooms.ChatSendAsync(text, sticker, receivers) ? Ok(backend) : Refused("the player is in no room");
+    }
+
+    private static ServerReply Ok(EndpointContext backend, JToken? response = null) =>
+        ServerReply.Envelope(response ?? new JObject(), backend.Control.Player.StatusJson());
+
+    private static ServerReply Refused(string message) => ServerReply.Error(400, 400, message);
+
+    private static ServerReply NotSeated() => Refused("the receiver is not in the room");
+
+    private static ulong? Receiver(RecordedRequest request) =>
+        ulong.TryParse(request.QueryValue("receiverId"), NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
+}

@@ -1,0 +1,199 @@
+using System.Diagnostics;
+using Vimo.Engine;
+using Vimo.Engine.Input;
+using Vimo.Engine.Platform;
+using Xunit;
+
+namespace Vimo.TestSupport.Engine;
+
+/// <summary>
+/// A fresh engine runtime for one test: a device clock that moves only with the frames, the test platform
+/// services, and a temporary data folder removed on <see cref="Dispose"/>. Frames are stepped by the test.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const double DefaultFrameSeconds = 1.0 / 60;
+    public const int DefaultSeed = 12345;
+
+    /// <summary>The frame budget of <see cref="StepUntil"/> when a test names none.</summary>
+    public const int DefaultMaxFrames = 3000;
+
+    /// <summary>How long one <see cref="StepUntil"/> may spend waiting for posted work in all.</summary>
+    public static readonly TimeSpan PostedWorkBound = TimeSpan.FromSeconds(30);
+    public static readonly DateTime DefaultStartUtc = new(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly List<LogEntry> _logged = new();
+    private bool _disposed;
+
+    public HeadlessHost(double frameSeconds = DefaultFrameSeconds, DateTime? startUtc = null, TimeZoneInfo? zone = null)
+    {
+        FrameSeconds = frameSeconds;
+        Clock = new ManualDeviceClock(startUtc ?? DefaultStartUtc, zone);
+        Log.MessageLogged += OnLog;
+        Runtime = new Runtime(Clock);
+        Paths = new TestDataPaths();
+        Device = new TestDeviceInfo { TimeZoneName = Clock.TimeZone.Id };
+
+        var s = Runtime.Services;
+        s.Set<IBackgroundWork>(Work);
+        s.Set<IDataPaths>(Paths);
+        s.Set<IPreferences>(Preferences);
+        s.Set<IDeviceInfo>(Device);
+        s.Set<IReachability>(Reachability);
+        s.Set<IUrlOpener>(Urls);
+        s.Set<IApplication>(Application);
+        s.Set<IResources>(Resources);
+        s.Set<IRandomSource>(Random);
+        Bundles = new AssetBundles(Runtime.MainThread, Work);
+        s.Set<IAssetBundles>(Bundles);
+    }
+
+    public Runtime Runtime { get; }
+    public ManualDeviceClock Clock { get; }
+    public TestDataPaths Paths { get; }
+
+    /// <summary>The temporary folder holding the data, cache and resources folders.</summary>
+    public string DataFolder => Paths.Root;
+
+    public InlineWork Work { get; } = new();
+    public MemoryPreferences Preferences { get; } = new();
+    public TestDeviceInfo Device { get; }
+    public TestReachability Reachability { get; } = new();
+    public RecordingUrlOpener Urls { get; } = new();
+    public TestApplication Application { get; } = new();
+    public MemoryResources Resources { get; } = new();
+    public RandomSource Random { get; } = new(DefaultSeed);
+
+    /// <summary>The real bundle loader, its file reading run inline by <see cref="Work"/>.</summary>
+    public AssetBundles Bundles { get; }
+
+    /// <summary>
+    /// How long a frame with nothing posted waits for work from other threads (see <see cref="WaitForPostedWork"/>):
+    /// none for engine tests, set by the harnesses that talk to a server.
+    /// </summary>
+    public TimeSpan PostedWorkWait { get; set; } = TimeSpan.Zero;
+
+    /// <summary>Seconds each stepped frame lasts.</summary>
+    public double FrameSeconds { get; set; }
+
+    public long FrameCount => Runtime.Clock.FrameCount;
+
+    /// <summary>Every line logged while the host lived, from any thread.</summary>
+    public IReadOnlyList<LogEntry> Logged
+    {
+        get
+        {
+            lock (_logged)
+                return _logged.ToArray();
+        }
+    }
+
+    public IEnumerable<LogEntry> Problems => Logged.Where(e => e.Level >= LogLevel.Error);
+
+    public T Service<T>() where T : class => Runtime.Services.Get<T>();
+
+    /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/> each.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Runtime.Step(FrameSeconds);
+    }
+
+    /// <summary>Runs one frame of the given length.</summary>
+    public void StepSeconds(double seconds) => Runtime.Step(seconds);
+
+    /// <summary>
+    /// Steps frames until <paramref name="condition"/> holds, checking before each frame, and returns the number of
+    /// frames stepped. Before a frame with nothing posted, it waits for posted work (<see cref="WaitForPostedWork"/>).
+    /// Fails the test with <paramref name="description"/> and the logged problems after <paramref name="maxFrames"/>
+    /// frames, or once <see cref="PostedWorkBound"/> has been spent waiting.
+    /// </summary>
+    public int StepUntil(Func<bool> condition, string description, int maxFrames = DefaultMaxFrames)
+    {
+        var waited = TimeSpan.Zero;
+        for (var frames = 0; ; frames++)
+        {
+            if (condition())
+                return frames;
+            if (frames >= maxFrames || waited > PostedWorkBound)
+            {
+                var problems = string.Join("\n", Problems.Select(e => $"  [{e.Level}] {e.Message}"));
+                Assert.Fail($"Still waiting after {frames} frames (frame {FrameCount}, {Time.Now:0.##} s of game time) for: {description}" +
+                            (problems.Length > 0 ? "\nLogged problems:\n" + problems : ""));
+            }
+            waited += WaitForPostedWork();
+            Runtime.Step(FrameSeconds);
+        }
+    }
+
+    /// <summary>
+    /// The one wall-clock wait a test may make: when no work is posted for the next frame, wait up to
+    /// <see cref="PostedWorkWait"/> for another thread (a socket, an HTTP reply) to post some. Returns the time waited.
+    /// </summary>
+    public TimeSpan WaitForPostedWork()
+    {
+        var main = Runtime.MainThread;
+        if (PostedWorkWait <= TimeSpan.Zero || main.Pending > 0)
+            return TimeSpan.Zero;
+        var started = Stopwatch.GetTimestamp();
+        SpinWait.SpinUntil(() => main.Pending > 0, PostedWorkWait);
+        return Stopwatch.GetElapsedTime(started);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed, calling <paramref name="eachFrame"/> after each.</summary>
+    public void RunFor(double seconds, Action? eachFrame = null)
+    {
+        var until = Time.Now + seconds - 1e-9;
+        while (Time.Now < until)
+        {
+            Runtime.Step(FrameSeconds);
+            eachFrame?.Invoke();
+        }
+    }
+
+    /// <summary>The object drawn on top at <paramref name="canvasPoint"/> that takes presses.</summary>
+    public SceneObject? HitAt(Vec2 canvasPoint) => InputModule.Of(Runtime).Raycast(canvasPoint).Object;
+
+    /// <summary>Clicks at <paramref name="canvasPoint"/> and steps a frame.</summary>
+    public void Click(Vec2 canvasPoint)
+    {
+        InputModule.Of(Runtime).Click(canvasPoint);
+        Step();
+    }
+
+    /// <summary>
+    /// Clicks <paramref name="target"/> where a player can reach it (its middle, else a point near one of its edges
+    /// that nothing covers) and steps a frame; fails the test when all of it is covered.
+    /// </summary>
+    public void Press(SceneObject target)
+    {
+        var b = target.Rect.WorldBounds;
+        var points = new[] { b.Center, new Vec2(b.Center.X, b.Y + 8), new Vec2(b.Center.X, b.YMax - 8), new Vec2(b.X + 8, b.Center.Y), new Vec2(b.XMax - 8, b.Center.Y) };
+        foreach (var p in points)
+        {
+            var hit = HitAt(p);
+            if (hit != null && (hit == target || hit.IsChildOf(target)))
+            {
+                Click(p);
+                return;
+            }
+        }
+        Assert.Fail("'" + target.Name + "' is covered: a player cannot press it");
+    }
+
+    private void OnLog(LogEntry entry)
+    {
+        lock (_logged)
+            _logged.Add(entry);
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+            return;
+        _disposed = true;
+        Log.MessageLogged -= OnLog;
+        Runtime.Dispose();
+        Paths.Dispose();
+    }
+}

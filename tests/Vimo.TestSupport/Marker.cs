@@ -1,1 +1,0 @@
-namespace Vimo.TestSupport; public static class Marker { }
