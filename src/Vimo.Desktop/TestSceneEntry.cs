@@ -13,6 +13,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["smoke"] = SmokeScene.Build,
         ["art"] = ArtScene.Build,
         ["dialog"] = DialogScene.Build,
+        ["widgets"] = WidgetScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

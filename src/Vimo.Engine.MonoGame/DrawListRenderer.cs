@@ -61,7 +61,10 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
         _device.SamplerStates[0] = SamplerState.LinearClamp;
+        // The device applies a state only at its next draw: a frame that ended inside a clip can leave the scissor
+        // test on, so the scissor also covers the whole window until the first clip.
         _device.RasterizerState = _unclipped;
+        _device.ScissorRectangle = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
         _device.Textures[0] = _white;
         _effect.CurrentTechnique.Passes[0].Apply();
         _device.SamplerStates[0] = SamplerState.LinearClamp;
@@ -97,6 +100,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         if (!hasClip)
         {
             _device.RasterizerState = _unclipped;
+            _device.ScissorRectangle = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
             return;
         }
         var r = viewport.CanvasRectToWindow(clip);

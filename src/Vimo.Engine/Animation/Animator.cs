@@ -16,8 +16,8 @@ public sealed class Animator : Component, IAnimated
         public Vec4 From;
     }
 
-    private readonly Dictionary<string, float> _values = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
+    private Dictionary<string, float> _values = new(StringComparer.Ordinal);
+    private HashSet<string> _triggers = new(StringComparer.Ordinal);
     private AnimatorController? _controller;
     private AnimatorState? _state;
     private TrackRuntime[] _tracks = Array.Empty<TrackRuntime>();
@@ -225,5 +225,19 @@ public sealed class Animator : Component, IAnimated
             }
             PropertyAccess.Write(track.Property, rt.Target, rt.Component, value);
         }
+    }
+
+    // A copy keeps the parameter values but plays on its own, from the default state, once it is enabled.
+    protected override Component CloneShallow()
+    {
+        var copy = (Animator)base.CloneShallow();
+        copy._values = new Dictionary<string, float>(_values, StringComparer.Ordinal);
+        copy._triggers = new HashSet<string>(_triggers, StringComparer.Ordinal);
+        copy._state = null;
+        copy._tracks = Array.Empty<TrackRuntime>();
+        copy._stateTime = 0;
+        copy._registered = false;
+        copy._settled = false;
+        return copy;
     }
 }

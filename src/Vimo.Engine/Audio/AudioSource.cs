@@ -9,7 +9,7 @@ public sealed class AudioSource : Component
     private float _volume = 1;
     private bool _mute;
     private IAudioVoice? _voice;
-    private readonly List<IAudioVoice> _oneShots = new();
+    private List<IAudioVoice> _oneShots = new();
     private AudioSettings? _settings;
 
     public AudioClip? Clip { get; set; }
@@ -105,5 +105,14 @@ public sealed class AudioSource : Component
         foreach (var v in _oneShots)
             v.Stop();
         _oneShots.Clear();
+    }
+
+    // A copy plays nothing of what the original plays.
+    protected override Component CloneShallow()
+    {
+        var copy = (AudioSource)base.CloneShallow();
+        copy._voice = null;
+        copy._oneShots = new List<IAudioVoice>();
+        return copy;
     }
 }

@@ -250,4 +250,15 @@ public sealed class ParticleEmitter : Graphic, IAnimated
                 new Vec2(uvMin.X, uvMax.Y), uvMin, new Vec2(uvMax.X, uvMin.Y), uvMax, color);
         }
     }
+
+    // A copy starts with no particles of its own and registers when it is enabled.
+    protected override Component CloneShallow()
+    {
+        var copy = (ParticleEmitter)base.CloneShallow();
+        copy._particles = new Particle[_particles.Length];
+        copy._count = 0;
+        copy._registered = false;
+        copy._random = new Random(_seed);
+        return copy;
+    }
 }

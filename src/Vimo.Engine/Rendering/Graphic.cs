@@ -84,6 +84,16 @@ public abstract class Graphic : Component
 
     protected override void OnParentChanged() => SetAllDirty();
 
+    // A copy builds its own geometry: the cached mesh is this graphic's alone.
+    protected override Component CloneShallow()
+    {
+        var copy = (Graphic)base.CloneShallow();
+        copy._mesh = null;
+        copy._verticesDirty = true;
+        copy._materialVersion = -1;
+        return copy;
+    }
+
     /// <summary>Builds the local-space geometry for <paramref name="rect"/> (the pivot is the origin). Default: one white quad.</summary>
     protected virtual void OnPopulateMesh(Mesh mesh, RectF rect) =>
         mesh.AddQuad(rect.Min, rect.Max, Vec2.Zero, Vec2.One, Color.White);

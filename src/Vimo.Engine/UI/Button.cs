@@ -7,7 +7,7 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyHandler
 {
     public Button() => PressedScale = 0.97f;
 
-    public UIEvent OnClick { get; } = new();
+    public UIEvent OnClick { get; private set; } = new();
 
     public void OnPointerClick(PointerEventData eventData)
     {
@@ -35,5 +35,13 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyHandler
         if (!IsInteractable())
             return;
         OnClick.Invoke();
+    }
+
+    // A copy gets listeners of its own: those added to the original stay with it.
+    protected override Component CloneShallow()
+    {
+        var copy = (Button)base.CloneShallow();
+        copy.OnClick = new UIEvent();
+        return copy;
     }
 }

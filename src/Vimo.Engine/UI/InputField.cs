@@ -16,7 +16,7 @@ public partial class InputField : Selectable, IBeginDragHandler, IDragHandler, I
 {
     public const char PasswordMask = '*';
 
-    private readonly TextLayout _measure = new();
+    private TextLayout _measure = new();
     private Text? _textComponent;
     private Graphic? _placeholder;
     private string _text = "";
@@ -189,5 +189,16 @@ public partial class InputField : Selectable, IBeginDragHandler, IDragHandler, I
             _caretShown = shown;
             _caret?.SetVerticesDirty();
         }
+    }
+
+    // A copy measures with a layout of its own and starts unfocused.
+    protected override Component CloneShallow()
+    {
+        var copy = (InputField)base.CloneShallow();
+        copy._measure = new TextLayout();
+        copy._focused = false;
+        copy._justActivated = false;
+        copy._caretShown = false;
+        return copy;
     }
 }

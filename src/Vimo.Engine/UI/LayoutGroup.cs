@@ -9,9 +9,9 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup, ILa
     private Thickness _padding;
     private Alignment _childAlignment = Alignment.UpperLeft;
     private readonly List<RectTransform> _children = new();
-    private readonly float[] _totalMin = new float[2];
-    private readonly float[] _totalPreferred = new float[2];
-    private readonly float[] _totalFlexible = new float[2];
+    private float[] _totalMin = new float[2];
+    private float[] _totalPreferred = new float[2];
+    private float[] _totalFlexible = new float[2];
     private int _signature;
 
     /// <summary>Space kept free inside the rect (left, bottom, right, top).</summary>
@@ -172,5 +172,16 @@ public abstract class LayoutGroup : Component, ILayoutElement, ILayoutGroup, ILa
             return false;
         _signature = s;
         return true;
+    }
+
+    // A copy measures into sizes of its own and lays out again.
+    protected override Component CloneShallow()
+    {
+        var copy = (LayoutGroup)base.CloneShallow();
+        copy._totalMin = (float[])_totalMin.Clone();
+        copy._totalPreferred = (float[])_totalPreferred.Clone();
+        copy._totalFlexible = (float[])_totalFlexible.Clone();
+        copy._signature = 0;
+        return copy;
     }
 }

@@ -48,7 +48,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     /// <summary>Canvas units moved per wheel notch.</summary>
     public float ScrollSensitivity { get; set; } = 60;
 
-    public UIEvent<Vec2> OnValueChanged { get; } = new();
+    public UIEvent<Vec2> OnValueChanged { get; private set; } = new();
 
     public bool IsDragging => _dragging;
 
@@ -372,5 +372,17 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
             velocity = 0;
         }
         return output;
+    }
+
+    // A copy gets listeners of its own: those added to the original stay with it.
+    protected override Component CloneShallow()
+    {
+        var copy = (ScrollRect)base.CloneShallow();
+        copy.OnValueChanged = new UIEvent<Vec2>();
+        copy._velocity = Vec2.Zero;
+        copy._dragging = false;
+        copy._scrolling = false;
+        copy._hasPrev = false;
+        return copy;
     }
 }

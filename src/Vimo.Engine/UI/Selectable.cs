@@ -21,7 +21,7 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
     private Vec2 _baseScale = Vec2.One;
     private SelectionState _shown = (SelectionState)(-1);
     private Tween? _fade;
-    private readonly List<Graphic> _fadeScratch = new();
+    private List<Graphic> _fadeScratch = new();
 
     public bool Interactable
     {
@@ -223,5 +223,19 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
             return;
         _scaled = false;
         Rect.Scale = _baseScale;
+    }
+
+    // A copy starts at rest, with no press, hover or state fade of the original.
+    protected override Component CloneShallow()
+    {
+        var copy = (Selectable)base.CloneShallow();
+        copy._fadeScratch = new List<Graphic>();
+        copy._fade = null;
+        copy._pointerInside = false;
+        copy._pointerDown = false;
+        copy._selected = false;
+        copy._scaled = false;
+        copy._shown = (SelectionState)(-1);
+        return copy;
     }
 }

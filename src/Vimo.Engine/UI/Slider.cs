@@ -18,7 +18,7 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
     private RectTransform? _fill;
     private RectTransform? _handle;
 
-    public UIEvent<float> OnValueChanged { get; } = new();
+    public UIEvent<float> OnValueChanged { get; private set; } = new();
 
     public RectTransform? FillRect { get => _fill; set { _fill = value; UpdateVisuals(); } }
     public RectTransform? HandleRect { get => _handle; set { _handle = value; UpdateVisuals(); } }
@@ -144,5 +144,13 @@ public sealed class Slider : Selectable, IDragHandler, IInitializePotentialDragH
             var sd = _handle.SizeDelta;
             LayoutGroup.SetIfChanged(_handle, amin, amax, axis == 0 ? new Vec2(0, ap.Y) : new Vec2(ap.X, 0), sd);
         }
+    }
+
+    // A copy gets listeners of its own: those added to the original stay with it.
+    protected override Component CloneShallow()
+    {
+        var copy = (Slider)base.CloneShallow();
+        copy.OnValueChanged = new UIEvent<float>();
+        return copy;
     }
 }

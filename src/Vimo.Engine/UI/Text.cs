@@ -14,7 +14,7 @@ public class Text : Graphic, ILayoutElement
     [ThreadStatic]
     private static TextLayout? _measureLayout;
 
-    private readonly TextLayout _layout = new();
+    private TextLayout _layout = new();
     private string _value = "";
     private FontSet? _fonts;
     private float _fontSize = 32;
@@ -232,6 +232,19 @@ public class Text : Graphic, ILayoutElement
         _instancesVersion = _layoutVersion;
         _instancesColor = color;
         _instancesOrigin = origin;
+    }
+
+    // A copy lays its text out in a layout of its own.
+    protected override Component CloneShallow()
+    {
+        var copy = (Text)base.CloneShallow();
+        copy._layout = new TextLayout();
+        copy._layoutVersion = -1;
+        copy._instances = new GlyphInstance[16];
+        copy._instancesVersion = -1;
+        copy._preferredWidthVersion = -1;
+        copy._preferredHeightVersion = -1;
+        return copy;
     }
 
     protected override void OnPopulateMesh(Mesh mesh, RectF rect)

@@ -3,13 +3,16 @@ using Vimo.Engine.Rendering;
 
 namespace Vimo.Engine.UI;
 
-/// <summary>An on/off control: a click flips it; <see cref="Checkmark"/> shows while on. In a group, one at a time.</summary>
-public sealed class Toggle : Selectable, IPointerClickHandler
+/// <summary>
+/// An on/off control: a click flips it; <see cref="Checkmark"/> shows while on. In a group, one at a time. Open for
+/// game toggles that carry data of their own.
+/// </summary>
+public class Toggle : Selectable, IPointerClickHandler
 {
     private bool _isOn;
     private ToggleGroup? _group;
 
-    public UIEvent<bool> OnValueChanged { get; } = new();
+    public UIEvent<bool> OnValueChanged { get; private set; } = new();
 
     /// <summary>Shown while on (hidden by its tint's alpha, its colour left alone).</summary>
     public Graphic? Checkmark { get; set; }
@@ -84,5 +87,13 @@ public sealed class Toggle : Selectable, IPointerClickHandler
     {
         if (Checkmark != null)
             Checkmark.Tint = Checkmark.Tint.WithAlpha(_isOn ? 1 : 0);
+    }
+
+    // A copy gets listeners of its own: those added to the original stay with it.
+    protected override Component CloneShallow()
+    {
+        var copy = (Toggle)base.CloneShallow();
+        copy.OnValueChanged = new UIEvent<bool>();
+        return copy;
     }
 }

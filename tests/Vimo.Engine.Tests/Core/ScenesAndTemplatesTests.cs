@@ -1,5 +1,8 @@
 using System.Collections;
 using Vimo.Engine;
+using Vimo.Engine.Animation;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
 using Vimo.TestSupport.Engine;
 
 namespace Vimo.Engine.Tests.Core;
@@ -211,5 +214,48 @@ public sealed class ScenesAndTemplatesTests : IDisposable
         _host.Step();
         Assert.False(copy.IsDestroyed);
         Assert.False(v.Button!.IsDestroyed);
+    }
+
+    [Fact]
+    public void Copies_of_a_template_keep_their_own_text_listeners_layout_sizes_and_animator()
+    {
+        var canvas = new SceneObject("canvas");
+        canvas.Rect.Stretch();
+        canvas.Add(new Canvas());
+        var template = canvas.AddChild("Row");
+        template.Rect.SizeDelta = new Vec2(400, 100);
+        template.Add(new Image());
+        template.Add(new Button());
+        template.Add(new VerticalLayoutGroup { ChildControlHeight = false, ChildForceExpandHeight = false });
+        template.Add(new Animator { Controller = new AnimatorController().Bool("on").State("Idle").Default("Idle") });
+        template.AddChild("Label").Add(new Vimo.Engine.UI.Text { Value = "Hi" });
+        var renderer = UIRenderer.Of(Rt);
+        renderer.Build();
+
+        var a = template.Clone(canvas);
+        var b = template.Clone(canvas);
+        a.Find("Label")!.GetComponent<Vimo.Engine.UI.Text>()!.Value = "Alongerlineoftext";
+        b.Find("Label")!.GetComponent<Vimo.Engine.UI.Text>()!.Value = "B";
+        var glyphs = renderer.Build().Glyphs.Length;
+        _host.Step();
+
+        Assert.Empty(_host.Problems);
+        Assert.Equal(2 + 17 + 1, glyphs);
+        var presses = new List<string>();
+        a.GetComponent<Button>()!.OnClick.AddListener(() => presses.Add("a"));
+        b.GetComponent<Button>()!.Press();
+        template.GetComponent<Button>()!.Press();
+        Assert.Empty(presses);
+
+        var before = template.GetComponent<VerticalLayoutGroup>()!.PreferredHeight;
+        a.AddChild("Extra").Rect.SizeDelta = new Vec2(10, 300);
+        LayoutRebuilder.ForceRebuild(a.Rect);
+        Assert.Equal(before, template.GetComponent<VerticalLayoutGroup>()!.PreferredHeight);
+        Assert.True(a.GetComponent<VerticalLayoutGroup>()!.PreferredHeight >= 300);
+
+        var animator = a.GetComponent<Animator>()!;
+        animator.SetBool("on", true);
+        Assert.False(template.GetComponent<Animator>()!.GetBool("on"));
+        Assert.Equal("Idle", animator.CurrentState);
     }
 }

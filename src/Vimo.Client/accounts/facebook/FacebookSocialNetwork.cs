@@ -2,6 +2,7 @@ using System.Collections;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Network;
 
 namespace Norvane.Socnet;

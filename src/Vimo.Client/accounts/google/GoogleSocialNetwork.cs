@@ -2,6 +2,7 @@ using System.Collections;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Network;
 
 namespace Norvane.Socnet;

@@ -3,6 +3,7 @@ using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Network;
 
 namespace Norvane.Socnet;

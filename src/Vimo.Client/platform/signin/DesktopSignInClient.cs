@@ -2,6 +2,7 @@ using System.Net.Http.Headers;
 using System.Threading;
 using Norvane.Socnet;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Engine.Platform;
 using Vimo.Network;
 

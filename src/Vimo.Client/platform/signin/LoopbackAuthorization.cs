@@ -6,6 +6,7 @@ using System.Threading;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Engine.Platform;
 using Vimo.Network;
 

@@ -83,7 +83,8 @@ public static class AuthorizationScreenScene
         });
         area.Add(new Image(SharedArt.White) { Color = Color.Clear });
         area.Add(new RectMask());
-        var content = area.Add(new SceneObject("Content") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f) } });
+        // Stretched across the viewport with its pivot on the left edge: the pager widens it by the extra pages.
+        var content = area.Add(new SceneObject("Content") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), Pivot = (0, 0.5f), SizeDelta = (0, 0) } });
         var slides = new[]
         {
             Slide(content, 1, IconKind.Heart, T("auth_slide_1_title", "Spin the bottle"),
@@ -96,13 +97,17 @@ public static class AuthorizationScreenScene
                 T("auth_slide_4_text", "Collect kisses, win leagues and become the king of the room.")),
         };
         var scroll = area.Add(new ScrollRect { Content = content.Rect, Viewport = area.Rect, Horizontal = true, Vertical = false, Inertia = false });
-        var pager = area.Add(new HorizontalPager());
+        // The slider picks its pages by activating them, so the pager must not deactivate pages out of view.
+        var pager = area.Add(new HorizontalPager { enableClipping = false });
         return area.Add(new AuthorizationSlider { _horizontalPager = pager, _scrollRect = scroll, _slides = slides });
     }
 
     private static SceneObject Slide(SceneObject content, int number, IconKind icon, string title, string text)
     {
-        var slide = content.Add(new SceneObject("Slide " + number));
+        var slide = content.Add(new SceneObject("Slide " + number)
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), SizeDelta = (0, 0) },
+        });
         var card = slide.Add(new SceneObject("Card") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (16, 0), OffsetMax = (-16, 0) } });
         card.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
         card.Add(new SceneObject("Icon")

@@ -1,0 +1,709 @@
+using System.Collections;
+using Vimo.Engine;
+using Vimo.Engine.UI;
+using Vimo.Utils;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// A long list in a vertical scroll view that keeps widgets only for the elements in view (plus a 10-unit margin).
+/// Widgets that scroll out are deactivated into a pool and taken again, by element <c>type</c>, for the elements
+/// that scroll in. A top-aligned list hangs from the content's top edge (element 0 first); a bottom-aligned one
+/// (a chat) stands on its bottom edge with the last element lowest. The content ends just past the last widget
+/// built and grows as the player scrolls on.
+/// </summary>
+public sealed class VerticalScroller : ValidatedComponent
+{
+    public enum Aligment
+    {
+        Top = 0,
+        Bottom = 1,
+    }
+
+    private const float Margin = 10;
+
+    // Scene data.
+    public List<IScrollElementWidget> _elementsTemplates = new();
+    public Aligment _aligment = Aligment.Top;
+    public float _scrollToCoef = 15;
+    public int _spacing = 10;
+    public int _topOffset = 10;
+    public int _bottomOffset = 10;
+    public int _topReachedElementsThreshold = 10;
+    public int _bottomReachedElementsThreshold = 10;
+
+    public event Action? onTopReached;
+    public event Action? onBottomReached;
+    public event Action<IScrollElementData>? onElementClicked;
+
+    private ScrollRect? _scrollRect;
+    private RectTransform? _contentRect;
+    private readonly List<IScrollElementData> _data = new();
+    private readonly List<IScrollElementWidget> _currentVisible = new();
+    private List<IScrollElementWidget> _pool = new();
+    private int _topVisibleIdx;
+    private int _bottomVisibleIdx;
+    private bool _scrollWhenEnable;
+    private Vec2 _scrollWhenEnablePos;
+    private bool _isScrollingToElement;
+    private IScrollElementWidget? _scrollingToElement;
+    private float? prevDist;
+
+    private Action<Vec2>? _valueChangedListener;
+    private Action<IScrollElementData>? _clickHandler;
+    private bool _changed;
+    private bool _raiseTopReached;
+    private bool _raiseBottomReached;
+    private HashSet<string>? _reportedTypes;
+
+    public IReadOnlyList<IScrollElementData> data => _data;
+    public IReadOnlyList<IScrollElementWidget> visibleWidgets => _currentVisible;
+    public int topVisibleIdx => _topVisibleIdx;
+    public int bottomVisibleIdx => _bottomVisibleIdx;
+    public ScrollRect? scrollRect => Setup() ? _scrollRect : null;
+
+    /// <summary>A pool shared with other lists; null is ignored.</summary>
+    public List<IScrollElementWidget>? sharedPool
+    {
+        set
+        {
+            if (value != null)
+                _pool = value;
+        }
+    }
+
+    private float Edge => _aligment == Aligment.Bottom ? 0 : 1;
+
+    protected override void OnCreated() => Setup();
+
+    // The scroll view may be added after this component; it is looked up again until found.
+    private bool Setup()
+    {
+        if (_scrollRect != null && _contentRect != null)
+            return true;
+        _scrollRect ??= GetComponent<ScrollRect>();
+        if (_scrollRect == null)
+            return false;
+        if (_valueChangedListener == null)
+        {
+            _valueChangedListener = _ => UpdateClipping();
+            _scrollRect.OnValueChanged.AddListener(_valueChangedListener);
+        }
+        _contentRect = _scrollRect.Content;
+        if (_contentRect == null)
+            return false;
+        var edge = Edge;
+        _contentRect.AnchorMin = new Vec2(_contentRect.AnchorMin.X, edge);
+        _contentRect.AnchorMax = new Vec2(_contentRect.AnchorMax.X, edge);
+        _contentRect.Pivot = new Vec2(_contentRect.Pivot.X, edge);
+        return true;
+    }
+
+    protected override void OnEnabled()
+    {
+        if (!Setup())
+            return;
+        if (_scrollWhenEnable)
+        {
+            UpdateClipping();
+            if (_scrollRect!.NormalizedPosition != _scrollWhenEnablePos)
+                _scrollRect.NormalizedPosition = _scrollWhenEnablePos;
+            _scrollWhenEnable = false;
+            return;
+        }
+        SetContentHeight(0);
+        var end = AlignedEnd;
+        if (_scrollRect!.NormalizedPosition != end)
+            _scrollRect.NormalizedPosition = end;
+    }
+
+    protected override void OnDisabled()
+    {
+        for (var i = _currentVisible.Count - 1; i >= 0; i--)
+            PoolWidget(_currentVisible[i]);
+        SetContentHeight(0);
+        ResetVisibleIndices();
+    }
+
+    private Vec2 AlignedEnd => _aligment == Aligment.Top ? new Vec2(0, 1) : new Vec2(0, 0);
+
+    private void ResetVisibleIndices()
+    {
+        var start = _aligment == Aligment.Top ? 0 : Math.Max(0, _data.Count - 1);
+        _topVisibleIdx = start;
+        _bottomVisibleIdx = start;
+    }
+
+    // ---- Data
+
+    public void SetData(List<IScrollElementData> elements)
+    {
+        Clear();
+        _data.AddRange(elements);
+        ResetVisibleIndices();
+        UpdateClipping();
+        var end = AlignedEnd;
+        if (!IsActiveAndEnabled || !Setup())
+        {
+            _scrollWhenEnable = true;
+            _scrollWhenEnablePos = end;
+            return;
+        }
+        if (_scrollRect!.NormalizedPosition != end)
+            _scrollRect.NormalizedPosition = end;
+    }
+
+    public void AddDataToTop(IScrollElementData element)
+    {
+        _data.Insert(0, element);
+        ShiftVisibleIndices(1);
+        UpdateClipping();
+    }
+
+    public void AddDataToTop(List<IScrollElementData> elements)
+    {
+        _data.InsertRange(0, elements);
+        ShiftVisibleIndices(elements.Count);
+        UpdateClipping();
+    }
+
+    public void AddDataToBottom(IScrollElementData element)
+    {
+        _data.Add(element);
+        UpdateClipping();
+    }
+
+    public void AddDataToBottom(List<IScrollElementData> elements)
+    {
+        _data.AddRange(elements);
+        UpdateClipping();
+    }
+
+    public void AddData(IScrollElementData element, Aligment scrollPos)
+    {
+        if (scrollPos == Aligment.Bottom)
+            AddDataToBottom(element);
+        else
+            AddDataToTop(element);
+    }
+
+    public void AddData(List<IScrollElementData> elements, Aligment scrollPos)
+    {
+        if (scrollPos == Aligment.Bottom)
+            AddDataToBottom(elements);
+        else
+            AddDataToTop(elements);
+    }
+
+    // The built widgets keep their elements, which now stand further down the data.
+    private void ShiftVisibleIndices(int count)
+    {
+        _topVisibleIdx += count;
+        _bottomVisibleIdx += count;
+        foreach (var widget in _currentVisible)
+            widget.index += count;
+    }
+
+    public void Clear()
+    {
+        for (var i = _currentVisible.Count - 1; i >= 0; i--)
+            PoolWidget(_currentVisible[i]);
+        _data.Clear();
+        SetContentHeight(0);
+    }
+
+    public void SetDataInWidget(int id, IScrollElementData element)
+    {
+        if (id < 0 || id >= _data.Count)
+            return;
+        _data[id] = element;
+        var widget = BuiltWidget(id);
+        widget?.SetupData(element);
+        UpdateItemsLayout(id);
+    }
+
+    public void UpdateDataInWidget(int id)
+    {
+        if (id < 0 || id >= _data.Count)
+            return;
+        BuiltWidget(id)?.SetupData(_data[id]);
+    }
+
+    private IScrollElementWidget? BuiltWidget(int id)
+    {
+        var k = id - _topVisibleIdx;
+        return id >= _topVisibleIdx && id <= _bottomVisibleIdx && k < _currentVisible.Count ? _currentVisible[k] : null;
+    }
+
+    public IScrollElementWidget? FindVisibleWidget(Type type, int offset)
+    {
+        for (var i = Math.Max(0, offset); i < _currentVisible.Count; i++)
+            if (_currentVisible[i].GetType() == type)
+                return _currentVisible[i];
+        return null;
+    }
+
+    public void ScrollToVisibleWidget(IScrollElementData element)
+    {
+        foreach (var widget in _currentVisible)
+        {
+            if (widget.index < 0 || widget.index >= _data.Count || !ReferenceEquals(_data[widget.index], element))
+                continue;
+            _scrollingToElement = widget;
+            _isScrollingToElement = true;
+            prevDist = null;
+            return;
+        }
+    }
+
+    // ---- Restacking after a height change (chats only)
+
+    public void UpdateItemsLayout(int fromId)
+    {
+        if (_aligment != Aligment.Bottom)
+            return;
+        var k = fromId - _topVisibleIdx;
+        if (fromId < _topVisibleIdx || fromId > _bottomVisibleIdx || k >= _currentVisible.Count || fromId >= _data.Count)
+            return;
+        // The first built widget keeps its place; every other one goes under its predecessor.
+        var start = Math.Max(k, 1);
+        for (var i = start; i < _currentVisible.Count; i++)
+        {
+            var above = _currentVisible[i - 1].rootRect;
+            var widget = _currentVisible[i].rootRect;
+            var height = _currentVisible[i].GetHeight();
+            widget.AnchoredPosition = new Vec2(widget.AnchoredPosition.X, above.AnchoredPosition.Y - _spacing - height);
+        }
+        if (_currentVisible.Count == 1 && IsActiveAndEnabled)
+            StartRoutine(ResetScrollRect());
+    }
+
+    private IEnumerator ResetScrollRect()
+    {
+        if (_scrollRect == null)
+            yield break;
+        _scrollRect.Enabled = false;
+        yield return new WaitSeconds(0.2);
+        _scrollRect.Enabled = true;
+    }
+
+    // ---- Smooth scroll to a built widget
+
+    protected override void Update()
+    {
+        if (!_isScrollingToElement)
+            return;
+        if (_scrollingToElement == null || _scrollingToElement.IsDestroyed || _contentRect == null || _scrollRect == null)
+        {
+            _isScrollingToElement = false;
+            prevDist = null;
+            return;
+        }
+        var position = _contentRect.AnchoredPosition;
+        var target = new Vec2(position.X, -_scrollingToElement.rootRect.AnchoredPosition.Y);
+        var distance = Vec2.Distance(position, target);
+        if (distance > 1 && (prevDist == null || distance < prevDist.Value))
+        {
+            _contentRect.AnchoredPosition = Vec2.Lerp(position, target, Math.Clamp(Time.DeltaTime * _scrollToCoef, 0, 1));
+            prevDist = distance;
+        }
+        else
+        {
+            _isScrollingToElement = false;
+            prevDist = null;
+        }
+        _scrollRect.Velocity = Vec2.Zero;
+    }
+
+    // ---- The layout pass
+
+    /// <summary>Builds the widgets that came into view and pools the ones that left it.</summary>
+    public void UpdateClipping()
+    {
+        if (!IsActiveAndEnabled || _data.Count == 0 || !Setup())
+            return;
+        _changed = false;
+        _raiseTopReached = false;
+        _raiseBottomReached = false;
+        if (_aligment == Aligment.Top)
+            TopAlignedPass();
+        else
+            BottomAlignedPass();
+        // Raised after the pass, so a listener that adds elements at once finds the list consistent.
+        if (_raiseTopReached)
+            onTopReached?.Invoke();
+        if (_raiseBottomReached)
+            onBottomReached?.Invoke();
+    }
+
+    private float GapAbove(int i) => i == 0 ? _topOffset : _spacing;
+
+    private float GapBelow(int i) => i == _data.Count - 1 ? _bottomOffset : _spacing;
+
+    private float ViewportHeight => (_scrollRect!.Viewport ?? _scrollRect.Rect).RectSize.Y;
+
+    private static float HeightOf(IScrollElementWidget widget) => widget.rootRect.RectSize.Y;
+
+    private void CheckTopReached(int index)
+    {
+        if (onTopReached != null && index == _topReachedElementsThreshold)
+            _raiseTopReached = true;
+    }
+
+    private void CheckBottomReached()
+    {
+        if (onBottomReached != null && _bottomVisibleIdx + 1 == _data.Count - _bottomReachedElementsThreshold)
+            _raiseBottomReached = true;
+    }
+
+    // Distances grow downward from the content's top edge; a widget's position is minus its top edge's distance.
+    private void TopAlignedPass()
+    {
+        var scroll = _contentRect!.AnchoredPosition.Y;
+        float upper = 0, lower = 0;
+        if (_currentVisible.Count > 0)
+        {
+            var first = _currentVisible[0];
+            var last = _currentVisible[^1];
+            upper = -first.rootRect.AnchoredPosition.Y - GapAbove(_topVisibleIdx);
+            lower = -last.rootRect.AnchoredPosition.Y + HeightOf(last) + GapBelow(_bottomVisibleIdx);
+        }
+        var limit = scroll + ViewportHeight + Margin;
+
+        var built = _currentVisible.Count > 0;
+        while (_currentVisible.Count > 0)
+        {
+            var next = upper + HeightOf(_currentVisible[0]) + GapAbove(_topVisibleIdx);
+            if (!(next < scroll - Margin))
+                break;
+            if (_topVisibleIdx >= _data.Count - 1)
+            {
+                upper = next;
+                break;
+            }
+            _topVisibleIdx++;
+            PoolWidget(_currentVisible[0]);
+            upper = next;
+        }
+        var droppedAtTop = built && _currentVisible.Count == 0;
+        while (_currentVisible.Count > 0)
+        {
+            var last = _currentVisible[^1];
+            var prev = lower - (HeightOf(last) + GapBelow(_bottomVisibleIdx));
+            if (!(prev > limit))
+                break;
+            _bottomVisibleIdx--;
+            PoolWidget(last);
+            lower = prev;
+        }
+        if (_currentVisible.Count == 0)
+            Reanchor(built, droppedAtTop, ref upper, ref lower);
+
+        while (scroll - Margin < upper)
+        {
+            if (_currentVisible.Count > 0)
+            {
+                if (_topVisibleIdx == 0)
+                    break;
+                _topVisibleIdx--;
+            }
+            if (_topVisibleIdx < 0 || _topVisibleIdx >= _data.Count)
+                break;
+            var widget = GetWidget(_topVisibleIdx);
+            var h = widget.GetHeight();
+            SetTop(widget, upper - h);
+            _currentVisible.Insert(0, widget);
+            float gap = _spacing;
+            if (_topVisibleIdx == 0)
+            {
+                gap = _topOffset;
+                lower += _spacing;
+            }
+            CheckTopReached(_topVisibleIdx);
+            upper = upper - h - gap;
+        }
+
+        if (upper < 0)
+        {
+            var shift = -upper;
+            MoveBuilt(-shift);
+            lower += shift;
+            limit += shift;
+        }
+
+        while (lower < limit)
+        {
+            if (_currentVisible.Count > 0)
+            {
+                if (_bottomVisibleIdx >= _data.Count - 1)
+                    break;
+                _bottomVisibleIdx++;
+            }
+            if (_bottomVisibleIdx < 0 || _bottomVisibleIdx >= _data.Count)
+                break;
+            if (_bottomVisibleIdx == 0)
+                lower += _topOffset;
+            var widget = GetWidget(_bottomVisibleIdx);
+            SetTop(widget, lower);
+            _currentVisible.Add(widget);
+            CheckBottomReached();
+            lower += widget.GetHeight() + GapBelow(_bottomVisibleIdx);
+        }
+
+        if (_changed)
+            SetContentHeight(lower);
+    }
+
+    // Heights grow upward from the content's bottom edge; a widget's position is its bottom edge.
+    private void BottomAlignedPass()
+    {
+        var scroll = _contentRect!.AnchoredPosition.Y;
+        float upper = 0, lower = 0;
+        if (_currentVisible.Count > 0)
+        {
+            var first = _currentVisible[0];
+            var last = _currentVisible[^1];
+            upper = first.rootRect.AnchoredPosition.Y + HeightOf(first) + GapAbove(_topVisibleIdx);
+            lower = last.rootRect.AnchoredPosition.Y - GapBelow(_bottomVisibleIdx);
+        }
+        var topLimit = ViewportHeight - scroll + Margin;
+        var bottomLimit = -Margin - scroll;
+
+        var built = _currentVisible.Count > 0;
+        while (_currentVisible.Count > 0)
+        {
+            var next = upper - (HeightOf(_currentVisible[0]) + GapAbove(_topVisibleIdx));
+            if (!(next > topLimit))
+                break;
+            _topVisibleIdx++;
+            PoolWidget(_currentVisible[0]);
+            upper = next;
+        }
+        var droppedAtTop = built && _currentVisible.Count == 0;
+        while (_currentVisible.Count > 0)
+        {
+            var last = _currentVisible[^1];
+            var next = lower + HeightOf(last) + GapBelow(_bottomVisibleIdx);
+            if (!(next < bottomLimit))
+                break;
+            if (_bottomVisibleIdx == 0)
+            {
+                lower = next;
+                break;
+            }
+            _bottomVisibleIdx--;
+            PoolWidget(last);
+            lower = next;
+        }
+        if (_currentVisible.Count == 0)
+            Reanchor(built, droppedAtTop, ref upper, ref lower);
+
+        while (bottomLimit < lower)
+        {
+            var none = _currentVisible.Count == 0;
+            if (!none)
+            {
+                if (_bottomVisibleIdx >= _data.Count - 1)
+                    break;
+                _bottomVisibleIdx++;
+            }
+            if (_bottomVisibleIdx < 0 || _bottomVisibleIdx >= _data.Count)
+                break;
+            if (_bottomVisibleIdx == 0)
+                lower -= _topOffset;
+            var widget = GetWidget(_bottomVisibleIdx);
+            var h = widget.GetHeight();
+            SetBottom(widget, lower - h);
+            if (none)
+                upper += _spacing;
+            _currentVisible.Add(widget);
+            CheckBottomReached();
+            lower = lower - h - GapBelow(_bottomVisibleIdx);
+        }
+
+        if (lower < 0)
+        {
+            var shift = -lower;
+            MoveBuilt(shift);
+            upper += shift;
+        }
+
+        while (upper < topLimit)
+        {
+            if (_currentVisible.Count > 0)
+            {
+                if (_topVisibleIdx == 0)
+                    break;
+                _topVisibleIdx--;
+            }
+            if (_topVisibleIdx < 0 || _topVisibleIdx >= _data.Count)
+                break;
+            var widget = GetWidget(_topVisibleIdx);
+            SetBottom(widget, upper);
+            _currentVisible.Insert(0, widget);
+            CheckTopReached(_topVisibleIdx);
+            upper += widget.GetHeight() + GapAbove(_topVisibleIdx);
+        }
+
+        if (_changed)
+            SetContentHeight(upper);
+    }
+
+    // A jump further than the built range (the content moved by code) can pool every widget. The fill then goes
+    // on from the element next to the dropped ones, at that element's own place, so the indices stay in step.
+    private void Reanchor(bool built, bool droppedAtTop, ref float upper, ref float lower)
+    {
+        var top = _aligment == Aligment.Top;
+        if (!built)
+        {
+            // Nothing was built: start from the aligned end.
+            ResetVisibleIndices();
+            upper = 0;
+            lower = 0;
+        }
+        else if (droppedAtTop && _topVisibleIdx < _data.Count)
+        {
+            // Build downward from the element under the dropped ones.
+            _bottomVisibleIdx = _topVisibleIdx;
+            var gap = _topVisibleIdx > 0 ? _spacing : 0;
+            if (top)
+            {
+                lower = upper + gap;
+            }
+            else
+            {
+                lower = upper - gap;
+                upper = lower;
+            }
+        }
+        else if (!droppedAtTop && _topVisibleIdx > 0)
+        {
+            // Build upward from the element over the dropped ones.
+            _topVisibleIdx--;
+            _bottomVisibleIdx = _topVisibleIdx;
+        }
+        else
+        {
+            ResetVisibleIndices();
+            upper = 0;
+            lower = 0;
+        }
+    }
+
+    private void MoveBuilt(float dy)
+    {
+        foreach (var widget in _currentVisible)
+        {
+            var p = widget.rootRect.AnchoredPosition;
+            widget.rootRect.AnchoredPosition = new Vec2(p.X, p.Y + dy);
+        }
+        _changed = true;
+    }
+
+    private void SetTop(IScrollElementWidget widget, float distance)
+    {
+        var rect = widget.rootRect;
+        rect.AnchoredPosition = new Vec2(rect.AnchoredPosition.X, -distance);
+    }
+
+    private void SetBottom(IScrollElementWidget widget, float height)
+    {
+        var rect = widget.rootRect;
+        rect.AnchoredPosition = new Vec2(rect.AnchoredPosition.X, height);
+    }
+
+    private void SetContentHeight(float height)
+    {
+        if (_contentRect != null)
+            _contentRect.SizeDelta = new Vec2(_contentRect.SizeDelta.X, height);
+    }
+
+    // ---- Widgets and the pool
+
+    private IScrollElementWidget GetWidget(int i)
+    {
+        _changed = true;
+        var element = _data[i];
+        var type = element.type;
+        IScrollElementWidget? widget = null;
+        _pool.RemoveAll(static w => w == null || w.IsDestroyed || w.Owner.IsDestroyed);
+        for (var p = 0; p < _pool.Count; p++)
+        {
+            if (!string.Equals(_pool[p].type, type, StringComparison.Ordinal))
+                continue;
+            widget = _pool[p];
+            _pool.RemoveAt(p);
+            if (widget.Owner.Parent != _contentRect!.Owner)
+                widget.Owner.SetParent(_contentRect.Owner, worldPositionStays: false);
+            widget.Owner.SetActive(true);
+            break;
+        }
+        widget ??= Instantiate(type, i);
+        ResetAnchors(widget.rootRect);
+        widget.onClicked = _clickHandler ??= OnWidgetClicked;
+        widget.index = i;
+        widget.SetupData(element);
+        return widget;
+    }
+
+    private IScrollElementWidget Instantiate(string type, int i)
+    {
+        foreach (var template in _elementsTemplates)
+        {
+            if (template == null || !string.Equals(template.type, type, StringComparison.Ordinal))
+                continue;
+            var copy = template.Owner.Clone(_contentRect!.Owner);
+            copy.SetActive(true);
+            return copy.GetComponent<IScrollElementWidget>()!;
+        }
+        return MissingTemplate(type, i);
+    }
+
+    // An element whose kind has no template takes no room; the rest of the list goes on.
+    private IScrollElementWidget MissingTemplate(string type, int i)
+    {
+        if ((_reportedTypes ??= new HashSet<string>(StringComparer.Ordinal)).Add(type))
+            Log.Error($"[VerticalScroller] No template for element type \"{type}\" (element {i}); such elements are skipped", Owner);
+        var placeholder = new SceneObject("Missing " + type) { Rect = { SizeDelta = new Vec2(0, 0) } };
+        placeholder.SetParent(_contentRect!.Owner, worldPositionStays: false);
+        var widget = placeholder.Add(new SkippedElementWidget());
+        widget.type = type;
+        return widget;
+    }
+
+    private void ResetAnchors(RectTransform rect)
+    {
+        var edge = Edge;
+        var min = rect.AnchorMin;
+        var max = rect.AnchorMax;
+        var pivot = rect.Pivot;
+        if (pivot.X > 0.9f)
+        {
+            min = new Vec2(1, min.Y);
+            max = new Vec2(1, max.Y);
+        }
+        rect.AnchorMin = new Vec2(min.X, edge);
+        rect.AnchorMax = new Vec2(max.X, edge);
+        rect.Pivot = new Vec2(pivot.X, edge);
+    }
+
+    private void PoolWidget(IScrollElementWidget widget)
+    {
+        _currentVisible.Remove(widget);
+        if (!widget.Owner.IsDestroyed)
+            widget.Owner.SetActive(false);
+        if (!_pool.Contains(widget))
+            _pool.Add(widget);
+    }
+
+    private void OnWidgetClicked(IScrollElementData element) => onElementClicked?.Invoke(element);
+
+    private sealed class SkippedElementWidget : IScrollElementWidget
+    {
+        public override void SetupData(IScrollElementData data)
+        {
+        }
+
+        public override float GetHeight() => 0;
+    }
+}

@@ -1,0 +1,65 @@
+using Vimo.Desktop.TestScenes;
+using Vimo.Engine;
+using Vimo.UI;
+
+namespace Vimo.EndToEnd.Tests.Visual;
+
+/// <summary>
+/// Runs the desktop program on the widget scene, whose script turns the pager to its second page and scrolls the
+/// chat up, and checks the last frame by regions: the tabs and dots follow the pager, the second card shows, the
+/// chat no longer shows its newest line, and the background is drawn around everything.
+/// </summary>
+public sealed class WidgetSceneScreenshotTests() : SceneShotTests("widgets", 150)
+{
+    private static float TabLeft(int i) => WidgetScene.Tabs.X + i * ((WidgetScene.Tabs.Width - 32) / 3 + 16);
+
+    [DisplayFact]
+    public void The_background_is_drawn_around_the_widgets_above_and_below_the_clipped_areas()
+    {
+        Shot.AssertColor(SceneShot.Background(1860), 20, 1860, "background above the tabs");
+        Shot.AssertColor(SceneShot.Background(40), 540, 40, "background under the chat");
+        Shot.AssertColor(SceneShot.Background(1300), 12, 1300, "background beside the pager");
+    }
+
+    [DisplayFact]
+    public void The_tabs_the_card_and_the_dots_show_the_second_page()
+    {
+        var y = WidgetScene.Tabs.Center.Y;
+        Shot.AssertColor(WidgetScene.TabOff, TabLeft(0) + 40, y, "first tab");
+        Shot.AssertColor(Color.Lerp(Palette.AccentTo, Palette.AccentFrom, 0.5f), TabLeft(1) + 40, y, "second tab, on");
+        Shot.AssertColor(WidgetScene.TabOff, TabLeft(2) + 40, y, "third tab");
+
+        var icon = new Vec2(540, WidgetScene.PagerArea.YMax - 160);
+        Shot.AssertColor(WidgetScene.PageColors[WidgetScene.ShownPage], icon.X, icon.Y, "the second card's icon");
+
+        var lit = Shot.At(540, WidgetScene.DotsY);
+        var dim = Shot.At(540 - WidgetScene.DotGap, WidgetScene.DotsY);
+        Assert.True(lit.R > 0.85f && lit.G > 0.85f && lit.B > 0.85f, "the second dot is lit: " + lit);
+        Assert.True(dim.R < 0.6f, "the first dot is dim: " + dim);
+    }
+
+    [DisplayFact]
+    public void The_chat_is_scrolled_up_from_its_newest_line_to_older_ones()
+    {
+        var panel = WidgetScene.ChatPanel;
+        var right = panel.XMax - WidgetScene.ChatInset - 60;
+        bool Own(float y) => SceneShot.Distance(Shot.At(right, y), WidgetScene.OwnBubble) <= 30;
+
+        // Unscrolled, the newest line (the player's own) would stand at the bottom on the right.
+        for (var y = panel.Y + WidgetScene.ChatInset + 8; y < panel.Y + WidgetScene.ChatInset + 110; y += 4)
+            Assert.False(Own(y), $"an own bubble at the bottom right, y {y}");
+        var own = 0;
+        for (var y = panel.Y; y < panel.YMax; y += 4)
+            if (Own(y))
+                own++;
+        Assert.True(own > 5, "an older own line shows higher up: " + own);
+
+        // The other players' lines stand on the left with their text.
+        var ink = 0;
+        for (var x = panel.X + 60; x < panel.X + 700; x += 2)
+        for (var y = panel.Y + 40; y < panel.YMax - 40; y += 2)
+            if (Shot.At(x, y) is { R: > 0.9f, G: > 0.9f, B: > 0.9f })
+                ink++;
+        Assert.True(ink > 200, "chat text: " + ink);
+    }
+}
