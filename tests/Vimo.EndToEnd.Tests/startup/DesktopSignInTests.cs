@@ -21,8 +21,6 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
     public DesktopSignInTests(LocalBackendFixture backend)
         : base(backend)
     {
-        // The pre-login reply offers the Google button too.
-        backend.Control.Script("pre_login/get", ScriptedReply.Success(new { help_texts = new[] { new { en = "Kiss!" } }, tags = new[] { "google_auth:target_a" } }));
     }
 
     private void InstallSignIn(GameClient client) => DesktopSignInClients.Install(client.Runtime, ClientEntry.LocalSignIn(_backend.BaseUrl));

@@ -12,7 +12,7 @@ namespace Vimo.Utils;
 public class DebugConsoleView : ValidatedComponent
 {
     public const Key ToggleKey = Key.F12;
-    public const int ShownLines = 14;
+    public const int ShownLines = 16;
 
     public SceneObject? _window;
     public Text? _output;

@@ -15,7 +15,6 @@ namespace Vimo.Utils;
 public static class DebugToolsScene
 {
     public const int SortOrder = 1100;
-    public const float ServerDialogHeight = 1180;
 
     public static DebugUtils Build(SceneObject uiRoot, GameInitializer initializer, BackendConnection connection)
     {
@@ -56,50 +55,58 @@ public static class DebugToolsScene
         return label;
     }
 
+    // The panel fits its content: the list grows with the build's entries.
     private static (SceneObject, ServerOptionList, InputField, InputField, Button) ServerSelection(SceneObject tools)
     {
         var root = UIKit.Fill(tools, "Server selection");
+        UIKit.Fill(root, "Background").Add(new Image(UIKit.Background));
         UIKit.Fill(root, "Dim").Add(new Image(SharedArt.White) { Color = Palette.DimLayer });
-        var panel = UIKit.DialogPanel(root, ServerDialogHeight);
-        UIKit.DialogTitle(panel).Value = "Choose a server";
-
-        Caption(panel, "Server caption", "Server", -150);
-        var list = panel.Add(new SceneObject("Server list")
+        var panel = UIKit.DialogPanel(root, 0);
+        foreach (var decoration in panel.Children)
+            decoration.Add(new LayoutElement { IgnoreLayout = true });
+        panel.Add(new VerticalLayoutGroup
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -210), SizeDelta = (-2 * 64, 500) },
+            Padding = new Thickness(64, 56, 64, 48), Spacing = 24, ChildAlignment = Alignment.UpperCenter, ChildControlWidth = true,
+            ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = false,
         });
+        panel.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+
+        var title = UIKit.Label(Line(panel, "Title", 80), TypeScale.Title, Palette.Text, TextAlignment.Center, "Choose a server");
+        title.Wrapping = TextWrapping.NoWrap;
+        Caption(panel, "Server caption", "Server");
+        var list = panel.Add(new SceneObject("Server list"));
         list.Add(new VerticalLayoutGroup
         {
-            Spacing = Palette.RowGap, ChildAlignment = Alignment.UpperCenter, ChildControlWidth = true, ChildControlHeight = true,
-            ChildForceExpandWidth = true, ChildForceExpandHeight = false,
+            Spacing = Palette.RowGap, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = false,
         });
         var servers = list.Add(new ServerOptionList());
 
-        Caption(panel, "Header caption", "Extra request header", -740);
-        var headerKey = Field(panel, "Header name field", "Header name", -800);
-        var headerValue = Field(panel, "Header value field", "Header value", -920);
+        Caption(panel, "Header caption", "Extra request header");
+        var headerKey = Field(Line(panel, "Header name field", Palette.ButtonHeight), "Header name");
+        var headerValue = Field(Line(panel, "Header value field", Palette.ButtonHeight), "Header value");
 
-        var start = UIKit.CentredButton(UIKit.ButtonRow(panel), "Start button", 560, UIKit.AccentPill, "Start", out _);
+        var row = Line(panel, "Buttons", Palette.ButtonHeight + 16);
+        var start = UIKit.PillButton(row.Add(new SceneObject("Start button")
+        {
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), SizeDelta = (560, Palette.ButtonHeight) },
+        }), UIKit.AccentPill, "Start", out _);
         root.SetActive(false);
         return (root, servers, headerKey, headerValue, start);
     }
 
-    private static void Caption(SceneObject panel, string name, string text, float top)
+    private static SceneObject Line(SceneObject panel, string name, float height)
     {
-        var obj = panel.Add(new SceneObject(name)
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, top), SizeDelta = (-2 * 64, 44) },
-        });
-        UIKit.Label(obj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, text);
+        var line = panel.Add(new SceneObject(name));
+        line.Add(new LayoutElement { PreferredHeight = height, MinHeight = height });
+        return line;
     }
 
-    private static InputField Field(SceneObject parent, string name, string placeholder, float top)
+    private static void Caption(SceneObject panel, string name, string text) =>
+        UIKit.Label(Line(panel, name, 44), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, text);
+
+    private static InputField Field(SceneObject obj, string placeholder, Color? back = null)
     {
-        var obj = parent.Add(new SceneObject(name)
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, top), SizeDelta = (-2 * 64, Palette.ButtonHeight) },
-        });
-        obj.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
+        obj.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = back ?? Palette.CounterBack });
         var hint = UIKit.Label(Inset(obj, "Placeholder"), TypeScale.Body, Palette.TextMuted, TextAlignment.Left, placeholder);
         var text = UIKit.Label(Inset(obj, "Text"), TypeScale.Body, Palette.Text, TextAlignment.Left);
         hint.Wrapping = TextWrapping.NoWrap;
@@ -121,9 +128,12 @@ public static class DebugToolsScene
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (24, 140), OffsetMax = (-24, -24) },
         });
-        var lines = UIKit.Label(output, TypeScale.Small, Palette.Text, TextAlignment.BottomLeft);
+        var lines = UIKit.Label(output, TypeScale.Caption, Palette.Text, TextAlignment.BottomLeft);
         lines.RichText = false;
-        var input = Field(window, "Command field", "Command (help lists them)", -700);
+        var input = Field(window.Add(new SceneObject("Command field")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-48, Palette.ButtonHeight) },
+        }), "Command (help lists them)", Palette.PanelRaised);
         window.SetActive(false);
         return new DebugConsoleView { _window = window, _output = lines, _input = input };
     }
