@@ -9,6 +9,13 @@ internal static class ProviderJson
 {
     public const string ParseError = "Failed to parse json";
 
+    /// <summary>An answer without the node it must have: <paramref name="logLine"/> at error level and the parse error on the state.</summary>
+    public static void Unreadable(Norvane.Utils.ProgressState state, string logLine)
+    {
+        Vimo.Engine.Log.Error(logLine);
+        state.OnFailed(ParseError);
+    }
+
     /// <summary>The body as a JSON object; none when it is missing, not JSON or not an object.</summary>
     public static JObject? ParseObject(string? body)
     {

@@ -90,12 +90,7 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
             c.Runtime.Services.Set<IVkontakteSignInClient>(networks);
             c.Runtime.Services.Set<IOdnoklassnikiSignInClient>(networks);
         });
-        client.StepUntilScreen<LobbyScreen>();
-        client.StepSeconds(0.5);
-        client.CloseDialogs();
-        client.VimoUI.ShowDialogImmediately<LinkSocnetDialog>(null);
-        client.StepUntil(() => client.FindButton("VK button") != null, "the link dialog");
-        client.StepSeconds(0.5);
+        client.OpenLinkDialog("VK button");
         _backend.Control.ClearRequests();
         return client;
     }
@@ -173,12 +168,7 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
         var client = StartLinking(new ScriptedSignInClient("vk-5"));
 
         client.Press("VK button");
-        client.StepUntil(() => client.FindButton("Switch button") != null, "the merge-conflict dialog");
-        client.StepSeconds(0.5);
-        client.Press("Switch button");
-        client.StepUntil(() => client.FindButton("Yes button") != null, "the confirmation");
-        client.StepSeconds(0.5);
-        client.Press("Yes button");
+        client.SwitchToNetworkAccount();
         client.StepUntil(() => client.CurrentScreen == typeof(LobbyScreen) && _backend.Control.RequestsTo("api/session").Count == 1,
             "the restart on VK", maxFrames: 5000);
 

@@ -181,25 +181,13 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
             _backend.Control.Script("api/session/merge_account", ScriptedReply.Success(new { result = "switched" }));
         }
         var client = StartSignedIn("MobileDeviceNetwork", more: InstallSignIn);
-        client.StepUntilScreen<LobbyScreen>();
-        client.StepSeconds(0.5);
-        client.CloseDialogs();
-        client.VimoUI.ShowDialogImmediately<LinkSocnetDialog>(null);
-        client.StepUntil(() => client.FindButton("OK button") != null, "the link dialog");
-        client.StepSeconds(0.5);
+        client.OpenLinkDialog("OK button");
         _backend.Control.ClearRequests();
 
         client.Press("OK button");
         await BrowseAsync(client, 0);
         if (answer == "conflict")
-        {
-            client.StepUntil(() => client.FindButton("Switch button") != null, "the merge-conflict dialog");
-            client.StepSeconds(0.5);
-            client.Press("Switch button");
-            client.StepUntil(() => client.FindButton("Yes button") != null, "the confirmation");
-            client.StepSeconds(0.5);
-            client.Press("Yes button");
-        }
+            client.SwitchToNetworkAccount();
         client.StepUntil(() => client.CurrentScreen == typeof(LobbyScreen) && _backend.Control.RequestsTo("api/session").Count == 1,
             "the restart on Odnoklassniki", maxFrames: 5000);
 

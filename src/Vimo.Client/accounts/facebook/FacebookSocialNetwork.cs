@@ -37,12 +37,9 @@ public class FacebookSocialNetwork : SignInClientNetwork<IFacebookSignInClient>
 
     public override IEnumerator LoginAsync(ProgressState state)
     {
-        var fb = client;
+        var fb = ClientOrFail(state);
         if (fb == null)
-        {
-            state.OnFailed(NotAvailableError);
             yield break;
-        }
         if (!fb.IsLoggedIn)
         {
             var done = new WaitCallback();
@@ -60,8 +57,7 @@ public class FacebookSocialNetwork : SignInClientNetwork<IFacebookSignInClient>
             if (state.isFailed)
                 yield break;
         }
-        state.IncreaseProgress(0.3f);
-        yield return state.SafeContinue(RequestMeUser(state.SubProgress(0.3f)));
+        yield return RequestProfile(state, RequestMeUser);
     }
 
     public override IEnumerator LogoutAsync(ProgressState state)
@@ -77,10 +73,7 @@ public class FacebookSocialNetwork : SignInClientNetwork<IFacebookSignInClient>
         yield return Graph(MePath, "Failed to request me user:", state, reply);
         if (state.isFailed)
             yield break;
-        var token = client?.AccessToken ?? "";
-        LogMask.AddSecret(token);
-        var user = ReadUser(reply.json!);
-        meUser = new MeUser(user.socialId, token, user.name, user.surname, user.sex, user.age, user.avatarUrl);
+        SignedInAs(ReadUser(reply.json!), client?.AccessToken);
         state.Complete();
     }
 
@@ -111,8 +104,7 @@ public class FacebookSocialNetwork : SignInClientNetwork<IFacebookSignInClient>
             yield break;
         if (reply.json!["data"] is not JArray data)
         {
-            Log.Error("Facebook: failed to parse user photo albums json: missing data node");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Facebook: failed to parse user photo albums json: missing data node");
             yield break;
         }
         var albums = new List<PhotoAlbum>();
@@ -165,8 +157,7 @@ public class FacebookSocialNetwork : SignInClientNetwork<IFacebookSignInClient>
             yield break;
         if (reply.json!["data"] is not JArray data)
         {
-            Log.Error("Facebook: failed to parse photos for album with id " + albumId + " json: missing data node");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Facebook: failed to parse photos for album with id " + albumId + " json: missing data node");
             yield break;
         }
         state.result = data.ToObject<List<FacebookPhoto>>()!.Select(p => new Photo(p)).ToList();
@@ -200,12 +191,9 @@ public class FacebookSocialNetwork : SignInClientNetwork<IFacebookSignInClient>
     // One Graph request: the body parsed into the reply, or the request's prefix and the client's error on the state.
     private IEnumerator Graph(string query, string errorPrefix, ProgressState state, GraphReply reply)
     {
-        var fb = client;
+        var fb = ClientOrFail(state);
         if (fb == null)
-        {
-            state.OnFailed(NotAvailableError);
             yield break;
-        }
         var done = new WaitCallback();
         fb.API(query, OnMainThread<FacebookGraphResult>(result =>
         {

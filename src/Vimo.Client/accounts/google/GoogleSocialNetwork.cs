@@ -29,12 +29,9 @@ public class GoogleSocialNetwork : SignInClientNetwork<IGoogleSignInClient>
 
     public override IEnumerator LoginAsync(ProgressState state)
     {
-        var signIn = client;
+        var signIn = ClientOrFail(state);
         if (signIn == null)
-        {
-            state.OnFailed(NotAvailableError);
             yield break;
-        }
         // The login's state and latch travel with the continuation, so a late answer can only reach its own login.
         var sync = new WaitCallback();
         Task<GoogleSignInUser> result;

@@ -44,12 +44,9 @@ public class OdnoklassnikiSocialNetwork : SignInClientNetwork<IOdnoklassnikiSign
 
     public override IEnumerator LoginAsync(ProgressState state)
     {
-        var ok = client;
+        var ok = ClientOrFail(state);
         if (ok == null)
-        {
-            state.OnFailed(NotAvailableError);
             yield break;
-        }
         if (!ok.IsLoggedIn)
         {
             var done = new WaitCallback();
@@ -67,8 +64,7 @@ public class OdnoklassnikiSocialNetwork : SignInClientNetwork<IOdnoklassnikiSign
             if (state.isFailed)
                 yield break;
         }
-        state.IncreaseProgress(0.3f);
-        yield return state.SafeContinue(RequestMeUser(state.SubProgress(0.3f)));
+        yield return RequestProfile(state, RequestMeUser);
     }
 
     public override IEnumerator LogoutAsync(ProgressState state)
@@ -91,11 +87,9 @@ public class OdnoklassnikiSocialNetwork : SignInClientNetwork<IOdnoklassnikiSign
         yield return done;
         if (record == null)
             throw new InvalidOperationException("Odnoklassniki: no current user");
-        var token = ok.AccessToken ?? "";
-        LogMask.AddSecret(token);
         var avatar = string.IsNullOrEmpty(record.pic2) ? record.pic1 : record.pic2;
-        meUser = new MeUser(record.uid ?? "", token, record.firstName ?? "", record.lastName ?? "", ConvertGenderName(record.gender),
-            record.age ?? 0, avatar ?? "");
+        SignedInAs(new User(record.uid ?? "", record.firstName ?? "", record.lastName ?? "", ConvertGenderName(record.gender), record.age ?? 0,
+            avatar ?? ""), ok.AccessToken);
         state.Complete();
     }
 
@@ -210,8 +204,7 @@ public class OdnoklassnikiSocialNetwork : SignInClientNetwork<IOdnoklassnikiSign
         }
         else if (json[node] is not JArray)
         {
-            Log.Error(missingNodeLog);
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, missingNodeLog);
             json = null;
         }
         if (json == null)

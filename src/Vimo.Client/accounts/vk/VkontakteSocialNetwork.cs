@@ -25,12 +25,9 @@ public class VkontakteSocialNetwork : SignInClientNetwork<IVkontakteSignInClient
 
     public override IEnumerator LoginAsync(ProgressState state)
     {
-        var vk = client;
+        var vk = ClientOrFail(state);
         if (vk == null)
-        {
-            state.OnFailed(NotAvailableError);
             yield break;
-        }
         if (!vk.IsLoggedIn)
         {
             var done = new WaitCallback();
@@ -51,8 +48,7 @@ public class VkontakteSocialNetwork : SignInClientNetwork<IVkontakteSignInClient
             if (state.isFailed)
                 yield break;
         }
-        state.IncreaseProgress(0.3f);
-        yield return state.SafeContinue(RequestMeUser(state.SubProgress(0.3f)));
+        yield return RequestProfile(state, RequestMeUser);
         if (!state.isFailed)
             yield break;
         if (!state.error.Contains("invalid session", StringComparison.Ordinal))
@@ -90,20 +86,15 @@ public class VkontakteSocialNetwork : SignInClientNetwork<IVkontakteSignInClient
         var response = json["response"];
         if (response == null)
         {
-            Log.Error("Vkontakte: failed to parse me user json: missing response node");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Vkontakte: failed to parse me user json: missing response node");
             yield break;
         }
         if (response is not JArray users)
         {
-            Log.Error("Vkontakte: failed to parse me user json: response node isn't array");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Vkontakte: failed to parse me user json: response node isn't array");
             yield break;
         }
-        var user = ReadUser(users[0]);
-        var token = client?.AccessToken ?? "";
-        LogMask.AddSecret(token);
-        meUser = new MeUser(user.socialId, token, user.name, user.surname, user.sex, user.age, user.avatarUrl);
+        SignedInAs(ReadUser(users[0]), client?.AccessToken);
         state.Complete();
     }
 
@@ -118,14 +109,12 @@ public class VkontakteSocialNetwork : SignInClientNetwork<IVkontakteSignInClient
         var response = JObject.Parse(call.request!.response ?? "")["response"];
         if (response == null)
         {
-            Log.Error("Vkontakte: failed to parse friends json: missing response node");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Vkontakte: failed to parse friends json: missing response node");
             yield break;
         }
         if (response["items"] is not JArray items)
         {
-            Log.Error("Vkontakte: failed to parse friends json: missing items node in response");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Vkontakte: failed to parse friends json: missing items node in response");
             yield break;
         }
         friends = items.Select(ReadUser).ToList();
@@ -143,8 +132,7 @@ public class VkontakteSocialNetwork : SignInClientNetwork<IVkontakteSignInClient
         var response = JObject.Parse(call.request!.response ?? "")["response"];
         if (response == null)
         {
-            Log.Error("Vkontakte: failed to parse user photo albums json: missing response node");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Vkontakte: failed to parse user photo albums json: missing response node");
             yield break;
         }
         var items = response["items"] as JArray ?? throw new InvalidOperationException("VK albums: \"items\" is missing or not an array");
@@ -175,8 +163,7 @@ public class VkontakteSocialNetwork : SignInClientNetwork<IVkontakteSignInClient
         var response = JObject.Parse(call.request!.response ?? "")["response"];
         if (response == null)
         {
-            Log.Error("Vkontakte: failed to parse photos by id json: missing response node");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Vkontakte: failed to parse photos by id json: missing response node");
             state.Complete();
             yield break;
         }
@@ -196,8 +183,7 @@ public class VkontakteSocialNetwork : SignInClientNetwork<IVkontakteSignInClient
         var response = JObject.Parse(call.request!.response ?? "")["response"];
         if (response == null)
         {
-            Log.Error("Vkontakte: failed to parse photos from album with id" + albumId + " json: missing response node");
-            state.OnFailed(ProviderJson.ParseError);
+            ProviderJson.Unreadable(state, "Vkontakte: failed to parse photos from album with id" + albumId + " json: missing response node");
             state.Complete();
             yield break;
         }
