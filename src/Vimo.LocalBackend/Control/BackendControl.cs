@@ -2,7 +2,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// What tests see and steer of a running local backend: the recorded requests, scripted replies per path,
-/// the fixture player, the socket and the picture host. The same things are reachable over HTTP under
+/// the fixture player, the socket, the picture host and the statistics collector. The same things are reachable over HTTP under
 /// "_control/" for loopback peers (see <c>ControlEndpoints</c>).
 /// </summary>
 public sealed class BackendControl
@@ -29,6 +29,9 @@ public sealed class BackendControl
 
     /// <summary>The networks' authorization servers and APIs.</summary>
     public OAuthControl OAuth { get; } = new();
+
+    /// <summary>The event lines the statistics collector took.</summary>
+    public CollectorLog Collector { get; } = new();
 
     /// <summary>The rooms, their bots and rounds.</summary>
     public RoomControl Rooms { get; }
@@ -103,6 +106,7 @@ public sealed class BackendControl
         Socket.ClearScripts();
         Content.Clear();
         OAuth.Clear();
+        Collector.Clear();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

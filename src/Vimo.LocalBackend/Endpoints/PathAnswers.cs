@@ -26,6 +26,7 @@ internal static class PathAnswers
         [RoomEndpoints.RobberPath] = RoomEndpoints.RobberAsync,
         [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
+        [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -5,6 +5,7 @@ using Vimo.Basic;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Player;
+using Vimo.Statistics;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;
 
@@ -66,14 +67,12 @@ public partial class VimoUI
     {
         if (uiManager.IsDialogVisible<DailyTasksListDialog>() || uiManager.IsDialogVisible<TasksListDialog>())
             return;
-        Statistic.Send(TasksPopupClick, "", placeStatistic);
+        Statistic.Send(LogKeys.tasksPopupClick, "", placeStatistic);
         if (_game.gameConfig?.dailyTaskEnabled == true)
             ShowDialogImmediately<DailyTasksListDialog>(null);
         else
             ShowDialogImmediately<TasksListDialog>(buttonCanvas);
     }
-
-    private const string TasksPopupClick = "tasks_popup_click";
 
     // ---- VIP
 
@@ -222,6 +221,11 @@ public partial class VimoUI
     public void ShowGiftAndCollectionsShop(Profile profile, RectTransform? animationTarget, string placeFrom, bool blurBackground,
         Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed) =>
         giftsAndCollectionsShop.Show(profile, animationTarget, placeFrom, blurBackground, onGiftsSent, onGiftSendFailed);
+
+    /// <summary>The shop for one profile offering <paramref name="freeGifts"/>; a gift sent flies to <paramref name="icon"/>.</summary>
+    public void ShowGiftAndCollectionsShop(Profile profile, PlayerIcon? icon, List<uint> freeGifts, string placeFrom, bool blurBackground,
+        Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed) =>
+        giftsAndCollectionsShop.ShowFreeGifts(profile, icon, freeGifts, placeFrom, blurBackground, onGiftsSent, onGiftSendFailed);
 
     public void ShowGiftAndCollectionsShopMultiple(bool blurBackground, Action<ulong, List<GiftPack>>? onGiftsSent,
         Action<ulong, List<GiftPack>>? onGiftSendFailed, string category)
