@@ -61,6 +61,8 @@ public static class IconsScene
     private static IEnumerator Show(LocalBackendServer server, System.Threading.Tasks.Task started)
     {
         yield return null;
+        // The wiring held start-up in the server selection, which has no place in this scene.
+        Vimo.Utils.DebugUtils.instanceIfExists?.HideSelectServerDialog();
         while (!started.IsCompleted)
             yield return null;
         if (!started.IsCompletedSuccessfully)
