@@ -18,6 +18,10 @@ public sealed class ClientEntry : IGameEntry
     public const string ProductServerName = "Product";
     public const string LinkScheme = "vimonorvane";
 
+    public const string NoServerConfigured =
+        "this build has no game server configured: give one with --server URL (an HTTP base URL ending in \"/\", " +
+        "for example --server https://game.example.org/), or --server local to play against the local backend";
+
     /// <summary>The build's server list besides the local backend: none for the desktop build.</summary>
     public static readonly IReadOnlyList<ServerSettings> BuildServers = Array.Empty<ServerSettings>();
 
@@ -32,17 +36,16 @@ public sealed class ClientEntry : IGameEntry
     public void Start(Runtime runtime, DesktopOptions options)
     {
         var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
+        if (options.Server == null && !development && BuildServers.All(s => s.name != ProductServerName))
+            throw new DesktopOptionsException(NoServerConfigured);
         var choice = options.Server ?? new ServerChoice(development ? LocalServerName : ProductServerName, null, null);
 
         // The desktop build reports its statistics to no collector.
         Statistic.SetChannels();
 
+        // The options let only links of the game's own scheme through.
         if (options.DeepLink != null)
-        {
-            if (!options.DeepLink.StartsWith(LinkScheme + ":", StringComparison.OrdinalIgnoreCase))
-                throw new DesktopOptionsException($"{options.DeepLink}: the game opens links of its own scheme only ({LinkScheme}://...)");
             DeepLinkReceiver.Of(runtime).Activate(options.DeepLink);
-        }
 
         if (choice.IsUrl)
         {

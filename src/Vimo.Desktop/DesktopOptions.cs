@@ -12,7 +12,8 @@ public sealed partial record DesktopOptions
           --server NAME|URL   a server of the build's list (local starts the local backend) or an HTTP base URL ending in "/"
           --socket URL        the socket URL (ws:// or wss://); derived from --server URL when not given
           --size WxH          window size in pixels (default 540x960)
-          --frames N          quit after N frames (they advance the game by 1/60 s each)
+          --frames N          quit after N frames (they advance the game by 1/60 s each, paced to the wall clock)
+          --unpaced           with --headless --frames: run the frames as fast as they go, not paced
           --screenshot FILE   write the last frame to FILE as PNG
           --headless          no window: run the frames without drawing
           --data DIR          keep the player's data in DIR
@@ -26,6 +27,9 @@ public sealed partial record DesktopOptions
     public long? Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool Headless { get; init; }
+
+    /// <summary>Headless frames run as fast as they go instead of at the wall clock's pace.</summary>
+    public bool Unpaced { get; init; }
     public string? DataDirectory { get; init; }
     public string? Scene { get; init; }
 
@@ -33,6 +37,12 @@ public sealed partial record DesktopOptions
     public string? DeepLink { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>
+    /// Headless <c>--frames N</c> frames keep to the wall clock when the game talks to a server, so that its
+    /// replies can come within them; a test scene, or <c>--unpaced</c>, runs them as fast as they go.
+    /// </summary>
+    public bool PacesFrames => Scene == null && !Unpaced;
 
     /// <summary>Reads the command line; throws <see cref="DesktopOptionsException"/> with a message for the user.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
@@ -80,6 +90,9 @@ public sealed partial record DesktopOptions
                 case "--headless":
                     o = o with { Headless = true };
                     break;
+                case "--unpaced":
+                    o = o with { Unpaced = true };
+                    break;
                 case "--data":
                     o = o with { DataDirectory = NonEmpty(arg, Value()) };
                     break;
@@ -91,6 +104,9 @@ public sealed partial record DesktopOptions
                         throw new DesktopOptionsException($"Unknown option {arg}");
                     if (o.DeepLink != null || !arg.Contains("://", StringComparison.Ordinal))
                         throw new DesktopOptionsException($"Unexpected argument '{arg}'");
+                    // Refused here, before any folder or log is made for a link that is not the game's.
+                    if (!arg.StartsWith(ClientEntry.LinkScheme + "://", StringComparison.OrdinalIgnoreCase))
+                        throw new DesktopOptionsException($"{arg}: the game opens links of its own scheme only ({ClientEntry.LinkScheme}://...)");
                     o = o with { DeepLink = arg };
                     break;
             }
@@ -101,6 +117,8 @@ public sealed partial record DesktopOptions
                 throw new DesktopOptionsException("--socket goes with --server URL");
             o = o with { Server = o.Server with { SocketUrl = ParseSocket(socket) } };
         }
+        if (o.Unpaced && !(o.Headless && o.Frames != null))
+            throw new DesktopOptionsException("--unpaced goes with --headless --frames N");
         if (o.Headless && o.ScreenshotPath != null)
             throw new DesktopOptionsException("--screenshot needs a window: leave out --headless (under no display, run with xvfb-run)");
         return o;

@@ -1,5 +1,7 @@
+using System.Runtime.InteropServices;
 using Vimo.Engine;
 using Vimo.Engine.Art;
+using Vimo.Engine.Diagnostics;
 using Vimo.Engine.MonoGame;
 using Vimo.Engine.Platform;
 using Vimo.Engine.Text;
@@ -13,6 +15,9 @@ public static class Program
     public const int ExitBadOptions = 2;
     public const int ExitMissingFont = 3;
     public const int ExitNoDisplay = 4;
+    public const int ExitDataFolderInUse = 5;
+
+    private static int _signalled;
 
     /// <summary>What the program starts: the game client (an engine test scene with --scene).</summary>
     public static Func<DesktopOptions, IGameEntry> EntryFactory { get; set; } = _ => new ClientEntry();
@@ -26,8 +31,8 @@ public static class Program
         }
         catch (DesktopOptionsException e)
         {
-            Console.Error.WriteLine("vimo: " + e.Message);
-            Console.Error.WriteLine("Run with --help for the options.");
+            Tell("vimo: " + e.Message);
+            Tell("Run with --help for the options.");
             return ExitBadOptions;
         }
         if (options.ShowHelp)
@@ -37,13 +42,13 @@ public static class Program
         }
         if (options.Scene != null && !TestSceneEntry.Exists(options.Scene))
         {
-            Console.Error.WriteLine($"vimo: --scene {options.Scene}: no such test scene (there are: {string.Join(", ", TestSceneEntry.Names)})");
+            Tell($"vimo: --scene {options.Scene}: no such test scene (there are: {string.Join(", ", TestSceneEntry.Names)})");
             return ExitBadOptions;
         }
         if (!options.Headless && !HasDisplay())
         {
-            Console.Error.WriteLine("vimo: no display to open the window on (DISPLAY is not set).");
-            Console.Error.WriteLine("Run with --headless, or under a virtual display: xvfb-run -a dotnet Vimo.Desktop.dll ...");
+            Tell("vimo: no display to open the window on (DISPLAY is not set).");
+            Tell("Run with --headless, or under a virtual display: xvfb-run -a dotnet Vimo.Desktop.dll ...");
             return ExitNoDisplay;
         }
 
@@ -55,11 +60,14 @@ public static class Program
         }
         catch (FontNotFoundException e)
         {
-            Console.Error.WriteLine("vimo: " + e.Message);
+            Tell("vimo: " + e.Message);
             return ExitMissingFont;
         }
 
         using var runtime = new Runtime();
+        // Ctrl+C and SIGTERM quit as the quit button does, so preferences and the log are written out.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitOnSignal(runtime, c));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(runtime, c));
         try
         {
             DesktopPlatform.Install(runtime, options.DataDirectory);
@@ -69,12 +77,18 @@ public static class Program
         }
         catch (DesktopOptionsException e)
         {
-            Console.Error.WriteLine("vimo: " + e.Message);
+            Tell("vimo: " + e.Message);
             return ExitBadOptions;
+        }
+        catch (DataFolderInUseException e)
+        {
+            Tell("vimo: " + e.Message + ".");
+            Tell("Close the other copy, or give this one a folder of its own with --data DIR.");
+            return ExitDataFolderInUse;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine("vimo: cannot start: " + e.Message);
+            Tell("vimo: cannot start: " + e.Message);
             return ExitFailure;
         }
 
@@ -89,6 +103,9 @@ public static class Program
         }
     }
 
+    // The console gets what the log gets: masked (an option may hold a password in a URL).
+    private static void Tell(string line) => Console.Error.WriteLine(LogMask.Apply(line));
+
     private static bool HasDisplay()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
@@ -97,16 +114,34 @@ public static class Program
                !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 
+    /// <summary>
+    /// The first signal asks the game to quit on its own thread, at the next frame; a second one, while it has
+    /// not ended yet, ends the process at once.
+    /// </summary>
+    private static void QuitOnSignal(Runtime runtime, PosixSignalContext context)
+    {
+        var app = runtime.Services.TryGet<IApplication>();
+        if (app == null || Interlocked.Exchange(ref _signalled, 1) == 1)
+            return;
+        context.Cancel = true;
+        runtime.MainThread.Post(() =>
+        {
+            Log.Info("Quitting on " + context.Signal);
+            app.Quit();
+        });
+    }
+
     private static int RunHeadless(Runtime runtime, DesktopOptions options)
     {
-        if (options.Frames is { } frames)
+        if (options.Frames is { } frames && !options.PacesFrames)
         {
             var app = runtime.Services.TryGet<IApplication>();
             for (var i = 0L; i < frames && app is not { IsQuitRequested: true }; i++)
                 runtime.Step(1 / 60.0);
             return ExitOk;
         }
-        new RealTimeRunner(runtime).Run();
+        var runner = new RealTimeRunner(runtime) { FixedStepSeconds = options.Frames != null ? 1 / 60.0 : null };
+        runner.Run(options.Frames ?? long.MaxValue);
         return ExitOk;
     }
 
@@ -146,8 +181,8 @@ public static class Program
     private static int WindowFailed(Exception e)
     {
         Log.Exception(e);
-        Console.Error.WriteLine("vimo: the window could not open: " + e.Message);
-        Console.Error.WriteLine("Without a display, run with --headless or under xvfb-run.");
+        Tell("vimo: the window could not open: " + e.Message);
+        Tell("Without a display, run with --headless or under xvfb-run.");
         return ExitNoDisplay;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Network;
 
 namespace Norvane.Socnet;

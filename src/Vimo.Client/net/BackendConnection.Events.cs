@@ -25,8 +25,12 @@ public partial class BackendConnection
 
     private Dictionary<string, Type> _eventsByMethodName = new(StringComparer.Ordinal);
     private string _socketConnectionError = "";
+    private readonly UnknownEventLog _unknownEvents = new();
 
     public event Action<Ping>? onPingDataReceived;
+
+    /// <summary>Frames received whose method names no event record.</summary>
+    public long unknownEventCount => _unknownEvents.count;
 
     /// <summary>Appends <paramref name="action"/> to the listeners of <typeparamref name="T"/>; twice added, twice called.</summary>
     public static void AddEventsListener<T>(Action<T> action) where T : IEvent
@@ -92,7 +96,7 @@ public partial class BackendConnection
     /// <summary>Debug: processes <paramref name="text"/> as if the server had sent it.</summary>
     public void SendFakeSocketMessageSelf(string text)
     {
-        Log.Warning(LogMask.Apply("Fake Socket message sended: " + text));
+        Log.Warning("Fake Socket message sended: " + text);
         OnSocketsRecieved(text);
     }
 
@@ -105,13 +109,13 @@ public partial class BackendConnection
             if (settings.testSocketMessageFail)
                 text = TestSocketMessage;
             if (settings.socketsVerboseLogging)
-                Log.Warning(LogMask.Apply("Socket received: " + text));
+                Log.Warning("Socket received: " + text);
             ProcessFrame(text);
         }
         catch (Exception e)
         {
             Statistic.SendError(ErrorsKeys.cantProcessSocket, e.Message);
-            Log.Error(LogMask.Apply("Failed to process socket message:" + Shorten(text) + ", error:" + e.Message + "," + e.Source + "; " + e));
+            Log.Error("Failed to process socket message:" + LogText.Start(text) + ", error:" + e.Message + "," + e.Source + "; " + e);
             _socketConnectionError = e.Message;
         }
     }
@@ -128,7 +132,7 @@ public partial class BackendConnection
             throw new InvalidOperationException("The frame has no method");
         if (!_eventsByMethodName.TryGetValue(method, out var type))
         {
-            Log.Error("Failed to process received event: " + method + ", can't create event object");
+            _unknownEvents.Report(method);
             return;
         }
         if (!frame.TryGetValue("data", out var data))
@@ -147,7 +151,4 @@ public partial class BackendConnection
         if (record is SessionStart sessionStart)
             OnSocketSessionStartReceived(sessionStart);
     }
-
-    // A 4 MB frame does not belong in one log line.
-    private static string Shorten(string text) => text.Length <= 2000 ? text : text[..2000] + "... (" + text.Length + " characters)";
 }

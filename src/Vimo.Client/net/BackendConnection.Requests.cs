@@ -5,6 +5,7 @@ using Newtonsoft.Json;
 using Norvane.EventLog.Utils;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Statistics;
 using Vimo.Utils;
 
@@ -61,13 +62,13 @@ public partial class BackendConnection
             var complete = requestsCache.CheckServerRequestCache<Resp>(request);
             if (!complete && attempt == 0)
             {
-                Log.Warning(LogMask.Apply("Smart tag cache misses stored data, asking again: " + request.url));
+                Log.Warning("Smart tag cache misses stored data, asking again: " + request.url);
                 continue;
             }
 
             if (_settings.testCommandsFail)
             {
-                Log.Error(LogMask.Apply("Failing request as test: " + request.url));
+                Log.Error("Failing request as test: " + request.url);
                 state.error = TestError;
                 state.Complete();
                 yield break;

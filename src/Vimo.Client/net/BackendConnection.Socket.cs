@@ -5,6 +5,7 @@ using Norvane.Socnet;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Engine.Platform;
 using Vimo.Sales;
 using Vimo.Statistics;
@@ -21,11 +22,15 @@ public partial class BackendConnection
     // Frames that found no open socket: stale once a socket opens (pings, session starts are made anew).
     private const int MaxQueuedMessages = 32;
 
+    /// <summary>An open socket that brought nothing for this many ping periods counts as dropped: the server hangs.</summary>
+    public const int SilentPingPeriods = 2;
+
     private WebSocketClient? _socket;
     private WaitCallback? _socketsConnectionWaiter;
     private Routine? _pingSocketsRoutine;
     private Routine? _checkSocketsRoutine;
     private readonly List<string> _queuedMessages = new();
+    private double _lastSocketTraffic;
 
     public string sessionId { get; private set; } = "";
     public ulong sessionUserId { get; private set; }
@@ -122,6 +127,7 @@ public partial class BackendConnection
             if (s != _socket)
                 return;
             opened = true;
+            _lastSocketTraffic = Time.UnscaledNow;
             if (_settings.socketsVerboseLogging)
                 Log.Info("Sockets opened");
             if (resetSocketRoutines)
@@ -143,17 +149,19 @@ public partial class BackendConnection
             if (opened)
             {
                 // The opening succeeded long ago: its state is not failed after the fact.
-                Log.Error(LogMask.Apply("Sockets error: " + text));
+                Log.Error("Sockets error: " + text);
                 return;
             }
-            Log.Error(LogMask.Apply("Failed to connect sockets:" + text));
+            Log.Error("Failed to connect sockets:" + text);
             state.error = text;
             wait.Continue();
         };
         socket.onMessage += (s, message) =>
         {
-            if (s == _socket)
-                OnSocketsRecieved(message);
+            if (s != _socket)
+                return;
+            _lastSocketTraffic = Time.UnscaledNow;
+            OnSocketsRecieved(message);
         };
         _socket = socket;
         socket.Open();
@@ -293,7 +301,7 @@ public partial class BackendConnection
         if (_socket is { isOpen: true })
         {
             if (_settings.socketsVerboseLogging)
-                Log.Warning(LogMask.Apply(">> Socket send msg:" + text));
+                Log.Warning(">> Socket send msg:" + text);
             _socket.Send(text);
             return;
         }
@@ -324,8 +332,17 @@ public partial class BackendConnection
         while (true)
         {
             yield return new WaitRealSeconds(1);
-            if (_socket is { isOpen: true } || currentState != State.Connected)
+            if (currentState != State.Connected)
                 continue;
+            if (_socket is { isOpen: true } open)
+            {
+                // Pings are answered; a socket silent for longer than two of their periods is as good as closed.
+                var silent = Time.UnscaledNow - _lastSocketTraffic;
+                if (silent <= SilentPingPeriods * Math.Max(_settings.socketPingDelay, 1))
+                    continue;
+                Log.Warning("Sockets silent for " + silent.ToString("0", CultureInfo.InvariantCulture) + " s: counting them as dropped");
+                open.Close();
+            }
             Log.Warning("Unexpected sockets disconnection! Trying to reconnect");
             var state = new ProgressState();
             yield return state.SafeContinue(OpenSockets(state.SubProgress(0.5f), resetSocketRoutines: false));

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vimo.Engine.Diagnostics;
 
 namespace Vimo.Engine;
 
@@ -15,7 +16,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message, string? S
 
 /// <summary>
 /// The process log. Every line goes to the subscribers of <see cref="MessageLogged"/>
-/// (the log file writer, the console, tests) on the thread that logged it.
+/// (the log file writer, the console, tests) on the thread that logged it, masked by <see cref="LogMask"/> first:
+/// no listener ever sees a credential in the clear.
 /// </summary>
 public static class Log
 {
@@ -44,6 +46,9 @@ public static class Log
     {
         if (level < MinimumLevel)
             return;
+        message = LogMask.Apply(message);
+        if (stackTrace != null)
+            stackTrace = LogMask.Apply(stackTrace);
         var entry = new LogEntry(level, message, stackTrace, context);
         if (WriteToConsole)
         {

@@ -6,35 +6,39 @@ using System.Text;
 namespace Vimo.Engine.Diagnostics;
 
 /// <summary>
-/// Writes every log line to a file in the data folder. At start the previous run's file is kept under
-/// <see cref="PreviousFileName"/>. Lines from any thread are queued and written by a background thread, so
-/// logging never waits for the disk; <see cref="Flush"/> (at quit and on a crash) writes what is queued.
+/// Writes every log line to a file in the data folder, readable by its owner only. At start the previous run's
+/// file is kept under <see cref="PreviousFileName"/>; a file that grows past <see cref="MaxFileBytes"/> is moved
+/// there too and a new one begun, so the log never takes more than twice that. Lines from any thread are queued
+/// and written by a background thread, so logging never waits for the disk; <see cref="Flush"/> (at quit and on a
+/// crash) writes what is queued.
 /// </summary>
 public sealed class LogFileWriter : IDisposable
 {
     public const string FileName = "vimo.log";
     public const string PreviousFileName = "vimo-previous.log";
+    public const long DefaultMaxFileBytes = 16 * 1024 * 1024;
+
+    private const UnixFileMode OwnerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
 
     private readonly ConcurrentQueue<string> _queue = new();
     private readonly AutoResetEvent _signal = new(false);
     private readonly object _fileGate = new();
     private readonly Stopwatch _since = Stopwatch.StartNew();
-    private readonly StreamWriter _writer;
+    private StreamWriter _writer;
+    private long _fileBytes;
     private readonly Thread _thread;
     private volatile bool _stopping;
     private bool _disposed;
 
-    public LogFileWriter(string folder, string fileName = FileName, string previousFileName = PreviousFileName)
+    public LogFileWriter(string folder, string fileName = FileName, string previousFileName = PreviousFileName,
+        long maxFileBytes = DefaultMaxFileBytes)
     {
+        ArgumentOutOfRangeException.ThrowIfLessThan(maxFileBytes, 1024);
         Directory.CreateDirectory(folder);
         FilePath = Path.Combine(folder, fileName);
         PreviousFilePath = Path.Combine(folder, previousFileName);
-        if (File.Exists(FilePath))
-            File.Move(FilePath, PreviousFilePath, overwrite: true);
-        var stream = new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read);
-        _writer = new StreamWriter(stream, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = false };
-        _writer.Write("Started log " + DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + "\n");
-        _writer.Flush();
+        MaxFileBytes = maxFileBytes;
+        _writer = Begin("Started log ");
         _thread = new Thread(Run) { IsBackground = true, Name = "Log file writer" };
         _thread.Start();
         Log.MessageLogged += OnMessage;
@@ -44,6 +48,37 @@ public sealed class LogFileWriter : IDisposable
 
     public string FilePath { get; }
     public string PreviousFilePath { get; }
+
+    /// <summary>The size at which the file is moved to <see cref="PreviousFilePath"/> and a new one begun.</summary>
+    public long MaxFileBytes { get; }
+
+    /// <summary>Moves the current file (if any) aside and opens a new one that starts with <paramref name="header"/>.</summary>
+    private StreamWriter Begin(string header)
+    {
+        if (File.Exists(FilePath))
+        {
+            File.Move(FilePath, PreviousFilePath, overwrite: true);
+            RestrictToOwner(PreviousFilePath);
+        }
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.Read };
+        if (!OperatingSystem.IsWindows())
+            options.UnixCreateMode = OwnerOnly;
+        var writer = new StreamWriter(new FileStream(FilePath, options), new UTF8Encoding(encoderShouldEmitUTF8Identifier: false))
+        {
+            AutoFlush = false,
+        };
+        var line = header + DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + "\n";
+        writer.Write(line);
+        writer.Flush();
+        _fileBytes = Encoding.UTF8.GetByteCount(line);
+        return writer;
+    }
+
+    private static void RestrictToOwner(string path)
+    {
+        if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != OwnerOnly)
+            File.SetUnixFileMode(path, OwnerOnly);
+    }
 
     /// <summary>Writes everything queued so far to the file. Any thread.</summary>
     public void Flush()
@@ -63,6 +98,13 @@ public sealed class LogFileWriter : IDisposable
         sb.Append(seconds).Append(" [").Append(e.Level).Append("] ").Append(e.Message).Append('\n');
         if (!string.IsNullOrEmpty(e.StackTrace) && e.Level >= LogLevel.Error)
             sb.Append(e.StackTrace.TrimEnd()).Append('\n');
+        // One line never fills the file on its own.
+        var most = (int)Math.Min(int.MaxValue, MaxFileBytes / 8);
+        if (sb.Length > most)
+        {
+            sb.Length = most;
+            sb.Append("... (line cut)\n");
+        }
         _queue.Enqueue(sb.ToString());
         _signal.Set();
     }
@@ -81,17 +123,39 @@ public sealed class LogFileWriter : IDisposable
         var any = false;
         while (_queue.TryDequeue(out var line))
         {
+            var bytes = Encoding.UTF8.GetByteCount(line);
+            if (_fileBytes + bytes > MaxFileBytes)
+                Rotate();
             _writer.Write(line);
+            _fileBytes += bytes;
             any = true;
         }
         if (any)
             _writer.Flush();
     }
 
+    private void Rotate()
+    {
+        _writer.Flush();
+        _writer.Dispose();
+        try
+        {
+            _writer = Begin("Continued log (the earlier lines are in " + Path.GetFileName(PreviousFilePath) + ") ");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The file could not be moved: begin it again rather than let it grow.
+            _writer = new StreamWriter(new FileStream(FilePath, FileMode.Create, FileAccess.Write, FileShare.Read));
+            _writer.Write("Log restarted: " + e.Message + "\n");
+            _fileBytes = 0;
+        }
+    }
+
     private void OnUnhandled(object? sender, UnhandledExceptionEventArgs args)
     {
         if (args.ExceptionObject is Exception e)
-            OnMessage(new LogEntry(LogLevel.Exception, "Unhandled " + e.GetType().FullName + ": " + e.Message, e.ToString(), null));
+            OnMessage(new LogEntry(LogLevel.Exception, LogMask.Apply("Unhandled " + e.GetType().FullName + ": " + e.Message),
+                LogMask.Apply(e.ToString()), null));
         Flush();
     }
 

@@ -5,17 +5,25 @@ using System.Text;
 namespace Vimo.Engine.Platform;
 
 /// <summary>
-/// Facts about this computer. The unique id is made on the first run and kept in the data folder; the screen
-/// size and density are set by the window host.
+/// Facts about this computer. The unique id is made on the first run and kept in the data folder (a damaged file
+/// is moved aside first, never overwritten); the screen size and density are set by the window host.
 /// </summary>
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
     public const string DeviceIdFileName = "device-id";
     public const string DefaultApplicationIdentifier = "com.norvane.vimo";
 
-    public DesktopDeviceInfo(IDataPaths paths, bool isDevelopmentBuild, string applicationIdentifier = DefaultApplicationIdentifier)
+    private readonly string _idPath;
+    private readonly IFileCreator? _files;
+    private string? _idNotStored;
+    private bool _damaged;
+
+    public DesktopDeviceInfo(IDataPaths paths, bool isDevelopmentBuild, string applicationIdentifier = DefaultApplicationIdentifier,
+        IFileCreator? files = null)
     {
-        DeviceUniqueId = LoadOrCreateId(Path.Combine(paths.PersistentDataPath, DeviceIdFileName));
+        _idPath = Path.Combine(paths.PersistentDataPath, DeviceIdFileName);
+        _files = files;
+        DeviceUniqueId = LoadOrCreateId();
         var culture = CultureInfo.CurrentUICulture;
         CultureName = string.IsNullOrEmpty(culture.Name) ? "en-US" : culture.Name;
         SystemLanguage = LanguageName(culture);
@@ -40,6 +48,17 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public string Platform => "desktop";
     public string ApplicationIdentifier { get; }
     public string TimeZoneName { get; }
+
+    /// <summary>Where a damaged id file was moved at start, when there was one; the id is then a new one.</summary>
+    public string? DeviceIdMovedAsidePath { get; private set; }
+
+    /// <summary>Writes the id again when it could not be stored before; the reason when it still cannot.</summary>
+    public string? EnsureDeviceIdStored()
+    {
+        if (_idNotStored != null)
+            Store(DeviceUniqueId);
+        return _idNotStored;
+    }
 
     /// <summary>Called by the window host when the window opens or changes size.</summary>
     public void SetScreen(int width, int height, float dpi)
@@ -70,8 +89,9 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         }
     }
 
-    internal static string LoadOrCreateId(string path)
+    private string LoadOrCreateId()
     {
+        var path = _idPath;
         try
         {
             if (File.Exists(path))
@@ -79,23 +99,39 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
                 var text = File.ReadAllText(path).Trim();
                 if (IsValidId(text))
                     return text;
-                Log.Warning($"Device id file {path} is damaged; making a new id");
+                Log.Warning($"Device id file {path} is damaged; keeping it aside and making a new id");
+                _damaged = true;
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Device id not readable from {path}: {e.Message}");
+            Log.Warning($"Device id not readable from {path}: {e.Message}; keeping it aside and making a new id");
+            _damaged = true;
         }
         var id = Guid.NewGuid().ToString("N");
+        Store(id);
+        return id;
+    }
+
+    private void Store(string id)
+    {
         try
         {
-            AtomicFile.Write(path, Encoding.ASCII.GetBytes(id));
+            // The damaged file is kept, never written over.
+            if (_damaged && DeviceIdMovedAsidePath == null)
+            {
+                DeviceIdMovedAsidePath = DamagedFile.MoveAside(_idPath)
+                                         ?? throw new IOException("the damaged device id file could not be moved aside");
+                Log.Warning($"Device id file kept as {DeviceIdMovedAsidePath}");
+            }
+            AtomicFile.Write(_idPath, Encoding.ASCII.GetBytes(id), files: _files);
+            _idNotStored = null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Device id not saved to {path}: {e.Message}");
+            _idNotStored = e.Message;
+            Log.Warning($"Device id not saved to {_idPath}: {e.Message}");
         }
-        return id;
     }
 
     private static bool IsValidId(string s)

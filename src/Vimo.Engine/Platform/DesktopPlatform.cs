@@ -9,7 +9,8 @@ public static class DesktopPlatform
     /// <summary>
     /// Installs every desktop service. <paramref name="dataFolder"/> replaces the user's data folder (the
     /// program's <c>--data DIR</c>); <paramref name="developmentBuild"/> defaults to whether the program was
-    /// built in the Debug configuration.
+    /// built in the Debug configuration. Throws <see cref="DataFolderInUseException"/> when another running
+    /// program uses the folder.
     /// </summary>
     public static void Install(Runtime runtime, string? dataFolder = null, bool? developmentBuild = null,
         string applicationIdentifier = DesktopDeviceInfo.DefaultApplicationIdentifier)
@@ -17,6 +18,8 @@ public static class DesktopPlatform
         var s = runtime.Services;
         var work = new ThreadPoolWork();
         var paths = new DesktopDataPaths(dataFolder);
+        // Before anything in the folder is touched: a second copy of the program stops here.
+        s.Set(DataFolderLock.Acquire(paths.PersistentDataPath));
         var application = new DesktopApplication();
         s.Set<IBackgroundWork>(work);
         s.Set<IDataPaths>(paths);

@@ -229,7 +229,7 @@ public sealed class FilePreferences : IPreferences, IDisposable
             return;
         if (error != null)
         {
-            MovedAsidePath = MoveAside(FilePath);
+            MovedAsidePath = DamagedFile.MoveAside(FilePath);
             Log.Warning($"Preferences file {FilePath} is damaged ({error}); moved to {MovedAsidePath ?? "nowhere"}");
         }
         if (File.Exists(BackupPath))
@@ -311,24 +311,6 @@ public sealed class FilePreferences : IPreferences, IDisposable
                 continue;
             }
             into[p.Name] = value.Value;
-        }
-    }
-
-    private static string? MoveAside(string path)
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
-        var target = $"{path}.damaged-{stamp}";
-        for (var n = 1; File.Exists(target); n++)
-            target = $"{path}.damaged-{stamp}-{n}";
-        try
-        {
-            File.Move(path, target);
-            return target;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"Preferences: could not move the damaged file aside: {e.Message}");
-            return null;
         }
     }
 

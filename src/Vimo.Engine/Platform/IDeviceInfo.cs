@@ -31,4 +31,10 @@ public interface IDeviceInfo
 
     /// <summary>The time zone's identifier ("Europe/Moscow").</summary>
     string TimeZoneName { get; }
+
+    /// <summary>Where a damaged stored id was kept at start, when there was one: <see cref="DeviceUniqueId"/> is then new.</summary>
+    string? DeviceIdMovedAsidePath => null;
+
+    /// <summary>Stores the id if it is not stored yet; the reason when it cannot be written.</summary>
+    string? EnsureDeviceIdStored() => null;
 }

@@ -49,6 +49,12 @@ public sealed class RealTimeRunner
     /// <summary>A frame never counts longer than this (after a stall or a debugger pause) so time does not jump.</summary>
     public double MaxFrameSeconds { get; set; } = 0.25;
 
+    /// <summary>
+    /// When set, every frame advances the game by this much, still paced to the wall clock (the desktop program's
+    /// <c>--frames N</c>: the same frames every run, none sooner than its time).
+    /// </summary>
+    public double? FixedStepSeconds { get; set; }
+
     /// <summary>The frame rate used when there is no application service.</summary>
     public int DefaultFrameRate { get; set; } = 60;
 
@@ -69,7 +75,7 @@ public sealed class RealTimeRunner
             while (ran < maxFrames && !Stopped(cancel))
             {
                 var start = _timer.Now;
-                var seconds = Math.Clamp(start - last, 0, MaxFrameSeconds);
+                var seconds = FixedStepSeconds ?? Math.Clamp(start - last, 0, MaxFrameSeconds);
                 last = start;
                 _runtime.Step(seconds);
                 ran++;

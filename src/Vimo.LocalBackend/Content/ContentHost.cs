@@ -46,7 +46,7 @@ internal sealed partial class ContentHost
         }
         if (script.Kind != ScriptedReply.ReplyKind.Usual)
         {
-            await ApiEndpoint.WriteAsync(context, new ServerReply(script.StatusCode, script.Body), script.Headers, context.RequestAborted);
+            await ApiEndpoint.WriteAsync(context, ServerReply.Scripted(script), script.Headers, context.RequestAborted);
             return;
         }
 

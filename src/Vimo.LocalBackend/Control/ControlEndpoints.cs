@@ -7,8 +7,9 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The control surface over HTTP, under "_control/", for tests and scripts outside the process.
-/// Answered only to loopback peers, and never to a browser page (a request with an "Origin" header),
-/// so that no web page can steer the server. Bodies and replies are JSON.
+/// Answered only to loopback peers that name the server by its own loopback address and port, and never to a
+/// browser page (a request with an "Origin" header), so that no web page can steer the server or read the
+/// recorded requests, not even through a name rebound to 127.0.0.1. Bodies and replies are JSON.
 /// </summary>
 internal sealed class ControlEndpoints
 {
@@ -28,9 +29,25 @@ internal sealed class ControlEndpoints
         return IPAddress.IsLoopback(address);
     }
 
+    /// <summary>
+    /// The "Host" a request names must be the server's own: its loopback address (or "localhost") and port. A page
+    /// that rebinds its own name to 127.0.0.1 still sends that name.
+    /// </summary>
+    internal static bool IsOwnHost(string? host, int port)
+    {
+        if (string.IsNullOrEmpty(host))
+            return false;
+        var suffix = ":" + port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (!host.EndsWith(suffix, StringComparison.Ordinal))
+            return false;
+        var name = host[..^suffix.Length];
+        return name == "127.0.0.1" || string.Equals(name, "localhost", StringComparison.OrdinalIgnoreCase);
+    }
+
     public async Task HandleAsync(HttpContext context)
     {
-        if (!IsLoopbackPeer(context.Connection.RemoteIpAddress) || context.Request.Headers.ContainsKey("Origin"))
+        if (!IsLoopbackPeer(context.Connection.RemoteIpAddress) || context.Request.Headers.ContainsKey("Origin")
+            || !IsOwnHost(context.Request.Headers.Host.ToString(), context.Connection.LocalPort))
         {
             await Reply(context, 403, new JObject { ["error"] = "the control surface answers loopback test clients only" });
             return;
@@ -124,6 +141,8 @@ internal sealed class ControlEndpoints
                     return Sent(socket.Drop(Connection(body)));
                 var status = (WebSocketCloseStatus)((int?)body["status"] ?? (int)WebSocketCloseStatus.NormalClosure);
                 return Sent(await socket.CloseAsync(Connection(body), status, (string?)body["reason"] ?? "closed by the server"));
+            case ("POST", "socket/freeze"):
+                return Sent(socket.Freeze(Connection(body)));
             case ("POST", "socket/refuse"):
                 socket.RefuseUpgrade((int?)body["status"] ?? 503, (string?)body["body"] ?? "", Times(body));
                 return Ok();
@@ -144,8 +163,8 @@ internal sealed class ControlEndpoints
     }
 
     /// <summary>
-    /// {"kind": "usual" | "success" | "nostatus" | "raw" | "null" | "empty" | "error" | "drop", "status", "body",
-    /// "response", "code", "message", "delayMs", "headers": {name: value}}
+    /// {"kind": "usual" | "success" | "nostatus" | "raw" | "generated" | "null" | "empty" | "error" | "drop", "status",
+    /// "body", "size", "chunked", "response", "code", "message", "delayMs", "headers": {name: value}}
     /// </summary>
     private static ScriptedReply ReplyFrom(JObject body)
     {
@@ -156,6 +175,8 @@ internal sealed class ControlEndpoints
             "success" => ScriptedReply.Success(body["response"] ?? new JObject()),
             "nostatus" => ScriptedReply.WithoutStatus(body["response"] ?? new JObject()),
             "raw" => ScriptedReply.Status((int?)body["status"] ?? 200, (string?)body["body"] ?? ""),
+            "generated" => ScriptedReply.Generated((int?)body["status"] ?? 200, (long?)body["size"] ?? throw new ArgumentException("\"size\" is required"),
+                (bool?)body["chunked"] != true),
             "null" => ScriptedReply.Null(),
             "empty" => ScriptedReply.Empty(),
             "error" => ScriptedReply.ErrorCode((int?)body["code"] ?? 0, (string?)body["message"] ?? "", (int?)body["status"] ?? 400),

@@ -62,7 +62,7 @@ internal sealed class ApiEndpoint
             ScriptedReply.ReplyKind.Usual => await UsualAnswerAsync(request),
             ScriptedReply.ReplyKind.Envelope => ServerReply.Envelope(script.Response ?? new JObject(), _control.Player.StatusJson()),
             ScriptedReply.ReplyKind.EnvelopeWithoutStatus => ServerReply.Envelope(script.Response ?? new JObject(), null),
-            _ => new ServerReply(script.StatusCode, script.Body) { BodyBytes = script.BodyBytes },
+            _ => ServerReply.Scripted(script),
         };
         request.ReplyStatus = reply.StatusCode;
         await WriteAsync(context, reply, script.Headers, cancel);
@@ -91,6 +91,11 @@ internal sealed class ApiEndpoint
         // These answers carry no body by the protocol's rules, whatever a script says.
         if (reply.StatusCode is 204 or 304 || HttpMethods.IsHead(context.Request.Method))
             return;
+        if (reply.GeneratedSize is { } size)
+        {
+            await WriteGeneratedAsync(response, size, reply.AnnouncesLength, cancel);
+            return;
+        }
         if (reply.BodyBytes != null)
         {
             response.ContentType = "application/x-msgpack";
@@ -107,5 +112,25 @@ internal sealed class ApiEndpoint
         response.ContentType = "application/json; charset=utf-8";
         response.ContentLength = bytes.Length;
         await response.Body.WriteAsync(bytes, cancel);
+    }
+
+    // {"response":{"filler":"xxx..."}} of exactly the size asked, written a piece at a time.
+    private static async Task WriteGeneratedAsync(HttpResponse response, long size, bool announceLength, CancellationToken cancel)
+    {
+        var head = Encoding.ASCII.GetBytes("{\"response\":{\"filler\":\"");
+        var tail = Encoding.ASCII.GetBytes("\"}}");
+        response.ContentType = "application/json; charset=utf-8";
+        if (announceLength)
+            response.ContentLength = size;
+        var piece = new byte[64 * 1024];
+        piece.AsSpan().Fill((byte)'x');
+        var framed = size >= head.Length + tail.Length;
+        var filler = framed ? size - head.Length - tail.Length : size;
+        if (framed)
+            await response.Body.WriteAsync(head, cancel);
+        for (var left = filler; left > 0; left -= piece.Length)
+            await response.Body.WriteAsync(piece.AsMemory(0, (int)Math.Min(piece.Length, left)), cancel);
+        if (framed)
+            await response.Body.WriteAsync(tail, cancel);
     }
 }

@@ -11,6 +11,19 @@ internal sealed record ServerReply(int StatusCode, string Body)
     /// <summary>A binary body; when set it is written instead of <see cref="Body"/>.</summary>
     public byte[]? BodyBytes { get; init; }
 
+    /// <summary>A body of this many bytes, made while it is written (see <see cref="ScriptedReply.GeneratedSize"/>).</summary>
+    public long? GeneratedSize { get; init; }
+
+    public bool AnnouncesLength { get; init; } = true;
+
+    /// <summary>The status and body a raw scripted reply gives.</summary>
+    public static ServerReply Scripted(ScriptedReply script) => new(script.StatusCode, script.Body)
+    {
+        BodyBytes = script.BodyBytes,
+        GeneratedSize = script.GeneratedSize,
+        AnnouncesLength = script.AnnouncesLength,
+    };
+
     public static ServerReply Envelope(JToken response, JObject? status)
     {
         var envelope = new JObject { ["response"] = response };

@@ -7,6 +7,7 @@ internal sealed class SocketConnection
 {
     private readonly SemaphoreSlim _sendLock = new(1, 1);
     private volatile string? _sessionId;
+    private volatile bool _frozen;
 
     public SocketConnection(int id, WebSocket socket, DateTimeOffset openedAt)
     {
@@ -25,6 +26,13 @@ internal sealed class SocketConnection
         set => _sessionId = value;
     }
 
+    /// <summary>A frozen connection still takes the client's frames in but sends nothing any more.</summary>
+    public bool Frozen
+    {
+        get => _frozen;
+        set => _frozen = value;
+    }
+
     public SocketConnectionInfo Info => new(Id, OpenedAt, SessionId, Socket.State == WebSocketState.Open);
 
     /// <summary>Sends one whole message; false when the socket is no longer open.</summary>
@@ -40,7 +48,7 @@ internal sealed class SocketConnection
         }
         try
         {
-            if (Socket.State != WebSocketState.Open)
+            if (Socket.State != WebSocketState.Open || _frozen)
                 return false;
             await Socket.SendAsync(message, type, endOfMessage: true, cancel);
             return true;

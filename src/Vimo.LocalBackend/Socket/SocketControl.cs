@@ -110,6 +110,21 @@ public sealed class SocketControl
         return dropped;
     }
 
+    /// <summary>
+    /// Freezes connections, as a server that hangs: their frames are still received and recorded, but nothing is
+    /// answered or pushed on them any more. Connections opened later are not frozen.
+    /// </summary>
+    public int Freeze(int? connectionId = null)
+    {
+        var frozen = 0;
+        foreach (var connection in Targets(connectionId))
+        {
+            connection.Frozen = true;
+            frozen++;
+        }
+        return frozen;
+    }
+
     /// <summary>Answers the next <paramref name="times"/> upgrade requests with this HTTP status and body.</summary>
     public void RefuseUpgrade(int statusCode, string body, int times = 1) =>
         _refusals.Add("", ScriptedReply.Status(statusCode, body), times);

@@ -151,7 +151,7 @@ internal sealed class SocketEndpoint
         };
         _socket.Record(frame);
 
-        if (frame.Method is not ("session.start" or "ping.send"))
+        if (frame.Method is not ("session.start" or "ping.send") || connection.Frozen)
             return;
         var answer = _socket.TakeAnswer(frame.Method);
         // Answers go out in the order of their frames; a delayed one goes out on its own meanwhile.

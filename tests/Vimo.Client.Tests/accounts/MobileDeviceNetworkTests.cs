@@ -1,6 +1,7 @@
 using Norvane.Socnet;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Engine.Platform;
 using Vimo.TestSupport.Engine;
 
 namespace Vimo.Client.Tests.accounts;
@@ -77,7 +78,7 @@ public sealed class MobileDeviceNetworkTests : IDisposable
         if (!OperatingSystem.IsWindows())
             Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(SecretsPath));
         Assert.DoesNotContain(_host.Logged, e => e.Message.Contains(token));
-        Assert.Equal("x=***", Vimo.Network.LogMask.Apply("x=" + token));
+        Assert.Equal("x=***", Vimo.Engine.Diagnostics.LogMask.Apply("x=" + token));
     }
 
     [Fact]
@@ -101,15 +102,71 @@ public sealed class MobileDeviceNetworkTests : IDisposable
         Assert.True(new SecretsFile(_host.Paths.PersistentDataPath).HasKey("mobileDeviceToken"));
     }
 
-    [Fact]
-    public void A_damaged_secrets_file_is_logged_without_its_content()
+    private string Folder => _host.Paths.PersistentDataPath;
+
+    private string DeviceIdPath => Path.Combine(Folder, DesktopDeviceInfo.DeviceIdFileName);
+
+    /// <summary>What is on the disk before the sign-in, and how the disk behaves.</summary>
+    private void Arrange(string stored)
     {
-        File.WriteAllText(SecretsPath, "{\"mobileDeviceToken\": \"half-written-secret");
+        switch (stored)
+        {
+            case "damaged secrets":
+                File.WriteAllText(SecretsPath, "{\"mobileDeviceToken\": \"half-written-secret");
+                break;
+            case "damaged device id":
+                File.WriteAllText(DeviceIdPath, "half-written-id");
+                _host.Runtime.Services.Set<IDeviceInfo>(new DesktopDeviceInfo(_host.Paths, isDevelopmentBuild: false));
+                break;
+            case "read-only folder":
+                _host.Runtime.Services.Set<ISecretStore>(new SecretsFile(Folder, new FailingFiles(FailingFiles.Disk.ReadOnly)));
+                break;
+            case "full folder":
+                _host.Runtime.Services.Set<ISecretStore>(new SecretsFile(Folder, new FailingFiles(FailingFiles.Disk.Full)));
+                break;
+            case "device id not writable":
+                _host.Runtime.Services.Set<IDeviceInfo>(new DesktopDeviceInfo(_host.Paths, false, files: new FailingFiles(FailingFiles.Disk.Full)));
+                break;
+        }
+    }
 
-        var token = Login().tokenId;
+    public static TheoryData<string, string?> StoredIdentities => new()
+    {
+        // What was stored, and the content of the damaged file that must be kept (none: the sign-in fails).
+        { "damaged secrets", "{\"mobileDeviceToken\": \"half-written-secret" },
+        { "damaged device id", "half-written-id" },
+        { "read-only folder", null },
+        { "full folder", null },
+        { "device id not writable", null },
+    };
 
-        Assert.Contains(_host.Problems, e => e.Message.StartsWith("Secrets could not be read"));
-        Assert.DoesNotContain(_host.Logged, e => e.Message.Contains("half-written-secret"));
-        Assert.EndsWith("3d3d", token);
+    [Theory]
+    [MemberData(nameof(StoredIdentities))]
+    public void An_identity_is_never_lost_in_silence(string stored, string? kept)
+    {
+        Arrange(stored);
+        var state = new ProgressState();
+        var routine = RoutinesHost.StartRoutine(_device.LoginAsync(state));
+        _host.StepUntil(() => routine.IsDone, "device login", 5);
+
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
+        if (kept != null)
+        {
+            // A new account, the damaged file kept beside it, and a line saying so (never its content).
+            Assert.True(state.isSuccess, state.error);
+            var aside = Assert.Single(Directory.GetFiles(Folder, "*.damaged-*"));
+            Assert.Equal(kept, File.ReadAllText(aside));
+            Assert.Contains(_host.Logged, e => e.Message.Contains("new one was started") && e.Message.Contains(aside));
+            Assert.DoesNotContain(_host.Logged, e => e.Message.Contains("half-written"));
+            Assert.EndsWith("3d3d", _device.meUser!.tokenId);
+        }
+        else
+        {
+            // No account that the next run could not find again.
+            Assert.StartsWith(DataFolderError.Prefix + Folder, state.error);
+            Assert.False(_device.isLogged);
+            Assert.False(SecretsFile.ForRuntime().HasKey("mobileDeviceToken"));
+            Assert.False(File.Exists(SecretsPath));
+        }
     }
 }

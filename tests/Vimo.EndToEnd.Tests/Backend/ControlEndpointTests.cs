@@ -107,6 +107,32 @@ public sealed class ControlEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
     }
 
+    public static TheoryData<string, bool> Hosts => new()
+    {
+        // {port} is the server's own port.
+        { "127.0.0.1:{port}", true },
+        { "localhost:{port}", true },
+        { "rebound.example.org:{port}", false },
+        { "127.0.0.1:1", false },
+        { "127.0.0.1", false },
+        { "127.0.0.1.rebound.example.org:{port}", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hosts))]
+    public async Task The_control_surface_answers_only_requests_that_name_the_server_itself(string host, bool answered)
+    {
+        using var http = _backend.CreateHttpClient();
+        await http.GetAsync("api/me/get?&accessToken=recorded-token-1");
+        using var request = new HttpRequestMessage(HttpMethod.Get, "_control/requests");
+        request.Headers.Host = host.Replace("{port}", _backend.Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        var response = await http.SendAsync(request);
+
+        Assert.Equal(answered ? HttpStatusCode.OK : HttpStatusCode.Forbidden, response.StatusCode);
+        Assert.Equal(answered, (await response.Content.ReadAsStringAsync()).Contains("recorded-token-1"));
+    }
+
     [Fact]
     public async Task Socket_and_pictures_can_be_steered_over_http()
     {

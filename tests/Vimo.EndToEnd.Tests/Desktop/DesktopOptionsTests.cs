@@ -8,14 +8,14 @@ public sealed class DesktopOptionsTests
     public void Every_option_is_read_into_the_record()
     {
         var o = DesktopOptions.Parse(["--server", "staging", "--size", "720x1280", "--frames", "300", "--screenshot", "shot.png",
-            "--data", "/tmp/d", "--scene", "smoke", "vimo://room/12"]);
+            "--data", "/tmp/d", "--scene", "smoke", "vimonorvane://room/12"]);
         Assert.Equal("staging", o.Server?.Name);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal(300, o.Frames);
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal("/tmp/d", o.DataDirectory);
         Assert.Equal("smoke", o.Scene);
-        Assert.Equal("vimo://room/12", o.DeepLink);
+        Assert.Equal("vimonorvane://room/12", o.DeepLink);
         Assert.False(o.Headless);
 
         var defaults = DesktopOptions.Parse([]);
@@ -57,6 +57,9 @@ public sealed class DesktopOptionsTests
         { ["--headless", "--screenshot", "a.png"], "needs a window" },
         { ["--fullscreen"], "Unknown option" },
         { ["stray"], "Unexpected argument" },
+        { ["https://evil.example/room/1"], "links of its own scheme only" },
+        { ["--unpaced"], "--unpaced goes with --headless --frames N" },
+        { ["--headless", "--unpaced"], "--unpaced goes with --headless --frames N" },
     };
 
     [Theory]
@@ -66,4 +69,17 @@ public sealed class DesktopOptionsTests
         var e = Assert.Throws<DesktopOptionsException>(() => DesktopOptions.Parse(args));
         Assert.Contains(expected, e.Message);
     }
+
+    public static TheoryData<string[], bool> Pacing => new()
+    {
+        { ["--headless", "--frames", "20000"], true },
+        { ["--headless", "--frames", "20000", "--server", "http://127.0.0.1:5000/"], true },
+        { ["--headless", "--frames", "20000", "--unpaced"], false },
+        { ["--headless", "--frames", "20", "--scene", "smoke"], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Pacing))]
+    public void Headless_frames_keep_to_the_wall_clock_when_the_game_talks_to_a_server(string[] args, bool paced) =>
+        Assert.Equal(paced, DesktopOptions.Parse(args).PacesFrames);
 }

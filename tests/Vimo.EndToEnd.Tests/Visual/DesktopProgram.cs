@@ -24,6 +24,17 @@ internal static class DesktopProgram
         }
     }
 
+    /// <summary>Starts the program and leaves it running; the test ends it.</summary>
+    public static RunningProgram Start(IEnumerable<string> args)
+    {
+        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        info.ArgumentList.Add(DllPath);
+        foreach (var a in args)
+            info.ArgumentList.Add(a);
+        info.Environment["DISPLAY"] = null;
+        return new RunningProgram(Process.Start(info)!);
+    }
+
     public static async Task<(int ExitCode, string Output)> RunAsync(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
         int timeoutSeconds = 120)
     {

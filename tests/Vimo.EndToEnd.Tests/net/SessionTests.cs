@@ -144,14 +144,18 @@ public sealed class SessionTests : IClassFixture<LocalBackendFixture>, IDisposab
         _client.Settings.socketsVerboseLogging = true;
         int Sent() => _client.Host.Logged.Count(e => e.Message.StartsWith(">> Socket send msg:") && e.Message.Contains("\"ping.send\""));
 
-        // Frames of one second: ping n leaves in the frame that reaches 60 n seconds after the socket opened.
+        // Frames of one second: ping n leaves in the frame that reaches 60 n seconds after the socket opened. Its
+        // answer reaches the next frame, as it would in real time (a socket silent for two periods counts as dropped).
         var sentAt = new List<int>();
         for (var second = 1; second <= 300; second++)
         {
             var before = Sent();
             _client.Host.Step();
-            if (Sent() > before)
-                sentAt.Add(second);
+            if (Sent() <= before)
+                continue;
+            sentAt.Add(second);
+            for (var wait = 0; wait < 250 && _client.Host.Runtime.MainThread.Pending == 0; wait++)
+                _client.Host.WaitForPostedWork();
         }
         Assert.Equal(new[] { 60, 120, 180, 240, 300 }, sentAt);
         _client.StepUntil(() => FramesOf("ping.send").Count == 5 && answers.Count == 5, "five pings at the server", maxFrames: 30);
@@ -194,6 +198,34 @@ public sealed class SessionTests : IClassFixture<LocalBackendFixture>, IDisposab
         _client.Host.Step(3);
         Assert.Equal(1, pings);
         Assert.Equal(1, BackendConnection.ListenerCount<Ping>());
+    }
+
+    [Fact]
+    public void A_socket_the_server_freezes_is_reopened_within_two_ping_periods()
+    {
+        _client.Settings.socketPingDelay = 5;
+        _client.Connect();
+        var opened = Socket.OpenedCount;
+        _client.Host.FrameSeconds = 0.25;
+        // A ping answered, then the server hangs: it takes the frames in and answers nothing.
+        var answers = 0;
+        _client.Connection.onPingDataReceived += _ => answers++;
+        _client.StepUntil(() => answers == 1, "the first ping answer", maxFrames: 40);
+        Socket.Freeze();
+        var frozenAt = Vimo.Engine.Time.UnscaledNow;
+
+        _client.StepUntil(() => Socket.OpenedCount == opened + 1 && FramesOf("session.start").Count == 2 && _client.Connection.isSocketOpen,
+            "a new socket with a new session", maxFrames: 200);
+        var reopenedAfter = Vimo.Engine.Time.UnscaledNow - frozenAt;
+        _client.StepUntil(() => answers == 2, "a ping answered on the new socket", maxFrames: 40);
+
+        // Two silent ping periods, then the watchdog's next look (once a second) and the reopening.
+        Assert.InRange(reopenedAfter, 2 * 5, 2 * 5 + 2);
+        Assert.Contains(_client.Host.Logged, e => e.Message.StartsWith("Sockets silent for "));
+        Assert.Equal(BackendConnection.State.Connected, _client.Connection.currentState);
+        Assert.Single(_backend.Control.RequestsTo("api/session"));
+        // The hung connection was let go.
+        Assert.DoesNotContain(Socket.Connections, c => c.Id == opened);
     }
 
     [Fact]

@@ -43,4 +43,33 @@ public sealed class LogFileWriterTests : IDisposable
         Assert.Contains("[Warning] second run", current);
         Assert.DoesNotContain("first run failed", current);
     }
+
+    [Fact]
+    public void The_log_is_its_owners_only_and_past_its_cap_moves_to_the_previous_file()
+    {
+        const long cap = 64 * 1024;
+        File.WriteAllText(Path.Combine(_paths.PersistentDataPath, LogFileWriter.FileName), "a log of an older build\n");
+        using var writer = new LogFileWriter(_paths.PersistentDataPath, maxFileBytes: cap);
+        var line = new string('x', 1000);
+        for (var i = 0; i < 1000; i++)
+            Log.Info(i + " " + line);
+        Log.Info(new string('y', 200_000));
+        Log.Info("the last line");
+        writer.Flush();
+
+        var current = new FileInfo(writer.FilePath);
+        var previous = new FileInfo(writer.PreviousFilePath);
+        // A megabyte of lines: both files stay within the cap, the newest lines in the current one.
+        Assert.InRange(current.Length, 1, cap);
+        Assert.InRange(previous.Length, 1, cap);
+        var text = File.ReadAllText(writer.FilePath);
+        Assert.StartsWith("Continued log", text);
+        Assert.Contains("the last line", text);
+        Assert.Contains("... (line cut)", File.ReadAllText(writer.FilePath) + File.ReadAllText(writer.PreviousFilePath));
+        if (!OperatingSystem.IsWindows())
+        {
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(writer.FilePath));
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(writer.PreviousFilePath));
+        }
+    }
 }

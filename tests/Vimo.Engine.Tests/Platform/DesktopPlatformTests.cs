@@ -42,4 +42,28 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, DesktopDeviceInfo.DeviceIdFileName)));
         Assert.Equal(Path.Combine(data, LogFileWriter.FileName), logPath);
     }
+
+    [Fact]
+    public void One_data_folder_serves_one_program_and_a_crashed_runs_lock_file_does_not_hold_it()
+    {
+        var data = Path.Combine(_folder.Root, "shared");
+        // What a run that was killed leaves: the lock file, but no lock on it.
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, DataFolderLock.FileName), "");
+
+        using (var first = new Runtime())
+        {
+            DesktopPlatform.Install(first, data);
+            using var second = new Runtime();
+            var refused = Assert.Throws<DataFolderInUseException>(() => DesktopPlatform.Install(second, data));
+            Assert.Contains(data, refused.Message);
+            Assert.Contains("another running copy", refused.Message);
+            // The second copy touched nothing: no log of its own over the first one's.
+            Assert.Null(second.Services.TryGet<LogFileWriter>());
+        }
+
+        using var later = new Runtime();
+        DesktopPlatform.Install(later, data);
+        Assert.NotNull(later.Services.TryGet<DataFolderLock>());
+    }
 }

@@ -10,19 +10,41 @@ public sealed class DeviceInfoTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
+    private string IdPath => Path.Combine(_host.Paths.PersistentDataPath, DesktopDeviceInfo.DeviceIdFileName);
+
     [Fact]
-    public void The_unique_id_is_kept_across_runs_and_a_damaged_one_is_replaced()
+    public void The_unique_id_is_kept_across_runs_and_a_damaged_one_is_kept_aside_and_replaced()
     {
         var first = new DesktopDeviceInfo(_host.Paths, isDevelopmentBuild: true);
         var second = new DesktopDeviceInfo(_host.Paths, isDevelopmentBuild: false);
         Assert.Matches("^[0-9a-f]{32}$", first.DeviceUniqueId);
         Assert.Equal(first.DeviceUniqueId, second.DeviceUniqueId);
+        Assert.Null(second.DeviceIdMovedAsidePath);
 
-        File.WriteAllText(Path.Combine(_host.Paths.PersistentDataPath, DesktopDeviceInfo.DeviceIdFileName), "../../etc");
+        File.WriteAllText(IdPath, "../../etc");
         var third = new DesktopDeviceInfo(_host.Paths, isDevelopmentBuild: false);
         Assert.Matches("^[0-9a-f]{32}$", third.DeviceUniqueId);
         Assert.NotEqual(first.DeviceUniqueId, third.DeviceUniqueId);
+        Assert.Equal("../../etc", File.ReadAllText(third.DeviceIdMovedAsidePath!));
         Assert.Equal(third.DeviceUniqueId, new DesktopDeviceInfo(_host.Paths, false).DeviceUniqueId);
+    }
+
+    public static TheoryData<FailingFiles.Disk> Disks => new() { FailingFiles.Disk.Full, FailingFiles.Disk.ReadOnly };
+
+    [Theory]
+    [MemberData(nameof(Disks))]
+    public void An_id_that_cannot_be_written_is_reported_until_it_can_and_leaves_no_temporary_file(FailingFiles.Disk disk)
+    {
+        var files = new FailingFiles(disk);
+        var info = new DesktopDeviceInfo(_host.Paths, isDevelopmentBuild: false, files: files);
+
+        Assert.NotNull(info.EnsureDeviceIdStored());
+        Assert.False(File.Exists(IdPath));
+        Assert.Empty(Directory.GetFiles(_host.Paths.PersistentDataPath, "*.tmp"));
+
+        files.Mended = true;
+        Assert.Null(info.EnsureDeviceIdStored());
+        Assert.Equal(info.DeviceUniqueId, new DesktopDeviceInfo(_host.Paths, false).DeviceUniqueId);
     }
 
     [Fact]

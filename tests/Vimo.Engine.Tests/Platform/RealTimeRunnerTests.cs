@@ -73,4 +73,21 @@ public sealed class RealTimeRunnerTests : IDisposable
         Assert.Equal(4, _host.FrameCount);
         Assert.Empty(timer.Waits);
     }
+
+    [Fact]
+    public void A_fixed_step_advances_the_game_evenly_but_still_waits_for_the_wall_clock()
+    {
+        var timer = new FakeTimer();
+        _host.Application.TargetFrameRate = 60;
+        var rec = new SceneObject("recorder").Add(new Recorder { Timer = timer, App = _host.Application });
+        rec.Work[2] = 0.5;
+        var runner = new RealTimeRunner(_host.Runtime, _host.Application, timer) { FixedStepSeconds = 1 / 60.0 };
+
+        Assert.Equal(120, runner.Run(maxFrames: 120));
+
+        Assert.All(rec.Frames, f => Assert.Equal(1 / 60.0, f, 6));
+        // 119 pauses between the frames: the wall clock has gone about two seconds, the slow frame included.
+        Assert.Equal(119, timer.Waits.Count);
+        Assert.InRange(timer.Now, 119 / 60.0, 119 / 60.0 + 0.5 + 1e-6);
+    }
 }

@@ -2,19 +2,23 @@ using System.Collections;
 using System.Security.Cryptography;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Engine.Platform;
-using Vimo.Network;
+using Vimo.UI;
 using Vimo.Utils;
 
 namespace Norvane.Socnet;
 
 /// <summary>
 /// The device account: the device's identifier as the social id and a random token, made once per installation
-/// and kept in the secrets file, as the access token. Its login never fails.
+/// and kept in the secrets file, as the access token. Its login fails only when the two cannot be stored (a full
+/// or read-only data folder): an account the next run could not find again is never used. When the stored ones
+/// were damaged, the new account's player is told where the damaged files were kept.
 /// </summary>
 public class MobileDeviceNetwork : ISocialNetworkImpl
 {
     private bool _isLogged;
+    private bool _damageTold;
 
     public override bool isLogged => _isLogged;
 
@@ -22,13 +26,46 @@ public class MobileDeviceNetwork : ISocialNetworkImpl
 
     public override IEnumerator LoginAsync(ProgressState state)
     {
-        var token = DeviceToken();
         var services = Runtime.Current.Services;
-        var deviceId = services.TryGet<IDeviceInfo>()?.DeviceUniqueId ?? "";
-        meUser = new MeUser(deviceId, token, "", "", Gender.Male, 0, "");
+        var device = services.TryGet<IDeviceInfo>();
+        var notStored = device?.EnsureDeviceIdStored();
+        string? token = null;
+        if (notStored == null)
+        {
+            try
+            {
+                token = DeviceToken();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                notStored = e.Message;
+            }
+        }
+        if (token == null)
+        {
+            var folder = services.TryGet<IDataPaths>()?.PersistentDataPath ?? "";
+            var error = DataFolderError.Message(folder, notStored ?? "");
+            Log.Error("Device account: " + error);
+            state.OnFailed(error);
+            yield break;
+        }
+        meUser = new MeUser(device?.DeviceUniqueId ?? "", token, "", "", Gender.Male, 0, "");
         _isLogged = true;
+        TellAboutDamagedAccount(device);
         yield return null;
         state.Complete();
+    }
+
+    private void TellAboutDamagedAccount(IDeviceInfo? device)
+    {
+        if (_damageTold)
+            return;
+        var kept = new[] { device?.DeviceIdMovedAsidePath, SecretsFile.ForRuntime().MovedAsidePath }.OfType<string>().ToList();
+        if (kept.Count == 0)
+            return;
+        _damageTold = true;
+        Log.Warning("Device account: the stored account was damaged, a new one was started; kept " + string.Join(", ", kept));
+        VimoUI.instanceIfExists?.ShowStoredAccountDamagedDialog(kept);
     }
 
     public override IEnumerator LogoutAsync(ProgressState state)

@@ -1,30 +1,35 @@
 using System.Text;
 using Newtonsoft.Json;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 using Vimo.Engine.Platform;
-using Vimo.Network;
 
 namespace Norvane.Socnet;
 
 /// <summary>
-/// Secrets in the file "secrets.json" beside the preferences, with permissions 0600 where the system has them.
-/// Every write replaces the file at once (write then rename). A damaged file is logged and starts empty.
+/// Secrets in the file "secrets.json" beside the preferences, readable by the user only. Every write replaces the
+/// file at once (write then rename); a write that fails changes nothing, in memory or on disk, and throws. A
+/// damaged file is moved aside (kept, never overwritten) and the store starts empty.
 /// </summary>
 public sealed class SecretsFile : ISecretStore
 {
     public const string FileName = "secrets.json";
 
-    private const UnixFileMode UserOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private readonly IFileCreator? _files;
+    private bool _unreadable;
 
-    public SecretsFile(string folder)
+    public SecretsFile(string folder, IFileCreator? files = null)
     {
         FilePath = Path.Combine(folder, FileName);
+        _files = files;
         Load();
     }
 
     public string FilePath { get; }
+
+    /// <summary>Where a damaged file was moved when the store was read, when there was one.</summary>
+    public string? MovedAsidePath { get; private set; }
 
     /// <summary>The store the runtime offers, else the file in its persistent data folder.</summary>
     public static ISecretStore ForRuntime()
@@ -45,26 +50,61 @@ public sealed class SecretsFile : ISecretStore
 
     public void SetString(string key, string value)
     {
+        var had = _values.TryGetValue(key, out var old);
         _values[key] = value ?? "";
         LogMask.AddSecret(value);
-        Save();
+        try
+        {
+            Save();
+        }
+        catch
+        {
+            // What could not be stored is not kept either: the next run would not find it.
+            if (had)
+                _values[key] = old!;
+            else
+                _values.Remove(key);
+            throw;
+        }
     }
 
     public void DeleteKey(string key)
     {
-        if (_values.Remove(key))
+        if (!_values.TryGetValue(key, out var old))
+            return;
+        _values.Remove(key);
+        try
+        {
             Save();
+        }
+        catch
+        {
+            _values[key] = old;
+            throw;
+        }
     }
 
     private void Load()
     {
+        var tmp = AtomicFile.TempPathOf(FilePath);
+        try
+        {
+            // Left by a write that never finished; the file itself is whole.
+            if (File.Exists(tmp))
+                File.Delete(tmp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning("Could not delete " + tmp + ": " + e.Message);
+        }
         if (!File.Exists(FilePath))
             return;
         try
         {
             RestrictToUser(FilePath);
-            var read = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(FilePath));
-            foreach (var (key, value) in read ?? new())
+            var read = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(FilePath))
+                       ?? throw new JsonSerializationException("the file holds no object");
+            foreach (var (key, value) in read)
             {
                 _values[key] = value ?? "";
                 LogMask.AddSecret(value);
@@ -72,32 +112,26 @@ public sealed class SecretsFile : ISecretStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
+            _values.Clear();
+            MovedAsidePath = DamagedFile.MoveAside(FilePath);
+            _unreadable = MovedAsidePath == null;
             // The message never holds the file's content.
-            Log.Error("Secrets could not be read from " + FilePath + ": " + e.GetType().Name);
+            Log.Error("Secrets could not be read from " + FilePath + ": " + e.GetType().Name + "; kept as " + (MovedAsidePath ?? "nothing"));
         }
     }
 
     private void Save()
     {
-        var dir = Path.GetDirectoryName(FilePath)!;
-        Directory.CreateDirectory(dir);
-        var tmp = FilePath + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (!OperatingSystem.IsWindows())
-            options.UnixCreateMode = UserOnly;
-        using (var stream = new FileStream(tmp, options))
-        {
-            stream.Write(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_values)));
-            stream.Flush(flushToDisk: true);
-        }
-        // The mode of a file left over from an earlier run is not changed by opening it.
-        RestrictToUser(tmp);
-        File.Move(tmp, FilePath, overwrite: true);
+        // The damaged file is kept, never written over.
+        if (_unreadable && File.Exists(FilePath))
+            throw new IOException("the secrets file " + FilePath + " cannot be read and is in the way");
+        AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_values)), ownerOnly: true, files: _files);
     }
 
     private static void RestrictToUser(string path)
     {
-        if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != UserOnly)
-            File.SetUnixFileMode(path, UserOnly);
+        const UnixFileMode userOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        if (!OperatingSystem.IsWindows() && File.GetUnixFileMode(path) != userOnly)
+            File.SetUnixFileMode(path, userOnly);
     }
 }

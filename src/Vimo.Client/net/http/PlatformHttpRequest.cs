@@ -8,13 +8,21 @@ namespace Vimo.Network;
 
 /// <summary>
 /// One request on the shared HTTP client. It is sent from a worker; its download progress and its end reach
-/// the main thread through the frame loop's dispatcher, so game code reads it only between frames.
+/// the main thread through the frame loop's dispatcher, so game code reads it only between frames. A success
+/// body longer than <see cref="maxBodyBytes"/> fails the request unread (or as soon as the limit is passed, when
+/// its length was not announced); of an error body only the first <see cref="MaxErrorBodyBytes"/> are kept.
 /// </summary>
 public sealed class PlatformHttpRequest : IDisposable
 {
+    /// <summary>What is kept of an error reply's body: enough for the JSON error object the game reads.</summary>
+    public const int MaxErrorBodyBytes = 16 * 1024;
+
     private readonly CancellationTokenSource _cancel = new();
     private bool _started;
     private bool _disposed;
+    private volatile bool _timedOut;
+    private long _receivedBytes;
+    private int _activity;
 
     public PlatformHttpRequest(string method, string url)
     {
@@ -38,6 +46,21 @@ public sealed class PlatformHttpRequest : IDisposable
 
     /// <summary>Decode the body as a picture on the worker (the result is in <see cref="texture"/>).</summary>
     public bool decodeImage { get; set; }
+
+    /// <summary>The largest success body read; a longer one ends the request with an error.</summary>
+    public long maxBodyBytes { get; set; } = HttpPlatform.maxReplyBytes;
+
+    /// <summary>Body bytes taken off the network so far (any thread).</summary>
+    public long receivedBytes => Interlocked.Read(ref _receivedBytes);
+
+    /// <summary>Changes whenever the reply shows a sign of life (its head, a piece of its body): any thread.</summary>
+    public int activity => Volatile.Read(ref _activity);
+
+    /// <summary>The body length the reply announced, when it did.</summary>
+    public long? announcedBytes { get; private set; }
+
+    /// <summary>True when only the start of an error body was kept.</summary>
+    public bool bodyCut { get; private set; }
 
     /// <summary>Called on the main thread with bytes downloaded / bytes announced.</summary>
     public Action<float>? downloadProgress { get; set; }
@@ -75,6 +98,15 @@ public sealed class PlatformHttpRequest : IDisposable
     {
         if (!isDone)
             _cancel.Cancel();
+    }
+
+    /// <summary>Gives up waiting for the reply; its end is reported as timed out.</summary>
+    public void TimeOut()
+    {
+        if (isDone)
+            return;
+        _timedOut = true;
+        _cancel.Cancel();
     }
 
     private HttpRequestMessage BuildMessage()
@@ -128,6 +160,7 @@ public sealed class PlatformHttpRequest : IDisposable
         {
             using var response = await client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, _cancel.Token)
                 .ConfigureAwait(false);
+            Interlocked.Increment(ref _activity);
             statusCode = (int)response.StatusCode;
             var headersRead = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
             foreach (var h in response.Headers)
@@ -144,7 +177,7 @@ public sealed class PlatformHttpRequest : IDisposable
         }
         catch (OperationCanceledException e) when (_cancel.IsCancellationRequested)
         {
-            state = HttpEndState.Aborted;
+            state = _timedOut ? HttpEndState.TimedOut : HttpEndState.Aborted;
             failure = e.Message;
         }
         catch (OperationCanceledException e)
@@ -173,12 +206,30 @@ public sealed class PlatformHttpRequest : IDisposable
     private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, MainThreadDispatcher main)
     {
         var expected = response.Content.Headers.ContentLength;
+        announcedBytes = expected;
+        var error = !isSuccessStatus;
+        // A body lives in one array.
+        var limit = error ? MaxErrorBodyBytes : Math.Min(maxBodyBytes, Array.MaxLength);
+        if (!error && expected > limit)
+            throw new InvalidDataException($"The reply is larger than the {limit} bytes a reply may have ({expected} bytes announced)");
         await using var stream = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
-        using var buffer = new MemoryStream(expected is > 0 and < int.MaxValue ? (int)expected.Value : 4096);
+        var capacity = expected is > 0 ? Math.Min(expected.Value, limit) : Math.Min(4096, limit);
+        using var buffer = new MemoryStream((int)capacity);
         var chunk = new byte[16 * 1024];
         int read;
         while ((read = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
         {
+            Interlocked.Add(ref _receivedBytes, read);
+            Interlocked.Increment(ref _activity);
+            if (buffer.Length + read > limit)
+            {
+                if (!error)
+                    throw new InvalidDataException($"The reply is larger than the {limit} bytes a reply may have");
+                // The rest of an error body is never read: its start says what went wrong.
+                buffer.Write(chunk, 0, (int)(limit - buffer.Length));
+                bodyCut = true;
+                break;
+            }
             buffer.Write(chunk, 0, read);
             var report = downloadProgress;
             if (report != null && expected is > 0)
@@ -187,7 +238,8 @@ public sealed class PlatformHttpRequest : IDisposable
                 main.Post(() => report(fraction));
             }
         }
-        return buffer.ToArray();
+        // A buffer that was sized by the announced length is handed over as it is, not copied.
+        return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
     }
 
     public void Dispose()

@@ -38,7 +38,7 @@ public class UrlGetRequest<T> : UrlRequest<T>
     {
         var full = BuildUrl(url, parameters);
         if (enableVerboseLogging)
-            Log.Info(LogMask.Apply(">>> GET: " + full));
+            Log.Info(">>> GET: " + full);
         return new PlatformHttpRequest("GET", full);
     }
 }

@@ -28,7 +28,7 @@ public class UrlPostRequest<T> : UrlRequest<T>
     protected override PlatformHttpRequest CreateRequest()
     {
         if (enableVerboseLogging)
-            Log.Info(LogMask.Apply(DescribeForLog()));
+            Log.Info(DescribeForLog());
         var request = new PlatformHttpRequest("POST", url) { rawBody = rawData };
         foreach (var part in rawDataParameters)
             request.binaryParts.Add(part);

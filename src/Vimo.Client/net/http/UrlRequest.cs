@@ -9,7 +9,9 @@ namespace Vimo.Network;
 
 /// <summary>
 /// The HTTP transport: one request on the shared client whose reply becomes a result of type <typeparamref name="T"/>:
-/// text, bytes, a picture, or a record parsed from JSON or MessagePack on a worker.
+/// text, bytes, a picture, or a record parsed from JSON or MessagePack on a worker. The reply is bounded
+/// (<see cref="HttpPlatform.maxReplyBytes"/>, and only the start of an error body), and a request that hears
+/// nothing of its reply for <see cref="HttpPlatform.replyTimeout"/> of frame time fails as timed out.
 /// </summary>
 public class UrlRequest<T> : AsyncTaskWithResult<T>
 {
@@ -17,6 +19,9 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
     public const string EmptyResponseError = "Response is empty!";
     public const string EmptyServerResponseError = "Empty server response";
     public const string UnknownError = "unknown";
+
+    public static string TimedOutError(double seconds) =>
+        "No reply within " + seconds.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s";
 
     private static readonly MessagePackSerializerOptions MsgPackOptions =
         MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
@@ -27,6 +32,15 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
     public SerializerType deserializer = SerializerType.Json;
     public bool enableVerboseLogging;
     public bool enableJSONMissingMemberHandling;
+
+    /// <summary>The largest body this request reads, when it needs other than <see cref="HttpPlatform.maxReplyBytes"/>.</summary>
+    public long? maxResponseBytes;
+
+    /// <summary>Seconds of frame time without any sign of the reply before the request fails, when other than <see cref="HttpPlatform.replyTimeout"/>.</summary>
+    public double? timeoutSeconds;
+
+    /// <summary>Body bytes the request took off the network, known once it ended.</summary>
+    public long receivedBytes { get; private set; }
 
     public UrlRequest()
     {
@@ -68,21 +82,40 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
                 state.IncreaseProgress(f - previous);
                 previous = f;
             };
+            if (maxResponseBytes is { } most)
+                request.maxBodyBytes = most;
+            var timeout = timeoutSeconds ?? HttpPlatform.replyTimeout.TotalSeconds;
             request.Send();
+            var silent = 0.0;
+            var activity = request.activity;
             while (!request.isDone)
+            {
                 yield return null;
+                if (request.activity != activity)
+                {
+                    activity = request.activity;
+                    silent = 0;
+                }
+                else if ((silent += Time.UnscaledDeltaTime) > timeout)
+                {
+                    request.TimeOut();
+                }
+            }
+            receivedBytes = request.receivedBytes;
 
             if (request.endState != HttpEndState.Finished)
             {
-                var error = string.IsNullOrEmpty(request.error) ? UnknownError : request.error!;
-                Log.Error(LogMask.Apply("URL Loader: Failed to perform \"" + url + "\": " + error + " state:" + request.endState));
+                var error = request.endState == HttpEndState.TimedOut
+                    ? TimedOutError(timeout)
+                    : string.IsNullOrEmpty(request.error) ? UnknownError : request.error!;
+                Log.Error("URL Loader: Failed to perform \"" + url + "\": " + error + " state:" + request.endState);
                 state.OnFailed(error);
                 yield break;
             }
             if (!request.isSuccessStatus)
             {
-                Log.Error(LogMask.Apply("URL Loader: Failed to perform \"" + url + "\": status " + request.statusCode +
-                                        ", Response data:\n" + request.text));
+                Log.Error("URL Loader: Failed to perform \"" + url + "\": status " + request.statusCode +
+                          ", Response data:\n" + LogText.Start(request.text, request.bodyCut, request.announcedBytes));
                 state.OnFailed(request.text);
                 yield break;
             }
@@ -93,9 +126,9 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
 
             if (enableVerboseLogging)
             {
-                Log.Info(LogMask.Apply(deserializer == SerializerType.MsgPack
+                Log.Info(deserializer == SerializerType.MsgPack
                     ? "URL Loader: \"" + url + "\" done"
-                    : "URL Loader: \"" + url + "\" done.\nResponse:\n" + request.text));
+                    : "URL Loader: \"" + url + "\" done.\nResponse:\n" + request.text);
             }
             if (request.body.Length == 0)
             {
@@ -126,9 +159,9 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
                 if (enableVerboseLogging)
                 {
                     var development = Runtime.Current.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
-                    Log.Info(LogMask.Apply(development
+                    Log.Info(development
                         ? "URL Loader: \"" + url + "\" done.\nResponse: " + request.text
-                        : "URL Loader: \"" + url + "\" done."));
+                        : "URL Loader: \"" + url + "\" done.");
                 }
                 return true;
             }
@@ -161,7 +194,7 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
             args.ErrorContext.Handled = true;
             var message = args.ErrorContext.Error.Message;
             state.error = message;
-            Log.Error(LogMask.Apply("Json parsing error : " + message));
+            Log.Error("Json parsing error : " + message);
         },
     };
 
@@ -191,7 +224,7 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
         }
         catch (Exception e)
         {
-            Log.Error(LogMask.Apply("Url loader: Failed to parse json: " + e));
+            Log.Error("Url loader: Failed to parse json: " + e);
             state.error = e.Message;
         }
     }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
 
 namespace Vimo.Network;
 

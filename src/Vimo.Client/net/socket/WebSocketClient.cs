@@ -20,6 +20,9 @@ public sealed class WebSocketClient : IDisposable
 
     public static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(30);
 
+    /// <summary>The socket pings the server this often and counts it gone when no pong follows within the same time.</summary>
+    public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(20);
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Uri _uri;
@@ -38,6 +41,8 @@ public sealed class WebSocketClient : IDisposable
         _main = Runtime.Current.MainThread;
         // The connection made by the handler carries the socket, so both live as long as it.
         _invoker = new HttpMessageInvoker(_capture, disposeHandler: true);
+        _socket.Options.KeepAliveInterval = KeepAlive;
+        _socket.Options.KeepAliveTimeout = KeepAlive;
     }
 
     public string url => _uri.ToString();
@@ -261,10 +266,22 @@ public sealed class WebSocketClient : IDisposable
             var response = await base.SendAsync(request, cancellationToken).ConfigureAwait(false);
             if (response.StatusCode != HttpStatusCode.SwitchingProtocols)
             {
-                body = await response.Content.ReadAsStringAsync(cancellationToken).ConfigureAwait(false);
+                body = await ReadStartAsync(response.Content, cancellationToken).ConfigureAwait(false);
                 statusCode = (int)response.StatusCode;
             }
             return response;
+        }
+
+        // Of a refusal only the start is kept, however long the server's page is.
+        private static async Task<string> ReadStartAsync(HttpContent content, CancellationToken cancel)
+        {
+            await using var stream = await content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
+            var buffer = new byte[PlatformHttpRequest.MaxErrorBodyBytes];
+            var kept = 0;
+            int read;
+            while (kept < buffer.Length && (read = await stream.ReadAsync(buffer.AsMemory(kept), cancel).ConfigureAwait(false)) > 0)
+                kept += read;
+            return Encoding.UTF8.GetString(buffer, 0, kept);
         }
     }
 }

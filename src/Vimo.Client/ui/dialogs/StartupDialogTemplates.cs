@@ -1,3 +1,4 @@
+using Norvane.Socnet;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Engine.UI;
@@ -55,6 +56,8 @@ internal static class StartupDialogTemplates
         });
         var label = UIKit.Label(obj, TypeScale.Small, Palette.TextMuted, TextAlignment.Center);
         label.Overflow = Vimo.Engine.Text.TextOverflow.Truncate;
+        // The line shows the server's own text: never read as markup.
+        label.RichText = false;
         return label;
     }
 
@@ -81,13 +84,17 @@ internal static class StartupDialogTemplates
         return button;
     }
 
-    /// <summary>Players see only the template's own texts; the raw error reaches the screen in development builds.</summary>
+    /// <summary>
+    /// Players see only the template's own texts and the errors they can mend themselves (a data folder that
+    /// cannot be written); the raw error reaches the screen in development builds.
+    /// </summary>
     public static void SetDescription(Text? label, string text)
     {
         if (label == null)
             return;
         var development = Runtime.Current.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
-        label.Value = development ? text : "";
-        label.Owner.SetActive(development);
+        var forPlayers = DataFolderError.PlayerText(text);
+        label.Value = forPlayers ?? (development ? text : "");
+        label.Owner.SetActive(development || forPlayers != null);
     }
 }

@@ -136,6 +136,17 @@ public partial class VimoUI
     public void ShowYouBannedDialog() =>
         ShowMessage(Text("error", "Error"), Text("banned_title", "You have been banned"), Text("exit_game", "Exit"), QuitApp, sameForHide: true);
 
+    /// <summary>
+    /// The stored sign-in of this computer was damaged and a new account was started; the damaged files were kept
+    /// (<paramref name="keptFiles"/>), so that the old account can still be recovered from them.
+    /// </summary>
+    public void ShowStoredAccountDamagedDialog(IReadOnlyList<string> keptFiles) =>
+        ShowDialogWhenPossible<MessageDialog>(Message(Text("stored_account_damaged_title", "Your saved account"),
+            Text("stored_account_damaged_text",
+                    "The account saved on this computer could not be read, so a new one was started. The damaged data was kept: {files}")
+                .Replace("{files}", string.Join(", ", keptFiles)),
+            Text("ok", "OK")));
+
     public void ShowClanCooldownErrorDialog() =>
         ShowMessage(Text("error", "Error"),
             Text("clan_create_error_cooldown", "You cannot join a club or create a new one for two days after leaving the previous one!"),

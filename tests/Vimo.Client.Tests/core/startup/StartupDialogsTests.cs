@@ -42,6 +42,39 @@ public sealed class StartupDialogsTests : IDisposable
     }
 
     [Fact]
+    public void Server_text_in_the_error_line_is_drawn_as_plain_text()
+    {
+        // A refused upgrade's body, as the server sent it.
+        const string body = "<size=300><color=red>Bad gateway</color></size>, Status: 502";
+        _ui.Host.Device.IsDevelopmentBuild = true;
+        _ui.ShowDialog<BackendConnectionErrorDialog>(new BackendConnectionErrorDialog.ShowParameters { description = body });
+
+        var label = _ui.Runtime.FindAll<Text>().Single(t => t.Owner.Name == "Error text" && t.Owner.ActiveInHierarchy);
+        var retry = _ui.Runtime.FindAll<Button>().Single(b => b.Owner.Name == "Retry button").Owner;
+        Assert.Equal(body, label.Value);
+        Assert.False(label.RichText);
+        // The tags are shown as the characters they are, at the line's own size, and the line stays above the button.
+        Assert.True(label.GetCharacter(0).Visible);
+        Assert.Equal(label.FontSize, label.Layout.FontSizeUsed);
+        Assert.True(label.PreferredHeight <= label.Rect.LocalRect.Height, "the error line is " + label.PreferredHeight + " high");
+        Assert.True(label.Rect.WorldBounds.Min.Y >= retry.Rect.WorldBounds.Max.Y);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_told_in_every_build()
+    {
+        _ui.Host.Device.IsDevelopmentBuild = false;
+        _ui.ShowDialog<SocnetConnectionErrorDialog>(new SocnetConnectionErrorDialog.ShowParameters
+        {
+            description = Norvane.Socnet.DataFolderError.Message("/home/ann/.local/share/vimo", "No space left on device"),
+        });
+
+        var line = _ui.Runtime.FindAll<Text>().Single(t => t.Owner.Name == "Error text" && t.Owner.ActiveInHierarchy);
+        Assert.Contains("data folder cannot be written", line.Value);
+        Assert.Contains("/home/ann/.local/share/vimo (No space left on device)", line.Value);
+    }
+
+    [Fact]
     public void The_start_up_dialogs_are_drawn_over_the_loading_overlay()
     {
         _ui.Loading.Show(null, true, false);

@@ -91,6 +91,28 @@ public sealed class EventDispatchTests : IDisposable
     }
 
     [Fact]
+    public void Unknown_events_are_counted_and_logged_as_short_lines_a_few_a_minute()
+    {
+        var longName = "flood." + new string('x', 5000);
+        for (var i = 0; i < 50; i++)
+            _connection.OnSocketsRecieved("{\"method\":\"" + longName + "\",\"data\":{}}");
+        var first = _host.Problems.ToArray();
+        _host.StepSeconds(61);
+        _connection.OnSocketsRecieved("{\"method\":\"nobody.listens\",\"data\":{}}");
+
+        Assert.Equal(51, _connection.unknownEventCount);
+        Assert.Equal(UnknownEventLog.LinesPerMinute, first.Length);
+        Assert.All(first, e => Assert.True(e.StackTrace == null && e.Message.Length < 200, e.Message[..Math.Min(200, e.Message.Length)]));
+        var later = _host.Problems.Skip(first.Length).Select(e => e.Message).ToArray();
+        Assert.Equal(new[]
+        {
+            (50 - UnknownEventLog.LinesPerMinute) + " more unknown socket events were not logged",
+            "Failed to process received event: nobody.listens, can't create event object",
+        }, later);
+        Assert.Empty(_statistics.ErrorsOf(ErrorsKeys.cantProcessSocket));
+    }
+
+    [Fact]
     public void A_throwing_listener_stops_the_later_ones_for_that_frame_only()
     {
         var throws = true;

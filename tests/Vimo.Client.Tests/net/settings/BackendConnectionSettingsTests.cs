@@ -59,8 +59,8 @@ public sealed class BackendConnectionSettingsTests : IDisposable
 
         Assert.Equal(("u1", "file-password-1"), (servers[0].username, servers[0].password));
         Assert.Equal(("u2", "env-password-2"), (servers[1].username, servers[1].password));
-        Assert.Equal("p=***", LogMask.Apply("p=file-password-1"));
-        Assert.Equal("Basic ***", LogMask.Apply("Basic " + Convert.ToBase64String("u1:file-password-1"u8.ToArray())));
+        Assert.Equal("p=***", Vimo.Engine.Diagnostics.LogMask.Apply("p=file-password-1"));
+        Assert.Equal("Basic ***", Vimo.Engine.Diagnostics.LogMask.Apply("Basic " + Convert.ToBase64String("u1:file-password-1"u8.ToArray())));
     }
 
     [Fact]
