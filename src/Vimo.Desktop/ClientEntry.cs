@@ -18,6 +18,9 @@ public sealed class ClientEntry : IGameEntry
     public const string ProductServerName = "Product";
     public const string LinkScheme = "vimonorvane";
 
+    /// <summary>The event source name of the statistics the local backend's collector takes.</summary>
+    public const string LocalStatisticsDomain = "vimo";
+
     public const string NoServerConfigured =
         "this build has no game server configured: give one with --server URL (an HTTP base URL ending in \"/\", " +
         "for example --server https://game.example.org/), or --server local to play against the local backend";
@@ -39,9 +42,6 @@ public sealed class ClientEntry : IGameEntry
         if (options.Server == null && !development && BuildServers.All(s => s.name != ProductServerName))
             throw new DesktopOptionsException(NoServerConfigured);
         var choice = options.Server ?? new ServerChoice(development ? LocalServerName : ProductServerName, null, null);
-
-        // The desktop build reports its statistics to no collector.
-        Statistic.SetChannels();
 
         // The options let only links of the game's own scheme through.
         if (options.DeepLink != null)
@@ -86,7 +86,14 @@ public sealed class ClientEntry : IGameEntry
                 return;
             }
             Log.Info("Local backend at " + server.BaseUrl);
-            Launch(runtime, new ServerSettings { name = LocalServerName, serverUrl = server.BaseUrl, socketUrl = server.SocketUrl });
+            Launch(runtime, new ServerSettings
+            {
+                name = LocalServerName,
+                serverUrl = server.BaseUrl,
+                socketUrl = server.SocketUrl,
+                statisticsUrl = server.CollectorUrl,
+                statisticsDomain = LocalStatisticsDomain,
+            });
         }), TaskScheduler.Default);
     }
 

@@ -32,6 +32,9 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
     public int Port => new Uri(BaseUrl).Port;
 
+    /// <summary>"http://127.0.0.1:PORT/collector/events", where the client's event logger posts.</summary>
+    public string CollectorUrl => BaseUrl + CollectorEndpoint.Path;
+
     /// <summary>Starts listening on 127.0.0.1 at <paramref name="port"/>, or at a free port when it is 0.</summary>
     public async Task<(string BaseUrl, string SocketUrl)> StartAsync(int port = 0, CancellationToken cancel = default)
     {

@@ -18,4 +18,6 @@ public sealed class TestDeviceInfo : IDeviceInfo
     public string Platform { get; set; } = "desktop";
     public string ApplicationIdentifier { get; set; } = "com.norvane.vimo";
     public string TimeZoneName { get; set; } = "UTC";
+    public string ApplicationVersion { get; set; } = "1.0.0";
+    public int SystemMemorySize { get; set; } = 8192;
 }

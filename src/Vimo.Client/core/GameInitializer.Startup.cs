@@ -36,6 +36,7 @@ public partial class GameInitializer
 
     private bool _socialNetworkWasSelected;
     private bool _startupNotificationsHooked;
+    private bool _sessionStatisticsBegun;
 
     internal bool socialNetworkWasSelected => _socialNetworkWasSelected;
 
@@ -156,7 +157,7 @@ public partial class GameInitializer
             yield break;
         }
 
-        UIStatistics.StartInterval(PerformanceKeys.gameLoadingTime);
+        PerformanceStatistics.instanceIfExists?.StartInterval(PerformanceKeys.gameLoadingTime);
         _game.pushNotifications.InitEvents();
 
         if (SocialNetwork.instance.currentSocnet != SocnetType.Disconnected)
@@ -168,11 +169,11 @@ public partial class GameInitializer
             TrackLoadingTime("Connected game server");
             if (state.isSuccess)
             {
-                UIStatistics.CompleteInterval(PerformanceKeys.gameLoadingTime);
+                PerformanceStatistics.instanceIfExists?.CompleteInterval(PerformanceKeys.gameLoadingTime);
             }
             else
             {
-                UIStatistics.CancelInterval(PerformanceKeys.gameLoadingTime);
+                PerformanceStatistics.instanceIfExists?.CancelInterval(PerformanceKeys.gameLoadingTime);
                 Statistic.SendError(ErrorsKeys.cantConnectGameServer, state.error);
                 Log.Error("Failed to connect game server: " + state.error);
                 yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.1f)));
@@ -180,7 +181,7 @@ public partial class GameInitializer
         }
         else
         {
-            UIStatistics.CancelInterval(PerformanceKeys.gameLoadingTime);
+            PerformanceStatistics.instanceIfExists?.CancelInterval(PerformanceKeys.gameLoadingTime);
             Log.Info("Social networks isn't logged, showing select socnet screen");
             yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.7f)));
             TrackLoadingTime("Gone to authorization");
@@ -263,6 +264,7 @@ public partial class GameInitializer
 
         _game.advertising.Initialize();
         TrackLoadingTime("Advertisement initialized");
+        BeginSessionStatistics();
 
         if (!_game.appDeeplinks.CheckLinkingToScreen())
         {
@@ -300,6 +302,15 @@ public partial class GameInitializer
             return;
         _game.backendConnection.SendServerRequestAsync<AdvertisingIdSaveRequest, object>(
             new AdvertisingIdSaveRequest { adId = advertisingId }, _ => { }, null);
+    }
+
+    // Once per run: a reconnect continues the session that began at the first connect.
+    private void BeginSessionStatistics()
+    {
+        if (_sessionStatisticsBegun)
+            return;
+        _sessionStatisticsBegun = true;
+        Own<SessionStatsHandler>()?.NewSessionBegin();
     }
 
     private static void SendLoadingProgress(LoadingProgressPhases phase) => Statistic.Send(LogKeys.loadingProgress, phase.ToString(), "");

@@ -1,4 +1,6 @@
+using Norvane.EventLog;
 using Vimo.Engine;
+using Vimo.Engine.Platform;
 using Vimo.Network;
 using Vimo.UI;
 
@@ -6,8 +8,8 @@ namespace Vimo;
 
 /// <summary>
 /// Puts the client together in a runtime whose platform services are installed: registers every scene and
-/// template, loads the start-up scene (whose start-up object is the UI root) and points its server settings at the
-/// chosen server.
+/// template, loads the start-up scene (whose start-up object is the UI root), points its server settings at the
+/// chosen server and installs the statistics channels that server's entry calls for.
 /// The start-up component starts the game on the next frame.
 /// </summary>
 public static class GameLauncher
@@ -38,8 +40,29 @@ public static class GameLauncher
         settings.serversSettings.AddRange(servers);
         settings.defaultServerName = serverName;
         settings.CurrentServer = serverName;
+        InstallStatistics(runtime, initializer, servers.First(s => s.name == serverName));
 
         beforeStart?.Invoke(scene);
         return new Launched(scene, initializer, settings);
+    }
+
+    /// <summary>
+    /// The statistics channels: the live one posts to the collector the server entry names, through an event
+    /// logger on the start-up object; an entry without a collector installs no live channel.
+    /// </summary>
+    private static void InstallStatistics(Runtime runtime, GameInitializer initializer, ServerSettings server)
+    {
+        var live = !string.IsNullOrEmpty(server.statisticsUrl);
+        if (live)
+        {
+            initializer.Owner.Add(new NorvaneEventLogger
+            {
+                Uri = server.statisticsUrl,
+                Domain = server.statisticsDomain,
+                // Event lines carry the player's id, region and device: they reach the log in development builds only.
+                AllowConsoleOutput = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false,
+            });
+        }
+        Statistic.SetupChannels(live);
     }
 }

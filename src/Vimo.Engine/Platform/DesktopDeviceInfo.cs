@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text;
 
@@ -33,6 +34,8 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         IsDevelopmentBuild = isDevelopmentBuild;
         ApplicationIdentifier = applicationIdentifier;
         TimeZoneName = TimeZoneInfo.Local.Id;
+        ApplicationVersion = ReadApplicationVersion();
+        SystemMemorySize = (int)Math.Min(int.MaxValue, GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
     }
 
     public string DeviceUniqueId { get; }
@@ -48,6 +51,8 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public string Platform => "desktop";
     public string ApplicationIdentifier { get; }
     public string TimeZoneName { get; }
+    public string ApplicationVersion { get; }
+    public int SystemMemorySize { get; }
 
     /// <summary>Where a damaged id file was moved at start, when there was one; the id is then a new one.</summary>
     public string? DeviceIdMovedAsidePath { get; private set; }
@@ -142,6 +147,17 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
             if (!char.IsAsciiHexDigitLower(c))
                 return false;
         return true;
+    }
+
+    // The program's informational version without build metadata ("1.2.3+abc" is "1.2.3").
+    private static string ReadApplicationVersion()
+    {
+        var assembly = Assembly.GetEntryAssembly() ?? typeof(DesktopDeviceInfo).Assembly;
+        var text = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
+        if (!string.IsNullOrEmpty(text))
+            return text.Split('+')[0];
+        var v = assembly.GetName().Version ?? new System.Version(1, 0, 0);
+        return $"{v.Major}.{v.Minor}.{Math.Max(v.Build, 0)}";
     }
 
     private static string ReadModel()

@@ -37,4 +37,10 @@ public interface IDeviceInfo
 
     /// <summary>Stores the id if it is not stored yet; the reason when it cannot be written.</summary>
     string? EnsureDeviceIdStored() => null;
+
+    /// <summary>The application's version text ("1.4.2").</summary>
+    string ApplicationVersion { get; }
+
+    /// <summary>The machine's memory in megabytes.</summary>
+    int SystemMemorySize { get; }
 }

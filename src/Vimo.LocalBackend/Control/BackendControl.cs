@@ -2,7 +2,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// What tests see and steer of a running local backend: the recorded requests, scripted replies per path,
-/// the fixture player, the socket and the picture host. The same things are reachable over HTTP under
+/// the fixture player, the socket, the picture host and the statistics collector. The same things are reachable over HTTP under
 /// "_control/" for loopback peers (see <c>ControlEndpoints</c>).
 /// </summary>
 public sealed class BackendControl
@@ -26,6 +26,9 @@ public sealed class BackendControl
     public SocketControl Socket { get; }
 
     public ContentControl Content { get; }
+
+    /// <summary>The event lines the statistics collector took.</summary>
+    public CollectorLog Collector { get; } = new();
 
     /// <summary>The rooms, their bots and rounds.</summary>
     public RoomControl Rooms { get; }
@@ -99,6 +102,7 @@ public sealed class BackendControl
         Socket.ClearFrames();
         Socket.ClearScripts();
         Content.Clear();
+        Collector.Clear();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -158,6 +158,15 @@ internal sealed class ControlEndpoints
             case ("DELETE", "content"):
                 _control.Content.Clear();
                 return Ok();
+
+            case ("GET", "collector"):
+                return new JArray(_control.Collector.Lines.Select(l => new JObject
+                {
+                    ["post"] = l.Post, ["pack"] = l.Pack, ["line"] = l.Text, ["receivedAt"] = l.ReceivedAt,
+                }));
+            case ("DELETE", "collector"):
+                _control.Collector.Clear();
+                return Ok();
         }
         return null;
     }

@@ -26,6 +26,7 @@ internal static class PathAnswers
         [RoomEndpoints.RobberPath] = RoomEndpoints.RobberAsync,
         [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
+        [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
     };
 
     // A handler that answers without waiting for anything.

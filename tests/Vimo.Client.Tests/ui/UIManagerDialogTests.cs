@@ -232,6 +232,6 @@ public sealed class UIManagerDialogTests : IDisposable
         Manager.HideDialog(kept);
         _ui.ShowDialog<DialogKept>();
         Assert.Equal(new[] { "dialog_loading_time_DialogKept_first", "dialog_loading_time_DialogKept" },
-            UIStatistics.Completed.Where(m => m.Id.StartsWith("dialog_loading_time")).Select(m => m.Id));
+            _ui.Performance.timeIntervals.Where(m => m.id.StartsWith("dialog_loading_time")).Select(m => m.id));
     }
 }

@@ -213,7 +213,7 @@ public sealed class UIManagerScreenTests : IDisposable
         var state = new ProgressState();
         _ui.Run(Manager.ShowScreenAsync(state, typeof(ScreenWithoutScene), null, true), "failed load");
         Assert.True(state.isFailed);
-        Assert.DoesNotContain("screen_loading_time_ScreenWithoutScene_first", UIStatistics.RunningIntervals);
+        Assert.DoesNotContain("screen_loading_time_ScreenWithoutScene_first", _ui.Performance.startedIntervalIds);
 
         _ui.StepSeconds(5);
         TestScreens.Register(_ui.Runtime);
@@ -224,9 +224,9 @@ public sealed class UIManagerScreenTests : IDisposable
         Do("A");
         _ui.Run(Manager.ShowScreenAsync(new ProgressState(), typeof(ScreenWithoutScene), null, true), "cached");
 
-        var times = UIStatistics.Completed.Where(m => m.Id.StartsWith("screen_loading_time_ScreenWithoutScene")).ToList();
-        Assert.Equal(new[] { "screen_loading_time_ScreenWithoutScene_first", "screen_loading_time_ScreenWithoutScene" }, times.Select(t => t.Id));
-        Assert.InRange(times[0].Value, 0, 0.5);
-        Assert.Contains(UIStatistics.Completed, m => m.Id == "screen_avg_fps_ScreenWithoutScene" && Math.Abs(m.Value - 60) < 1);
+        var times = _ui.Performance.timeIntervals.Where(m => m.id.StartsWith("screen_loading_time_ScreenWithoutScene")).ToList();
+        Assert.Equal(new[] { "screen_loading_time_ScreenWithoutScene_first", "screen_loading_time_ScreenWithoutScene" }, times.Select(t => t.id));
+        Assert.InRange(times[0].time, 0, 0.5);
+        Assert.Contains(_ui.Performance.fpsCounters, m => m.id == "screen_avg_fps_ScreenWithoutScene" && Math.Abs(m.FPS - 60) < 1);
     }
 }

@@ -4,6 +4,7 @@ using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.TestSupport.Engine;
 using Vimo.TestSupport.Net;
+using Vimo.Statistics;
 using Vimo.UI;
 
 namespace Vimo.Client.Tests.ui;
@@ -24,6 +25,7 @@ public sealed class UITestHost : IDisposable
         Host.Device.IsDevelopmentBuild = false;
         ClientResources.Register(Runtime);
         Root = UIRoot.Build();
+        Performance = Root.Add(new PerformanceStatistics { verboseLogging = false });
         Manager = Root.GetComponent<UIManager>()!;
         Manager.SetupDependencies(new Game());
         Loading = Root.FindDeep("Loading screen")!.GetComponent<LoadingScreen>()!;
@@ -36,6 +38,9 @@ public sealed class UITestHost : IDisposable
     public SceneObject Root { get; }
     public UIManager Manager { get; }
     public LoadingScreen Loading { get; }
+
+    /// <summary>Where the screens and dialogs hand their loading times and frame rates.</summary>
+    public PerformanceStatistics Performance { get; }
 
     public double Now => Time.Now;
 

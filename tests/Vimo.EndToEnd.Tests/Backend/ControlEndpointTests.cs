@@ -152,6 +152,23 @@ public sealed class ControlEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(1, (int?)downloads["content/item/rose.png"]);
     }
 
+    [Fact]
+    public async Task The_collector_keeps_each_line_with_its_pack_unless_a_script_answers_and_the_surface_lists_and_clears_them()
+    {
+        using var http = _backend.CreateHttpClient();
+
+        var taken = await http.PostAsync("collector/events", new StringContent("a1\na2\n\nb1\n"));
+        await PostJson(http, "_control/script", new JObject { ["path"] = "collector/events", ["kind"] = "raw", ["status"] = 500 });
+        var refused = await http.PostAsync("collector/events", new StringContent("c1\n"));
+        var listed = JArray.Parse(await http.GetStringAsync("_control/collector"));
+        await http.DeleteAsync("_control/collector");
+
+        Assert.Equal((HttpStatusCode.NoContent, HttpStatusCode.InternalServerError), (taken.StatusCode, refused.StatusCode));
+        Assert.Equal(new[] { "1 0 a1", "1 0 a2", "1 1 b1" }, listed.Select(l => $"{l["post"]} {l["pack"]} {l["line"]}"));
+        Assert.Empty(_backend.Control.Collector.Lines);
+        Assert.Equal(2, _backend.Control.RequestsTo("collector/events").Count);
+    }
+
     private static Task<HttpResponseMessage> PostJson(HttpClient http, string path, JObject body) =>
         http.PostAsync(path, new StringContent(body.ToString(), Encoding.UTF8, "application/json"));
 }

@@ -29,8 +29,9 @@ public sealed class RoomClient : IDisposable
     public RoomClient(LocalBackendFixture backend, double frameSeconds = 1.0 / 60)
     {
         Backend = backend;
-        Statistics = new RecordingStatistics();
         Wired = new WiredClient(backend.BaseUrl, backend.Server.SocketUrl);
+        // Statistics belong to the client's runtime: the recording channel is installed once it exists.
+        Statistics = new RecordingStatistics();
         Wired.Host.FrameSeconds = frameSeconds;
         var connected = Wired.Connect();
         Assert.True(connected.isSuccess, connected.error);

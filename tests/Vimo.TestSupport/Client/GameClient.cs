@@ -13,14 +13,20 @@ namespace Vimo.TestSupport.Client;
 /// </summary>
 public sealed class GameClient : WiredClient
 {
+    /// <summary>The event source name of the statistics a client with a collector sends.</summary>
+    public const string StatisticsDomain = "vimo_tests";
+
     /// <param name="beforeStart">Sees the launched client before start-up begins.</param>
-    public GameClient(string serverUrl, string socketUrl, Action<GameClient>? beforeStart = null)
+    /// <param name="collectorUrl">The statistics collector the server entry names; none: statistics go nowhere.</param>
+    public GameClient(string serverUrl, string socketUrl, Action<GameClient>? beforeStart = null, string? collectorUrl = null)
     {
         Launch(serverUrl, socketUrl, _ =>
         {
+            // The launch installed the game's channels; the recording one comes after them.
+            Statistics.JoinChannels();
             Performance.logLoadingPerformance = true;
             beforeStart?.Invoke(this);
-        });
+        }, collectorUrl == null ? null : (collectorUrl, StatisticsDomain));
     }
 
     public PerformanceStatistics Performance => Scene.FindFirst<PerformanceStatistics>(includeInactive: true)!;

@@ -25,6 +25,10 @@ public abstract class LocalBackendGameTests : IClassFixture<LocalBackendFixture>
     protected GameClient StartClient(Action<GameClient>? beforeStart = null) =>
         _client = new GameClient(_backend.BaseUrl, _backend.SocketUrl, beforeStart);
 
+    /// <summary>As <see cref="StartClient"/>, with the server entry naming the backend's statistics collector.</summary>
+    protected GameClient StartClientWithCollector(Action<GameClient>? beforeStart = null) =>
+        _client = new GameClient(_backend.BaseUrl, _backend.SocketUrl, beforeStart, collectorUrl: _backend.Server.CollectorUrl);
+
     /// <summary>
     /// The client of a player who last signed in with <paramref name="network"/>, so start-up signs in with it at
     /// once; <paramref name="retryDelays"/>, when given, are the connection stages' waits.

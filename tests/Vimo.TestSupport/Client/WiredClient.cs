@@ -63,15 +63,22 @@ public class WiredClient : NetClient
     /// <summary>
     /// Loads the start-up scene with the platform's screen, the client's resources and its templates (dialogs whose
     /// features have no template yet come up as bare views); <paramref name="beforeStart"/> runs before the first frame.
+    /// With <paramref name="collector"/> the server entry names a statistics collector and the logger's domain.
     /// </summary>
-    protected void Launch(string serverUrl, string socketUrl, Action<Scene> beforeStart)
+    protected void Launch(string serverUrl, string socketUrl, Action<Scene> beforeStart, (string Url, string Domain)? collector = null)
     {
+        var entry = Entry(serverUrl, socketUrl);
+        if (collector is var (url, domain))
+        {
+            entry.statisticsUrl = url;
+            entry.statisticsDomain = domain;
+        }
         Host.Device.ScreenWidth = 540;
         Host.Device.ScreenHeight = 960;
         Host.Runtime.Services.Set<IResources>(new FolderResources(Path.Combine(AppContext.BaseDirectory, "resources")));
         ClientResources.Register(Runtime);
         BareDialogTemplates.RegisterMissing(Runtime);
-        GameLauncher.Launch(Runtime, new[] { Entry(serverUrl, socketUrl) }, ServerName, scene =>
+        GameLauncher.Launch(Runtime, new[] { entry }, ServerName, scene =>
         {
             _scene = scene;
             Scene.FindFirst<GameConfig>(includeInactive: true)!.buildConfig.bundleIdForStatistics = BundleId;

@@ -3,17 +3,26 @@ using Vimo.Statistics;
 
 namespace Vimo.TestSupport.Net;
 
-/// <summary>A statistics channel that keeps every report; installing it switches error reports on.</summary>
+/// <summary>
+/// A statistics channel that keeps every report; installing it switches error reports on. It replaces the
+/// channels, or with <see cref="JoinChannels"/> comes after the ones the game installed.
+/// </summary>
 public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
 {
     public sealed record ErrorReport(string Key, string Value, IReadOnlyDictionary<string, object?> Data);
 
+    /// <summary>A report with all its words.</summary>
+    public sealed record Report(string Key, int Count, string Val, string Plc, string Reff);
+
     private readonly bool _oldErrorsLogging;
     private readonly List<ErrorReport> _errors = new();
-    private readonly List<(string Key, string Value)> _events = new();
+    private readonly List<Report> _reports = new();
+    private readonly List<(IReadOnlyList<PerformanceStatistics.TimeInterval> Intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> Fps)> _performance = new();
 
     public RecordingStatistics()
     {
+        if (!Vimo.Engine.Runtime.HasCurrent)
+            throw new InvalidOperationException("Statistics belong to a runtime: make the host before the recording channel");
         _oldErrorsLogging = Vimo.Statistic.enabledErrorsLogging;
         Vimo.Statistic.enabledErrorsLogging = true;
         Vimo.Statistic.SetChannels(this);
@@ -28,12 +37,27 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
         }
     }
 
-    public IReadOnlyList<(string Key, string Value)> Events
+    public IReadOnlyList<(string Key, string Value)> Events => Reports.Select(r => (r.Key, r.Val)).ToArray();
+
+    /// <summary>Every performance report, with copies of its averages.</summary>
+    public IReadOnlyList<(IReadOnlyList<PerformanceStatistics.TimeInterval> Intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> Fps)> Performance
     {
         get
         {
-            lock (_events)
-                return _events.ToArray();
+            lock (_performance)
+                return _performance.ToArray();
+        }
+    }
+
+    /// <summary>Puts this channel after the ones installed now (the game's own).</summary>
+    public void JoinChannels() => Vimo.Statistic.SetChannels(Vimo.Statistic.channels.Where(c => c != this).Append(this).ToArray());
+
+    public IReadOnlyList<Report> Reports
+    {
+        get
+        {
+            lock (_reports)
+                return _reports.ToArray();
         }
     }
 
@@ -41,8 +65,8 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff)
     {
-        lock (_events)
-            _events.Add((keyName, val));
+        lock (_reports)
+            _reports.Add(new Report(keyName, keyCount, val, plc, reff));
     }
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff,
@@ -55,8 +79,17 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
             _errors.Add(new ErrorReport(key, value, copy));
     }
 
+    public void SendPerformance(IReadOnlyList<PerformanceStatistics.TimeInterval> intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> fps)
+    {
+        lock (_performance)
+            _performance.Add((intervals.ToArray(), fps.ToArray()));
+    }
+
     public void Dispose()
     {
+        // After its runtime has gone there is nothing left to put back.
+        if (!Vimo.Engine.Runtime.HasCurrent)
+            return;
         Vimo.Statistic.SetChannels();
         Vimo.Statistic.enabledErrorsLogging = _oldErrorsLogging;
     }

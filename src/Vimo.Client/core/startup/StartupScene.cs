@@ -65,6 +65,7 @@ public static class StartupScene
         game.Add(new QuestionsOnImagesController());
         game.Add(new InGameNotificationControllerView());
         game.Add(new MobilePayments());
+        game.Add(new SessionStatsHandler());
 
         var shopPanel = game.Add(new SceneObject("Gifts shop"));
         var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());

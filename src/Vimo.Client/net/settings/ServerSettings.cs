@@ -15,4 +15,10 @@ public class ServerSettings
     public string username = "";
 
     public string password = "";
+
+    /// <summary>Where the event logger posts its packs: the statistics collector of this server. Empty: statistics go nowhere.</summary>
+    public string statisticsUrl = "";
+
+    /// <summary>The event logger's domain for this server: the source name of every event.</summary>
+    public string statisticsDomain = "";
 }

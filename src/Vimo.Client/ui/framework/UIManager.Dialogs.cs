@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Statistics;
 
 namespace Vimo.UI;
 
@@ -19,7 +20,7 @@ public sealed partial class UIManager
     public IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter)
     {
         _showingDialog = true;
-        var id = UIStatistics.dialogLoadingTime + "_" + dialogType.Name;
+        var id = PerformanceKeys.dialogLoadingTime + "_" + dialogType.Name;
         try
         {
             var kept = FindDialog(dialogType, keptOnly: true);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Reflection;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Statistics;
 
 namespace Vimo.UI;
 
@@ -26,7 +27,7 @@ public sealed partial class UIManager
 
     public IEnumerator ShowScreenAsync(ProgressState state, Type screenType, object? parameter, bool storeInHistory)
     {
-        var id = UIStatistics.screenLoadingTime + "_" + screenType.Name;
+        var id = PerformanceKeys.screenLoadingTime + "_" + screenType.Name;
         var screen = FindScreen(screenType);
         if (screen != null)
         {
@@ -202,7 +203,7 @@ public sealed partial class UIManager
         {
             yield return state.SafeContinue(old.OnHiding(state.SubProgress(0.5f)));
             old.view?.Hide();
-            UIStatistics.CompleteFPSCounting(UIStatistics.screenAverageFPS + "_" + old.GetType().Name);
+            UIStatistics.CompleteFPSCounting(PerformanceKeys.screenAverageFPS + "_" + old.GetType().Name);
             if (old.destroyingOnHide)
                 UnloadScreen(old);
             if (storeInHistory && !old.ignoringInScreensStory)
@@ -215,7 +216,7 @@ public sealed partial class UIManager
         yield return state.SafeContinue(newScreen.OnShowing(state.SubProgress(0.5f), parameter));
         newScreen.StartPostShowLoadingTask();
         newScreen.view?.OnPostShowLoading(newScreen.postShowLoadingTask);
-        UIStatistics.StartFPSCounting(UIStatistics.screenAverageFPS + "_" + newScreen.GetType().Name);
+        UIStatistics.StartFPSCounting(PerformanceKeys.screenAverageFPS + "_" + newScreen.GetType().Name);
         state.Complete();
     }
 

@@ -5,6 +5,7 @@ using Vimo.Basic;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Player;
+using Vimo.Statistics;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;
 
@@ -66,14 +67,12 @@ public partial class VimoUI
     {
         if (uiManager.IsDialogVisible<DailyTasksListDialog>() || uiManager.IsDialogVisible<TasksListDialog>())
             return;
-        Statistic.Send(TasksPopupClick, "", placeStatistic);
+        Statistic.Send(LogKeys.tasksPopupClick, "", placeStatistic);
         if (_game.gameConfig?.dailyTaskEnabled == true)
             ShowDialogImmediately<DailyTasksListDialog>(null);
         else
             ShowDialogImmediately<TasksListDialog>(buttonCanvas);
     }
-
-    private const string TasksPopupClick = "tasks_popup_click";
 
     // ---- VIP
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using Norvane.Utils;
+using Vimo.Statistics;
 
 namespace Vimo.UI;
 
@@ -8,15 +9,15 @@ public class ADialogWithStatistics<TView> : ADialog<TView> where TView : IDialog
 {
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        Statistic.Send(UIStatistics.popupShow, GetType().Name, "");
+        Statistic.Send(LogKeys.popupShow, GetType().Name, "");
         return base.OnShow(state, parameter);
     }
 
     public override void OnHide()
     {
-        Statistic.Send(UIStatistics.popupHide, GetType().Name, "");
+        Statistic.Send(LogKeys.popupHide, GetType().Name, "");
         base.OnHide();
     }
 
-    public void SendPopupButtonClick(string plc) => Statistic.Send(UIStatistics.popupButtonClick, GetType().Name, plc);
+    public void SendPopupButtonClick(string plc) => Statistic.Send(LogKeys.popupButtonClick, GetType().Name, plc);
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Norvane.Utils;
+using Vimo.Statistics;
 
 namespace Vimo.UI;
 
@@ -11,7 +12,7 @@ public class AMultiDialogWithStatistics<TView> : ADialog<TView> where TView : ID
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        Statistic.Send(UIStatistics.popupShow, GetType().Name, StatisticPlc);
+        Statistic.Send(LogKeys.popupShow, GetType().Name, StatisticPlc);
         return base.OnShow(state, parameter);
     }
 }

@@ -11,4 +11,6 @@ public interface IStatisticsChannel
         Dictionary<string, IntOrString>? keys, Dictionary<string, IntOrString>? data);
 
     void SendError(string key, string value, Dictionary<string, IntOrString>? data);
+
+    void SendPerformance(IReadOnlyList<PerformanceStatistics.TimeInterval> intervals, IReadOnlyList<PerformanceStatistics.AverageFPS> fps);
 }

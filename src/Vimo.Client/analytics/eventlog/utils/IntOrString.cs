@@ -18,6 +18,12 @@ public readonly struct IntOrString : IEquatable<IntOrString>
 
     public bool isInt => _intValue.HasValue;
 
+    /// <summary>The integer, without boxing it; 0 when a string is held.</summary>
+    public int intValue => _intValue.GetValueOrDefault();
+
+    /// <summary>The string (possibly null); null when an integer is held.</summary>
+    public string? stringValue => _stringValue;
+
     /// <summary>The boxed integer when one is held, else the string.</summary>
     public object? Value => _intValue.HasValue ? _intValue.Value : _stringValue;
 
