@@ -69,6 +69,12 @@ public static class RewardAnimatorsScene
             cachedImages = images,
         });
 
+        var gifts = Stretched(layer, "Gift animators");
+        gifts.Add(new GiftAnimatorCommon());
+        gifts.Add(new GiftAnimatorMultiKiss { _spriteCollection336 = KissSprites() });
+        gifts.Add(new GiftAnimatorRandomOffset());
+        gifts.Add(new GiftAnimator());
+
         var shots = Stretched(layer, "Action effects");
         var shotData = new List<ActionEffect>();
         foreach (var (id, icon) in ActionShots)
@@ -117,6 +123,16 @@ public static class RewardAnimatorsScene
         });
         return new ActionEffect { id = id, muzzle = muzzle, missle = missile, explosion = explosion };
     }
+
+    /// <summary>The pictures gift 336 flies as: kisses in the accent and VIP colours.</summary>
+    public static List<Sprite> KissSprites() => new(_kissSprites ??=
+    [
+        ProceduralArt.Icon(IconKind.Heart, 128, Palette.AccentFrom),
+        ProceduralArt.Icon(IconKind.Heart, 128, Palette.AccentTo),
+        ProceduralArt.Icon(IconKind.Heart, 128, Palette.Vip),
+    ]);
+
+    private static Sprite[]? _kissSprites;
 
     // ---- Flight shapes
 

@@ -51,12 +51,7 @@ public class FlyingItemsTarget : ValidatedComponent
     }
 
     /// <summary>Starts the pulse, or grows a running one again from its present size.</summary>
-    public void Animate()
-    {
-        var g = _growTime;
-        if (_time > g)
-            _time = _narrowTime > 0 ? g * (1 - (_time - g) / _narrowTime) : 0;
-    }
+    public void Animate() => _time = Pulse.Restart(_time, _growTime, _narrowTime);
 
     protected override void OnCreated() => rootRect = Rect;
 
@@ -71,33 +66,7 @@ public class FlyingItemsTarget : ValidatedComponent
 
     protected override void OnDestroyed() => Unregister();
 
-    protected override void Update()
-    {
-        var g = _growTime;
-        var n = _narrowTime;
-        if (_time < g + n)
-        {
-            _time += Time.DeltaTime;
-            float u, shift;
-            if (_time < g)
-            {
-                u = g > 0 ? _time / g : 1;
-                shift = -0.5f;
-            }
-            else
-            {
-                u = n > 0 ? (_time - g) / n : 1;
-                shift = 0.5f;
-            }
-            var k = Math.Clamp(MathF.Sin((shift + u) * MathF.PI) * 0.5f + 0.5f, 0, 1);
-            var s = 1 + (_growScale - 1) * k;
-            Rect.Scale = new Vec2(s, s);
-        }
-        else if (Rect.Scale != Vec2.One)
-        {
-            Rect.Scale = Vec2.One;
-        }
-    }
+    protected override void Update() => Pulse.Step(ref _time, _growTime, _narrowTime, _growScale, Rect);
 
     private void Unregister()
     {

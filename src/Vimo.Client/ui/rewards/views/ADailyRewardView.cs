@@ -63,11 +63,4 @@ public abstract class ADailyRewardView : Component
             view.Animate();
         animator.Flush(null, completeHandler);
     }
-
-    protected override Component CloneShallow()
-    {
-        var copy = (ADailyRewardView)base.CloneShallow();
-        copy.rewardItemsViews = new List<RewardItemView>(rewardItemsViews);
-        return copy;
-    }
 }
