@@ -1,5 +1,6 @@
 using Norvane.Socnet;
 using Vimo.Advertisement;
+using Vimo.Audio;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.InGameNotification;
@@ -40,6 +41,8 @@ public static class StartupScene
         var deeplinks = new SceneObject("Deep links");
         deeplinks.Add(new AppDeeplinks());
 
+        GameSounds.Build();
+
         // The start-up object is the UI root: the UI manager lives on it, beside the start-up component and the
         // services that are components there. It is kept across scene loads with the screens' containers.
         var game = UIRoot.Build();
@@ -66,6 +69,7 @@ public static class StartupScene
         game.Add(new InGameNotificationControllerView());
         game.Add(new MobilePayments());
         game.Add(new SessionStatsHandler());
+        game.Add(new RoomAvatarEffectsCache());
 
         var shopPanel = game.Add(new SceneObject("Gifts shop"));
         var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());
