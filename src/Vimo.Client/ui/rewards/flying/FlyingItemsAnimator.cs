@@ -29,6 +29,8 @@ public class FlyingItemsAnimator : SingletonComponent<FlyingItemsAnimator>
     private static readonly AnimationParameters FallbackParameters = new() { type = "", beginDelayRange = 0 };
 
     /// <summary>Flights under way, in the order they were asked for.</summary>
+    public IReadOnlyList<MovingItem> movingItems => _currentAnimatingItems;
+
     public int movingCount => _currentAnimatingItems.Count;
 
     /// <summary>Flights over whose graphic waits for its gate.</summary>

@@ -80,4 +80,5 @@ public abstract class GiftAnimatorBase : Component, IGiftAnimator
     {
         if (graphic != null)
             graphic.Color = graphic.Color.WithAlpha(alpha);
+    }
 }

@@ -118,6 +118,4 @@ public class GiftAnimatorCommon : GiftAnimatorBase
         picture.Owner.SetParent(Owner, worldPositionStays: true);
         _imagesPool.Add(picture);
     }
-
-}
 }
