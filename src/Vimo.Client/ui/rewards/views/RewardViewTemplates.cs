@@ -19,7 +19,9 @@ public static class RewardViewTemplates
 
     public static readonly Vec2 ProductSize = new(200, 230);
     public const float PictureSize = 140;
-    public static readonly Vec2 TooltipSize = new(460, 130);
+    public const float PictureTop = 16;
+    public const float ProductGap = 8;
+    public static readonly Vec2 TooltipSize = new(400, 110);
     public static readonly Vec2 CardSize = new(300, 400);
     public static readonly Vec2 RewardSize = new(150, 250);
 
@@ -34,7 +36,7 @@ public static class RewardViewTemplates
         var content = UIKit.Fill(root, "Products");
         content.Add(new HorizontalLayoutGroup
         {
-            Spacing = 8, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false,
+            Spacing = ProductGap, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false,
             ChildForceExpandWidth = false, ChildForceExpandHeight = false,
         });
         var tooltip = Tooltip(root);
@@ -52,7 +54,7 @@ public static class RewardViewTemplates
         var button = view.Add(new Button { TintTransition = false });
         var picture = view.Add(new SceneObject("Picture")
         {
-            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -16), Size = (PictureSize, PictureSize) },
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -PictureTop), Size = (PictureSize, PictureSize) },
         });
         var image = picture.Add(new ImageEx { PreserveAspect = true, RaycastTarget = false });
         var count = view.Add(new SceneObject("Count")
