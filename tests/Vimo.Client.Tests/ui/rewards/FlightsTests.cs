@@ -168,4 +168,31 @@ public sealed class FlightsTests : IDisposable
         Assert.Equal(0, _stage.Flights.movingCount);
         Assert.Contains(_stage.Host.Logged, e => e.Message.Contains("a broken owner"));
     }
+
+    [Fact]
+    public void An_action_league_shot_flashes_flies_explodes_where_it_lands_and_reuses_its_objects_for_the_next_shot()
+    {
+        var shots = _stage.Layer.FindDeep("Action effects")!.GetComponent<FlyingActionLeagueEffects>()!;
+        var from = Source(200, 300);
+        var to = Source(800, 1500);
+        shots.Animate(99, from, to);
+        Assert.Equal(0, shots.Owner.ChildCount);
+
+        shots.Animate(1, from, to);
+        var objects = shots.Owner.Children.ToList();
+        Assert.Equal(3, objects.Count);
+        var muzzle = objects[0].GetComponent<Vimo.Engine.Effects.ParticleEmitter>()!;
+        var explosion = objects[2].GetComponent<Vimo.Engine.Effects.ParticleEmitter>()!;
+        Assert.True(muzzle.IsEmitting && objects[1].ActiveSelf && !explosion.Owner.ActiveSelf);
+        Assert.Equal(from.WorldPosition, muzzle.Rect.WorldPosition);
+
+        _stage.Host.StepUntil(() => explosion.Owner.ActiveSelf, "the missile exploded", 300);
+        Assert.False(objects[1].ActiveSelf);
+        Assert.True(Vec2.Distance(explosion.Rect.WorldPosition, to.WorldPosition) < 0.01f);
+        _stage.StepSeconds(3.1);
+        Assert.False(muzzle.Owner.ActiveSelf);
+
+        shots.Animate(1, from, to);
+        Assert.Equal(objects, shots.Owner.Children);
+    }
 }

@@ -26,41 +26,26 @@ public class SimpleGiftAnimator : Component
     public int queuedCollections => _collectionGiftsQueue.Count;
 
     public void AnimateGift(RectTransform? beginPlace, RectTransform? targetPlace, uint giftId, uint amount, Action? onMovementCompleted,
-        PlayerIcon? targetPlaceIcon)
-    {
-        for (var i = 0u; i < amount; i++)
+        PlayerIcon? targetPlaceIcon) =>
+        Enqueue(_giftsQueue, amount, new GiftInfo
         {
-            _giftsQueue.Add(new GiftInfo
-            {
-                giftId = giftId, beginPlace = beginPlace, targetPlace = targetPlace, targetPlaceIcon = targetPlaceIcon,
-                onMovementCompleted = onMovementCompleted, transitionType = TransitionType.GiftFromShop,
-            });
-        }
-    }
+            giftId = giftId, beginPlace = beginPlace, targetPlace = targetPlace, targetPlaceIcon = targetPlaceIcon,
+            onMovementCompleted = onMovementCompleted, transitionType = TransitionType.GiftFromShop,
+        });
 
     public void AnimateHat(RectTransform? beginPlace, RectTransform? targetPlace, uint giftId, uint amount, Action? onMovementCompleted,
-        WaitCallback? disappearHolder)
-    {
-        for (var i = 0u; i < amount; i++)
+        WaitCallback? disappearHolder) =>
+        Enqueue(_hatsQueue, amount, new GiftInfo
         {
-            _hatsQueue.Add(new GiftInfo
-            {
-                giftId = giftId, beginPlace = beginPlace, targetPlace = targetPlace, onMovementCompleted = onMovementCompleted,
-                disappearHolder = disappearHolder, transitionType = TransitionType.GiftFromShopHat,
-            });
-        }
-    }
+            giftId = giftId, beginPlace = beginPlace, targetPlace = targetPlace, onMovementCompleted = onMovementCompleted,
+            disappearHolder = disappearHolder, transitionType = TransitionType.GiftFromShopHat,
+        });
 
-    public void AnimateCollection(RectTransform? beginPlace, RectTransform? targetPlace, uint giftId, uint amount)
-    {
-        for (var i = 0u; i < amount; i++)
+    public void AnimateCollection(RectTransform? beginPlace, RectTransform? targetPlace, uint giftId, uint amount) =>
+        Enqueue(_collectionGiftsQueue, amount, new GiftInfo
         {
-            _collectionGiftsQueue.Add(new GiftInfo
-            {
-                giftId = giftId, beginPlace = beginPlace, targetPlace = targetPlace, transitionType = TransitionType.CollectionFromShop,
-            });
-        }
-    }
+            giftId = giftId, beginPlace = beginPlace, targetPlace = targetPlace, transitionType = TransitionType.CollectionFromShop,
+        });
 
     public void CancelGiftAnimation(uint giftId, uint amount) => Cancel(_giftsQueue, giftId, amount);
 
@@ -113,6 +98,13 @@ public class SimpleGiftAnimator : Component
             queue.RemoveAt(0);
             yield return wait;
         }
+    }
+
+    // The entries of one request are alike, so one record serves them all; a cancel removes entries, never edits one.
+    private static void Enqueue(List<GiftInfo> queue, uint amount, GiftInfo info)
+    {
+        for (var i = 0u; i < amount; i++)
+            queue.Add(info);
     }
 
     private static void Cancel(List<GiftInfo> queue, uint giftId, uint amount)

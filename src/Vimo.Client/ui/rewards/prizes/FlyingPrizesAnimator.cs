@@ -200,21 +200,27 @@ public class FlyingPrizesAnimator : SingletonComponent<FlyingPrizesAnimator>
 
     private ImageFlyingItem CreateProductItem(ProductCfg? config)
     {
-        ImageFlyingItem item;
-        if (_imageItemsPool.Count == 0)
+        var item = Take(_imageItemsPool, _imageItemTemplate);
+        if (config?.image != null)
+            item.sprite = config.image.sprite;
+        return item;
+    }
+
+    /// <summary>The first pooled icon, or a new copy of the template under this object; active and transparent.</summary>
+    private T Take<T>(List<T> pool, T template) where T : IFlyingItem
+    {
+        T item;
+        if (pool.Count == 0)
         {
-            item = _imageItemTemplate.Owner.Clone(Owner).GetComponent<ImageFlyingItem>()!;
-            item.Owner.SetActive(true);
+            item = template.Owner.Clone(Owner).GetComponent<T>()!;
         }
         else
         {
-            item = _imageItemsPool[0];
-            _imageItemsPool.RemoveAt(0);
-            item.Owner.SetActive(true);
+            item = pool[0];
+            pool.RemoveAt(0);
         }
+        item.Owner.SetActive(true);
         item.alpha = 0;
-        if (config?.image != null)
-            item.sprite = config.image.sprite;
         return item;
     }
 
@@ -229,19 +235,7 @@ public class FlyingPrizesAnimator : SingletonComponent<FlyingPrizesAnimator>
 
     private RemoteImageFlyingItem CreateCommonItem(string url)
     {
-        RemoteImageFlyingItem item;
-        if (_remoteImageItemsPool.Count == 0)
-        {
-            item = _remoteImageItemTemplate.Owner.Clone(Owner).GetComponent<RemoteImageFlyingItem>()!;
-            item.Owner.SetActive(true);
-        }
-        else
-        {
-            item = _remoteImageItemsPool[0];
-            _remoteImageItemsPool.RemoveAt(0);
-            item.Owner.SetActive(true);
-        }
-        item.alpha = 0;
+        var item = Take(_remoteImageItemsPool, _remoteImageItemTemplate);
         item.url = url;
         return item;
     }
