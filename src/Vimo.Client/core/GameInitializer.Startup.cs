@@ -63,8 +63,11 @@ public partial class GameInitializer
         StartRoutine(InitializeServerTime());
         if (BackendConnectionSettings.instance.selectServerOnStart)
         {
-            // Nothing connects until a server is confirmed (OnServerSelected); this build has no dialog for it.
-            Log.Warning("Server selection on start: waiting for a server to be chosen");
+            // Nothing connects until the dialog's confirm control calls OnServerSelected.
+            if (DebugUtils.instanceIfExists is { } debug)
+                debug.ShowSelectServerDialog();
+            else
+                Log.Warning("Server selection on start: waiting for a server to be chosen");
             return;
         }
         ShowInitializeGameTask();

@@ -36,6 +36,8 @@ internal static class SceneBackend
     private static IEnumerator Load(LocalBackendServer server, System.Threading.Tasks.Task started, Action<LocalBackendServer> lay)
     {
         yield return null;
+        // The wiring held start-up in the server selection, which has no place in a test scene.
+        Vimo.Utils.DebugUtils.instanceIfExists?.HideSelectServerDialog();
         while (!started.IsCompleted)
             yield return null;
         if (!started.IsCompletedSuccessfully)

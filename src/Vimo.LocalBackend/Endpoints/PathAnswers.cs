@@ -32,6 +32,12 @@ internal static class PathAnswers
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 
+    /// <summary>Areas that answer every path under their prefix.</summary>
+    public static Dictionary<string, PathAnswer> Prefixes() => new(StringComparer.Ordinal)
+    {
+        [OAuthEndpoint.Prefix] = AtOnce(OAuthEndpoint.Answer),
+    };
+
     // A handler that answers without waiting for anything.
     private static PathAnswer AtOnce(Func<RecordedRequest, EndpointContext, ServerReply> answer) =>
         (request, backend) => Task.FromResult(answer(request, backend));
