@@ -22,8 +22,7 @@ public class WiredClient : NetClient
     private Scene? _scene;
 
     /// <param name="serverUrl">The server, or none (a closed port) for tests of the wiring and the UI alone.</param>
-    /// <param name="keepServerSelection">Leaves the server selection the held sequence shows on view (its own tests).</param>
-    public WiredClient(string? serverUrl = null, string? socketUrl = null, Action<Scene>? beforeStart = null, bool keepServerSelection = false)
+    public WiredClient(string? serverUrl = null, string? socketUrl = null, Action<Scene>? beforeStart = null)
         : base(new HeadlessHost(), waitsForNetwork: serverUrl != null, recordsStatistics: false)
     {
         Launch(serverUrl ?? "http://127.0.0.1:9/", socketUrl ?? "ws://127.0.0.1:9/socket", scene =>
@@ -33,8 +32,7 @@ public class WiredClient : NetClient
         });
         Host.Step();
         // The held sequence shows the server selection; it is not what these tests look at, and it covers the UI.
-        if (!keepServerSelection)
-            Vimo.Utils.DebugUtils.instanceIfExists?.HideSelectServerDialog();
+        Vimo.Utils.DebugUtils.instanceIfExists?.HideSelectServerDialog();
     }
 
     /// <summary>For the whole game, which calls <see cref="Launch"/> itself.</summary>

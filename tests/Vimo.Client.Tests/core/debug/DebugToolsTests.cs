@@ -26,7 +26,7 @@ public sealed class DebugToolsTests : IDisposable
             var settings = scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!;
             settings.serversSettings.Add(new ServerSettings { name = "staging", serverUrl = "http://127.0.0.1:9/" });
             settings.serversSettings.Add(new ServerSettings { name = "product", serverUrl = "http://127.0.0.1:9/" });
-        }, keepServerSelection: true);
+        });
     }
 
     public void Dispose() => _client.Dispose();
