@@ -30,6 +30,7 @@ internal static class PathAnswers
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
+        [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -128,7 +128,7 @@ public class OptionsDocumentTests
     private static readonly string[] OwnedElsewhere =
     {
         ".userTasks[].prizes", ".stickerBooster.stickers_ranges",
-        ".albums.promo", ".albums.collections", ".albums.actions",
+        ".albums.promo", ".albums.collections[].prizes", ".albums.actions",
     };
 
     [Fact]

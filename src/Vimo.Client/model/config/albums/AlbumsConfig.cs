@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Vimo.Utils;
 
 namespace Vimo.Albums;
 
@@ -32,9 +33,27 @@ public class AlbumsConfig
     [JsonProperty("timer_enabled")]
     public bool timerEnabled;
 
+    /// <summary>The album's collections in display order.</summary>
+    [JsonProperty("collections")]
+    public List<Collection> collections = new();
+
     /// <summary>
     /// A fingerprint of the album's rows and prizes, compared with the one stored when the album was last shown. The
     /// rows are read with the album's screen; until then the album has none, whose sum is "000".
     /// </summary>
     public string controlSum => "000";
+
+    /// <summary>
+    /// The sticker's picture from the template: "{size}" is "regular" or "big", "{resolution}" the screen's density and
+    /// "{id}" the sticker; empty without a template.
+    /// </summary>
+    public string GetStickerIconURL(int id, bool regular)
+    {
+        if (string.IsNullOrEmpty(stickerIconTemplate))
+            return "";
+        return stickerIconTemplate
+            .Replace("{size}", regular ? "regular" : "big")
+            .Replace("{resolution}", Resolution.currentName)
+            .Replace("{id}", id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
 }
