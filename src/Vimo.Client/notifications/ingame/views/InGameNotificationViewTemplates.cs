@@ -90,7 +90,8 @@ public static class InGameNotificationViewTemplates
     {
         var (root, card) = Root("Message notification", parent);
         var avatar = Avatar(card);
-        var name = Name(card, 0);
+        // A long name stops short of the reply button under the close cross.
+        var name = Name(card, ButtonWidth);
         // The text runs to the close cross's column; the layout's right padding keeps it clear of the button shown.
         var container = card.Add(new SceneObject("Text container")
         {
