@@ -11,7 +11,7 @@ public class BankDialog : ADialogWithStatistics<IDialogView>
     public bool isCoinsAnimating { get; internal set; }
 
     /// <summary>True when the in-app store is ready.</summary>
-    public static bool CanShow() => MobilePayments.instanceIfExists?.isStoreInitialized == true;
+    public static bool CanShow() => Vimo.IAP.MobilePayments.instanceIfExists?.isInitialized == true;
 
     public override System.Collections.IEnumerator OnShow(Norvane.Utils.ProgressState state, object? parameter)
     {

@@ -27,6 +27,10 @@ internal static class PathAnswers
         [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
+        [StoreEndpoints.ProductsPath] = AtOnce(StoreEndpoints.Products),
+        [StoreEndpoints.PurchasePath] = StoreEndpoints.PurchaseAsync,
+        [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
+        [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
     };
 
     // A handler that answers without waiting for anything.

@@ -2,6 +2,7 @@ using Norvane.Socnet;
 using Vimo.Advertisement;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.IAP;
 using Vimo.InGameNotification;
 using Vimo.Network;
 using Vimo.Room;
