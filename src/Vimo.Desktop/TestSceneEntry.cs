@@ -13,6 +13,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["smoke"] = SmokeScene.Build,
         ["art"] = ArtScene.Build,
         ["dialog"] = DialogScene.Build,
+        ["icons"] = IconsScene.Build,
         ["widgets"] = WidgetScene.Build,
     };
 

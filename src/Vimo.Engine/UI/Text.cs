@@ -33,6 +33,11 @@ public class Text : Graphic, ILayoutElement
     private int _layoutVersion = -1;
     private Vec2 _layoutSize;
     private GlyphInstance[] _instances = new GlyphInstance[16];
+    private GlyphInstance[] _outlineInstances = Array.Empty<GlyphInstance>();
+    private Color _outlineColor;
+    private Vec2 _outlineDistance;
+    private int _outlineVersion = -1;
+    private Vec2 _outlineOrigin;
     private int _instancesVersion = -1;
     private Color _instancesColor;
     private Vec2 _instancesOrigin;
@@ -214,8 +219,36 @@ public class Text : Graphic, ILayoutElement
         if (_instancesVersion != _layoutVersion || _instancesColor != color || _instancesOrigin != context.Rect.Min)
             BuildInstances(layout, context.Rect.Min, color);
         var tint = context.Alpha >= 1 ? Color.White : new Color(1, 1, 1, context.Alpha);
+        if (Owner?.GetComponent<Outline>() is { Enabled: true } outline)
+            EmitOutline(list, context, layout, outline, color.A, tint);
         foreach (var run in layout.Runs)
             list.AddGlyphRun(run.Face, run.Size, context.Transform, _instances.AsSpan(run.Start, run.Count), tint);
+    }
+
+    // Four copies under the glyphs, one per diagonal; rebuilt only when the glyphs or the outline change.
+    private void EmitOutline(DrawList list, in DrawContext context, TextLayout layout, Outline outline, float alpha, Color tint)
+    {
+        var count = layout.Glyphs.Length;
+        var color = outline.EffectColor.WithAlpha(outline.EffectColor.A * alpha);
+        var d = outline.EffectDistance;
+        if (_outlineVersion != _layoutVersion || _outlineOrigin != context.Rect.Min || _outlineColor != color || _outlineDistance != d)
+        {
+            if (_outlineInstances.Length != count * 4)
+                _outlineInstances = new GlyphInstance[count * 4];
+            for (var k = 0; k < 4; k++)
+            {
+                var offset = new Vec2(k % 2 == 0 ? d.X : -d.X, k < 2 ? d.Y : -d.Y);
+                for (var i = 0; i < count; i++)
+                    _outlineInstances[k * count + i] = new GlyphInstance(_instances[i].CodePoint, _instances[i].Position + offset, color);
+            }
+            _outlineColor = color;
+            _outlineDistance = d;
+            _outlineVersion = _layoutVersion;
+            _outlineOrigin = context.Rect.Min;
+        }
+        for (var k = 0; k < 4; k++)
+            foreach (var run in layout.Runs)
+                list.AddGlyphRun(run.Face, run.Size, context.Transform, _outlineInstances.AsSpan(k * count + run.Start, run.Count), tint);
     }
 
     private void BuildInstances(TextLayout layout, Vec2 origin, Color color)

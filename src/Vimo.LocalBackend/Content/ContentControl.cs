@@ -5,7 +5,8 @@ namespace Vimo.LocalBackend;
 /// <summary>
 /// The picture host's side of the control surface: addresses of generated pictures, how often each
 /// address was downloaded, and scripted failures or delays per picture path.
-/// Pictures live at "content/photo/KEY.png", "content/photo/SIZE/KEY.png" and "content/item/KEY.png".
+/// Pictures live at "content/photo/KEY.png", "content/photo/SIZE/KEY.png" and "content/item/KEY.png"; frame, hat and
+/// room-effect bundles at the "content/bundles/..." addresses of the configuration's templates.
 /// </summary>
 public sealed class ContentControl
 {

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 
 namespace Vimo.LocalBackend;
 
-/// <summary>Serves the generated pictures under "content/", counting every download.</summary>
+/// <summary>Serves the generated pictures and bundles under "content/", counting every download.</summary>
 internal sealed partial class ContentHost
 {
     public const int DefaultPhotoSize = 200;
@@ -22,6 +22,16 @@ internal sealed partial class ContentHost
 
     [GeneratedRegex("^content/(photo|item)/(?:([0-9]{1,4})/)?([A-Za-z0-9_-]{1,64})\\.png$")]
     private static partial Regex PicturePath();
+
+    // The addresses the configuration's frame, hat and room-effect templates make.
+    [GeneratedRegex("^content/bundles/frames/(?:ETC|PVRTC)_frame_([0-9]{1,6})_level-([0-9]{1,2})_(?:all|male|female)_[A-Za-z]{2,20}_([0-9a-z]{2,8})$")]
+    private static partial Regex FramePath();
+
+    [GeneratedRegex("^content/bundles/hats/(?:ETC|PVRTC)_hat_([0-9]{1,6})_(static|animated)_(?:all|male|female)_[A-Za-z]{2,20}_([0-9a-z]{2,8})$")]
+    private static partial Regex HatPath();
+
+    [GeneratedRegex("^content/bundles/room_avatar_effects/(?:ETC2|PVRTC)_(RoomEnter|RoomExit|MoveToCenter)_([0-9]{1,6})$")]
+    private static partial Regex EffectPath();
 
     public async Task HandleAsync(HttpContext context)
     {
@@ -51,12 +61,15 @@ internal sealed partial class ContentHost
         }
 
         var picture = Picture(path);
+        var contentType = "image/png";
+        if (picture == null && (picture = Bundle(path)) != null)
+            contentType = "application/zip";
         if (picture == null)
         {
             context.Response.StatusCode = 404;
             return;
         }
-        context.Response.ContentType = "image/png";
+        context.Response.ContentType = contentType;
         context.Response.ContentLength = picture.Length;
         foreach (var (name, value) in script.Headers)
             context.Response.Headers.Append(name, value);
@@ -76,11 +89,30 @@ internal sealed partial class ContentHost
             return null;
 
         var key = $"{kind}/{size}/{match.Groups[3].Value}";
+        return Cached(key, () => kind == "photo" ? PictureGenerator.Photo(match.Groups[3].Value, size) : PictureGenerator.Item(match.Groups[3].Value, size));
+    }
+
+    private byte[]? Bundle(string path)
+    {
+        if (FramePath().Match(path) is { Success: true } frame && BundleGenerator.IsResolution(frame.Groups[3].Value))
+        {
+            var level = int.Parse(frame.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture);
+            return level < 1 ? null : Cached(path, () => BundleGenerator.Frame(frame.Groups[1].Value, level));
+        }
+        if (HatPath().Match(path) is { Success: true } hat && BundleGenerator.IsResolution(hat.Groups[3].Value))
+            return Cached(path, () => BundleGenerator.Hat(hat.Groups[1].Value, hat.Groups[2].Value == "animated", hat.Groups[3].Value));
+        if (EffectPath().Match(path) is { Success: true } effect)
+            return Cached(path, () => BundleGenerator.Effect(effect.Groups[1].Value, effect.Groups[2].Value));
+        return null;
+    }
+
+    private byte[] Cached(string key, Func<byte[]> make)
+    {
         if (_cache.TryGetValue(key, out var cached))
             return cached;
-        var picture = kind == "photo" ? PictureGenerator.Photo(match.Groups[3].Value, size) : PictureGenerator.Item(match.Groups[3].Value, size);
+        var made = make();
         if (_cache.Count < MaxCached)
-            _cache[key] = picture;
-        return picture;
+            _cache[key] = made;
+        return made;
     }
 }

@@ -4,10 +4,11 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// Draws the pictures the server hands out, in code: a player photo is a disc in a colour of its own key
-/// with a pattern (a head and shoulders, rings or stripes); an item is a gift box, a heart or a star.
+/// with a pattern (a head and shoulders, rings or stripes); an item is a gift box, a heart or a star with a shine at
+/// its upper left.
 /// The same key always gives the same picture.
 /// </summary>
-internal static class PictureGenerator
+internal static partial class PictureGenerator
 {
     public static byte[] Photo(string key, int size)
     {
@@ -68,7 +69,9 @@ internal static class PictureGenerator
             if (hits == 0)
                 return (0, 0, 0, 0);
             var t = (double)ribbonHits / hits;
-            return (Mix(r, 250, t), Mix(g, 235, t), Mix(b, 140, t), hits / 16.0);
+            // A shine at the upper left, as if lit from there: a mirrored copy shows it on the other side.
+            var shine = Coverage(Ellipse(x, y, 0.34, 0.32, 0.1, 0.07), size) * 0.8;
+            return (Mix(Mix(r, 250, t), 255, shine), Mix(Mix(g, 235, t), 255, shine), Mix(Mix(b, 140, t), 255, shine), hits / 16.0);
         });
     }
 

@@ -50,6 +50,16 @@ public sealed class PlayerClient : IDisposable
         ConfigLoading.RunToEnd(Net.Config.LoadData(data!));
     }
 
+    /// <summary>Applies the local backend's own configuration document, its addresses on this backend, after <paramref name="change"/>.</summary>
+    public void LoadFixtureConfig(string baseUrl, Action<JObject>? change = null)
+    {
+        var document = JObject.Parse(ConfigLoading.FixtureText.Replace("{baseUrl}", baseUrl));
+        change?.Invoke(document);
+        var data = ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out var error);
+        Assert.True(error.Length == 0, error);
+        ConfigLoading.RunToEnd(Net.Config.LoadData(data!));
+    }
+
     /// <summary>Runs a player routine that takes a progress state and steps until it ended.</summary>
     public ProgressState Run(Func<ProgressState, System.Collections.IEnumerator> routine, string description)
     {

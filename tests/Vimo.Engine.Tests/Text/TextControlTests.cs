@@ -50,6 +50,22 @@ public sealed class TextControlTests : IDisposable
     }
 
     [Fact]
+    public void An_outline_draws_four_moved_copies_in_its_colour_under_the_glyphs()
+    {
+        var label = AddLabel("Win", new Vec2(600, 100));
+        label.Owner!.Add(new Vimo.Engine.UI.Outline { EffectColor = Color.Hex("#00618980"), EffectDistance = new Vec2(2, -2) });
+
+        var glyphs = UIRenderer.Of(_rt).Build().Glyphs.ToArray();
+        Assert.Equal(5 * 3, glyphs.Length);
+        var own = glyphs[^3..];
+        Assert.All(own, g => Assert.Equal(Color.White, g.Color));
+        var copies = glyphs[..12];
+        Assert.All(copies, g => Assert.Equal(Color.Hex("#00618980"), g.Color));
+        var moves = copies.Where(g => g.CodePoint == 'W').Select(g => g.Position - own[0].Position).ToHashSet();
+        Assert.Equal(new HashSet<Vec2> { new(2, -2), new(-2, -2), new(2, 2), new(-2, 2) }, moves);
+    }
+
+    [Fact]
     public void Preferred_sizes_follow_the_text_and_the_width_and_cost_nothing_when_warm()
     {
         var label = AddLabel("a few words to wrap", new Vec2(100, 100));

@@ -1,5 +1,6 @@
 using Norvane.Socnet;
 using Vimo.Advertisement;
+using Vimo.Audio;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.IAP;
@@ -41,6 +42,8 @@ public static class StartupScene
         var deeplinks = new SceneObject("Deep links");
         deeplinks.Add(new AppDeeplinks());
 
+        GameSounds.Build();
+
         // The start-up object is the UI root: the UI manager lives on it, beside the start-up component and the
         // services that are components there. It is kept across scene loads with the screens' containers.
         var game = UIRoot.Build();
@@ -67,6 +70,7 @@ public static class StartupScene
         game.Add(new InGameNotificationControllerView());
         game.Add(new MobilePayments());
         game.Add(new SessionStatsHandler());
+        game.Add(new RoomAvatarEffectsCache());
 
         var shopPanel = game.Add(new SceneObject("Gifts shop"));
         var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());

@@ -1,6 +1,7 @@
 using Vimo.Engine;
 using Vimo.Basic;
 using Vimo.Player;
+using Vimo.UI;
 using Vimo.Utils;
 
 namespace Vimo;
@@ -39,6 +40,20 @@ public class GiftsAndCollectionsShop
         isMultipleGifts = false;
     }
 
+    /// <summary>Opens the shop for one profile with free gifts to offer; gifts sent fly to the player's icon.</summary>
+    public void ShowFreeGifts(Profile profile, PlayerIcon? icon, List<uint> freeGifts, string placeFrom, bool blurBackground,
+        Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed)
+    {
+        Remember(placeFrom, onGiftsSent, onGiftSendFailed, icon, freeGifts);
+        isMultipleGifts = false;
+    }
+
+    /// <summary>The icon of the player the shop was opened for, when it was opened with one.</summary>
+    public PlayerIcon? targetIcon { get; private set; }
+
+    /// <summary>The free gifts the latest showing offered; empty when it offered none.</summary>
+    public List<uint> freeGifts { get; private set; } = new();
+
     /// <summary>Opens the shop for several players of the room.</summary>
     public void ShowMultiple(bool blurBackground, Action<ulong, List<GiftPack>>? onGiftsSent,
         Action<ulong, List<GiftPack>>? onGiftSendFailed, string category)
@@ -58,16 +73,17 @@ public class GiftsAndCollectionsShop
     /// <summary>Logout: nothing of the old account's showing stays.</summary>
     public void Reset()
     {
-        placeFrom = "";
         isMultipleGifts = false;
-        onGiftsSent = null;
-        onGiftsSendFailed = null;
+        Remember("", null, null);
     }
 
-    private void Remember(string place, Action<ulong, List<GiftPack>>? sent, Action<ulong, List<GiftPack>>? failed)
+    private void Remember(string place, Action<ulong, List<GiftPack>>? sent, Action<ulong, List<GiftPack>>? failed,
+        PlayerIcon? icon = null, List<uint>? free = null)
     {
         placeFrom = place;
         onGiftsSent = sent;
         onGiftsSendFailed = failed;
+        targetIcon = icon;
+        freeGifts = free ?? new List<uint>();
     }
 }

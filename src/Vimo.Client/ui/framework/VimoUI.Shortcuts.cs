@@ -222,6 +222,11 @@ public partial class VimoUI
         Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed) =>
         giftsAndCollectionsShop.Show(profile, animationTarget, placeFrom, blurBackground, onGiftsSent, onGiftSendFailed);
 
+    /// <summary>The shop for one profile offering <paramref name="freeGifts"/>; a gift sent flies to <paramref name="icon"/>.</summary>
+    public void ShowGiftAndCollectionsShop(Profile profile, PlayerIcon? icon, List<uint> freeGifts, string placeFrom, bool blurBackground,
+        Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed) =>
+        giftsAndCollectionsShop.ShowFreeGifts(profile, icon, freeGifts, placeFrom, blurBackground, onGiftsSent, onGiftSendFailed);
+
     public void ShowGiftAndCollectionsShopMultiple(bool blurBackground, Action<ulong, List<GiftPack>>? onGiftsSent,
         Action<ulong, List<GiftPack>>? onGiftSendFailed, string category)
     {

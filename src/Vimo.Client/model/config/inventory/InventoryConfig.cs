@@ -115,18 +115,24 @@ public class InventoryConfig
             .Replace("{type}", "preview")
             .Replace("{id}", id);
 
-    private static string SexText(InventoryItem item, Gender gender)
+    /// <summary>"all", or for an item with pictures per sex "male" for a man and "female" for anyone else.</summary>
+    internal static string SexText(InventoryItem? item, Gender gender)
     {
-        if (!item.splitSex)
+        if (item is not { splitSex: true })
             return "all";
         return gender == Gender.Male ? "male" : "female";
     }
 
-    // An item without a language list has no pictures of its own language: it takes the English ones.
-    private static string LanguageText(InventoryItem item)
+    private static string LanguageText(InventoryItem item) => LanguageText(item.languages);
+
+    /// <summary>
+    /// The device's language name when the item has pictures of it, else "en": an item without a language list has
+    /// no pictures of its own language and takes the English ones.
+    /// </summary>
+    internal static string LanguageText(List<string>? languages)
     {
         var language = Runtime.Current.Services.TryGet<IDeviceInfo>()?.SystemLanguage;
-        if (language != null && item.languages != null && item.languages.Contains(language))
+        if (language != null && languages != null && languages.Contains(language))
             return language;
         return "en";
     }

@@ -1,0 +1,170 @@
+using System.Collections;
+using Newtonsoft.Json;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Engine.Animation;
+using Vimo.Engine.Platform;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// A template a downloaded bundle holds as data ("FrameObject", "HatObject", "Frame"): a JSON description of its
+/// size and picture sequence, and the pictures. The client makes the scene objects; a bundle never carries code.
+/// An animated template flips through its pictures and plays its "special" pictures once on that trigger.
+/// </summary>
+public sealed class BundleTemplate
+{
+    public const string SpecialTrigger = "special";
+    private const string IdleState = "idle";
+
+    [JsonObject(MemberSerialization.OptIn)]
+    private sealed class Description
+    {
+        [JsonProperty("size")] public float[]? size { get; set; }
+        [JsonProperty("fps")] public float fps { get; set; } = 12;
+        [JsonProperty("loop")] public bool loop { get; set; } = true;
+        [JsonProperty("pictures")] public List<string>? pictures { get; set; }
+        [JsonProperty("special")] public List<string>? special { get; set; }
+    }
+
+    /// <summary>A load of a template from a bundle; yield it to wait for the pictures.</summary>
+    public sealed class Request : WaitObject
+    {
+        public BundleTemplate? template { get; internal set; }
+        public string? error { get; internal set; }
+        public bool isDone { get; internal set; }
+        public override bool keepWaiting => !isDone;
+    }
+
+    private AnimatorController? _controller;
+
+    private BundleTemplate(string name, Vec2? size, float fps, bool loop, List<Texture> pictures, List<Texture> special)
+    {
+        this.name = name;
+        this.size = size;
+        this.fps = fps > 0 ? fps : 12;
+        this.loop = loop;
+        this.pictures = pictures;
+        this.special = special;
+    }
+
+    public string name { get; }
+
+    /// <summary>The object's size in layout units; none to fill its parent.</summary>
+    public Vec2? size { get; }
+
+    public float fps { get; }
+
+    /// <summary>The pictures play again from the first when they end (else the last one stays).</summary>
+    public bool loop { get; }
+
+    public IReadOnlyList<Texture> pictures { get; }
+    public IReadOnlyList<Texture> special { get; }
+    public bool isAnimated => pictures.Count > 1 || special.Count > 0;
+
+    /// <summary>Reads the template <paramref name="assetName"/> of <paramref name="bundle"/>, decoding its pictures off the main thread.</summary>
+    public static Request Load(AssetBundle bundle, string assetName)
+    {
+        ArgumentNullException.ThrowIfNull(bundle);
+        var request = new Request();
+        RoutinesHost.StartRoutine(LoadPictures(bundle, assetName, request));
+        return request;
+    }
+
+    private static IEnumerator LoadPictures(AssetBundle bundle, string assetName, Request request)
+    {
+        var description = Read(bundle, assetName, out var error);
+        if (description == null)
+        {
+            Finish(request, null, error);
+            yield break;
+        }
+        var idle = new List<AssetRequest>();
+        var special = new List<AssetRequest>();
+        foreach (var picture in description.pictures!)
+            idle.Add(bundle.LoadTextureAsync(picture));
+        foreach (var picture in description.special ?? new List<string>())
+            special.Add(bundle.LoadTextureAsync(picture));
+        foreach (var load in idle.Concat(special))
+        {
+            yield return load;
+            if (load.Texture == null)
+            {
+                Finish(request, null, "Template " + assetName + ": picture " + load.Name + ": " + load.Error);
+                yield break;
+            }
+        }
+        Vec2? size = description.size is { Length: 2 } s && s[0] > 0 && s[1] > 0 ? new Vec2(s[0], s[1]) : null;
+        Finish(request, new BundleTemplate(assetName, size, description.fps, description.loop,
+            idle.Select(l => l.Texture!).ToList(), special.Select(l => l.Texture!).ToList()), null);
+    }
+
+    private static Description? Read(AssetBundle bundle, string assetName, out string? error)
+    {
+        error = null;
+        var text = bundle.LoadText(assetName);
+        if (text == null)
+        {
+            error = "No asset '" + assetName + "' in bundle " + bundle.Name;
+            return null;
+        }
+        try
+        {
+            var description = JsonConvert.DeserializeObject<Description>(text);
+            if (description?.pictures is { Count: > 0 })
+                return description;
+            error = "Template " + assetName + " has no pictures";
+        }
+        catch (JsonException e)
+        {
+            error = "Template " + assetName + " cannot be read: " + e.Message;
+        }
+        return null;
+    }
+
+    private static void Finish(Request request, BundleTemplate? template, string? error)
+    {
+        request.template = template;
+        request.error = error;
+        request.isDone = true;
+    }
+
+    /// <summary>Makes the template's object under <paramref name="parent"/>: centred at its size, or filling the parent.</summary>
+    public SceneObject Instantiate(SceneObject parent)
+    {
+        ArgumentNullException.ThrowIfNull(parent);
+        var obj = parent.Add(new SceneObject(name));
+        if (size is { } s)
+        {
+            obj.Rect.AnchorMin = obj.Rect.AnchorMax = obj.Rect.Pivot = new Vec2(0.5f, 0.5f);
+            obj.Rect.Size = s;
+        }
+        else
+        {
+            obj.Rect.Stretch();
+        }
+        obj.Add(new RawImage(pictures[0]) { RaycastTarget = false });
+        if (!isAnimated)
+            return obj;
+        obj.Add(new BundleFlipbook { template = this });
+        if (special.Count > 0)
+            obj.Add(new Animator { Controller = _controller ??= SpecialController(special.Count / fps) });
+        return obj;
+    }
+
+    // "special" plays the special pictures once, with a small pulse, and goes back to the idle loop.
+    private static AnimatorController SpecialController(float seconds) =>
+        new AnimatorController("bundle template")
+            .Trigger(SpecialTrigger)
+            .State(IdleState)
+            .State(SpecialTrigger, s => s
+                .Track(new AnimationTrack("", TweenProperty.Scale, new Vec4(1.06f, 1.06f, 0, 0), seconds / 2, 0, Ease.OutQuad, From: new Vec4(1, 1, 0, 0)))
+                .Track(new AnimationTrack("", TweenProperty.Scale, new Vec4(1, 1, 0, 0), seconds / 2, seconds / 2, Ease.InQuad, From: new Vec4(1.06f, 1.06f, 0, 0))))
+            .Default(IdleState)
+            .Transition(SpecialTrigger, t => t.OnTrigger(SpecialTrigger))
+            .Transition(SpecialTrigger, IdleState, t => t.WhenStateEnds());
+
+    internal bool IsSpecial(Animator? animator) => animator != null && special.Count > 0 && animator.IsInState(SpecialTrigger);
+}

@@ -1,0 +1,78 @@
+namespace Vimo.LocalBackend;
+
+// The pictures inside the frame, hat and room-effect bundles: a ring, a hat, a burst of sparkles. The phase
+// (0..1) moves a highlight, so a run of phases is an animation.
+internal static partial class PictureGenerator
+{
+    /// <summary>A frame ring around a round photo: thicker and with more gems at higher levels, a glint at <paramref name="phase"/>.</summary>
+    public static byte[] FrameRing(string key, int level, int size, double phase, bool glow = false)
+    {
+        var (r, g, b) = FromHue(Hash(key) % 360, 0.65, 0.95);
+        var inner = 0.40 - Math.Min(level, 5) * 0.006;
+        var outer = 0.49;
+        var gems = 2 + Math.Min(level, 6);
+        var glint = phase * 2 * Math.PI;
+        return Draw(size, (x, y) =>
+        {
+            var d = Distance(x, y, 0.5, 0.5);
+            var ring = Math.Min(Coverage(d - outer, size), Coverage(inner - d, size));
+            var angle = Math.Atan2(y - 0.5, x - 0.5);
+            double gem = 0;
+            for (var k = 0; k < gems; k++)
+            {
+                var a = -Math.PI / 2 + k * 2 * Math.PI / gems;
+                gem = Math.Max(gem, Coverage(Distance(x, y, 0.5 + Math.Cos(a) * 0.445, 0.5 + Math.Sin(a) * 0.445) - 0.03, size));
+            }
+            var shine = Math.Max(0, Math.Cos(angle - glint)) * (glow ? 0.8 : 0.45);
+            var a1 = Math.Max(ring, gem);
+            if (a1 <= 0)
+                return (0, 0, 0, 0);
+            var light = Math.Max(shine * ring, gem * 0.75);
+            return (Mix(r, 255, light), Mix(g, 250, light), Mix(b, 220, light), a1);
+        });
+    }
+
+    /// <summary>A hat seen from the front: a party cone, a top hat or a crown (<paramref name="shape"/> 0, 1, 2), tipped a little by <paramref name="phase"/>.</summary>
+    public static byte[] Hat(string key, int shape, int size, double phase)
+    {
+        var (r, g, b) = FromHue(Hash(key) % 360, 0.7, 0.9);
+        var tilt = Math.Sin(phase * 2 * Math.PI) * 0.03;
+        return Draw(size, (x, y) =>
+        {
+            var u = x - 0.5 + (0.9 - y) * tilt;
+            var inside = shape switch
+            {
+                // A cone with a pompom.
+                0 => y > 0.2 && y < 0.92 && Math.Abs(u) < (y - 0.2) * 0.5 || Distance(u + 0.5, y, 0.5, 0.16) < 0.09,
+                // A top hat: crown and brim.
+                1 => Math.Abs(u) < 0.26 && y > 0.18 && y < 0.78 || Math.Abs(u) < 0.44 && y >= 0.78 && y < 0.9,
+                // A crown: a band with three points.
+                _ => y > 0.55 && y < 0.9 && Math.Abs(u) < 0.4 || y > 0.2 && y <= 0.55 && Math.Abs(u) < 0.4 &&
+                    Math.Abs((u + 0.4) % 0.4 - 0.2) < (y - 0.2) * 0.6,
+            };
+            if (!inside)
+                return (0, 0, 0, 0);
+            var band = shape == 1 && y > 0.66 && y < 0.76 || shape == 0 && (int)(y * 10) % 2 == 0;
+            return band ? (250, 235, 140, 1) : (r, g, b, 1);
+        });
+    }
+
+    /// <summary>A burst of sparkles grown to <paramref name="phase"/> of its way out, fading at the end.</summary>
+    public static byte[] Sparkles(string key, int size, double phase)
+    {
+        var (r, g, b) = FromHue(Hash(key) % 360, 0.5, 1);
+        var reach = 0.12 + phase * 0.34;
+        var fade = phase < 0.7 ? 1 : 1 - (phase - 0.7) / 0.3;
+        return Draw(size, (x, y) =>
+        {
+            double a = 0;
+            for (var k = 0; k < 10; k++)
+            {
+                var angle = k * Math.PI / 5 + phase;
+                var d = Distance(x, y, 0.5 + Math.Cos(angle) * reach, 0.5 + Math.Sin(angle) * reach);
+                a = Math.Max(a, Coverage(d - 0.035, size));
+            }
+            return a <= 0 ? (0, 0, 0, 0) : (r, g, b, a * fade);
+        });
+    }
+}
