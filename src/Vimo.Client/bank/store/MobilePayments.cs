@@ -279,7 +279,12 @@ public partial class MobilePayments : SingletonComponent<MobilePayments>
             Log.Warning("[MobilePayments] " + transaction.transactionId + ": " + outcome.error);
             yield break;
         }
-        provider.FinishTransaction(transaction.transactionId);
+        // The store forgets the transaction before the purchase ends; should that fail, the next start checks it
+        // again and the server answers as the first time, crediting nothing.
+        var finished = false;
+        provider.FinishTransaction(transaction.transactionId, _ => finished = true);
+        while (!finished)
+            yield return null;
         if (reply.result.accepted)
         {
             outcome.accepted = true;
