@@ -23,6 +23,7 @@ public static class ClientResources
         Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
         Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
+        Scene(runtime, VimoPassScreen.SceneName, _ => PlaceholderScreenScene.Build(VimoPassScreen.SceneName, "Season pass", new VimoPassScreenView()));
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);

@@ -14,6 +14,11 @@ public class AdRewardedController
         _advertising = advertising;
     }
 
+    /// <summary>Raised when the once-doubled video reward is switched on or off.</summary>
+    public event Action? onDoubleRewardChange;
+
+    internal void RaiseDoubleRewardChange() => onDoubleRewardChange?.Invoke();
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

@@ -18,4 +18,18 @@ public class Advertising : SingletonComponent<Advertising>
     public void CheckAdsReward()
     {
     }
+
+    // Until the advertising feature decides: no ad point is active and no video is loaded; tests may say otherwise.
+    internal readonly HashSet<string> activeAdPoints = new(StringComparer.Ordinal);
+    internal bool videoAdsLoaded;
+    internal readonly List<string> videosShown = new();
+
+    /// <summary>True when the ad point may offer an ad now.</summary>
+    public bool IsAdPointActive(string point) => activeAdPoints.Contains(point);
+
+    /// <summary>True while a rewarded video is ready to show.</summary>
+    public bool IsVideoAdsLoaded() => videoAdsLoaded;
+
+    /// <summary>Shows the rewarded video of an ad point.</summary>
+    public void ShowVideoAds(string point) => videosShown.Add(point);
 }
