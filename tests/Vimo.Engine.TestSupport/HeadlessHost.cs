@@ -46,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
         s.Set<IRandomSource>(Random);
         Bundles = new AssetBundles(Runtime.MainThread, Work);
         s.Set<IAssetBundles>(Bundles);
+        s.Set<INotificationService>(Notifications);
     }
 
     public Runtime Runtime { get; }
@@ -63,6 +64,7 @@ public sealed class HeadlessHost : IDisposable
     public TestApplication Application { get; } = new();
     public MemoryResources Resources { get; } = new();
     public RandomSource Random { get; } = new(DefaultSeed);
+    public TestNotificationService Notifications { get; } = new();
 
     /// <summary>The real bundle loader, its file reading run inline by <see cref="Work"/>.</summary>
     public AssetBundles Bundles { get; }

@@ -30,6 +30,48 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
         yield break;
     }
 
+    /// <summary>
+    /// "actions.got_points": while the player has no role, the action's count toward one is the event's, and the
+    /// role reminder follows it.
+    /// </summary>
+    public void OnActionLeaguePointReceived(ActionLeaguePointReceived data)
+    {
+        var state = _playerStats?.profile?.actionState;
+        if (data == null || state == null || state.isIHaveRole)
+            return;
+        var counters = state.currentActionCounters ??= new List<RoleAchievingCounters>();
+        var counter = counters.Find(c => c != null && c.id == data.actionIds);
+        if (counter != null)
+            counter.count = data.earnedPointsCount;
+        else
+            counters.Add(new RoleAchievingCounters { id = data.actionIds, count = data.earnedPointsCount });
+        VimoNotifications.CheckActionLeagueAlmostReceivedRoleNotification();
+    }
+
+    /// <summary>
+    /// "actions.got_role" for the player: the role is held from now on, its counters are done with, and once the
+    /// action league's state is loaded the role, end and prize reminders are set.
+    /// </summary>
+    public void OnActionLeagueRoleReceived(ActionLeagueRoleReceived data)
+    {
+        var profile = _playerStats?.profile;
+        if (data == null || profile?.actionState is not { } state || data.userId != profile.userId)
+            return;
+        state.roleIdInActionLeague = data.role;
+        state.isPrepareOfActionLeague = true;
+        state.currentActionCounters = null;
+        RoutinesHost.StartRoutine(AfterRoleReceived());
+    }
+
+    private IEnumerator AfterRoleReceived()
+    {
+        var state = new ProgressWithResultState<ContestStatsReadOnly>();
+        yield return state.SafeContinue(GetActionContestState(state));
+        VimoNotifications.CheckActionLeagueAlmostReceivedRoleNotification();
+        VimoNotifications.CheckActionLeagueMainFinishedNotification();
+        VimoNotifications.CheckActionLeaguePrizesNotification();
+    }
+
     /// <summary>Tells the player that the main stage began, through one of the two main-stage messages.</summary>
     public void ShowSuccessPopup()
     {

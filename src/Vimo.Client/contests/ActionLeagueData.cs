@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Vimo.Engine;
+using Vimo.Utils;
 
 namespace Vimo.Stats;
 
@@ -22,4 +24,13 @@ public class ActionLeagueData
 
     [JsonProperty("is_prepare")]
     public bool isPrepareOfActionLeague;
+
+    /// <summary>Per action, the count toward a role in the current prepare stage; none when not sent.</summary>
+    [JsonProperty("actual_counters")]
+    public List<RoleAchievingCounters>? currentActionCounters;
+
+    public bool isIHaveRole => roleIdInActionLeague != 0;
+
+    /// <summary>From the device's local now to the stage's end; negative after it.</summary>
+    public TimeSpan timeLeft => DateUtils.ConvertToDateTime(timeoutOfActionLeague) - Time.Device.LocalNow;
 }

@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Vimo.Engine;
+using Vimo.Utils;
 
 namespace Vimo.Stats;
 
@@ -22,6 +24,9 @@ public class Contest
     /// <summary>Unix seconds.</summary>
     [JsonProperty("finish_time")]
     public ulong finishTime;
+
+    /// <summary>The finish time, as a local date-time, is still ahead of the device's clock.</summary>
+    public bool isActive => DateUtils.ConvertToDateTime(finishTime) > Time.Device.LocalNow;
 
     [JsonProperty("is_prepare")]
     public bool isPrepare;

@@ -9,6 +9,8 @@ public class ContestStats
     public List<ContestUser>? users;
     public List<ContestReward>? rewards;
 
+    public bool isActive => contest is { isActive: true };
+
     public ContestStats()
     {
     }

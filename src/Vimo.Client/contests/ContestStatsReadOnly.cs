@@ -9,4 +9,5 @@ public class ContestStatsReadOnly
 
     public Contest? contest => _stats.contest;
     public List<ContestReward>? rewards => _stats.rewards;
+    public bool isActive => _stats.isActive;
 }

@@ -23,6 +23,8 @@ public class League : ReadOnlyProvider<LeagueReadOnly>
     [JsonProperty("status")]
     public int _intStatus;
 
+    public LeagueStatus status => (LeagueStatus)_intStatus;
+
     /// <summary>Finished tours whose rewards wait to be collected, in server order.</summary>
     [JsonProperty("rewards")]
     public List<Reward>? rewards;

@@ -8,6 +8,7 @@ public class LeagueReadOnly : ReadOnlyBase<League>
     public uint leagueId => League.leagueId;
     public double expire => League.expire;
     public int lastPlace => League.lastPlace;
+    public LeagueStatus status => League.status;
 
     private League League => _object ?? throw new InvalidOperationException("The league view is not bound");
 }

@@ -26,6 +26,7 @@ internal static class PathAnswers
         [RoomEndpoints.RobberPath] = RoomEndpoints.RobberAsync,
         [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
+        [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
         [StoreEndpoints.ProductsPath] = AtOnce(StoreEndpoints.Products),
         [StoreEndpoints.PurchasePath] = StoreEndpoints.PurchaseAsync,

@@ -2,6 +2,7 @@ using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.UI;
 using Vimo.UI.Authorization;
+using Vimo.UI.Dialogs;
 
 namespace Vimo.EndToEnd.Tests.Visual;
 
@@ -77,11 +78,15 @@ public sealed class StartupScreenshotTests : IDisposable
         Assert.True(Ink(shot, new RectF(100, 1100, 880, 200), 120) > 300, "slide ink");
     }
 
+    // A returning device player; a stored end of the permission prompts' pause far ahead keeps the lobby bare.
+    private static Action<string> ReturningPlayer(bool promptsPaused) => data => File.WriteAllText(Path.Combine(data, "preferences.json"),
+        """{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork" """ +
+        (promptsPaused ? """, "pushRepeatTime": "4102444800" """ : "") + "} }");
+
     [DisplayFact]
     public async Task A_returning_player_starts_into_the_lobby()
     {
-        var (shot, output) = await RunAsync("lobby", data => File.WriteAllText(Path.Combine(data, "preferences.json"),
-            """{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork" } }"""));
+        var (shot, output) = await RunAsync("lobby", ReturningPlayer(promptsPaused: true));
 
         Assert.Contains("going to lobby", output);
         Assert.Contains("Game initialized!", output);
@@ -90,5 +95,26 @@ public sealed class StartupScreenshotTests : IDisposable
             "lobby title ink");
         Assert.True(Near(At(shot, ButtonX, PlayButtonY), Background(PlayButtonY), 30), "an authorization button is still drawn");
         Assert.True(Near(At(shot, 540, 960 - 40), Background(920), 30), "the loading bar is still drawn");
+    }
+
+    [DisplayFact]
+    public async Task A_first_start_into_the_lobby_asks_to_allow_notifications_over_it()
+    {
+        var (shot, output) = await RunAsync("push-permission", ReturningPlayer(promptsPaused: false));
+
+        Assert.Contains("going to lobby", output);
+        // The lobby behind is dimmed; the raised panel sits in the middle with its accent badge, title, text and button.
+        const float top = 960 + PushNotificationsDialogTemplate.PanelHeight / 2;
+        const float bottom = 960 - PushNotificationsDialogTemplate.PanelHeight / 2;
+        var behind = At(shot, 540, top + 150);
+        Assert.True(Distance(behind, Color.Black) < Distance(Background(top + 150), Color.Black) - 10, "the dim layer " + behind);
+        Assert.True(Near(At(shot, 100, 960), Palette.PanelRaised, 30), "panel " + At(shot, 100, 960));
+        const float badgeY = top - PushNotificationsDialogTemplate.BadgeTop - PushNotificationsDialogTemplate.BadgeSize / 2;
+        Assert.True(Near(At(shot, 540 - 85, badgeY), Palette.Accent, 50), "badge " + At(shot, 455, badgeY));
+        Assert.True(Ink(shot, new RectF(540 - 50, badgeY - 40, 100, 80), 220) > 200, "envelope");
+        var agree = At(shot, 300, bottom + UIKit.DialogPadding + Palette.ButtonHeight / 2);
+        Assert.True(Near(agree, Palette.AccentTo, 70) || Near(agree, Palette.AccentFrom, 70), "agree button " + agree);
+        Assert.True(Ink(shot, new RectF(240, top - 120, 600, 80)) > 300, "title ink");
+        Assert.True(Ink(shot, new RectF(100, bottom + 200, 880, 180)) > 300, "text ink");
     }
 }

@@ -66,7 +66,9 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
         Assert.Equal(new[] { typeof(AuthorizationScreen) }, _client.UIManager.screens.Select(s => s.GetType()));
         Assert.Equal(Vimo.Network.BackendConnection.State.Connected, Game.backendConnection.currentState);
 
-        // Signing in again reopens the latch and the configuration load reopens the other.
+        // Signing in again reopens the latch and the configuration load reopens the other (once the permission
+        // request of the first start is closed).
+        _client.CloseDialogs();
         _client.Press("Device button");
         _client.StepUntilScreen<LobbyScreen>();
         Assert.False(Game.gameInitializer.gameInitializedSync.keepWaiting);

@@ -75,8 +75,9 @@ public sealed class StartupDialogsTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal(1, preferences.GetInt(PreferenceKeys.effectsPromoShows));
         Assert.Equal(1, preferences.GetInt(PreferenceKeys.actionFramesPromoShows));
 
-        // The listed dialogs go on the next frame; then the lobby comes up again and again, each time releasing one
-        // queued dialog; the UI manager shows them one at a time (the sale's weight puts it first) and each is closed.
+        // The permission request of the last check comes up at once. The listed dialogs go on the next frame; then the
+        // lobby comes up again and again, each time releasing one queued dialog; the UI manager shows them one at a
+        // time (the sale's weight puts it first) and each is closed.
         _backend.Control.ClearRequests();
         _client.Host.Step();
         Assert.Empty(ui.immediateList);
@@ -94,13 +95,13 @@ public sealed class StartupDialogsTests : IClassFixture<LocalBackendFixture>, ID
                 shown.Add(dialog.GetType().Name);
                 _client.UIManager.HideDialog(dialog);
             }
-            return shown.Count == 13;
+            return shown.Count == 14;
         }, "every dialog shown once", 3000);
         _client.StepUntil(() => _backend.Control.RequestsTo("api/popup/save_shown").Count == 7, "the promotions' notices");
 
         Assert.Equal(new[]
         {
-            "DailyTasksListDialog", "SaleDialog", "TroublesDialog", "SuperVipTrialDialog", "LeaguePromoDialog", "ClanLeaguePromoDialog",
+            "PushNotificationsDialog", "SaleDialog", "DailyTasksListDialog", "TroublesDialog", "SuperVipTrialDialog", "LeaguePromoDialog", "ClanLeaguePromoDialog",
             "VipPromoDialog", "VipPromoDialog", "MessageStickersPromoDialog", "AlbumsPromoDialog", "PromoEffectsDialog",
             "PromoActionFramesDialog", "X2StickersDialog",
         }, shown);

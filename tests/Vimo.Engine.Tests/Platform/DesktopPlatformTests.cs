@@ -31,6 +31,7 @@ public sealed class DesktopPlatformTests : IDisposable
             Assert.IsType<AssetBundles>(s.Get<IAssetBundles>());
             Assert.IsType<RandomSource>(s.Get<IRandomSource>());
             Assert.IsType<ThreadPoolWork>(s.Get<IBackgroundWork>());
+            Assert.IsType<DesktopNotificationService>(s.Get<INotificationService>());
 
             s.Get<IPreferences>().SetString("lastServer", "local");
             Log.Info("a line before quitting");

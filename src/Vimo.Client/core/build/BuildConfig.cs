@@ -44,6 +44,9 @@ public class BuildConfig
     public int vkAppId;
     public string myTrackerTrackerId = "51618290461975063314";
 
+    /// <summary>The notification profile (channel) the build sets up in the notification service for local reminders.</summary>
+    public string notificationProfile = "vimo_reminders";
+
     /// <summary>
     /// The build's settings: the defaults above, overridden by the "BuildConfig" resource when the build ships
     /// one. An unreadable resource is logged and the defaults stay.

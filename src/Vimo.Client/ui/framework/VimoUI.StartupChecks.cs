@@ -46,6 +46,7 @@ public partial class VimoUI
         if (_checkStoreDialogsRoutine != null)
             StopRoutine(_checkStoreDialogsRoutine);
         _checkStoreDialogsRoutine = StartRoutine(CheckStoreDialogs());
+        _game.pushNotifications?.CheckIosDialogs();
     }
 
     public void CheckVimoPassEndIsNearDialogs() => _game.vimoPassController?.CheckVimoPassEndIsNearDialogs();
