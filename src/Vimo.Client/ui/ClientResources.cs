@@ -36,6 +36,10 @@ public static class ClientResources
         Dialog(runtime, SexSelectDialogTemplate.TemplateName, SexSelectDialogTemplate.Build);
         Dialog(runtime, LinkSocnetDialogTemplate.TemplateName, LinkSocnetDialogTemplate.Build);
         Dialog(runtime, MergeConflictDialogTemplate.TemplateName, MergeConflictDialogTemplate.Build);
+        Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
+        Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
+        Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
+        Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
