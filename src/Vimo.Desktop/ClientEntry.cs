@@ -3,6 +3,7 @@ using Vimo.Engine.Platform;
 using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Platform;
+using Vimo.Utils;
 
 namespace Vimo.Desktop;
 
@@ -36,8 +37,11 @@ public sealed class ClientEntry : IGameEntry
     /// <summary>What was launched, once the server is known.</summary>
     public GameLauncher.Launched? Launched { get; private set; }
 
+    private DesktopOptions _options = new();
+
     public void Start(Runtime runtime, DesktopOptions options)
     {
+        _options = options;
         var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
         if (options.Server == null && !development && BuildServers.All(s => s.name != ProductServerName))
             throw new DesktopOptionsException(NoServerConfigured);
@@ -47,19 +51,27 @@ public sealed class ClientEntry : IGameEntry
         if (options.DeepLink != null)
             DeepLinkReceiver.Of(runtime).Activate(options.DeepLink);
 
-        if (choice.IsUrl)
+        if (!string.Equals(choice.Name, LocalServerName, StringComparison.OrdinalIgnoreCase))
+            DesktopSignInClients.Install(runtime, BuildConfig.Load(runtime.Services.TryGet<IResources>()).signIn);
+
+        var url = choice.IsUrl
+            ? new ServerSettings { name = UrlServerName, serverUrl = choice.BaseUrl!.AbsoluteUri, socketUrl = choice.SocketUrl!.AbsoluteUri }
+            : null;
+        if (options.SelectServer)
         {
-            Launch(runtime, new ServerSettings
-            {
-                name = UrlServerName,
-                serverUrl = choice.BaseUrl!.AbsoluteUri,
-                socketUrl = choice.SocketUrl!.AbsoluteUri,
-            });
+            // Every entry is offered: the local backend, a --server URL and the build's list.
+            StartLocalBackend(runtime, local => Launch(runtime, new[] { local }.Concat(url != null ? new[] { url } : []).Concat(BuildServers).ToArray(),
+                url?.name ?? choice.Name ?? LocalServerName));
+            return;
+        }
+        if (url != null)
+        {
+            Launch(runtime, url);
             return;
         }
         if (string.Equals(choice.Name, LocalServerName, StringComparison.OrdinalIgnoreCase))
         {
-            StartLocalBackend(runtime);
+            StartLocalBackend(runtime, local => Launch(runtime, local));
             return;
         }
         var entry = BuildServers.FirstOrDefault(s => s.name == choice.Name)
@@ -68,7 +80,7 @@ public sealed class ClientEntry : IGameEntry
     }
 
     // The local backend binds a free port on a worker; the game is put together on the main thread once it listens.
-    private void StartLocalBackend(Runtime runtime)
+    private void StartLocalBackend(Runtime runtime, Action<ServerSettings> launch)
     {
         var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true });
         LocalBackend = server;
@@ -86,7 +98,9 @@ public sealed class ClientEntry : IGameEntry
                 return;
             }
             Log.Info("Local backend at " + server.BaseUrl);
-            Launch(runtime, new ServerSettings
+            // The local backend also plays every network's authorization server and API.
+            DesktopSignInClients.Install(runtime, LocalSignIn(server.BaseUrl));
+            launch(new ServerSettings
             {
                 name = LocalServerName,
                 serverUrl = server.BaseUrl,
@@ -97,10 +111,33 @@ public sealed class ClientEntry : IGameEntry
         }), TaskScheduler.Default);
     }
 
-    private void Launch(Runtime runtime, ServerSettings server)
+    /// <summary>The sign-in settings of the networks the local backend at <paramref name="baseUrl"/> plays.</summary>
+    public static SignInSettings LocalSignIn(string baseUrl)
     {
+        SignInProviderSettings Network(string code) => new()
+        {
+            authorizationUrl = baseUrl + OAuthControl.AuthorizePath(code),
+            tokenUrl = baseUrl + OAuthControl.TokenPath(code),
+            apiUrl = baseUrl + OAuthControl.ApiPath(code),
+            clientId = OAuthControl.ClientId,
+        };
+        return new SignInSettings { google = Network("gg"), facebook = Network("fb"), vkontakte = Network("vk"), odnoklassniki = Network("ok") };
+    }
+
+    private void Launch(Runtime runtime, ServerSettings server) => Launch(runtime, new[] { server }, server.name);
+
+    private void Launch(Runtime runtime, IReadOnlyList<ServerSettings> servers, string serverName)
+    {
+        var server = servers.FirstOrDefault(s => s.name == serverName) ?? servers[0];
         if (runtime.Services.TryGet<IReachability>() is DesktopReachability reachability && Uri.TryCreate(server.serverUrl, UriKind.Absolute, out var uri))
             reachability.SetProbeEndpoint(uri.Host, uri.Port);
-        Launched = GameLauncher.Launch(runtime, new[] { server }, server.name);
+        var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
+        Launched = GameLauncher.Launch(runtime, servers, server.name, scene =>
+        {
+            scene.FindFirst<BackendConnectionSettings>(includeInactive: true)!.selectServerOnStart = _options.SelectServer;
+            // The frame rate means something only when frames follow the wall clock.
+            if (development && _options.Frames == null && runtime.FindFirst<DebugUtils>() is { } debug)
+                debug.enableFps = true;
+        });
     }
 }

@@ -17,6 +17,7 @@ public sealed partial record DesktopOptions
           --screenshot FILE   write the last frame to FILE as PNG
           --headless          no window: run the frames without drawing
           --data DIR          keep the player's data in DIR
+          --select-server     choose the server (and an extra request header) in a dialog before start-up
           --scene NAME        show an engine test scene (development)
           --help              show this text
         """;
@@ -32,6 +33,9 @@ public sealed partial record DesktopOptions
     public bool Unpaced { get; init; }
     public string? DataDirectory { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>Start-up waits for the server selection dialog.</summary>
+    public bool SelectServer { get; init; }
 
     /// <summary>A link of the client's own scheme given on the command line.</summary>
     public string? DeepLink { get; init; }
@@ -95,6 +99,9 @@ public sealed partial record DesktopOptions
                     break;
                 case "--data":
                     o = o with { DataDirectory = NonEmpty(arg, Value()) };
+                    break;
+                case "--select-server":
+                    o = o with { SelectServer = true };
                     break;
                 case "--scene":
                     o = o with { Scene = NonEmpty(arg, Value()) };

@@ -2,81 +2,61 @@ using System.Collections;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Diagnostics;
-using Vimo.Network;
 
 namespace Norvane.Socnet;
 
 /// <summary>
-/// A network whose sign-in goes through a platform client of type <typeparamref name="TClient"/> taken from the
-/// runtime's services. Without one (the desktop has none) the login fails with a clear error.
+/// A network that signs in through a platform client of type <typeparamref name="TClient"/> taken from the runtime's
+/// services. Without one (a platform that has none) the login fails with <see cref="NotAvailableError"/> and the
+/// albums are empty. Clients may answer on any thread: every answer is handed to the main thread before the
+/// network looks at it (<see cref="OnMainThread{T}"/>).
 /// </summary>
-public abstract class SignInClientNetwork<TClient> : ISocialNetworkImpl where TClient : class, ISignInClient
+public abstract class SignInClientNetwork<TClient> : ISocialNetworkImpl where TClient : class
 {
-    private bool _isLogged;
-
-    public override bool isLogged => _isLogged;
-
     protected TClient? client => Runtime.HasCurrent ? Runtime.Current.Services.TryGet<TClient>() : null;
 
-    public override IEnumerator LoginAsync(ProgressState state)
+    protected string NotAvailableError => socnetType + " sign-in is not available on this device";
+
+    /// <summary>The client, or none after writing <see cref="NotAvailableError"/> into <paramref name="state"/>.</summary>
+    protected TClient? ClientOrFail(ProgressState state)
     {
-        var signIn = client;
-        if (signIn == null)
-        {
-            state.OnFailed(socnetType + " sign-in is not available on this device");
-            yield break;
-        }
-        SignInResult? result = null;
-        var wait = new WaitCallback();
+        var found = client;
+        if (found == null)
+            state.OnFailed(NotAvailableError);
+        return found;
+    }
+
+    /// <summary>Makes <paramref name="user"/> the signed-in user with the access token, which the log's mask learns first.</summary>
+    protected void SignedInAs(User user, string? token)
+    {
+        LogMask.AddSecret(token);
+        meUser = new MeUser(user.socialId, token ?? "", user.name, user.surname, user.sex, user.age, user.avatarUrl);
+    }
+
+    /// <summary>The login's second half where the network reads the profile: progress raised by 0.3, then the profile
+    /// request on a joined child worth 0.3, so that its error is the login's.</summary>
+    protected static IEnumerator RequestProfile(ProgressState state, Func<ProgressState, IEnumerator> requestMeUser)
+    {
+        state.IncreaseProgress(0.3f);
+        yield return state.SafeContinue(requestMeUser(state.SubProgress(0.3f)));
+    }
+
+    /// <summary>A callback for the client that runs <paramref name="handler"/> on the main thread of the current runtime.</summary>
+    protected static Action<T> OnMainThread<T>(Action<T> handler)
+    {
         var main = Runtime.Current.MainThread;
-        signIn.SignIn(r =>
+        return value =>
         {
             if (main.IsMainThread)
-            {
-                result = r;
-                wait.Continue();
-            }
+                handler(value);
             else
-            {
-                main.Post(() =>
-                {
-                    result = r;
-                    wait.Continue();
-                });
-            }
-        });
-        yield return wait;
-        if (result == null || result.error != null)
-        {
-            state.OnFailed(result?.error ?? "sign-in failed");
-        }
-        else if (result.canceled)
-        {
-            state.OnCancelled();
-        }
-        else
-        {
-            meUser = result.user;
-            LogMask.AddSecret(meUser!.tokenId);
-            _isLogged = true;
-        }
-        state.Complete();
+                main.Post(() => handler(value));
+        };
     }
 
-    public override IEnumerator LogoutAsync(ProgressState state)
+    protected static Action OnMainThread(Action handler)
     {
-        client?.SignOut();
-        _isLogged = false;
-        yield return null;
-    }
-
-    public override IEnumerator LoadPhotoAlbumsAsync(ProgressWithResultState<List<PhotoAlbum>> state)
-    {
-        yield break;
-    }
-
-    public override IEnumerator LoadPhotosInAlbumAsync(ProgressWithResultState<List<Photo>> state, string albumId)
-    {
-        yield break;
+        var onMain = OnMainThread<bool>(_ => handler());
+        return () => onMain(true);
     }
 }

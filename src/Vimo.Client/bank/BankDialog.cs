@@ -47,7 +47,10 @@ public class BankDialog : ADialogWithStatistics<BankDialogView>
     /// <summary>Where the bank was opened from: sent with its statistics and given to its purchases.</summary>
     public string statisticPlace => _statisticPlace;
 
-    public bool isCoinsAnimating => _view?.isCoinsAnimating == true;
+    public bool isCoinsAnimating => coinsAnimatingHeld || _view?.isCoinsAnimating == true;
+
+    // Lets the dialog policy's tests hold the bank "in flight" without a purchase.
+    internal bool coinsAnimatingHeld;
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {

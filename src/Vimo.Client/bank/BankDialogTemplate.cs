@@ -1,5 +1,6 @@
 using Vimo.Advertisement;
 using Vimo.Engine;
+using Vimo.Utils;
 using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;

@@ -249,8 +249,7 @@ public class BankDialogView : AnimatedAppearDialogView<BankDialog>
     {
         base.OnShow();
         _hideFromVimoPassPromo = false;
-        onHidingAnimationComplete -= OnHidingAnimationComplete;
-        onHidingAnimationComplete += OnHidingAnimationComplete;
+        onHidingAnimationComplete = (onHidingAnimationComplete - OnHidingAnimationComplete) + OnHidingAnimationComplete;
     }
 
     public override void OnHide()
@@ -265,7 +264,7 @@ public class BankDialogView : AnimatedAppearDialogView<BankDialog>
 
     private void OnHidingAnimationComplete()
     {
-        onHidingAnimationComplete -= OnHidingAnimationComplete;
+        onHidingAnimationComplete = (onHidingAnimationComplete - OnHidingAnimationComplete) ?? (() => { });
         if (!_hideFromVimoPassPromo)
             _model?.CheckMagicBoxDialog();
     }

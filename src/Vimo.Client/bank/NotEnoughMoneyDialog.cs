@@ -27,6 +27,9 @@ public class NotEnoughMoneyDialog : ADialogWithStatistics<NotEnoughMoneyDialogVi
 
     public override bool queued => false;
 
+    /// <summary>The parameters of the current show.</summary>
+    public Parameters parameters => _parameters;
+
     public ulong requiredMoney => _parameters.value;
 
     public NotEnoughMoneyReason reason => _parameters.reason;

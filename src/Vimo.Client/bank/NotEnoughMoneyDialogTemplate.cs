@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Utils;
 using Vimo.Engine.Art;
 using Vimo.Engine.UI;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;

@@ -48,8 +48,7 @@ public class NotEnoughMoneyDialogView : AnimatedAppearDialogView<NotEnoughMoneyD
     {
         base.OnShow();
         _spinner.ShowImmediate(new FunctionalTask(Fill));
-        onHidingAnimationComplete -= OnHidingAnimationComplete;
-        onHidingAnimationComplete += OnHidingAnimationComplete;
+        onHidingAnimationComplete = (onHidingAnimationComplete - OnHidingAnimationComplete) + OnHidingAnimationComplete;
         StopFlight();
     }
 
@@ -151,7 +150,7 @@ public class NotEnoughMoneyDialogView : AnimatedAppearDialogView<NotEnoughMoneyD
 
     private void OnHidingAnimationComplete()
     {
-        onHidingAnimationComplete -= OnHidingAnimationComplete;
+        onHidingAnimationComplete = (onHidingAnimationComplete - OnHidingAnimationComplete) ?? (() => { });
         _model?.CheckMagicBoxDialog();
     }
 }

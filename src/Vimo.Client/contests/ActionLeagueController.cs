@@ -72,6 +72,9 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
         VimoNotifications.CheckActionLeaguePrizesNotification();
     }
 
+    /// <summary>The role icon of a player's action-league state; none until the action league's icons exist.</summary>
+    public Vimo.UI.SpriteRef? GetRoleIcon(ActionLeagueData? actionState) => null;
+
     /// <summary>Tells the player that the main stage began, through one of the two main-stage messages.</summary>
     public void ShowSuccessPopup()
     {

@@ -62,8 +62,11 @@ public partial class GameInitializer
         StartRoutine(InitializeServerTime());
         if (BackendConnectionSettings.instance.selectServerOnStart)
         {
-            // Nothing connects until a server is confirmed (OnServerSelected); this build has no dialog for it.
-            Log.Warning("Server selection on start: waiting for a server to be chosen");
+            // Nothing connects until the dialog's confirm control calls OnServerSelected.
+            if (DebugUtils.instanceIfExists is { } debug)
+                debug.ShowSelectServerDialog();
+            else
+                Log.Warning("Server selection on start: waiting for a server to be chosen");
             return;
         }
         ShowInitializeGameTask();
@@ -273,7 +276,8 @@ public partial class GameInitializer
             if (_game.playerStats.state is RoomStatus.Waiting or RoomStatus.InRoom)
             {
                 Log.Info("Game logged to:" + name + ", going to room");
-                yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<RoomScreen>(state.SubProgress(0.2f), false));
+                // A room that cannot be entered ends in the lobby with its dialog; it is no failure of the connection.
+                yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<RoomScreen>(state.SeparateSubProgress(0.2f), false));
                 TrackLoadingTime("Gone to room");
             }
             else

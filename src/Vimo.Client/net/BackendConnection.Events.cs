@@ -2,6 +2,7 @@ using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Vimo.Engine;
+using Vimo.Engine.Platform;
 using Vimo.Statistics;
 using Vimo.Utils;
 
@@ -93,9 +94,14 @@ public partial class BackendConnection
 
     public void PingDataReceived(Ping ping) => onPingDataReceived.Dispatch(ping);
 
-    /// <summary>Debug: processes <paramref name="text"/> as if the server had sent it.</summary>
+    /// <summary>Debug: processes <paramref name="text"/> as if the server had sent it; development builds only.</summary>
     public void SendFakeSocketMessageSelf(string text)
     {
+        if (!(Runtime.Current.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false))
+        {
+            Log.Warning("Fake socket messages are refused outside development builds");
+            return;
+        }
         Log.Warning("Fake Socket message sended: " + text);
         OnSocketsRecieved(text);
     }

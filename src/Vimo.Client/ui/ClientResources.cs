@@ -41,12 +41,22 @@ public static class ClientResources
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
+        Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
+
+        // Built-in content that dialogs pick by name (ContentProvider).
+        Content(runtime, RewardViewTemplates.Feature, RewardViewTemplates.PrizesPanelName, RewardViewTemplates.PrizesPanel);
+        Content(runtime, DailyRewardViewFactory.FeatureId, RewardViewTemplates.FixedCardName, RewardViewTemplates.FixedDayCard);
+        Content(runtime, DailyRewardViewFactory.FeatureId, RewardViewTemplates.UniversalCardName, RewardViewTemplates.UniversalDayCard);
+        Content(runtime, DailyRewardViewFactory.FeatureId, ContentProvider.UniversalStatsItemId, RewardViewTemplates.UniversalDayCard);
     }
 
     public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>
         runtime.Scenes.Register(UIManager.ScenesFolder + sceneName, build);
+
+    public static void Content(Runtime runtime, string feature, string name, Func<SceneObject?, SceneObject> build) =>
+        runtime.Templates.Register(ContentProvider.PathOf(feature, name), build);
 
     public static void Dialog(Runtime runtime, string templateName, Func<SceneObject?, SceneObject> build) =>
         runtime.Templates.Register(UIManager.DialogsFolder + templateName, build);

@@ -1,13 +1,9 @@
-using System.Collections;
 using Vimo.Artifacts;
 using Vimo.Basic;
-using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Art;
-using Vimo.Engine.Platform;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
-using Vimo.Network;
 using Vimo.Player;
 using Vimo.UI;
 using Norvane.Utils;
@@ -44,40 +40,7 @@ public static class IconsScene
         new("Chloe", Gender.Female, "43", 1, "14", "15"),
     };
 
-    public static void Build(Runtime runtime)
-    {
-        ClientResources.Register(runtime);
-        var startup = runtime.Scenes.LoadNow(StartupScene.SceneName);
-        // The start-up wiring runs on the first frame; nothing signs in or connects.
-        startup.FindFirst<BackendConnectionSettings>(includeInactive: true)!.selectServerOnStart = true;
-
-        var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Info(message) });
-        var application = runtime.Services.TryGet<IApplication>();
-        if (application != null)
-            application.Quitting += () => _ = server.DisposeAsync().AsTask();
-        runtime.StartRoutine(Show(server, server.StartAsync()));
-    }
-
-    private static IEnumerator Show(LocalBackendServer server, System.Threading.Tasks.Task started)
-    {
-        yield return null;
-        while (!started.IsCompleted)
-            yield return null;
-        if (!started.IsCompletedSuccessfully)
-        {
-            Log.Error("The local backend could not start: " + started.Exception?.GetBaseException().Message);
-            yield break;
-        }
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "config", "options.json")).Replace("{baseUrl}", server.BaseUrl);
-        var data = ConfigJson.Parse<OptionsGetResponse>(text, out var error);
-        if (data == null)
-        {
-            Log.Error("The scene's configuration cannot be read: " + error);
-            yield break;
-        }
-        yield return GameConfig.instance.LoadData(data);
-        Lay(server.Control.Content);
-    }
+    public static void Build(Runtime runtime) => SceneBackend.Start(runtime, server => Lay(server.Control.Content));
 
     private static void Lay(ContentControl content)
     {

@@ -4,6 +4,7 @@ using Vimo.Engine.Animation;
 using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
+using Norvane.Utils.UI;
 using Vimo.UI;
 using static Vimo.Desktop.TestScenes.SceneKit;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
@@ -11,10 +12,12 @@ using TextAlignment = Vimo.Engine.Text.TextAlignment;
 namespace Vimo.Desktop.TestScenes;
 
 /// <summary>
-/// The shared widgets on one screen: a pager of three cards under a row of tab toggles, with dots that follow
-/// it, and a chat-like virtualised list of rows of mixed heights with its scroll bar. After a few frames the
-/// scene turns the pager to its second page and scrolls the chat up to older lines, as a player would. Regions
-/// are in canvas units from the bottom-left; the screenshot test reads the same numbers.
+/// The shared widgets on one screen: a coins counter at the top, a pager of three cards under a row of tab
+/// toggles, with dots that follow it, a prize row, and a chat-like virtualised list of rows of mixed heights with
+/// its scroll bar. After a few frames the scene turns the pager to its second page and scrolls the chat up to older
+/// lines, as a player would; it opens the tooltip of the prize row's contest points, and a little later the row's
+/// coins fly into the counter. Regions are in canvas units from the bottom-left; the screenshot test reads the
+/// same numbers.
 /// </summary>
 public static class WidgetScene
 {
@@ -23,7 +26,26 @@ public static class WidgetScene
     public const float DotsY = 1010;
     public const float DotSize = 24;
     public const float DotGap = 40;
-    public static readonly RectF ChatPanel = new(32, 96, 1016, 860);
+    public static readonly RectF ChatPanel = new(32, 96, 1016, 460);
+    public static readonly RectF PrizeRow = new(32, 592, 1016, 290);
+    public static readonly RectF CoinsCounter = new(708, 1764, 340, 104);
+    public const float CounterIcon = 88;
+
+    /// <summary>The counter's number before the coins land, and what flies into it.</summary>
+    public const long CoinsBefore = 1250;
+    public const long CoinsFlying = 1000;
+
+    /// <summary>The centre of product <paramref name="i"/>'s picture: the row lays its products out from the middle.</summary>
+    public static Vec2 ProductPicture(int i)
+    {
+        var step = RewardViewTemplates.ProductSize.X + RewardViewTemplates.ProductGap;
+        var x = PrizeRow.Center.X + (i - (Prizes.Length - 1) / 2f) * step;
+        var y = PrizeRow.Center.Y + RewardViewTemplates.ProductSize.Y / 2 - RewardViewTemplates.PictureTop - RewardViewTemplates.PictureSize / 2;
+        return new Vec2(x, y);
+    }
+
+    /// <summary>The prize row: coins, chances and contest points; the last one's tooltip opens.</summary>
+    public static readonly (ProductType type, ulong count)[] Prizes = { (ProductType.Coins, CoinsFlying), (ProductType.Chance, 5), (ProductType.ContestPoints, 40) };
     public const float ChatInset = 16;
     public const int ChatLines = 40;
     public const float BubbleWidth = 760;
@@ -32,7 +54,7 @@ public static class WidgetScene
     public const int ShownPage = 1;
 
     /// <summary>How far the script scrolls the chat up, in eight-unit steps that stay within the list's margin.</summary>
-    public const float ChatScroll = 600;
+    public const float ChatScroll = 900;
 
     public static readonly IconKind[] PageIcons = { IconKind.Gift, IconKind.Heart, IconKind.Cup };
     public static readonly Color[] PageColors = { Palette.Coins, Palette.AccentTo, Palette.Secondary };
@@ -52,9 +74,15 @@ public static class WidgetScene
         var root = CanvasRoot("Widget test");
         Fill(root, "Background").Add(new Image(UIKit.Background) { RaycastTarget = false });
 
+        root.Add(new ScreenRect());
         var (pager, tabs) = BuildPager(root);
         var chat = BuildChat(root);
+        var prizes = BuildPrizeRow(root);
+        BuildCoinsCounter(root);
+        // The flights' layer last, so the icons fly over everything.
+        var layer = RewardAnimatorsScene.Build(root);
         runtime.StartRoutine(Script(pager, chat, tabs));
+        runtime.StartRoutine(RewardsScript(prizes, layer.FindDeep("Flying prizes")!.GetComponent<FlyingPrizesAnimator>()!));
     }
 
     // ---- The pager, its tabs and dots
@@ -233,7 +261,59 @@ public static class WidgetScene
         }
     }
 
+    // ---- The prize row and the coins counter
+
+    private static PrizesPanel BuildPrizeRow(SceneObject root)
+    {
+        var row = RewardViewTemplates.PrizesPanel(root);
+        row.Rect.AnchorMin = Vec2.Zero;
+        row.Rect.AnchorMax = Vec2.Zero;
+        row.Rect.Pivot = Vec2.Zero;
+        row.Rect.AnchoredPosition = PrizeRow.Position;
+        row.Rect.Size = PrizeRow.Size;
+        var panel = row.GetComponent<PrizesPanel>()!;
+        panel.Initialize(new PrizesBasic { products = Prizes.Select(p => new ProductBasic { id = p.type, count = p.count }).ToList() });
+        return panel;
+    }
+
+    private static void BuildCoinsCounter(SceneObject root)
+    {
+        var counter = Place(root, "Coins counter", CoinsCounter.X, CoinsCounter.Y, CoinsCounter.Width, CoinsCounter.Height);
+        counter.SetActive(false);
+        Sliced(counter, SharedArt.Pill, Palette.CounterBack);
+        var icon = Place(counter, "Coin", 12, (CoinsCounter.Height - CounterIcon) / 2, CounterIcon, CounterIcon);
+        icon.Add(new Image(ProductImagesArt.Get(ProductType.Coins)) { RaycastTarget = false });
+        var number = Place(counter, "Number", CounterIcon + 24, 0, CoinsCounter.Width - CounterIcon - 48, CoinsCounter.Height);
+        var label = UIKit.Label(number, TypeScale.Counter, Palette.Text, TextAlignment.Left);
+        var panel = counter.Add(new CoinsPanel { _valueText = label });
+        icon.Add(new FlyingItemsTarget { _itemsType = "coins", _valuePanel = panel });
+        counter.SetActive(true);
+    }
+
+    /// <summary>The counter of the scene: its source is a fixed balance.</summary>
+    private sealed class CoinsPanel : ValuePanel
+    {
+        protected override long GetValue() => CoinsBefore;
+        protected override void SubscribeToValueUpdates() { }
+        protected override void UnsubscribeFromValueUpdates() { }
+    }
+
     // ---- What a player would do
+
+    /// <summary>Frame at which the coins start to fly: at frame 150 some have landed and some are in the air.</summary>
+    public const int FlightStartFrame = 90;
+
+    private static IEnumerator RewardsScript(PrizesPanel prizes, FlyingPrizesAnimator animator)
+    {
+        for (var i = 0; i < ScrollStartFrame + 4; i++)
+            yield return null;
+        prizes.productViews[^1].OnShowTooltip();
+        for (var i = ScrollStartFrame + 4; i < FlightStartFrame; i++)
+            yield return null;
+        var coins = prizes.productViews[0];
+        animator.Animate(coins.productType, coins.GetRootRect(), CoinsFlying);
+        animator.Flush();
+    }
 
     private static IEnumerator Script(HorizontalPager pager, VerticalScroller chat, PagerTogglePanel tabs)
     {

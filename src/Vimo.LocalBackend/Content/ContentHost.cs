@@ -89,7 +89,10 @@ internal sealed partial class ContentHost
             return null;
 
         var key = $"{kind}/{size}/{match.Groups[3].Value}";
-        return Cached(key, () => kind == "photo" ? PictureGenerator.Photo(match.Groups[3].Value, size) : PictureGenerator.Item(match.Groups[3].Value, size));
+        var name = match.Groups[3].Value;
+        return Cached(key, () => kind == "photo" ? PictureGenerator.Photo(name, size)
+            : name.StartsWith(PictureGenerator.BottlePrefix, StringComparison.Ordinal) ? PictureGenerator.Bottle(name, size)
+            : PictureGenerator.Item(name, size));
     }
 
     private byte[]? Bundle(string path)

@@ -27,6 +27,9 @@ public sealed class BackendControl
 
     public ContentControl Content { get; }
 
+    /// <summary>The networks' authorization servers and APIs.</summary>
+    public OAuthControl OAuth { get; } = new();
+
     /// <summary>The event lines the statistics collector took.</summary>
     public CollectorLog Collector { get; } = new();
 
@@ -105,6 +108,7 @@ public sealed class BackendControl
         Socket.ClearFrames();
         Socket.ClearScripts();
         Content.Clear();
+        OAuth.Clear();
         Collector.Clear();
         Store.Reset();
     }

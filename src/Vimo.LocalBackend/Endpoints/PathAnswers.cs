@@ -32,6 +32,13 @@ internal static class PathAnswers
         [StoreEndpoints.PurchasePath] = StoreEndpoints.PurchaseAsync,
         [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
+        [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+    };
+
+    /// <summary>Areas that answer every path under their prefix.</summary>
+    public static Dictionary<string, PathAnswer> Prefixes() => new(StringComparer.Ordinal)
+    {
+        [OAuthEndpoint.Prefix] = AtOnce(OAuthEndpoint.Answer),
     };
 
     // A handler that answers without waiting for anything.

@@ -14,6 +14,7 @@ internal sealed class ApiEndpoint
     private readonly TimeProvider _time;
     private readonly EndpointContext _backend;
     private readonly Dictionary<string, PathAnswer> _answers = PathAnswers.All();
+    private readonly Dictionary<string, PathAnswer> _areas = PathAnswers.Prefixes();
 
     public ApiEndpoint(BackendControl control, FixtureStore fixtures, TimeProvider time, Func<string> baseUrl)
     {
@@ -82,6 +83,11 @@ internal sealed class ApiEndpoint
     {
         if (_answers.TryGetValue(request.Path, out var answer))
             return await answer(request, _backend);
+        foreach (var (prefix, area) in _areas)
+        {
+            if (request.Path.StartsWith(prefix, StringComparison.Ordinal))
+                return await area(request, _backend);
+        }
 
         var status = _control.Player.StatusJson();
         if (!_fixtures.TryFind(_control.Player.ScenarioName, request.Path, out var text, out var error))

@@ -34,6 +34,11 @@ public sealed class FixturePlayer
     /// <summary>Every push token the client uploaded ("api/user/notificationToken"), unescaped, in arrival order.</summary>
     public System.Collections.Concurrent.ConcurrentQueue<string> NotificationTokens { get; } = new();
 
+    /// <summary>The tutorial step "api/tutorial/get" reports: 900 is done, -1 an error, anything else still due.</summary>
+    public int TutorialState { get; set; } = TutorialDone;
+
+    public const int TutorialDone = 900;
+
     public string ScenarioName => NameOf(Scenario);
 
     public static string NameOf(PlayerScenario scenario) => scenario switch

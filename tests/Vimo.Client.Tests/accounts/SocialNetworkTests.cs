@@ -1,25 +1,16 @@
 using Norvane.Socnet;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.TestSupport.Client;
 using Vimo.TestSupport.Engine;
 
 namespace Vimo.Client.Tests.accounts;
 
 public sealed class SocialNetworkTests : IDisposable
 {
-    private sealed class FakeVk : IVkontakteSignInClient
-    {
-        public SignInResult answer = SignInResult.SignedIn(new MeUser("vk-1", "vk-token-abcdef", "Ivan", "P", Gender.Male, 30, ""));
-        public int signOuts;
-
-        public void SignIn(Action<SignInResult> done) => done(answer);
-
-        public void SignOut() => signOuts++;
-    }
-
     private readonly HeadlessHost _host = new();
     private readonly SocialNetwork _social;
-    private readonly FakeVk _vk = new();
+    private readonly ScriptedSignInClient _vk = new("vk-1");
 
     public SocialNetworkTests()
     {
@@ -64,14 +55,14 @@ public sealed class SocialNetworkTests : IDisposable
 
         Assert.True(state.isSuccess, state.error);
         Assert.Equal(("VkontakteSocialNetwork", SocnetType.VKontakte), (LastUsed, _social.currentSocnet));
-        Assert.Equal("vk-token-abcdef", _social.meUser!.tokenId);
+        Assert.Equal("token-vk-1", _social.meUser!.tokenId);
         Assert.Contains(_host.Logged, e => e.Message == "Social networks: logging out from MobileDevice...");
         Assert.Equal(SocnetType.VKontakte, _social.GetLastLoggedNetwork());
 
         Logout();
         Assert.Equal(("", SocnetType.Disconnected), (LastUsed, _social.currentSocnet));
-        Assert.Equal(1, _vk.signOuts);
-        Assert.Equal("vk-token-abcdef", _social.networks[0].meUser!.tokenId);
+        Assert.Equal(1, _vk.SignOuts);
+        Assert.Equal("token-vk-1", _social.networks[0].meUser!.tokenId);
     }
 
     public static TheoryData<string?, SocnetType> StoredNames => new()
@@ -108,7 +99,7 @@ public sealed class SocialNetworkTests : IDisposable
         Assert.Equal("", LastUsed);
         Assert.Contains(_host.Logged, e => e.Message == "Social networks: failed login: Facebook sign-in is not available on this device");
 
-        _vk.answer = SignInResult.Canceled();
+        _vk.Then(ScriptedSignInClient.Login.Canceled);
         Assert.True(Login(SocnetType.VKontakte).isCanceled);
         Assert.Contains(_host.Logged, e => e.Message == "Social networks: canceled");
         Assert.Equal(SocnetType.Disconnected, _social.currentSocnet);

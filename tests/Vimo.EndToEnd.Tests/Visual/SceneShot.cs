@@ -52,6 +52,19 @@ public sealed class SceneShot
     /// <summary>The screens' background gradient at a canvas height.</summary>
     public static Color Background(float y) => Color.Lerp(Palette.BackgroundTop, Palette.BackgroundBottom, (1920 - y) / 1920);
 
+    /// <summary>Pixels of a canvas rect within <paramref name="tolerance"/> of <paramref name="color"/>.</summary>
+    public int Count(RectF r, Color color, float tolerance = 30)
+    {
+        var count = 0;
+        for (var y = (int)((1920 - r.YMax) * Scale); y < (int)((1920 - r.Y) * Scale); y++)
+        for (var x = (int)(r.X * Scale); x < (int)(r.XMax * Scale); x++)
+        {
+            if (Distance(Picture.GetPixel(x, y), color) <= tolerance)
+                count++;
+        }
+        return count;
+    }
+
     /// <summary>Pixels of a canvas rect brighter than <paramref name="luminance"/> (0..255): text ink.</summary>
     public int Ink(RectF r, float luminance = 170)
     {

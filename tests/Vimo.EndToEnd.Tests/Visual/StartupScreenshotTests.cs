@@ -54,10 +54,13 @@ public sealed class StartupScreenshotTests : IDisposable
         return count;
     }
 
-    // Without the Google experiment the column holds, from the bottom: the "more" link, Facebook, then "Play now".
+    // The local backend offers the Google experiment: the column holds, from the bottom, the "more" link, Facebook,
+    // Google, then "Play now".
     private const float ButtonX = 300;
-    private const float PlayButtonY = AuthorizationScreenScene.ButtonsBottom + Palette.SmallButtonHeight +
-                                      2 * AuthorizationScreenScene.ButtonGap + Palette.ButtonHeight + Palette.ButtonHeight / 2;
+    private const float FacebookButtonY = AuthorizationScreenScene.ButtonsBottom + Palette.SmallButtonHeight +
+                                          AuthorizationScreenScene.ButtonGap + Palette.ButtonHeight / 2;
+    private const float GoogleButtonY = FacebookButtonY + Palette.ButtonHeight + AuthorizationScreenScene.ButtonGap;
+    private const float PlayButtonY = GoogleButtonY + Palette.ButtonHeight + AuthorizationScreenScene.ButtonGap;
 
     [DisplayFact]
     public async Task A_first_run_shows_the_authorization_screen_drawn_and_readable()
@@ -66,12 +69,13 @@ public sealed class StartupScreenshotTests : IDisposable
 
         Assert.Contains("showing select socnet screen", output);
         Assert.True(Near(At(shot, 20, 1900), Background(1900)), "background top");
-        // The heart of the header, the accent "Play now" button and the secondary Facebook button below it.
+        // The heart of the header, the accent "Play now" button and the secondary Google and Facebook buttons below it.
         Assert.True(Near(At(shot, 540, 1920 - Palette.SafeMargin - 150), Palette.Accent, 60), "header heart " + At(shot, 540, 1738));
         var play = At(shot, ButtonX, PlayButtonY);
         Assert.True(Near(play, Palette.AccentTo, 70) || Near(play, Palette.AccentFrom, 70), "play button " + play);
-        var facebook = At(shot, ButtonX, PlayButtonY - Palette.ButtonHeight - AuthorizationScreenScene.ButtonGap);
-        Assert.True(Near(facebook, Palette.Secondary, 50), "facebook button " + facebook);
+        foreach (var (name, y) in new[] { ("google", GoogleButtonY), ("facebook", FacebookButtonY) })
+            Assert.True(Near(At(shot, ButtonX, y), Palette.Secondary, 50), name + " button " + At(shot, ButtonX, y));
+        Assert.True(Ink(shot, new RectF(340, GoogleButtonY - 24, 400, 48), 220) > 80, "google label ink");
         // Readable: the title, the slide's text and the button labels carry ink.
         Assert.True(Ink(shot, new RectF(340, 1520, 400, 110)) > 300, "title ink");
         Assert.True(Ink(shot, new RectF(340, PlayButtonY - 24, 400, 48), 220) > 80, "play label ink");

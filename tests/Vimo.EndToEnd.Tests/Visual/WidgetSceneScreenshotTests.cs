@@ -5,9 +5,11 @@ using Vimo.UI;
 namespace Vimo.EndToEnd.Tests.Visual;
 
 /// <summary>
-/// Runs the desktop program on the widget scene, whose script turns the pager to its second page and scrolls the
-/// chat up, and checks the last frame by regions: the tabs and dots follow the pager, the second card shows, the
-/// chat no longer shows its newest line, and the background is drawn around everything.
+/// Runs the desktop program on the widget scene, whose script turns the pager to its second page, scrolls the
+/// chat up, opens a prize's tooltip and flies coins into the counter, and checks the last frame by regions: the
+/// tabs and dots follow the pager, the second card shows, the chat no longer shows its newest line, the prize row
+/// shows its products with the tooltip over its contest points, coins are in the air and the counter stands, and
+/// the background is drawn around everything.
 /// </summary>
 public sealed class WidgetSceneScreenshotTests() : SceneShotTests("widgets", 150)
 {
@@ -61,5 +63,39 @@ public sealed class WidgetSceneScreenshotTests() : SceneShotTests("widgets", 150
             if (Shot.At(x, y) is { R: > 0.9f, G: > 0.9f, B: > 0.9f })
                 ink++;
         Assert.True(ink > 200, "chat text: " + ink);
+    }
+
+    [DisplayFact]
+    public void The_prize_row_shows_its_products_and_the_tooltip_of_its_contest_points_stands_above_them()
+    {
+        Color[] looks = [Palette.Coins, Palette.Secondary, Palette.AccentTo];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var c = WidgetScene.ProductPicture(i);
+            var found = Shot.Count(new RectF(c.X - 50, c.Y - 50, 100, 100), looks[i]);
+            Assert.True(found > 300, $"product {i}'s picture: {found} pixels");
+        }
+        Assert.True(Shot.Ink(new RectF(WidgetScene.PrizeRow.X, WidgetScene.PrizeRow.Y + 40, WidgetScene.PrizeRow.Width, 80), 120) > 60,
+            "the counts under the pictures");
+
+        var star = WidgetScene.ProductPicture(2);
+        var above = new RectF(star.X - 200, WidgetScene.PrizeRow.YMax - 20, 400, 110);
+        Assert.True(Shot.Count(above, Palette.PanelRaised, 12) > 2000, "the tooltip's bubble above the contest points");
+        Assert.True(Shot.Ink(above) > 40, "the tooltip's text");
+    }
+
+    [DisplayFact]
+    public void Coins_fly_from_the_prize_row_into_the_counter_that_stands_above_the_tabs()
+    {
+        var between = new RectF(32, WidgetScene.PrizeRow.YMax + 20, 1016, WidgetScene.CoinsCounter.Y - WidgetScene.PrizeRow.YMax - 40);
+        var flying = Shot.Count(between, Palette.Coins);
+        Assert.True(flying > 2000, "coins in the air: " + flying);
+
+        var counter = WidgetScene.CoinsCounter;
+        Assert.True(Shot.Count(counter, Palette.Coins) > 800, "the counter's coin");
+        Assert.True(Shot.Ink(new RectF(counter.X + WidgetScene.CounterIcon + 40, counter.Y + 20, 160, counter.Height - 40)) > 40, "the counter's number");
+        var back = SceneShot.Background(counter.Center.Y);
+        var keep = 1 - Palette.CounterBack.A;
+        Shot.AssertColor(new Color(back.R * keep, back.G * keep, back.B * keep), counter.XMax - 40, counter.Center.Y, "the counter's dark capsule");
     }
 }

@@ -82,37 +82,36 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
         Assert.Empty(_backend.Control.RequestsTo("api/me/confirm_sex"));
     }
 
-    private GameClient StartLinking(ScriptedSignInClient vk)
+    // The scripted client answers for every network.
+    private GameClient StartLinking(ScriptedSignInClient networks)
     {
-        var client = Start("MobileDeviceNetwork", c => c.Runtime.Services.Set<IVkontakteSignInClient>(vk));
-        client.StepUntilScreen<LobbyScreen>();
-        client.StepSeconds(0.5);
-        client.CloseDialogs();
-        client.VimoUI.ShowDialogImmediately<LinkSocnetDialog>(null);
-        client.StepUntil(() => client.FindButton("VK button") != null, "the link dialog");
-        client.StepSeconds(0.5);
+        var client = Start("MobileDeviceNetwork", c =>
+        {
+            c.Runtime.Services.Set<IVkontakteSignInClient>(networks);
+            c.Runtime.Services.Set<IOdnoklassnikiSignInClient>(networks);
+        });
+        client.OpenLinkDialog("VK button");
         _backend.Control.ClearRequests();
         return client;
     }
 
     [Fact]
-    public void Linking_vk_after_one_failed_sign_in_sends_the_link_once_and_restarts_on_vk()
+    public void Linking_odnoklassniki_after_one_failed_sign_in_sends_the_link_once_and_restarts_on_it()
     {
-        var vk = new ScriptedSignInClient("vk-9").Then(() => SignInResult.Failed("no network"), () => SignInResult.SignedIn(
-            new MeUser("vk-9", "token-vk-9", "Kim", "", Norvane.Utils.Gender.Female, 25, "")));
-        var client = StartLinking(vk);
+        var ok = new ScriptedSignInClient("ok-9").Then(ScriptedSignInClient.Login.Failed("no network"), ScriptedSignInClient.Login.SignedIn);
+        var client = StartLinking(ok);
 
-        client.Press("VK button");
-        client.StepUntil(() => client.CurrentScreen == typeof(LobbyScreen) && client.Social.currentSocnet == SocnetType.VKontakte &&
-                               _backend.Control.RequestsTo("api/session").Count == 1, "the restart on VK", maxFrames: 5000);
+        client.Press("OK button");
+        client.StepUntil(() => client.CurrentScreen == typeof(LobbyScreen) && client.Social.currentSocnet == SocnetType.Odnoklassninki &&
+                               _backend.Control.RequestsTo("api/session").Count == 1, "the restart on Odnoklassniki", maxFrames: 5000);
 
-        Assert.Equal(2, vk.SignInTimes.Count);
+        Assert.Equal(2, ok.SignInTimes.Count);
         var link = Assert.Single(_backend.Control.RequestsTo("api/session/merge_account"));
         Assert.Equal("", link.QueryValue("mSelected"));
-        Assert.Equal("vk-9", link.QueryValue("mSocialId"));
-        Assert.Equal("vk", link.QueryValue("mPlatformId"));
+        Assert.Equal("ok-9", link.QueryValue("mSocialId"));
+        Assert.Equal("ok", link.QueryValue("mPlatformId"));
         Assert.Equal(1, client.Host.Preferences.GetInt(PreferenceKeys.mobileDeviceLinked));
-        Assert.Equal("vk-9", _backend.Control.RequestsTo("api/session")[0].QueryValue("socialId"));
+        Assert.Equal("ok-9", _backend.Control.RequestsTo("api/session")[0].QueryValue("socialId"));
     }
 
     public static TheoryData<ScriptedReply> RefusedLinks => new()
@@ -169,12 +168,7 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
         var client = StartLinking(new ScriptedSignInClient("vk-5"));
 
         client.Press("VK button");
-        client.StepUntil(() => client.FindButton("Switch button") != null, "the merge-conflict dialog");
-        client.StepSeconds(0.5);
-        client.Press("Switch button");
-        client.StepUntil(() => client.FindButton("Yes button") != null, "the confirmation");
-        client.StepSeconds(0.5);
-        client.Press("Yes button");
+        client.SwitchToNetworkAccount();
         client.StepUntil(() => client.CurrentScreen == typeof(LobbyScreen) && _backend.Control.RequestsTo("api/session").Count == 1,
             "the restart on VK", maxFrames: 5000);
 
@@ -188,7 +182,7 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
     {
         // Every try fails: the first and five more, then back to the device account.
         { "fails", 6 },
-        // The player closes the provider's own sign-in: no retries.
+        // The player closes the network's own authorisation: no retries.
         { "cancels", 1 },
     };
 
@@ -196,16 +190,16 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
     [MemberData(nameof(FailedSignIns))]
     public void A_sign_in_that_does_not_succeed_ends_on_the_device_account_with_the_dialog_closed(string how, int signIns)
     {
-        var vk = new ScriptedSignInClient("vk-6").Then(how == "fails" ? () => SignInResult.Failed("no network") : SignInResult.Canceled);
-        var client = StartLinking(vk);
+        var ok = new ScriptedSignInClient("ok-6").Then(how == "fails" ? ScriptedSignInClient.Login.Failed("no network") : ScriptedSignInClient.Login.Canceled);
+        var client = StartLinking(ok);
 
-        client.Press("VK button");
+        client.Press("OK button");
         client.StepUntil(() => client.Social.currentSocnet == SocnetType.MobileDevice && !client.IsVisible<LinkSocnetDialog>(),
             "back on the device account", maxFrames: 5000);
 
-        Assert.Equal(signIns, vk.SignInTimes.Count);
-        for (var i = 1; i < vk.SignInTimes.Count; i++)
-            Assert.InRange(vk.SignInTimes[i] - vk.SignInTimes[i - 1], 1 - 0.05, 1 + 0.05);
+        Assert.Equal(signIns, ok.SignInTimes.Count);
+        for (var i = 1; i < ok.SignInTimes.Count; i++)
+            Assert.InRange(ok.SignInTimes[i] - ok.SignInTimes[i - 1], 1 - 0.05, 1 + 0.05);
         Assert.Empty(_backend.Control.RequestsTo("api/session/merge_account"));
         Assert.Equal("MobileDeviceNetwork", client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
     }

@@ -47,7 +47,7 @@ public sealed class ConnectionRetryTests : LocalBackendGameTests
         var reachability = new TimedReachability(tries) { reachable = stage != Stage.Internet };
         var signIn = new ScriptedSignInClient();
         if (stage == Stage.SignIn)
-            signIn.Then(() => SignInResult.Failed("provider down"));
+            signIn.Then(ScriptedSignInClient.Login.Failed("provider down"));
         var onlyBackendTries = new List<double>();
         void OnLog(LogEntry e)
         {
@@ -62,8 +62,9 @@ public sealed class ConnectionRetryTests : LocalBackendGameTests
                 c.Host.FrameSeconds = Frame;
                 c.Initializer.connectRetryDelay = delays;
                 c.Runtime.Services.Set<IReachability>(reachability);
-                c.Runtime.Services.Set<IGoogleSignInClient>(signIn);
-                c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "GoogleSocialNetwork");
+                // A Facebook login's error is retried; Google reports every failure as a cancellation.
+                c.Runtime.Services.Set<IFacebookSignInClient>(signIn);
+                c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "FacebookSocialNetwork");
                 if (stage == Stage.Backend)
                     c.Settings.testConnectionFail = true;
             });
@@ -109,7 +110,7 @@ public sealed class ConnectionRetryTests : LocalBackendGameTests
     [Fact]
     public void A_cancelled_sign_in_shows_its_dialog_at_once_tries_no_more_and_leads_to_the_authorization_screen()
     {
-        var signIn = new ScriptedSignInClient().Then(SignInResult.Canceled);
+        var signIn = new ScriptedSignInClient().Then(ScriptedSignInClient.Login.Canceled);
         var client = StartClient(c =>
         {
             c.Runtime.Services.Set<IGoogleSignInClient>(signIn);

@@ -64,6 +64,28 @@ public sealed class GameClient : WiredClient
     /// <summary>Clicks the button named <paramref name="name"/> where a player can reach it, and steps a frame.</summary>
     public void Press(string name) => Host.Press(FindButton(name) ?? throw new InvalidOperationException("No button '" + name + "' on view"));
 
+    /// <summary>From the lobby with its promotions closed, opens the dialog that links a network to the device account.</summary>
+    public void OpenLinkDialog(string button)
+    {
+        StepUntilScreen<LobbyScreen>();
+        StepSeconds(0.5);
+        CloseDialogs();
+        VimoUI.ShowDialogImmediately<Vimo.UI.Dialogs.LinkSocnetDialog>(null);
+        StepUntil(() => FindButton(button) != null, "the link dialog");
+        StepSeconds(0.5);
+    }
+
+    /// <summary>In the merge-conflict dialog, switches to the network's account and answers the confirmation.</summary>
+    public void SwitchToNetworkAccount(string confirmationButton = "Yes button")
+    {
+        StepUntil(() => FindButton("Switch button") != null, "the merge-conflict dialog");
+        StepSeconds(0.5);
+        Press("Switch button");
+        StepUntil(() => FindButton(confirmationButton) != null, "the confirmation");
+        StepSeconds(0.5);
+        Press(confirmationButton);
+    }
+
     /// <summary>An active button of that name in the screens or the dialogs on view.</summary>
     public SceneObject? FindButton(string name) =>
         Runtime.FindAll<Button>().Select(b => b.Owner).FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);

@@ -14,6 +14,14 @@ public class Advertising : SingletonComponent<Advertising>
     {
     }
 
+    /// <summary>The random draw against the ad point's configured percent; never passes without an ad network.</summary>
+    public bool CheckAdProbability(string point) => false;
+
+    /// <summary>Shows the ad point's interstitial; there is none to show without an ad network.</summary>
+    public void ShowStaticAds(string point)
+    {
+    }
+
     /// <summary>Checks a pending rewarded-video reward with the server; there is no ad network on this platform.</summary>
     public void CheckAdsReward()
     {
@@ -24,7 +32,7 @@ public class Advertising : SingletonComponent<Advertising>
     internal bool videoAdsLoaded;
     internal readonly List<string> videosShown = new();
 
-    /// <summary>True when the ad point may offer an ad now.</summary>
+    /// <summary>Whether the named ad point can show an ad; none can without an ad network.</summary>
     public bool IsAdPointActive(string point) => activeAdPoints.Contains(point);
 
     /// <summary>True while a rewarded video is ready to show.</summary>

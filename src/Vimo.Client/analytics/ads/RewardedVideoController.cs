@@ -6,12 +6,10 @@ public class RewardedVideoController
 {
     private BackendConnection? _backendConnection;
 
+    /// <summary>The rewarded video was switched on or off.</summary>
+    public Action? onRewardedVideoChange;
+
     public void SetupDependencies(BackendConnection backendConnection) => _backendConnection = backendConnection;
-
-    /// <summary>Raised when rewarded videos become available or blocked.</summary>
-    public event Action? onRewardedVideoChange;
-
-    internal void RaiseRewardedVideoChange() => onRewardedVideoChange?.Invoke();
 
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()

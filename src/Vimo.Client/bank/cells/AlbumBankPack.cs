@@ -1,4 +1,5 @@
 using System.Globalization;
+using Norvane.Utils.UI;
 using Vimo;
 using Vimo.Config;
 using Vimo.Engine;

@@ -38,7 +38,7 @@ public partial class MobilePayments : SingletonComponent<MobilePayments>
     private bool _starting;
 
     /// <summary>True once the store has started and can answer product lookups.</summary>
-    public bool isInitialized { get; private set; }
+    public bool isInitialized => !storeInitialized.keepWaiting;
 
     /// <summary>Raised after the coin packs' store data was refreshed.</summary>
     public event Action? packsUpdated;
@@ -101,7 +101,6 @@ public partial class MobilePayments : SingletonComponent<MobilePayments>
         _products.Clear();
         foreach (var product in result.products)
             _products[product.id] = product;
-        isInitialized = true;
         storeInitialized.Continue();
         Log.Info("[MobilePayments] Store started with " + _products.Count + " products, " + result.unfinished.Count + " unfinished");
         packsUpdated?.Invoke();
@@ -115,7 +114,6 @@ public partial class MobilePayments : SingletonComponent<MobilePayments>
     {
         _startGeneration++;
         _starting = false;
-        isInitialized = false;
         storeInitialized.Reset();
         _products.Clear();
         restoringCount = 0;

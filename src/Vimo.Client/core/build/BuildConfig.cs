@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.Platform;
 
 namespace Vimo.Utils;
 
@@ -42,6 +43,9 @@ public class BuildConfig
     public string facebookContentProvider = "";
     public string facebookAppLinkScheme = "vimovimo";
     public int vkAppId;
+
+    /// <summary>How the desktop signs in to each network; a network without settings is not offered.</summary>
+    public SignInSettings signIn = new();
     public string myTrackerTrackerId = "51618290461975063314";
 
     /// <summary>The notification profile (channel) the build sets up in the notification service for local reminders.</summary>

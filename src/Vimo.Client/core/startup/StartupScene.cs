@@ -11,6 +11,7 @@ using Vimo.Sales;
 using Vimo.Statistics;
 using Vimo.Stats;
 using Vimo.UI;
+using Vimo.Utils;
 
 namespace Vimo;
 
@@ -47,8 +48,8 @@ public static class StartupScene
         // The start-up object is the UI root: the UI manager lives on it, beside the start-up component and the
         // services that are components there. It is kept across scene loads with the screens' containers.
         var game = UIRoot.Build();
-        game.Add(new GameInitializer { connectRetryDelay = (int[])ConnectRetryDelay.Clone() });
-        game.Add(new BackendConnection());
+        var initializer = game.Add(new GameInitializer { connectRetryDelay = (int[])ConnectRetryDelay.Clone() });
+        var connection = game.Add(new BackendConnection());
         game.Add(new RoomState());
         game.Add(new PushNotifications());
         game.Add(new MagicBoxesController());
@@ -78,6 +79,8 @@ public static class StartupScene
         var footer = game.Add(new SceneObject("Footer message"));
         var footerMessage = footer.Add(new FooterInfoMessage());
         footer.SetActive(false);
+
+        DebugToolsScene.Build(game, initializer, connection);
 
         var policy = new SceneObject("Dialog policy");
         policy.Add(new VimoUI

@@ -10,6 +10,12 @@ public class BurningCoinsController : SingletonComponent<BurningCoinsController>
 
     public void SetupDependencies(BackendConnection backendConnection) => _backendConnection = backendConnection;
 
+    public Action? onStarted;
+    public Action? onCompleted;
+
+    /// <summary>Whether burning coins may be spent on a gift to that player; never until the feature is built.</summary>
+    public bool CheckBurningCoinsEnable(ulong userId) => false;
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

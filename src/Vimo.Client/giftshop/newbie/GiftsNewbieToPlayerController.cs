@@ -1,5 +1,8 @@
 using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Player;
 using Vimo.Room;
+using Vimo.UI.Room;
 
 namespace Vimo;
 
@@ -8,10 +11,27 @@ public class GiftsNewbieToPlayerController : SingletonComponent<GiftsNewbieToPla
 {
     private GiftsController? _giftsController;
     private RoomState? _roomState;
+    private List<PlayerSlot>? _slots;
 
     public void SetupDependencies(GiftsController giftsController, RoomState roomState)
     {
         _giftsController = giftsController;
         _roomState = roomState;
     }
+
+    /// <summary>The room's seats the gift hints run over, while the room screen is shown.</summary>
+    public IReadOnlyList<PlayerSlot>? slots => _slots;
+
+    public void Initialize(List<PlayerSlot> slots) => _slots = slots;
+
+    public void Reset() => _slots = null;
+
+    /// <summary>Whether the seats offer paid gifts to novices; not until the gifts shop sends them.</summary>
+    public virtual bool IsGiftsActive() => false;
+
+    public virtual GiftsNewbieToPlayerExp GetExpType() => GiftsNewbieToPlayerExp.disabled;
+
+    /// <summary>Sends the configured paid gift to that player; the gifts shop will send it.</summary>
+    public virtual void SendRandomGift(ProfileReadOnly profile) =>
+        Log.Warning("Gifts to novices: no gift is sent to " + profile.userId + " until the gifts shop sends them");
 }

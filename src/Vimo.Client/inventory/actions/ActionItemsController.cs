@@ -12,6 +12,9 @@ public class ActionItemsController : SingletonComponent<ActionItemsController>
     private GameConfig? _gameConfig;
     private PlayerStats? _playerStats;
 
+    /// <summary>An action item was played: sender, receiver, action id and the message.</summary>
+    public Action<ulong, ulong, int, string>? onActionReceived;
+
     public void SetupDependencies(BackendConnection backendConnection, GameConfig gameConfig, PlayerStats playerStats)
     {
         _backendConnection = backendConnection;

@@ -10,6 +10,10 @@ public class AlbumsController
     /// <summary>True when the configuration has sticker albums with time left.</summary>
     public bool isEnabled => _game.gameConfig?.albums is { remainingTimeStamp: > 0 };
 
+    public Action? onCollectedCollectionsUpdated;
+    public Action? onDisabled;
+    public Action? onInitialized;
+
     public void SetupDependencies(Game game)
     {
         _game = game;

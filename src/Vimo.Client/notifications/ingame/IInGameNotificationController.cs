@@ -4,4 +4,6 @@ namespace Vimo.InGameNotification;
 public interface IInGameNotificationController
 {
     INotificationCreator notificationCreator { get; set; }
+
+    INotificationBridge notificationBridge { get; }
 }

@@ -12,4 +12,6 @@ public class InGameNotificationController : IInGameNotificationController
     public IInGameNotificationSetting settings { get; }
 
     public INotificationCreator notificationCreator { get; set; }
+
+    public INotificationBridge notificationBridge { get; } = new NotificationBridge();
 }

@@ -22,6 +22,11 @@ public class QuestionsOnImagesController : SingletonComponent<QuestionsOnImagesC
     /// <summary>A question round is under way: the room's round loop waits meanwhile.</summary>
     public bool isQuestionRound { get; internal set; }
 
+    /// <summary>The room screen's view the question rounds draw on; none while the room screen is hidden.</summary>
+    public Vimo.UI.Room.RoomScreenView? roomView { get; private set; }
+
+    public void SetRoomView(Vimo.UI.Room.RoomScreenView? view) => roomView = view;
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

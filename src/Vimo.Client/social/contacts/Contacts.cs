@@ -16,13 +16,25 @@ public class Contacts : ReadOnlyProvider<PlayerContactsReadOnly>
     public void SetupDependencies(BackendConnection? backendConnection) => _backendConnection = backendConnection;
 
     /// <summary>Loads the contacts; a failure is the state's error and keeps the list there was.</summary>
-    public System.Collections.IEnumerator Load(Norvane.Utils.ProgressState state)
+    public System.Collections.IEnumerator Load(Norvane.Utils.ProgressState state) =>
+        LoadList<ContactsListRequest, ContactsListResponse>(state, r => r.contacts, list => profiles = list);
+
+    /// <summary>Loads the online contacts into <see cref="profilesOnline"/>; a failure keeps the list there was.</summary>
+    public System.Collections.IEnumerator GetOnlineContacts(Norvane.Utils.ProgressState state) =>
+        LoadList<ContactsOnlineRequest, ContactsOnlineResponse>(state, r => r.result, list => profilesOnline = list);
+
+    /// <summary>Loads the online players met lately into <see cref="interactionsOnline"/>; a failure keeps the list there was.</summary>
+    public System.Collections.IEnumerator GetOnlineInteractions(Norvane.Utils.ProgressState state) =>
+        LoadList<InteractionsOnlineRequest, InteractionsOnlineResponse>(state, r => r.result, list => interactionsOnline = list);
+
+    private System.Collections.IEnumerator LoadList<TRequest, TResponse>(Norvane.Utils.ProgressState state, Func<TResponse, List<ShortProfile>?> list,
+        Action<List<ShortProfile>> keep) where TRequest : ServerRequestBase, new()
     {
         var backend = _backendConnection ?? throw new InvalidOperationException("Contacts.SetupDependencies was not called");
-        var reply = state.SubProgressWithResult<ContactsListResponse>(1);
-        yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new ContactsListRequest()));
+        var reply = state.SubProgressWithResult<TResponse>(1);
+        yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new TRequest()));
         if (reply.isSuccess && reply.result != null)
-            profiles = reply.result.contacts ?? new List<ShortProfile>();
+            keep(list(reply.result) ?? new List<ShortProfile>());
     }
 
     /// <summary>Empties the three lists (log-out).</summary>

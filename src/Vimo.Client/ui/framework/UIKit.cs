@@ -217,6 +217,21 @@ internal static class UIKit
         return PillButton(slot, fill, text, out label);
     }
 
+    /// <summary>
+    /// The panel of a dialog that only tells something: <paramref name="title"/>, a body label and one accent button
+    /// labelled <paramref name="button"/>, with the close cross and the area outside; returns the controls that close it.
+    /// </summary>
+    public static Button[] TellingDialog(SceneObject root, float height, string title, string button, out Text body)
+    {
+        var back = BackArea(root);
+        var panel = DialogPanel(root, height);
+        DialogTitle(panel).Value = title;
+        var close = CloseCross(panel);
+        body = DialogBody(panel, new Text());
+        var ok = CentredButton(ButtonRow(panel), "OK button", 520, AccentPill, button, out _);
+        return new[] { ok, back, close };
+    }
+
     /// <summary>Each of <paramref name="buttons"/> hides <paramref name="view"/>'s dialog.</summary>
     public static void HideOn(IDialogView view, params Button[] buttons)
     {

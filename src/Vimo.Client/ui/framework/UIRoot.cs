@@ -10,9 +10,10 @@ namespace Vimo.UI;
 
 /// <summary>
 /// The objects the screens and dialogs are shown with, kept across scene loads: the UI manager, the dialog and
-/// top-layer containers, the dim layer, the in-app web page, the screen spinner and the loading overlay.
-/// Canvases in drawing order: screens (0), dialogs (100), the dim layer (150), the top layer (200), the web page
-/// (300), the spinner (900) and the loading overlay (1000); the last two and every raised dialog draw on "TopUI".
+/// top-layer containers, the dim layer, the header popups, the in-app web page, the flights, the screen spinner
+/// and the loading overlay. Canvases in drawing order: screens (0), dialogs (100), the dim layer (150), the top
+/// layer (200), the header popups (250), the web page (300), the flights (800), the spinner (900) and the loading
+/// overlay (1000); the header popups, the last three and every raised dialog draw on "TopUI".
 /// </summary>
 public static class UIRoot
 {
@@ -21,6 +22,7 @@ public static class UIRoot
     public const int ShadowOrder = 150;
     public const int TopUIOrder = 200;
     public const int WebPageOrder = 300;
+    public const int HeaderPopupsOrder = 250;
     public const int SpinnerOrder = 900;
     public const int LoadingOrder = 1000;
     public const float LoadingAppearSeconds = 0.3f;
@@ -46,6 +48,13 @@ public static class UIRoot
         topUI.Layer = RenderLayers.TopUI;
 
         BuildWebPage(root);
+
+        // Header cards find this canvas by name and keep their container under it.
+        var popups = UIKit.Fill(root, IHeaderPopup.CanvasName);
+        popups.Add(new Canvas { SortOrder = HeaderPopupsOrder });
+        popups.Layer = RenderLayers.TopUI;
+
+        RewardAnimatorsScene.Build(root);
         BuildSpinner(root);
         BuildLoadingScreen(root);
 

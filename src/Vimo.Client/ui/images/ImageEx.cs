@@ -75,4 +75,13 @@ public class ImageEx : Image
     }
 
     private void OnSpriteChanged() => Sprite = m_SpriteRef.loadedSprite;
+
+    // A copy gets a reference of its own: a shared one would tell only the original of a new sprite.
+    protected override Vimo.Engine.Component CloneShallow()
+    {
+        var copy = (ImageEx)base.CloneShallow();
+        copy.m_SpriteRef = m_SpriteRef.Copy();
+        copy.m_SpriteRef.onSpriteChanged += copy.OnSpriteChanged;
+        return copy;
+    }
 }

@@ -62,6 +62,9 @@ public sealed class SpriteRef
 
     internal Sprite? loadedSprite => _sprite;
 
+    /// <summary>A new reference to the same path and picture, without this one's listeners.</summary>
+    internal SpriteRef Copy() => new(_path) { _sprite = _sprite };
+
     /// <summary>The packaged sprite bundle; null until it has been opened.</summary>
     public static AssetBundle? assetsBundle
     {

@@ -47,6 +47,14 @@ public static class Palette
     public static readonly Color Yes = AccentFrom;
     public static readonly Color No = Color.Hex("#8E8A99");
 
+    // The room's table: the bottle's green glass, its shadow, and the dim ring of an empty seat.
+    public static readonly Color BottleGlass = Color.Hex("#2FA35E");
+    public static readonly Color BottleGlassDark = Color.Hex("#1C6B3C");
+    public static readonly Color BottleHighlight = Color.White.WithAlpha(0.55f);
+    public static readonly Color BottleShadow = Color.Black.WithAlpha(0.3f);
+    public static readonly Color SeatEmpty = Color.Hex("#B9A9D9").WithAlpha(0.35f);
+    public static readonly Color SeatRing = Color.Hex("#B9A9D9");
+
     /// <summary>Opacity of a disabled control.</summary>
     public const float DisabledAlpha = 0.4f;
 

@@ -30,9 +30,11 @@ internal static class RoomEndpoints
     public static async Task<ServerReply> GetAsync(RecordedRequest request, EndpointContext backend) =>
         await backend.Control.Rooms.SnapshotAsync() is { } snapshot ? Ok(backend, snapshot) : ServerReply.Error(400, 404, "the player is in no room");
 
+    /// <summary>An exit now leaves the room; one that is not now (the app was paused) keeps the seat for the player's return.</summary>
     public static async Task<ServerReply> ExitAsync(RecordedRequest request, EndpointContext backend)
     {
-        await backend.Control.Rooms.LeaveAsync();
+        if (request.QueryValue("exit_now") != "false")
+            await backend.Control.Rooms.LeaveAsync();
         return Ok(backend);
     }
 

@@ -183,7 +183,7 @@ public sealed class ConfigRecordsTests : IDisposable
         Assert.Contains(path, error);
         Assert.Contains(_scene.Errors, e => e.StartsWith("Json parsing error : ", StringComparison.Ordinal) && e.Contains(path, StringComparison.Ordinal));
         if (restRead)
-            Assert.Equal(30, parsed!.giftsList!.Count);
+            Assert.Equal(ConfigScene.Fixture()["giftsList"]!.Count(), parsed!.giftsList!.Count);
         else
             Assert.Null(parsed);
     }

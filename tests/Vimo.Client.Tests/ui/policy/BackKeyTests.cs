@@ -2,7 +2,6 @@ using Norvane.Utils;
 using Vimo.Engine.Input;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
-using Vimo.UI.Room;
 
 namespace Vimo.Client.Tests.ui.policy;
 
@@ -11,6 +10,9 @@ public sealed class BackKeyTests : IDisposable
 {
     private readonly PolicyClient _client = new();
     private int _handlerRuns;
+
+    // A screen that goes back to the one before it (the room screen does too, once its room lets it: its own tests).
+    public BackKeyTests() => TestScreens.Register(_client.Client.Runtime);
 
     public void Dispose() => _client.Dispose();
 
@@ -52,7 +54,7 @@ public sealed class BackKeyTests : IDisposable
         new object[] { "lobby", "not closable", true, false, true, 1, false, "LobbyScreen", false },
         new object[] { "lobby", "none", true, true, false, 1, true, "LobbyScreen", false },
         new object[] { "lobby", "none", false, true, false, 0, false, "LobbyScreen", false },
-        new object[] { "lobby then room", "none", false, false, false, 0, false, "LobbyScreen", false },
+        new object[] { "lobby then another screen", "none", false, false, false, 0, false, "LobbyScreen", false },
         new object[] { "lobby", "none", false, false, false, 0, false, "LobbyScreen", true },
         new object[] { "lobby", "not closable", false, false, true, 0, false, "LobbyScreen", true },
     };
@@ -63,8 +65,8 @@ public sealed class BackKeyTests : IDisposable
         bool dialogLeft, int handlerRuns, bool shopLeft, string screenLeft, bool quitAsked)
     {
         ShowScreen<LobbyScreen>();
-        if (screen == "lobby then room")
-            ShowScreen<RoomScreen>();
+        if (screen == "lobby then another screen")
+            ShowScreen<ScreenA>();
         if (dialog != "none")
             ShowDialog<TroublesDialog>(canClose: dialog == "closable");
         if (handler)
@@ -88,7 +90,7 @@ public sealed class BackKeyTests : IDisposable
     public void A_closed_dialog_leaves_the_handler_for_the_next_press_and_the_handler_runs_once()
     {
         ShowScreen<LobbyScreen>();
-        ShowScreen<RoomScreen>();
+        ShowScreen<ScreenA>();
         ShowDialog<TroublesDialog>();
         SetHandler();
 
@@ -98,7 +100,7 @@ public sealed class BackKeyTests : IDisposable
 
         Back();
         Assert.Equal(1, _handlerRuns);
-        Assert.Equal("RoomScreen", UIManager.currentScreen?.GetType().Name);
+        Assert.Equal("ScreenA", UIManager.currentScreen?.GetType().Name);
 
         Back();
         Assert.Equal("LobbyScreen", UIManager.currentScreen?.GetType().Name);

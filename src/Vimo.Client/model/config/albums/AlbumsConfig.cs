@@ -31,4 +31,10 @@ public class AlbumsConfig
 
     [JsonProperty("timer_enabled")]
     public bool timerEnabled;
+
+    /// <summary>
+    /// A fingerprint of the album's rows and prizes, compared with the one stored when the album was last shown. The
+    /// rows are read with the album's screen; until then the album has none, whose sum is "000".
+    /// </summary>
+    public string controlSum => "000";
 }

@@ -1,0 +1,38 @@
+using System.Collections;
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+using Vimo.Network;
+
+namespace Vimo.UI;
+
+// Season-pass test requests for debug controls; development builds only.
+public partial class VimoUI
+{
+    public const int TestPoints = 5555;
+    public const string DevelopmentOnlyError = "test operations work in development builds only";
+
+    public IEnumerator TestAddPointsVimoPass(ProgressState state) =>
+        SendTestRequest(state, new VimoPassAddPoints { points = TestPoints },
+            "[VimoPassAddPoints] succes");
+
+    public IEnumerator TestAddPremiumVimoPass(ProgressState state) => SendTestRequest(state, new VimoPassSetPremium(), "[VimoPassSetPremium] succes");
+
+    public IEnumerator TestResetProgressVimoPass(ProgressState state) =>
+        SendTestRequest(state, new VimoPassResetProgress(), "[VimoPassResetProgress] success");
+
+    private IEnumerator SendTestRequest<T>(ProgressState state, T request, string success) where T : ServerRequestBase
+    {
+        var connection = _game.backendConnection;
+        if (!(Runtime.Current.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false) || connection == null)
+        {
+            state.OnFailed(connection == null ? "no backend connection" : DevelopmentOnlyError);
+            yield break;
+        }
+        var sent = state.SubProgressWithResult<JToken>(1);
+        yield return state.SafeContinue(connection.SendServerRequestAsync(sent, request));
+        if (sent.isSuccess)
+            Log.Info(success);
+    }
+}

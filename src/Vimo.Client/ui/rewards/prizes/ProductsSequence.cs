@@ -1,0 +1,7 @@
+namespace Vimo.UI;
+
+/// <summary>A sequence of product icons.</summary>
+public class ProductsSequence : ISequence
+{
+    public ProductCfg config = null!;
+}

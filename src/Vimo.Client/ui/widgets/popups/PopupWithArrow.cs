@@ -1,0 +1,172 @@
+using Norvane.Utils.UI;
+using Vimo.Engine;
+using Vimo.Engine.Input;
+using Vimo.Engine.UI;
+using Vimo.Utils;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// A tooltip panel placed beside a target rectangle on the side with the most room, kept inside the screen,
+/// with an arrow that keeps pointing at the target. Any press hides it.
+/// </summary>
+public class PopupWithArrow : Component
+{
+    /// <summary>Gap between the target and the panel, where the arrow sits.</summary>
+    public float _arrowSize = 24;
+
+    /// <summary>Margin kept free at every screen edge.</summary>
+    public float _screenBorder = 10;
+
+    public RectTransform? _arrow;
+
+    private CanvasGroupAppearController? _appearControllerRef;
+    private Action? _onHideCallBack;
+    private double _seenPressTime = double.NaN;
+
+    /// <summary>The side the panel was last placed on.</summary>
+    public enum Side
+    {
+        Above = 0,
+        Below = 1,
+        Left = 2,
+        Right = 3,
+    }
+
+    public Side side { get; private set; }
+
+    private CanvasGroupAppearController? appearController => _appearControllerRef ??= GetComponent<CanvasGroupAppearController>();
+
+    public bool isVisible => appearController?.visible ?? false;
+
+    /// <summary>Shows the panel next to <paramref name="pointRect"/>, given in full-screen UI coordinates.</summary>
+    public virtual void Show(RectF pointRect)
+    {
+        if (appearController != null)
+            appearController.visible = true;
+        else
+            Owner.SetActive(true);
+        // The press that asked for the tooltip must not close it.
+        _seenPressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
+        LayoutRebuilder.ForceRebuild(Rect);
+        UpdateRectAndArrowTransform(pointRect, _arrowSize);
+    }
+
+    /// <summary>The text variants' show: raised over everything when <paramref name="showTop"/>, with a hide callback.</summary>
+    protected void ShowWithCallback(RectF point, bool showTop, Action? onHideCallback)
+    {
+        if (showTop)
+            Norvane.Utils.SingletonComponent<UIManager>.instanceIfExists?.BringUIToTop(Owner, true, true);
+        Show(point);
+        _onHideCallBack = onHideCallback;
+    }
+
+    /// <summary>The text variants' hide: back in place, then the kept callback, then the fade.</summary>
+    protected void HideWithCallback()
+    {
+        Norvane.Utils.SingletonComponent<UIManager>.instanceIfExists?.PullUIBack(Owner);
+        var callback = _onHideCallBack;
+        _onHideCallBack = null;
+        callback?.Invoke();
+        HidePanel();
+    }
+
+    public virtual void Hide() => HidePanel();
+
+    private void HidePanel()
+    {
+        if (appearController != null)
+            appearController.visible = false;
+        else
+            Owner.SetActive(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (double.IsNaN(_seenPressTime))
+            _seenPressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
+    }
+
+    protected override void Update()
+    {
+        var pressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
+        if (pressTime == _seenPressTime)
+            return;
+        _seenPressTime = pressTime;
+        if (isVisible || appearController == null)
+            Hide();
+    }
+
+    /// <summary>Places the panel and its arrow for a target in full-screen UI coordinates.</summary>
+    public void UpdateRectAndArrowTransform(RectF pointRect, float arrowSize)
+    {
+        var screen = ScreenRect.instance.rootRect;
+        var size = Rect.GetRelativeRect(screen).Size;
+        var (panel, arrowPoint, angle, chosen) = Place(pointRect, size, screen.RectSize, _screenBorder, arrowSize);
+        side = chosen;
+        Rect.SetRelativeRect(screen, panel);
+        if (_arrow != null)
+        {
+            _arrow.AnchoredPosition = arrowPoint - panel.Center;
+            _arrow.Rotation = angle;
+        }
+    }
+
+    /// <summary>
+    /// The panel's rectangle, the arrow's point and angle and the side chosen, for a panel of <paramref name="size"/>
+    /// next to <paramref name="target"/> on a screen of <paramref name="screen"/> (origin at the lower left).
+    /// </summary>
+    public static (RectF panel, Vec2 arrowPoint, float angle, Side side) Place(RectF target, Vec2 size, Vec2 screen, float border, float arrowSize)
+    {
+        var bounds = new RectF(border, border, screen.X - 2 * border, screen.Y - 2 * border);
+        var above = bounds.YMax - target.YMax;
+        var below = target.Y - bounds.Y;
+        var left = target.X - bounds.X;
+        var right = bounds.XMax - target.XMax;
+        Side side;
+        if (above > below && above > left && above > right)
+            side = Side.Above;
+        else if (below > above && below > left && below > right)
+            side = Side.Below;
+        else if (left > below && left > above && left > right)
+            side = Side.Left;
+        else
+            side = Side.Right;
+
+        var centre = target.Center;
+        Vec2 min, point;
+        float angle;
+        switch (side)
+        {
+            case Side.Above:
+                min = new Vec2(centre.X - size.X / 2, target.YMax + arrowSize);
+                point = new Vec2(centre.X, target.YMax + arrowSize);
+                angle = -90;
+                break;
+            case Side.Below:
+                min = new Vec2(centre.X - size.X / 2, target.Y - arrowSize - size.Y);
+                point = new Vec2(centre.X, target.Y - arrowSize);
+                angle = 90;
+                break;
+            case Side.Left:
+                min = new Vec2(target.X - arrowSize - size.X, centre.Y - size.Y / 2);
+                point = new Vec2(target.X - arrowSize, centre.Y);
+                angle = 0;
+                break;
+            default:
+                min = new Vec2(target.XMax + arrowSize, centre.Y - size.Y / 2);
+                point = new Vec2(target.XMax + arrowSize, centre.Y);
+                angle = 180;
+                break;
+        }
+        if (min.X < bounds.X)
+            min = new Vec2(bounds.X, min.Y);
+        if (min.X + size.X > bounds.XMax)
+            min = new Vec2(min.X - (min.X + size.X - bounds.XMax), min.Y);
+        if (min.Y < bounds.Y)
+            min = new Vec2(min.X, bounds.Y);
+        if (min.Y + size.Y > bounds.YMax)
+            min = new Vec2(min.X, min.Y - (min.Y + size.Y - bounds.YMax));
+        return (new RectF(min, size), point, angle, side);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using Vimo.Engine;
+using Vimo.Engine.UI;
+using Vimo.Utils;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// A countdown label to <see cref="endTime"/>, a date-time on the device's local clock. It hides itself and
+/// raises <see cref="onTimerEnded"/> when the time is up.
+/// </summary>
+public class Timer : ValidatedComponent
+{
+    /// <summary>The text shown for the time left.</summary>
+    public delegate string ConvertTime(TimeSpan timeLeft);
+
+    [DontValidate] public Text? _text;
+    public bool _isShort;
+
+    /// <summary>Seconds between two refreshes of the text.</summary>
+    public float timeInterval = 1;
+
+    public ConvertTime? onTimeConvert;
+
+    private DateTime _endTime;
+    private Routine? _timerRoutine;
+    private WaitSeconds? _wait;
+
+    public event Action? onTimerEnded;
+
+    public DateTime endTime
+    {
+        get => _endTime;
+        set
+        {
+            _endTime = value;
+            Show(true);
+            StopRoutine(_timerRoutine);
+            _timerRoutine = null;
+            if (Owner.ActiveInHierarchy)
+                _timerRoutine = StartRoutine(UpdateTimer());
+        }
+    }
+
+    public bool InProgress => _endTime > Time.Device.LocalNow;
+
+    public Text? text => _text;
+
+    public void Show(bool show) => Owner.SetActive(show);
+
+    /// <summary>Restarts the countdown when the end is still ahead, else hides the timer.</summary>
+    public void StartTimer()
+    {
+        if (InProgress)
+        {
+            StopRoutine(_timerRoutine);
+            _timerRoutine = StartRoutine(UpdateTimer());
+        }
+        else
+        {
+            Show(false);
+        }
+    }
+
+    protected override void OnEnabled() => StartTimer();
+
+    private IEnumerator UpdateTimer()
+    {
+        while (true)
+        {
+            var left = _endTime - Time.Device.LocalNow;
+            if (left < TimeSpan.Zero)
+            {
+                _timerRoutine = null;
+                Show(false);
+                onTimerEnded?.Invoke();
+                yield break;
+            }
+            var shown = onTimeConvert != null ? onTimeConvert(left) : _isShort ? left.FormatShortTimeLeft() : left.FormatTimeLeft();
+            if (_text != null)
+                _text.Value = shown;
+            if (_wait == null || _wait.Seconds != timeInterval)
+                _wait = new WaitSeconds(timeInterval);
+            yield return _wait;
+        }
+    }
+}

@@ -1,0 +1,206 @@
+using System.Net;
+using Norvane.Socnet;
+using Vimo.Desktop;
+using Vimo.LocalBackend;
+using Vimo.Platform;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+using Vimo.UI.Authorization;
+using Vimo.UI.Dialogs;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.startup;
+
+/// <summary>
+/// The desktop sign-in against the local backend as every network's authorization server and API: the test plays the
+/// browser, following the authorization address to the client's loopback redirect.
+/// </summary>
+public sealed class DesktopSignInTests : LocalBackendGameTests
+{
+    public DesktopSignInTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private void InstallSignIn(GameClient client) => DesktopSignInClients.Install(client.Runtime, ClientEntry.LocalSignIn(_backend.BaseUrl));
+
+    /// <summary>What the browser does: opens the address the game asked for and follows its redirect, changed or not.</summary>
+    private static async Task<(HttpStatusCode Status, string Page, string Redirect)> BrowseAsync(GameClient client, int opened,
+        Func<string, string>? change = null)
+    {
+        client.StepUntil(() => client.Host.Urls.Opened.Count > opened, "the browser opened");
+        using var browser = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false }) { Timeout = TimeSpan.FromSeconds(20) };
+        using var authorization = await browser.GetAsync(client.Host.Urls.Opened[opened]);
+        Assert.Equal(HttpStatusCode.Found, authorization.StatusCode);
+        var redirect = authorization.Headers.Location!.ToString();
+        using var answer = await browser.GetAsync(change?.Invoke(redirect) ?? redirect);
+        return (answer.StatusCode, await answer.Content.ReadAsStringAsync(), redirect);
+    }
+
+    private void AssertNoTokenLogged(GameClient client)
+    {
+        var issued = _backend.Control.OAuth.Issued;
+        Assert.NotEmpty(issued);
+        Assert.DoesNotContain(client.Host.Logged, e => issued.Any(t => e.Message.Contains(t, StringComparison.Ordinal) ||
+                                                                      (e.StackTrace?.Contains(t, StringComparison.Ordinal) ?? false)));
+    }
+
+    public static TheoryData<string, string, string, string> Networks => new()
+    {
+        { "gg", "Google button", "GoogleSocialNetwork", "108000000000000000001" },
+        { "fb", "Facebook button", "FacebookSocialNetwork", "100200300" },
+        { "vk", "VK button", "VkontakteSocialNetwork", "10" },
+        { "ok", "OK button", "OdnoklassnikiSocialNetwork", "575001" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Networks))]
+    public async Task A_player_signs_in_in_the_browser_and_reaches_the_lobby(string code, string button, string className, string socialId)
+    {
+        var client = StartClient(InstallSignIn);
+        client.StepUntilScreen<AuthorizationScreen>();
+        client.StepSeconds(0.5);
+        if (code is "vk" or "ok")
+        {
+            client.Press("More button");
+            client.StepSeconds(0.5);
+        }
+
+        client.Press(button);
+        var (status, page, _) = await BrowseAsync(client, 0);
+        client.StepUntilScreen<LobbyScreen>();
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Contains("Signed in.", page);
+        var authorize = Assert.Single(_backend.Control.RequestsTo(OAuthControl.AuthorizePath(code)));
+        Assert.Equal(("S256", OAuthControl.ClientId), (authorize.QueryValue("code_challenge_method"), authorize.QueryValue("client_id")));
+        Assert.StartsWith("http://127.0.0.1:", authorize.QueryValue("redirect_uri"));
+        var exchange = Assert.Single(_backend.Control.RequestsTo(OAuthControl.TokenPath(code)));
+        Assert.Equal(200, exchange.ReplyStatus);
+
+        var session = Assert.Single(_backend.Control.RequestsTo("api/session"));
+        Assert.Equal((socialId, code), (session.QueryValue("socialId"), session.QueryValue("platformId")));
+        Assert.Contains(session.QueryValue("accessToken"), _backend.Control.OAuth.Issued);
+        Assert.Equal(className, client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
+        // The token is a secret: never in the plain preferences or the log.
+        Assert.DoesNotContain(client.Host.Preferences.Values.Values, v => v is string text && _backend.Control.OAuth.Issued.Any(t => text.Contains(t, StringComparison.Ordinal)));
+        AssertNoTokenLogged(client);
+    }
+
+    [Fact]
+    public async Task A_redirect_with_a_wrong_state_is_refused_and_one_after_the_sign_in_finds_no_listener()
+    {
+        var client = StartClient(InstallSignIn);
+        client.StepUntilScreen<AuthorizationScreen>();
+        client.StepSeconds(0.5);
+        client.Press("Facebook button");
+
+        var (status, page, redirect) = await BrowseAsync(client, 0, r => r.Replace("state=", "state=x", StringComparison.Ordinal));
+        Assert.Equal(HttpStatusCode.BadRequest, status);
+        Assert.Contains("does not belong", page);
+        client.StepSeconds(1);
+        Assert.Empty(_backend.Control.RequestsTo(OAuthControl.TokenPath("fb")));
+
+        using var browser = new HttpClient();
+        using (var right = await browser.GetAsync(redirect))
+            Assert.Equal(HttpStatusCode.OK, right.StatusCode);
+        client.StepUntilScreen<LobbyScreen>();
+
+        await Assert.ThrowsAsync<HttpRequestException>(() => browser.GetAsync(redirect));
+        Assert.Single(_backend.Control.RequestsTo(OAuthControl.TokenPath("fb")));
+    }
+
+    [Fact]
+    public async Task A_player_who_declines_in_the_browser_sees_the_sign_in_error_at_once()
+    {
+        _backend.Control.OAuth.DenyNext("ok");
+        var client = StartClient(InstallSignIn);
+        client.StepUntilScreen<AuthorizationScreen>();
+        client.StepSeconds(0.5);
+        client.Press("More button");
+        client.StepSeconds(0.5);
+
+        client.Press("OK button");
+        var (status, page, redirect) = await BrowseAsync(client, 0);
+        client.StepUntil(() => client.IsVisible<SocnetConnectionErrorDialog>(), "the sign-in error dialog");
+
+        Assert.Equal(HttpStatusCode.OK, status);
+        Assert.Contains("error=access_denied", redirect);
+        Assert.Contains("Sign-in cancelled", page);
+        Assert.Contains(client.Host.Logged, e => e.Message == "Social networks: canceled");
+        Assert.Single(client.Host.Urls.Opened);
+        Assert.Empty(_backend.Control.RequestsTo("api/session"));
+    }
+
+    public static TheoryData<string, string, string?> RevokedTokens => new()
+    {
+        // VK reports the invalid session and logs in again within the same sign-in.
+        { "vk", "VkontakteSocialNetwork", null },
+        // Facebook's refused profile fails the sign-in; the stage's next try finds no token and asks the browser.
+        { "fb", "FacebookSocialNetwork", "Social networks: failed login: Failed to request me user:Invalid OAuth access token." },
+    };
+
+    [Theory]
+    [MemberData(nameof(RevokedTokens))]
+    public async Task A_kept_token_the_network_no_longer_accepts_brings_the_browser_back(string code, string className, string? failure)
+    {
+        const string kept = "revoked-token-0123456789";
+        var client = StartClient(c =>
+        {
+            InstallSignIn(c);
+            var secrets = new SecretsFile(c.Runtime.Services.Get<Vimo.Engine.Platform.IDataPaths>().PersistentDataPath);
+            secrets.SetString("signin." + code + ".token", kept);
+            c.Runtime.Services.Set<ISecretStore>(secrets);
+            c.Initializer.connectRetryDelay = new[] { 1, 1, 1, 1, 1 };
+            c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, className);
+        });
+        await BrowseAsync(client, 0);
+        client.StepUntilScreen<LobbyScreen>();
+
+        var session = Assert.Single(_backend.Control.RequestsTo("api/session"));
+        Assert.NotEqual(kept, session.QueryValue("accessToken"));
+        Assert.Contains(_backend.Control.RequestsTo(OAuthControl.ApiPath(code) + (code == "vk" ? "users.get" : "me")),
+            r => r.Header("Authorization") == "Bearer " + kept);
+        Assert.Contains(session.QueryValue("accessToken"), _backend.Control.OAuth.Issued);
+        Assert.Single(client.Host.Urls.Opened);
+        if (failure != null)
+            Assert.Contains(client.Host.Logged, e => e.Message == failure);
+        AssertNoTokenLogged(client);
+    }
+
+    public static TheoryData<string> LinkAnswers => new() { "merged", "conflict" };
+
+    [Theory]
+    [MemberData(nameof(LinkAnswers))]
+    public async Task A_device_player_links_odnoklassniki_in_the_browser_and_restarts_on_it(string answer)
+    {
+        if (answer == "conflict")
+        {
+            _backend.Control.Script("api/session/merge_account", ScriptedReply.Success(new { result = "conflict" }));
+            _backend.Control.Script("api/session/merge_account", ScriptedReply.Success(new { result = "switched" }));
+        }
+        var client = StartSignedIn("MobileDeviceNetwork", more: InstallSignIn);
+        client.OpenLinkDialog("OK button");
+        _backend.Control.ClearRequests();
+
+        client.Press("OK button");
+        await BrowseAsync(client, 0);
+        if (answer == "conflict")
+            client.SwitchToNetworkAccount();
+        client.StepUntil(() => client.CurrentScreen == typeof(LobbyScreen) && _backend.Control.RequestsTo("api/session").Count == 1,
+            "the restart on Odnoklassniki", maxFrames: 5000);
+
+        var links = _backend.Control.RequestsTo("api/session/merge_account");
+        Assert.Equal(answer == "conflict" ? new[] { "", "social" } : new[] { "" }, links.Select(l => l.QueryValue("mSelected")));
+        Assert.All(links, l => Assert.Equal(("575001", "ok"), (l.QueryValue("mSocialId"), l.QueryValue("mPlatformId"))));
+        Assert.Contains(links[0].QueryValue("mAccessToken"), _backend.Control.OAuth.Issued);
+        var session = _backend.Control.RequestsTo("api/session")[0];
+        Assert.Equal(("575001", "ok"), (session.QueryValue("socialId"), session.QueryValue("platformId")));
+        // The restart signs in with the token it kept: no second trip to the browser.
+        Assert.Single(client.Host.Urls.Opened);
+        Assert.Equal("OdnoklassnikiSocialNetwork", client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
+        Assert.Equal(1, client.Host.Preferences.GetInt(PreferenceKeys.mobileDeviceLinked));
+        AssertNoTokenLogged(client);
+    }
+}
