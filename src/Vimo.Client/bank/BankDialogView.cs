@@ -206,7 +206,7 @@ public class BankDialogView : AnimatedAppearDialogView<BankDialog>
         var pack = _model?.GetVimoPassPack();
         if (promo == null || pack == null)
             return;
-        _vimoPassPromoText.Value = LocalizationData.instance.GetString("unity_vimopass_bank_promo_btn_text", "Get {amount} coins for {currency}")
+        _vimoPassPromoText.textWithImages = LocalizationData.instance.GetString("unity_vimopass_bank_promo_btn_text", "Get {amount} coins for {currency}")
             .Replace("{amount}", "<b>" + promo.bankCoinsAmount + "</b>")
             .Replace("{currency}", "<b>" + pack.storeMetadata.localizedPriceString + "</b>");
     }

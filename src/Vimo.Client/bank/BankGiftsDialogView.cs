@@ -33,7 +33,7 @@ public class BankGiftsDialogView : AnimatedAppearDialogView<BankGiftsDialog>
 
     public void Initialize(PackBonusRewards reward)
     {
-        _description.Value = LocalizationData.instance.GetString("getted_collection_gifts", "You got gifts :coins: {amount}")
+        _description.textWithImages = LocalizationData.instance.GetString("getted_collection_gifts", "You got gifts :coins: {amount}")
             .Replace("{amount}", reward.coins.ToString(CultureInfo.InvariantCulture));
 
         foreach (var icon in _prizeIcons)
@@ -91,11 +91,14 @@ public class BankGiftsDialogView : AnimatedAppearDialogView<BankGiftsDialog>
             var image = _prizeIcons[i].image;
             animator.Animate(image.url ?? "", FlyingItemsTarget.AllType, image.rootRect, _prizeCounts[i]);
         }
-        _prizesAnimationRoutine = animator.Flush(onFlyFinished: () =>
+        var landed = false;
+        var flight = animator.Flush(onFlyFinished: () =>
         {
+            landed = true;
             _prizesAnimationRoutine = null;
             RoutinesHost.DelayedInvoke(CloseDelay, CloseAfterFlight);
         });
+        _prizesAnimationRoutine = landed ? null : flight;
     }
 
     private void CloseAfterFlight()

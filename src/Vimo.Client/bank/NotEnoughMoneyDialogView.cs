@@ -60,7 +60,7 @@ public class NotEnoughMoneyDialogView : AnimatedAppearDialogView<NotEnoughMoneyD
         var model = _model;
         var value = model?.requiredMoney ?? 0;
         var pack = model?.GetBestPack();
-        _description.Value = GetRequiredMoneyString(value);
+        _description.textWithImages = GetRequiredMoneyString(value);
         if (pack != null)
         {
             _icon.Sprite = BankPackIconsData.instance.GetPackIcon(pack.pack.value);

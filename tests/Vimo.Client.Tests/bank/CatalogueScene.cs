@@ -40,6 +40,8 @@ public sealed class CatalogueScene : IDisposable
     public TestPaymentProvider Store { get; } = new();
     public RecordingStatistics Statistics { get; }
 
+    public HeadlessHost Host => _host;
+
     public IEnumerable<string> Errors => _host.Logged.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message);
 
     public static JObject Fixture() => JObject.Parse(ConfigLoading.FixtureText);

@@ -16,7 +16,7 @@ public class AdsRewardButton : Component
     public void Initialize(AdPoint adPoint, string key)
     {
         _adPoint = adPoint;
-        _adsRewardText.Value = LocalizationData.instance.GetString(key, "You get {amount}{product}")
+        _adsRewardText.textWithImages = LocalizationData.instance.GetString(key, "You get {amount}{product}")
             .Replace("{amount}", adPoint.count.ToString(CultureInfo.InvariantCulture))
             .Replace("{product}", Extensions.ProductToTextWithImages(adPoint.product));
         SetInteractable(Advertising.instanceIfExists?.IsVideoAdsLoaded() == true);

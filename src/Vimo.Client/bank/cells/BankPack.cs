@@ -19,6 +19,14 @@ public class BankPack : ValidatedComponent
 {
     public const int BadgeProfitable = 1, BadgePopular = 2, BadgePoints = 3, BadgeBonus = 4;
 
+    /// <summary>A badge slot, on its own object so that a copied cell gets its own: of one kind, or of any (type -1).</summary>
+    public sealed class Badge : Component
+    {
+        public int type = -1;
+        public Image badgeImg = null!;
+        public TextWithImages badgeText = null!;
+    }
+
     public List<Color> badgesColors = new();
     public Image _packIcon = null!;
     public RemoteRawImage _remotePackIcon = null!;
@@ -213,7 +221,7 @@ public class BankPack : ValidatedComponent
                     badge.badgeImg.Color = badgesColors[kind];
                 var text = BadgeText(kind, pack, percent);
                 if (text != null)
-                    badge.badgeText.Value = text;
+                    badge.badgeText.textWithImages = text;
             }
         }
         for (var i = 0; i < _badges.Count; i++)
@@ -272,10 +280,14 @@ public class BankPack : ValidatedComponent
                     animator.Animate(product.productId, _infoButton.Rect, product.count);
             }
         }
-        _coinsAnimationRoutine = animator.Flush(onFlyFinished: () => _coinsAnimationRoutine = null);
-        // A flight with nothing to fly ended at once.
-        if (_coinsAnimationRoutine.IsDone)
+        // A flight with nothing to fly lands inside Flush, before its handle is known.
+        var landed = false;
+        var flight = animator.Flush(onFlyFinished: () =>
+        {
+            landed = true;
             _coinsAnimationRoutine = null;
+        });
+        _coinsAnimationRoutine = landed ? null : flight;
     }
 
     public void OnPurchaseFailed(string error)

@@ -17,7 +17,7 @@ public static class BankPackTemplate
     public const float BadgeHeight = 44;
 
     /// <summary>Badge colours by kind: 1 profitable, 2 popular, 3 points, 4 bonus.</summary>
-    public static readonly Color[] BadgeColors = { Palette.Secondary, Palette.Danger, Palette.Secondary, Palette.AccentFrom, Palette.Coins };
+    public static readonly Color[] BadgeColors = { Palette.Secondary, Palette.Danger, Palette.Secondary, Palette.Vip, Palette.AccentFrom };
 
     /// <summary>The cell, inactive, under <paramref name="parent"/>.</summary>
     public static BankPack Build(SceneObject parent, string name = "Pack cell")
@@ -67,10 +67,10 @@ public static class BankPackTemplate
         });
         var buyButton = UIKit.PillButton(buy, UIKit.AccentPill, "", out var price, small: true);
 
-        var badges = new List<Badge>
+        var badges = new List<BankPack.Badge>
         {
-            Badge(cell, "Badge 1", (0.5f, 1), (0.5f, 0.5f), (0, -2), Width - 40),
-            Badge(cell, "Badge 2", (1, 1), (1, 1), (-10, -150), 170),
+            Badge(cell, "Badge 1", (0.5f, 1), (0.5f, 1), (0, -10), Width - 40),
+            Badge(cell, "Badge 2", (1, 1), (1, 1), (-10, -118), 150),
         };
 
         var popup = BankPopupBonusTemplate.Build(cell);
@@ -97,7 +97,7 @@ public static class BankPackTemplate
         return pack;
     }
 
-    private static Badge Badge(SceneObject cell, string name, (float, float) anchor, (float, float) pivot, (float, float) position, float width)
+    private static BankPack.Badge Badge(SceneObject cell, string name, (float, float) anchor, (float, float) pivot, (float, float) position, float width)
     {
         var obj = cell.Add(new SceneObject(name)
         {
@@ -108,6 +108,6 @@ public static class BankPackTemplate
         TypeScale.Small.ApplyTo(text);
         text.Bold = true;
         UIKit.Fill(obj, "Text").Add(text);
-        return new Badge { badgeImg = image, badgeText = text };
+        return obj.Add(new BankPack.Badge { badgeImg = image, badgeText = text });
     }
 }

@@ -32,7 +32,7 @@ public class BankPopupBonus : ValidatedComponent
     private RectTransform? _infoPopupViewport;
     private float _popupHeight = 120;
     private readonly List<SceneObject> _lineWidgetsOnScene = new();
-    private readonly List<int> _freePlaces = new();
+    private List<int> _freePlaces = new();
     private readonly List<BankPopupBonusWidget> _bonusWidgetsOnScene = new();
     private readonly List<BankPopupBonusWidget> _bonusLongWidgetsOnScene = new();
     private RectTransform? _popupRect;
@@ -148,6 +148,14 @@ public class BankPopupBonus : ValidatedComponent
         line.Rect.Scale = Vec2.One;
         line.SetActive(true);
         return line;
+    }
+
+    // A copied popup keeps its own count of free places.
+    protected override Component CloneShallow()
+    {
+        var copy = (BankPopupBonus)base.CloneShallow();
+        copy._freePlaces = new List<int>(_freePlaces);
+        return copy;
     }
 
     // ---- Showing and placing

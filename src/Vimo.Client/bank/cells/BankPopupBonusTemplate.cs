@@ -12,7 +12,7 @@ namespace Vimo.UI.CoinsStore;
 /// <summary>The bonus popup of a pack cell: a raised box of lines of bonus products with an arrow to the info button.</summary>
 public static class BankPopupBonusTemplate
 {
-    public const float Width = 420;
+    public const float Width = 480;
     public const float LineHeight = 88;
     public const float LineSpacing = 8;
     public const float Inset = 12;
