@@ -4,6 +4,8 @@ using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
 using Vimo.UI;
+using Vimo.UI.CoinsStore;
+using Vimo.UI.Dialogs;
 
 namespace Vimo.EndToEnd.Tests.bank;
 
@@ -50,6 +52,38 @@ public abstract class StoreClientTests : LocalBackendGameTests
     }
 
     protected static bool Ended(AsyncTask task) => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed;
+
+    protected CoinsPanel Coins => CoinsPanel.currentVisible ?? throw new InvalidOperationException("no coins panel on view");
+
+    /// <summary>Opens the bank as a screen does and steps until its packs are listed.</summary>
+    protected BankDialogView OpenBank(string? place = "test")
+    {
+        if (place == null)
+            Client.UIManager.ShowDialog<BankDialog>(null);
+        else
+            Client.Game.vimoDialogs.ShowBankDialog(place);
+        BankDialogView? view = null;
+        Client.StepUntil(() => (view = Client.Visible<BankDialog>()?.view as BankDialogView) != null
+                               && view.packsAmount > 0 && !view._loadingSpinner.Owner.ActiveSelf, "the bank listed");
+        Client.Host.RunFor(0.3);
+        return view!;
+    }
+
+    protected BankPack Cell(BankDialogView bank, string sku) => bank.packsOnScreen.Single(c => c.data?.pack.sku == sku);
+
+    /// <summary>Presses the cell's buy button and steps until the purchase ended one way or the other.</summary>
+    protected void BuyIn(BankDialogView bank, string sku)
+    {
+        var cell = Cell(bank, sku);
+        Client.Host.Press(cell._buyButton.Owner);
+        Client.StepUntil(() => cell._buyButton.Interactable, "the purchase of " + sku + " ended");
+    }
+
+    /// <summary>Presses a button of the dialog on view by its name (other dialogs may have one of that name).</summary>
+    protected void PressIn(Vimo.UI.IDialogView dialog, string button) =>
+        Client.Host.Press(dialog.Owner.FindDeep(button) ?? throw new InvalidOperationException("no " + button + " in " + dialog.Owner.Name));
+
+    protected void StepUntilLanded(BankDialogView bank) => Client.StepUntil(() => !bank.isCoinsAnimating, "the coins landed");
 
     /// <summary>The store starts again, as at the player's next sign-in, and checks what it left unfinished.</summary>
     protected void RestartStore()

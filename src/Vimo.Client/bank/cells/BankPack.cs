@@ -62,6 +62,13 @@ public class BankPack : ValidatedComponent
     /// <summary>The coins the pack gives now (more during a coins xN sale).</summary>
     public int coinsAmount => _coinsAmount;
 
+    // Bound here, not by the template: the bank's cells are copies, and a copy's buttons start without listeners.
+    protected override void OnCreated()
+    {
+        _buyButton.OnClick.AddListener(OnBuyButtonPressed);
+        _infoButton.GetComponent<Button>()?.OnClick.AddListener(OnInfoButtonPressed);
+    }
+
     public void SetData(BankPackData? data, RectTransform? viewport)
     {
         if (data?.pack == null)

@@ -47,7 +47,7 @@ public static class BankPackTemplate
         remote.Add(new RawImage { RaycastTarget = false });
         var remoteIcon = remote.Add(new RemoteRawImage());
         remote.SetActive(false);
-        var infoButton = info.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale });
+        info.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale });
 
         var previous = UIKit.LineLabel(cell.Add(new SceneObject("Previous count")
         {
@@ -92,8 +92,6 @@ public static class BankPackTemplate
             _bankPopup = popup,
             _stickerProductIcon = SharedArt.Icon(IconKind.Star),
         });
-        buyButton.OnClick.AddListener(pack.OnBuyButtonPressed);
-        infoButton.OnClick.AddListener(pack.OnInfoButtonPressed);
         return pack;
     }
 
