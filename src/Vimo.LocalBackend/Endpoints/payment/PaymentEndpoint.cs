@@ -14,6 +14,9 @@ internal static class PaymentEndpoint
 {
     public const string VerifyPath = "api/payment/verify";
 
+    /// <summary>How long after a credited check its socket events come.</summary>
+    public static readonly TimeSpan EventsDelay = TimeSpan.FromSeconds(1);
+
     public static ServerReply Verify(RecordedRequest request, EndpointContext backend)
     {
         var control = backend.Control;
@@ -58,13 +61,28 @@ internal static class PaymentEndpoint
         var reply = Answer(accepted, player) with
         {
             DropsConnection = store.TakeLostAnswer(),
-            AfterReply = events.Count == 0 ? null : async () =>
+            AfterReply = events.Count == 0 ? null : () =>
             {
-                foreach (var (method, data) in events)
-                    await control.Socket.PushAsync(method, data);
+                _ = PushLaterAsync(control, backend.Time, events);
+                return Task.CompletedTask;
             },
         };
         return reply;
+    }
+
+    // The server grants these on its own, a moment after the purchase's answer; the answer does not wait for them.
+    private static async Task PushLaterAsync(BackendControl control, TimeProvider time, List<(string method, JObject data)> events)
+    {
+        try
+        {
+            await Task.Delay(EventsDelay, time);
+            foreach (var (method, data) in events)
+                await control.Socket.PushAsync(method, data);
+        }
+        catch (Exception e) when (e is OperationCanceledException or InvalidOperationException or System.Net.WebSockets.WebSocketException)
+        {
+            // The server stopped or the socket went away: the events are lost, as with any server.
+        }
     }
 
     private static void Credit(FixturePlayer player, StoreProductEntry product, ulong now)
