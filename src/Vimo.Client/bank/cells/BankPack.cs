@@ -232,10 +232,7 @@ public class BankPack : ValidatedComponent
             }
         }
         for (var i = 0; i < _badges.Count; i++)
-        {
             _badges[i].badgeImg.Owner.SetActive(used[i]);
-            _badges[i].badgeText.Owner.SetActive(used[i]);
-        }
     }
 
     private int FreeSlot(bool[] used, int kind)

@@ -102,7 +102,7 @@ public static class BankPackTemplate
             Rect = { AnchorMin = anchor, AnchorMax = anchor, Pivot = pivot, AnchoredPosition = position, SizeDelta = (width, BadgeHeight) },
         });
         var image = obj.Add(new Image(SharedArt.SmallPill) { Type = Image.ImageType.Sliced, Color = Palette.Secondary, RaycastTarget = false });
-        var text = new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap, BestFit = true, MinSize = 16, MaxSize = 22 };
+        var text = new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap };
         TypeScale.Small.ApplyTo(text);
         text.Bold = true;
         UIKit.Fill(obj, "Text").Add(text);
