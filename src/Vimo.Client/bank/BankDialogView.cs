@@ -158,36 +158,23 @@ public class BankDialogView : AnimatedAppearDialogView<BankDialog>
 
     private void CheckAds()
     {
-        var (point, count) = CoinsStorePoint();
         // Shown only while its point is active, as its share of the list's height is.
         _adsPanel.SetActive(AdPointActive);
-        _adsRewardButton.Owner.SetActive(false);
-        var pack = _adsPanel.GetComponentInChildren<AdsPack>(includeInactive: true);
-        pack?.Owner.SetActive(false);
-        if (point == null || GameConfig.instanceIfExists?.adRewardEnabled != true)
-        {
-            if (pack != null)
-            {
-                pack.Setup(count);
-                pack.Owner.SetActive(true);
-            }
-        }
-        else if (AdPointActive)
-        {
-            _adsRewardButton.Owner.SetActive(true);
-            _adsRewardButton.Initialize(point, AdRewardTextKey);
-        }
+        OfferVideo(_adsPanel, _adsRewardButton, packWhileInactive: true);
     }
 
-    private void CheckAdsVimoPass()
+    private void CheckAdsVimoPass() => OfferVideo(_vimoPassPromoAdsPanel, _vimoPassAdsRewardButton, packWhileInactive: false);
+
+    // The coins of a video: as a pack of the bank without the ad reward module, else as the reward button.
+    private static void OfferVideo(SceneObject panel, AdsRewardButton rewardButton, bool packWhileInactive)
     {
         var (point, count) = CoinsStorePoint();
-        _vimoPassAdsRewardButton.Owner.SetActive(false);
-        var pack = _vimoPassPromoAdsPanel.GetComponentInChildren<AdsPack>(includeInactive: true);
+        rewardButton.Owner.SetActive(false);
+        var pack = panel.GetComponentInChildren<AdsPack>(includeInactive: true);
         pack?.Owner.SetActive(false);
         if (point == null || GameConfig.instanceIfExists?.adRewardEnabled != true)
         {
-            if (pack != null && AdPointActive)
+            if (pack != null && (packWhileInactive || AdPointActive))
             {
                 pack.Setup(count);
                 pack.Owner.SetActive(true);
@@ -195,8 +182,8 @@ public class BankDialogView : AnimatedAppearDialogView<BankDialog>
         }
         else if (AdPointActive)
         {
-            _vimoPassAdsRewardButton.Owner.SetActive(true);
-            _vimoPassAdsRewardButton.Initialize(point, AdRewardTextKey);
+            rewardButton.Owner.SetActive(true);
+            rewardButton.Initialize(point, AdRewardTextKey);
         }
     }
 

@@ -42,13 +42,8 @@ internal static class StoreEndpoints
     public static async Task<ServerReply> PurchaseAsync(RecordedRequest request, EndpointContext backend)
     {
         var store = backend.Control.Store;
-        if (store.IsDown)
-            return Down();
-        var body = request.BodyJson() as JObject;
-        var account = (string?)body?["account"];
-        var sku = (string?)body?["sku"];
-        if (!IsAccount(account) || string.IsNullOrEmpty(sku))
-            return ServerReply.Error(400, 400, "account and sku are required");
+        if (Refused(request, store, "sku", out var account, out var sku) is { } refused)
+            return refused;
 
         var (mode, error) = store.TakePurchaseScript();
         if (mode == StorePurchaseMode.FailsToStart)
@@ -70,22 +65,17 @@ internal static class StoreEndpoints
             case StorePurchaseMode.Failed:
                 return Json(new JObject { ["result"] = "failed", ["error"] = error ?? "The payment was declined" });
         }
-        var buyer = ulong.Parse(account!, CultureInfo.InvariantCulture);
-        var transaction = store.NewTransaction(account!, sku, buyer, mode);
+        var buyer = ulong.Parse(account, CultureInfo.InvariantCulture);
+        var transaction = store.NewTransaction(account, sku, buyer, mode);
         return Json(new JObject { ["result"] = "purchased", ["transaction"] = TransactionJson(transaction) });
     }
 
     public static ServerReply Finish(RecordedRequest request, EndpointContext backend)
     {
         var store = backend.Control.Store;
-        if (store.IsDown)
-            return Down();
-        var body = request.BodyJson() as JObject;
-        var account = (string?)body?["account"];
-        var id = (string?)body?["transaction_id"];
-        if (!IsAccount(account) || string.IsNullOrEmpty(id))
-            return ServerReply.Error(400, 400, "account and transaction_id are required");
-        return store.Finish(account!, id)
+        if (Refused(request, store, "transaction_id", out var account, out var id) is { } refused)
+            return refused;
+        return store.Finish(account, id)
             ? Json(new JObject { ["finished"] = true })
             : ServerReply.Error(404, 404, "the account has no transaction " + id);
     }
@@ -96,6 +86,17 @@ internal static class StoreEndpoints
         ["sku"] = t.Sku,
         ["receipt"] = t.Receipt,
     };
+
+    // A POST body's account and the one other value it needs, else the answer that refuses the call.
+    private static ServerReply? Refused(RecordedRequest request, StoreControl store, string name, out string account, out string value)
+    {
+        var body = request.BodyJson() as JObject;
+        account = (string?)body?["account"] ?? "";
+        value = (string?)body?[name] ?? "";
+        if (store.IsDown)
+            return Down();
+        return IsAccount(account) && value.Length > 0 ? null : ServerReply.Error(400, 400, "account and " + name + " are required");
+    }
 
     private static bool IsAccount(string? account) =>
         ulong.TryParse(account, NumberStyles.None, CultureInfo.InvariantCulture, out var id) && id > 0;
