@@ -22,6 +22,7 @@ public static class BankDialogTemplate
     public const float ListTop = 150;
     public const float ListBottom = 44;
     public const float MaxListHeight = 1240;
+    /// <summary>The video panel's height before the view fits it to its offer.</summary>
     public const float VideoPanelHeight = 140;
     public const float PassPanelHeight = 170;
     public const float Gap = 24;
@@ -60,27 +61,36 @@ public static class BankDialogTemplate
         var video = content.Add(new SceneObject("Video panel"));
         video.Add(new LayoutElement { PreferredHeight = VideoPanelHeight });
         UIKit.Fill(video, "Back").Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
-        AdsPackPanel(video);
-        var videoButton = RewardButton(video, "Video reward button");
+        AdsWidgetTemplates.BuildPack(video);
+        var videoButton = AdsWidgetTemplates.BuildRewardButton(video).GetComponent<AdsRewardButton>()!;
 
         var pass = panel.Add(new SceneObject("Season pass panel")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, ListBottom), SizeDelta = (-2 * ListInset, PassPanelHeight) },
         });
         UIKit.Fill(pass, "Back").Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
+        var promoRow = pass.Add(new SceneObject("Promotion")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, PassPanelHeight) },
+        });
         var promoText = new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left, Wrapping = TextWrapping.Wrap, RichText = true };
         TypeScale.Body.ApplyTo(promoText);
-        pass.Add(new SceneObject("Promo text")
+        promoRow.Add(new SceneObject("Promo text")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (32, 16), OffsetMax = (-340, -16) },
         }).Add(promoText);
-        var passSlot = pass.Add(new SceneObject("Season pass button")
+        var passSlot = promoRow.Add(new SceneObject("Season pass button")
         {
             Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (290, Palette.ButtonHeight) },
         });
         var passButton = UIKit.PillButton(passSlot, UIKit.AccentPill, LocalizationData.instance.GetString("vimo_pass", "Season pass"), out _);
-        AdsPackPanel(pass);
-        var passReward = RewardButton(pass, "Pass video reward button");
+        // The video offer under the promotion; the view gives the area the height of what it shows.
+        var passOffer = pass.Add(new SceneObject("Video offer")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Gap), SizeDelta = (0, 0) },
+        });
+        AdsWidgetTemplates.BuildPack(passOffer);
+        var passReward = AdsWidgetTemplates.BuildRewardButton(passOffer).GetComponent<AdsRewardButton>()!;
         pass.SetActive(false);
 
         var spinner = list.Add(new SceneObject("Spinner")
@@ -107,44 +117,5 @@ public static class BankDialogTemplate
         UIKit.HideOn(view, back, close);
         passButton.OnClick.AddListener(view.VimoPassPromoPressed);
         return root;
-    }
-
-    /// <summary>The coins of a video and its button.</summary>
-    private static AdsPack AdsPackPanel(SceneObject panel)
-    {
-        var obj = UIKit.Fill(panel, "Video pack");
-        var coins = UIKit.LineLabel(obj.Add(new SceneObject("Video coins")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (0.5f, 1), OffsetMin = (110, 0), OffsetMax = (0, 0) },
-        }), TypeScale.Header, Palette.Coins, TextAlignment.Left);
-        obj.Add(new SceneObject("Coin")
-        {
-            Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (40, 0), SizeDelta = (56, 56) },
-        }).Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, RaycastTarget = false });
-        var slot = obj.Add(new SceneObject("Watch video button")
-        {
-            Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (290, Palette.SmallButtonHeight) },
-        });
-        var button = UIKit.PillButton(slot, UIKit.SecondaryPill, LocalizationData.instance.GetString("watch_video", "Watch video"), out _, small: true);
-        var pack = obj.Add(new AdsPack { _adsCoinsValue = coins, _adsButton = button });
-        button.OnClick.AddListener(pack.OnAdsButtonPressed);
-        return pack;
-    }
-
-    private static AdsRewardButton RewardButton(SceneObject panel, string name)
-    {
-        var slot = panel.Add(new SceneObject(name)
-        {
-            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (560, Palette.ButtonHeight) },
-        });
-        var button = UIKit.PillButton(slot, UIKit.SecondaryPill, "", out _);
-        // The reward's image codes need a label of their own.
-        var text = new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap };
-        TypeScale.Button.ApplyTo(text);
-        UIKit.Fill(slot, "Reward text").Add(text);
-        var reward = slot.Add(new AdsRewardButton { _adsRewardText = text, _adsButton = button });
-        button.OnClick.AddListener(reward.OnAdsButtonPressed);
-        slot.SetActive(false);
-        return reward;
     }
 }

@@ -16,7 +16,7 @@ namespace Vimo.UI.Dialogs;
 /// </summary>
 public class BankDialogView : AnimatedAppearDialogView<BankDialog>
 {
-    public const string AdPointName = "coins_store";
+    public const string AdPointName = AdPointType.coinsStore;
     public const string AdRewardTextKey = "unity_ad_reward_text_short";
 
     public BankPack _cellTemplate = null!;
@@ -160,13 +160,23 @@ public class BankDialogView : AnimatedAppearDialogView<BankDialog>
     {
         // Shown only while its point is active, as its share of the list's height is.
         _adsPanel.SetActive(AdPointActive);
-        OfferVideo(_adsPanel, _adsRewardButton, packWhileInactive: true);
+        var offer = OfferVideo(_adsPanel, _adsRewardButton, packWhileInactive: true);
+        if (_adsElement != null)
+            _adsElement.PreferredHeight = offer + 2 * BankDialogTemplate.Gap;
     }
 
-    private void CheckAdsVimoPass() => OfferVideo(_vimoPassPromoAdsPanel, _vimoPassAdsRewardButton, packWhileInactive: false);
+    private void CheckAdsVimoPass()
+    {
+        var offer = OfferVideo(_vimoPassPromoAdsPanel, _vimoPassAdsRewardButton, packWhileInactive: false);
+        var area = _vimoPassAdsRewardButton.Owner.Parent!.Rect;
+        area.SizeDelta = new Vec2(area.SizeDelta.X, offer);
+        var pass = _vimoPassPromoAdsPanel.Rect;
+        pass.SizeDelta = new Vec2(pass.SizeDelta.X, BankDialogTemplate.PassPanelHeight + (offer > 0 ? offer + BankDialogTemplate.Gap : 0));
+    }
 
-    // The coins of a video: as a pack of the bank without the ad reward module, else as the reward button.
-    private static void OfferVideo(SceneObject panel, AdsRewardButton rewardButton, bool packWhileInactive)
+    // The coins of a video: as a pack of the bank without the ad reward module, else as the reward button. The
+    // height of what it shows, 0 for nothing.
+    private static float OfferVideo(SceneObject panel, AdsRewardButton rewardButton, bool packWhileInactive)
     {
         var (point, count) = CoinsStorePoint();
         rewardButton.Owner.SetActive(false);
@@ -174,17 +184,17 @@ public class BankDialogView : AnimatedAppearDialogView<BankDialog>
         pack?.Owner.SetActive(false);
         if (point == null || GameConfig.instanceIfExists?.adRewardEnabled != true)
         {
-            if (pack != null && (packWhileInactive || AdPointActive))
-            {
-                pack.Setup(count);
-                pack.Owner.SetActive(true);
-            }
+            if (pack == null || !(packWhileInactive || AdPointActive))
+                return 0;
+            pack.Setup(count);
+            pack.Owner.SetActive(true);
+            return pack.Rect.SizeDelta.Y;
         }
-        else if (AdPointActive)
-        {
-            rewardButton.Owner.SetActive(true);
-            rewardButton.Initialize(point, AdRewardTextKey);
-        }
+        if (!AdPointActive)
+            return 0;
+        rewardButton.Owner.SetActive(true);
+        rewardButton.Initialize(point, AdRewardTextKey);
+        return rewardButton.Rect.SizeDelta.Y;
     }
 
     private void InitVimoPassPromoText()
@@ -198,13 +208,14 @@ public class BankDialogView : AnimatedAppearDialogView<BankDialog>
             .Replace("{currency}", "<b>" + pack.storeMetadata.localizedPriceString + "</b>");
     }
 
-    /// <summary>Sizes the list to its packs (and the video panel while its point is active), scrolling past the greatest height.</summary>
+    /// <summary>Sizes the list to its packs (and the video panel while it is shown), scrolling past the greatest height.</summary>
     public void UpdateContentRect()
     {
         var scroll = _scrollRT ?? _scrollRect.Rect;
         var columns = Math.Max(1, _contentGrid.ConstraintCount);
         var rows = (_packsAmount + columns - 1) / columns;
-        var height = (AdPointActive ? _adsElement?.PreferredHeight ?? 0 : 0) + (_contentGrid.CellSize.Y + _contentGrid.Spacing.Y) * rows;
+        // The video panel counts while it is shown: it is hidden while its point is inactive and under the pass promotion.
+        var height = (_adsPanel.ActiveSelf ? _adsElement?.PreferredHeight ?? 0 : 0) + (_contentGrid.CellSize.Y + _contentGrid.Spacing.Y) * rows;
         var scrolls = height > _maxVieportHeight;
         if (scrolls)
             height = _maxVieportHeight;

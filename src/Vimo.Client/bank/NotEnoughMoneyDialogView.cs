@@ -18,7 +18,7 @@ namespace Vimo.UI.Dialogs;
 /// </summary>
 public class NotEnoughMoneyDialogView : AnimatedAppearDialogView<NotEnoughMoneyDialog>
 {
-    public const string AdPointName = "coins_popup";
+    public const string AdPointName = AdPointType.coinsPopup;
 
     /// <summary>Seconds between the coins' landing and the dialog's closing.</summary>
     public const float CloseDelay = 1.5f;

@@ -33,6 +33,7 @@ internal static class PathAnswers
         [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -25,14 +25,15 @@ public sealed class BankDialogTests : StoreClientTests
         public override string ToString() => Name;
     }
 
-    // Cells 390 high with 24 between rows, three to a row, the video panel 140 high, the list at most 1240 high.
+    // Cells 390 high with 24 between rows, three to a row, the video panel its reward button (96) and 24 above and
+    // below, the list at most 1240 high.
     public static TheoryData<HeightRow> Heights => new()
     {
         new("one pack", 1, false, false, 414, false, false, false),
         new("the fixture's four packs", 4, false, false, 828, false, false, false),
-        new("four packs and the video", 4, true, false, 968, false, true, false),
+        new("four packs and the video", 4, true, false, 972, false, true, false),
         new("ten packs scroll", 10, false, false, 1240, true, false, false),
-        new("the pass promotion instead of the video", 4, true, true, 968, false, false, true),
+        new("the pass promotion instead of the video", 4, true, true, 828, false, false, true),
     };
 
     [Theory]
@@ -44,8 +45,10 @@ public sealed class BankDialogTests : StoreClientTests
         while (packs.Count < row.Packs)
             packs.Add(packs[packs.Count % 4]);
         packs.RemoveRange(row.Packs, packs.Count - row.Packs);
+        var points = Client.Player.adPointsAvailable!;
+        points.Remove("coins_store");
         if (row.AdPoint)
-            Client.Game.advertising.activeAdPoints.Add("coins_store");
+            points.Add("coins_store");
         Client.Game.vimoPassController.bankPromoEnabled = row.PassPromo;
 
         var bank = OpenBank();

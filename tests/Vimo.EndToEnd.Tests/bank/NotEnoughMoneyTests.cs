@@ -51,7 +51,7 @@ public sealed class NotEnoughMoneyTests : StoreClientTests
     {
         StartInLobby();
         Client.Config.products!.productsIaps!.coinsPacks!.packs!.Clear();
-        Client.Game.advertising.activeAdPoints.Add("coins_popup");
+        Assert.Contains("coins_popup", Client.Player.adPointsAvailable!);
 
         var view = Show(250);
 
