@@ -15,6 +15,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["dialog"] = DialogScene.Build,
         ["icons"] = IconsScene.Build,
         ["widgets"] = WidgetScene.Build,
+        ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
         ["ads"] = AdsScene.Build,
     };

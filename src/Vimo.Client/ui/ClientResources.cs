@@ -23,6 +23,7 @@ public static class ClientResources
         Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
         Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
+        Scene(runtime, VimoPassScreen.SceneName, _ => PlaceholderScreenScene.Build(VimoPassScreen.SceneName, "Season pass", new VimoPassScreenView()));
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
@@ -35,9 +36,12 @@ public static class ClientResources
         Dialog(runtime, SexSelectDialogTemplate.TemplateName, SexSelectDialogTemplate.Build);
         Dialog(runtime, LinkSocnetDialogTemplate.TemplateName, LinkSocnetDialogTemplate.Build);
         Dialog(runtime, MergeConflictDialogTemplate.TemplateName, MergeConflictDialogTemplate.Build);
+        Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
+        Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
+        Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
+        Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
-        Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         Vimo.Advertisement.AdsWidgetTemplates.Register(runtime);

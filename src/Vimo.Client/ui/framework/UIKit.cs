@@ -252,4 +252,34 @@ internal static class UIKit
             },
         });
     }
+
+    /// <summary>A label on one line.</summary>
+    public static Text LineLabel(SceneObject obj, TypeStyle style, Color color, TextAlignment alignment, string text = "")
+    {
+        var label = Label(obj, style, color, alignment, text);
+        label.Wrapping = TextWrapping.NoWrap;
+        return label;
+    }
+
+    /// <summary>The red line through an old price, <paramref name="width"/> wide, at the centre of <paramref name="parent"/>.</summary>
+    public static void Strike(SceneObject parent, float width) =>
+        parent.Add(new SceneObject("Strike")
+        {
+            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (width, 3), Rotation = -8 },
+        }).Add(new Image(SharedArt.White) { Color = Palette.Danger, RaycastTarget = false });
+
+    /// <summary>
+    /// A spinner over part of a dialog, built into <paramref name="host"/> (placed by the caller): a turning ring
+    /// that <see cref="LoadingSpinner"/> fades; hidden until shown.
+    /// </summary>
+    public static LoadingSpinner Spinner(SceneObject host)
+    {
+        host.Add(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
+        var ring = Fill(host, "Ring");
+        ring.Add(new Image(SharedArt.Ring) { Color = Palette.AccentTo, RaycastTarget = false, Type = Image.ImageType.Filled, FillAmount = 0.75f });
+        ring.Add(new Animator { Controller = UIRoot.Spin() });
+        var spinner = host.Add(new LoadingSpinner { _fadeTime = 0.25f });
+        host.SetActive(false);
+        return spinner;
+    }
 }

@@ -224,6 +224,7 @@ public static class RequestCatalogue
         Get("GetFreeWheelSpinRequest", "api/wheel/getFreeWheelSpin", None, Reply.Record("Vimo.Network.GetFreeWheelSpinResponse")),
         Get("RotateWheelRequest", "api/wheel/wheelOfFortune", None, Reply.Record("Vimo.Network.RotateWheelResponse")),
         Post("BuyProductRequest", "api/payment/buyProductForCoins", new[] { "type", "count" }, InBody.Both, Reply.FreeForm),
+        Post("PaymentVerifyRequest", "api/payment/verify", new[] { "sku", "transaction_id", "receipt", "place", "sale_id", "source" }, InBody.Neither, Reply.Record("Vimo.Network.PaymentVerifyResponse")),
         Post("SendStatisticksRequest", "api/statistics/send", new[] { "action", "options" }, InBody.Neither, Reply.Record("Vimo.Network.SendStatisticksResponse")),
         Post("ComplainSendRequest", "api/user/complain", new[] { "userId", "reason", "comment" }, InBody.RequestName, Reply.Record("Vimo.Network.ComplainSendResponse")),
         Post("FeedbackSendRequest", "api/support/createTicket", new[] { "subjectId", "name", "email", "comment", "device_info", "os_info", "app_version" }, InBody.RequestName, Reply.Record("Vimo.Network.FeedbackSendResponse")),
