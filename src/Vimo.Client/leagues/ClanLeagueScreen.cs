@@ -7,7 +7,7 @@ namespace Vimo.UI;
 [ScreenResource(SceneName, typeof(ClanLeagueScreenView))]
 public class ClanLeagueScreen : AScreenViewModel<ClanLeagueScreenView>
 {
-    public const string SceneName = "ClanLeagueScreen";
+    public const string SceneName = "ClanLeaguesScreen";
 
     /// <summary>Where the screen was opened from.</summary>
     public string source { get; private set; } = "";
