@@ -153,4 +153,25 @@ public sealed class ValuePanelsLiftTests : IDisposable
         Assert.False(stage.League.superVip, who);
         Assert.Empty(stage.Sent("s_vip_widget_change"));
     }
+
+    [Fact]
+    public void An_x2_sale_of_the_configuration_lights_its_panel_until_its_timer_ends_it()
+    {
+        var end = 0L;
+        using var stage = new StatusStage(d =>
+        {
+            end = StatusStage.UnixNow + 10;
+            d["sales"]!["x2_contest_finish_time"] = end;
+        });
+        var sale = stage.Sales.x2Contest;
+        var completed = 0;
+        sale.onCompleted += () => completed++;
+        Assert.True(sale.isActive && stage.Contest.shining && stage.Contest.particleSystem!.Owner.ActiveSelf);
+        Assert.False(stage.League.shining || stage.ClubLeague.shining);
+
+        stage.StepSeconds(8.5);
+        Assert.True(sale.isActive);
+        stage.StepSeconds(1.5);
+        Assert.Equal((false, 1, false), (sale.isActive, completed, stage.Contest.shining));
+    }
 }
