@@ -17,6 +17,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["seats"] = SeatsScene.Build,
         ["status"] = StatusScene.Build,
+        ["ads"] = AdsScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -47,6 +47,7 @@ public static class ClientResources
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);
+        Vimo.Advertisement.AdsWidgetTemplates.Register(runtime);
 
         // Built-in content that dialogs pick by name (ContentProvider).
         Content(runtime, RewardViewTemplates.Feature, RewardViewTemplates.PrizesPanelName, RewardViewTemplates.PrizesPanel);
