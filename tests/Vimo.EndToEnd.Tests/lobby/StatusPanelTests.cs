@@ -30,7 +30,8 @@ public sealed class StatusPanelTests : LocalBackendGameTests
     public static TheoryData<PlayerCase> Players => new()
     {
         new(PlayerScenario.ReturningInLobby, LeagueStatus.active, "", "Unavailable", "", true),
-        new(PlayerScenario.ReturningInRoom, LeagueStatus.unavailableBan, "Unavailable", "", "", true),
+        new(PlayerScenario.ReturningInRoom, LeagueStatus.active, "Unavailable", "", "", true),
+        new(PlayerScenario.MustConfirmGender, LeagueStatus.unavailableBan, "Unavailable", "Results", "", true),
         new(PlayerScenario.NewPlayer, LeagueStatus.unavailableNewbie, "Unavailable", "Unavailable", "", false),
         new(PlayerScenario.ClubMember, LeagueStatus.waitingResults, "Results", "Results", "Results", true),
     };
@@ -39,6 +40,12 @@ public sealed class StatusPanelTests : LocalBackendGameTests
     {
         _backend.Control.SelectScenario(scenario);
         var client = StartSignedIn("MobileDeviceNetwork");
+        if (_backend.Control.Player.IsNeedSex)
+        {
+            client.StepUntil(() => client.IsVisible<SexSelectDialog>(), "the gender dialog");
+            client.StepSeconds(0.5);
+            client.Press("Female button");
+        }
         client.StepUntil(() => client.CurrentScreen is { } s && (s == typeof(LobbyScreen) || s == typeof(RoomScreen)) && !client.IsLoadingShown,
             "the lobby or the room", maxFrames: 6000);
         client.StepUntil(() => client.Game.playerStats.profile.firstName == _backend.Control.Player.FirstName, "the real profile");

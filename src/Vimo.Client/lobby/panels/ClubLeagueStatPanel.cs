@@ -1,6 +1,4 @@
-using Vimo.Utils;
 using Vimo.Leagues;
-using Vimo.Stats;
 
 namespace Vimo.UI;
 
@@ -8,9 +6,6 @@ namespace Vimo.UI;
 public class ClubLeagueStatPanel : CompetitionStatPanel
 {
     private static readonly CurrentPanel<ClubLeagueStatPanel> _current = new();
-
-    private ClanLeagueReadOnly? _league;
-    private Action<float>? _onScore;
 
     public ClubLeagueStatPanel() : base(SortingLayers.Popups)
     {
@@ -25,36 +20,13 @@ public class ClubLeagueStatPanel : CompetitionStatPanel
         return league is { status: ClanLeagueStatus.active } ? (long)MathF.Truncate(league.score) : 0;
     }
 
-    protected override void SubscribeToValueUpdates()
+    protected override Action? Subscribe()
     {
-        UnsubscribeFromValueUpdates();
-        _league = PlayerFacade.Find()?.clanLeague;
-        if (_league != null)
-            _league.scoreUpdated += _onScore ??= OnScoreUpdated;
+        if (PlayerFacade.Find()?.clanLeague is not { } league)
+            return null;
+        league.scoreUpdated += scoreChanged;
+        return () => league.scoreUpdated -= scoreChanged;
     }
 
-    protected override void UnsubscribeFromValueUpdates()
-    {
-        if (_league != null)
-            _league.scoreUpdated -= _onScore;
-        _league = null;
-    }
-
-    private void OnScoreUpdated(float _) => UpdateValue();
-
-    protected override void SetCurrent(bool current)
-    {
-        if (current)
-            _current.Activated(this);
-        else
-            _current.Deactivated(this);
-    }
-
-    protected override Vimo.Engine.Component CloneShallow()
-    {
-        var copy = (ClubLeagueStatPanel)base.CloneShallow();
-        copy._league = null;
-        copy._onScore = null;
-        return copy;
-    }
+    protected override void SetCurrent(bool current) => _current.Set(this, current);
 }

@@ -126,17 +126,14 @@ public class CoinsPanel : ValuePanel
 
     protected override void OnWillManuallyChanged()
     {
-        _lift.RememberManualLift();
         UnsubscribeFromValueUpdates();
-        BringToFront();
-        _lift.RestoreManualLift();
+        _lift.LiftForChange(Owner);
     }
 
-    protected override void OnCancelledManuallyChange() => PullBackUnlessLiftedByHand();
+    // A panel lifted by hand stays up until its lifter pulls it back.
+    protected override void OnCancelledManuallyChange() => OnValueUpdatedFromSource();
 
-    protected override void OnValueUpdatedFromSource() => PullBackUnlessLiftedByHand();
-
-    private void PullBackUnlessLiftedByHand()
+    protected override void OnValueUpdatedFromSource()
     {
         if (!_lift.bringtToFrontManually)
             PullBack();

@@ -1,13 +1,14 @@
-using Vimo.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
 using Vimo.Engine.Effects;
+using Vimo.Utils;
 
 namespace Vimo.UI;
 
 /// <summary>
 /// What the league, club league and contest panels share: the x2 sparkle (<see cref="shining"/>), the lift above
-/// dialogs by hand or for a change by hand, and the panel on screen of each class.
+/// dialogs by hand or for a change by hand, the panel on screen of each class, and a source whose every change is read
+/// at once, whatever the change carries.
 /// </summary>
 public abstract class CompetitionStatPanel : ValuePanelWithTimer
 {
@@ -19,6 +20,9 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
     private readonly string _frontLayer;
     private PanelLift _lift;
     private bool _shining;
+    private Action? _unsubscribe;
+    private Action<ulong>? _countChanged;
+    private Action<float>? _scoreChanged;
 
     protected CompetitionStatPanel(string frontLayer)
     {
@@ -47,6 +51,9 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
     /// <summary>The league panel stops following its source while a change by hand runs; the others keep it.</summary>
     protected virtual bool unsubscribesWhileDrivenByHand => false;
 
+    protected Action<ulong> countChanged => _countChanged ??= _ => UpdateValue();
+    protected Action<float> scoreChanged => _scoreChanged ??= _ => UpdateValue();
+
     /// <summary>Draws the panel above dialogs until <see cref="PullBack"/>.</summary>
     public override void BringToFront() => _lift.BringToFront(Owner);
 
@@ -59,7 +66,22 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
             SubscribeToValueUpdates();
     }
 
+    /// <summary>Adds <see cref="countChanged"/> or <see cref="scoreChanged"/> to the source's change; returns its removal, none without a source.</summary>
+    protected abstract Action? Subscribe();
+
     protected abstract void SetCurrent(bool current);
+
+    protected sealed override void SubscribeToValueUpdates()
+    {
+        UnsubscribeFromValueUpdates();
+        _unsubscribe = Subscribe();
+    }
+
+    protected sealed override void UnsubscribeFromValueUpdates()
+    {
+        _unsubscribe?.Invoke();
+        _unsubscribe = null;
+    }
 
     protected override void OnCreated()
     {
@@ -81,18 +103,15 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
 
     protected override void OnWillManuallyChanged()
     {
-        _lift.RememberManualLift();
         if (unsubscribesWhileDrivenByHand)
             UnsubscribeFromValueUpdates();
-        BringToFront();
-        _lift.RestoreManualLift();
+        _lift.LiftForChange(Owner);
     }
 
-    protected override void OnCancelledManuallyChange() => PullBackUnlessLiftedByHand();
+    // A panel lifted by hand stays up until its lifter pulls it back.
+    protected override void OnCancelledManuallyChange() => OnValueUpdatedFromSource();
 
-    protected override void OnValueUpdatedFromSource() => PullBackUnlessLiftedByHand();
-
-    private void PullBackUnlessLiftedByHand()
+    protected override void OnValueUpdatedFromSource()
     {
         if (!_lift.bringtToFrontManually)
             PullBack();
@@ -102,6 +121,9 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
     {
         var copy = (CompetitionStatPanel)base.CloneShallow();
         copy._lift = new PanelLift(_frontLayer);
+        copy._unsubscribe = null;
+        copy._countChanged = null;
+        copy._scoreChanged = null;
         return copy;
     }
 }

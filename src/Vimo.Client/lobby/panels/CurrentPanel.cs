@@ -18,6 +18,15 @@ internal sealed class CurrentPanel<T> where T : Component
 
     public T? value => _holder.ValueIfRunning?.panel is { IsActiveAndEnabled: true } panel ? panel : null;
 
+    /// <summary>A panel becoming active is the current one; one going leaves it, when it was.</summary>
+    public void Set(T panel, bool active)
+    {
+        if (active)
+            Activated(panel);
+        else
+            Deactivated(panel);
+    }
+
     public void Activated(T panel) => _holder.Value.panel = panel;
 
     /// <summary>A panel that is no longer the current one leaves the reference alone.</summary>

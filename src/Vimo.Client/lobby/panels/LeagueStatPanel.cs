@@ -1,5 +1,4 @@
 using Vimo.Utils;
-using Vimo.Player;
 
 namespace Vimo.UI;
 
@@ -7,9 +6,6 @@ namespace Vimo.UI;
 public class LeagueStatPanel : CompetitionStatPanel
 {
     private static readonly CurrentPanel<LeagueStatPanel> _current = new();
-
-    private ProfileReadOnly? _profile;
-    private Action<ulong>? _onPoints;
 
     public LeagueStatPanel() : base(SortingLayers.LeagueWidgetToolTipTutorial)
     {
@@ -22,30 +18,15 @@ public class LeagueStatPanel : CompetitionStatPanel
 
     protected override long GetValue() => (long)(PlayerFacade.Find()?.profile.tourPoints ?? 0);
 
-    protected override void SubscribeToValueUpdates()
+    protected override Action? Subscribe()
     {
-        UnsubscribeFromValueUpdates();
-        _profile = PlayerFacade.Find()?.profile;
-        if (_profile != null)
-            _profile.onTourPointsChanged += _onPoints ??= OnPointsChanged;
+        if (PlayerFacade.Find()?.profile is not { } profile)
+            return null;
+        profile.onTourPointsChanged += countChanged;
+        return () => profile.onTourPointsChanged -= countChanged;
     }
 
-    protected override void UnsubscribeFromValueUpdates()
-    {
-        if (_profile != null)
-            _profile.onTourPointsChanged -= _onPoints;
-        _profile = null;
-    }
-
-    private void OnPointsChanged(ulong _) => UpdateValue();
-
-    protected override void SetCurrent(bool current)
-    {
-        if (current)
-            _current.Activated(this);
-        else
-            _current.Deactivated(this);
-    }
+    protected override void SetCurrent(bool current) => _current.Set(this, current);
 
     protected override void OnDisabled()
     {
@@ -56,13 +37,5 @@ public class LeagueStatPanel : CompetitionStatPanel
     /// <summary>Runs when the panel becomes inactive, after it stopped following its source.</summary>
     protected virtual void OnDeactivated()
     {
-    }
-
-    protected override Vimo.Engine.Component CloneShallow()
-    {
-        var copy = (LeagueStatPanel)base.CloneShallow();
-        copy._profile = null;
-        copy._onPoints = null;
-        return copy;
     }
 }

@@ -13,7 +13,6 @@ internal sealed class PanelLift
 {
     private readonly string _frontLayer;
     private Canvas? _canvas;
-    private bool _wasManually;
 
     public PanelLift(string frontLayer) => _frontLayer = frontLayer;
 
@@ -45,13 +44,11 @@ internal sealed class PanelLift
         bringtToFrontManually = false;
     }
 
-    /// <summary>Before a lift for a change by hand: remembers whether the panel was already lifted by hand.</summary>
-    public void RememberManualLift() => _wasManually = bringtToFrontManually;
-
-    /// <summary>After that lift: it counts as by hand only when the panel was lifted by hand before.</summary>
-    public void RestoreManualLift()
+    /// <summary>A lift for a change by hand: it counts as by hand only when the panel was lifted by hand already.</summary>
+    public void LiftForChange(SceneObject panel)
     {
-        if (!_wasManually)
-            bringtToFrontManually = false;
+        var byHand = bringtToFrontManually;
+        BringToFront(panel);
+        bringtToFrontManually = byHand;
     }
 }

@@ -13,12 +13,8 @@ public partial class TopPanel
 
     public void CheckLeagueWidget()
     {
-        var player = PlayerFacade.Find();
-        if (player == null)
-        {
-            Log.Exception(new InvalidOperationException("PlayerStats.readOnly == null in TopPanel.CheckLeagueWidget"), this);
+        if (PlayerOrLogged(nameof(CheckLeagueWidget)) is not { } player)
             return;
-        }
         var config = GameConfig.instanceIfExists;
         var league = player.league;
         var status = league.status;
@@ -92,12 +88,8 @@ public partial class TopPanel
 
     public void CheckClubLeagueWidget()
     {
-        var player = PlayerFacade.Find();
-        if (player == null)
-        {
-            Log.Exception(new InvalidOperationException("PlayerStats.readOnly == null in TopPanel.CheckClubLeagueWidget"), this);
+        if (PlayerOrLogged(nameof(CheckClubLeagueWidget)) is not { } player)
             return;
-        }
         var config = GameConfig.instanceIfExists;
         var league = player.clanLeague;
         var status = league.status;
@@ -154,12 +146,8 @@ public partial class TopPanel
 
     public void CheckContestWidgetVisible()
     {
-        var player = PlayerFacade.Find();
-        if (player == null)
-        {
-            Log.Exception(new InvalidOperationException("PlayerStats.readOnly == null in TopPanel.CheckContestWidgetVisible"), this);
+        if (PlayerOrLogged(nameof(CheckContestWidgetVisible)) is not { } player)
             return;
-        }
         var config = GameConfig.instanceIfExists;
         var contest = player.contestStats;
         var results = HasContestResults(contest, config);
@@ -191,6 +179,15 @@ public partial class TopPanel
         _checkedContest = contest;
         contest.onRewardChanged -= CheckContestHandler;
         contest.onRewardChanged += CheckContestHandler;
+    }
+
+    // Without the player model a check leaves its panel as it is.
+    private PlayerStatsReadOnly? PlayerOrLogged(string check)
+    {
+        var player = PlayerFacade.Find();
+        if (player == null)
+            Log.Exception(new InvalidOperationException("PlayerStats.readOnly == null in TopPanel." + check), this);
+        return player;
     }
 
     /// <summary>Contest rewards wait and the action leagues they may belong to are configured.</summary>
