@@ -17,6 +17,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["status"] = StatusScene.Build,
         ["ads"] = AdsScene.Build,
     };
 

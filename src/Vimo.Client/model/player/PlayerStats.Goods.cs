@@ -137,7 +137,13 @@ public partial class PlayerStats
         var request = state.SeparateSubProgressWithResult<JObject>(0.9f);
         yield return SendLoad(request, new ContestGetRequest());
         if (request.isSuccess && request.result != null)
-            TryReplace("contest", () => contestStats = new ContestStats(request.result));
+            TryReplace("contest", () =>
+            {
+                // A reload is a new reward list for whoever follows the old one.
+                var listeners = contestStats.onRewardChanged;
+                contestStats = new ContestStats(request.result) { onRewardChanged = listeners };
+                listeners?.Invoke();
+            });
     }
 
     /// <summary>Loads the owned goods; completes <paramref name="state"/> whatever the outcome.</summary>
