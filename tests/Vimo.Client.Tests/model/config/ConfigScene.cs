@@ -19,9 +19,9 @@ public sealed class ConfigScene : IDisposable
 
     private readonly HeadlessHost _host;
 
-    public ConfigScene()
+    public ConfigScene(TimeZoneInfo? zone = null)
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(zone: zone);
         _host.Device.ScreenWidth = 540;
         _host.Device.ScreenHeight = 960;
         var root = new SceneObject("Start-up");
@@ -37,6 +37,7 @@ public sealed class ConfigScene : IDisposable
     public TestDeviceInfo Device => _host.Device;
     public ManualDeviceClock Clock => _host.Clock;
     public Runtime Runtime => _host.Runtime;
+    public HeadlessHost Host => _host;
     public IReadOnlyList<LogEntry> Logged => _host.Logged;
 
     public IEnumerable<string> Errors => Logged.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message);
