@@ -31,6 +31,7 @@ internal static class PathAnswers
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
+        [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
