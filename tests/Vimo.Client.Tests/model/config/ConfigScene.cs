@@ -38,7 +38,6 @@ public sealed class ConfigScene : IDisposable
     public TestDeviceInfo Device => _host.Device;
     public ManualDeviceClock Clock => _host.Clock;
     public Runtime Runtime => _host.Runtime;
-    public HeadlessHost Host => _host;
     public IReadOnlyList<LogEntry> Logged => _host.Logged;
 
     public IEnumerable<string> Errors => Logged.Where(e => e.Level >= LogLevel.Error).Select(e => e.Message);
