@@ -114,8 +114,15 @@ public class ActionItemsController : SingletonComponent<ActionItemsController>
         }
 
         StartRoutine(PrepareActionAnimation(new List<int> { item.actionId }));
-        player.money.local = coins - price;
-        var revert = new RevertAction(() => player.money.local = player.money.value + price);
+        var spent = coins - price;
+        player.money.local = spent;
+        // A refusal whose answer carried the balance has already put the unspent coins back: give them back only
+        // while the balance is still the one this spend left.
+        var revert = new RevertAction(() =>
+        {
+            if (player.money.value == spent)
+                player.money.local = spent + price;
+        });
 
         var reply = state.SubProgressWithResult<MakeActionResponse>(1);
         if (_backendConnection == null)
