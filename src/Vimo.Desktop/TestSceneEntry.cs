@@ -17,6 +17,10 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["seats"] = SeatsScene.Build,
         ["ads"] = AdsScene.Build,
+        ["actions"] = ActionsScene.Build,
+        ["preview"] = PreviewScene.BuildActionFrame,
+        ["preview-effect"] = PreviewScene.BuildEffect,
+        ["promos"] = PreviewScene.BuildPromos,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -26,6 +26,7 @@ public abstract class PreviewDialogView<TModel> : AnimatedAppearDialogView<TMode
 
     protected Gender _playerGender;
     protected Routine? _previewRoutine;
+    private ExpiredGood? _frame;
 
     /// <summary>The partner the preview acts on: the woman for a male player, the man for every other gender.</summary>
     public PlayerSlot actingPartner => _playerGender == Gender.Male ? _womanAvatar : _manAvatar;
@@ -46,17 +47,14 @@ public abstract class PreviewDialogView<TModel> : AnimatedAppearDialogView<TMode
         _howToGetButton.Owner.SetActive(howToGet);
     }
 
-    /// <summary>The player's own seat (wearing <paramref name="frame"/> when given) and the acting sample partner.</summary>
+    /// <summary>
+    /// The player's own seat (wearing <paramref name="frame"/> when given) and the acting sample partner. The seats
+    /// are bound once the dialog is on view, when their components have started.
+    /// </summary>
     public void InitPlayerSlot(ExpiredGood? frame = null)
     {
-        var profile = PlayerStats.instanceIfExists?.profile;
-        _playerGender = profile?.gender ?? Gender.Unknown;
-        _player.Initialize(new Vimo.Room.Player(profile, 1).readOnly, null);
-        if (frame != null)
-            _player.icon?.SetFrame(frame);
-        // The samples are empty profiles; their gender picks the drawn picture.
-        _womanAvatar.Initialize(new Vimo.Room.Player(new Profile { gender = Gender.Female }, 1).readOnly, null);
-        _manAvatar.Initialize(new Vimo.Room.Player(new Profile { gender = Gender.Male }, 1).readOnly, null);
+        _playerGender = PlayerStats.instanceIfExists?.profile?.gender ?? Gender.Unknown;
+        _frame = frame;
         var partner = actingPartner;
         _womanAvatar.Owner.SetActive(partner == _womanAvatar);
         _manAvatar.Owner.SetActive(partner == _manAvatar);
@@ -65,7 +63,26 @@ public abstract class PreviewDialogView<TModel> : AnimatedAppearDialogView<TMode
     protected void StartPreview(IEnumerator routine)
     {
         StopPreview();
-        _previewRoutine = RoutinesHost.StartRoutine(routine);
+        _previewRoutine = RoutinesHost.StartRoutine(WhenShown(routine));
+    }
+
+    private IEnumerator WhenShown(IEnumerator routine)
+    {
+        while (!_player.Owner.ActiveInHierarchy)
+            yield return null;
+        BindSeats();
+        yield return routine;
+    }
+
+    private void BindSeats()
+    {
+        var profile = PlayerStats.instanceIfExists?.profile;
+        _player.Initialize(new Vimo.Room.Player(profile, 1).readOnly, null);
+        if (_frame != null)
+            _player.icon?.SetFrame(_frame);
+        // The samples are empty profiles; their gender picks the drawn picture.
+        _womanAvatar.Initialize(new Vimo.Room.Player(new Profile { gender = Gender.Female }, 1).readOnly, null);
+        _manAvatar.Initialize(new Vimo.Room.Player(new Profile { gender = Gender.Male }, 1).readOnly, null);
     }
 
     public override void OnHide()

@@ -65,13 +65,13 @@ internal static class BundleGenerator
         return Zip("Frame", Template(300, 12, false, Names(pictures, "burst/"), []), pictures);
     }
 
-    /// <summary>An action's bundle: "Action.json" and eight pictures of its burst over the receiver's seat, played once.</summary>
+    /// <summary>An action's bundle: "Action.json" and eight pictures of its burst over the receiver's seat, looping.</summary>
     public static byte[] Action(int actionId)
     {
         var pictures = new List<(string, byte[])>();
         for (var i = 0; i < 8; i++)
-            pictures.Add(($"burst/{i:00}.png", PictureGenerator.ActionBurst(actionId, ActionPictureSize, i / 7.0)));
-        return Zip("Action", Template(ActionSide, 8, false, Names(pictures, "burst/"), []), pictures);
+            pictures.Add(($"burst/{i:00}.png", PictureGenerator.ActionBurst(actionId, ActionPictureSize, i / 8.0)));
+        return Zip("Action", Template(ActionSide, 8, true, Names(pictures, "burst/"), []), pictures);
     }
 
     private static string[] Names(List<(string Name, byte[] _)> pictures, string folder) =>

@@ -83,7 +83,7 @@ internal static partial class PictureGenerator
         var (r, g, b) = hearts ? (255, 79, 139) : (255, 200, 61);
         var reach = 0.08 + phase * 0.3;
         var scale = 0.05 + phase * 0.04;
-        var fade = phase < 0.7 ? 1 : 1 - (phase - 0.7) / 0.3;
+        var fade = phase < 0.6 ? 1 : 1 - (phase - 0.6) / 0.5;
         return Draw(size, (x, y) =>
         {
             for (var k = 0; k < 7; k++)

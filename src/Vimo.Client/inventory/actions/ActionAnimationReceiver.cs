@@ -176,7 +176,10 @@ public class ActionAnimationReceiver : ValidatedComponent
     {
         if (record.template == null || _actionsOverlayAnimations == null)
             return null;
-        var overlay = _actionsOverlayAnimations.Add(new SceneObject(OverlayPrefix + record.id.ToString(CultureInfo.InvariantCulture)));
+        var overlay = _actionsOverlayAnimations.Add(new SceneObject(OverlayPrefix + record.id.ToString(CultureInfo.InvariantCulture))
+        {
+            Layer = _actionsOverlayAnimations.Layer,
+        });
         overlay.Rect.Stretch();
         return ActionOverlay.Build(overlay, record.template, _leagueActionAnimationDuration);
     }

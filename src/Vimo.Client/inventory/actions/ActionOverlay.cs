@@ -6,7 +6,8 @@ namespace Vimo;
 
 /// <summary>
 /// One action's overlay over an avatar, made from the action bundle's template: its animator's "play" shows the
-/// pictures from the first one for as long as they last (at most the action's time), "prevent" cuts them short.
+/// pictures from the first one, a looping template for the action's whole time and another once; "prevent" cuts
+/// them short.
 /// </summary>
 public sealed class ActionOverlay : Component
 {
@@ -34,7 +35,8 @@ public sealed class ActionOverlay : Component
         {
             _animator = animator,
             _picture = picture,
-            _playSeconds = Math.Clamp(template.pictures.Count / template.fps, 0.5f, maxSeconds),
+            // A looping template plays for the whole action, another one once.
+            _playSeconds = template.loop ? maxSeconds : Math.Clamp(template.pictures.Count / template.fps, 0.5f, maxSeconds),
         });
         return animator;
     }
