@@ -71,6 +71,8 @@ public sealed class ActionAnimationReceiverTests : IDisposable
         Assert.Equal(new[] { 2, 1 }, _played.Select(p => p.Id));
         Assert.InRange(_played[1].Time - _played[0].Time, Period - 0.05, Period + 0.05);
         Assert.Empty(_receiver.Queue(0));
+        // Records without a template play without an overlay.
+        Assert.Empty(_receiver._actionsOverlayAnimations!.Children);
     }
 
     [Fact]
