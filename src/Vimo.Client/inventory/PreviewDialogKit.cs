@@ -34,13 +34,24 @@ public static class PreviewDialogKit
         public required Button close;
     }
 
-    public static Parts Build(string templateName, SceneObject? parent)
+    /// <summary>A dialog's root, the area outside, the raised panel, its title and its close cross.</summary>
+    public static (SceneObject root, Button back, SceneObject panel, Text title, Button close) Open(string templateName, SceneObject? parent, float height)
     {
         var root = UIKit.DialogRoot(templateName, parent);
         var back = UIKit.BackArea(root);
-        var panel = UIKit.DialogPanel(root, PanelHeight);
+        var panel = UIKit.DialogPanel(root, height);
         var title = UIKit.DialogTitle(panel);
         var close = UIKit.CloseCross(panel);
+        return (root, back, panel, title, close);
+    }
+
+    /// <summary>The how-to-get button of a row.</summary>
+    public static Button HowToGet(SceneObject row) =>
+        UIKit.CentredButton(row, "How to get button", 520, UIKit.SecondaryPill, LocalizationData.instance.GetString(HowToGetKey, "How to get?"), out _);
+
+    public static Parts Build(string templateName, SceneObject? parent)
+    {
+        var (root, back, panel, title, close) = Open(templateName, parent, PanelHeight);
 
         var stage = panel.Add(new SceneObject("Stage")
         {
@@ -59,8 +70,7 @@ public static class PreviewDialogKit
         var row = UIKit.ButtonRow(panel);
         var equip = UIKit.CentredButton(row, "Equip button", 520, UIKit.AccentPill,
             LocalizationData.instance.GetString(InventoryItemPopup.EquipKey, "Equip"), out _);
-        var howToGet = UIKit.CentredButton(row, "How to get button", 520, UIKit.SecondaryPill,
-            LocalizationData.instance.GetString(HowToGetKey, "How to get?"), out _);
+        var howToGet = HowToGet(row);
         return new Parts
         {
             root = root, title = title, player = player, woman = woman, man = man, playerPlace = playerPlace, partnerPlace = partnerPlace,

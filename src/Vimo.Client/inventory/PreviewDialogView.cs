@@ -41,6 +41,24 @@ public abstract class PreviewDialogView<TModel> : AnimatedAppearDialogView<TMode
 
     public void SetTitle(string title) => _title.Value = title;
 
+    public abstract void OnEquipPressed();
+
+    public abstract void OnHowToGetPressed();
+
+    /// <summary>Takes the controls <see cref="PreviewDialogKit"/> made and wires their presses.</summary>
+    internal void Bind(PreviewDialogKit.Parts parts)
+    {
+        _title = parts.title;
+        _player = parts.player;
+        _womanAvatar = parts.woman;
+        _manAvatar = parts.man;
+        _equipButton = parts.equip;
+        _howToGetButton = parts.howToGet;
+        parts.equip.OnClick.AddListener(OnEquipPressed);
+        parts.howToGet.OnClick.AddListener(OnHowToGetPressed);
+        UIKit.HideOn(this, parts.back, parts.close);
+    }
+
     public void SetButtons(bool equip, bool howToGet)
     {
         _equipButton.Owner.SetActive(equip);

@@ -12,18 +12,7 @@ public static class PreviewActionFrameDialogTemplate
         // Actions need no answer places.
         parts.playerPlace.Owner.SetActive(false);
         parts.partnerPlace.Owner.SetActive(false);
-        var view = parts.root.Add(new PreviewActionFrameDialogView
-        {
-            _title = parts.title,
-            _player = parts.player,
-            _womanAvatar = parts.woman,
-            _manAvatar = parts.man,
-            _equipButton = parts.equip,
-            _howToGetButton = parts.howToGet,
-        });
-        parts.equip.OnClick.AddListener(view.OnEquipPressed);
-        parts.howToGet.OnClick.AddListener(view.OnHowToGetPressed);
-        UIKit.HideOn(view, parts.back, parts.close);
+        parts.root.Add(new PreviewActionFrameDialogView()).Bind(parts);
         return parts.root;
     }
 }

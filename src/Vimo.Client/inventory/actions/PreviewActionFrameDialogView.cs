@@ -10,9 +10,9 @@ public class PreviewActionFrameDialogView : PreviewDialogView<PreviewActionFrame
 
     public void StartPreview(int actionId, bool loop) => StartPreview(PlayEffectRoutine(actionId, loop));
 
-    public void OnEquipPressed() => _model?.OnEquipPressed();
+    public override void OnEquipPressed() => _model?.OnEquipPressed();
 
-    public void OnHowToGetPressed() => _model?.OnHowToGetPressed();
+    public override void OnHowToGetPressed() => _model?.OnHowToGetPressed();
 
     // The partner's queue runs, and the action is queued on it from the player's seat every 4.5 s.
     private IEnumerator PlayEffectRoutine(int actionId, bool loop)

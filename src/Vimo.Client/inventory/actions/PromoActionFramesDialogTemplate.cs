@@ -15,11 +15,8 @@ public static class PromoActionFramesDialogTemplate
 
     public static SceneObject Build(SceneObject? parent)
     {
-        var root = UIKit.DialogRoot(TemplateName, parent);
-        var back = UIKit.BackArea(root);
-        var panel = UIKit.DialogPanel(root, PanelHeight);
-        UIKit.DialogTitle(panel).Value = LocalizationData.instance.GetString("unity_actionframes_promo_title", "Action frames");
-        var close = UIKit.CloseCross(panel);
+        var (root, back, panel, title, close) = PreviewDialogKit.Open(TemplateName, parent, PanelHeight);
+        title.Value = LocalizationData.instance.GetString("unity_actionframes_promo_title", "Action frames");
 
         var sample = panel.Add(new SceneObject("Sample")
         {
@@ -35,9 +32,7 @@ public static class PromoActionFramesDialogTemplate
             "Wear an action frame and play its animation on any player in the room");
 
         var view = root.Add(new PromoActionFramesDialogView());
-        var howToGet = UIKit.CentredButton(UIKit.ButtonRow(panel), "How to get button", 520, UIKit.SecondaryPill,
-            LocalizationData.instance.GetString(PreviewDialogKit.HowToGetKey, "How to get?"), out _);
-        howToGet.OnClick.AddListener(view.ShowHowToGetDialog);
+        PreviewDialogKit.HowToGet(UIKit.ButtonRow(panel)).OnClick.AddListener(view.ShowHowToGetDialog);
         back.OnClick.AddListener(view.Close);
         close.OnClick.AddListener(view.Close);
         return root;

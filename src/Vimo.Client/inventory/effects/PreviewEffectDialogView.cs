@@ -15,9 +15,9 @@ public class PreviewEffectDialogView : PreviewDialogView<PreviewEffectDialog>
 
     public void StartPreview(EffectItemReadOnly effect, bool loop) => StartPreview(PlayEffectRoutine(effect.effectId, effect.type, loop));
 
-    public void OnEquipPressed() => _model?.OnEquipPressed();
+    public override void OnEquipPressed() => _model?.OnEquipPressed();
 
-    public void OnHowToGetPressed() => _model?.OnHowToGetPressed();
+    public override void OnHowToGetPressed() => _model?.OnHowToGetPressed();
 
     // The seat starts where the effect starts (empty before an enter, seated before an exit), the effect plays, and
     // a move-to-centre effect takes both avatars to the answer places and back.

@@ -16,11 +16,8 @@ public static class PromoEffectsDialogTemplate
 
     public static SceneObject Build(SceneObject? parent)
     {
-        var root = UIKit.DialogRoot(TemplateName, parent);
-        var back = UIKit.BackArea(root);
-        var panel = UIKit.DialogPanel(root, PanelHeight);
-        UIKit.DialogTitle(panel).Value = LocalizationData.instance.GetString("unity_effects_promo_title", "Avatar effects");
-        var close = UIKit.CloseCross(panel);
+        var (root, back, panel, title, close) = PreviewDialogKit.Open(TemplateName, parent, PanelHeight);
+        title.Value = LocalizationData.instance.GetString("unity_effects_promo_title", "Avatar effects");
         var text = panel.Add(new SceneObject("Text")
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -130), SizeDelta = (-2 * UIKit.DialogPadding, 90) },
@@ -41,9 +38,7 @@ public static class PromoEffectsDialogTemplate
         card.Owner.SetActive(false);
 
         var view = root.Add(new PromoEffectsDialogView { _promoEffectTemplate = card, _effectsParent = cards });
-        var howToGet = UIKit.CentredButton(UIKit.ButtonRow(panel), "How to get button", 520, UIKit.SecondaryPill,
-            LocalizationData.instance.GetString(PreviewDialogKit.HowToGetKey, "How to get?"), out _);
-        howToGet.OnClick.AddListener(view.ShowHowToGetDialog);
+        PreviewDialogKit.HowToGet(UIKit.ButtonRow(panel)).OnClick.AddListener(view.ShowHowToGetDialog);
         back.OnClick.AddListener(view.Close);
         close.OnClick.AddListener(view.Close);
         return root;
