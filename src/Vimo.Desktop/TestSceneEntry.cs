@@ -19,6 +19,10 @@ public sealed class TestSceneEntry : IGameEntry
         ["seats"] = SeatsScene.Build,
         ["status"] = StatusScene.Build,
         ["ads"] = AdsScene.Build,
+        ["actions"] = ActionsScene.Build,
+        ["preview"] = PreviewScene.BuildActionFrame,
+        ["preview-effect"] = PreviewScene.BuildEffect,
+        ["promos"] = PreviewScene.BuildPromos,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

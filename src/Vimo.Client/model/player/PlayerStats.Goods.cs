@@ -154,8 +154,8 @@ public partial class PlayerStats
         yield return SendLoad(request, new InventoryBagsRequest());
         if (request.isSuccess && request.result != null)
         {
-            var marks = ReadMarks<NewItemsConfig>(PreferenceKeys.newItemsConfigJson);
-            TryReplace("inventory", () => inventory = new Inventory(request.result, marks));
+            var marks = StoredMarks.Read<NewItemsConfig>(PreferenceKeys.newItemsConfigJson);
+            TryReplace("inventory", () => ReplaceInventory(new Inventory(request.result, marks)));
         }
         state.Complete();
     }
@@ -170,7 +170,7 @@ public partial class PlayerStats
         yield return SendLoad(request, new InventoryEffectsRequest());
         if (request.isSuccess && request.result != null)
         {
-            var marks = ReadMarks<NewEffectItemsConfig>(PreferenceKeys.newEffectItemsConfigJson);
+            var marks = StoredMarks.Read<NewEffectItemsConfig>(PreferenceKeys.newEffectItemsConfigJson);
             TryReplace("effects inventory", () => effectsInventory = new EffectsInventory(request.result, marks));
         }
         state.Complete();
@@ -200,20 +200,12 @@ public partial class PlayerStats
         }
     }
 
-    private static T ReadMarks<T>(string key) where T : new()
+    // The old inventory's sweeps stop with it.
+    private void ReplaceInventory(Inventory replacement)
     {
-        var text = Runtime.Current.Services.Get<IPreferences>().GetString(key);
-        if (string.IsNullOrEmpty(text))
-            return new T();
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(text) ?? new T();
-        }
-        catch (JsonException e)
-        {
-            Log.Warning("Stored " + key + " is unreadable, starting without new marks: " + e.Message);
-            return new T();
-        }
+        var old = inventory;
+        inventory = replacement;
+        old.StopCheckingGoodsFinishTime();
     }
 
     // ---- Leagues

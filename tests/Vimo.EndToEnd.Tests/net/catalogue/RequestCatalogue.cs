@@ -158,6 +158,7 @@ public static class RequestCatalogue
         Get("InventoryBagsRequest", "api/inventory/bags", None, Reply.FreeForm),
         Get("InventoryEffectsRequest", "api/inventory/effects", None, Reply.FreeForm),
         Get("InventoryActionRequest", "api/inventory/unique_animation_items", None, Reply.Unfixed),
+        Post("MakeActionRequest", "api/actions/execute", new[] { "action_id", "receiver_id" }, InBody.RequestName, Reply.Record("Vimo.Network.MakeActionResponse")),
         Post("AddCollectionRequest", "api/collections/add_collection", new[] { "user_id", "collection_id", "count" }, InBody.Both, Reply.FreeForm),
         Post("SendGiftsRequest", "api/gift/send", new[] { "receivers" }, InBody.Neither, Reply.FreeForm),
         Post("GetNewbieFreeGiftsRequest", "api/gift/getNewbieFreeGifts", new[] { "receiver_id" }, InBody.RequestName, Reply.Record("Vimo.Network.GetNewbieFreeGiftsResponse")),
