@@ -82,6 +82,9 @@ internal sealed class RoundDriver
                 if (_round % GiftEvery == 0 && _room.PlayerId != 0 && Talker() is { } giver)
                     events.Add(new PushedEvent(ToastsControl.GiftsMethod, ToastsControl.Gifts(BotRoom.UserId(giver), _room.PlayerId,
                         [((uint)(1 + _round / GiftEvery % BotGifts), 1)])));
+                // And every third round one plays an action item on the round's spinner.
+                if (_round % 3 == 0 && BotAction() is { } action)
+                    events.Add(action);
                 _next = RoundBeat.Start;
                 return new RoundBeat(RoundBeat.Finish, events, Seconds(timings.AfterAnswer + 1));
         }
@@ -178,6 +181,16 @@ internal sealed class RoundDriver
 
     // Bots kiss back, except that every fourth round the chosen bot says no.
     private bool BotSaysYes(ulong botId) => !(_round % 4 == 0 && botId == Chosen);
+
+    /// <summary>The action items the bots play, in turn.</summary>
+    public static readonly int[] BotActionIds = [1, 2];
+
+    private PushedEvent? BotAction()
+    {
+        if (Spinner == 0 || Talker() is not { } actor || BotRoom.UserId(actor) == Spinner)
+            return null;
+        return _room.PlayAction(actor, Spinner, BotActionIds[_round / 3 % BotActionIds.Length]);
+    }
 
     private JObject? Talker()
     {
