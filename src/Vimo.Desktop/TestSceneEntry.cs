@@ -23,6 +23,9 @@ public sealed class TestSceneEntry : IGameEntry
         ["preview"] = PreviewScene.BuildActionFrame,
         ["preview-effect"] = PreviewScene.BuildEffect,
         ["promos"] = PreviewScene.BuildPromos,
+        ["toasts"] = ToastsScene.BuildMessage,
+        ["toasts-gift"] = ToastsScene.BuildGift,
+        ["toasts-gone"] = ToastsScene.BuildGone,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
