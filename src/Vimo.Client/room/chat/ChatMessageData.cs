@@ -25,10 +25,10 @@ public class ChatMessageData : IScrollElementData
     public bool isError;
 
     [JsonIgnore]
-    public Action<RectF, ChatMessageData>? onErrorPressed;
+    public Action<RectTransform, ChatMessageData>? onErrorPressed;
 
     [JsonIgnore]
-    public Action<RectF, ChatMessageData>? onMsgPressed;
+    public Action<RectTransform, ChatMessageData>? onMsgPressed;
 
     public string? lang;
     public ChatTranslatorMessageState state = ChatTranslatorMessageState.unselected;

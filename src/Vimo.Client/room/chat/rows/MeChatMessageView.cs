@@ -1,0 +1,58 @@
+using Vimo.Engine;
+using Vimo.Engine.UI;
+using Vimo.Room;
+using Vimo.Utils;
+
+namespace Vimo.UI.Room;
+
+/// <summary>The player's own text line: the text alone, green when sent, red with the failure mark when it failed.</summary>
+public class MeChatMessageView : IScrollElementWidget
+{
+    [SceneField] internal TextWithImages? _text;
+    [SceneField] internal SceneObject? _errorIc;
+    [SceneField] internal Image? _back;
+    [SceneField] internal Button? _backButton;
+    public Color _greenBg = Color.Hex("#2EC4B6");
+    public Color _redBg = Color.Hex("#E5484D");
+
+    private ChatMessageData? _localData;
+
+    public ChatMessageData? data => _localData;
+
+    public string text => _text?.textWithImages ?? "";
+
+    public bool isErrorShown => _errorIc?.ActiveSelf == true;
+
+    public bool pressable => _backButton?.Interactable == true;
+
+    public RectTransform? backRect => _back?.Rect;
+
+    public override void SetupData(IScrollElementData data)
+    {
+        _localData = data as ChatMessageData;
+        if (_localData == null)
+            return;
+        if (_text != null)
+            _text.textWithImages = _localData.text ?? "";
+        if (_localData.type == "ChatMeMessage")
+            SetError(_localData.isError, _localData.onErrorPressed);
+    }
+
+    public void SetError(bool isError, Action<RectTransform, ChatMessageData>? onErrorPressed)
+    {
+        if (_back != null)
+            _back.Color = isError ? _redBg : _greenBg;
+        _errorIc?.SetActive(isError);
+        if (_backButton == null)
+            return;
+        _backButton.Interactable = isError;
+        if (!isError)
+            return;
+        _backButton.OnClick.RemoveAllListeners();
+        _backButton.OnClick.AddListener(() =>
+        {
+            if (_localData != null && _back != null)
+                onErrorPressed?.Invoke(_back.Rect, _localData);
+        });
+    }
+}
