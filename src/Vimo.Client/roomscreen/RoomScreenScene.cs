@@ -52,21 +52,21 @@ public static class RoomScreenScene
             Controller = new AnimatorController("room screen").Bool(RoomScreenView.RoomChangingParameter).Trigger(RoomScreenView.OnlyEnterTrigger),
         });
 
-        // ---- The room's area under the status panel's place: the field's clip above the chat
+        // ---- The room's area under the status panel's place; the field's clip reaches over it to the top, down to the chat
         var area = root.Add(new SceneObject("Room area")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (Palette.SafeMargin, Palette.SafeMargin), OffsetMax = (-Palette.SafeMargin, -TopPanelPlace) },
         });
         var clip = area.Add(new SceneObject("Field clip")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), OffsetMin = (0, -(AreaHeight - RoomChatScene.CollapsedHeight)), OffsetMax = (0, 0) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), OffsetMin = (-Palette.SafeMargin, -(AreaHeight - RoomChatScene.CollapsedHeight)), OffsetMax = (Palette.SafeMargin, TopPanelPlace) },
         });
         clip.Add(new RectMask());
 
         // ---- Field: the glow, the table and the seats; it hangs from the clip's top so that a pulled-up chat covers it
         var field = clip.Add(new SceneObject("Field area")
         {
-            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), AnchoredPosition = (0, FieldCentre.Y - (1920 - TopPanelPlace)), SizeDelta = (1080, 1080) },
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), AnchoredPosition = (0, FieldCentre.Y - 1920), SizeDelta = (1080, 1080) },
         });
         UIKit.Fill(field, "Table glow").Add(new Image(SharedArt.Glow) { Color = Palette.TableGlow, RaycastTarget = false });
         var table = field.Add(new SceneObject("Table")

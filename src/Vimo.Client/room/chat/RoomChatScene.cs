@@ -80,7 +80,7 @@ public static class RoomChatScene
         });
         listObj.Add(new Image(SharedArt.White) { Color = Color.Clear });
         listObj.Add(new RectMask());
-        var content = listObj.Add(new SceneObject("Lines") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0) } });
+        var content = listObj.Add(new SceneObject("Lines") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (0, 0) } });
         var scroll = listObj.Add(new ScrollRect { Content = content.Rect, Viewport = listObj.Rect, Horizontal = false, Vertical = true });
         var templates = chat.AddChild("Row templates");
         templates.SetActive(false);
