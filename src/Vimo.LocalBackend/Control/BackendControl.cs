@@ -19,6 +19,7 @@ public sealed class BackendControl
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
+        Ads = new AdsControl(Socket);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -35,6 +36,9 @@ public sealed class BackendControl
 
     /// <summary>The rooms, their bots and rounds.</summary>
     public RoomControl Rooms { get; }
+
+    /// <summary>Video rewards put due and the advertising events.</summary>
+    public AdsControl Ads { get; }
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
@@ -107,6 +111,7 @@ public sealed class BackendControl
         Content.Clear();
         OAuth.Clear();
         Collector.Clear();
+        Ads.Clear();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

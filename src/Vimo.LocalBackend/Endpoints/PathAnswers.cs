@@ -30,6 +30,7 @@ internal static class PathAnswers
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
         [TranslatorEndpoint.Path] = AtOnce(TranslatorEndpoint.Answer),
+        [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

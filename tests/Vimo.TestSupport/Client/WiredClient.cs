@@ -31,6 +31,8 @@ public class WiredClient : NetClient
             beforeStart?.Invoke(scene);
         });
         Host.Step();
+        // The held sequence shows the server selection; it is not what these tests look at, and it covers the UI.
+        Vimo.Utils.DebugUtils.instanceIfExists?.HideSelectServerDialog();
     }
 
     /// <summary>For the whole game, which calls <see cref="Launch"/> itself.</summary>
