@@ -31,6 +31,7 @@ public sealed class RoundScreenRecorder
     {
         _origin = now;
         _lines.Clear();
+        _last.Clear();
     }
 
     public void Sample(double now)
