@@ -20,8 +20,11 @@ public partial class RoomScreen
     {
     }
 
+    /// <summary>The chat was pulled up: the translator's one-time hint may point at a foreign line now.</summary>
     public void OnChatExpanded()
     {
+        if (_view is { chatView: { } chat } view)
+            view.StartRoutine(chat.CheckTutorial(view.Owner));
     }
 
     /// <summary>A translation arrived: it lands in the message the chat has selected.</summary>
