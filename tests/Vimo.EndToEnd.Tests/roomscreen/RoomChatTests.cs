@@ -312,6 +312,38 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.Equal(0, RequestCount(TranslatePath));
     }
 
+    [Fact]
+    public async Task Pulled_up_over_the_field_the_chat_points_once_at_a_foreign_line()
+    {
+        EnterRoom();
+        await BotSaysAsync(2005, "hello");
+        await BotSaysAsync(2006, "buenas noches", "es");
+        var collapsed = Chat.topOffset;
+        var clip = Chat._gameFieldClipRect!;
+        Assert.Equal(collapsed, clip.OffsetMin.Y, 0.01f);
+
+        Chat.OnExpandButtonPressed();
+        Client.RunFor(1.5);
+        Assert.True(Chat.expanded);
+        Assert.Equal(0, Chat.topOffset, 1f);
+        Assert.Equal(Chat.topOffset, clip.OffsetMin.Y, 0.01f);
+        Assert.True(Chat.isChatTutorial);
+        Assert.True(Chat.translatorDropdownVisible);
+        Assert.Equal("buenas noches", ((ChatMessageData)Chat.currentTranslatorData!).text);
+        Assert.Equal(1, Client.Wired.Host.Preferences.GetInt("chatTutorialRoomShown", 0));
+        Assert.Contains(Client.Statistics.Events, e => e == ("translator_tutorial_open", "es"));
+
+        Chat.OnCancelButtonPressed();
+        Assert.False(Chat.isChatTutorial);
+        Chat.OnCollapseButtonPressed();
+        Client.RunFor(1.5);
+        Assert.Equal(collapsed, Chat.topOffset, 1f);
+        Chat.OnExpandButtonPressed();
+        Client.RunFor(1.5);
+        Assert.False(Chat.isChatTutorial);
+        Assert.Single(Client.Statistics.Events, e => e.Key == "translator_tutorial_open");
+    }
+
     private void SetTranslator(bool on) =>
         typeof(GameConfig).GetProperty(nameof(GameConfig.translatorEnabled))!.SetValue(Client.Game.gameConfig, on);
 

@@ -15,6 +15,9 @@ public class ChatMessageStickerView : IScrollElementWidget
     [SceneField] internal RemoteRawImage? _remoteRawImage;
 
     private ChatMessageData? _data;
+    private bool _blankShown;
+    private Action? _onAvatarPressed;
+    private Action? _onPressed;
 
     public ChatMessageData? data => _data;
 
@@ -28,17 +31,14 @@ public class ChatMessageStickerView : IScrollElementWidget
             return;
         _data = message;
         Initialize(message.stickerId);
-        if (_avatarButton != null)
+        if (_onAvatarPressed == null)
         {
-            _avatarButton.OnClick.RemoveAllListeners();
-            _avatarButton.OnClick.AddListener(() => ChatMessageView.AddNameToChat(message.user?.readOnly));
+            _onAvatarPressed = () => ChatMessageView.AddNameToChat(_data?.user?.readOnly);
+            _onPressed = StickerRows.Press(_remoteRawImage, () => _data);
+            StickerRows.Listen(_avatarButton, _onAvatarPressed);
+            StickerRows.Listen(_msgButton, _onPressed);
         }
-        StickerRows.PressOpens(_msgButton, _remoteRawImage, message);
-        var sender = message.user;
-        if (sender != null && PlayerStats.instanceIfExists != null && PlayerStats.readOnly.blackList.IsPlayerInBlackList(sender.userId))
-            _avatar?.Reset();
-        else
-            _avatar?.LoadAvatar(sender?.photo);
+        RowAvatar.Show(_avatar, message.user, ref _blankShown);
     }
 
     public void Initialize(int stickerId) => StickerRows.Load(_remoteRawImage, stickerId);

@@ -31,6 +31,9 @@ public class ChatMessageView : IScrollElementWidget
     private ChatMessageData? _data;
     private string? _lang;
     private bool _themed;
+    private bool _blankShown;
+    private Action? _onAvatarPressed;
+    private Action? _onTextPressed;
 
     public RectTransform? backRect => _back?.Rect;
 
@@ -102,34 +105,41 @@ public class ChatMessageView : IScrollElementWidget
         _state = message.state == ChatTranslatorMessageState.unselected ? ChatTranslatorMessageState.selected : ChatTranslatorMessageState.unselected;
         state = message.state;
         _lang = message.lang;
-        if (_avatarButton != null)
+        // One handler per button for the row's life, acting on the line the row shows now: a rebound row never
+        // gathers listeners, and rebinding it while scrolling allocates none.
+        if (_onAvatarPressed == null)
         {
-            _avatarButton.OnClick.RemoveAllListeners();
-            _avatarButton.OnClick.AddListener(() => AddNameToChat(message.user?.readOnly));
-        }
-        if (_msgButton != null)
-        {
-            _msgButton.OnClick.RemoveAllListeners();
-            _msgButton.OnClick.AddListener(OnTextPressed);
+            _onAvatarPressed = () => AddNameToChat(_data?.user?.readOnly);
+            _onTextPressed = OnTextPressed;
+            StickerRows.Listen(_avatarButton, _onAvatarPressed);
+            StickerRows.Listen(_msgButton, _onTextPressed);
         }
         var sender = message.user;
-        if (sender != null && PlayerStats.instanceIfExists != null && PlayerStats.readOnly.blackList.IsPlayerInBlackList(sender.userId))
-            _avatar?.Reset();
-        else
-            _avatar?.LoadAvatar(sender?.photo);
+        RowAvatar.Show(_avatar, sender, ref _blankShown);
 
-        var name = sender?.GetNameWithIconsAndClanEmblem(IconSize.Small, 0) ?? "";
-        // Another player's text is shown as typed: no tag or image code of his may open.
-        var body = ShortProfile.EscapeMarkup(message.text ?? "");
         var translated = message.state == ChatTranslatorMessageState.translated;
         if (_text != null)
-            _text.textWithImages = "<color=" + _colorName + ">" + name + ": </color><color=" + (translated ? _colorOrigin : _colorMsg) + ">" + body + "</color>";
+            _text.textWithImages = message.RowMarkup(_colorName, translated ? _colorOrigin : _colorMsg);
         if (_translatedText != null)
         {
             _translatedText.Owner.SetActive(translated);
             if (translated)
-                _translatedText.textWithImages = "<color=" + _colorMsg + ">" + ShortProfile.EscapeMarkup(message.translatedText ?? "") + "</color>";
+                _translatedText.textWithImages = message.TranslationMarkup(_colorMsg);
         }
+    }
+
+    /// <summary>A line's height is measured once per look: rebinding it while scrolling lays nothing out.</summary>
+    public override float GetHeight()
+    {
+        if (_data == null)
+            return base.GetHeight();
+        var translated = _data.state == ChatTranslatorMessageState.translated;
+        if (_data.rowHeight > 0 && _data.rowHeightTranslated == translated)
+            return _data.rowHeight;
+        var height = base.GetHeight();
+        _data.rowHeight = height;
+        _data.rowHeightTranslated = translated;
+        return height;
     }
 
     /// <summary>The translation press: only on a foreign line at rest while the translator is on.</summary>

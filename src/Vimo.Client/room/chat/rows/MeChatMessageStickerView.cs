@@ -11,6 +11,7 @@ public class MeChatMessageStickerView : IScrollElementWidget
     [SceneField] internal RemoteRawImage? _remoteRawImage;
 
     private ChatMessageData? _data;
+    private Action? _onPressed;
 
     public ChatMessageData? data => _data;
 
@@ -22,7 +23,11 @@ public class MeChatMessageStickerView : IScrollElementWidget
             return;
         _data = message;
         Initialize(message.stickerId);
-        StickerRows.PressOpens(_msgButton, _remoteRawImage, message);
+        if (_onPressed == null)
+        {
+            _onPressed = StickerRows.Press(_remoteRawImage, () => _data);
+            StickerRows.Listen(_msgButton, _onPressed);
+        }
     }
 
     public void Initialize(int stickerId) => StickerRows.Load(_remoteRawImage, stickerId);

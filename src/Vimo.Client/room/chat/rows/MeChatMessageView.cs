@@ -16,6 +16,8 @@ public class MeChatMessageView : IScrollElementWidget
     public Color _redBg = Color.Hex("#E5484D");
 
     private ChatMessageData? _localData;
+    private Action<RectTransform, ChatMessageData>? _onErrorPressed;
+    private Action? _onBackPressed;
 
     public ChatMessageData? data => _localData;
 
@@ -38,6 +40,16 @@ public class MeChatMessageView : IScrollElementWidget
             SetError(_localData.isError, _localData.onErrorPressed);
     }
 
+    /// <summary>A line's height is measured once: rebinding it while scrolling lays nothing out.</summary>
+    public override float GetHeight()
+    {
+        if (_localData == null)
+            return base.GetHeight();
+        if (_localData.rowHeight <= 0)
+            _localData.rowHeight = base.GetHeight();
+        return _localData.rowHeight;
+    }
+
     public void SetError(bool isError, Action<RectTransform, ChatMessageData>? onErrorPressed)
     {
         if (_back != null)
@@ -48,11 +60,14 @@ public class MeChatMessageView : IScrollElementWidget
         _backButton.Interactable = isError;
         if (!isError)
             return;
-        _backButton.OnClick.RemoveAllListeners();
-        _backButton.OnClick.AddListener(() =>
+        _onErrorPressed = onErrorPressed;
+        if (_onBackPressed != null)
+            return;
+        _onBackPressed = () =>
         {
             if (_localData != null && _back != null)
-                onErrorPressed?.Invoke(_back.Rect, _localData);
-        });
+                _onErrorPressed?.Invoke(_back.Rect, _localData);
+        };
+        StickerRows.Listen(_backButton, _onBackPressed);
     }
 }

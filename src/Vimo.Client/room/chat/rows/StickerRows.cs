@@ -15,15 +15,18 @@ internal static class StickerRows
             image?.Load(url, 0.3f, null, null, 1);
     }
 
-    public static void PressOpens(Button? button, RemoteRawImage? image, ChatMessageData message)
+    /// <summary>The press on the picture hands it and the row's current line to the line's press handler.</summary>
+    public static Action Press(RemoteRawImage? image, Func<ChatMessageData?> line) => () =>
+    {
+        if (image != null && line() is { } message)
+            message.onMsgPressed?.Invoke(image.Rect, message);
+    };
+
+    public static void Listen(Button? button, Action press)
     {
         if (button == null)
             return;
         button.OnClick.RemoveAllListeners();
-        button.OnClick.AddListener(() =>
-        {
-            if (image != null)
-                message.onMsgPressed?.Invoke(image.Rect, message);
-        });
+        button.OnClick.AddListener(press);
     }
 }
