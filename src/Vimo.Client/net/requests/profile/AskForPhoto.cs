@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Vimo.Network;
 
 namespace Vimo.AskForPhoto;
@@ -8,7 +9,9 @@ public class AskForPhoto : ServerRequestBase
     /// <summary>The player asked.</summary>
     public ulong noviceId;
 
+    [JsonIgnore]
     public override string requestName => "api/profile/askPhoto";
 
+    [JsonIgnore]
     public override HTTPMethod httpMethod => HTTPMethod.Post;
 }
