@@ -80,6 +80,9 @@ internal sealed class RoundDriver
                 // Now and then a bot says something between two rounds.
                 if (_round % 2 == 0 && _lines.Count > 0 && Talker() is { } talker)
                     events.Add(Say(talker, _lines[_round / 2 % _lines.Count], now));
+                // And every third round one plays an action item on the round's spinner.
+                if (_round % 3 == 0 && BotAction() is { } action)
+                    events.Add(action);
                 _next = RoundBeat.Start;
                 return new RoundBeat(RoundBeat.Finish, events, Seconds(timings.AfterAnswer + 1));
         }
@@ -187,6 +190,16 @@ internal sealed class RoundDriver
             return _room.Say(talker, line.Text.Replace("{player}", name), 0, [_room.PlayerId], now, line.Lang);
         }
         return _room.Say(talker, line.StickerId != 0 ? "sticker" : line.Text, line.StickerId, [], now, line.Lang);
+    }
+
+    /// <summary>The action items the bots play, in turn.</summary>
+    public static readonly int[] BotActionIds = [1, 2];
+
+    private PushedEvent? BotAction()
+    {
+        if (Spinner == 0 || Talker() is not { } actor || BotRoom.UserId(actor) == Spinner)
+            return null;
+        return _room.PlayAction(actor, Spinner, BotActionIds[_round / 3 % BotActionIds.Length]);
     }
 
     private JObject? Talker()
