@@ -145,7 +145,7 @@ public sealed class RoomChatTests : RoomScreenClientTests
     }
 
     [Fact]
-    public async Task A_hostile_name_and_line_show_as_typed()
+    public async Task A_hostile_name_and_line_show_as_typed_in_others_and_own_rows()
     {
         EnterRoom();
         const string name = "<color=#00ff00>Eve</color>:coins:";
@@ -164,6 +164,14 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.Contains(ShortProfile.EscapeMarkup(name) + ": ", markup);
         Assert.Contains(ShortProfile.EscapeMarkup(text), markup);
         Assert.Empty(row._text.imagePositions);
+
+        // The player's own hostile line shows as he typed it too.
+        Type(text);
+        Chat.OnSendPressed();
+        Client.RunFor(0.5);
+        var own = Row<MeChatMessageView>(r => r.data?.text == text);
+        Assert.Equal(ShortProfile.EscapeMarkup(text), own._text!.textWithImages);
+        Assert.Empty(own._text.imagePositions);
     }
 
     // ---- Rows

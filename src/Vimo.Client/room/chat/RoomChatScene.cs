@@ -237,7 +237,7 @@ public static class RoomChatScene
         var text = RichLabel(row, "Text", TypeScale.Caption, Palette.TextOnGold);
         var translated = RichLabel(row, "Translation", TypeScale.Caption, Palette.TextOnGold);
         translated.Owner.SetActive(false);
-        var press = row.Add(new Button { TargetGraphic = back, TintTransition = false });
+        var press = row.Add(new Button { TargetGraphic = back, TintTransition = false, FadeWholeControlWhenDisabled = false });
         return row.Add(new ChatMessageView
         {
             type = "ChatMessage", _avatar = avatar, _avatarButton = avatarButton, _msgButton = press, _text = text, _translatedText = translated,
@@ -259,7 +259,7 @@ public static class RoomChatScene
         error.Add(new Image(SharedArt.Circle) { Color = Palette.Danger, RaycastTarget = false });
         RoomScreenScene.Centred(error, "Cross", new Vec2(28, 28)).Add(new Image(SharedArt.Icon(IconKind.Cross)) { Color = Palette.Text, RaycastTarget = false });
         error.SetActive(false);
-        var press = row.Add(new Button { TargetGraphic = back, TintTransition = false, Interactable = false });
+        var press = row.Add(new Button { TargetGraphic = back, TintTransition = false, FadeWholeControlWhenDisabled = false, Interactable = false });
         return row.Add(new MeChatMessageView
         {
             type = "ChatMeMessage", _text = text, _errorIc = error, _back = back, _backButton = press, _greenBg = Palette.Secondary, _redBg = Palette.Danger,
@@ -344,7 +344,7 @@ public static class RoomChatScene
         mark.Add(new LayoutElement { IgnoreLayout = true });
         mark.Add(new Image(SharedArt.Icon(icon)) { Color = Palette.Coins, RaycastTarget = false });
         var text = RichLabel(row, "Text", TypeScale.Caption, Palette.Text, TextAlignment.Left);
-        var button = row.Add(new Button { TargetGraphic = back, TintTransition = false });
+        var button = row.Add(new Button { TargetGraphic = back, TintTransition = false, FadeWholeControlWhenDisabled = false });
         return row.Add(new T { type = type, _text = text, _button = button });
     }
 

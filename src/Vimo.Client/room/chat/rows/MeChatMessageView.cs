@@ -1,5 +1,6 @@
 using Vimo.Engine;
 using Vimo.Engine.UI;
+using Vimo.Player;
 using Vimo.Room;
 using Vimo.Utils;
 
@@ -34,8 +35,9 @@ public class MeChatMessageView : IScrollElementWidget
         _localData = data as ChatMessageData;
         if (_localData == null)
             return;
+        // The player's own line shows as he typed it, as it does to everyone else.
         if (_text != null)
-            _text.textWithImages = _localData.text ?? "";
+            _text.textWithImages = ShortProfile.EscapeMarkup(_localData.text ?? "");
         if (_localData.type == "ChatMeMessage")
             SetError(_localData.isError, _localData.onErrorPressed);
     }
