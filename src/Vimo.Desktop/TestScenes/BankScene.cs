@@ -19,28 +19,13 @@ public static class BankScene
 
     public static void Build(Runtime runtime)
     {
-        runtime.Services.TryGet<IPreferences>()?.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
-        var entry = new ClientEntry();
-        entry.Start(runtime, new DesktopOptions { Server = new ServerChoice(ClientEntry.LocalServerName, null, null) });
+        LobbyStart.StartClient(runtime);
         runtime.StartRoutine(OpenBank(runtime));
     }
 
     private static IEnumerator OpenBank(Runtime runtime)
     {
-        UIManager? manager = null;
-        while (manager?.currentScreen is not LobbyScreen || MobilePayments.instanceIfExists is not { isInitialized: true }
-               || LoadingScreen.instanceIfExists is { visible: true })
-        {
-            manager = runtime.FindFirst<UIManager>();
-            yield return null;
-        }
-        // The start-up promotions are closed as a player closes them.
-        for (var i = 0; i < 120; i++)
-        {
-            foreach (var dialog in manager.visibleDialogs.ToArray())
-                manager.HideDialog(dialog);
-            yield return null;
-        }
+        yield return LobbyStart.InLobby(runtime, () => MobilePayments.instanceIfExists is { isInitialized: true });
         VimoUI.instance.ShowBankDialog("test_scene");
         BankDialogView? view = null;
         while (view == null || view.packsOnScreen.Count <= PopupPack)

@@ -1,9 +1,7 @@
 using System.Collections;
 using Vimo.Engine;
-using Vimo.Engine.Platform;
 using Vimo.InGameNotification;
 using Vimo.UI;
-using Vimo.Utils;
 
 namespace Vimo.Desktop.TestScenes;
 
@@ -34,27 +32,13 @@ public static class ToastsScene
 
     private static void Build(Runtime runtime, Stage stage)
     {
-        runtime.Services.TryGet<IPreferences>()?.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
-        var entry = new ClientEntry();
-        entry.Start(runtime, new DesktopOptions { Server = new ServerChoice(ClientEntry.LocalServerName, null, null) });
+        var entry = LobbyStart.StartClient(runtime);
         runtime.StartRoutine(Push(runtime, entry, stage));
     }
 
     private static IEnumerator Push(Runtime runtime, ClientEntry entry, Stage stage)
     {
-        UIManager? manager = null;
-        while (manager?.currentScreen is not LobbyScreen || LoadingScreen.instanceIfExists is { visible: true })
-        {
-            manager = runtime.FindFirst<UIManager>();
-            yield return null;
-        }
-        // The start-up promotions are closed as a player closes them.
-        for (var i = 0; i < 120; i++)
-        {
-            foreach (var dialog in manager.visibleDialogs.ToArray())
-                manager.HideDialog(dialog);
-            yield return null;
-        }
+        yield return LobbyStart.InLobby(runtime);
         var game = runtime.FindFirst<GameInitializer>()!.game;
         var toasts = entry.LocalBackend!.Control.Toasts;
         var pushed = Task.WhenAll(
