@@ -12,7 +12,7 @@ namespace Vimo.Desktop.TestScenes;
 /// </summary>
 public static class ToastsScene
 {
-    public const ulong GiftSender = 2001;
+    public const ulong GiftSender = 2004;
     public const ulong MessageSender = 2003;
     public const uint GiftId = 3;
     public const string MessageText = "See you in the room!";
@@ -58,8 +58,13 @@ public static class ToastsScene
                 yield return null;
             yield break;
         }
-        // Photos and the gift's picture fade in; then the toast's time stands still, so the shot does not depend on
-        // how many frames the lobby took to load.
+        // The gift's picture comes over the network while unpaced frames run fast: wait for it, then for its fade.
+        // Then the toast's time stands still, so the shot does not depend on how many frames the lobby took to load.
+        if (stage == Stage.Gift)
+        {
+            while (!views._giftNotificationView!._gift.isLoaded)
+                yield return null;
+        }
         yield return new WaitSeconds(1);
         Time.TimeScale = 0;
     }

@@ -42,13 +42,17 @@ public sealed class ToastsScreenshotTests : IAsyncLifetime
     }
 
     [DisplayFact]
-    public void The_pushed_gift_follows_with_its_sender_and_count_line()
+    public void The_pushed_gift_follows_with_its_sender_picture_and_count_line()
     {
         var shot = _shots["toasts-gift"];
         shot.AssertColor(Palette.PanelRaised, CardBack.X, CardBack.Y, "the toast's card");
         Assert.True(shot.Ink(NameLine) > 150, "the sender's name has ink");
         var count = shot.Count(new RectF(300, 1760, 120, 50), Color.Hex("#ed0c4e"), 50);
         Assert.True(count > 20, "the count line's red pieces: " + count);
+        // The gift's picture from the content host (a coloured shape) stands in its disc.
+        var picture = shot.At(886, 1796);
+        Assert.True(MathF.Max(picture.R, MathF.Max(picture.G, picture.B)) - MathF.Min(picture.R, MathF.Min(picture.G, picture.B)) > 0.3f,
+            "the gift's picture is drawn: " + picture);
     }
 
     [DisplayFact]
