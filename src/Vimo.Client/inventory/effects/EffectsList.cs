@@ -19,6 +19,46 @@ public class EffectsList
     [JsonProperty("template")]
     public string? template;
 
+    /// <summary>Every effect, stamped with its kind: the room-enter ones, then move-to-centre, then room-exit; a new list.</summary>
+    public List<EffectItem> allEffects
+    {
+        get
+        {
+            CheckTypes();
+            var all = new List<EffectItem>();
+            AddAll(all, roomEnterEffects);
+            AddAll(all, moveToCenterEffects);
+            AddAll(all, roomExitEffects);
+            return all;
+        }
+    }
+
+    /// <summary>The effect's picture: the template with "{size}" (the density), "{type}" and "{id}" filled.</summary>
+    public string GetEffectImgUrl(EffectItem effect)
+    {
+        ArgumentNullException.ThrowIfNull(effect);
+        var type = effect.type switch
+        {
+            EffectType.RoomEnter => "room_enter_effect",
+            EffectType.RoomExit => "room_exit_effect",
+            EffectType.MoveToCenter => "move_to_center_effect",
+            _ => "",
+        };
+        return (template ?? "").Replace("{size}", Vimo.Utils.Resolution.currentName).Replace("{type}", type)
+            .Replace("{id}", effect.effectId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    private static void AddAll(List<EffectItem> all, List<EffectItem>? items)
+    {
+        if (items == null)
+            return;
+        foreach (var item in items)
+        {
+            if (item != null)
+                all.Add(item);
+        }
+    }
+
     /// <summary>Stamps every item with the kind of the list that holds it.</summary>
     public void CheckTypes()
     {

@@ -1,5 +1,6 @@
 using Norvane.Utils;
 using Vimo.Network;
+using Vimo.Config;
 using Vimo.UI;
 
 namespace Vimo;
@@ -21,6 +22,17 @@ public class MessageStickersController : SingletonComponent<MessageStickersContr
     public void Initialize()
     {
     }
+
+    /// <summary>The first configured sticker with that id; none without a configuration or such a sticker.</summary>
+    public MessageSticker? GetStickerByStickerId(int stickerId) =>
+        GameConfig.instanceIfExists?.messageStickersConfig?.stickers?.Find(s => s != null && s.id == stickerId);
+
+    /// <summary>The sticker's picture: the configured <c>baseUrl</c> with "{id}" and "{resolution}" filled; empty without one.</summary>
+    public string GetStickerImageUrl(int stickerId) => StickerUrl(GameConfig.instanceIfExists?.messageStickersConfig?.baseUrl, stickerId);
+
+    private static string StickerUrl(string? template, int id) => string.IsNullOrEmpty(template)
+        ? ""
+        : template.Replace("{id}", id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Replace("{resolution}", Vimo.Utils.Resolution.currentName);
 
     /// <summary>Records won sticker ids; they join the player's stickers on the next display.</summary>
     public void AddStickers(List<int> rewards)

@@ -1,0 +1,17 @@
+using Vimo.Config;
+using Vimo.Platform;
+
+namespace Vimo.UI.VimoPass;
+
+/// <summary>A season pass levels pack of the configuration with the store's data of its product; made fresh by the catalogue, owned by the caller.</summary>
+public sealed class VimoPassLevelsPackData
+{
+    public VimoPassLevelsPackInfo pack;
+    public StoreProductMetadata storeMetadata;
+
+    public VimoPassLevelsPackData(VimoPassLevelsPackInfo pack, StoreProductMetadata storeMetadata)
+    {
+        this.pack = pack;
+        this.storeMetadata = storeMetadata;
+    }
+}
