@@ -16,6 +16,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["icons"] = IconsScene.Build,
         ["widgets"] = WidgetScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["pass"] = PassScene.BuildScreen,
+        ["pass-premium"] = PassScene.BuildPremiumDialog,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -19,6 +19,7 @@ public static class ClientResources
         Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);
         Scene(runtime, AuthorizationScreenScene.SceneName, AuthorizationScreenScene.Build);
         Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
+        Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
@@ -38,6 +39,7 @@ public static class ClientResources
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
+        VimoPass.VimoPassDialogTemplates.Register(runtime);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
 

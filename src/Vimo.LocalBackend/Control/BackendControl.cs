@@ -19,6 +19,7 @@ public sealed class BackendControl
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
+        VimoPass = new VimoPassControl(Socket);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -35,6 +36,9 @@ public sealed class BackendControl
 
     /// <summary>The rooms, their bots and rounds.</summary>
     public RoomControl Rooms { get; }
+
+    /// <summary>The player's season pass.</summary>
+    public VimoPassControl VimoPass { get; }
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
@@ -76,8 +80,9 @@ public sealed class BackendControl
         lock (_playerGate)
             _player = FixturePlayer.For(scenario);
         Sessions.Clear();
-        // The rooms belong to the player: a new one finds none.
+        // The rooms and the season pass belong to the player: a new one finds none and starts the season afresh.
         Rooms.Reset();
+        VimoPass.Reset();
     }
 
     /// <summary>True while the server plays one that went away: see <see cref="GoAway"/>.</summary>

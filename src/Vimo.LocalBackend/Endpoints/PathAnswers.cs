@@ -29,6 +29,13 @@ internal static class PathAnswers
         [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [VimoPassEndpoints.GetPath] = AtOnce(VimoPassEndpoints.Levels),
+        [VimoPassEndpoints.LevelPacksPath] = AtOnce(VimoPassEndpoints.LevelPacks),
+        [VimoPassEndpoints.CollectPath] = AtOnce(VimoPassEndpoints.Collect),
+        [VimoPassEndpoints.ModulePath] = AtOnce(VimoPassEndpoints.Module),
+        [VimoPassEndpoints.AddPointsPath] = VimoPassEndpoints.AddPointsAsync,
+        [VimoPassEndpoints.SetPremiumPath] = AtOnce(VimoPassEndpoints.SetPremium),
+        [VimoPassEndpoints.ResetProgressPath] = VimoPassEndpoints.ResetProgressAsync,
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -4,7 +4,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The game configuration, POST "api/SmartOptions/get": the document of "fixtures/config/options.json" with its
-/// picture addresses on this server and "server_time" set to the server's clock. Always JSON, whatever the
+/// picture addresses on this server, "server_time" set to the server's clock and the player's live season pass. Always JSON, whatever the
 /// request's "msgpack" asks (the client reads a JSON reply either way).
 /// </summary>
 internal static class OptionsEndpoint
@@ -19,6 +19,7 @@ internal static class OptionsEndpoint
             return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
         var document = JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
         document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        VimoPassEndpoints.PutLiveSeason(document, backend);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
 }
