@@ -155,6 +155,8 @@ public class VimoPassPrizeWidget : ValidatedComponent
         // A sticker the configuration does not know leaves the cell shown but empty.
         if (MessageStickersController.instanceIfExists?.GetStickerByStickerId(id) is { } sticker)
             _messageStickerItemView.Initialize(sticker, true);
+        else
+            _messageStickerItemView.Clear();
         return Text("unity_message_stickers_last_message", "Sticker");
     }
 

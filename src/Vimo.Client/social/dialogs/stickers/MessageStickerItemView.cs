@@ -22,6 +22,14 @@ public class MessageStickerItemView : ValidatedComponent
 
     public RectTransform rootRect => _image.Rect;
 
+    /// <summary>No sticker: the picture is taken off.</summary>
+    public void Clear()
+    {
+        _sticker = null;
+        _url = "";
+        _image.Reset();
+    }
+
     public void Initialize(MessageSticker sticker) => Initialize(sticker, sticker?.isAvailable ?? false);
 
     /// <summary>Shows <paramref name="sticker"/> with the availability the caller gives.</summary>
