@@ -15,7 +15,7 @@ namespace Vimo.EndToEnd.Tests.prizegames;
 /// controller, the season it holds, the backend's season, and the steps a test takes (load the levels, push points,
 /// show the pass screen, let listed dialogs come up).
 /// </summary>
-internal sealed class PassClient : IDisposable
+public sealed class PassClient : IDisposable
 {
     public readonly WiredClient Client;
     private readonly LocalBackendFixture _backend;
@@ -51,6 +51,9 @@ internal sealed class PassClient : IDisposable
     public VimoPassSeasonInfo Season => Client.Config.vimoPassConfig!.seasonInfo!;
 
     public VimoPassSeason ServerSeason => _backend.Control.VimoPass.Season;
+
+    /// <summary>Answers the next requests of a path with <paramref name="reply"/>.</summary>
+    public void Script(string path, ScriptedReply reply, int times = 1) => _backend.Control.Script(path, reply, times);
 
     public void LoadConfiguration()
     {
@@ -116,7 +119,7 @@ internal sealed class PassClient : IDisposable
     public VimoPassScreenView View => (VimoPassScreenView)Client.UIManager.currentScreen!.view!;
 
     /// <summary>The store stands in, ready, with these products' prices.</summary>
-    public MobilePayments.StandInStore Store(params (string sku, string price, decimal value)[] products)
+    internal MobilePayments.StandInStore Store(params (string sku, string price, decimal value)[] products)
     {
         var store = MobilePayments.instance.StandIn();
         foreach (var (sku, price, value) in products)
