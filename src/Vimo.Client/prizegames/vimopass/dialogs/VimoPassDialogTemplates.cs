@@ -86,9 +86,10 @@ public static class VimoPassDialogTemplates
     private static List<VimoPassLevelsPack> LevelCells(SceneObject panel, float y, int count = LevelCellCount)
     {
         var cells = new List<VimoPassLevelsPack>();
+        // Three cells fill the row; fewer stand together in its middle.
         var inner = Width - 2 * Pad;
-        var gap = count > 1 ? (inner - count * LevelCellSize.X) / (count - 1) : 0;
-        var start = count > 1 ? Pad : (Width - LevelCellSize.X) / 2;
+        var gap = count >= LevelCellCount ? (inner - count * LevelCellSize.X) / (count - 1) : 48;
+        var start = (Width - count * LevelCellSize.X - (count - 1) * gap) / 2;
         for (var i = 0; i < count; i++)
             cells.Add(LevelCell(panel, "Level pack " + i, start + i * (LevelCellSize.X + gap), y));
         return cells;
@@ -134,7 +135,7 @@ public static class VimoPassDialogTemplates
 
     public static SceneObject BuildLevelsDialog(SceneObject? parent)
     {
-        var f = DialogFrame(LevelsDialog, parent, 900, T("unity_vimopass_levels_dlg_title", "Buy levels"));
+        var f = DialogFrame(LevelsDialog, parent, 790, T("unity_vimopass_levels_dlg_title", "Buy levels"));
         Body(f.panel, 150, 120, T("unity_vimopass_levels_dlg_description", "Reach the next levels at once and collect their prizes!"));
         var cells = LevelCells(f.panel, 300);
         Finish(f, new VimoPassLevelsDialogView { _packs = cells });
@@ -143,7 +144,7 @@ public static class VimoPassDialogTemplates
 
     public static SceneObject BuildLevelsRewardDialog(SceneObject? parent)
     {
-        var f = DialogFrame(LevelsRewardDialog, parent, 900, "");
+        var f = DialogFrame(LevelsRewardDialog, parent, 790, "");
         Body(f.panel, 150, 120, T("unity_vimopass_levels_dlg_description", "Reach the next levels at once and collect their prizes!"));
         var cells = LevelCells(f.panel, 300);
         Finish(f, new VimoPassLevelsRewardDialogView { _titleText = f.title, _packs = cells });
@@ -165,7 +166,7 @@ public static class VimoPassDialogTemplates
 
     public static SceneObject BuildEndIsNearLevelsDialog(SceneObject? parent)
     {
-        var f = DialogFrame(EndIsNearLevelsDialog, parent, 1300, "");
+        var f = DialogFrame(EndIsNearLevelsDialog, parent, 1110, "");
         var timer = EndsIn(f.panel, 140);
         Body(f.panel, 220, 100, T("unity_vimopass_end_is_near_levels", "Reach these prizes before the season ends!"));
         var prizes = new List<VimoPassPrizeWidget>();
@@ -185,7 +186,7 @@ public static class VimoPassDialogTemplates
 
     public static SceneObject BuildEndIsNearBuyInPastDialog(SceneObject? parent)
     {
-        var f = DialogFrame(EndIsNearBuyInPastDialog, parent, 1500, "");
+        var f = DialogFrame(EndIsNearBuyInPastDialog, parent, 1300, "");
         var timer = EndsIn(f.panel, 140);
         var picture = SeasonPicture(f.panel, 224, 360);
         var promo = RichBody(f.panel, 600, 150);
@@ -198,7 +199,7 @@ public static class VimoPassDialogTemplates
 
     public static SceneObject BuildEndIsNearNeverBuyDialog(SceneObject? parent)
     {
-        var f = DialogFrame(EndIsNearNeverBuyDialog, parent, 1420, "");
+        var f = DialogFrame(EndIsNearNeverBuyDialog, parent, 1230, "");
         var timer = EndsIn(f.panel, 140);
         var picture = SeasonPicture(f.panel, 224, 360);
         Body(f.panel, 600, 90, T("unity_vimopass_end_is_near_never_buy", "Last chance to take the Premium Pass of this season!"));
@@ -298,7 +299,7 @@ public static class VimoPassDialogTemplates
 
     public static SceneObject BuildRewardPromoDialog(SceneObject? parent)
     {
-        var f = DialogFrame(RewardPromoDialog, parent, 1440, T("unity_vimopass_reward_promo_title", "Your first prize!"));
+        var f = DialogFrame(RewardPromoDialog, parent, 1330, T("unity_vimopass_reward_promo_title", "Your first prize!"));
         var picture = SeasonPicture(f.panel, 150, 260);
         var prizeBox = Centred(f.panel, "Prize", 220, 220, 0.5f, 1, 0, -540);
         Panel(prizeBox, Palette.Panel);
