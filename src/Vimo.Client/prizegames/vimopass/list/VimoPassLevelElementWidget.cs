@@ -1,7 +1,7 @@
-using System.Globalization;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.UI;
+using Vimo.Utils;
 
 namespace Vimo.UI.VimoPass;
 
@@ -26,9 +26,6 @@ public class VimoPassLevelElementWidget : IScrollElementWidget
     private VimoPassLevelLineData? _data;
     private Action? _premiumPressed;
     private Action? _freePressed;
-
-    // Level numbers as texts, made once: binding a row while the list scrolls allocates nothing.
-    private static readonly List<string> Numbers = new();
 
     public VimoPassLevelLineData? levelData => _data;
 
@@ -78,7 +75,7 @@ public class VimoPassLevelElementWidget : IScrollElementWidget
         }
         _currentLevelSign.SetActive(id <= reached);
         _otherLevelSign.SetActive(id > reached);
-        _levelSignText.Value = NumberText(id);
+        _levelSignText.Value = NumberTexts.Of(id);
     }
 
     private void OnPremiumPressed()
@@ -91,15 +88,6 @@ public class VimoPassLevelElementWidget : IScrollElementWidget
     {
         if (_data?.levelInfo is { } level && level.freeReward != null)
             _data.onFreePrizePressed?.Invoke(level.levelId, level.freeReward, _freePrize);
-    }
-
-    public static string NumberText(int n)
-    {
-        if (n < 0 || n > 999)
-            return n.ToString(CultureInfo.InvariantCulture);
-        while (Numbers.Count <= n)
-            Numbers.Add(Numbers.Count.ToString(CultureInfo.InvariantCulture));
-        return Numbers[n];
     }
 
     public override float GetHeight() => rootRect.RectSize.Y;

@@ -14,7 +14,7 @@ public class VimoPassLevelProgress : ValidatedComponent
     {
         ArgumentNullException.ThrowIfNull(seasonInfo);
         // Not capped at the last level: the lobby shows the level after it.
-        _nextLevel.Value = VimoPassLevelElementWidget.NumberText(seasonInfo.levelId + 1);
+        _nextLevel.Value = NumberTexts.Of(seasonInfo.levelId + 1);
         _levelProgress.fillAmount = VimoPassProgress.Fill(seasonInfo);
     }
 

@@ -97,7 +97,7 @@ public class VimoPassScreenView : AScreenView<VimoPassScreen>
         var amount = Math.Max(0, seasonInfo.maxScore - seasonInfo.currentScore);
         _description.Value = texts.GetString("unity_vimopass_screen_header_req", "Get another\n{amount} points")
             .Replace("{amount}", amount.ToString(CultureInfo.InvariantCulture)).ToUpperInvariant();
-        _nextLevel.Value = VimoPassLevelElementWidget.NumberText(seasonInfo.levelId < seasonInfo.lastLevel ? seasonInfo.levelId + 1 : seasonInfo.lastLevel);
+        _nextLevel.Value = NumberTexts.Of(seasonInfo.levelId < seasonInfo.lastLevel ? seasonInfo.levelId + 1 : seasonInfo.lastLevel);
         _seasonN.Value = texts.GetString("unity_vimopass_screen_header_season", "Season {id}")
             .Replace("{id}", seasonInfo.seasonId.ToString(CultureInfo.InvariantCulture));
         _levelProgress.fillAmount = VimoPassProgress.Fill(seasonInfo);
