@@ -15,9 +15,16 @@ public sealed class TestSceneEntry : IGameEntry
         ["dialog"] = DialogScene.Build,
         ["icons"] = IconsScene.Build,
         ["widgets"] = WidgetScene.Build,
+        ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
         ["pass"] = PassScene.BuildScreen,
         ["pass-premium"] = PassScene.BuildPremiumDialog,
+        ["status"] = StatusScene.Build,
+        ["ads"] = AdsScene.Build,
+        ["actions"] = ActionsScene.Build,
+        ["preview"] = PreviewScene.BuildActionFrame,
+        ["preview-effect"] = PreviewScene.BuildEffect,
+        ["promos"] = PreviewScene.BuildPromos,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -27,6 +27,6 @@ public class LeagueRewardEffect : ValidatedComponent
             _rarityBorder.Owner.SetActive(false);
         var effects = GameConfig.instanceIfExists?.effects?.list;
         if (effects != null && effect != null)
-            _icon.Load(effects.GetEffectImgUrl(effect), RemoteRawImage.DefaultAppearTime);
+            _icon.Load(effects.GetEffectImgUrl(effect.effectId, effect.type), RemoteRawImage.DefaultAppearTime);
     }
 }

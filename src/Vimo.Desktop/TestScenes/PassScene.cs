@@ -2,7 +2,7 @@ using System.Collections;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
-using Vimo.Platform;
+using Vimo.IAP;
 using Vimo.UI;
 using Vimo.UI.VimoPass;
 using Vimo.Utils;
@@ -12,19 +12,12 @@ namespace Vimo.Desktop.TestScenes;
 /// <summary>
 /// The season pass screen in the running game: a returning device player starts against the local backend as the
 /// program does, with the season in the middle (level 7, the free rewards of levels 0 to 4 collected), and from the
-/// lobby opens the pass; "pass-premium" also opens the premium dialog over it. The store is a stand-in with two
-/// prices, as the desktop has none.
+/// lobby opens the pass; "pass-premium" also opens the premium dialog over it. The store is the local backend's,
+/// with its catalogue's prices.
 /// </summary>
 public static class PassScene
 {
     public const int CollectedUpTo = 4;
-
-    /// <summary>The store's prices of the premium packs, as the stand-in writes them.</summary>
-    public static readonly (string sku, string text, decimal price)[] Prices =
-    {
-        ("vimo.pass.premium", "$4.99", 4.99m), ("vimo.pass.premium.plus", "$9.99", 9.99m),
-        ("vimo.pass.levels.1", "$0.99", 0.99m), ("vimo.pass.levels.5", "$3.99", 3.99m), ("vimo.pass.levels.10", "$6.99", 6.99m),
-    };
 
     public static void BuildScreen(Runtime runtime) => Build(runtime, withPremiumDialog: false);
 
@@ -51,9 +44,9 @@ public static class PassScene
 
         while (UIManager.instanceIfExists?.currentScreen is not LobbyScreen || SingletonComponent<LoadingScreen>.instanceIfExists?.Owner.ActiveInHierarchy != false)
             yield return null;
-        var store = MobilePayments.instance.StandIn();
-        foreach (var (sku, text, price) in Prices)
-            store.products[sku] = new StoreProductMetadata { localizedPriceString = text, localizedPrice = price };
+        // The dialogs price their packs once the store has started.
+        while (!MobilePayments.instance.isInitialized)
+            yield return null;
 
         var manager = UIManager.instance;
         // The lobby's promotions are put away, as a player closes them.

@@ -86,6 +86,10 @@ internal sealed class ControlEndpoints
             return await RoomControlEndpoints.RouteAsync(_control.Rooms, method, route, body);
         if (route == "vimopass" || route.StartsWith("vimopass/", StringComparison.Ordinal))
             return await VimoPassControlEndpoints.RouteAsync(_control.VimoPass, method, route, body);
+        if (route == "ads" || route.StartsWith("ads/", StringComparison.Ordinal))
+            return await AdsControlEndpoints.RouteAsync(_control.Ads, method, route, body);
+        if (route == "store" || route.StartsWith("store/", StringComparison.Ordinal))
+            return StoreControlEndpoints.Route(_control.Store, method, route, body);
         var socket = _control.Socket;
         switch (method, route)
         {

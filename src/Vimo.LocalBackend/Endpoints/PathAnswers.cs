@@ -28,6 +28,10 @@ internal static class PathAnswers
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
         [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
+        [StoreEndpoints.ProductsPath] = AtOnce(StoreEndpoints.Products),
+        [StoreEndpoints.PurchasePath] = StoreEndpoints.PurchaseAsync,
+        [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
+        [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
         [VimoPassEndpoints.GetPath] = AtOnce(VimoPassEndpoints.Levels),
         [VimoPassEndpoints.LevelPacksPath] = AtOnce(VimoPassEndpoints.LevelPacks),
@@ -36,6 +40,9 @@ internal static class PathAnswers
         [VimoPassEndpoints.AddPointsPath] = VimoPassEndpoints.AddPointsAsync,
         [VimoPassEndpoints.SetPremiumPath] = AtOnce(VimoPassEndpoints.SetPremium),
         [VimoPassEndpoints.ResetProgressPath] = VimoPassEndpoints.ResetProgressAsync,
+        [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
+        [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
+        [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using Norvane.Utils;
 using Vimo.Config;
+using Vimo.IAP;
 using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.TestSupport.Backend;
@@ -118,12 +119,17 @@ public sealed class PassClient : IDisposable
 
     public VimoPassScreenView View => (VimoPassScreenView)Client.UIManager.currentScreen!.view!;
 
-    /// <summary>The store stands in, ready, with these products' prices.</summary>
-    internal MobilePayments.StandInStore Store(params (string sku, string price, decimal value)[] products)
+    /// <summary>Starts the store: the local backend's, with its catalogue's prices.</summary>
+    internal StoreControl Store()
     {
-        var store = MobilePayments.instance.StandIn();
-        foreach (var (sku, price, value) in products)
-            store.products[sku] = new Vimo.Platform.StoreProductMetadata { localizedPriceString = price, localizedPrice = value };
-        return store;
+        // The store keeps its purchases per account: the backend's player, whom a full sign-in would have loaded.
+        Client.Player.profile.userId = _backend.Control.Player.UserId;
+        var state = Run(Client.Game.mobilePayments.Initialize, "the store's start");
+        Assert.True(state.isSuccess && Client.Game.mobilePayments.isInitialized, state.error);
+        return _backend.Control.Store;
     }
+
+    /// <summary>The skus the client asked the store to sell, oldest first.</summary>
+    public IEnumerable<string?> Purchases() =>
+        _backend.Control.RequestsTo("store/purchase").Select(r => (string?)(r.BodyJson() as Newtonsoft.Json.Linq.JObject)?["sku"]);
 }

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Vimo.Config;
+using Vimo.IAP;
 using Vimo.LocalBackend;
 using Vimo.Statistics;
 using Vimo.TestSupport.Backend;
@@ -16,12 +17,6 @@ namespace Vimo.EndToEnd.Tests.prizegames;
 /// </summary>
 public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
 {
-    private static readonly (string, string, decimal)[] Prices =
-    {
-        ("vimo.pass.premium", "$4.99", 4.99m), ("vimo.pass.premium.plus", "$9.99", 9.99m),
-        ("vimo.pass.levels.1", "$0.99", 0.99m), ("vimo.pass.levels.5", "$3.99", 3.99m), ("vimo.pass.levels.10", "$6.99", 6.99m),
-    };
-
     private readonly LocalBackendFixture _backend;
 
     public VimoPassDialogsTests(LocalBackendFixture backend)
@@ -47,24 +42,25 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
         Levels,
     }
 
-    public static TheoryData<string, Sold, string, bool> PurchaseCases => new()
+    public static TheoryData<string, Sold, Action<StoreControl>?, string> PurchaseCases => new()
     {
-        // case, what is sold, the store's answer ("" bought) → the dialog hides
-        { "premium bought", Sold.Premium, "", true },
-        { "premium cancelled", Sold.Premium, "Cancelled", false },
-        { "levels bought", Sold.Levels, "", true },
-        { "levels refused", Sold.Levels, "The purchase was refused: no", false },
+        // case, what is sold, what the store does → the error the dialog keeps ("" bought: the dialog hides)
+        { "premium bought", Sold.Premium, null, "" },
+        { "premium cancelled", Sold.Premium, s => s.ScriptPurchase(StorePurchaseMode.Cancelled), MobilePayments.CancelledError },
+        { "levels bought", Sold.Levels, null, "" },
+        { "levels refused", Sold.Levels, s => s.RefuseChecks("no"), MobilePayments.RefusedError + "no" },
     };
 
     [Theory]
     [MemberData(nameof(PurchaseCases))]
     public void A_purchase_hides_its_dialog_and_premium_brings_the_congratulation_while_a_failure_keeps_the_dialog(string @case, Sold sold,
-        string storeAnswer, bool bought)
+        Action<StoreControl>? storeDoes, string error)
     {
         using var pass = new PassClient(_backend);
         pass.LoadLevels();
-        var store = pass.Store(Prices);
-        store.purchase = (_, _) => storeAnswer;
+        var store = pass.Store();
+        storeDoes?.Invoke(store);
+        var bought = error.Length == 0;
         var activated = 0;
         pass.Pass.onActivateVimoPass += () => activated++;
         _backend.Control.Script("api/vimoPass/getLevelPacks", ScriptedReply.Success(new { packs = new[] { new { tier = 9, sku = "vimo.pass.levels.10", count = 10, isHit = true } } }));
@@ -74,13 +70,13 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
             ? ViewOf<VimoPassDialogView>(dialog)._packs.Select(c => c._buyButton.Owner).ToList()
             : ViewOf<VimoPassLevelsDialogView>(dialog)._packs.Select(c => c._buyButton.Owner).ToList();
         pass.Client.Host.Press(cells[1]);
-        pass.Client.StepUntil(() => store.purchases.Count == 1, "the purchase");
+        pass.Client.StepUntil(() => !dialog.isVisible || dialog.lastPurchaseError.Length > 0, "the purchase");
         pass.Client.Step();
         pass.Client.Step();
 
-        Assert.Equal(sold == Sold.Premium ? ("vimo.pass.premium.plus", nameof(VimoPassDialog)) : ("vimo.pass.levels.5", nameof(VimoPassLevelsDialog)), store.purchases[0]);
+        Assert.Equal(sold == Sold.Premium ? "vimo.pass.premium.plus" : "vimo.pass.levels.5", Assert.Single(pass.Purchases()));
         Assert.Equal(!bought, dialog.isVisible);
-        Assert.Equal(bought ? "" : storeAnswer, dialog.lastPurchaseError);
+        Assert.Equal(error, dialog.lastPurchaseError);
         var premium = bought && sold == Sold.Premium;
         Assert.Equal(premium, pass.Season.premium);
         Assert.Equal(premium ? 1 : 0, activated);
@@ -124,7 +120,7 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
         int packs, bool logged)
     {
         using var pass = new PassClient(_backend);
-        var store = pass.Store(Prices);
+        pass.Store();
         spoil?.Invoke(pass);
         _backend.Control.Script("api/vimoPass/getLevelPacks", ScriptedReply.Success(new { packs = new[] { new { tier = 1, sku = "vimo.pass.levels.1", count = 1, isHit = false } } }));
         var done = false;
@@ -135,7 +131,7 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
 
         Assert.Equal(packs, pass.Client.Config.products!.productsIaps!.vimoPassLevelPack!.packs!.Count);
         Assert.Equal(logged, pass.Client.Host.Logged.Any(e => e.Message.Contains(VimoPassController.CantSetPacksError) || e.Message.Contains("Failed to update vimo pass level packs: ")));
-        Assert.Single(store.purchases);
+        Assert.Single(pass.Purchases());
         Assert.True(@case.Length > 0);
     }
 
@@ -145,7 +141,7 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
     public void The_pack_cells_show_titles_prices_labels_and_the_benefits_beside_the_info_button()
     {
         using var pass = new PassClient(_backend);
-        pass.Store(Prices);
+        pass.Store();
 
         var premium = ViewOf<VimoPassDialogView>(Open<VimoPassDialog>(pass));
         var (plain, plus) = (premium._packs[0], premium._packs[1]);
@@ -188,7 +184,7 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
     public void The_premium_holders_dialog_offers_the_last_two_packs_and_the_seasons_prizes()
     {
         using var pass = new PassClient(_backend, s => s.Premium = true);
-        pass.Store(Prices);
+        pass.Store();
 
         var view = ViewOf<VimoPassEndIsNearLevelsDialogView>(Open<VimoPassEndIsNearLevelsDialog>(pass));
 
@@ -206,7 +202,7 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
     public void The_buy_in_past_dialog_promises_the_prizes_of_the_levels_reached_and_the_reward_promo_the_points_left()
     {
         using var pass = new PassClient(_backend, s => s.PremiumBoughtEver = true);
-        pass.Store(Prices);
+        pass.Store();
 
         var past = ViewOf<VimoPassEndIsNearBuyInPastDialogView>(Open<VimoPassEndIsNearBuyInPastDialog>(pass));
         Assert.Contains(">11 of prizes<", past._promoText.Value);

@@ -3,6 +3,7 @@ using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.IAP;
 using Vimo.Network;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
@@ -367,7 +368,7 @@ public class VimoPassController
 
     private IEnumerator ShowEndIsNearWhenStoreReady()
     {
-        while (MobilePayments.instanceIfExists is not { isStoreInitialized: true })
+        while (MobilePayments.instanceIfExists is not { isInitialized: true })
             yield return null;
         _nearEndingPaymentsRoutine = null;
         var season = Season;

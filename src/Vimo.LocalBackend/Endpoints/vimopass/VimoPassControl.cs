@@ -52,10 +52,21 @@ public sealed class VimoPassControl
     }
 
     /// <summary>
-    /// What the store's check grants for a pass product: true when <paramref name="sku"/> is one (premium, with the
-    /// levels its pack adds, or a level pack), false for any other product.
+    /// What the store's check grants for a pass product, pushed at once: true when <paramref name="sku"/> is one.
     /// </summary>
     public async Task<bool> CreditPurchaseAsync(string sku)
+    {
+        var credit = CreditPurchase(sku);
+        if (credit == true)
+            await PushPointsAsync();
+        return credit != null;
+    }
+
+    /// <summary>
+    /// What the store's check grants for a pass product: premium (with the levels its pack adds) or a level pack's
+    /// levels. Null for any other product, else whether the level changed, so that the points are to be pushed.
+    /// </summary>
+    public bool? CreditPurchase(string sku)
     {
         var products = Products();
         var premium = FindPack(products?["vimo_pass_premium"], sku);
@@ -64,17 +75,13 @@ public sealed class VimoPassControl
             Season.Premium = true;
             Season.PremiumBoughtEver = true;
             var levels = (int?)premium["levelCount"] ?? 0;
-            if (levels > 0)
-            {
-                Season.AddLevels(levels);
-                await PushPointsAsync();
-            }
-            return true;
+            Season.AddLevels(levels);
+            return levels > 0;
         }
         var pack = FindPack(products?["vimo_pass_level_count"], sku);
         if (pack == null)
-            return false;
-        await AddLevelsAsync((int?)pack["count"] ?? 0);
+            return null;
+        Season.AddLevels((int?)pack["count"] ?? 0);
         return true;
     }
 
