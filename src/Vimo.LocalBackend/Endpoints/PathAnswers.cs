@@ -33,6 +33,7 @@ internal static class PathAnswers
         [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [TranslatorEndpoint.Path] = AtOnce(TranslatorEndpoint.Answer),
         [VimoPassEndpoints.GetPath] = AtOnce(VimoPassEndpoints.Levels),
         [VimoPassEndpoints.LevelPacksPath] = AtOnce(VimoPassEndpoints.LevelPacks),
         [VimoPassEndpoints.CollectPath] = AtOnce(VimoPassEndpoints.Collect),

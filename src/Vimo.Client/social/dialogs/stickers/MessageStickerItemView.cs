@@ -39,7 +39,7 @@ public class MessageStickerItemView : ValidatedComponent
         _isAvailable = isAvailable;
         if (sticker == null)
             return;
-        _url = MessageStickersController.instanceIfExists?.GetStickerImageUrl(sticker.id) ?? "";
+        _url = MessageStickersController.instanceIfExists?.GetStickerImageUrl(sticker.id.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? "";
         if (_url.Length > 0)
             _image.Load(_url, AppearTime, appearTargetAlpha: _isAvailable ? 1 : LockedAlpha);
     }
