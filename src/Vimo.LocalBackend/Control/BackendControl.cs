@@ -19,6 +19,7 @@ public sealed class BackendControl
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
+        Clans = new ClanControl(Socket, () => Player, baseUrl);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -35,6 +36,9 @@ public sealed class BackendControl
 
     /// <summary>The rooms, their bots and rounds.</summary>
     public RoomControl Rooms { get; }
+
+    /// <summary>The clubs, their members and chats.</summary>
+    public ClanControl Clans { get; }
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
@@ -107,6 +111,7 @@ public sealed class BackendControl
         Content.Clear();
         OAuth.Clear();
         Collector.Clear();
+        Clans.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

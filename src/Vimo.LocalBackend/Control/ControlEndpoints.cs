@@ -84,6 +84,8 @@ internal sealed class ControlEndpoints
     {
         if (route == "rooms" || route.StartsWith("rooms/", StringComparison.Ordinal))
             return await RoomControlEndpoints.RouteAsync(_control.Rooms, method, route, body);
+        if (route == "clans" || route.StartsWith("clans/", StringComparison.Ordinal))
+            return await ClanControlEndpoints.RouteAsync(_control.Clans, method, route, body);
         var socket = _control.Socket;
         switch (method, route)
         {

@@ -19,6 +19,7 @@ internal static class OptionsEndpoint
             return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
         var document = JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
         document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        backend.Control.Clans.OverlayOptions(document);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
 }

@@ -311,16 +311,7 @@ public sealed class RoomControl
     }
 
     // The player's own profile, as "api/me/get" answers it for his scenario, without what only he may see.
-    private JObject PlayerProfile(FixturePlayer player)
-    {
-        if (_fixtures != null && _fixtures.TryFind(player.ScenarioName, "api/me/get", out var text, out _) && text != null)
-        {
-            var profile = JObject.Parse(text.Replace("{baseUrl}", _baseUrl()));
-            profile.Remove("black_list");
-            return profile;
-        }
-        return new JObject { ["userId"] = player.UserId, ["firstName"] = player.FirstName, ["sex"] = 0 };
-    }
+    private JObject PlayerProfile(FixturePlayer player) => FixtureProfiles.Player(_fixtures, player, _baseUrl());
 
     private async Task<RoundBeat> PlayBeatAsync(BotRoom room)
     {
