@@ -2,6 +2,7 @@ using System.Collections;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
+using Vimo.Basic;
 using Vimo.Engine;
 using Vimo.Leagues;
 using Vimo.Network;
@@ -161,7 +162,7 @@ public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
     }
 
     // The reward leaves the pending list at once, so it cannot be collected twice; its prizes come when the server
-    // confirms, and a failed collect puts it back.
+    // confirms (its coins with the reply's balance), and a failed collect puts it back.
     private IEnumerator CollectRewards(uint leagueId, ProgressState state)
     {
         var pending = clanLeagueRewards;
@@ -186,7 +187,15 @@ public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
             }
             yield break;
         }
-        if (reward?.prizes != null)
-            _playerStats?.AddPrizes(reward.prizes);
+        if (reward?.prizes is { } prizes)
+            _playerStats?.AddPrizes(WithoutCoins(prizes));
     }
+
+    // The confirming reply's status block already holds the balance with the reward's coins: they are not added twice.
+    private static Prizes WithoutCoins(Prizes prizes) => new()
+    {
+        products = prizes.products?.FindAll(p => p != null && p.productId != ProductType.Coins),
+        goods = prizes.goods,
+        effects = prizes.effects,
+    };
 }

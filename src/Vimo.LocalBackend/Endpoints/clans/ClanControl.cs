@@ -121,6 +121,16 @@ public sealed class ClanControl
         await SayAsync(club, author, text ?? (string)line["text"]!, lang ?? (string)line["lang"]!);
     });
 
+    /// <summary>Someone joins a club as the server lets him, closed or not ("clan_join" to everyone).</summary>
+    public Task AddMemberAsync(int clanId, ulong userId) => LockedAsync(async () =>
+    {
+        var club = Club(clanId) ?? throw new ArgumentException($"no club {clanId}");
+        if (ClubOf(userId) != null)
+            throw new ArgumentException($"{userId} is in a club already");
+        club.Members.Add(new ClubMember(userId, 0));
+        await SendAsync(new PushedEvent("clan_join", new JObject { ["user"] = Profile(club, userId) }));
+    });
+
     /// <summary>Pushes "clan_points" with the club's new score.</summary>
     public Task PushPointsAsync(float points) => LockedAsync(() =>
         SendAsync(new PushedEvent("clan_points", new JObject { ["points"] = points })));
@@ -274,7 +284,7 @@ public sealed class ClanControl
             ["group"] = new JArray(new JObject
             {
                 ["subgroupId"] = 1,
-                ["clans"] = new JArray(ranked.Select((c, i) => new JObject { ["place"] = i + 1, ["clan"] = ShortJson(c), ["changing"] = 0 })),
+                ["clans"] = new JArray(ranked.Select((c, i) => new JObject { ["place"] = i + 1, ["clan"] = LeagueRow(c), ["changing"] = 0 })),
             }),
         };
     }
@@ -361,6 +371,14 @@ public sealed class ClanControl
         ["id"] = club.Id, ["name"] = club.Name, ["description"] = club.Description, ["icon"] = club.Icon,
         ["users_count"] = club.Members.Count, ["points"] = club.Points, ["is_closed"] = club.IsClosed,
     };
+
+    // The league lists whole points.
+    private JObject LeagueRow(LocalClub club)
+    {
+        var row = ShortJson(club);
+        row["points"] = (int)MathF.Floor(club.Points);
+        return row;
+    }
 
     private JObject FullJson(LocalClub club)
     {
