@@ -43,6 +43,11 @@ public class ClanScreenView : AScreenView<ClanScreen>
         _isThisMyClan = player.clanId != 0 && player.clanId == clan.id;
         clanNameLabel.Value = ShortProfile.EscapeMarkup(clan.name ?? "");
         membersList.Initialize(clan.users, clan.ownerId, isCanDelete: clan.ownerId != 0 && clan.ownerId == player.userId);
+        // Another club's chat is not the player's to write in: its members page shows, and the pager stays there.
+        if (pager.scrollRect is { } scroll)
+            scroll.Horizontal = _isThisMyClan;
+        if (!_isThisMyClan)
+            pager.currentPage = 1;
     }
 
     /// <summary>No club chat to show.</summary>

@@ -152,7 +152,9 @@ public sealed class ClanLeagueDataTests : IClassFixture<LocalBackendFixture>, ID
         // Off the list at once: a second press finds nothing to collect twice.
         Assert.Equal(pending.Length - (pending.Contains(1u) ? 1 : 0), League.clanLeagueRewards!.Count);
         Assert.Equal((money, chancesBefore), (_client.Player.money.value, Chances()));
-        _client.StepUntil(() => _client.Control.RequestsTo("api/clan/get_prizes").Any(r => r.ReplyStatus != null), name);
+        _client.StepUntil(() => _client.Control.RequestsTo("api/clan/get_prizes").Any(r => r.ReplyStatus != null)
+            && League.clanLeagueRewards!.Count == left.Length && Chances() == chancesBefore + chances && _client.Player.money.value == money + coins,
+            name + ": the collect's outcome");
         _client.Room.RunFor(0.2);
 
         var request = Assert.Single(_client.Control.RequestsTo("api/clan/get_prizes"));
