@@ -44,6 +44,7 @@ public static class ClientResources
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
+        Vimo.Advertisement.AdsWidgetTemplates.Register(runtime);
 
         // Built-in content that dialogs pick by name (ContentProvider).
         Content(runtime, RewardViewTemplates.Feature, RewardViewTemplates.PrizesPanelName, RewardViewTemplates.PrizesPanel);

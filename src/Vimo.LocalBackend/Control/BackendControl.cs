@@ -20,6 +20,7 @@ public sealed class BackendControl
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
         Clans = new ClanControl(Socket, () => Player, baseUrl);
+        Ads = new AdsControl(Socket);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -39,6 +40,9 @@ public sealed class BackendControl
 
     /// <summary>The clubs, their members and chats.</summary>
     public ClanControl Clans { get; }
+
+    /// <summary>Video rewards put due and the advertising events.</summary>
+    public AdsControl Ads { get; }
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
@@ -112,6 +116,7 @@ public sealed class BackendControl
         OAuth.Clear();
         Collector.Clear();
         Clans.Reset();
+        Ads.Clear();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -29,6 +29,7 @@ internal static class PathAnswers
         [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

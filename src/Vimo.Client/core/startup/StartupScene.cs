@@ -70,6 +70,7 @@ public static class StartupScene
         game.Add(new InGameNotificationControllerView());
         game.Add(new MobilePayments());
         game.Add(new SessionStatsHandler());
+        game.Add(new MyTrackerStatistic());
         game.Add(new RoomAvatarEffectsCache());
 
         var shopPanel = game.Add(new SceneObject("Gifts shop"));

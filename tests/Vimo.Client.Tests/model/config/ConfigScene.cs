@@ -31,6 +31,7 @@ public sealed class ConfigScene : IDisposable
         Config.SetupDependencies(Game);
     }
 
+    public HeadlessHost Host => _host;
     public GameConfig Config { get; }
     public Game Game { get; }
     public PerformanceStatistics Performance { get; }
