@@ -17,6 +17,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["seats"] = SeatsScene.Build,
         ["ads"] = AdsScene.Build,
+        ["clans"] = ClansScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

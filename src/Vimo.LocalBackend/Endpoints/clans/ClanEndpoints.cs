@@ -5,7 +5,8 @@ namespace Vimo.LocalBackend;
 /// <summary>
 /// The club paths, "api/clan/...": every answer speaks for the current fixture player and is worked out by
 /// <see cref="ClanControl"/>. Refusals are the answer's "error" word, as the server gives them; what changes a club
-/// goes out as its socket event before the answer.
+/// goes out as its socket event before the answer. A player without a club has an empty chat, and a collect with
+/// nothing pending grants nothing ("granted": false).
 /// </summary>
 internal static class ClanEndpoints
 {
@@ -31,19 +32,14 @@ internal static class ClanEndpoints
             "invite_user" => await clans.InviteAsync((ulong?)body["receiver_id"] ?? 0),
             "accept_clan_invite" => await clans.JoinAsync((int?)body["id"] ?? 0, invited: true),
             "reject_clan_invite" => new JObject { ["error"] = "" },
-            "get_chat" => await clans.ChatAsync(),
+            "get_chat" => await clans.ChatAsync() ?? new JArray(),
             "send_message" => await clans.SendMessageAsync((string?)body["message"] ?? ""),
             "get_league" => clans.League(),
-            "get_prizes" => clans.CollectReward((uint?)body["league_id"] ?? 0) ? new JObject() : null,
+            "get_prizes" => new JObject { ["granted"] = clans.CollectReward((uint?)body["league_id"] ?? 0) },
             _ => null,
         };
         if (answer != null)
             return ServerReply.Envelope(answer, backend.Control.Player.StatusJson());
-        return name switch
-        {
-            "get_chat" => ServerReply.Error(400, 400, ClanControl.NotInClan),
-            "get_prizes" => ServerReply.Error(400, 400, "no club league reward of that league to collect"),
-            _ => ServerReply.Error(404, 404, "no club path " + request.Path),
-        };
+        return ServerReply.Error(404, 404, "no club path " + request.Path);
     }
 }
