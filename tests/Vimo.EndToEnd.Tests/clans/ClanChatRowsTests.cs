@@ -83,7 +83,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
         _client.Room.Wired.Step();
 
         Assert.Equal(c.Line, row.text.Value);
-        Assert.Equal(c.TranslationShown, row.translatedText.Owner.ActiveSelf);
+        Assert.Equal(c.TranslationShown, row.translationShown);
         if (c.TranslationShown)
             Assert.Equal("<color=#1c1c1c>hi <\u2060b>all<\u2060/b></color>", row.translatedText.Value);
         Assert.Equal(c.BlackListed, row.avatar.userPhoto == null);
@@ -144,7 +144,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
 
         ScrollToTheOldest(scroll);
         var translated = scroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, lines[1]));
-        Assert.Equal((ChatTranslatorMessageState.translated, true), (translated.state, translated.translatedText.Owner.ActiveSelf));
+        Assert.Equal((ChatTranslatorMessageState.translated, true), (translated.state, translated.translationShown));
         var failed = scroll.visibleWidgets.OfType<ClanChatMeMessageView>().Single(r => ReferenceEquals(r.localData, lines[3]));
         Assert.True(failed.errorIc.ActiveSelf);
         var resting = scroll.visibleWidgets.OfType<ClanChatMessageView>().First(r => ReferenceEquals(r.data, lines[0]));
@@ -163,9 +163,9 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
         var again = scroll.visibleWidgets.OfType<ClanChatMessageView>().ToDictionary(r => r.data!);
         Assert.Equal(ChatTranslatorMessageState.selected, again[lines[0]].state);
         Assert.Equal(ChatTranslatorMessageState.translated, again[lines[1]].state);
-        Assert.True(again[lines[1]].translatedText.Owner.ActiveSelf);
+        Assert.True(again[lines[1]].translationShown);
         Assert.Equal(ChatTranslatorMessageState.unselected, again[lines[2]].state);
-        Assert.False(again[lines[2]].translatedText.Owner.ActiveSelf);
+        Assert.False(again[lines[2]].translationShown);
         Assert.True(scroll.visibleWidgets.OfType<ClanChatMeMessageView>().Single(r => ReferenceEquals(r.localData, lines[3])).errorIc.ActiveSelf);
         Assert.False(scroll.visibleWidgets.OfType<ClanChatMeMessageView>().Single(r => ReferenceEquals(r.localData, lines[7])).errorIc.ActiveSelf);
     }

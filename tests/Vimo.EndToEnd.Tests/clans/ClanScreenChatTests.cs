@@ -139,7 +139,7 @@ public sealed class ClanScreenChatTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal(("Всем привет! Кто сегодня играет?", "ru", "en", "clan"), ((string?)body["text"], (string?)body["from"], (string?)body["to"], (string?)body["place"]));
         Assert.Equal((ChatTranslatorMessageState.translated, "Hi all! Who plays tonight?"), (russian.state, russian.translatedText));
         var shown = chat._messagesScroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, russian));
-        Assert.True(shown.translatedText.Owner.ActiveSelf);
+        Assert.True(shown.translationShown);
 
         var german = Lines(chat).Single(m => m.lang == "de");
         var germanRow = chat._messagesScroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, german));

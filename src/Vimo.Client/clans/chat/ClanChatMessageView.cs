@@ -25,6 +25,9 @@ public class ClanChatMessageView : IScrollElementWidget
     public PlayerAvatar avatar = null!;
     public TextWithImages text = null!;
     public TextWithImages translatedText = null!;
+
+    /// <summary>Keeps the translation line out of the bubble's layout while there is none.</summary>
+    public LayoutElement translationLayout = null!;
     public string colorName = Palette.ClanChatNameMarkup;
     public string colorMsg = Palette.ClanChatTextMarkup;
     public string colorOrigin = Palette.ClanChatOriginMarkup;
@@ -44,6 +47,9 @@ public class ClanChatMessageView : IScrollElementWidget
     public MessageBody? data => _data;
     public string? lang => _lang;
     public RectTransform backRect => back.Rect;
+
+    /// <summary>True while the translation shows under the text.</summary>
+    public bool translationShown => !translationLayout.IgnoreLayout;
 
     /// <summary>The row's translation state; the message shown takes it too, so a reused row shows it again.</summary>
     public ChatTranslatorMessageState state
@@ -110,9 +116,9 @@ public class ClanChatMessageView : IScrollElementWidget
             message.lineMarkupTranslated = translated;
         }
         text.Value = message.lineMarkup;
-        translatedText.Owner.SetActive(translated);
-        if (translated)
-            translatedText.Value = message.translationMarkup ?? "";
+        // The line stays on and is emptied rather than switched off: rows rebind as the chat scrolls.
+        translationLayout.IgnoreLayout = !translated;
+        translatedText.Value = translated ? message.translationMarkup ?? "" : "";
 
         var shown = message.state;
         // The row may hold the state of the message it showed before: the message's own state is drawn afresh.

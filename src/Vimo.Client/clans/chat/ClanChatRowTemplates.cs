@@ -38,12 +38,12 @@ public static class ClanChatRowTemplates
         var (bubble, back, button) = Bubble(row, "Bubble", ClanChatArt.OtherBubble, rightSide: false);
         var text = Line(bubble, "Text", TypeScale.Body);
         var translation = Line(bubble, "Translation", TypeScale.Body);
-        translation.Owner.SetActive(false);
+        var translationLayout = translation.Owner.Add(new LayoutElement { IgnoreLayout = true });
 
         row.Add(new ClanChatMessageView
         {
             type = MessageBody.OtherRowType,
-            avatarButton = avatarButton, msgButton = button, avatar = avatar, text = text, translatedText = translation,
+            avatarButton = avatarButton, msgButton = button, avatar = avatar, text = text, translatedText = translation, translationLayout = translationLayout,
             back = back, unSelectedBg = ClanChatArt.OtherBubble, selectedBg = ClanChatArt.SelectedBubble, bubble = bubble.Rect,
         });
         return row;
