@@ -25,20 +25,16 @@ public class ClanChatBenchmarks
 {
     private const int Lines = 300;
     private const int Burst = 50;
-    private const int DragFrames = 12;
-    private const int GlideFrames = 70;
     private const int RoomId = 101;
     private static readonly Vec2 Press = new(540, 1300);
 
     private Runtime _rt = null!;
-    private InputModule _input = null!;
+    private ScriptedFling _fling = null!;
     private ClanChatView _chat = null!;
     private ClansController _clans = null!;
     private RoomController _room = null!;
     private ClanChatNewMessageReceived[] _clubLines = null!;
     private ChatNew[] _roomLines = null!;
-    private int _frame;
-    private int _direction = -1;
 
     private static ShortProfile[] Members() => Enumerable.Range(0, 6).Select(i => new ShortProfile { userId = 2001 + (ulong)i, firstName = "Member " + i }).ToArray();
 
@@ -53,7 +49,7 @@ public class ClanChatBenchmarks
         var holder = canvas.AddChild("chat");
         holder.Rect.Stretch(32, 760, 32, 32);
         _chat = ClanChatViewKit.Build(holder);
-        _input = InputModule.Of(_rt);
+        _fling = new ScriptedFling(InputModule.Of(_rt), Press);
         UIRenderer.Of(_rt).BuildEveryFrame = true;
     }
 
@@ -77,24 +73,17 @@ public class ClanChatBenchmarks
         messages[^2].isError = true;
         _chat.Initialize(messages);
         // Fling well into the older lines, then warm the pool with whole fling-and-glide cycles both ways.
-        for (var i = 0; i < 14 * (DragFrames + GlideFrames); i++)
+        for (var i = 0; i < 6 * ScriptedFling.CycleFrames; i++)
+            FlungChatFrame();
+        _fling.alternate = true;
+        for (var i = 0; i < 8 * ScriptedFling.CycleFrames; i++)
             FlungChatFrame();
     }
 
     [Benchmark(Description = "A frame of the flung club chat (300 lines)")]
     public void FlungChatFrame()
     {
-        var step = _frame++ % (DragFrames + GlideFrames);
-        if (step == 0)
-            _input.PointerDown(Press);
-        else if (step <= DragFrames)
-            _input.PointerMove(Press + new Vec2(0, _direction * 60 * step));
-        else if (step == DragFrames + 1)
-        {
-            _input.PointerUp(Press + new Vec2(0, _direction * 60 * DragFrames));
-            if (_frame > 6 * (DragFrames + GlideFrames))
-                _direction = -_direction;
-        }
+        _fling.Input();
         _rt.Step(1 / 60.0);
     }
 

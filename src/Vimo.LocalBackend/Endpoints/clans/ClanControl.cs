@@ -23,7 +23,7 @@ public sealed class ClanControl
     // In the demo a bot of the player's club writes a line this often.
     private static readonly TimeSpan BotLinePeriod = TimeSpan.FromSeconds(40);
 
-    private readonly SemaphoreSlim _lock = new(1, 1);
+    private readonly SerialGate _gate = new();
     private readonly RecordLog<PushedEvent> _pushed = new(capacity: 10_000);
     private readonly SocketControl _socket;
     private readonly Func<FixturePlayer> _player;
@@ -443,35 +443,9 @@ public sealed class ClanControl
         }
     }
 
-    private T Locked<T>(Func<T> work)
-    {
-        _lock.Wait();
-        try
-        {
-            return work();
-        }
-        finally
-        {
-            _lock.Release();
-        }
-    }
+    private T Locked<T>(Func<T> work) => _gate.Run(work);
 
-    private async Task<T> LockedAsync<T>(Func<Task<T>> work)
-    {
-        await _lock.WaitAsync();
-        try
-        {
-            return await work();
-        }
-        finally
-        {
-            _lock.Release();
-        }
-    }
+    private Task<T> LockedAsync<T>(Func<Task<T>> work) => _gate.RunAsync(work);
 
-    private Task LockedAsync(Func<Task> work) => LockedAsync(async () =>
-    {
-        await work();
-        return 0;
-    });
+    private Task LockedAsync(Func<Task> work) => _gate.RunAsync(work);
 }
