@@ -2,7 +2,6 @@ using Newtonsoft.Json.Linq;
 using Vimo.Clans;
 using Vimo.Config;
 using Vimo.Engine;
-using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
 using Vimo.Network;
@@ -29,9 +28,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
     {
         backend.StartTest();
         _client = new ClanClient(backend, PlayerScenario.ReturningInRoom);
-        _canvas = new SceneObject("Rows under test");
-        _canvas.Rect.Stretch();
-        _canvas.Add(new Canvas());
+        _canvas = ClanClient.Stage("Rows under test");
     }
 
     public void Dispose() => _client.Dispose();

@@ -2,6 +2,8 @@ using System.Collections;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.EndToEnd.Tests.room;
+using Vimo.Engine;
+using Vimo.Engine.Rendering;
 using Vimo.InGameNotification;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
@@ -50,6 +52,15 @@ public sealed class ClanClient : IDisposable
         var marker = "clans-marker" + ++_markers;
         await Backend.Socket.PushAsync("ad_points.update", new JObject { ["ad_points_available"] = new JArray(marker) });
         StepUntil(() => Player.adPointsAvailable?.Contains(marker) == true, "the frames before " + marker);
+    }
+
+    /// <summary>A full-screen canvas for views built outside a scene.</summary>
+    public static SceneObject Stage(string name)
+    {
+        var canvas = new SceneObject(name);
+        canvas.Rect.Stretch();
+        canvas.Add(new Canvas());
+        return canvas;
     }
 
     public void Dispose() => Room.Dispose();

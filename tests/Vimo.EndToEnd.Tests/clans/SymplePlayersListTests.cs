@@ -1,6 +1,5 @@
 using Newtonsoft.Json.Linq;
 using Vimo.Engine;
-using Vimo.Engine.Rendering;
 using Vimo.LocalBackend;
 using Vimo.Player;
 using Vimo.TestSupport.Backend;
@@ -23,10 +22,7 @@ public sealed class SymplePlayersListTests : IClassFixture<LocalBackendFixture>,
     {
         backend.StartTest();
         _client = new ClanClient(backend, PlayerScenario.ReturningInRoom);
-        var canvas = new SceneObject("Members under test");
-        canvas.Rect.Stretch();
-        canvas.Add(new Canvas());
-        _list = SymplePlayersListKit.Build(canvas);
+        _list = SymplePlayersListKit.Build(ClanClient.Stage("Members under test"));
     }
 
     public void Dispose() => _client.Dispose();
