@@ -7,15 +7,15 @@ namespace Vimo.Stats;
 /// <summary>Read-only view of the signed-in player's club league.</summary>
 public class ClanLeagueReadOnly : ReadOnlyBase<ClanLeagueData>
 {
-    private static readonly ReadOnlyCollection<ClanLeagueRewardsReadOnly> NoRewards = new(new List<ClanLeagueRewardsReadOnly>());
-
     public uint leagueId => League.leagueId;
     public ulong timeLeft => League.timeLeft;
     public ClanLeagueStatus status => League.status;
     public float score => League.score.value;
 
+    /// <summary>The pending rewards as views, a new list at every read.</summary>
     public ReadOnlyCollection<ClanLeagueRewardsReadOnly> clanLeagueRewards =>
-        GetReadOnlyCollection<ClanLeagueRewards, ClanLeagueRewardsReadOnly>(League.clanLeagueRewards) ?? NoRewards;
+        GetReadOnlyCollection<ClanLeagueRewards, ClanLeagueRewardsReadOnly>(League.clanLeagueRewards?.Where(r => r != null))
+        ?? ReadOnlyCollection<ClanLeagueRewardsReadOnly>.Empty;
 
     /// <summary>The change callback of the current score; a score replaced by a later fill starts without one.</summary>
     public Action<float>? scoreUpdated

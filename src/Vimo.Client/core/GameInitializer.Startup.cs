@@ -118,6 +118,7 @@ public partial class GameInitializer
 
         yield return state.SafeContinue(TryConnect(state.SubProgress(0.9f), last));
         TrackLoadingTime("Connected");
+        Vimo.UI.CoinsStore.BankPackIconsData.Preload();
         TrackLoadingTime("Text images loaded");
         PreloadBankDialog();
         TrackLoadingTime("Bank dialog loaded and all done");

@@ -42,11 +42,23 @@ public static class GameLauncher
         settings.serversSettings.AddRange(servers);
         settings.defaultServerName = serverName;
         settings.CurrentServer = serverName;
-        InstallStatistics(runtime, initializer, servers.First(s => s.name == serverName));
+        var server = servers.First(s => s.name == serverName);
+        InstallStatistics(runtime, initializer, server);
         DesktopStandIns.InstallMissing(runtime);
+        InstallStore(runtime, server);
 
         beforeStart?.Invoke(scene);
         return new Launched(scene, initializer, settings);
+    }
+
+    /// <summary>
+    /// The store: the desktop has no app store, so purchases go to the store the chosen server serves beside its
+    /// API (a server without one leaves the store closed). A store already installed (a test's) is kept.
+    /// </summary>
+    private static void InstallStore(Runtime runtime, ServerSettings server)
+    {
+        if (runtime.Services.TryGet<IPaymentProvider>() == null && !string.IsNullOrEmpty(server.serverUrl))
+            runtime.Services.Set<IPaymentProvider>(new DesktopPaymentProvider(server.serverUrl));
     }
 
     /// <summary>

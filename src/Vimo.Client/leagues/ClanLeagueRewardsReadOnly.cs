@@ -1,14 +1,15 @@
+using Vimo.Basic;
 using Vimo.Utils;
 
 namespace Vimo.Leagues;
 
-/// <summary>Read-only view of a club league reward.</summary>
+/// <summary>Read-only view of a pending club league reward.</summary>
 public class ClanLeagueRewardsReadOnly : ReadOnlyBase<ClanLeagueRewards>
 {
-    public uint place => Reward.LeagueRewardsLevel?.place ?? 0;
-    public uint leagueId => Reward.LeagueRewardsLevel?.leagueId ?? 0;
-    public uint subgroupId => Reward.LeagueRewardsLevel?.subgroupId ?? 0;
-    public Vimo.Basic.PrizesReadOnly? prizes => Reward.prizes?.readOnly;
+    /// <summary>Where the club finished; none when the server sent no level.</summary>
+    public ClanLeagueRewardsLevelReadOnly? LeagueRewardsLevel => Rewards.LeagueRewardsLevel?.readOnly;
 
-    private ClanLeagueRewards Reward => _object ?? throw new InvalidOperationException("The club league reward view is not bound");
+    public Prizes? prizes => Rewards.prizes;
+
+    private ClanLeagueRewards Rewards => _object ?? throw new InvalidOperationException("The club league reward view is not bound");
 }

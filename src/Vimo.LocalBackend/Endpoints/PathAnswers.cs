@@ -28,7 +28,13 @@ internal static class PathAnswers
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,
         [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
+        [StoreEndpoints.ProductsPath] = AtOnce(StoreEndpoints.Products),
+        [StoreEndpoints.PurchasePath] = StoreEndpoints.PurchaseAsync,
+        [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
+        [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
+        [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
     };
 

@@ -119,7 +119,7 @@ public sealed class ClanLeagueDataTests : IClassFixture<LocalBackendFixture>, ID
         await _client.SettleAsync();
 
         var reward = Assert.Single(League.readOnly.clanLeagueRewards);
-        Assert.Equal((1u, 4u, 2u), (reward.place, reward.leagueId, reward.subgroupId));
+        Assert.Equal((1u, 4u, 2u), (reward.LeagueRewardsLevel!.place, reward.LeagueRewardsLevel.leagueId, reward.LeagueRewardsLevel.subgroupId));
         Assert.Equal(1, _statusChanges);
         Assert.Contains(_client.Room.Wired.Host.Problems, e => e.Message.Contains(ClanLeagueData.RewardWithoutDataError));
     }

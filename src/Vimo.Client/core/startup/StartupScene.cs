@@ -3,6 +3,7 @@ using Vimo.Advertisement;
 using Vimo.Audio;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.IAP;
 using Vimo.InGameNotification;
 using Vimo.Network;
 using Vimo.Room;
