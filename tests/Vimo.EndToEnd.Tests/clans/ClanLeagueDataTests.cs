@@ -139,6 +139,11 @@ public sealed class ClanLeagueDataTests : IClassFixture<LocalBackendFixture>, ID
     public void A_collect_takes_the_first_reward_of_its_league_at_once_and_pays_it_when_the_server_confirms(
         string name, uint[] pending, ScriptedReply? reply, uint[] left, ulong coins, ulong chances)
     {
+        // The backend's own pending reward, granted where no reply is scripted.
+        _client.Control.Clans.AddPendingReward(JObject.FromObject(new
+        {
+            level = new { place = 2, leagueId = 1, leagueLevel = 1 }, prizes = new { products = new[] { new { count = 150, productId = 1 } } },
+        }));
         League.PopulateRewards(pending.Select(Reward).ToList());
         var kept = League.clanLeagueRewards!.ToList();
         if (reply != null)

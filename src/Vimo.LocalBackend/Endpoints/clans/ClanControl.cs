@@ -31,6 +31,7 @@ public sealed class ClanControl
     private readonly List<LocalClub> _clubs = [];
     private readonly Dictionary<ulong, DateTimeOffset> _leftAt = [];
     private readonly Dictionary<ulong, JArray> _pendingRewards = [];
+    private readonly Dictionary<ulong, int> _clubAtStart = [];
     private FixtureStore? _fixtures;
     private BotFixtures? _bots;
     private JObject? _document;
@@ -90,6 +91,7 @@ public sealed class ClanControl
         _clubs.Clear();
         _leftAt.Clear();
         _pendingRewards.Clear();
+        _clubAtStart.Clear();
         _pushed.Clear();
         _nextId = 100;
         if (_fixtures == null)
@@ -99,6 +101,11 @@ public sealed class ClanControl
         var started = _time.GetUtcNow().ToUnixTimeSeconds();
         foreach (var club in (JArray)_document["clubs"]!)
             _clubs.Add(LocalClub.From((JObject)club, started));
+        foreach (var club in _clubs)
+        {
+            foreach (var member in club.Members)
+                _clubAtStart[member.UserId] = club.Id;
+        }
         return 0;
     });
 
@@ -289,13 +296,27 @@ public sealed class ClanControl
         };
     }
 
-    /// <summary>The configuration's club league part for the player: his club's state and the rewards he has not collected.</summary>
+    /// <summary>
+    /// The configuration's club league part for the player: the document's state while he is in the club he started
+    /// in, else his club's state now (none after a leave); and the rewards of the document he has not collected.
+    /// </summary>
     internal void OverlayOptions(JObject document) => Locked(() =>
     {
-        var league = LeagueOfPlayer();
-        league.Remove("group");
-        document["clan_league_state"] = league;
-        document["clan_league_rewards"] = PendingRewards(_player().UserId).DeepClone();
+        var userId = _player().UserId;
+        if ((ClubOf(userId)?.Id ?? 0) != _clubAtStart.GetValueOrDefault(userId) || document["clan_league_state"] is not JObject)
+        {
+            var league = LeagueOfPlayer();
+            league.Remove("group");
+            document["clan_league_state"] = league;
+        }
+        document["clan_league_rewards"] = PendingRewards(userId, document["clan_league_rewards"] as JArray).DeepClone();
+        return 0;
+    });
+
+    /// <summary>A reward the player may collect, beside those of his configuration.</summary>
+    public void AddPendingReward(JObject reward) => Locked(() =>
+    {
+        PendingRewards(_player().UserId).Add(reward.DeepClone());
         return 0;
     });
 
@@ -344,11 +365,13 @@ public sealed class ClanControl
         return _nextId++;
     }
 
-    private JArray PendingRewards(ulong userId)
+    // A player's pending rewards start as his configuration document has them (the shared document's before he
+    // loaded one).
+    private JArray PendingRewards(ulong userId, JArray? fromDocument = null)
     {
         if (!_pendingRewards.TryGetValue(userId, out var pending))
         {
-            var text = (_options?["clan_league_rewards"] as JArray ?? []).ToString().Replace("{baseUrl}", _baseUrl());
+            var text = (fromDocument ?? _options?["clan_league_rewards"] as JArray ?? []).ToString().Replace("{baseUrl}", _baseUrl());
             _pendingRewards[userId] = pending = JArray.Parse(text);
         }
         return pending;
