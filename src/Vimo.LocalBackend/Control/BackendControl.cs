@@ -21,6 +21,7 @@ public sealed class BackendControl
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
         Clans = new ClanControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
+        Toasts = new ToastsControl(Socket, Rooms.BotProfile);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -43,6 +44,9 @@ public sealed class BackendControl
 
     /// <summary>Video rewards put due and the advertising events.</summary>
     public AdsControl Ads { get; }
+
+    /// <summary>The events that raise the client's toasts, pushed on command.</summary>
+    public ToastsControl Toasts { get; }
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
