@@ -1,6 +1,7 @@
 using System.Collections;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
+using Vimo.EndToEnd.Tests.analytics.ads;
 using Vimo.EndToEnd.Tests.room;
 using Vimo.Engine;
 using Vimo.Engine.Rendering;
@@ -17,12 +18,14 @@ namespace Vimo.EndToEnd.Tests.clans;
 /// </summary>
 public sealed class ClanClient : IDisposable
 {
+    private readonly AdsClient.RecordingToasts _toasts = new();
     private int _markers;
 
     public ClanClient(LocalBackendFixture backend, PlayerScenario scenario)
     {
         backend.Control.SelectScenario(scenario);
         Room = new RoomClient(backend);
+        Game.inGameNotificationController.notificationCreator = _toasts;
     }
 
     public RoomClient Room { get; }
@@ -33,7 +36,7 @@ public sealed class ClanClient : IDisposable
     public Stats.PlayerStats Player => Room.Player;
 
     /// <summary>The toasts asked for so far.</summary>
-    public IReadOnlyList<INotificationSetting> Toasts => ((NotificationCreator)Game.inGameNotificationController.notificationCreator).created;
+    public IReadOnlyList<INotificationSetting> Toasts => _toasts.Created;
 
     public int StepUntil(Func<bool> condition, string description, int maxFrames = 3000) => Room.StepUntil(condition, description, maxFrames);
 
