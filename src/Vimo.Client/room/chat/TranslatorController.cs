@@ -8,13 +8,14 @@ using Vimo.Utils;
 namespace Vimo;
 
 /// <summary>
-/// Translation of chat messages into the configuration's translator language. The outcome reaches the chat screens
-/// through the two events, never through the caller's state; every failure is one toast and one error event.
+/// Translation of chat lines for the room chat, the club chat and the private dialogs: sends the line to the server
+/// and reports the translation, or the failure with one toast. The controller does not remember who asked; every
+/// subscriber hears every answer.
 /// </summary>
 public class TranslatorController
 {
     private BackendConnection? _backendConnection;
-    private InGameNotificationController? _inGameNotificationController;
+    private IInGameNotificationController? _inGameNotificationController;
 
     /// <summary>A translation arrived: the translated text.</summary>
     public Action<string>? onTranslationReceived;
@@ -22,17 +23,20 @@ public class TranslatorController
     /// <summary>A translation failed.</summary>
     public Action? onTranslationError;
 
-    public void SetupDependencies(BackendConnection backendConnection, InGameNotificationController inGameNotificationController)
+    public void SetupDependencies(BackendConnection backendConnection, IInGameNotificationController inGameNotificationController)
     {
         _backendConnection = backendConnection;
         _inGameNotificationController = inGameNotificationController;
     }
 
-    /// <summary>Asks the server to translate <paramref name="msg"/> from <paramref name="lang"/>; <paramref name="place"/> is "room", "clan" or "private".</summary>
+    /// <summary>
+    /// Asks for the translation of <paramref name="msg"/> from <paramref name="lang"/> into the configuration's
+    /// language. The state always completes: callers learn the outcome through the events only.
+    /// </summary>
     public IEnumerator RequestTranslate(ProgressState state, string msg, string lang, string place)
     {
         var config = GameConfig.instanceIfExists;
-        if (config is not { translatorEnabled: true } || _backendConnection == null)
+        if (config is not { translatorEnabled: true })
         {
             ShowError(TranslatorErrors.translatorDisabled);
             state.Complete();
@@ -40,7 +44,10 @@ public class TranslatorController
         }
         var request = new GetTranslateRequest { text = msg, from = lang, to = config.translatorLang, place = place };
         var answer = state.SeparateSubProgressWithResult<GetTranslateResponse>(1);
-        yield return _backendConnection.SendServerRequestAsync(answer, request);
+        if (_backendConnection != null)
+            yield return _backendConnection.SendServerRequestAsync(answer, request);
+        else
+            answer.error = "no connection";
         if (answer.isSuccess && answer.result is { } response)
         {
             if (string.IsNullOrEmpty(response.error))
@@ -55,18 +62,25 @@ public class TranslatorController
         state.Complete();
     }
 
-    /// <summary>Raises the error event and shows the error's text as a toast.</summary>
+    /// <summary>Raises the error event and shows the code's text as a toast.</summary>
     public void ShowError(string error)
     {
         onTranslationError?.Invoke();
-        var (key, text) = error switch
-        {
-            TranslatorErrors.translatorDisabled => ("unity_translate_error_disabled", "At this time, the translator is disabled"),
-            TranslatorErrors.serviceError => ("unity_translate_error_service", "Translation not available, please try later"),
-            TranslatorErrors.wrongParams => ("unity_translate_error_params", "Invalid language"),
-            _ => ("unity_translate_error_other", "An error occurred, please try again later"),
-        };
+        var text = ErrorText(error);
         _inGameNotificationController?.notificationCreator.CreateNotification(
-            NotificationBuilder.CreateNotificationSetting().AddMessage(LocalizationData.instance.GetString(key, text)).Build());
+            NotificationBuilder.CreateNotificationSetting().AddMessage(text).Build());
+    }
+
+    /// <summary>The text shown for a server error code; an unknown or missing code gets the generic text.</summary>
+    public static string ErrorText(string? error)
+    {
+        var texts = LocalizationData.instance;
+        return error switch
+        {
+            TranslatorErrors.translatorDisabled => texts.GetString("unity_translate_error_disabled", "At this time, the translator is disabled"),
+            TranslatorErrors.serviceError => texts.GetString("unity_translate_error_service", "Translation not available, please try later"),
+            TranslatorErrors.wrongParams => texts.GetString("unity_translate_error_params", "Invalid language"),
+            _ => texts.GetString("unity_translate_error_other", "An error occurred, please try again later"),
+        };
     }
 }

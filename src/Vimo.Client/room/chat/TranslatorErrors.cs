@@ -1,6 +1,6 @@
 namespace Vimo;
 
-/// <summary>The error codes "api/translator/translate" answers with.</summary>
+/// <summary>The translator's error codes, the values of the answer's "error".</summary>
 public static class TranslatorErrors
 {
     public const string translatorDisabled = "translator_disabled";
