@@ -17,6 +17,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["pass"] = PassScene.BuildScreen,
+        ["pass-premium"] = PassScene.BuildPremiumDialog,
         ["status"] = StatusScene.Build,
         ["ads"] = AdsScene.Build,
         ["actions"] = ActionsScene.Build,
@@ -26,6 +28,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["toasts"] = ToastsScene.BuildMessage,
         ["toasts-gift"] = ToastsScene.BuildGift,
         ["toasts-gone"] = ToastsScene.BuildGone,
+        ["clans"] = ClansScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
