@@ -20,6 +20,7 @@ public sealed class BackendControl
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
+        Sales = new SalesControl(Socket);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -39,6 +40,9 @@ public sealed class BackendControl
 
     /// <summary>Video rewards put due and the advertising events.</summary>
     public AdsControl Ads { get; }
+
+    /// <summary>The sales info of ping replies and the sales and offers events.</summary>
+    public SalesControl Sales { get; }
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
@@ -115,6 +119,7 @@ public sealed class BackendControl
         OAuth.Clear();
         Collector.Clear();
         Ads.Clear();
+        Sales.Clear();
         Store.Reset();
     }
 
