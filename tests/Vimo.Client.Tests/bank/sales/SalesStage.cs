@@ -29,7 +29,10 @@ public sealed class SalesStage : IDisposable
 
     public ForcingOffersController Forcing => Hub.forcingOffers!;
 
-    public static long UnixNow => StatusStage.UnixNow;
+    /// <summary>The device clock in unix seconds; before a client exists, the headless host's start.</summary>
+    public static long UnixNow => Runtime.HasCurrent
+        ? StatusStage.UnixNow
+        : new DateTimeOffset(Vimo.TestSupport.Engine.HeadlessHost.DefaultStartUtc).ToUnixTimeSeconds();
 
     public DateTime LocalNow => Time.Device.LocalNow;
 
@@ -44,6 +47,25 @@ public sealed class SalesStage : IDisposable
     private IEnumerable<(Type, object?)> Policy =>
         Status.Client.VimoUI.immediateList.Select(d => (d.dialogType, d.parameter))
             .Concat(Status.Client.VimoUI.whenPossibleQueue.Where(d => d != null).Select(d => (d!.dialogType, d.parameter)));
+
+    /// <summary>A store at the platform edge that sells <paramref name="skus"/> for "$1.99" each, started.</summary>
+    public Vimo.TestSupport.Client.TestPaymentProvider StartStore(params string[] skus)
+    {
+        var store = new Vimo.TestSupport.Client.TestPaymentProvider();
+        foreach (var sku in skus)
+            store.Sell(sku, "$1.99", 1.99m);
+        Status.Client.Runtime.Services.Set<Vimo.Platform.IPaymentProvider>(store);
+        Vimo.TestSupport.Client.ConfigLoading.RunToEnd(Status.Client.Game.mobilePayments.Initialize(new Norvane.Utils.ProgressState()));
+        return store;
+    }
+
+    /// <summary>Steps until a dialog of type T is on view and returns it.</summary>
+    public T Shown<T>() where T : Vimo.UI.IDialogViewModel
+    {
+        Status.StepUntil(() => Status.Client.Visible<T>() != null, typeof(T).Name + " on view");
+        Step(2);
+        return Status.Client.Visible<T>()!;
+    }
 
     public void Reload(Action<JObject>? change = null)
     {
