@@ -23,6 +23,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["preview"] = PreviewScene.BuildActionFrame,
         ["preview-effect"] = PreviewScene.BuildEffect,
         ["promos"] = PreviewScene.BuildPromos,
+        ["magickiss"] = OffersScene.BuildMagicKiss,
+        ["forcingoffers"] = OffersScene.BuildForcingOffers,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -16,6 +16,7 @@ public class ForcingOfferItem : Component
     public Text _priceText = null!;
     public Button _buyButton = null!;
     public RectTransform _iconRect = null!;
+    public Image? _icon;
 
     private ProductBasic? _product;
     private string _sku = "";
@@ -36,6 +37,11 @@ public class ForcingOfferItem : Component
         _sku = offer.sku ?? "";
         _buy = buy;
         _amountText.Value = (offer.product?.count ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (_icon != null && offer.product != null && ProductImagesArt.Get(offer.product.id) is { } sprite)
+        {
+            _icon.Sprite = sprite;
+            _icon.Color = Color.White;
+        }
         _salePercentText.Value = LocalizationData.instance.GetString("sale", "sale").ToUpperInvariant() + " "
             + offer.discount.ToString(CultureInfo.InvariantCulture) + "%";
         var storeProduct = MobilePayments.instanceIfExists?.GetStoreProductInfoById(offer.sku);

@@ -36,7 +36,7 @@ public static class ForcingOffersDialogTemplate
             card.caption.Color = Palette.AccentTo;
             var item = card.root.Add(new ForcingOfferItem
             {
-                _amountText = card.amount, _salePercentText = card.caption, _priceText = card.price, _buyButton = card.buy, _iconRect = card.icon,
+                _amountText = card.amount, _salePercentText = card.caption, _priceText = card.price, _buyButton = card.buy, _iconRect = card.icon, _icon = card.iconImage,
             });
             card.buy.OnClick.AddListener(item.OnBuyButtonPressed);
             items[i] = item;

@@ -20,6 +20,7 @@ public static class OfferTemplates
     {
         public SceneObject root = null!;
         public RectTransform icon = null!;
+        public Image iconImage = null!;
         public Text amount = null!;
         public Text caption = null!;
         public Text price = null!;
@@ -70,7 +71,7 @@ public static class OfferTemplates
         {
             Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -28), SizeDelta = (110, 110) },
         });
-        icon.Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, PreserveAspect = true, RaycastTarget = false });
+        var iconImage = icon.Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, PreserveAspect = true, RaycastTarget = false });
         var amount = UIKit.LineLabel(card.Add(new SceneObject("Amount")
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -150), SizeDelta = (-12, 56) },
@@ -85,6 +86,6 @@ public static class OfferTemplates
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 20), SizeDelta = (-32, Palette.SmallButtonHeight) },
         });
         var buy = UIKit.PillButton(buyObj, UIKit.AccentPill, "", out var price, small: true);
-        return new Card { root = card, icon = icon.Rect, amount = amount, caption = caption, price = price, buy = buy };
+        return new Card { root = card, icon = icon.Rect, iconImage = iconImage, amount = amount, caption = caption, price = price, buy = buy };
     }
 }

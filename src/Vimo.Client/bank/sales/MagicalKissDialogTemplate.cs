@@ -9,19 +9,20 @@ public static class MagicalKissDialogTemplate
 {
     public const string TemplateName = "MagicalKissDlg";
     public const int PackWidgets = 3;
-    public const float Height = 1380;
+    public const float Height = 1260;
 
     public static SceneObject Build(SceneObject? parent)
     {
         var root = UIKit.DialogRoot(TemplateName, parent);
-        var panel = OfferTemplates.Panel(root, Height, out var closers, out var title, out var description, 500, 220);
+        var panel = OfferTemplates.Panel(root, Height, out var closers, out var title, out var description, 500, 150);
         var picture = panel.Add(new SceneObject("Main picture")
         {
-            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -140), SizeDelta = (720, 340) },
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -140), SizeDelta = (340, 340) },
         });
-        picture.Add(new RawImage { RaycastTarget = false });
+        // Clear until its picture has loaded and faded in.
+        picture.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
         var remote = picture.Add(new RemoteRawImage());
-        var timer = OfferTemplates.Countdown(panel, 740);
+        var timer = OfferTemplates.Countdown(panel, 680);
 
         var row = OfferTemplates.CardRow(panel);
         var packs = new MagicalKissPack[PackWidgets];
