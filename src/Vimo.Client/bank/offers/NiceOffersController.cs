@@ -49,7 +49,16 @@ public class NiceOffersController : SingletonComponent<NiceOffersController>
     /// <summary>Whole seconds left of the kind's first offer; 0 when there is none or it has ended.</summary>
     public int GetLeftTimer(NiceOfferType type)
     {
-        var offer = _niceOffers.Find(o => o.type == type);
+        // A plain loop: the offers hub asks this on every notification, and a search with a lambda allocates.
+        NiceOffersActive? offer = null;
+        foreach (var entry in _niceOffers)
+        {
+            if (entry.type == type)
+            {
+                offer = entry;
+                break;
+            }
+        }
         if (offer == null)
             return 0;
         var left = unchecked((int)offer.finishTime - (int)DateUtils.TimeNowUnixTimestamp);
