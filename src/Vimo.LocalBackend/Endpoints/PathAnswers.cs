@@ -33,11 +33,13 @@ internal static class PathAnswers
         [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [TranslatorEndpoint.Path] = AtOnce(TranslatorEndpoint.Answer),
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
         [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
         [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
+        [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
