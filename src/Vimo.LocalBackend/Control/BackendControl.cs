@@ -20,11 +20,8 @@ public sealed class BackendControl
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
-<<<<<<< HEAD
         Sales = new SalesControl(Socket);
-=======
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
->>>>>>> main
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -45,13 +42,11 @@ public sealed class BackendControl
     /// <summary>Video rewards put due and the advertising events.</summary>
     public AdsControl Ads { get; }
 
-<<<<<<< HEAD
     /// <summary>The sales info of ping replies and the sales and offers events.</summary>
     public SalesControl Sales { get; }
-=======
+
     /// <summary>The events that raise the client's toasts, pushed on command.</summary>
     public ToastsControl Toasts { get; }
->>>>>>> main
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
