@@ -1,8 +1,6 @@
 using System.Collections;
 using Vimo.Config.Sales;
 using Vimo.Engine;
-using Vimo.Engine.Platform;
-using Vimo.IAP;
 using Vimo.Network;
 using Vimo.Sales;
 using Vimo.UI;
@@ -41,30 +39,11 @@ public static class OffersScene
     public static void BuildForcingOffers(Runtime runtime) =>
         Build(runtime, () => VimoUI.instance.ShowDialogImmediately<ForcingOffersDialog>(ForcingOffersDialog.FromOffersBlock));
 
-    private static void Build(Runtime runtime, Action open)
-    {
-        runtime.Services.TryGet<IPreferences>()?.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
-        var entry = new ClientEntry();
-        entry.Start(runtime, new DesktopOptions { Server = new ServerChoice(ClientEntry.LocalServerName, null, null) });
-        runtime.StartRoutine(Open(runtime, open));
-    }
+    private static void Build(Runtime runtime, Action open) => LobbyStart.Start(runtime, _ => Open(open));
 
-    private static IEnumerator Open(Runtime runtime, Action open)
+    private static IEnumerator Open(Action open)
     {
-        UIManager? manager = null;
-        while (manager?.currentScreen is not LobbyScreen || MobilePayments.instanceIfExists is not { isInitialized: true }
-               || LoadingScreen.instanceIfExists is { visible: true })
-        {
-            manager = runtime.FindFirst<UIManager>();
-            yield return null;
-        }
-        // The start-up promotions are closed as a player closes them.
-        for (var i = 0; i < 120; i++)
-        {
-            foreach (var dialog in manager.visibleDialogs.ToArray())
-                manager.HideDialog(dialog);
-            yield return null;
-        }
         open();
+        yield break;
     }
 }

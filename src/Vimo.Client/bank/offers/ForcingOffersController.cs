@@ -98,11 +98,7 @@ public class ForcingOffersController
 
     private IEnumerator Timer()
     {
-        var left = (finishTime - Time.Device.LocalNow).TotalSeconds;
-        if (left >= 1)
-            yield return new WaitSeconds((int)left);
-        else
-            yield return null;
+        yield return SaleWaits.Until(finishTime);
         isActive = false;
         _timer = null;
         var place = _lastShow ? FromAutoShowReEnter : FromAutoTimerEnd;

@@ -124,11 +124,7 @@ public class NiceOffersController : SingletonComponent<NiceOffersController>
 
     private IEnumerator Timer(NiceOfferType type)
     {
-        var left = GetLeftTimer(type);
-        if (left > 0)
-            yield return new WaitSeconds(left);
-        else
-            yield return null;
+        yield return Vimo.Sales.SaleWaits.Seconds(GetLeftTimer(type));
         _timers[type] = null;
         onCompleted?.Invoke(type);
     }

@@ -110,11 +110,7 @@ public class MagicKissSaleController
 
     private IEnumerator Timer()
     {
-        var left = (finishTime - Time.Device.LocalNow).TotalSeconds;
-        if (left >= 1)
-            yield return new WaitSeconds((int)left);
-        else
-            yield return null;
+        yield return SaleWaits.Until(finishTime);
         onCompleted?.Invoke();
         if (_verboseLogging)
             Log.Info(LogPrefix + "completed by timer");
