@@ -212,4 +212,33 @@ public class OffersControllerTests
         Assert.InRange(Math.Abs(panel.X + panel.Width / 2 - (aim.X + aim.Width / 2)), 0, 2);
         Assert.InRange(Math.Abs(panel.Y + panel.Height / 2 - (aim.Y + aim.Height / 2)), 0, 2);
     }
+
+    [Fact]
+    public void Slide_of_the_multi_page_views_ends_on_the_target_and_stays_without_one()
+    {
+        using var stage = Stage();
+        var panel = stage.Status.Screen.Add(new SceneObject("Panel") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (600, 400) } });
+        var target = stage.Status.Screen.Add(new SceneObject("Offers button")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0, 0), AnchoredPosition = (40, 300), SizeDelta = (100, 100) },
+        });
+        stage.Step();
+        var slide = new Vimo.UI.OfferSlide();
+
+        slide.Aim(panel.Rect);
+        slide.Start();
+        Assert.False(slide.isAnimated);
+
+        stage.Hub.SetAnimationRT(target.Rect);
+        slide.Aim(panel.Rect);
+        slide.Start();
+        for (var i = 0; i < 40; i++)
+            slide.Step(panel.Rect, 1f / 60);
+        stage.Step();
+
+        var p = panel.Rect.GetScreenRect();
+        var t = target.Rect.GetScreenRect();
+        Assert.InRange(Math.Abs(p.X + p.Width / 2 - (t.X + t.Width / 2)), 0, 2);
+        Assert.InRange(Math.Abs(p.Y + p.Height / 2 - (t.Y + t.Height / 2)), 0, 2);
+    }
 }
