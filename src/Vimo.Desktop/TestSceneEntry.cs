@@ -26,6 +26,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["preview-effect"] = PreviewScene.BuildEffect,
         ["promos"] = PreviewScene.BuildPromos,
         ["clans"] = ClansScene.Build,
+        ["magickiss"] = OffersScene.BuildMagicKiss,
+        ["forcingoffers"] = OffersScene.BuildForcingOffers,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

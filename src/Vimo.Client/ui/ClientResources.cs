@@ -48,6 +48,8 @@ public static class ClientResources
         Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
+        Dialog(runtime, MagicalKissDialogTemplate.TemplateName, MagicalKissDialogTemplate.Build);
+        Dialog(runtime, ForcingOffersDialogTemplate.TemplateName, ForcingOffersDialogTemplate.Build);
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);

@@ -44,6 +44,8 @@ internal static class PathAnswers
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
+        [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
+        [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
     };
 
