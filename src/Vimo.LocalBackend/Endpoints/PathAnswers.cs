@@ -29,6 +29,8 @@ internal static class PathAnswers
         [NotificationTokenEndpoint.Path] = AtOnce(NotificationTokenEndpoint.Answer),
         [CollectorEndpoint.Path] = AtOnce(CollectorEndpoint.Answer),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
+        [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

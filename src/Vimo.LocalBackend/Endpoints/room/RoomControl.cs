@@ -105,16 +105,19 @@ public sealed class RoomControl
         return [new PushedEvent("room.userExit", new JObject { ["roomId"] = room.Id, ["userId"] = userId })];
     });
 
-    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(room =>
+    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => PushGiftsAsync(senderId, new JArray(new JObject
+    {
+        ["receiverId"] = receiverId,
+        ["gifts"] = new JArray(new JObject { ["giftId"] = giftId, ["count"] = count, ["isNoviceFreeGift"] = false, ["isBurningCoins"] = false }),
+    }));
+
+    /// <summary>Gifts of one sender to several receivers, each with its packs, as the room tells its seats.</summary>
+    public Task PushGiftsAsync(ulong senderId, JArray receivers) => WithPlayerRoom(room =>
     [
         new PushedEvent("room.newMultipleGifts", new JObject
         {
             ["senderId"] = senderId,
-            ["receivers"] = new JArray(new JObject
-            {
-                ["receiverId"] = receiverId,
-                ["gifts"] = new JArray(new JObject { ["giftId"] = giftId, ["count"] = count, ["isNoviceFreeGift"] = false, ["isBurningCoins"] = false }),
-            }),
+            ["receivers"] = receivers.DeepClone(),
             ["additional"] = new JObject { ["adminMessages"] = new JArray() },
         }),
     ]);
