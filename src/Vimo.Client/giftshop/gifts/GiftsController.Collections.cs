@@ -115,20 +115,22 @@ public partial class GiftsController
         {
             giftsUndo += Charge(giftsCost);
             collectionsUndo += Charge(levelsCost);
+            AsyncTask? giftsTask = null;
             if (packs.Count > 0)
             {
-                var task = new FunctionalTaskWith2Parameters<Profile, List<GiftPack>>(AddGiftsRequest, profile, packs);
-                task.onFailed += error =>
+                giftsTask = new FunctionalTaskWith2Parameters<Profile, List<GiftPack>>(AddGiftsRequest, profile, packs);
+                giftsTask.onFailed += error =>
                 {
                     ShowSendFailure();
                     Log.Error("Failed to send add gifts request: " + error);
                     giftsUndo.ApplyRevert();
                     onFailed?.Invoke(error, collection, profile, wire, levels);
                 };
-                task.Start();
             }
-            if (levels > 0)
-                StartCollectionsRequest(profile, collection, levels, collectionsUndo, error => onFailed?.Invoke(error, collection, profile, wire, levels));
+            Action? sendLevels = levels > 0
+                ? () => StartCollectionsRequest(profile, collection, levels, collectionsUndo, error => onFailed?.Invoke(error, collection, profile, wire, levels))
+                : null;
+            RoutinesHost.StartRoutine(InTurn(giftsTask, sendLevels));
         }
         onBought?.Invoke(collection, profile, wire, levels);
         return true;
@@ -163,6 +165,15 @@ public partial class GiftsController
         }
         var request = new AddCollectionRequest { userId = profile.userId, collectionId = collection.collectionId, count = amount };
         yield return _backendConnection.SendServerRequestAsync(state.SubProgressWithResult<JToken>(1), request);
+    }
+
+    // The levels leave once the gifts were answered: the two status blocks then come in the order of the local
+    // charges, which the balance needs to tell its own echoes from the server's word.
+    private static IEnumerator InTurn(AsyncTask? first, Action? then)
+    {
+        if (first != null)
+            yield return first.Start();
+        then?.Invoke();
     }
 
     private void StartCollectionsRequest(Profile profile, ConfigCollection collection, int amount, RevertAction undo, Action<string> onFailed)
