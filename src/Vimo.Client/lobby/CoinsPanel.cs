@@ -1,0 +1,6 @@
+namespace Vimo.UI;
+
+/// <summary>The coins balance of the top bar.</summary>
+public class CoinsPanel : RaisedStatusPanel<CoinsPanel>
+{
+}
