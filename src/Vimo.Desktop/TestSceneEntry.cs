@@ -16,6 +16,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["icons"] = IconsScene.Build,
         ["widgets"] = WidgetScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["giftshop"] = GiftShopScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -123,31 +123,30 @@ public class BuyNGiftsMenu : ValidatedComponent
         return NGiftsSlot.GiftType.League;
     }
 
-    // The menu opens on the side of the cell with more room: to its left right of the middle, else to its right.
+    // The menu opens on the side of the cell with more room: to its left right of the middle, else to its right. It
+    // stays under the shop's panel, beside the cell, so that the list's clipping never cuts it.
     private void Place(GiftItemView itemView)
     {
-        Owner.SetParent(itemView.Owner, worldPositionStays: false);
-        var corners = itemView.Rect.GetWorldCorners();
-        var centre = (corners[0].X + corners[2].X) / 2;
+        var bounds = itemView.Rect.WorldBounds;
         var middle = Runtime.Current.CanvasSize.X / 2;
         var rect = Rect;
-        if (centre > middle)
+        rect.AnchorMin = rect.AnchorMax = new Vec2(0.5f, 0.5f);
+        if (bounds.Center.X > middle)
         {
-            rect.AnchorMin = rect.AnchorMax = new Vec2(0, 0.5f);
             rect.Pivot = new Vec2(1, 0.5f);
             _arrowIcon.AnchorMin = _arrowIcon.AnchorMax = _arrowIcon.Pivot = new Vec2(1, 0.5f);
             _arrowIcon.Scale = new Vec2(1, 1);
             _arrowIcon.AnchoredPosition = new Vec2(-1, 0);
+            rect.WorldPosition = new Vec2(bounds.X, bounds.Center.Y);
         }
         else
         {
-            rect.AnchorMin = rect.AnchorMax = new Vec2(1, 0.5f);
             rect.Pivot = new Vec2(0, 0.5f);
             _arrowIcon.AnchorMin = _arrowIcon.AnchorMax = _arrowIcon.Pivot = new Vec2(0, 0.5f);
             _arrowIcon.Scale = new Vec2(-1, 1);
             _arrowIcon.AnchoredPosition = new Vec2(7, 0);
+            rect.WorldPosition = new Vec2(bounds.XMax, bounds.Center.Y);
         }
-        rect.AnchoredPosition = Vec2.Zero;
     }
 
     private NGiftsSlot TakeSlot()

@@ -51,6 +51,7 @@ public class NGiftsSlot : ValidatedComponent
         _amount = giftsAmount;
         _pointsIcon.sprite = look.icon;
         _pointsIcon.SetNativeSize();
+        _pointsIcon.Color = look.textColor;
         _pointsText.Rect.AnchoredPosition = look.textOffset;
         _pointsText.Color = look.textColor;
         var targets = (ulong)Math.Max(numOfTargets, 0);

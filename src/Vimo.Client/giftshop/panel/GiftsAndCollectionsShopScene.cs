@@ -329,11 +329,10 @@ public static class GiftsAndCollectionsShopScene
         return (marker, caption);
     }
 
-    // The role marks: one star per role, in the roles' colours.
-    private static List<Sprite> RoleSprites() => new()
-    {
-        SharedArt.Icon(IconKind.Star), SharedArt.Icon(IconKind.Crown), SharedArt.Icon(IconKind.Cup), SharedArt.Icon(IconKind.Heart),
-    };
+    // The marks of the four roles.
+    private static readonly IconKind[] RoleIcons = { IconKind.Star, IconKind.Crown, IconKind.Cup, IconKind.Heart };
+
+    private static List<Sprite> RoleSprites() => RoleIcons.Select(SharedArt.Icon).ToList();
 
     private static GiftsGroupCaptionView CaptionTemplate(SceneObject parent)
     {
@@ -387,7 +386,9 @@ public static class GiftsAndCollectionsShopScene
         menu.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         var arrow = menu.Add(new SceneObject("Arrow") { Rect = { Size = (40, 40) } });
         arrow.Add(new LayoutElement { IgnoreLayout = true });
-        arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
+        // The tip sticks out of the menu's edge toward the cell; the menu flips the arrow for the other side.
+        arrow.Add(new SceneObject("Tip") { Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (0.35f, 0.5f), Size = (56, 56) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
         var hand = menu.Add(new SceneObject("Hand") { Rect = { Size = (90, 90) } });
         hand.Add(new LayoutElement { IgnoreLayout = true });
         var finger = hand.Add(new SceneObject("Finger") { Rect = { Size = (90, 90) } });
@@ -445,14 +446,16 @@ public static class GiftsAndCollectionsShopScene
             Look(NGiftsSlot.GiftType.Clan, IconKind.Crown, Palette.Secondary),
             Look(NGiftsSlot.GiftType.Event, IconKind.Star, Palette.Coins),
         };
-        var roles = RoleSprites();
-        for (var i = 0; i < 4; i++)
-            looks.Add(new NGiftsSlot.SlotTypes { giftType = NGiftsSlot.GiftType.Role1 + i, icon = roles[i], textOffset = new Vec2(56, -8), textColor = Palette.Vip });
+        for (var i = 0; i < RoleIcons.Length; i++)
+            looks.Add(new NGiftsSlot.SlotTypes { giftType = NGiftsSlot.GiftType.Role1 + i, icon = OfferIcon(RoleIcons[i]), textOffset = new Vec2(56, -8), textColor = Palette.Vip });
         return looks;
     }
 
     private static NGiftsSlot.SlotTypes Look(NGiftsSlot.GiftType type, IconKind icon, Color color) =>
-        new() { giftType = type, icon = SharedArt.Icon(icon), textOffset = new Vec2(56, -8), textColor = color };
+        new() { giftType = type, icon = OfferIcon(icon), textOffset = new Vec2(56, -8), textColor = color };
+
+    // Drawn at the size the offer shows them: the offer takes its mark at the mark's own size.
+    private static Sprite OfferIcon(IconKind icon) => ProceduralArt.Icon(icon, 36);
 
     private static AnimatorController Pulse(string parameter) => new AnimatorController("hand")
         .Bool(parameter)
