@@ -15,7 +15,8 @@ public class MultipleGiftsPanel : RoomEventsDelegateComponent
     private GiftsAndCollectionsShop? _shop;
     private GiftsAndCollectionsShopView? _view;
 
-    public Gender selectedGender { get; set; } = Gender.Both;
+    // The strip's first page until it has pages of its own.
+    public Gender selectedGender { get; set; } = Gender.Female;
 
     public void Initialize(GiftsAndCollectionsShop shop, GiftsAndCollectionsShopView view)
     {
