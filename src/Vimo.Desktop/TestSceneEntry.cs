@@ -15,7 +15,14 @@ public sealed class TestSceneEntry : IGameEntry
         ["dialog"] = DialogScene.Build,
         ["icons"] = IconsScene.Build,
         ["widgets"] = WidgetScene.Build,
+        ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["status"] = StatusScene.Build,
+        ["ads"] = AdsScene.Build,
+        ["actions"] = ActionsScene.Build,
+        ["preview"] = PreviewScene.BuildActionFrame,
+        ["preview-effect"] = PreviewScene.BuildEffect,
+        ["promos"] = PreviewScene.BuildPromos,
         ["giftshop"] = GiftShopScene.Build,
     };
 

@@ -1,4 +1,4 @@
-namespace Vimo.UI.Dialogs;
+namespace Vimo;
 
 /// <summary>What the player was short of coins for.</summary>
 public enum NotEnoughMoneyReason

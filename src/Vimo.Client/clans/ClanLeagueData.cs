@@ -21,8 +21,8 @@ public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
     private BackendConnection? _backendConnection;
     private PlayerStats? _playerStats;
 
-    /// <summary>Raised after every status assignment, also to the same value.</summary>
-    public event Action? statusChanged;
+    /// <summary>Called after every status assignment, also to the same value, and after the rewards changed; read and replaced as a whole.</summary>
+    public Action? statusChanged;
 
     public void SetupDependencies(BackendConnection? backendConnection, PlayerStats playerStats)
     {
@@ -62,11 +62,19 @@ public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
             leagueId = document.leagueId;
             timeLeft = document.timeLeft;
             SetNewStatus(document.status);
-            score = new ServerSyncValue<float>(document.score);
+            // The score's listeners stay with the club league, not with the replaced value.
+            var old = score;
+            score = new ServerSyncValue<float>(document.score) { onChanged = old.onChanged };
+            if (old.value != document.score)
+                score.onChanged?.Invoke(document.score);
         }
         load.Complete();
     }
 
-    /// <summary>Replaces the pending rewards; an absent list gives an empty one.</summary>
-    public void PopulateRewards(List<ClanLeagueRewards>? list) => rewards = list ?? new List<ClanLeagueRewards>();
+    /// <summary>Replaces the pending rewards (an absent list gives an empty one) and tells the status listeners.</summary>
+    public void PopulateRewards(List<ClanLeagueRewards>? list)
+    {
+        rewards = list ?? new List<ClanLeagueRewards>();
+        statusChanged?.Invoke();
+    }
 }

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Vimo.Leagues;
 using Vimo.Utils;
 
@@ -10,6 +11,15 @@ public class ClanLeagueReadOnly : ReadOnlyBase<ClanLeagueData>
     public ulong timeLeft => League.timeLeft;
     public ClanLeagueStatus status => League.status;
     public float score => League.score.value;
+
+    /// <summary>The pending rewards as views, a new list at every read.</summary>
+    public ReadOnlyCollection<ClanLeagueRewardsReadOnly> clanLeagueRewards =>
+        GetReadOnlyCollection<ClanLeagueRewards, ClanLeagueRewardsReadOnly>(League.rewards.Where(r => r != null)) ?? ReadOnlyCollection<ClanLeagueRewardsReadOnly>.Empty;
+
+    /// <summary>Called with the new score; read and replaced as a whole.</summary>
+    public Action<float>? scoreUpdated { get => League.score.onChanged; set => League.score.onChanged = value; }
+
+    public Action? statusChanged { get => League.statusChanged; set => League.statusChanged = value; }
 
     private ClanLeagueData League => _object ?? throw new InvalidOperationException("The club league view is not bound");
 }

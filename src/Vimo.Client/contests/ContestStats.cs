@@ -11,6 +11,9 @@ public class ContestStats
 
     public bool isActive => contest is { isActive: true };
 
+    /// <summary>Called after the pending rewards were replaced; read and replaced as a whole.</summary>
+    public Action? onRewardChanged;
+
     public ContestStats()
     {
     }
@@ -28,6 +31,9 @@ public class ContestStats
         if (obj.TryGetValue("users", out var u))
             users = u.ToObject<List<ContestUser>>();
         if (obj.TryGetValue("rewards", out var r))
+        {
             rewards = r.ToObject<List<ContestReward>>();
+            onRewardChanged?.Invoke();
+        }
     }
 }

@@ -10,4 +10,5 @@ public class ContestStatsReadOnly
     public Contest? contest => _stats.contest;
     public List<ContestReward>? rewards => _stats.rewards;
     public bool isActive => _stats.isActive;
+    public Action? onRewardChanged { get => _stats.onRewardChanged; set => _stats.onRewardChanged = value; }
 }

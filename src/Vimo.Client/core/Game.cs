@@ -1,5 +1,6 @@
 using Vimo.Advertisement;
 using Vimo.Config;
+using Vimo.IAP;
 using Vimo.InGameNotification;
 using Vimo.Network;
 using Vimo.Room;
@@ -58,4 +59,5 @@ public class Game
     public AdsController adsController = null!;
     public FacebookDeeplinks facebookDeeplinks = null!;
     public AdRewardedController adRewardedController = null!;
+    public MobilePayments mobilePayments = null!;
 }

@@ -208,6 +208,7 @@ public partial class GameInitializer
         var loads = new ParallelTasks(new List<AsyncTask>
         {
             new FunctionalTask(_game.magicBoxesController.Initialize),
+            new FunctionalTask(_game.mobilePayments.Initialize),
             new FunctionalTask(_game.adsController.Initialize),
             new FunctionalTask(player.contacts.Load),
             new FunctionalTask(player.LoadInventory),

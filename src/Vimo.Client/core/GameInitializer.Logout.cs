@@ -23,6 +23,7 @@ public partial class GameInitializer
         Reset(_game.magicBoxesController, _game.magicBoxesController.Reset);
         Reset(_game.salesSliderController, _game.salesSliderController.Reset);
         Reset(_game.salesController, _game.salesController.Reset);
+        Reset(_game.mobilePayments, _game.mobilePayments.Reset);
 
         _gameInitializedSync.Reset();
         _optionsLoaded.Reset();

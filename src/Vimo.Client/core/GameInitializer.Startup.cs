@@ -55,6 +55,7 @@ public partial class GameInitializer
         TrackLoadingTime("Begin");
         CheckLegacyPrefsClearing();
         ConfigureHttpClient();
+        AdjustStatistic.Start();
     }
 
     partial void AfterDependencies()
@@ -117,6 +118,7 @@ public partial class GameInitializer
 
         yield return state.SafeContinue(TryConnect(state.SubProgress(0.9f), last));
         TrackLoadingTime("Connected");
+        Vimo.UI.CoinsStore.BankPackIconsData.Preload();
         TrackLoadingTime("Text images loaded");
         PreloadBankDialog();
         TrackLoadingTime("Bank dialog loaded and all done");
@@ -299,10 +301,15 @@ public partial class GameInitializer
         advertising?.RequestAdvertisingId(SendAdvertisingId);
     }
 
+    /// <summary>
+    /// Sends the identifier only while the player allows tracking. The log line tells the outcome alone: the
+    /// identifier is the player's own and never written down.
+    /// </summary>
     public void SendAdvertisingId(string advertisingId, bool trackingEnabled, string error)
     {
-        Log.Warning("advertisingId " + advertisingId + "trackingEnabled" + trackingEnabled + "error:" + error);
-        if (!trackingEnabled)
+        var send = trackingEnabled && !string.IsNullOrEmpty(advertisingId);
+        Log.Warning("Advertising id: " + (send ? "sent" : "not sent") + (string.IsNullOrEmpty(error) ? "" : ", error: " + error));
+        if (!send)
             return;
         _game.backendConnection.SendServerRequestAsync<AdvertisingIdSaveRequest, object>(
             new AdvertisingIdSaveRequest { adId = advertisingId }, _ => { }, null);

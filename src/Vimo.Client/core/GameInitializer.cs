@@ -2,6 +2,7 @@ using Norvane.Utils;
 using Vimo.Advertisement;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.IAP;
 using Vimo.InGameNotification;
 using Vimo.Network;
 using Vimo.Room;
@@ -175,6 +176,7 @@ public partial class GameInitializer : ValidatedComponent
         yield return (nameof(Game.facebookDeeplinks), () => g.facebookDeeplinks = new FacebookDeeplinks());
         yield return (nameof(Game.adRewardedController), () => g.adRewardedController = new AdRewardedController());
         yield return (nameof(Game.rewardedVideoController), () => g.rewardedVideoController = new RewardedVideoController());
+        yield return (nameof(Game.mobilePayments), () => g.mobilePayments = Own<MobilePayments>()!);
     }
 
     private InGameNotificationController BuildInGameNotificationController()
@@ -254,6 +256,7 @@ public partial class GameInitializer : ValidatedComponent
         yield return ("AdRewardedController.SetupDependencies", () => Need(g.adRewardedController)
             .SetupDependencies(Need(g.backendConnection), Need(g.advertising)));
         yield return ("RewardedVideoController.SetupDependencies", () => Need(g.rewardedVideoController).SetupDependencies(Need(g.backendConnection)));
+        yield return ("MobilePayments.SetupDependencies", () => Need(g.mobilePayments).SetupDependencies(g));
     }
 
     /// <summary>The reaction to a lost connection.</summary>

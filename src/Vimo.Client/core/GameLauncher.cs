@@ -2,6 +2,7 @@ using Norvane.EventLog;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Network;
+using Vimo.Platform;
 using Vimo.UI;
 
 namespace Vimo;
@@ -9,7 +10,8 @@ namespace Vimo;
 /// <summary>
 /// Puts the client together in a runtime whose platform services are installed: registers every scene and
 /// template, loads the start-up scene (whose start-up object is the UI root), points its server settings at the
-/// chosen server and installs the statistics channels that server's entry calls for.
+/// chosen server and installs the statistics channels that server's entry calls for, and the desktop forms of the
+/// ad network, trackers and app links unless the runtime has its own.
 /// The start-up component starts the game on the next frame.
 /// </summary>
 public static class GameLauncher
@@ -40,10 +42,23 @@ public static class GameLauncher
         settings.serversSettings.AddRange(servers);
         settings.defaultServerName = serverName;
         settings.CurrentServer = serverName;
-        InstallStatistics(runtime, initializer, servers.First(s => s.name == serverName));
+        var server = servers.First(s => s.name == serverName);
+        InstallStatistics(runtime, initializer, server);
+        DesktopStandIns.InstallMissing(runtime);
+        InstallStore(runtime, server);
 
         beforeStart?.Invoke(scene);
         return new Launched(scene, initializer, settings);
+    }
+
+    /// <summary>
+    /// The store: the desktop has no app store, so purchases go to the store the chosen server serves beside its
+    /// API (a server without one leaves the store closed). A store already installed (a test's) is kept.
+    /// </summary>
+    private static void InstallStore(Runtime runtime, ServerSettings server)
+    {
+        if (runtime.Services.TryGet<IPaymentProvider>() == null && !string.IsNullOrEmpty(server.serverUrl))
+            runtime.Services.Set<IPaymentProvider>(new DesktopPaymentProvider(server.serverUrl));
     }
 
     /// <summary>

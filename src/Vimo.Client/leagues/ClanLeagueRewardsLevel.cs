@@ -1,10 +1,11 @@
 using Newtonsoft.Json;
+using Vimo.Utils;
 
 namespace Vimo.Leagues;
 
 /// <summary>Where the club finished.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class ClanLeagueRewardsLevel
+public class ClanLeagueRewardsLevel : ReadOnlyProvider<ClanLeagueRewardsLevelReadOnly>
 {
     [JsonProperty("place")]
     public uint place;

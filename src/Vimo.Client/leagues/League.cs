@@ -29,6 +29,12 @@ public class League : ReadOnlyProvider<LeagueReadOnly>
     [JsonProperty("rewards")]
     public List<Reward>? rewards;
 
+    /// <summary>Called after a change of <see cref="status"/>; read and replaced as a whole.</summary>
+    public Action? onStatusChanged;
+
+    /// <summary>Called after the pending rewards changed; read and replaced as a whole.</summary>
+    public Action? onRewardsChanged;
+
     private BackendConnection? _backendConnection;
     private PlayerStats? _playerStats;
 
@@ -38,15 +44,21 @@ public class League : ReadOnlyProvider<LeagueReadOnly>
         _playerStats = playerStats;
     }
 
-    /// <summary>Takes over another league record.</summary>
+    /// <summary>Takes over another league record; tells of a status or rewards change after the whole record is in.</summary>
     public void Populate(League other)
     {
         ArgumentNullException.ThrowIfNull(other);
+        var statusChanged = _intStatus != other._intStatus;
+        var rewardsChanged = !ReferenceEquals(rewards, other.rewards) && (rewards is { Count: > 0 } || other.rewards is { Count: > 0 });
         leagueId = other.leagueId;
         expire = other.expire;
         lastPlace = other.lastPlace;
         rewards = other.rewards;
         _intStatus = other._intStatus;
+        if (statusChanged)
+            onStatusChanged?.Invoke();
+        if (rewardsChanged)
+            onRewardsChanged?.Invoke();
     }
 
     /// <summary>Reloads the record from the server; a failure changes nothing and stays out of the caller's error.</summary>

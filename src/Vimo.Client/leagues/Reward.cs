@@ -1,11 +1,12 @@
 using Newtonsoft.Json;
 using Vimo.Basic;
+using Vimo.Utils;
 
 namespace Vimo.Stats;
 
 /// <summary>One finished league tour whose reward waits to be collected.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class Reward
+public class Reward : ReadOnlyProvider<RewardReadOnly>
 {
     [JsonProperty("prevLeagueId")]
     public int prevLeagueId;

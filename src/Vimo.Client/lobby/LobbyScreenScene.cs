@@ -21,6 +21,12 @@ public static class LobbyScreenScene
             },
         });
         UIKit.Label(UIKit.Fill(header, "Title"), TypeScale.Title, Palette.Text, TextAlignment.Center, "Vimo");
+        // The top panel's coins counter, the least of it that purchases need: their coins land there.
+        CoinsPanelTemplate.Build(header, r =>
+        {
+            r.AnchorMin = r.AnchorMax = new Vec2(1, 0.5f);
+            r.Pivot = new Vec2(1, 0.5f);
+        });
         root.Add(new SceneObject("Content area")
         {
             Rect =

@@ -96,6 +96,9 @@ public partial class PlayerSlot : ValidatedComponent
 
     public PlayerIcon? icon => _playerIcon;
 
+    /// <summary>What plays the actions other players play on this seat, or none.</summary>
+    public ActionAnimationReceiver? actionAnimationReceiver => _actionAnimationReceiver;
+
     public Texture? avatarTexture => _playerIcon?.avatarTexture;
 
     public Animator? animator => _animator;

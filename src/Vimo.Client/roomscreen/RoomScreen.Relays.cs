@@ -39,8 +39,13 @@ public partial class RoomScreen
     {
     }
 
+    /// <summary>An action item was played in this room: it plays on the receiver's seat and its line goes to the chat.</summary>
     public void OnActionItemsActionReceived(ulong userId, ulong receiverId, int actionId, string message)
     {
+        if (_view == null)
+            return;
+        _view.OnActionItemActionReceived(userId, receiverId, actionId);
+        _view.chatView.ShowActionMessage(message);
     }
 
     /// <summary>Burning coins started or ended: every seat checks its free-gift mark.</summary>

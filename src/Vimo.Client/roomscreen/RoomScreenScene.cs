@@ -198,7 +198,7 @@ public static class RoomScreenScene
         var cardValue = UIKit.Label(UIKit.Fill(cardFace, "Value"), TypeScale.Header, Palette.Text, TextAlignment.Center);
         cardValue.Wrapping = TextWrapping.NoWrap;
 
-        seat.Add(new ActionAnimationReceiver());
+        ActionAnimationLook.AddTo(seat, player);
         var slot = seat.Add(new PlayerSlot
         {
             _chanceCaption = chanceText,
@@ -226,7 +226,7 @@ public static class RoomScreenScene
 
     // ---- The middle of the table
 
-    private static PlayerAnswerPlace AnswerPlace(SceneObject parent, string name, Vec2 offset)
+    public static PlayerAnswerPlace AnswerPlace(SceneObject parent, string name, Vec2 offset)
     {
         var place = parent.Add(new SceneObject(name)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Newtonsoft.Json.Linq;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
@@ -14,8 +15,11 @@ namespace Vimo.Desktop.TestScenes;
 /// </summary>
 internal static class SceneBackend
 {
-    /// <summary>Starts it all; <paramref name="lay"/> builds the scene once the configuration is loaded.</summary>
-    public static void Start(Runtime runtime, Action<LocalBackendServer> lay)
+    /// <summary>
+    /// Starts it all; <paramref name="lay"/> builds the scene once the configuration is loaded, after
+    /// <paramref name="edit"/> changed the document.
+    /// </summary>
+    public static void Start(Runtime runtime, Action<LocalBackendServer> lay, Action<JObject>? edit = null)
     {
         ClientResources.Register(runtime);
         var startup = runtime.Scenes.LoadNow(StartupScene.SceneName);
@@ -26,14 +30,14 @@ internal static class SceneBackend
         var application = runtime.Services.TryGet<IApplication>();
         if (application != null)
             application.Quitting += () => _ = server.DisposeAsync().AsTask();
-        runtime.StartRoutine(Load(server, server.StartAsync(), lay));
+        runtime.StartRoutine(Load(server, server.StartAsync(), lay, edit));
     }
 
     /// <summary>A fixture file of the local backend, with its "{baseUrl}" filled.</summary>
     public static string Fixture(LocalBackendServer server, string folder, string file) =>
         File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", folder, file)).Replace("{baseUrl}", server.BaseUrl);
 
-    private static IEnumerator Load(LocalBackendServer server, System.Threading.Tasks.Task started, Action<LocalBackendServer> lay)
+    private static IEnumerator Load(LocalBackendServer server, System.Threading.Tasks.Task started, Action<LocalBackendServer> lay, Action<JObject>? edit)
     {
         yield return null;
         // The wiring held start-up in the server selection, which has no place in a test scene.
@@ -45,7 +49,9 @@ internal static class SceneBackend
             Log.Error("The local backend could not start: " + started.Exception?.GetBaseException().Message);
             yield break;
         }
-        var data = ConfigJson.Parse<OptionsGetResponse>(Fixture(server, "config", "options.json"), out var error);
+        var document = JObject.Parse(Fixture(server, "config", "options.json"));
+        edit?.Invoke(document);
+        var data = ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out var error);
         if (data == null)
         {
             Log.Error("The scene's configuration cannot be read: " + error);

@@ -41,7 +41,7 @@ public static class SeatsScene
         view.roundTimer.ShowUsersWaitingAnswers(TimerSeconds);
     }
 
-    private static void Seat(RoomScreenView view, Dictionary<ulong, Profile> bots)
+    internal static void Seat(RoomScreenView view, Dictionary<ulong, Profile> bots)
     {
         for (var i = 0; i < view.playerSlots.Count; i++)
         {
@@ -52,7 +52,7 @@ public static class SeatsScene
         view.playerSlots[ChanceSeat].IncrementChance(ChancePercent);
     }
 
-    private static Dictionary<ulong, Profile> Bots(LocalBackendServer server)
+    internal static Dictionary<ulong, Profile> Bots(LocalBackendServer server)
     {
         var bots = (JArray)JObject.Parse(SceneBackend.Fixture(server, "room", "bots.json"))["bots"]!;
         return bots.Select(b => b.ToObject<Profile>()!).ToDictionary(p => p.userId);

@@ -71,6 +71,8 @@ public static class WidgetScene
 
     public static void Build(Runtime runtime)
     {
+        // The coins' flights are drawn from the random source: a fixed seed gives every run the same picture.
+        runtime.Services.TryGet<Vimo.Engine.Platform.IRandomSource>()?.Reseed(1);
         var root = CanvasRoot("Widget test");
         Fill(root, "Background").Add(new Image(UIKit.Background) { RaycastTarget = false });
 

@@ -5,7 +5,7 @@ namespace Vimo.Engine.Diagnostics;
 
 /// <summary>
 /// Masks credentials in text before it reaches the log: tokens, session ids, passwords and secrets by the names
-/// they travel under (in JSON, as name=value or name: value anywhere), Basic and Bearer values, credentials in
+/// they travel under (in JSON, as name=value or name: value anywhere; store receipts too), Basic and Bearer values, credentials in
 /// URLs, e-mail addresses, and every value registered as a secret (the device token, the server's credentials)
 /// wherever it appears. <see cref="Log"/> applies it to every line, so no caller can forget it.
 /// </summary>
@@ -19,8 +19,8 @@ public static partial class LogMask
     private static readonly ConcurrentDictionary<string, byte> Secrets = new(StringComparer.Ordinal);
     private static volatile string[] _secretsLongestFirst = [];
 
-    // accessToken, mAccessToken, id_token, tokenId, pushToken ...; password, secret; the session's id.
-    private const string SecretNames = @"[a-z_]*token(?:_?id)?|[a-z_]*password|passwd|[a-z_]*secret|sid|session_?id";
+    // accessToken, mAccessToken, id_token, tokenId, pushToken ...; password, secret; the session's id; a store receipt.
+    private const string SecretNames = @"[a-z_]*token(?:_?id)?|[a-z_]*password|passwd|[a-z_]*secret|sid|session_?id|receipt";
 
     [GeneratedRegex(@"(""(?:" + SecretNames + @")""\s*:\s*"")(?:[^""\\]|\\.)*("")", RegexOptions.IgnoreCase)]
     private static partial Regex JsonString();

@@ -5,14 +5,18 @@ using System.Text;
 namespace Vimo.LocalBackend;
 
 /// <summary>
-/// Stand-ins for the content server's frame, hat and room-effect bundles: zip archives of data only, a template
-/// description in JSON ("FrameObject", "HatObject", "Frame") and the pictures it names.
+/// Stand-ins for the content server's frame, hat, room-effect and action bundles: zip archives of data only, a template
+/// description in JSON ("FrameObject", "HatObject", "Frame", "Action") and the pictures it names.
 /// </summary>
 internal static class BundleGenerator
 {
     public const int FramePictureSize = 256;
     public const int HatPictureSize = 128;
     public const int EffectPictureSize = 128;
+    public const int ActionPictureSize = 192;
+
+    /// <summary>An action's overlay is drawn over the receiver's seat, a little larger than the photo.</summary>
+    public const int ActionSide = 280;
 
     /// <summary>Levels from this one up have an animated form: a glint going round, and a brighter round for "special".</summary>
     public const int AnimatedLevel = 3;
@@ -59,6 +63,15 @@ internal static class BundleGenerator
         for (var i = 0; i < 8; i++)
             pictures.Add(($"burst/{i:00}.png", PictureGenerator.Sparkles(type + "-" + id, EffectPictureSize, i / 7.0)));
         return Zip("Frame", Template(300, 12, false, Names(pictures, "burst/"), []), pictures);
+    }
+
+    /// <summary>An action's bundle: "Action.json" and eight pictures of its burst over the receiver's seat, looping.</summary>
+    public static byte[] Action(int actionId)
+    {
+        var pictures = new List<(string, byte[])>();
+        for (var i = 0; i < 8; i++)
+            pictures.Add(($"burst/{i:00}.png", PictureGenerator.ActionBurst(actionId, ActionPictureSize, i / 8.0)));
+        return Zip("Action", Template(ActionSide, 8, true, Names(pictures, "burst/"), []), pictures);
     }
 
     private static string[] Names(List<(string Name, byte[] _)> pictures, string folder) =>

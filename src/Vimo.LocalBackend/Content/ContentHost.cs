@@ -23,7 +23,7 @@ internal sealed partial class ContentHost
     [GeneratedRegex("^content/(photo|item)/(?:([0-9]{1,4})/)?([A-Za-z0-9_-]{1,64})\\.png$")]
     private static partial Regex PicturePath();
 
-    // The addresses the configuration's frame, hat and room-effect templates make.
+    // The addresses the configuration's frame, hat, room-effect and action templates make.
     [GeneratedRegex("^content/bundles/frames/(?:ETC|PVRTC)_frame_([0-9]{1,6})_level-([0-9]{1,2})_(?:all|male|female)_[A-Za-z]{2,20}_([0-9a-z]{2,8})$")]
     private static partial Regex FramePath();
 
@@ -32,6 +32,9 @@ internal sealed partial class ContentHost
 
     [GeneratedRegex("^content/bundles/room_avatar_effects/(?:ETC2|PVRTC)_(RoomEnter|RoomExit|MoveToCenter)_([0-9]{1,6})$")]
     private static partial Regex EffectPath();
+
+    [GeneratedRegex("^content/bundles/actions/(?:ETC|PVRTC)_action_([0-9]{1,6})_([0-9a-z]{2,8})$")]
+    private static partial Regex ActionPath();
 
     public async Task HandleAsync(HttpContext context)
     {
@@ -92,7 +95,7 @@ internal sealed partial class ContentHost
         var name = match.Groups[3].Value;
         return Cached(key, () => kind == "photo" ? PictureGenerator.Photo(name, size)
             : name.StartsWith(PictureGenerator.BottlePrefix, StringComparison.Ordinal) ? PictureGenerator.Bottle(name, size)
-            : PictureGenerator.Item(name, size));
+            : PictureGenerator.Competition(name, size) ?? PictureGenerator.Item(name, size));
     }
 
     private byte[]? Bundle(string path)
@@ -104,6 +107,8 @@ internal sealed partial class ContentHost
         }
         if (HatPath().Match(path) is { Success: true } hat && BundleGenerator.IsResolution(hat.Groups[3].Value))
             return Cached(path, () => BundleGenerator.Hat(hat.Groups[1].Value, hat.Groups[2].Value == "animated", hat.Groups[3].Value));
+        if (ActionPath().Match(path) is { Success: true } action && BundleGenerator.IsResolution(action.Groups[2].Value))
+            return Cached(path, () => BundleGenerator.Action(int.Parse(action.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)));
         if (EffectPath().Match(path) is { Success: true } effect)
             return Cached(path, () => BundleGenerator.Effect(effect.Groups[1].Value, effect.Groups[2].Value));
         return null;

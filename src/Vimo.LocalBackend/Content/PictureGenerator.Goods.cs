@@ -75,4 +75,27 @@ internal static partial class PictureGenerator
             return a <= 0 ? (0, 0, 0, 0) : (r, g, b, a * fade);
         });
     }
+
+    /// <summary>An action's overlay: hearts (odd action ids) or stars (even ones) flying out from the middle.</summary>
+    public static byte[] ActionBurst(int actionId, int size, double phase)
+    {
+        var hearts = actionId % 2 == 1;
+        var (r, g, b) = hearts ? (255, 79, 139) : (255, 200, 61);
+        var reach = 0.08 + phase * 0.3;
+        var scale = 0.05 + phase * 0.04;
+        var fade = phase < 0.6 ? 1 : 1 - (phase - 0.6) / 0.5;
+        return Draw(size, (x, y) =>
+        {
+            for (var k = 0; k < 7; k++)
+            {
+                var angle = k * 2 * Math.PI / 7 + phase * 0.8;
+                var cx = 0.5 + Math.Cos(angle) * reach;
+                var cy = 0.5 + Math.Sin(angle) * reach;
+                var inside = hearts ? InHeart((x - cx) / scale, (cy - y) / scale) : InStar(x - cx, y - cy, scale * 1.2, scale * 0.5);
+                if (inside)
+                    return (r, g, b, fade);
+            }
+            return (0, 0, 0, 0);
+        });
+    }
 }

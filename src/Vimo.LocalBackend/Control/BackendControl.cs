@@ -2,7 +2,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// What tests see and steer of a running local backend: the recorded requests, scripted replies per path,
-/// the fixture player, the socket, the picture host and the statistics collector. The same things are reachable over HTTP under
+/// the fixture player, the socket, the picture host, the statistics collector and the store. The same things are reachable over HTTP under
 /// "_control/" for loopback peers (see <c>ControlEndpoints</c>).
 /// </summary>
 public sealed class BackendControl
@@ -19,6 +19,7 @@ public sealed class BackendControl
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
+        Ads = new AdsControl(Socket);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -35,6 +36,12 @@ public sealed class BackendControl
 
     /// <summary>The rooms, their bots and rounds.</summary>
     public RoomControl Rooms { get; }
+
+    /// <summary>Video rewards put due and the advertising events.</summary>
+    public AdsControl Ads { get; }
+
+    /// <summary>The store the client buys from and what the receipt check credited.</summary>
+    public StoreControl Store { get; } = new();
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
@@ -107,6 +114,8 @@ public sealed class BackendControl
         Content.Clear();
         OAuth.Clear();
         Collector.Clear();
+        Ads.Clear();
+        Store.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -84,6 +84,10 @@ internal sealed class ControlEndpoints
     {
         if (route == "rooms" || route.StartsWith("rooms/", StringComparison.Ordinal))
             return await RoomControlEndpoints.RouteAsync(_control.Rooms, method, route, body);
+        if (route == "ads" || route.StartsWith("ads/", StringComparison.Ordinal))
+            return await AdsControlEndpoints.RouteAsync(_control.Ads, method, route, body);
+        if (route == "store" || route.StartsWith("store/", StringComparison.Ordinal))
+            return StoreControlEndpoints.Route(_control.Store, method, route, body);
         var socket = _control.Socket;
         switch (method, route)
         {

@@ -65,8 +65,18 @@ internal sealed class ApiEndpoint
             ScriptedReply.ReplyKind.EnvelopeWithoutStatus => ServerReply.Envelope(script.Response ?? new JObject(), null),
             _ => ServerReply.Scripted(script),
         };
-        request.ReplyStatus = reply.StatusCode;
-        await WriteAsync(context, reply, script.Headers, cancel);
+        if (reply.DropsConnection)
+        {
+            request.Dropped = true;
+            context.Abort();
+        }
+        else
+        {
+            request.ReplyStatus = reply.StatusCode;
+            await WriteAsync(context, reply, script.Headers, cancel);
+        }
+        if (reply.AfterReply != null)
+            await reply.AfterReply();
     }
 
     private async Task<ServerReply> UsualAnswerAsync(RecordedRequest request)

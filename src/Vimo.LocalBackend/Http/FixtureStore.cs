@@ -14,8 +14,8 @@ internal sealed class FixtureStore
     public const string ScenariosFolder = "scenarios";
 
     // Folders that are no request paths: the scenario overrides, the configuration document that its own
-    // answer reads, and the rooms' bots.
-    private static readonly string[] NotPaths = [ScenariosFolder + "/", "config/", "room/"];
+    // answer reads, the rooms' bots and the store's catalogue.
+    private static readonly string[] NotPaths = [ScenariosFolder + "/", "config/", "room/", "store/"];
 
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _errors = new(StringComparer.Ordinal);

@@ -16,6 +16,12 @@ internal sealed record ServerReply(int StatusCode, string Body)
 
     public bool AnnouncesLength { get; init; } = true;
 
+    /// <summary>The connection is closed instead of answering (after the path did its work).</summary>
+    public bool DropsConnection { get; init; }
+
+    /// <summary>Runs once the answer is written or dropped (socket events the server sends after answering).</summary>
+    public Func<Task>? AfterReply { get; init; }
+
     /// <summary>The status and body a raw scripted reply gives.</summary>
     public static ServerReply Scripted(ScriptedReply script) => new(script.StatusCode, script.Body)
     {

@@ -48,6 +48,7 @@ public sealed class FixturePlayer
         PlayerScenario.NewPlayer => "new",
         PlayerScenario.MustConfirmGender => "confirm_gender",
         PlayerScenario.Banned => "banned",
+        PlayerScenario.ClubMember => "club",
         _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
     };
 
@@ -79,6 +80,10 @@ public sealed class FixturePlayer
             Scenario = scenario, UserId = 1004, FirstName = "Sam", Money = 100, IsNeedSex = true,
         },
         PlayerScenario.Banned => new() { Scenario = scenario, UserId = 1005, FirstName = "Max", IsBanned = true },
+        PlayerScenario.ClubMember => new()
+        {
+            Scenario = scenario, UserId = 1006, FirstName = "Lena", Money = 2400, Vip = true, SuperVip = true, SuperVipFinishTime = 1924905600,
+        },
         _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
     };
 

@@ -20,4 +20,10 @@ public enum PlayerScenario
 
     /// <summary>A banned player: the session is refused with the ban code ("banned").</summary>
     Banned,
+
+    /// <summary>
+    /// A super VIP player in a club, with rewards waiting in the league, the club league and the contest, while every
+    /// coins and x2 sale runs ("club").
+    /// </summary>
+    ClubMember,
 }

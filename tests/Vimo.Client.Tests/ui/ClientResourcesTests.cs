@@ -14,10 +14,10 @@ public sealed class ClientResourcesTests : IDisposable
     // A feature that draws one of these takes it off the list.
     private static readonly string[] DialogsNotYetDrawn =
     {
-        "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog", "BankDialog", "BankGiftsDialog",
-        "ClanLeaguePromoDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
+        "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
+        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog", "MagicBoxesDialog",
-        "JoinFriendDialog", "MagicalKissDialog", "MessageStickersPromoDialog", "PromoActionFramesDialog", "PromoEffectsDialog", "RobberConfirmDialog",
+        "JoinFriendDialog", "MagicalKissDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
         "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
         "SuperVipDailyRewardDialog", "SuperVipTrialDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VimoPassEndDialog", "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",

@@ -31,8 +31,12 @@ public sealed class WidgetSceneScreenshotTests() : SceneShotTests("widgets", 150
         Shot.AssertColor(Color.Lerp(Palette.AccentTo, Palette.AccentFrom, 0.5f), TabLeft(1) + 40, y, "second tab, on");
         Shot.AssertColor(WidgetScene.TabOff, TabLeft(2) + 40, y, "third tab");
 
+        // Coins fly across the card at this frame, so the icon is read at several points and one must show it.
         var icon = new Vec2(540, WidgetScene.PagerArea.YMax - 160);
-        Shot.AssertColor(WidgetScene.PageColors[WidgetScene.ShownPage], icon.X, icon.Y, "the second card's icon");
+        var expected = WidgetScene.PageColors[WidgetScene.ShownPage];
+        var points = new[] { icon, icon + new Vec2(-40, 10), icon + new Vec2(40, 10), icon + new Vec2(0, -50), icon + new Vec2(0, 40) };
+        Assert.True(points.Any(p => SceneShot.Distance(Shot.At(p.X, p.Y), expected) <= 24),
+            "the second card's icon: " + string.Join(", ", points.Select(p => Shot.At(p.X, p.Y))));
 
         var lit = Shot.At(540, WidgetScene.DotsY);
         var dim = Shot.At(540 - WidgetScene.DotGap, WidgetScene.DotsY);

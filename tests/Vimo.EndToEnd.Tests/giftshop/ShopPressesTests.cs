@@ -27,7 +27,8 @@ public sealed class ShopPressesTests : ShopClientTests
     {
         LoadConfig(d => d["multi_gift_menu_enabled"] = menuSwitch);
         SetCoins(1000);
-        MobilePayments.instance.storeInitialized.Continue();
+        // The room client skips the startup that starts the store; the dialogs the presses open need it.
+        Client.Run(Client.Game.mobilePayments.Initialize, "the store started");
     }
 
     private int Queued => View.giftsAnimator.queuedGifts;
@@ -69,7 +70,7 @@ public sealed class ShopPressesTests : ShopClientTests
         Client.Wired.Host.Step(5);
 
         var dialog = Client.Wired.Visible<NotEnoughMoneyDialog>();
-        Assert.Equal((NotEnoughMoneyReason.BuyGift, 7ul), (dialog!.parameters.reason, dialog.parameters.amount));
+        Assert.Equal((NotEnoughMoneyReason.BuyGift, 7ul), (dialog!.parameters.reason, dialog.parameters.value));
         Assert.Equal(0, Queued);
         Assert.Empty(Sent);
     }

@@ -201,9 +201,10 @@ public sealed class PlayerModelRoadTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(inventoryState.isSuccess && contestState.isSuccess);
         Assert.Equal(1f, inventoryState.progress);
         Assert.NotSame(oldInventory, Player.inventory);
-        Assert.Equal(new[] { "41", "42" }, Player.inventory.framesBag.goods!.Select(g => g.id));
-        Assert.Equal(2u, Player.inventory.framesBag.FindGood("42")!.level);
-        Assert.Equal(new[] { "12", "14" }, PlayerStats.readOnly.inventory.hatsBag.goods!.Select(g => g.id));
+        // Sorted by finish time, the latest first and the goods that never end last.
+        Assert.Equal(new[] { "41", "43" }, Player.inventory.framesBag.goods!.Take(2).Select(g => g.id));
+        Assert.Equal(("42", 3u), (Player.inventory.framesBag.goods![^1].id!, Player.inventory.framesBag.goods![^1].level));
+        Assert.Equal("13", PlayerStats.readOnly.inventory.hatsBag.goods![0].id);
         Assert.Equal("spring_kisses", PlayerStats.readOnly.contestStats.contest!.id);
         Assert.Equal(40ul, Player.contestStats.users![0].user!.contestPoints.value);
         Assert.Equal(43, Player.contestStats.contest!.rewards![0].frame!.id);

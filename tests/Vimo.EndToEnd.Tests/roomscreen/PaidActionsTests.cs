@@ -1,3 +1,4 @@
+using Vimo.IAP;
 using Newtonsoft.Json.Linq;
 using Vimo.Network;
 using Vimo.Config;
@@ -60,7 +61,7 @@ public sealed class PaidActionsTests : RoomScreenClientTests
     {
         for (var i = 0; i < 5; i++)
             Client.Wired.Step();
-        return Client.Wired.Visible<NotEnoughMoneyDialog>() is { } d ? (d.parameters.reason, d.parameters.amount) : null;
+        return Client.Wired.Visible<NotEnoughMoneyDialog>() is { } d ? (d.parameters.reason, d.parameters.value) : null;
     }
 
     private static string Price(Products p) => p.count + " " + p.type;

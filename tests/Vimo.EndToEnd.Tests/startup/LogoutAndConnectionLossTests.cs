@@ -54,6 +54,7 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
         Assert.Equal(new object[]
         {
             Game.gameConfig, Game.playerStats, Game.vimoDialogs, Game.magicBoxesController, Game.salesSliderController, Game.salesController,
+            Game.mobilePayments,
         }, reset);
         Assert.Equal(0UL, Game.playerStats.profile.userId);
         Assert.Empty(Game.gameConfig.modules!);

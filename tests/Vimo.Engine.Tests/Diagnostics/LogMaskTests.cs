@@ -27,6 +27,8 @@ public sealed class LogMaskTests
         { "{\"sid\": 987654, \"room\": 3}", "{\"sid\": ***, \"room\": 3}" },
         { "frame {\\\"accessToken\\\":\\\"t0k3n\\\",\\\"x\\\":1}", "frame {\\\"accessToken\\\":\\\"***\\\",\\\"x\\\":1}" },
         { "sessionId=s1&client_secret=c2", "sessionId=***&client_secret=***" },
+        { "{\"sku\":\"vimo.coins.100\",\"transaction_id\":\"T000001\",\"receipt\":\"eyJ0.c2ln\"}",
+          "{\"sku\":\"vimo.coins.100\",\"transaction_id\":\"T000001\",\"receipt\":\"***\"}" },
         { "nothing secret here: room 42, inside=3, tokens: 5", "nothing secret here: room 42, inside=3, tokens: 5" },
     };
 

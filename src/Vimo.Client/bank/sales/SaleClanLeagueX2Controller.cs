@@ -1,8 +1,11 @@
+using Vimo.Config;
+
 namespace Vimo.Sales;
 
 /// <summary>The x2 sale of club league points.</summary>
-public class SaleClanLeagueX2Controller
+public class SaleClanLeagueX2Controller : SaleX2Controller
 {
-    /// <summary>True while the x2 sale runs.</summary>
-    public bool isActive { get; set; }
+    protected override string logPrefix => "[X2 Clan League Sale] ";
+
+    protected override int ConfiguredFinishTime(SalesConfig sales) => sales.clanLeagueX2FinishTime;
 }

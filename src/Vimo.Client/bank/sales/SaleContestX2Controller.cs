@@ -1,8 +1,11 @@
+using Vimo.Config;
+
 namespace Vimo.Sales;
 
 /// <summary>The x2 sale of contest points.</summary>
-public class SaleContestX2Controller
+public class SaleContestX2Controller : SaleX2Controller
 {
-    /// <summary>True while the x2 sale runs.</summary>
-    public bool isActive { get; set; }
+    protected override string logPrefix => "[X2 Contest Sale] ";
+
+    protected override int ConfiguredFinishTime(SalesConfig sales) => sales.contestX2FinishTime;
 }

@@ -1,8 +1,11 @@
+using Vimo.Config;
+
 namespace Vimo.Sales;
 
 /// <summary>The x2 sale of league points.</summary>
-public class SaleLeagueX2Controller
+public class SaleLeagueX2Controller : SaleX2Controller
 {
-    /// <summary>True while the x2 sale runs.</summary>
-    public bool isActive { get; set; }
+    protected override string logPrefix => "[X2 League Sale] ";
+
+    protected override int ConfiguredFinishTime(SalesConfig sales) => sales.leagueX2FinishTime;
 }

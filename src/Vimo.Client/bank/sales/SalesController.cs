@@ -26,17 +26,20 @@ public class SalesController : SingletonComponent<SalesController>
         game.backendConnection.onPingDataReceived += PingDataReceived;
     }
 
-    /// <summary>Called after every configuration load.</summary>
+    /// <summary>Called after every configuration load: the x2 sales read their finish times.</summary>
     public void Initialize()
     {
+        x2League.Initialize();
+        x2ClanLeague.Initialize();
+        x2Contest.Initialize();
     }
 
-    /// <summary>At logout: the magic kiss sale and the three x2 sales end (the sales feature keeps their timers).</summary>
+    /// <summary>At logout: the three x2 sales end.</summary>
     public void Reset()
     {
-        x2League.isActive = false;
-        x2ClanLeague.isActive = false;
-        x2Contest.isActive = false;
+        x2League.Reset();
+        x2ClanLeague.Reset();
+        x2Contest.Reset();
     }
 
     /// <summary>Which sales the client has not got running (1) and would take from the server.</summary>

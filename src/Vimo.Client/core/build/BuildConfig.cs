@@ -24,6 +24,9 @@ public class BuildConfig
     public string googleApiWebClientId = "";
     public string adjustAppToken = "q2mz8wtrk4pa";
     public string adjustRegistrationToken = "k3p9dq";
+    public string adjustPurchaseToken = "r5v8mc";
+
+    /// <summary>The tracker's app secret: no value in the source; a build that reports to the tracker brings its own.</summary>
     public LongVector4 adjustAppSecret = new();
     public int adjustAppSecretId;
 

@@ -3,6 +3,7 @@ using Vimo.Advertisement;
 using Vimo.Audio;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.IAP;
 using Vimo.InGameNotification;
 using Vimo.Network;
 using Vimo.Room;
@@ -70,6 +71,7 @@ public static class StartupScene
         game.Add(new InGameNotificationControllerView());
         game.Add(new MobilePayments());
         game.Add(new SessionStatsHandler());
+        game.Add(new MyTrackerStatistic());
         game.Add(new RoomAvatarEffectsCache());
 
         var shopView = GiftsAndCollectionsShopScene.Build(game);

@@ -58,11 +58,11 @@ public class TextWithImages : Text
 
     private static readonly Color Transparent = new(1, 1, 1, 0);
 
-    private readonly List<ImagePos> _imagePositions = new();
+    private List<ImagePos> _imagePositions = new();
     private readonly List<RawImage> _removingImages = new();
     private readonly List<RawImage> _pool = new();
-    private readonly List<Routine> _imagesLoadingRoutines = new();
-    private readonly StringBuilder _scan = new();
+    private List<Routine> _imagesLoadingRoutines = new();
+    private StringBuilder _scan = new();
     private string _text = "";
     private string _lastText = "";
     private float _lastFontSize;
@@ -136,6 +136,19 @@ public class TextWithImages : Text
     {
         ClearImageList();
         base.OnDestroyed();
+    }
+
+    // A copy (a list row, a pack cell) keeps a list of images of its own and builds it again from its text; sharing
+    // the original's list, one copy's new text would take the others' pictures away.
+    protected override Component CloneShallow()
+    {
+        var copy = (TextWithImages)base.CloneShallow();
+        copy._imagePositions = new List<ImagePos>();
+        copy._imagesLoadingRoutines = new List<Routine>();
+        copy._scan = new StringBuilder();
+        copy._listValid = false;
+        copy._lastText = "";
+        return copy;
     }
 
     protected override void OnGeometryBuilt(TextLayout layout)
@@ -360,9 +373,11 @@ public class TextWithImages : Text
     private RawImage CreateImage(ImagePos pos)
     {
         var size = FontSize * pos.scale;
+        // On the label's layer: a label of a dialog raised to the top layer draws its pictures there too.
         var obj = Owner!.Add(new SceneObject("Image")
         {
             Rect = { AnchorMin = Vec2.Zero, AnchorMax = Vec2.Zero, Pivot = new Vec2(0.5f, 0.5f), Size = new Vec2(size, size) },
+            Layer = Owner.Layer,
         });
         return obj.Add(new RawImage { RaycastTarget = false });
     }

@@ -23,4 +23,9 @@ public class TutorialController : SingletonComponent<TutorialController>
         if (config.leagueTutorialEnabled && config.leagueTutorialConfig != null)
             config.minKissesForLeagues = config.leagueTutorialConfig.minKisses;
     }
+
+    /// <summary>The status panel's league panel became active: the league tutorial may show its step there.</summary>
+    public void CheckLeagueWidgetTrigger()
+    {
+    }
 }

@@ -2,7 +2,7 @@ using Newtonsoft.Json;
 
 namespace Vimo.Albums;
 
-/// <summary>One row of the sticker album.</summary>
+/// <summary>One row of the sticker album: its stickers in column order and what exchanging the full row grants.</summary>
 [JsonObject(MemberSerialization.OptIn)]
 public class Collection
 {
@@ -14,4 +14,7 @@ public class Collection
 
     [JsonProperty("stickers")]
     public List<Sticker>? stickers;
+
+    [JsonProperty("prizes")]
+    public Prizes? prizes;
 }

@@ -1,10 +1,11 @@
 using Newtonsoft.Json;
+using Vimo.Utils;
 
 namespace Vimo.Albums;
 
 /// <summary>The player's stickers of one collection.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class CollectionStickerCollected
+public class CollectionStickerCollected : ReadOnlyProvider<CollectionStickerCollectedReadOnly>
 {
     [JsonProperty("collection_id")]
     public int collectionId;

@@ -1,3 +1,4 @@
+using System.Collections.ObjectModel;
 using Vimo.Utils;
 
 namespace Vimo.Albums;
@@ -6,6 +7,11 @@ namespace Vimo.Albums;
 public class StickersBoostersReadOnly : ReadOnlyBase<StickersBoosters>
 {
     public int coins => Boosters.coins;
+    public DateTime timeout => Boosters.timeout;
+
+    public ReadOnlyCollection<UnknownStrickersReadOnly> stickers =>
+        GetReadOnlyCollection<UnknownStrickers, UnknownStrickersReadOnly>(Boosters.stickers?.Where(s => s != null))
+        ?? new List<UnknownStrickersReadOnly>().AsReadOnly();
 
     private StickersBoosters Boosters => _object ?? throw new InvalidOperationException("The boosters view is not bound");
 }

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Vimo.Utils;
 
 namespace Vimo.Artifacts;
 
@@ -26,4 +27,21 @@ public class InventoryItem : Artifact
 
     /// <summary>True when either animation has frames.</summary>
     public bool isAnimated => idleAnimationFramesCount != 0 || specialAnimationFramesCount != 0;
+
+    public InventoryItem()
+    {
+    }
+
+    /// <summary>Copies id, kind and rarity only: no frames, no language list.</summary>
+    public InventoryItem(Artifact? other) : base(other)
+    {
+        idleAnimationFramesCount = 0;
+        specialAnimationFramesCount = 0;
+        languages = null;
+    }
+
+    protected override ArtifactReadOnly MakeReadOnly() => new InventoryItemReadOnly();
+
+    public new InventoryItemReadOnly readOnly => GetSpecializedReadOnly<InventoryItemReadOnly>()
+        ?? throw new InvalidOperationException("The catalogue item's view was made as another type");
 }

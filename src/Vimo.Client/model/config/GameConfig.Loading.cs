@@ -140,10 +140,8 @@ public partial class GameConfig
         {
             if (data.effects == null)
                 throw Missing("effects", "\"effectsEnabled\" is on");
-            var facade = new EffectsListReadOnly();
             data.effects.CheckTypes();
-            facade.SetObject(data.effects);
-            effects = facade;
+            effects = data.effects.readOnly;
         }
 
         actionItemsEnabled = data.actionItemsEnabled;

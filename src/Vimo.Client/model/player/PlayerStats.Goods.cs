@@ -137,7 +137,13 @@ public partial class PlayerStats
         var request = state.SeparateSubProgressWithResult<JObject>(0.9f);
         yield return SendLoad(request, new ContestGetRequest());
         if (request.isSuccess && request.result != null)
-            TryReplace("contest", () => contestStats = new ContestStats(request.result));
+            TryReplace("contest", () =>
+            {
+                // A reload is a new reward list for whoever follows the old one.
+                var listeners = contestStats.onRewardChanged;
+                contestStats = new ContestStats(request.result) { onRewardChanged = listeners };
+                listeners?.Invoke();
+            });
     }
 
     /// <summary>Loads the owned goods; completes <paramref name="state"/> whatever the outcome.</summary>
@@ -148,8 +154,8 @@ public partial class PlayerStats
         yield return SendLoad(request, new InventoryBagsRequest());
         if (request.isSuccess && request.result != null)
         {
-            var marks = ReadMarks<NewItemsConfig>(PreferenceKeys.newItemsConfigJson);
-            TryReplace("inventory", () => inventory = new Inventory(request.result, marks));
+            var marks = StoredMarks.Read<NewItemsConfig>(PreferenceKeys.newItemsConfigJson);
+            TryReplace("inventory", () => ReplaceInventory(new Inventory(request.result, marks)));
         }
         state.Complete();
     }
@@ -164,7 +170,7 @@ public partial class PlayerStats
         yield return SendLoad(request, new InventoryEffectsRequest());
         if (request.isSuccess && request.result != null)
         {
-            var marks = ReadMarks<NewEffectItemsConfig>(PreferenceKeys.newEffectItemsConfigJson);
+            var marks = StoredMarks.Read<NewEffectItemsConfig>(PreferenceKeys.newEffectItemsConfigJson);
             TryReplace("effects inventory", () => effectsInventory = new EffectsInventory(request.result, marks));
         }
         state.Complete();
@@ -194,20 +200,12 @@ public partial class PlayerStats
         }
     }
 
-    private static T ReadMarks<T>(string key) where T : new()
+    // The old inventory's sweeps stop with it.
+    private void ReplaceInventory(Inventory replacement)
     {
-        var text = Runtime.Current.Services.Get<IPreferences>().GetString(key);
-        if (string.IsNullOrEmpty(text))
-            return new T();
-        try
-        {
-            return JsonConvert.DeserializeObject<T>(text) ?? new T();
-        }
-        catch (JsonException e)
-        {
-            Log.Warning("Stored " + key + " is unreadable, starting without new marks: " + e.Message);
-            return new T();
-        }
+        var old = inventory;
+        inventory = replacement;
+        old.StopCheckingGoodsFinishTime();
     }
 
     // ---- Leagues

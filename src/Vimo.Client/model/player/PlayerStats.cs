@@ -258,7 +258,7 @@ public partial class PlayerStats : ReadOnlySingletonComponent<PlayerStats, Playe
         dialogs.Reset();
 
         leaguesStats = null;
-        inventory = new Inventory();
+        ReplaceInventory(new Inventory());
         effectsInventory = new EffectsInventory();
         league = new League();
         clanLeague = new ClanLeagueData();

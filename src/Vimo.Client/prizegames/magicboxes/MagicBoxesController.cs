@@ -12,7 +12,10 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     private Game _game = new();
 
     /// <summary>True while magic boxes are on offer.</summary>
-    public bool isBoxesAvailable { get; private set; }
+    public bool isBoxesAvailable { get; internal set; }
+
+    /// <summary>The places the boxes dialog was asked for from, oldest first.</summary>
+    internal readonly List<string> dialogAskedFrom = new();
 
     /// <summary>True once the boxes and league pass packs were taken from the configuration.</summary>
     public bool isInitialized { get; private set; }
@@ -51,6 +54,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     /// <summary>Shows the magic boxes dialog at once when there are boxes to show.</summary>
     public void ShowMagicBoxesDialog(string fromPlace, bool needUpdateTime)
     {
+        dialogAskedFrom.Add(fromPlace);
         if (!isInitialized || !isBoxesAvailable)
         {
             Log.Info("Magic boxes: nothing to show from " + fromPlace);

@@ -1,4 +1,6 @@
 using Vimo.Player;
+using Vimo.Room;
+using Vimo.UI;
 using Vimo.Utils;
 
 namespace Vimo.UI.Room;
@@ -17,6 +19,12 @@ public class RoomChatView : ValidatedComponent
 
     /// <summary>The players the next message is addressed to, in the order they were added.</summary>
     public List<ProfileReadOnly> receivers { get; } = new();
+
+    /// <summary>The lines added to the chat, oldest first.</summary>
+    public List<IScrollElementData> lines { get; } = new();
+
+    /// <summary>The line of an action item played in the room.</summary>
+    public void ShowActionMessage(string message) => lines.Add(new ActionMessageData { text = message });
 
     /// <summary>Empties the input.</summary>
     public void ClearTextInput() => inputText = "";

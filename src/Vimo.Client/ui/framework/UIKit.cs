@@ -19,20 +19,24 @@ internal static class UIKit
     public const float DialogPadding = 48;
     public const float CloseButtonSize = 88;
 
-    private static readonly Dictionary<(Color, Color), Sprite> GradientPills = new();
+    private static readonly Dictionary<(string, Color, Color), Sprite> GradientPills = new();
     private static Sprite? _background;
 
     /// <summary>The screens' background: the vertical gradient of the palette.</summary>
     public static Sprite Background => _background ??= ProceduralArt.VerticalGradient(Palette.BackgroundTop, Palette.BackgroundBottom);
 
     /// <summary>A nine-sliced pill filled with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
-    public static Sprite GradientPill(Color top, Color bottom)
+    public static Sprite GradientPill(Color top, Color bottom) => Gradient(SharedArt.Pill, "pill", top, bottom);
+
+    /// <summary>A nine-sliced rounded panel filled with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    public static Sprite GradientPanel(Color top, Color bottom) => Gradient(SharedArt.Panel, "panel", top, bottom);
+
+    private static Sprite Gradient(Sprite shape, string kind, Color top, Color bottom)
     {
         lock (GradientPills)
         {
-            if (GradientPills.TryGetValue((top, bottom), out var cached))
+            if (GradientPills.TryGetValue((kind, top, bottom), out var cached))
                 return cached;
-            var shape = SharedArt.Pill;
             var source = shape.Texture;
             var pixels = (byte[])source.Pixels.Clone();
             for (var y = 0; y < source.Height; y++)
@@ -47,9 +51,9 @@ internal static class UIKit
                     pixels[i + 2] = (byte)(b * pixels[i + 2] / 255);
                 }
             }
-            var texture = new Texture(source.Width, source.Height, pixels, $"pill-{top.ToHex()}-{bottom.ToHex()}");
+            var texture = new Texture(source.Width, source.Height, pixels, $"{kind}-{top.ToHex()}-{bottom.ToHex()}");
             var sprite = new Sprite(texture, border: shape.Border, name: texture.Name);
-            GradientPills[(top, bottom)] = sprite;
+            GradientPills[(kind, top, bottom)] = sprite;
             return sprite;
         }
     }
@@ -251,5 +255,35 @@ internal static class UIKit
                 OffsetMin = (index == 0 ? 0 : gap / 2, 0), OffsetMax = (index == count - 1 ? 0 : -gap / 2, 0),
             },
         });
+    }
+
+    /// <summary>A label on one line.</summary>
+    public static Text LineLabel(SceneObject obj, TypeStyle style, Color color, TextAlignment alignment, string text = "")
+    {
+        var label = Label(obj, style, color, alignment, text);
+        label.Wrapping = TextWrapping.NoWrap;
+        return label;
+    }
+
+    /// <summary>The red line through an old price, <paramref name="width"/> wide, at the centre of <paramref name="parent"/>.</summary>
+    public static void Strike(SceneObject parent, float width) =>
+        parent.Add(new SceneObject("Strike")
+        {
+            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (width, 3), Rotation = -8 },
+        }).Add(new Image(SharedArt.White) { Color = Palette.Danger, RaycastTarget = false });
+
+    /// <summary>
+    /// A spinner over part of a dialog, built into <paramref name="host"/> (placed by the caller): a turning ring
+    /// that <see cref="LoadingSpinner"/> fades; hidden until shown.
+    /// </summary>
+    public static LoadingSpinner Spinner(SceneObject host)
+    {
+        host.Add(new CanvasGroup { Alpha = 0, BlocksRaycasts = false });
+        var ring = Fill(host, "Ring");
+        ring.Add(new Image(SharedArt.Ring) { Color = Palette.AccentTo, RaycastTarget = false, Type = Image.ImageType.Filled, FillAmount = 0.75f });
+        ring.Add(new Animator { Controller = UIRoot.Spin() });
+        var spinner = host.Add(new LoadingSpinner { _fadeTime = 0.25f });
+        host.SetActive(false);
+        return spinner;
     }
 }

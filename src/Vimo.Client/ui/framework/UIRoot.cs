@@ -95,7 +95,8 @@ public static class UIRoot
         spinner.Add(new ScreenLoadingSpinner());
     }
 
-    private static AnimatorController Spin() =>
+    /// <summary>The spinner's endless turn.</summary>
+    internal static AnimatorController Spin() =>
         new AnimatorController("spin")
             .State("Spin", s =>
             {

@@ -42,12 +42,21 @@ public partial class VimoUI
             Text("ok", "Ok"));
     }
 
+    /// <summary>The bank when the store has started, else the notice that it has not.</summary>
+    public void ShowBankDialog(string place)
+    {
+        if (BankDialog.CanShow())
+            uiManager.ShowDialog<BankDialog>(place);
+        else
+            uiManager.ShowDialog<StoreNotReadyDialog>(null);
+    }
+
     public void ShowNotEnoughMoneyDialog(NotEnoughMoneyReason reason, ulong amount)
     {
         if (_game.gameConfig?.niceOffersEnabled == true)
             _game.niceOffersController?.TriggerOffer();
         if (BankDialog.CanShow())
-            uiManager.ShowDialog<NotEnoughMoneyDialog>(new NotEnoughMoneyDialog.Parameters { reason = reason, amount = amount });
+            uiManager.ShowDialog<NotEnoughMoneyDialog>(new NotEnoughMoneyDialog.Parameters { reason = reason, value = amount });
         else
             ShowMsgDialogInsufficientMoneyWithoutBank(amount);
     }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.IAP;
 using Vimo.Network;
 using Vimo.Sales;
 using Vimo.Stats;
@@ -249,7 +250,7 @@ public partial class VimoUI
         var payments = MobilePayments.instanceIfExists;
         if (payments == null)
             yield break;
-        if (!payments.isStoreInitialized)
+        if (!payments.isInitialized)
             yield return payments.storeInitialized;
         if (payments.isSaleActive && _game.playerStats?.coinsBonusSaleEnabled == true && CoinsBonusSalePromoDialog.canShowByDelay)
             ShowDialogWhenPossible<CoinsBonusSalePromoDialog>(null);

@@ -135,7 +135,8 @@ public sealed class BundleTemplate
     public SceneObject Instantiate(SceneObject parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var obj = parent.Add(new SceneObject(name));
+        // Drawn in the pass of where it is put: an object raised to the top layer keeps what it gets later.
+        var obj = parent.Add(new SceneObject(name) { Layer = parent.Layer });
         if (size is { } s)
         {
             obj.Rect.AnchorMin = obj.Rect.AnchorMax = obj.Rect.Pivot = new Vec2(0.5f, 0.5f);

@@ -316,7 +316,7 @@ public partial class PlayerIcon : ValidatedComponent
     /// <summary>A child named <paramref name="name"/> of <paramref name="root"/>, its size the root's or as made.</summary>
     private static SceneObject Layer(SceneObject root, string name, bool rootSize)
     {
-        var layer = root.Add(new SceneObject(name));
+        var layer = root.Add(new SceneObject(name) { Layer = root.Layer });
         layer.Rect.AnchorMin = layer.Rect.AnchorMax = layer.Rect.Pivot = new Vec2(0.5f, 0.5f);
         if (rootSize)
             layer.Rect.Size = root.Rect.RectSize;

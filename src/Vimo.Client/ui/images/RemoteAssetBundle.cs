@@ -30,6 +30,8 @@ public static class RemoteAssetBundle
             container.addReference();
         }
 
+        internal Container container => _container;
+
         public AssetBundle? bundle => _container.bundle;
         public string url => _container.url;
         public bool isReady => _container.isReady;
@@ -66,6 +68,14 @@ public static class RemoteAssetBundle
             RoutinesHost.StartRoutine(Download(s, container));
         }
         return new Reference(container);
+    }
+
+    /// <summary>Drops the failed download behind <paramref name="reference"/>, so that the next request of its URL downloads again.</summary>
+    public static void ForgetFailed(Reference reference)
+    {
+        ArgumentNullException.ThrowIfNull(reference);
+        if (reference.isFailed)
+            S.Containers.Remove(reference.container);
     }
 
     internal static void BindRevisor(RemoteAssetBundlesRevisor revisor)

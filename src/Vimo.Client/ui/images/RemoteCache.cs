@@ -64,11 +64,14 @@ internal sealed class RemoteCache<TEntry> where TEntry : RemoteCacheEntry, new()
             Log.Info(_failedLog + entry.url + " failed:" + entry.error);
     }
 
+    // One wait for every pass: the loop runs for the whole game, and a frame of a steady screen allocates nothing.
+    private static readonly WaitSeconds UnloadPause = new(1);
+
     private IEnumerator UnloadingLoop()
     {
         while (true)
         {
-            yield return new WaitSeconds(1);
+            yield return UnloadPause;
             while (UnloadQueue.Count > 0)
             {
                 var entry = UnloadQueue[0];

@@ -4,8 +4,9 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The game configuration, POST "api/SmartOptions/get": the document of "fixtures/config/options.json" with its
-/// picture addresses on this server and "server_time" set to the server's clock. Always JSON, whatever the
-/// request's "msgpack" asks (the client reads a JSON reply either way).
+/// picture addresses on this server and "server_time" set to the server's clock. The fixture player's own members
+/// ("fixtures/scenarios/NAME/config/options.json": their league, club league, sales ...) replace the shared ones of
+/// the same key. Always JSON, whatever the request's "msgpack" asks (the client reads a JSON reply either way).
 /// </summary>
 internal static class OptionsEndpoint
 {
@@ -18,6 +19,12 @@ internal static class OptionsEndpoint
         if (text == null)
             return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
         var document = JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
+        var own = backend.Fixtures.Text(FixtureStore.ScenariosFolder + "/" + backend.Control.Player.ScenarioName + "/" + DocumentKey);
+        if (own != null && JToken.Parse(own.Replace("{baseUrl}", backend.BaseUrl)) is JObject members)
+        {
+            foreach (var member in members.Properties())
+                document[member.Name] = member.Value;
+        }
         document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }

@@ -103,6 +103,17 @@ public sealed class BotRoom
         return new PushedEvent("chat.new", new JObject { ["chatMessage"] = message, ["roomId"] = Id });
     }
 
+    /// <summary>An action item played by <paramref name="sender"/> on a seated player, with its chat line.</summary>
+    internal PushedEvent PlayAction(JObject sender, ulong receiverId, int actionId)
+    {
+        var receiver = ProfileOf(receiverId);
+        var message = $"{(string?)sender["firstName"]} played an action on {(string?)receiver?["firstName"]}";
+        return new PushedEvent("actions.got_action", new JObject
+        {
+            ["actionId"] = actionId, ["sender"] = sender.DeepClone(), ["receiverId"] = receiverId, ["roomId"] = Id, ["message"] = message,
+        });
+    }
+
     /// <summary>What "api/room/get" answers: the room's snapshot, the seats in position order.</summary>
     internal JObject Snapshot() => new()
     {

@@ -131,6 +131,10 @@ public sealed class RoomControl
         }),
     ]);
 
+    /// <summary>"inventory.received": a good of a kind ("frame", "hat", "icon", or their plurals) joins the player's goods; no room needed.</summary>
+    public Task PushItemReceivedAsync(string type, string id) => Locked(() =>
+        SendAsync([new PushedEvent("inventory.received", new JObject { ["item"] = new JObject { ["id"] = id, ["type"] = type } })]));
+
     public Task PushGoodsOffAsync(ulong userId, string type) => WithPlayerRoom(_ =>
         [new PushedEvent("inventory.deactivated", new JObject { ["user_id"] = userId, ["type"] = type })]);
 
@@ -233,6 +237,21 @@ public sealed class RoomControl
             new JObject { ["senderId"] = _player().UserId, ["receiverId"] = receiverId, ["roomId"] = room.Id })]);
         return true;
     });
+
+    /// <summary>The player plays an action item on a seated player: every socket of his room hears it.</summary>
+    internal Task<bool> PlayActionAsync(ulong receiverId, int actionId) => Locked(async () =>
+    {
+        if (EnsurePlayerRoom() is not { } room || room.SeatOf(receiverId) < 0 || room.ProfileOf(_player().UserId) is not { } sender)
+            return false;
+        await SendAsync([room.PlayAction(sender, receiverId, actionId)]);
+        return true;
+    });
+
+    /// <summary>A seated bot plays an action item on a seated player, as bots do now and then between rounds.</summary>
+    public Task PushActionAsync(ulong senderId, ulong receiverId, int actionId) => WithPlayerRoom(room =>
+        room.ProfileOf(senderId) is { } sender && room.SeatOf(receiverId) >= 0
+            ? [room.PlayAction(sender, receiverId, actionId)]
+            : throw new InvalidOperationException("the sender or the receiver is not seated"));
 
     internal Task<JArray> ChatListAsync(int roomId) => Locked(() =>
         Task.FromResult(new JArray((_rooms.GetValueOrDefault(roomId)?.Chat ?? []).Select(m => m.DeepClone()))));

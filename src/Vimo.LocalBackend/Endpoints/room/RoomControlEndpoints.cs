@@ -34,7 +34,7 @@ internal static class RoomControlEndpoints
         return null;
     }
 
-    /// <summary>{"kind": "enter" | "exit" | "gifts" | "goods" | "goodsOff" | "queueExit" | "kissLimit" | "fakePositive", ...}</summary>
+    /// <summary>{"kind": "enter" | "exit" | "gifts" | "goods" | "goodsOff" | "queueExit" | "kissLimit" | "fakePositive" | "received" | "action", ...}</summary>
     private static Task PushAsync(RoomControl rooms, JObject body)
     {
         ulong Id(string name) => (ulong?)body[name] ?? throw new ArgumentException($"\"{name}\" is required");
@@ -50,6 +50,8 @@ internal static class RoomControlEndpoints
             "queueExit" => rooms.PushQueueExitAsync(),
             "kissLimit" => rooms.PushPremiumKissLimitAsync(),
             "fakePositive" => rooms.PushFakePositiveAnswerAsync((bool?)body["enabled"] ?? true),
+            "received" => rooms.PushItemReceivedAsync(Text("type"), Text("id")),
+            "action" => rooms.PushActionAsync(Id("senderId"), Id("receiverId"), (int)Id("actionId")),
             _ => throw new ArgumentException($"unknown push kind \"{kind}\""),
         };
     }

@@ -74,6 +74,9 @@ internal sealed class RoundDriver
                 // Now and then a bot says something between two rounds.
                 if (_round % 2 == 0 && _lines.Count > 0 && Talker() is { } talker)
                     events.Add(_room.Say(talker, _lines[_round / 2 % _lines.Count], 0, [], now));
+                // And every third round one plays an action item on the round's spinner.
+                if (_round % 3 == 0 && BotAction() is { } action)
+                    events.Add(action);
                 _next = RoundBeat.Start;
                 return new RoundBeat(RoundBeat.Finish, events, Seconds(timings.AfterAnswer + 1));
         }
@@ -170,6 +173,16 @@ internal sealed class RoundDriver
 
     // Bots kiss back, except that every fourth round the chosen bot says no.
     private bool BotSaysYes(ulong botId) => !(_round % 4 == 0 && botId == Chosen);
+
+    /// <summary>The action items the bots play, in turn.</summary>
+    public static readonly int[] BotActionIds = [1, 2];
+
+    private PushedEvent? BotAction()
+    {
+        if (Spinner == 0 || Talker() is not { } actor || BotRoom.UserId(actor) == Spinner)
+            return null;
+        return _room.PlayAction(actor, Spinner, BotActionIds[_round / 3 % BotActionIds.Length]);
+    }
 
     private JObject? Talker()
     {

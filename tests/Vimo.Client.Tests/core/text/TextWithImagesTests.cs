@@ -93,6 +93,28 @@ public sealed class TextWithImagesTests : IDisposable
     }
 
     [Fact]
+    public void Copies_of_a_label_keep_their_own_pictures_and_layer()
+    {
+        _label.textWithImages = ":coins: 5";
+        _host.Step();
+        var parent = _label.Owner!.Parent!;
+        // Raised to the top layer, as a dialog is while shown: pictures made afterwards must draw there too.
+        Vimo.Engine.Rendering.RenderLayers.SetLayerRecursively(parent, Vimo.Engine.Rendering.RenderLayers.TopUI);
+        var first = _label.Owner.Clone(parent).GetComponent<TextWithImages>()!;
+        var second = _label.Owner.Clone(parent).GetComponent<TextWithImages>()!;
+
+        first.textWithImages = ":heart: :star: + 25";
+        second.textWithImages = "no pictures";
+        _host.Step();
+
+        Assert.Equal("coins", Assert.Single(_label.imagePositions).id);
+        Assert.Equal(new[] { "heart", "star" }, first.imagePositions.Select(p => p.id));
+        Assert.All(first.imagePositions, p => Assert.Equal(Vimo.Engine.Rendering.RenderLayers.TopUI, p.image!.Owner.Layer));
+        Assert.Empty(second.imagePositions);
+        Assert.DoesNotContain(second.Owner.Children, c => c.ActiveSelf && c.GetComponent<RawImage>() != null);
+    }
+
+    [Fact]
     public void Each_image_stands_over_its_placeholder_and_a_new_text_reuses_the_elements()
     {
         _label.textWithImages = "10 :coins: and 3 :heart:";

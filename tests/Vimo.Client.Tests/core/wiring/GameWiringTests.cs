@@ -20,7 +20,7 @@ public sealed class GameWiringTests
         "actionItemsController", "kingOfTheRoomController", "dailyTaskController", "vipController",
         "giftsNewbieToPlayerController", "tutorialController", "burningCoinsController", "freeMentorsController",
         "messageStickersController", "questionsOnImagesController", "vimoPassController", "adsController",
-        "facebookDeeplinks", "adRewardedController", "rewardedVideoController",
+        "facebookDeeplinks", "adRewardedController", "rewardedVideoController", "mobilePayments",
     };
 
     private static readonly string[] Calls =
@@ -39,7 +39,7 @@ public sealed class GameWiringTests
         "BurningCoinsController.SetupDependencies", "FreeMentorsController.SetupDependencies",
         "MessageStickersController.SetupDependencies", "QuestionsOnImagesController.SetupDependencies",
         "VimoPassController.SetupDependencies", "AdsController.SetupDependencies", "AdRewardedController.SetupDependencies",
-        "RewardedVideoController.SetupDependencies",
+        "RewardedVideoController.SetupDependencies", "MobilePayments.SetupDependencies",
     };
 
     [Fact]

@@ -19,9 +19,9 @@ public sealed class ConfigScene : IDisposable
 
     private readonly HeadlessHost _host;
 
-    public ConfigScene()
+    public ConfigScene(TimeZoneInfo? zone = null)
     {
-        _host = new HeadlessHost();
+        _host = new HeadlessHost(zone: zone);
         _host.Device.ScreenWidth = 540;
         _host.Device.ScreenHeight = 960;
         var root = new SceneObject("Start-up");
@@ -31,6 +31,7 @@ public sealed class ConfigScene : IDisposable
         Config.SetupDependencies(Game);
     }
 
+    public HeadlessHost Host => _host;
     public GameConfig Config { get; }
     public Game Game { get; }
     public PerformanceStatistics Performance { get; }

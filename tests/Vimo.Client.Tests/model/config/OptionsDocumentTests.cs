@@ -127,8 +127,7 @@ public class OptionsDocumentTests
     // Records of other subsystems are still partial here; what their own Parts add is read there.
     private static readonly string[] OwnedElsewhere =
     {
-        ".userTasks[].prizes", ".stickerBooster.stickers_ranges",
-        ".albums.promo", ".albums.collections", ".albums.actions",
+        ".userTasks[].prizes",
     };
 
     [Fact]

@@ -16,9 +16,9 @@ public sealed class PlayerScene : IDisposable
     public const string IconsTemplate = "http://c/icons/{size}/{resolution}/{id}.png";
     public const string EmblemTemplate = "http://c/emblems/{resolution}/{id}.png";
 
-    public PlayerScene(bool withCatalogue = true, Action<JObject>? adjust = null)
+    public PlayerScene(bool withCatalogue = true, Action<JObject>? adjust = null, TimeZoneInfo? zone = null)
     {
-        Scene = new ConfigScene();
+        Scene = new ConfigScene(zone);
         if (withCatalogue)
         {
             var document = Catalogue();

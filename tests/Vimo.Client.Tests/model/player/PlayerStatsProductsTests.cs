@@ -182,7 +182,8 @@ public sealed class PlayerStatsProductsTests : IDisposable
         Assert.Equal(1u, Own.gifts!.Single().giftId);
         Assert.Equal(2ul, Own.giftsCount);
         Assert.Equal(5ul, Own.contestPoints.value);
-        Assert.Equal((2u, -1L), (Player.inventory.framesBag.goods!.Single().level, Player.inventory.framesBag.goods!.Single().finishTime));
+        // A frame joins its bag at the level after the one owned, here the first: the prize's level is not kept.
+        Assert.Equal((1u, -1L), (Player.inventory.framesBag.goods!.Single().level, Player.inventory.framesBag.goods!.Single().finishTime));
         Assert.Equal("12", Player.inventory.hatsBag.goods!.Single().id);
     }
 

@@ -85,13 +85,13 @@ public sealed class ServerPopupsTests : IDisposable
     {
         UIManager.ShowDialog<BankDialog>(null);
         _client.Step();
-        BankDialog.currentVisible!.isCoinsAnimating = true;
+        BankDialog.currentVisible!.coinsAnimatingHeld = true;
 
         Push("pack_bonus.rewards", """{ "coins": 50, "gifts": [ { "giftId": 3, "count": 1 } ] }""");
         _client.Client.Host.StepSeconds(3);
         Assert.False(Asked<BankGiftsDialog>());
 
-        BankDialog.currentVisible!.isCoinsAnimating = false;
+        BankDialog.currentVisible!.coinsAnimatingHeld = false;
         var ended = Time.Now;
         _client.Client.Host.StepUntil(() => Asked<BankGiftsDialog>(), "the bank gifts dialog", 200);
         Assert.InRange(Time.Now - ended, 1, 1.1);

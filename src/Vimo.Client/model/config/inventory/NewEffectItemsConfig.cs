@@ -1,4 +1,6 @@
 using Newtonsoft.Json;
+using Vimo.Artifacts;
+using Vimo.Utils;
 
 namespace Vimo.Stats;
 
@@ -17,4 +19,20 @@ public class NewEffectItemsConfig
 
     [JsonProperty("newMoveToCenterEffectList")]
     public List<string> newMoveToCenterEffectList = new();
+
+    /// <summary>Counts and lists the effect under its type (no duplicate check) and stores the record.</summary>
+    public void AddNewItem(EffectItem item, string id)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        newItemsCount++;
+        var list = item.type switch
+        {
+            EffectType.RoomEnter => newRoomEnterEffectList ??= new(),
+            EffectType.RoomExit => newRoomExitEffectList ??= new(),
+            EffectType.MoveToCenter => newMoveToCenterEffectList ??= new(),
+            _ => null,
+        };
+        list?.Add(id);
+        StoredMarks.Write(PreferenceKeys.newEffectItemsConfigJson, this);
+    }
 }

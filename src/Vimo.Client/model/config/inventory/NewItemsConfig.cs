@@ -1,4 +1,7 @@
 using Newtonsoft.Json;
+using Vimo.Artifacts;
+using Vimo.Engine;
+using Vimo.Utils;
 
 namespace Vimo.Stats;
 
@@ -23,4 +26,30 @@ public class NewItemsConfig
 
     [JsonProperty("newBackgroundsItemList")]
     public List<string> newBackgroundsItemList = new();
+
+    /// <summary>Marks the good once per id and stores the record.</summary>
+    public void AddNewItem(Artifact.Type type, string? id)
+    {
+        var list = ListOf(type);
+        if (list == null)
+        {
+            Log.Error("Unknown inventory type: " + (int)type);
+        }
+        else if (id != null && !list.Contains(id))
+        {
+            list.Add(id);
+            newItemsCount++;
+        }
+        StoredMarks.Write(PreferenceKeys.newItemsConfigJson, this);
+    }
+
+    public List<string>? ListOf(Artifact.Type type) => type switch
+    {
+        Artifact.Type.Frames => newFramesItemList ??= new(),
+        Artifact.Type.Hats => newHatsItemList ??= new(),
+        Artifact.Type.Icons => newIconsItemList ??= new(),
+        Artifact.Type.Bottles => newBottlesItemList ??= new(),
+        Artifact.Type.Backgrounds => newBackgroundsItemList ??= new(),
+        _ => null,
+    };
 }

@@ -15,9 +15,13 @@ public class ADialogWithStatistics<TView> : ADialog<TView> where TView : IDialog
 
     public override void OnHide()
     {
-        Statistic.Send(LogKeys.popupHide, GetType().Name, "");
+        if (sendsHideStatistic)
+            Statistic.Send(LogKeys.popupHide, GetType().Name, "");
         base.OnHide();
     }
+
+    /// <summary>False for a dialog whose hides are not reported.</summary>
+    protected virtual bool sendsHideStatistic => true;
 
     public void SendPopupButtonClick(string plc) => Statistic.Send(LogKeys.popupButtonClick, GetType().Name, plc);
 }

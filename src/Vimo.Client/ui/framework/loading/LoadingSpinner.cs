@@ -62,7 +62,16 @@ public sealed class LoadingSpinner : Component
     {
         StopFade();
         if (Owner.ActiveInHierarchy)
+        {
             _routine = StartRoutine(FadeOut());
+            return;
+        }
+        // Hidden before it was ever on view (a task that ended at once, under a dialog not shown yet): no fade to play.
+        if (_canvasGroup != null)
+            _canvasGroup.Alpha = 0;
+        if (_animator != null)
+            _animator.Enabled = false;
+        Owner.SetActive(false);
     }
 
     private IEnumerator ProcessThenHide(AsyncTask task)

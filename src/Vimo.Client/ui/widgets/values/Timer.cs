@@ -69,7 +69,8 @@ public class Timer : ValidatedComponent
         while (true)
         {
             var left = _endTime - Time.Device.LocalNow;
-            if (left < TimeSpan.Zero)
+            // At the end itself the countdown is over, as InProgress says.
+            if (left <= TimeSpan.Zero)
             {
                 _timerRoutine = null;
                 Show(false);

@@ -114,13 +114,18 @@ public abstract class ValuePanelWithTimer : ValuePanel
 
     protected override void OnValueUpdatedFromSource() => PullBack();
 
-    protected void BringToFront()
+    /// <summary>The panel's own canvas, taken at creation; none when the panel has none.</summary>
+    protected Canvas? canvas => _canvas;
+
+    /// <summary>Draws the panel in front: its canvas takes the front sorting order.</summary>
+    public virtual void BringToFront()
     {
         if (_canvas != null)
             _canvas.SortOrder = _frontSortingOrder;
     }
 
-    protected void PullBack()
+    /// <summary>Puts the panel's canvas back to the sorting order it had at creation.</summary>
+    public virtual void PullBack()
     {
         if (_canvas != null)
             _canvas.SortOrder = _sortingOrder;

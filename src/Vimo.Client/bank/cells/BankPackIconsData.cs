@@ -1,0 +1,85 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+using Vimo.Engine.Rendering;
+using Vimo.Stats;
+
+namespace Vimo.UI.CoinsStore;
+
+/// <summary>
+/// The icon set of the bank's packs by icon key (a pack's "value"): the built-in resource "BankPackIconsData", whose
+/// entries name their pictures ("Bank/coins_3" ...: drawn by <see cref="BankPackArt"/>, else looked up in the
+/// packaged sprite bundle). Loaded once per run; a missing or unreadable resource gives an empty set.
+/// </summary>
+public sealed class BankPackIconsData
+{
+    public const string ResourceName = "BankPackIconsData";
+
+    private static readonly RuntimeLocal<BankPackIconsData> _instance = new(static runtime => Load(runtime.Services.TryGet<IResources>()));
+
+    public readonly List<PackIcon> packIcons = new();
+    private readonly Dictionary<int, PackIcon> _cachedPackIcons = new();
+
+    public static BankPackIconsData instance => _instance.Value;
+
+    /// <summary>Loads the set at start-up, so that the bank's first opening finds it ready.</summary>
+    public static void Preload()
+    {
+        if (_instance.ValueIfRunning != null)
+            return;
+        Log.Info("Preload bank icons: " + instance);
+    }
+
+    public Sprite? GetPackIcon(int key)
+    {
+        if (_cachedPackIcons.TryGetValue(key, out var icon) && icon.spritePack.sprite is { } sprite)
+            return sprite;
+        Log.Info("don't found pack icon in bank");
+        return null;
+    }
+
+    /// <summary>The bonus picture of a key; none while the player's coins bonus sale is on (its pictures come from the server).</summary>
+    public Sprite? GetBonusIcon(int key)
+    {
+        if (PlayerStats.instanceIfExists?.coinsBonusSaleEnabled == true)
+            return null;
+        if (_cachedPackIcons.TryGetValue(key, out var icon) && icon.spriteBonus.sprite is { } sprite)
+            return sprite;
+        Log.Info("don't found pack icon in bank");
+        return null;
+    }
+
+    public override string ToString() => ResourceName + " (" + packIcons.Count + " icons)";
+
+    private static BankPackIconsData Load(IResources? resources)
+    {
+        var data = new BankPackIconsData();
+        var text = resources?.LoadText(ResourceName);
+        if (text == null)
+            return data;
+        try
+        {
+            foreach (var entry in (JObject.Parse(text)["packIcons"] as JArray ?? new JArray()).OfType<JObject>())
+            {
+                var icon = new PackIcon
+                {
+                    key = (int?)entry["key"] ?? 0,
+                    spritePack = Reference((string?)entry["spritePack"]),
+                    spriteBonus = Reference((string?)entry["spriteBonus"]),
+                };
+                data.packIcons.Add(icon);
+                data._cachedPackIcons[icon.key] = icon;
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidCastException or OverflowException)
+        {
+            Log.Warning("The bank's icon set cannot be read: " + e.Message);
+            data.packIcons.Clear();
+            data._cachedPackIcons.Clear();
+        }
+        return data;
+    }
+
+    private static SpriteRef Reference(string? name) => BankPackArt.Find(name) is { } drawn ? new SpriteRef(drawn) : new SpriteRef(name ?? "");
+}

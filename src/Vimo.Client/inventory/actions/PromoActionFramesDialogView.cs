@@ -1,0 +1,12 @@
+namespace Vimo.UI.Dialogs;
+
+public class PromoActionFramesDialogView : AnimatedAppearDialogView<PromoActionFramesDialog>
+{
+    public void Close() => Hide();
+
+    public void ShowHowToGetDialog()
+    {
+        Hide();
+        _model?.HowToGet();
+    }
+}

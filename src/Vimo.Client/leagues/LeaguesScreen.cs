@@ -1,0 +1,10 @@
+namespace Vimo.UI;
+
+/// <summary>The leagues, opened without a parameter. A placeholder until its screen is drawn.</summary>
+[ScreenResource(SceneName, typeof(LeaguesScreenView))]
+public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
+{
+    public const string SceneName = "LeaguesScreen";
+
+    public override bool canGoBack => true;
+}

@@ -1,0 +1,8 @@
+namespace Vimo.Platform;
+
+public enum StorePurchaseOutcome
+{
+    Purchased,
+    Cancelled,
+    Failed,
+}

@@ -1,0 +1,130 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The game server's receipt check, POST "api/payment/verify" {sku, transaction_id, receipt, place, sale_id, source}:
+/// a receipt counts only when this server's store signed it, for this transaction and product, for the player who
+/// asks. The first check of a transaction credits what the store's catalogue says (coins with the status; VIP and
+/// super VIP with their finish times; "magicbox.purchased" for a box; "pack_bonus.rewards" for a pack with gifts)
+/// and its answer is kept: a later check of the same transaction gets that answer again and credits nothing.
+/// A refusal is an answer too: {"accepted": false, "error"}.
+/// </summary>
+internal static class PaymentEndpoint
+{
+    public const string VerifyPath = "api/payment/verify";
+
+    /// <summary>How long after a credited check its socket events come.</summary>
+    public static readonly TimeSpan EventsDelay = TimeSpan.FromSeconds(1);
+
+    public static ServerReply Verify(RecordedRequest request, EndpointContext backend)
+    {
+        var control = backend.Control;
+        var store = control.Store;
+        var player = control.Player;
+        var body = request.BodyJson() as JObject;
+        var sku = (string?)body?["sku"];
+        var transactionId = (string?)body?["transaction_id"];
+        if (string.IsNullOrEmpty(sku) || string.IsNullOrEmpty(transactionId) || body?["receipt"]?.Type != JTokenType.String)
+            return ServerReply.Error(400, 400, "sku, transaction_id and receipt are required");
+
+        var receipt = store.ReadReceipt((string?)body["receipt"]);
+        if (receipt == null)
+            return Answer(Refused("the receipt's signature does not match"), player);
+        if (receipt.TransactionId != transactionId || receipt.Sku != sku)
+            return Answer(Refused("the receipt is of another purchase"), player);
+        if (receipt.PlayerId != player.UserId)
+            return Answer(Refused("the receipt is another player's"), player);
+        if (store.AnswerOf(transactionId) is { } first)
+            return Answer(first, player);
+
+        if (store.TakeRefusal() is { } reason)
+        {
+            var refusal = Refused(reason);
+            return Answer(store.KeepAnswer(transactionId, refusal, null) ? refusal : store.AnswerOf(transactionId)!, player);
+        }
+        var product = store.Find(sku);
+        if (product == null)
+        {
+            var unknown = Refused("the store has no product " + sku);
+            return Answer(store.KeepAnswer(transactionId, unknown, null) ? unknown : store.AnswerOf(transactionId)!, player);
+        }
+
+        var accepted = new JObject { ["accepted"] = true, ["transaction_id"] = transactionId, ["sku"] = sku };
+        var credit = new StoreCredit(transactionId, sku, player.UserId, product.GrantCoins + product.BonusCoins, Describe(product));
+        if (!store.KeepAnswer(transactionId, accepted, credit))
+            return Answer(store.AnswerOf(transactionId)!, player);
+
+        var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        Credit(player, product, now);
+        var events = Events(product);
+        var reply = Answer(accepted, player) with
+        {
+            DropsConnection = store.TakeLostAnswer(),
+            AfterReply = events.Count == 0 ? null : () =>
+            {
+                _ = PushLaterAsync(control, backend.Time, events);
+                return Task.CompletedTask;
+            },
+        };
+        return reply;
+    }
+
+    // The server grants these on its own, a moment after the purchase's answer; the answer does not wait for them.
+    private static async Task PushLaterAsync(BackendControl control, TimeProvider time, List<(string method, JObject data)> events)
+    {
+        try
+        {
+            await Task.Delay(EventsDelay, time);
+            foreach (var (method, data) in events)
+                await control.Socket.PushAsync(method, data);
+        }
+        catch (Exception e) when (e is OperationCanceledException or InvalidOperationException or System.Net.WebSockets.WebSocketException)
+        {
+            // The server stopped or the socket went away: the events are lost, as with any server.
+        }
+    }
+
+    private static void Credit(FixturePlayer player, StoreProductEntry product, ulong now)
+    {
+        player.Money += product.GrantCoins + product.BonusCoins;
+        if ((ulong?)product.Grant["vipSeconds"] is { } vip)
+        {
+            player.Vip = true;
+            player.VipFinishTime = Math.Max(now, player.VipFinishTime) + vip;
+        }
+        if ((ulong?)product.Grant["superVipSeconds"] is { } superVip)
+        {
+            player.SuperVip = true;
+            player.SuperVipFinishTime = Math.Max(now, player.SuperVipFinishTime) + superVip;
+        }
+    }
+
+    private static List<(string method, JObject data)> Events(StoreProductEntry product)
+    {
+        var events = new List<(string, JObject)>();
+        if ((int?)product.Grant["box"] is { } box)
+            events.Add(("magicbox.purchased", new JObject { ["id"] = box }));
+        if (product.Bonus != null)
+        {
+            events.Add(("pack_bonus.rewards", new JObject
+            {
+                ["coins"] = product.BonusCoins,
+                ["gifts"] = product.Bonus["gifts"]?.DeepClone() ?? new JArray(),
+            }));
+        }
+        return events;
+    }
+
+    private static string Describe(StoreProductEntry product)
+    {
+        var parts = product.Grant.Properties().Select(p => p.Name + " " + p.Value.ToString(Newtonsoft.Json.Formatting.None)).ToList();
+        if (product.Bonus != null)
+            parts.Add("bonus " + product.Bonus.ToString(Newtonsoft.Json.Formatting.None));
+        return string.Join(", ", parts);
+    }
+
+    private static JObject Refused(string reason) => new() { ["accepted"] = false, ["error"] = reason };
+
+    private static ServerReply Answer(JObject answer, FixturePlayer player) => ServerReply.Envelope(answer, player.StatusJson());
+}

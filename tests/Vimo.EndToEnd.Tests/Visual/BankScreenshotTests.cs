@@ -1,0 +1,58 @@
+using Vimo.Engine;
+using Vimo.UI;
+
+namespace Vimo.EndToEnd.Tests.Visual;
+
+/// <summary>
+/// Runs the desktop program on the bank scene (the game against its in-process backend, the bank over the lobby in
+/// the fixture's coins sale, the second pack's bonus popup open) and checks the last frame by regions.
+/// </summary>
+public sealed class BankScreenshotTests : IAsyncLifetime
+{
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-bank-shot-");
+    private SceneShot _shot = null!;
+
+    public async Task InitializeAsync()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
+            return;
+        _shot = await SceneShot.TakeAsync("bank", 900, _dir.FullName);
+    }
+
+    public Task DisposeAsync()
+    {
+        _dir.Delete(true);
+        return Task.CompletedTask;
+    }
+
+    [DisplayFact]
+    public void The_bank_stands_over_the_dimmed_lobby_with_its_packs_badges_and_the_open_bonus_popup()
+    {
+        // The lobby under the dim layer is darker than its own background.
+        var dim = _shot.At(540, 300);
+        var background = SceneShot.Background(300);
+        Assert.True(dim.R + dim.G + dim.B < (background.R + background.G + background.B) * 0.6f, "dimmed lobby " + dim);
+
+        _shot.AssertColor(Palette.PanelRaised, 120, 1380, "the bank's panel beside its title");
+        Assert.True(_shot.Ink(new RectF(380, 1360, 320, 70)) > 300, "the title has ink");
+        _shot.AssertColor(Palette.Coins, 240, 1206, "the first pack's coin");
+        _shot.AssertColor(Palette.Secondary, 460, 1290, "the second pack's popular badge");
+        _shot.AssertColor(Palette.Danger, 760, 1290, "the third pack's profitable badge");
+
+        // The popup's first bonus line shows the bonus coins in gold over the second pack's cell.
+        var gold = _shot.Count(new RectF(410, 1038, 58, 28), Palette.Coins, 60);
+        Assert.True(gold > 30, "gold bonus count in the popup: " + gold);
+        _shot.AssertColor(Palette.PanelRaised, 790, 990, "the popup's box");
+    }
+
+    [DisplayFact]
+    public void The_bank_and_the_store_log_no_error()
+    {
+        // Dialogs of features not drawn yet (boxes, VIP promotions) are asked for at start-up; none of the store's.
+        var problems = _shot.Output.Split('\n')
+            .Where(l => l.Contains("[Error]", StringComparison.Ordinal) || l.Contains("[Exception]", StringComparison.Ordinal))
+            .Where(l => !l.Contains("is not registered", StringComparison.Ordinal));
+        Assert.Empty(problems);
+        Assert.Contains("[MobilePayments] Store started", _shot.Output);
+    }
+}
