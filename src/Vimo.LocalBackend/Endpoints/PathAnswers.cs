@@ -36,6 +36,7 @@ internal static class PathAnswers
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
+        [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
         [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
         [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
     };

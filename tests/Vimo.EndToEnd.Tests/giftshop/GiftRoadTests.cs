@@ -152,7 +152,9 @@ public sealed class GiftRoadTests : RoomClientTests
         score.remote = 50;
         var receivers = To("AB");
         var giftsBefore = receivers.Select(p => p.giftsCount).ToArray();
-        var toasts = ((NotificationCreator)Client.Game.inGameNotificationController.notificationCreator).created.Count;
+        var notifications = Client.Game.inGameNotificationController;
+        var toasts = new List<string>();
+        notifications.notificationCreator = new RecordingCreator(notifications.notificationCreator, toasts);
         var told = new List<string>();
         Action<Profile, List<WireGiftPack>> Caller(string caller) => (profile, packs) =>
             told.Add(caller + " " + profile.firstName + " " + string.Join(",", packs.Select(p => p.giftId + "x" + p.count)));
@@ -172,9 +174,7 @@ public sealed class GiftRoadTests : RoomClientTests
         Assert.Equal(1000ul - 5, Coins);
         Assert.Equal(50f, score.value);
         Assert.Equal(giftsBefore, receivers.Select(p => p.giftsCount).ToArray());
-        var created = ((NotificationCreator)Client.Game.inGameNotificationController.notificationCreator).created;
-        Assert.Equal(toasts + 1, created.Count);
-        Assert.Equal("Can not send gift", created[^1].message);
+        Assert.Equal(new[] { "Can not send gift" }, toasts);
         Assert.Equal(new[] { "first A 25x1,1x2", "second A 25x1,1x2", "first B 25x1,1x2", "second B 25x1,1x2" }, told);
         Assert.Equal(1000u - 5, _backend.Control.Player.Money);
     }
@@ -214,5 +214,15 @@ public sealed class GiftRoadTests : RoomClientTests
             StepUntilAnswered(1);
         Assert.Equal(sent, string.Join(" | ", Sent.Select(Body)));
         Assert.Equal(after, (uint)Coins);
+    }
+
+    // Keeps the message of every toast asked for, and passes it on.
+    private sealed class RecordingCreator(INotificationCreator inner, List<string> messages) : INotificationCreator
+    {
+        public void CreateNotification(INotificationSetting setting)
+        {
+            messages.Add(setting.message);
+            inner.CreateNotification(setting);
+        }
     }
 }

@@ -105,16 +105,13 @@ public sealed class RoomControl
         return [new PushedEvent("room.userExit", new JObject { ["roomId"] = room.Id, ["userId"] = userId })];
     });
 
-    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => PushGiftsAsync(senderId, new JArray(new JObject
-    {
-        ["receiverId"] = receiverId,
-        ["gifts"] = new JArray(new JObject { ["giftId"] = giftId, ["count"] = count, ["isNoviceFreeGift"] = false, ["isBurningCoins"] = false }),
-    }));
+    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(_ =>
+        [new PushedEvent(ToastsControl.GiftsMethod, ToastsControl.Gifts(senderId, receiverId, [(giftId, count)]))]);
 
     /// <summary>Gifts of one sender to several receivers, each with its packs, as the room tells its seats.</summary>
-    public Task PushGiftsAsync(ulong senderId, JArray receivers) => WithPlayerRoom(room =>
+    public Task PushGiftsAsync(ulong senderId, JArray receivers) => WithPlayerRoom(_ =>
     [
-        new PushedEvent("room.newMultipleGifts", new JObject
+        new PushedEvent(ToastsControl.GiftsMethod, new JObject
         {
             ["senderId"] = senderId,
             ["receivers"] = receivers.DeepClone(),
@@ -265,6 +262,9 @@ public sealed class RoomControl
     });
 
     internal bool IsBot(ulong userId) => Bots.BotIds.Contains(userId);
+
+    /// <summary>A fresh copy of a bot's profile; none for an id that names no bot.</summary>
+    internal JObject? BotProfile(ulong userId) => Bots.Bot(userId);
 
     // ---- Inside the lock
 
