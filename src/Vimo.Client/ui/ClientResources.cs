@@ -48,6 +48,8 @@ public static class ClientResources
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
         Dialog(runtime, VipSalePointGiftDialogTemplate.TemplateName, VipSalePointGiftDialogTemplate.Build);
+        Dialog(runtime, MessageStickersRewardDialogTemplate.TemplateName, MessageStickersRewardDialogTemplate.Build);
+        Dialog(runtime, TranslatorTutorial.TemplateName, TranslatorTutorialTemplate.Build);
         Dialog(runtime, PreviewEffectDialogTemplate.TemplateName, PreviewEffectDialogTemplate.Build);
         Dialog(runtime, PreviewActionFrameDialogTemplate.TemplateName, PreviewActionFrameDialogTemplate.Build);
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
