@@ -42,6 +42,7 @@ internal static class TextImagesArt
         Icon("envelope", IconKind.Envelope, Palette.Text, Color.Hex("#8E7FB3")),
         Icon("crown", IconKind.Crown, Palette.Coins, Color.Hex("#C98A00")),
         Icon("cup", IconKind.Cup, Palette.Coins, Color.Hex("#C98A00")),
+        Icon("vimoPassPoints", IconKind.Star, Palette.Vip, Palette.Coins),
         // The points a gift gives besides league hearts: club, contest and action-league points.
         Icon("clanPoint", IconKind.Crown, Palette.Secondary, Color.Hex("#1B8A80")),
         Icon("contestPoint", IconKind.Star, Palette.Coins, Color.Hex("#C98A00")),
