@@ -28,6 +28,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["clans"] = ClansScene.Build,
         ["magickiss"] = OffersScene.BuildMagicKiss,
         ["forcingoffers"] = OffersScene.BuildForcingOffers,
+        ["giftshop"] = GiftShopScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -53,6 +53,7 @@ public static class ClientResources
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
+        Dialog(runtime, VipSalePointGiftDialogTemplate.TemplateName, VipSalePointGiftDialogTemplate.Build);
         Dialog(runtime, MessageStickersRewardDialogTemplate.TemplateName, MessageStickersRewardDialogTemplate.Build);
         Dialog(runtime, TranslatorTutorial.TemplateName, TranslatorTutorialTemplate.Build);
         Dialog(runtime, PreviewEffectDialogTemplate.TemplateName, PreviewEffectDialogTemplate.Build);

@@ -47,6 +47,8 @@ internal static class PathAnswers
         [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
         [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
+        [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
+        [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
