@@ -29,6 +29,9 @@ public sealed class TestSceneEntry : IGameEntry
         ["toasts-gift"] = ToastsScene.BuildGift,
         ["toasts-gone"] = ToastsScene.BuildGone,
         ["clans"] = ClansScene.Build,
+        ["magickiss"] = OffersScene.BuildMagicKiss,
+        ["forcingoffers"] = OffersScene.BuildForcingOffers,
+        ["giftshop"] = GiftShopScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -1,7 +1,5 @@
 using System.Collections;
 using Vimo.Engine;
-using Vimo.Engine.Platform;
-using Vimo.IAP;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;
@@ -17,15 +15,11 @@ public static class BankScene
     /// <summary>The pack whose bonus popup is opened.</summary>
     public const int PopupPack = 1;
 
-    public static void Build(Runtime runtime)
-    {
-        LobbyStart.StartClient(runtime);
-        runtime.StartRoutine(OpenBank(runtime));
-    }
+    public static void Build(Runtime runtime) => LobbyStart.Start(runtime, OpenBank);
 
-    private static IEnumerator OpenBank(Runtime runtime)
+    private static IEnumerator OpenBank(UIManager manager)
     {
-        yield return LobbyStart.InLobby(runtime, () => MobilePayments.instanceIfExists is { isInitialized: true });
+        var runtime = Runtime.Current;
         VimoUI.instance.ShowBankDialog("test_scene");
         BankDialogView? view = null;
         while (view == null || view.packsOnScreen.Count <= PopupPack)

@@ -1,37 +1,44 @@
 using System.Collections;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.IAP;
 using Vimo.UI;
 using Vimo.Utils;
 
 namespace Vimo.Desktop.TestScenes;
 
-/// <summary>The start of the scenes drawn over the lobby: the game against the in-process local backend, a returning player.</summary>
-public static class LobbyStart
+/// <summary>
+/// For test scenes over the lobby: the game against the in-process local backend, a returning player signed in, and
+/// <c>then</c> run once the lobby is on view, the store has started and the start-up promotions were closed.
+/// </summary>
+internal static class LobbyStart
 {
-    /// <summary>Starts the client with the device account signed in last.</summary>
-    public static ClientEntry StartClient(Runtime runtime)
+    /// <summary>Starts the client and returns its entry (the in-process backend is its <c>LocalBackend</c>).</summary>
+    public static ClientEntry Start(Runtime runtime, Func<UIManager, IEnumerator> then)
     {
         runtime.Services.TryGet<IPreferences>()?.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
         var entry = new ClientEntry();
         entry.Start(runtime, new DesktopOptions { Server = new ServerChoice(ClientEntry.LocalServerName, null, null) });
+        runtime.StartRoutine(WhenReady(runtime, then));
         return entry;
     }
 
-    /// <summary>Waits for the lobby on view (and <paramref name="ready"/>), then closes the start-up promotions as a player closes them.</summary>
-    public static IEnumerator InLobby(Runtime runtime, Func<bool>? ready = null)
+    private static IEnumerator WhenReady(Runtime runtime, Func<UIManager, IEnumerator> then)
     {
         UIManager? manager = null;
-        while (manager?.currentScreen is not LobbyScreen || ready?.Invoke() == false || LoadingScreen.instanceIfExists is { visible: true })
+        while (manager?.currentScreen is not LobbyScreen || MobilePayments.instanceIfExists is not { isInitialized: true }
+               || LoadingScreen.instanceIfExists is { visible: true })
         {
             manager = runtime.FindFirst<UIManager>();
             yield return null;
         }
+        // The start-up promotions are closed as a player closes them.
         for (var i = 0; i < 120; i++)
         {
             foreach (var dialog in manager.visibleDialogs.ToArray())
                 manager.HideDialog(dialog);
             yield return null;
         }
+        yield return then(manager);
     }
 }

@@ -32,13 +32,13 @@ public static class ToastsScene
 
     private static void Build(Runtime runtime, Stage stage)
     {
-        var entry = LobbyStart.StartClient(runtime);
-        runtime.StartRoutine(Push(runtime, entry, stage));
+        ClientEntry? entry = null;
+        // The routine runs once the lobby is ready, long after the entry is known.
+        entry = LobbyStart.Start(runtime, _ => Push(runtime, entry!, stage));
     }
 
     private static IEnumerator Push(Runtime runtime, ClientEntry entry, Stage stage)
     {
-        yield return LobbyStart.InLobby(runtime);
         var game = runtime.FindFirst<GameInitializer>()!.game;
         var toasts = entry.LocalBackend!.Control.Toasts;
         var pushed = Task.WhenAll(
