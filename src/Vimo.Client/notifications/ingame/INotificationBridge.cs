@@ -21,4 +21,7 @@ public interface INotificationBridge
 
     /// <summary>The partner's answer, for the open kiss toast.</summary>
     void ProvidePartnerKissAnswer(PlayerAnswer answer);
+
+    /// <summary>Drops the queued text notices and hides the one on view.</summary>
+    void ResetTextProcessor();
 }

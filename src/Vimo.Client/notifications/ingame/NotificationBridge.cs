@@ -26,4 +26,9 @@ public class NotificationBridge : INotificationBridge
     public void ProvideMyKissAnswer() => myKissAnswerProvided = true;
 
     public void ProvidePartnerKissAnswer(PlayerAnswer answer) => partnerKissAnswer = answer;
+
+    /// <summary>How often the text notices were reset; the toasts issue drops their queue here.</summary>
+    public int textProcessorResets { get; private set; }
+
+    public void ResetTextProcessor() => textProcessorResets++;
 }
