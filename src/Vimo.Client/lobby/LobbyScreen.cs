@@ -4,4 +4,6 @@ namespace Vimo.UI;
 [ScreenResource("LobbyScreen", typeof(LobbyScreenView))]
 public class LobbyScreen : AScreenViewModel<LobbyScreenView>
 {
+    /// <summary>The lobby's wheel entries open the wheel of fortune screen.</summary>
+    public void GoToWheelScreen() => _game.uiManager.ShowScreen<Vimo.UI.WheelOfFortune.WheelOfFortuneScreen>();
 }

@@ -43,6 +43,9 @@ public sealed class BackendControl
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
 
+    /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
+    public WheelControl Wheel { get; } = new();
+
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
 
@@ -116,6 +119,7 @@ public sealed class BackendControl
         Collector.Clear();
         Ads.Clear();
         Store.Reset();
+        Wheel.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

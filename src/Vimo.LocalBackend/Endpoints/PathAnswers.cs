@@ -36,6 +36,9 @@ internal static class PathAnswers
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
+        [WheelEndpoints.SpinPath] = AtOnce(WheelEndpoints.Spin),
+        [WheelEndpoints.FreeSpinPath] = AtOnce(WheelEndpoints.FreeSpin),
+        [WheelEndpoints.BuyPath] = AtOnce(WheelEndpoints.Buy),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
