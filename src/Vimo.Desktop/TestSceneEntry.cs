@@ -18,6 +18,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
         ["status"] = StatusScene.Build,
+        ["wheel"] = WheelScene.Build,
         ["ads"] = AdsScene.Build,
         ["actions"] = ActionsScene.Build,
         ["preview"] = PreviewScene.BuildActionFrame,

@@ -184,6 +184,14 @@ public partial class WheelOfFortune : ValidatedComponent, IPointerDownHandler, I
         _stoppingTime = MathF.Abs(v / _stoppingAcceleration);
     }
 
+    /// <summary>Puts the wheel at an angle and speed, as a spin in progress (tests).</summary>
+    internal void SetMotion(float rotationDegrees, float velocity, SpinState state)
+    {
+        SetRotation(rotationDegrees);
+        _currentAngValocity = velocity;
+        _spinState = state;
+    }
+
     // ---- Pointer
 
     public void OnPointerDown(PointerEventData eventData) => OnWheelDown();
@@ -259,7 +267,7 @@ public partial class WheelOfFortune : ValidatedComponent, IPointerDownHandler, I
             if (MathF.Abs(_currentAngValocity) < _spinAngVelocity)
             {
                 _currentAngValocity += _spinAngVelocity / _spinBeginTime * dt;
-                if (MathF.Abs(_currentAngValocity) > _spinAngVelocity)
+                if (MathF.Abs(_currentAngValocity) >= _spinAngVelocity)
                 {
                     _currentAngValocity = _spinAngVelocity * MathF.Sign(_currentAngValocity);
                     _spinState = SpinState.Spinning;
