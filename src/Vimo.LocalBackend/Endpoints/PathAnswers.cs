@@ -33,12 +33,14 @@ internal static class PathAnswers
         [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [TranslatorEndpoint.Path] = AtOnce(TranslatorEndpoint.Answer),
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
         [WheelEndpoints.SpinPath] = AtOnce(WheelEndpoints.Spin),
         [WheelEndpoints.FreeSpinPath] = AtOnce(WheelEndpoints.FreeSpin),
         [WheelEndpoints.BuyPath] = AtOnce(WheelEndpoints.Buy),
+        [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
