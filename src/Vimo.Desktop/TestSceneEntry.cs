@@ -17,6 +17,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["pass"] = PassScene.BuildScreen,
+        ["pass-premium"] = PassScene.BuildPremiumDialog,
         ["status"] = StatusScene.Build,
         ["wheel"] = WheelScene.Build,
         ["ads"] = AdsScene.Build,

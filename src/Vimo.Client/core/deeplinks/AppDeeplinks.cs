@@ -67,6 +67,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
         [GameScreens.Lobby] = typeof(LobbyScreen),
         [GameScreens.Room] = typeof(RoomScreen),
         [GameScreens.WheelOfFortune] = typeof(Vimo.UI.WheelOfFortune.WheelOfFortuneScreen),
+        [GameScreens.VimoPass] = typeof(VimoPassScreen),
     };
 
     public GameScreens linkScreen => _linkScreen;
