@@ -47,7 +47,11 @@ internal static class PathAnswers
         [WheelEndpoints.SpinPath] = AtOnce(WheelEndpoints.Spin),
         [WheelEndpoints.FreeSpinPath] = AtOnce(WheelEndpoints.FreeSpin),
         [WheelEndpoints.BuyPath] = AtOnce(WheelEndpoints.Buy),
+        [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
+        [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
+        [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
+        [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
