@@ -20,6 +20,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["pass"] = PassScene.BuildScreen,
         ["pass-premium"] = PassScene.BuildPremiumDialog,
         ["status"] = StatusScene.Build,
+        ["wheel"] = WheelScene.Build,
         ["ads"] = AdsScene.Build,
         ["actions"] = ActionsScene.Build,
         ["preview"] = PreviewScene.BuildActionFrame,

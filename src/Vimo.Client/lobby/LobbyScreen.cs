@@ -12,4 +12,7 @@ public class LobbyScreen : AScreenViewModel<LobbyScreenView>
         _game.vimoPassController?.CheckPromoDialog();
         yield break;
     }
+
+    /// <summary>The lobby's wheel entries open the wheel of fortune screen.</summary>
+    public void GoToWheelScreen() => _game.uiManager.ShowScreen<Vimo.UI.WheelOfFortune.WheelOfFortuneScreen>();
 }

@@ -22,6 +22,7 @@ public static class ClientResources
         Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);
         Scene(runtime, AuthorizationScreenScene.SceneName, AuthorizationScreenScene.Build);
         Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
+        Scene(runtime, Vimo.UI.WheelOfFortune.WheelOfFortuneScreen.SceneName, Vimo.UI.WheelOfFortune.WheelOfFortuneScreenScene.Build);
         Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
         // Placeholders until their subsystems draw them: the toasts open them.
