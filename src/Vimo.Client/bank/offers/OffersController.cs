@@ -19,6 +19,14 @@ public class OffersController : SingletonComponent<OffersController>
     /// <summary>The on-screen target that offer dialogs slide to while they hide, or none.</summary>
     public RectTransform? GetAnimationRT() => _animationTarget;
 
+    /// <summary>An offer runs; until the offers feature loads them, none does.</summary>
+    public bool isActive { get; internal set; }
+
+    internal DateTime nearestEndTime;
+
+    /// <summary>The local time the first running offer ends.</summary>
+    public DateTime GetNearestEndTime() => nearestEndTime;
+
     /// <summary>The lobby sets its offers block here while it is shown and clears it after.</summary>
     public void SetAnimationRT(RectTransform? target) => _animationTarget = target;
 }

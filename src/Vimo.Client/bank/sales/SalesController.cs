@@ -16,6 +16,11 @@ public class SalesController : SingletonComponent<SalesController>
     public readonly SaleContestX2Controller x2Contest = new();
     public readonly MagicKissSaleController magicKiss = new();
 
+    /// <summary>Raised when the x2 stickers sale starts; the sale itself is the albums feature's.</summary>
+    public event Action? onActivatedX2Stickers;
+
+    internal void RaiseActivatedX2Stickers() => onActivatedX2Stickers?.Invoke();
+
     private Game _game = new();
 
     /// <summary>Keeps the holder; every fifth ping carries this controller's sales status, and ping replies come back here.</summary>

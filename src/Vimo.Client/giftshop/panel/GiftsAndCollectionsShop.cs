@@ -62,6 +62,17 @@ public class GiftsAndCollectionsShop
         isMultipleGifts = true;
     }
 
+    /// <summary>The area outside the shop closes it.</summary>
+    public bool enableCloseBack { get; set; }
+
+    /// <summary>The shop's panel, which callers may move.</summary>
+    public RectTransform? rectTransform => panel;
+
+    public bool collectionsTabVisible { get; private set; }
+
+    /// <summary>Turns the shop to its collections tab.</summary>
+    public void SetCollectionsTabVisible() => collectionsTabVisible = true;
+
     public void Hide()
     {
         if (view == null || view.IsDestroyed || !view.isShown)

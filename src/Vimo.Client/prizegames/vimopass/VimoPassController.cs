@@ -23,6 +23,18 @@ public class VimoPassController
     public List<Vimo.UI.VimoPass.VimoPassPackData> GetVimoPassPremiumPackData() =>
         Vimo.IAP.MobilePayments.instanceIfExists?.GetVimoPassPacksData() ?? new List<Vimo.UI.VimoPass.VimoPassPackData>();
 
+    public event Action<int>? onPointsChange;
+    public event Action<int>? onLevelChange;
+
+    /// <summary>Counts a lobby entry for the pass promotion; the promotion itself is the season pass feature's.</summary>
+    public void CheckPromoDialog() => lobbyEntries++;
+
+    internal int lobbyEntries;
+
+    internal void RaisePointsChange(int points) => onPointsChange?.Invoke(points);
+
+    internal void RaiseLevelChange(int level) => onLevelChange?.Invoke(level);
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {
