@@ -16,10 +16,10 @@ public sealed class ClientResourcesTests : IDisposable
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
-        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog", "MagicBoxesDialog",
+        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
         "JoinFriendDialog", "MagicalKissDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
         "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
-        "SuperVipDailyRewardDialog", "SuperVipTrialDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "SuperVipDailyRewardDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VimoPassEndDialog", "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
     };
 
