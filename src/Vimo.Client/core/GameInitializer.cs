@@ -193,7 +193,8 @@ public partial class GameInitializer : ValidatedComponent
             .AddRoleNotificationProcessor()
             .AddMentorNotificationProcessor()
             .AddVerboseLogging(view.isVerboseLoggingEnabled)
-            .AddNotificationMoveTime(0.2f)
+            // The look's slide time of toasts; the shower's gaps follow it.
+            .AddNotificationMoveTime(Palette.ToastSlideSeconds)
             .AddNotificationAppearingDelay(7f)
             .AddAlbumStickerFlushDelay(0.2f)
             .AddNotificationCollapsingSwipeMaxTime(0.6f)

@@ -9,10 +9,15 @@ namespace Vimo.UI.Room;
 /// </summary>
 public partial class RoomScreen
 {
-    /// <summary>A gift toast was pressed; the gifts shop opens for the sender once the relays are built.</summary>
-    public void OnGiftPopupPressed(Profile sender, RectTransform? giftReceiver, RectTransform? giftsShopPlaceholder)
-    {
-    }
+    /// <summary>
+    /// A gift toast was pressed: the gifts shop opens for the sender, the toast's avatar as where sent gifts fly;
+    /// the gifts sent are told to the room. The shop's placing on the sender's seat comes with the relays.
+    /// </summary>
+    public void OnGiftPopupPressed(Profile sender, RectTransform? giftReceiver, RectTransform? giftsShopPlaceholder) =>
+        _game.vimoDialogs?.ShowGiftAndCollectionsShop(sender, giftReceiver, "fromNotification", true, OnGiftsSent, null);
+
+    /// <summary>Gifts the player sent from the room's shop: the room's controller books them.</summary>
+    public void OnGiftsSent(ulong userId, List<Vimo.Basic.GiftPack> gifts) => _currentRoomController?.OnGiftsSent(userId, gifts);
 
     /// <summary>Asks the gifts shop to open as <paramref name="parameter"/> says, once the relays are built.</summary>
     public void OpenShopByParameters(OpenShopParameter parameter)

@@ -73,6 +73,7 @@ public static class ClientResources
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);
         Vimo.Advertisement.AdsWidgetTemplates.Register(runtime);
+        Vimo.InGameNotification.InGameNotificationViewTemplates.Register(runtime);
 
         // Built-in content that dialogs pick by name (ContentProvider).
         Content(runtime, RewardViewTemplates.Feature, RewardViewTemplates.PrizesPanelName, RewardViewTemplates.PrizesPanel);

@@ -20,6 +20,7 @@ public sealed class BackendControl
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
+        Toasts = new ToastsControl(Socket, Rooms.BotProfile);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -39,6 +40,9 @@ public sealed class BackendControl
 
     /// <summary>Video rewards put due and the advertising events.</summary>
     public AdsControl Ads { get; }
+
+    /// <summary>The events that raise the client's toasts, pushed on command.</summary>
+    public ToastsControl Toasts { get; }
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();

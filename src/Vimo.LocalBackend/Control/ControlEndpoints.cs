@@ -86,6 +86,8 @@ internal sealed class ControlEndpoints
             return await RoomControlEndpoints.RouteAsync(_control.Rooms, method, route, body);
         if (route == "ads" || route.StartsWith("ads/", StringComparison.Ordinal))
             return await AdsControlEndpoints.RouteAsync(_control.Ads, method, route, body);
+        if (route.StartsWith("toasts/", StringComparison.Ordinal))
+            return await ToastsControlEndpoints.RouteAsync(_control.Toasts, method, route, body);
         if (route == "store" || route.StartsWith("store/", StringComparison.Ordinal))
             return StoreControlEndpoints.Route(_control.Store, method, route, body);
         var socket = _control.Socket;

@@ -36,6 +36,7 @@ internal static class PathAnswers
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
+        [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

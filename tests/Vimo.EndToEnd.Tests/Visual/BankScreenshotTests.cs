@@ -33,17 +33,16 @@ public sealed class BankScreenshotTests : IAsyncLifetime
         var background = SceneShot.Background(300);
         Assert.True(dim.R + dim.G + dim.B < (background.R + background.G + background.B) * 0.6f, "dimmed lobby " + dim);
 
-        // The video offer's row under the packs makes the panel taller: it reaches higher up.
-        _shot.AssertColor(Palette.PanelRaised, 120, 1450, "the bank's panel beside its title");
-        Assert.True(_shot.Ink(new RectF(380, 1430, 320, 70)) > 300, "the title has ink");
-        _shot.AssertColor(Palette.Coins, 240, 1276, "the first pack's coin");
-        _shot.AssertColor(Palette.Secondary, 460, 1360, "the second pack's popular badge");
-        _shot.AssertColor(Palette.Danger, 760, 1360, "the third pack's profitable badge");
+        _shot.AssertColor(Palette.PanelRaised, 120, 1452, "the bank's panel beside its title");
+        Assert.True(_shot.Ink(new RectF(380, 1432, 320, 70)) > 300, "the title has ink");
+        _shot.AssertColor(Palette.Coins, 240, 1278, "the first pack's coin");
+        _shot.AssertColor(Palette.Secondary, 460, 1362, "the second pack's popular badge");
+        _shot.AssertColor(Palette.Danger, 760, 1362, "the third pack's profitable badge");
 
         // The popup's first bonus line shows the bonus coins in gold over the second pack's cell.
-        var gold = _shot.Count(new RectF(410, 1108, 58, 28), Palette.Coins, 60);
+        var gold = _shot.Count(new RectF(410, 1110, 58, 28), Palette.Coins, 60);
         Assert.True(gold > 30, "gold bonus count in the popup: " + gold);
-        _shot.AssertColor(Palette.PanelRaised, 790, 1060, "the popup's box");
+        _shot.AssertColor(Palette.PanelRaised, 790, 1062, "the popup's box");
     }
 
     [DisplayFact]

@@ -98,8 +98,8 @@ public sealed class RoomRequestsTests : RoomClientTests
             Client.Observer.Calls.Select(x => x.Text).Where(t => t.Contains("Chat")));
         Assert.Same(Client.Observer.ChatMessages[1], Client.Observer.ChatMessages[2]);
         Assert.Contains(Client.Statistics.Events, e => e == ("messageErrSend", "chat_room"));
-        var toast = Assert.Single(((InGameNotification.NotificationCreator)Client.Game.inGameNotificationController.notificationCreator).created);
-        Assert.Equal("Message could not be sent", toast.message);
+        // The text toast is on screen at once: nothing else was shown.
+        Assert.Equal("Message could not be sent", Client.Game.inGameNotificationController.settings.notificationProcessorText!.commandsInvoker.model.message);
     }
 
     [Fact]

@@ -282,9 +282,12 @@ public sealed class PaidActionsTests : RoomScreenClientTests
     public void An_answer_is_reported_with_its_place_and_handed_to_the_room(Room.PlayerAnswer answer, string value)
     {
         var room = Show<RoomScreen>();
+        var kiss = Client.Game.inGameNotificationController.settings.notificationProcessorKiss!.commandsInvoker;
+        var myAnswers = 0;
+        kiss.onUpdated += (command, _) => myAnswers += command is InGameNotification.NotificationCommandKissMyAnswer ? 1 : 0;
         room.OnUserAnswered(answer, "fromNotification");
         Assert.Contains(Client.Statistics.Events, e => e == ("kiss_answer_click", value));
-        Assert.True(((InGameNotification.NotificationBridge)Client.Game.inGameNotificationController.notificationBridge).myKissAnswerProvided);
+        Assert.Equal(1, myAnswers);
         StepUntilAnswered("api/room/answer");
     }
 

@@ -68,7 +68,7 @@ public static class StartupScene
         game.Add(new FreeMentorsController());
         game.Add(new MessageStickersController());
         game.Add(new QuestionsOnImagesController());
-        game.Add(new InGameNotificationControllerView());
+        InGameNotificationsLayer.Build(game);
         game.Add(new MobilePayments());
         game.Add(new SessionStatsHandler());
         game.Add(new MyTrackerStatistic());

@@ -379,6 +379,8 @@ public class TextWithImages : Text
             Rect = { AnchorMin = Vec2.Zero, AnchorMax = Vec2.Zero, Pivot = new Vec2(0.5f, 0.5f), Size = new Vec2(size, size) },
             Layer = Owner.Layer,
         });
+        // Drawn in the label's own pass: on the top layer an image of the default layer would go under the label's panel.
+        obj.Layer = Owner.Layer;
         return obj.Add(new RawImage { RaycastTarget = false });
     }
 

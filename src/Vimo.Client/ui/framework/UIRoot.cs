@@ -13,7 +13,8 @@ namespace Vimo.UI;
 /// top-layer containers, the dim layer, the header popups, the in-app web page, the flights, the screen spinner
 /// and the loading overlay. Canvases in drawing order: screens (0), dialogs (100), the dim layer (150), the top
 /// layer (200), the header popups (250), the web page (300), the flights (800), the spinner (900) and the loading
-/// overlay (1000); the header popups, the last three and every raised dialog draw on "TopUI".
+/// overlay (1000); the header popups, the last three and every raised dialog draw on "TopUI". The in-game toasts
+/// put their own canvas (700, "TopUI") beside these.
 /// </summary>
 public static class UIRoot
 {
@@ -23,6 +24,7 @@ public static class UIRoot
     public const int TopUIOrder = 200;
     public const int WebPageOrder = 300;
     public const int HeaderPopupsOrder = 250;
+    public const int InGameNotificationsOrder = 700;
     public const int SpinnerOrder = 900;
     public const int LoadingOrder = 1000;
     public const float LoadingAppearSeconds = 0.3f;

@@ -105,19 +105,8 @@ public sealed class RoomControl
         return [new PushedEvent("room.userExit", new JObject { ["roomId"] = room.Id, ["userId"] = userId })];
     });
 
-    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(room =>
-    [
-        new PushedEvent("room.newMultipleGifts", new JObject
-        {
-            ["senderId"] = senderId,
-            ["receivers"] = new JArray(new JObject
-            {
-                ["receiverId"] = receiverId,
-                ["gifts"] = new JArray(new JObject { ["giftId"] = giftId, ["count"] = count, ["isNoviceFreeGift"] = false, ["isBurningCoins"] = false }),
-            }),
-            ["additional"] = new JObject { ["adminMessages"] = new JArray() },
-        }),
-    ]);
+    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(_ =>
+        [new PushedEvent(ToastsControl.GiftsMethod, ToastsControl.Gifts(senderId, receiverId, [(giftId, count)]))]);
 
     /// <summary>A player puts on a good of a kind ("frames", "hats", "icons", "bottles", "backgrounds").</summary>
     public Task PushGoodsAsync(ulong userId, string type, string id) => WithPlayerRoom(_ =>
@@ -262,6 +251,9 @@ public sealed class RoomControl
     });
 
     internal bool IsBot(ulong userId) => Bots.BotIds.Contains(userId);
+
+    /// <summary>A fresh copy of a bot's profile; none for an id that names no bot.</summary>
+    internal JObject? BotProfile(ulong userId) => Bots.Bot(userId);
 
     // ---- Inside the lock
 

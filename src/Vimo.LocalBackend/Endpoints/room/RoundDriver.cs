@@ -13,6 +13,11 @@ internal sealed class RoundDriver
     /// <summary>Percent one chance raise adds to the player's chance in a round.</summary>
     public const int ChancePercentStep = 50;
 
+    /// <summary>Every this many rounds a bot gives the player one of the first <see cref="BotGifts"/> gifts.</summary>
+    public const int GiftEvery = 5;
+
+    public const int BotGifts = 8;
+
     private readonly BotRoom _room;
     private readonly IReadOnlyList<string> _lines;
     private readonly Dictionary<ulong, int> _answers = [];
@@ -71,9 +76,12 @@ internal sealed class RoundDriver
                 _next = RoundBeat.Finish;
                 return new RoundBeat(RoundBeat.BotAnswers, events, Seconds(Math.Max(0, timings.Answer - _answerDelay)));
             default:
-                // Now and then a bot says something between two rounds.
+                // Now and then a bot says something between two rounds, and now and then one gives the player a gift.
                 if (_round % 2 == 0 && _lines.Count > 0 && Talker() is { } talker)
                     events.Add(_room.Say(talker, _lines[_round / 2 % _lines.Count], 0, [], now));
+                if (_round % GiftEvery == 0 && _room.PlayerId != 0 && Talker() is { } giver)
+                    events.Add(new PushedEvent(ToastsControl.GiftsMethod, ToastsControl.Gifts(BotRoom.UserId(giver), _room.PlayerId,
+                        [((uint)(1 + _round / GiftEvery % BotGifts), 1)])));
                 // And every third round one plays an action item on the round's spinner.
                 if (_round % 3 == 0 && BotAction() is { } action)
                     events.Add(action);

@@ -82,7 +82,7 @@ public sealed class GameWiringTests
         Assert.Same(game.playerStats, settings.gamePlayerStats);
         Assert.Equal((7f, 0.2f), (settings.delay, settings.flushDelay));
         var shared = settings.sharedNotificationSettings;
-        Assert.Equal((0.2f, 0.6f, 20f, 10f), (shared.notificationMoveTime, shared.notificationCollapsingSwipeMaxTime,
+        Assert.Equal((0.25f, 0.6f, 20f, 10f), (shared.notificationMoveTime, shared.notificationCollapsingSwipeMaxTime,
             shared.notificationCollapsingSwipeMinOffset, shared.notificationCollapsingSpeed));
         Assert.Equal(5, client.Initializer.connectRetryCount);
         Assert.True(client.Initializer.connectRetryDelay.Length >= client.Initializer.connectRetryCount);
@@ -91,9 +91,9 @@ public sealed class GameWiringTests
     public static IEnumerable<object[]> SharedEvents() => new[]
     {
         // An event several services listen to, and its listeners in calling order: the player model subscribes when
-        // it is created, the others in wiring order.
+        // it is created, the toasts' controller when start-up builds it, the others in wiring order.
         new object[] { typeof(RoomUpdateLeaguePoints), "PlayerStats.OnLeaguePointsUpdated RoomController.OnPlayerUpdateLeaguePoints KingOfTheRoomController.OnRoomLeaguePoints" },
-        new object[] { typeof(GiftsReceived), "PlayerStats.OnGiftsReceived RoomController.OnGiftsReceived" },
+        new object[] { typeof(GiftsReceived), "PlayerStats.OnGiftsReceived InGameNotificationController.OnGiftsReceived RoomController.OnGiftsReceived" },
         new object[] { typeof(ContestPoints), "PlayerStats.OnContestPointsUpdated RoomController.OnPlayerUpdateContestPoints" },
         new object[] { typeof(RoomChanged), "RoomController.OnRoomChanged KingOfTheRoomController.OnRoomChanged" },
         new object[] { typeof(Ping), "BackendConnection.PingDataReceived" },

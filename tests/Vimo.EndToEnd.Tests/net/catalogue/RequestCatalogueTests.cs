@@ -25,11 +25,12 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
 
     public static TheoryData<CatalogueRequest> Requests => new(RequestCatalogue.All);
 
-    // The backend answers these by the room the player sits in and refuses them outside one; the catalogue
-    // looks at the record, so they get an empty success.
+    // The backend answers these by the room the player sits in, or by the players it knows, and refuses them
+    // otherwise; the catalogue looks at the record, so they get an empty success.
     private static readonly HashSet<string> RoomStatePaths =
     [
         "api/room/get", "api/room/answer", "api/room/incrementChance", "api/kick/kick", "api/kick/save", "api/products/use_robber", "api/chat/send",
+        "api/profile/get",
     ];
 
     [Fact]

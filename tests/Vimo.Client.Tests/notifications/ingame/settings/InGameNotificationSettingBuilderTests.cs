@@ -102,9 +102,9 @@ public sealed class InGameNotificationSettingBuilderTests
         Assert.Same(client.Game.backendConnection, s.backendConnection);
         Assert.Same(client.Game.gameConfig, s.gameConfig);
 
-        // Every processor got the cap of 50.
+        // Every processor got the cap of 50; the shower takes the first gift onto the screen.
         var gifts = s.notificationProcessorGift!;
-        for (uint i = 0; i < 51; i++)
+        for (uint i = 0; i < 52; i++)
         {
             Assert.False(gifts.isOverflowed);
             gifts.EnqueNotification(Toasts.Gift(i, 1));
