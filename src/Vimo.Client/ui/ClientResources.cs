@@ -66,6 +66,7 @@ public static class ClientResources
         // Placeholders until their subsystems draw them: the lobby and its start-up checks open them.
         PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
+        PlaceholderDialog(runtime, "SaleDlg", "Sale");
         PlaceholderDialog(runtime, "VipSalePointGuestDlg", "VIP");
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
         PlaceholderDialog(runtime, "OffersBlockDlg", "Offers");

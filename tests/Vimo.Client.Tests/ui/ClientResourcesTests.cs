@@ -18,7 +18,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
         "JoinFriendDialog", "MagicalKissDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
-        "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
+        "SaleAlbumTemporaryDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
         "SuperVipDailyRewardDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VimoPassEndDialog", "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
     };
