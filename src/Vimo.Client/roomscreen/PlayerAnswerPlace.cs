@@ -43,8 +43,11 @@ public class PlayerAnswerPlace : ValidatedComponent
 
     public void PlayerKissing()
     {
-        if (_playerSlot != null)
-            _animator?.SetTrigger(Kissing);
+        if (_playerSlot == null || _animator == null)
+            return;
+        // An answer shown again (my own, already on screen) leaves its trigger unused; it must not undo the kiss.
+        _animator.ResetTrigger(Answered);
+        _animator.SetTrigger(Kissing);
     }
 
     public void Reset()

@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Player;
 
@@ -24,16 +25,31 @@ public partial class RoomScreen
     {
     }
 
+    /// <summary>The chat was pulled up: the translator's one-time hint may point at a foreign line now.</summary>
     public void OnChatExpanded()
     {
+        if (_view is { chatView: { } chat } view)
+            view.StartRoutine(chat.CheckTutorial(view.Owner));
     }
 
-    public void OnTranslateReceived(string text)
+    /// <summary>A translation arrived: it lands in the message the chat has selected.</summary>
+    public void OnTranslateReceived(string text) => _view?.chatView?.SetTranslateText(text);
+
+    /// <summary>A translation failed: the chat's selected message goes back to its resting state.</summary>
+    public void OnTranslationError() => _view?.chatView?.OnCancelButtonPressed();
+
+    /// <summary>The chat asks for a translation of a foreign message.</summary>
+    public void SendMsgToTranslator(string msg, string lang, string place)
     {
+        if (_game.translatorController is { } translator)
+            new FunctionalTask(s => translator.RequestTranslate(s, msg, lang, place)).Start();
     }
 
-    public void OnTranslationError()
+    /// <summary>Sends a chat line through the room; the room shows it at once.</summary>
+    public void SendChat(string text, int stickerId, List<ulong> receivers)
     {
+        if (_currentRoomController != null)
+            RoutinesHost.StartRoutine(_currentRoomController.SendChat(text, stickerId, receivers));
     }
 
     public void OnAdDoubleRewardChange()
@@ -63,7 +79,7 @@ public partial class RoomScreen
     }
 
     /// <summary>A seat's photo-request mark was pressed.</summary>
-    public void AskForPhoto(ulong userId)
-    {
-    }
+    public void AskForPhoto(ulong userId) =>
+        _game.backendConnection?.SendServerRequestAsync<Vimo.AskForPhoto.AskForPhoto, Newtonsoft.Json.Linq.JToken>(
+            new Vimo.AskForPhoto.AskForPhoto { noviceId = userId }, null, null);
 }

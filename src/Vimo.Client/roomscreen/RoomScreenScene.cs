@@ -32,6 +32,12 @@ public static class RoomScreenScene
     /// <summary>The field's centre in the canvas: the table sits here.</summary>
     public static readonly Vec2 FieldCentre = new(540, 1200);
 
+    /// <summary>The status panel's place at the top, left empty here.</summary>
+    public const float TopPanelPlace = 200;
+
+    /// <summary>The height of the room's area: the field's clip and the chat share it.</summary>
+    public const float AreaHeight = 1920 - TopPanelPlace - Palette.SafeMargin;
+
     /// <summary>Where the two answer places stand, from the table's centre.</summary>
     public static readonly Vec2 AnswerPlaceOffset = new(130, -40);
 
@@ -40,10 +46,27 @@ public static class RoomScreenScene
         var root = UIKit.ScreenRoot("RoomScreen");
         var view = new RoomScreenView();
 
-        // ---- Field: the glow, the table and the seats
-        var field = root.Add(new SceneObject("Field area")
+        // The screen's own animator: its room-change and first-enter looks.
+        root.Add(new Animator
         {
-            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (0, FieldCentre.Y - 960), SizeDelta = (1080, 1080) },
+            Controller = new AnimatorController("room screen").Bool(RoomScreenView.RoomChangingParameter).Trigger(RoomScreenView.OnlyEnterTrigger),
+        });
+
+        // ---- The room's area under the status panel's place; the field's clip reaches over it to the top, down to the chat
+        var area = root.Add(new SceneObject("Room area")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (Palette.SafeMargin, Palette.SafeMargin), OffsetMax = (-Palette.SafeMargin, -TopPanelPlace) },
+        });
+        var clip = area.Add(new SceneObject("Field clip")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), OffsetMin = (-Palette.SafeMargin, -(AreaHeight - RoomChatScene.CollapsedHeight)), OffsetMax = (Palette.SafeMargin, TopPanelPlace) },
+        });
+        clip.Add(new RectMask());
+
+        // ---- Field: the glow, the table and the seats; it hangs from the clip's top so that a pulled-up chat covers it
+        var field = clip.Add(new SceneObject("Field area")
+        {
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), AnchoredPosition = (0, FieldCentre.Y - 1920), SizeDelta = (1080, 1080) },
         });
         UIKit.Fill(field, "Table glow").Add(new Image(SharedArt.Glow) { Color = Palette.TableGlow, RaycastTarget = false });
         var table = field.Add(new SceneObject("Table")
@@ -61,6 +84,7 @@ public static class RoomScreenScene
         var zone = Centred(field, "Answer zone", new Vec2(2 * TableRadius, 2 * TableRadius));
         Looks(zone, ("visible", true)).Show("visible", UIKit.Fill(zone, "Places"));
         view._answerPlayersZone = zone.Rect;
+        view._answerZoneAnimator = zone.GetComponent<Animator>();
         var places = zone.Find("Places")!;
         view._answerSpinnedPlace = AnswerPlace(places, "Spinner answer place", new Vec2(-AnswerPlaceOffset.X, AnswerPlaceOffset.Y));
         view._answerSpinnedToPlace = AnswerPlace(places, "Chosen answer place", AnswerPlaceOffset);
@@ -70,19 +94,17 @@ public static class RoomScreenScene
         view._roundTimer = BuildRoundTimer(field);
         view._increaseChanceButton = ChanceButton(field);
 
+        view._giftAnimations = field.Add(new FieldGiftAnimator());
+
         // ---- Under the table: the chat, and the answer buttons over it
-        var chat = root.Add(new SceneObject("Chat")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (-2 * Palette.SafeMargin, 520) },
-        });
-        chat.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
-        view._chatView = chat.Add(new RoomChatView());
+        view._chatView = RoomChatScene.Build(area, clip.Rect, AreaHeight);
         view._answerButtons = BuildAnswerButtons(root);
 
         // ---- Menus over everything
         view._hardExitDrop = HardExitNotice(root);
         view._changeRoomDropdown = ChangeRoomMenu(root, view._hardExitDrop);
 
+        view._animator = root.GetComponent<Animator>();
         root.Add(view);
     }
 
@@ -465,7 +487,7 @@ public static class RoomScreenScene
     // ---- Helpers
 
     /// <summary>An animator holding the bool parameters with their first values, and the looks behind them.</summary>
-    private static AnimatorLooks Looks(SceneObject obj, params (string name, bool initial)[] parameters)
+    internal static AnimatorLooks Looks(SceneObject obj, params (string name, bool initial)[] parameters)
     {
         var controller = new AnimatorController(obj.Name);
         foreach (var (name, initial) in parameters)
@@ -474,10 +496,10 @@ public static class RoomScreenScene
         return obj.Add(new AnimatorLooks());
     }
 
-    private static SceneObject Centred(SceneObject parent, string name, Vec2 size) =>
+    internal static SceneObject Centred(SceneObject parent, string name, Vec2 size) =>
         parent.Add(new SceneObject(name) { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = size } });
 
     /// <summary>A child centred on the point <paramref name="anchor"/> of its parent (0..1 on each axis).</summary>
-    private static SceneObject Corner(SceneObject parent, string name, (float x, float y) anchor, Vec2 size) =>
+    internal static SceneObject Corner(SceneObject parent, string name, (float x, float y) anchor, Vec2 size) =>
         parent.Add(new SceneObject(name) { Rect = { AnchorMin = anchor, AnchorMax = anchor, SizeDelta = size } });
 }

@@ -1,39 +1,623 @@
+using System.Collections;
+using Norvane.Utils;
+using Vimo.Artifacts;
+using Vimo.Audio;
 using Vimo.Basic;
+using Vimo.Config;
+using Vimo.Engine;
+using Vimo.Player;
 using Vimo.Room;
+using Vimo.Statistics;
+using Vimo.Stats;
+using Vimo.UI.Dialogs;
 
 namespace Vimo.UI.Room;
 
 /// <summary>
-/// The room's changes on screen. The round's steps drive the seats, the bottle, the timer and the buttons of this
-/// view; until the round is put on screen the view only tells the model that the player left the room.
+/// The room's changes on screen: the seats, the spinner's highlight, the countdowns, the chance button, the bottle,
+/// the answer places and buttons, the kiss and the waiting icon. It keeps no round of its own: every step reads the
+/// room model, the local player and the configuration, and only animates.
 /// </summary>
 public partial class RoomScreenView : IRoomEventsDelegate
 {
+    public const string RoomChangingParameter = "roomChanging";
+    public const string OnlyEnterTrigger = "onlyEnter";
+    public const string AnswerZoneVisible = "visible";
+
+    /// <summary>Where the answer zone stands while I am in the pair, and lower while I only watch.</summary>
+    public static readonly Vec2 AnswerZoneMine = new(0, 0);
+    public static readonly Vec2 AnswerZoneOthers = new(0, -24);
+
+    public bool verboseLogging;
+
+    private int _incrementChanceStep;
+    private Routine? _unlockExitRoutine;
+
+    /// <summary>Chance purchases made in this round.</summary>
+    public int incrementChanceStep => _incrementChanceStep;
+
+    private static RoomStateReadOnly? Room => RoomState.instanceIfExists != null ? RoomState.readOnly : null;
+
+    // My profile, once it carries an id.
+    private static ProfileReadOnly? Me => PlayerStats.instanceIfExists?.profile is { userId: not 0 } ? PlayerStats.readOnly.profile : null;
+
+    private PlayerSlot? _mySlot => Me is { } me ? FindPlayerSlot(me.userId) : null;
+
+    // ---- Room observer callbacks
+
     public void OnRoomEnter(List<Vimo.Room.Player?> players, int timeoutChance, int timeoutSpinning, int timeoutAnswer, int timeoutAfterAnswer,
-        int bottleId, bool isResuming) { }
+        int bottleId, bool isResuming) =>
+        StartRoutine(EnterRoom(players, timeoutChance, timeoutSpinning, timeoutAnswer, timeoutAfterAnswer, isResuming));
 
     /// <summary>The room reports that the player has left it: the model forgets its room controller.</summary>
     public void OnRoomExit() => _viewModel?.OnRoomExit();
 
-    public void OnChatInitialized(List<ChatMessageData> messages) { }
-    public void OnUserEnter(int position, Vimo.Room.Player player) { }
-    public void OnUserExit(int position) { }
-    public void OnUserKick(int senderId, int receiverId) { }
-    public void OnUserKickSaved(int position) { }
-    public void OnGiftsReceived(ulong senderId, List<GiftReceiver> receivers, List<ChatGiftMessageData> adminMessages) { }
-    public void OnFreeGiftDeactivated(int position) { }
-    public void OnRoundStarted() { }
-    public void OnChanceTimeout() { }
-    public void OnRoundSpinBottle() { }
-    public void OnRoundSpinEnd() { }
-    public void OnRoundPlayerAnswered(int position, PlayerAnswer answer) { }
-    public void OnRoundAnsweringEnd() { }
-    public void OnRoundFinished() { }
-    public void OnSpinningUserChanged(int position, Vimo.Room.Player player) { }
-    public void OnSpinnedToUserChanged(int position, Vimo.Room.Player player) { }
-    public void OnUserIncrementChance(int position, int percent) { }
-    public void OnUserIncrementLeaguePoints(int position, ulong points) { }
-    public void OnNewChatMessage(ChatMessageData message) { }
-    public void OnIncorrectChatMessage(ChatMessageData message) { }
-    public void OnPlayerEnterQueueToJoinAFriend() { }
+    public void OnChatInitialized(List<ChatMessageData> messages) => _chatView?.Initialize(messages);
+
+    public void OnUserEnter(int position, Vimo.Room.Player player)
+    {
+        if (isVisible && Slot(position) is { } slot)
+            slot.OnUserEnter(player.readOnly);
+    }
+
+    public void OnUserExit(int position)
+    {
+        if (isVisible)
+            Slot(position)?.OnUserExit();
+    }
+
+    public void OnUserKick(int senderId, int receiverId)
+    {
+        if (!isVisible)
+            return;
+        var slot = Slot(receiverId);
+        slot?.Kick();
+        GameAudio.instanceIfExists?.PlaySound(GameAudio.SoundTypes.beat);
+        if (slot?.player?.profile is { } profile && IsMe(profile))
+            _roomChanging = true;
+    }
+
+    public void OnUserKickSaved(int position)
+    {
+        if (!isVisible || Slot(position) is not { } slot)
+            return;
+        slot.SaveKick();
+        if (slot.player?.profile is { } profile && IsMe(profile))
+            _roomChanging = false;
+    }
+
+    public void OnGiftsReceived(ulong senderId, List<GiftReceiver> receivers, List<ChatGiftMessageData> adminMessages)
+    {
+        if (!isVisible)
+            return;
+        var sentByMe = Me is { } me && me.userId == senderId;
+        // The event's own list is shared with every other observer: the seated receivers go into a copy.
+        var seated = new List<GiftReceiver>(receivers.Count);
+        foreach (var receiver in receivers)
+        {
+            if (receiver == null || FindPlayerSlot(receiver.receiverId) is not { } slot)
+                continue;
+            seated.Add(receiver);
+            if (sentByMe && receiver.gifts is { Count: > 0 } packs && slot.icon?.staticGiftImage is { } image)
+                image.Load(Vimo.Config.Gift.GetUrl(packs[^1].giftId), 0.3f, null, null, 1);
+        }
+        _giftAnimations?.AddGiftsAnimation(seated, senderId);
+        if (adminMessages != null)
+            _chatView?.OnUserGifted(adminMessages);
+    }
+
+    public void OnFreeGiftDeactivated(int position)
+    {
+        if (isVisible)
+            Slot(position)?.CheckFreeGift();
+    }
+
+    public void OnRoundStarted()
+    {
+        if (!isVisible)
+            return;
+        foreach (var slot in _playerSlots)
+            slot.ResetPosition();
+        StartRound();
+        _waitingIcon.isVisible = false;
+        _answerButtons.Hide();
+        if (Me is { } me && GetSpinningPlayer() is { } spinner && spinner.userId == me.userId)
+            LockExitFromRoom(timeoutChance + timeoutSpinning + timeoutAnswer);
+    }
+
+    public void OnChanceTimeout()
+    {
+        if (!isVisible)
+            return;
+        HideChanceTimer();
+        _waitingIcon.isVisible = false;
+    }
+
+    public void OnRoundSpinBottle()
+    {
+        if (!isVisible)
+            return;
+        if (Me is { } me && GetSpinnedToPlayer() is { } chosen && chosen.userId == me.userId)
+            LockExitFromRoom(timeoutSpinning + timeoutAnswer);
+        SpinBottle();
+        _waitingIcon.isVisible = false;
+        _increaseChanceButton.Hide();
+        _answerButtons.Hide();
+        if (verboseLogging && Room?.spinnedToPlayer is { } target)
+            Log.Info("Room view: spinned to " + target.position);
+    }
+
+    public void OnRoundSpinEnd()
+    {
+        if (!isVisible)
+            return;
+        MovePlayersToAnswers();
+        _waitingIcon.isVisible = false;
+    }
+
+    public void OnRoundPlayerAnswered(int position, PlayerAnswer answer)
+    {
+    }
+
+    public void OnRoundAnsweringEnd()
+    {
+        if (!isVisible)
+            return;
+        CheckAnswers();
+        _waitingIcon.isVisible = false;
+    }
+
+    public void OnRoundFinished()
+    {
+        if (!isVisible)
+            return;
+        MovePlayersToPlaces();
+        ResetRound();
+        _roundTimer.Hide();
+        _waitingIcon.isVisible = true;
+    }
+
+    public void OnSpinningUserChanged(int position, Vimo.Room.Player player)
+    {
+    }
+
+    public void OnSpinnedToUserChanged(int position, Vimo.Room.Player player)
+    {
+        if (isVisible)
+            _bottle.CheckTargetDirection(position);
+    }
+
+    public void OnUserIncrementChance(int position, int percent)
+    {
+        if (!isVisible || Slot(position) is not { } slot)
+            return;
+        slot.IncrementChance(percent);
+        if (slot.player?.profile is { } profile)
+            _chatView?.OnUserChanceIncreased(profile);
+    }
+
+    public void OnUserIncrementLeaguePoints(int position, ulong points)
+    {
+    }
+
+    public void OnNewChatMessage(ChatMessageData message)
+    {
+        if (message.user != null && PlayerStats.instanceIfExists != null && PlayerStats.readOnly.blackList.IsPlayerInBlackList(message.user.userId))
+            return;
+        _chatView?.OnNewChatMessage(message);
+    }
+
+    public void OnIncorrectChatMessage(ChatMessageData message) => _chatView?.MarkIncorrectMessage(message);
+
+    public void OnPlayerEnterQueueToJoinAFriend()
+    {
+        if (!isVisible)
+            return;
+        _viewModel?.ApplyFriendProfileToQueue();
+        _changeRoomDropdown.EnterJoinQueue();
+        VimoUI.instanceIfExists?.ShowJoinFriendQuedeDialog();
+    }
+
+    // ---- Room entry
+
+    private IEnumerator EnterRoom(List<Vimo.Room.Player?> players, int chance, int spinning, int answer, int afterAnswer, bool isResuming)
+    {
+        HideCenterRoom();
+        if (_roomChanging)
+        {
+            yield return CheckRoomEnterPlayerAnimation();
+            _animator?.SetBool(RoomChangingParameter, true);
+            yield return new WaitSeconds(1);
+        }
+
+        ResetView();
+        if (isResuming)
+            _chatView?.RefreshChat();
+        else
+            _viewModel?.InitializeChat();
+
+        var room = Room;
+        if (room is not { isTutorial: true } && QuestionsOnImagesController.instanceIfExists?.isQuestionRound != true)
+            ShowCurrentState();
+
+        for (var i = 0; i < players.Count; i++)
+        {
+            try
+            {
+                if (i >= _playerSlots.Count)
+                    throw new ArgumentOutOfRangeException(nameof(players), "no seat view " + i);
+                _playerSlots[i].Initialize(players[i]?.readOnly, userId => _viewModel?.AskForPhoto(userId));
+            }
+            catch (Exception e)
+            {
+                Log.Error("Player slot " + i + " initializing error:" + e);
+            }
+        }
+
+        timeoutChance = chance;
+        timeoutSpinning = spinning;
+        timeoutAnswer = answer;
+        timeoutAfterAnswer = afterAnswer;
+
+        if (_roomChanging && Me is not { isDeveloper: true })
+            _changeRoomDropdown.ResetTimer(GameConfig.instanceIfExists?.changeRoomCountdown ?? 0);
+
+        if (GameConfig.instanceIfExists is { } config)
+            _bottle.imageUrl = config.GetBottleImageUrl(Me?.GetActiveBottle()?.id);
+
+        _answerZoneAnimator?.SetBool(AnswerZoneVisible, true);
+
+        if (_roomChanging)
+        {
+            _animator?.SetBool(RoomChangingParameter, false);
+            yield return new WaitSeconds(1);
+            _firstRoomEnter = false;
+            yield return CheckRoomExitPlayerAnimation(isResuming);
+        }
+        else if (!_firstRoomEnter)
+        {
+            yield return CheckRoomExitPlayerAnimation(isResuming);
+        }
+        else
+        {
+            _firstRoomEnter = false;
+            if (_animator != null && _animator.GetBool(RoomChangingParameter))
+                _animator.SetBool(RoomChangingParameter, false);
+            else
+                _animator?.SetTrigger(OnlyEnterTrigger);
+            yield return new WaitSeconds(1);
+            yield return CheckRoomExitPlayerAnimation(isResuming);
+        }
+
+        _roomChanging = false;
+        _viewModel?.UpdateJoinQueueStatus();
+    }
+
+    /// <summary>My room-exit effect, played while I leave a room.</summary>
+    public IEnumerator CheckRoomEnterPlayerAnimation()
+    {
+        var slot = MySeatForEffects();
+        if (slot?.player?.profile?.GetActiveEffect(EffectType.RoomExit) is { } effect)
+            yield return slot.PlayRoomEffect(effect.effectId, effect.effectType, null);
+    }
+
+    /// <summary>My room-enter effect at the end of an entry, not of a resume.</summary>
+    public IEnumerator CheckRoomExitPlayerAnimation(bool isResuming)
+    {
+        var slot = MySeatForEffects();
+        if (isResuming || slot?.player?.profile?.GetActiveEffect(EffectType.RoomEnter) is not { } effect)
+            yield break;
+        yield return new WaitSeconds(0.5f);
+        yield return slot.PlayRoomEffect(effect.effectId, effect.effectType, null);
+    }
+
+    private PlayerSlot? MySeatForEffects() =>
+        Me is { } me ? _playerSlots.Find(s => s.player is { isValid: true, profile: { isValid: true } p } && p.userId == me.userId) : null;
+
+    public void ResetView()
+    {
+        _answerSpinnedPlace.Reset();
+        _answerSpinnedToPlace.Reset();
+        foreach (var slot in _playerSlots)
+            slot.Reset();
+        _giftAnimations?.Reset();
+    }
+
+    // ---- Round steps
+
+    /// <summary>The seconds left of a phase of <paramref name="length"/> seconds: below 1 is 0, and never above the length.</summary>
+    public static float TimeLeft(int length, int timeOffset)
+    {
+        var left = length - timeOffset;
+        if (left < 1)
+            return 0;
+        return Math.Min(left, length);
+    }
+
+    private float Left(int length) => TimeLeft(length, Room?.roundState.timeOffset ?? 0);
+
+    public void StartRound()
+    {
+        UpdateSelectedUser();
+        SetTimerChanceWaiting();
+        CheckShowChanceButton();
+    }
+
+    public void UpdateSelectedUser()
+    {
+        if (Room?.spinningPlayer is not { } spinner)
+            return;
+        for (var i = 0; i < _playerSlots.Count; i++)
+            _playerSlots[i].isSelected = i == spinner.position;
+    }
+
+    public void SetTimerChanceWaiting()
+    {
+        _waitingIcon.isVisible = false;
+        var t = Left(timeoutChance);
+        var spinner = GetSpinningPlayer();
+        if (spinner != null && Me is { } me && spinner.userId == me.userId)
+            _roundTimer.ShowMeUserNextMove(t);
+        else if (spinner != null)
+            _roundTimer.ShowOtherUserNextMove(spinner.firstName ?? "", spinner.gender, t);
+    }
+
+    public void CheckShowChanceButton()
+    {
+        if (Room?.spinningPlayer == null)
+            return;
+        if (Me is { } me && GetSpinningPlayer() is { } spinner && spinner.gender == me.gender)
+            return;
+        if (_viewModel == null)
+            return;
+        var price = _viewModel.GetCurrentIncrementChancePrice(_incrementChanceStep);
+        if (price.type is ProductType.Coins or ProductType.Chance)
+            _increaseChanceButton.Show(price.count, price.type == ProductType.Coins);
+    }
+
+    /// <summary>The chance button's press: pays, asks the server and shows the next price.</summary>
+    public void OnIncrementChancePressed()
+    {
+        Statistic.Send(LogKeys.roomIncreaseChancesClick);
+        if (_viewModel == null)
+            return;
+        var next = _viewModel.TryIncreaseChances(_incrementChanceStep);
+        if (next.type == ProductType.Unknown)
+            return;
+        _incrementChanceStep++;
+        if (next.type is ProductType.Coins or ProductType.Chance)
+            _increaseChanceButton.Show(next.count, next.type == ProductType.Coins);
+        _mySlot?.IncrementChance(_incrementChanceStep * 10);
+    }
+
+    public void HideChanceTimer()
+    {
+        _roundTimer.HideTimeout();
+        _increaseChanceButton.Hide();
+    }
+
+    public void SpinBottle()
+    {
+        MovePlayersToPlaces();
+        _roundTimer.Hide();
+        if (Room?.spinnedToPlayer is { } chosen)
+            _bottle.Rotate(chosen.position, Left(timeoutSpinning));
+    }
+
+    public void MovePlayersToAnswers()
+    {
+        ResetChances();
+        if (verboseLogging)
+            Log.Info("__MovePlayersToAnswers");
+        var t = Left(timeoutAnswer);
+        var me = Me;
+        var meSpinner = me != null && GetSpinningPlayer() is { } s && s.userId == me.userId;
+        var meChosen = me != null && GetSpinnedToPlayer() is { } c && c.userId == me.userId;
+        if (meSpinner || meChosen)
+        {
+            _roundTimer.ShowMeUserWaitingAnswer(t);
+            var room = Room;
+            if ((meSpinner && room?.spinningPlayer is { answer: PlayerAnswer.Nothing })
+                || (meChosen && room?.spinnedToPlayer is { answer: PlayerAnswer.Nothing }))
+                StartRoutine(_answerButtons.ShowWithDelay(0.5f));
+            _answerPlayersZone.AnchoredPosition = AnswerZoneMine;
+            GameAudio.instanceIfExists?.PlaySound(GameAudio.SoundTypes.bottle);
+            GameAudio.instanceIfExists?.PlaySound(GameAudio.SoundTypes.deadline);
+        }
+        else
+        {
+            RoutinesHost.StartRoutine(_roundTimer.ShowUsersWaitingAnswersWithDelay(t, 1.0f));
+            _answerPlayersZone.AnchoredPosition = AnswerZoneOthers;
+        }
+        GetSpinningSlot()?.MoveToAnswerPlace(_answerSpinnedPlace);
+        GetSpinnedToSlot()?.MoveToAnswerPlace(_answerSpinnedToPlace);
+    }
+
+    public void OnPlayerYesAnswered(string placeFrom) => OnPlayerAnswered(PlayerAnswer.Yes, placeFrom);
+
+    public void OnPlayerNoAnswered(string placeFrom) => OnPlayerAnswered(PlayerAnswer.No, placeFrom);
+
+    private void OnPlayerAnswered(PlayerAnswer answer, string placeFrom)
+    {
+        if (!isVisible)
+            return;
+        _answerButtons.Hide();
+        _viewModel?.OnUserAnswered(answer, placeFrom);
+        if (Me is not { } me)
+            return;
+        if (GetSpinningPlayer() is { } spinner && spinner.userId == me.userId)
+        {
+            _answerSpinnedPlace.PlayerAnswered(answer);
+            return;
+        }
+        if (GetSpinnedToPlayer() is { } chosen && chosen.userId == me.userId)
+            _answerSpinnedToPlace.PlayerAnswered(answer);
+    }
+
+    public void CheckAnswers()
+    {
+        _answerButtons.Hide();
+        _roundTimer.HideTimeout();
+        var room = Room;
+        var spinner = room?.spinningPlayer;
+        var chosen = room?.spinnedToPlayer;
+        var a = spinner?.answer ?? PlayerAnswer.Nothing;
+        var b = chosen?.answer ?? PlayerAnswer.Nothing;
+
+        if (OfflineRoomController.instanceIfExists is { offlineRoomEnabled: true })
+        {
+            var someoneIsNull = SomeoneIsNull();
+            if ((spinner?.profile is { } sp && IsMe(sp) && b == PlayerAnswer.Nothing) || someoneIsNull)
+                b = PlayerAnswer.Yes;
+            if ((chosen?.profile is { } cp && IsMe(cp) && a == PlayerAnswer.Nothing) || someoneIsNull)
+                a = PlayerAnswer.Yes;
+        }
+        if (GameConfig.instanceIfExists?.fakePositiveAnswerEnabled == true)
+        {
+            if (spinner?.profile is { } sp && IsMe(sp) && b == PlayerAnswer.Nothing)
+            {
+                _viewModel?.SendFakePositiveAnswer();
+                b = PlayerAnswer.Yes;
+            }
+            if (chosen?.profile is { } cp && IsMe(cp) && a == PlayerAnswer.Nothing)
+            {
+                _viewModel?.SendFakePositiveAnswer();
+                a = PlayerAnswer.Yes;
+            }
+        }
+
+        _answerSpinnedPlace.PlayerAnswered(a);
+        _answerSpinnedToPlace.PlayerAnswered(b);
+        if (a != PlayerAnswer.Yes || b != PlayerAnswer.Yes)
+            return;
+        PlayKissingAnimation();
+        if ((spinner?.profile is { } s && IsMe(s)) || (chosen?.profile is { } c && IsMe(c)))
+        {
+            if (Me?.gender == Gender.Male)
+                RateUsSexyDialog.CheckDlg();
+            else
+                RateUsDialog.CheckDlg();
+        }
+    }
+
+    public void PlayKissingAnimation()
+    {
+        _answerSpinnedPlace.PlayerKissing();
+        _answerSpinnedToPlace.PlayerKissing();
+    }
+
+    public void MovePlayersToPlaces()
+    {
+        foreach (var slot in _playerSlots)
+            slot.MoveBackFromAnswerPlace();
+    }
+
+    public void ResetRound()
+    {
+        _incrementChanceStep = 0;
+        ResetChances();
+        _answerSpinnedPlace.Reset();
+        _answerSpinnedToPlace.Reset();
+        _bottle.Reset();
+        _increaseChanceButton.Hide();
+        _roundTimer.Hide();
+        _answerButtons.Hide();
+        if (verboseLogging && Room is { spinningPlayer: { } spinner, spinnedToPlayer: { } chosen })
+            Log.Info("Room view: reset round. Spinning: " + spinner.position + ", spinned to: " + chosen.position);
+    }
+
+    public void ResetChances()
+    {
+        foreach (var slot in _playerSlots)
+            slot.ResetChance();
+    }
+
+    /// <summary>Shows the phase the round stands in, for a viewer who enters or comes back.</summary>
+    public void ShowCurrentState()
+    {
+        var room = Room;
+        if (room?.roundState == null)
+        {
+            Log.Error("RoundState in room is null");
+            return;
+        }
+        var phase = room.roundState.roundState;
+        Log.Info("__Show current state: " + phase);
+        foreach (var slot in _playerSlots)
+            slot.ResetPosition();
+        switch (phase)
+        {
+            case RoundStateEnum.Begin:
+                OnRoundStarted();
+                break;
+            case RoundStateEnum.Spin:
+                OnRoundSpinBottle();
+                break;
+            case RoundStateEnum.WaitingAnswers:
+                MovePlayersToAnswers();
+                _increaseChanceButton.Hide();
+                break;
+            default:
+                MovePlayersToPlaces();
+                _waitingIcon.isVisible = true;
+                _increaseChanceButton.Hide();
+                _answerButtons.Hide();
+                break;
+        }
+    }
+
+    // ---- The exit lock
+
+    /// <summary>Forbids leaving for <paramref name="lockTime"/> seconds; a new lock replaces a pending one.</summary>
+    public void LockExitFromRoom(float lockTime)
+    {
+        if (_viewModel != null)
+            _viewModel.canExitRoom = false;
+        _changeRoomDropdown.LockExit();
+        _changeRoomDropdown.ResetTimer(lockTime);
+        if (_unlockExitRoutine != null)
+            RoutinesHost.StopRoutine(_unlockExitRoutine);
+        _unlockExitRoutine = RoutinesHost.StartRoutine(UnlockExitRoom(lockTime));
+    }
+
+    public IEnumerator UnlockExitRoom(float delay)
+    {
+        yield return new WaitSeconds(delay);
+        _unlockExitRoutine = null;
+        if (_viewModel != null)
+            _viewModel.canExitRoom = true;
+        _changeRoomDropdown.UnLockExit();
+        _changeRoomDropdown.ResetTimer(0);
+    }
+
+    // ---- Round players, as the seats show them
+
+    public ProfileReadOnly? GetSpinningPlayer() => PairSlot(Room?.spinningPlayer)?.player?.profile;
+
+    public ProfileReadOnly? GetSpinnedToPlayer() => PairSlot(Room?.spinnedToPlayer)?.player?.profile;
+
+    public PlayerSlot? GetSpinningSlot() => PairSlot(Room?.spinningPlayer);
+
+    public PlayerSlot? GetSpinnedToSlot() => PairSlot(Room?.spinnedToPlayer);
+
+    public bool IsMe(ProfileReadOnly profile) => Me is { } me && profile.userId == me.userId;
+
+    public bool SomeoneIsNull()
+    {
+        var room = Room;
+        return room?.spinningPlayer?.profile == null || room.spinnedToPlayer?.profile == null;
+    }
+
+    public bool CheckMeInCenter()
+    {
+        if (Me is not { } me || Room is not { } room)
+            return false;
+        return room.spinningPlayer is { isValid: true, profile: { } s } && s.userId == me.userId
+               || room.spinnedToPlayer is { isValid: true, profile: { } c } && c.userId == me.userId;
+    }
+
+    private PlayerSlot? PairSlot(PlayerReadOnly? player) =>
+        player == null || player.position < 0 || player.position >= _playerSlots.Count ? null : _playerSlots[player.position];
+
+    private PlayerSlot? Slot(int position) => position >= 0 && position < _playerSlots.Count ? _playerSlots[position] : null;
 }

@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Animation;
 using Vimo.UI.Dialogs;
 
 namespace Vimo.UI.Room;
@@ -23,9 +24,14 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
     internal RoomChatView _chatView = null!;
     internal ChangeRoomDropdown _changeRoomDropdown = null!;
     internal HardExitDropdown _hardExitDrop = null!;
+    internal FieldGiftAnimator? _giftAnimations;
+    internal Animator? _animator;
+    internal Animator? _answerZoneAnimator;
 
     private bool _isTutorial;
     private bool _roomChanging = true;
+    private bool _firstRoomEnter = true;
+    private bool _exitToMeta;
     private bool _messangerButtonActive;
     private int _messangerCount;
     private bool _albumsButtonActive;
@@ -73,7 +79,72 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
     public int timeoutAnswer { get; set; } = 7;
     public int timeoutAfterAnswer { get; set; } = 3;
 
-    protected override void OnCreated() => _bottle?.SetView(this);
+    /// <summary>The next room enter is the first since the screen was entered from outside the room.</summary>
+    public bool firstRoomEnter => _firstRoomEnter;
+
+    public FieldGiftAnimator? giftAnimations => _giftAnimations;
+
+    /// <summary>
+    /// Gives the bottle its view and subscribes the round's presses and the chat's send, for the screen's whole life.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        _bottle?.SetView(this);
+        if (_increaseChanceButton != null)
+            _increaseChanceButton.onIncreasePressed += OnIncrementChancePressed;
+        if (_answerButtons != null)
+        {
+            _answerButtons.onYesPressed += OnPlayerYesAnswered;
+            _answerButtons.onNoPressed += OnPlayerNoAnswered;
+        }
+        if (_chatView != null)
+            _chatView.onSendMessage += OnSendMessage;
+    }
+
+    public override void OnShow()
+    {
+        base.OnShow();
+        if (_chatView != null)
+            _chatView.onForeignMsgClicked += SendMsgToTranslator;
+    }
+
+    public override void OnHide()
+    {
+        if (_exitToMeta)
+        {
+            _exitToMeta = false;
+            _firstRoomEnter = true;
+        }
+        else
+        {
+            _firstRoomEnter = false;
+        }
+        foreach (var slot in _playerSlots)
+            slot.UnsubscribeFromProfileEvents();
+        if (_chatView != null)
+            _chatView.onForeignMsgClicked -= SendMsgToTranslator;
+        base.OnHide();
+    }
+
+    /// <summary>A text or sticker line from the chat, with its addressees, goes to the room.</summary>
+    public void OnSendMessage(string text, int stickerId, List<ulong> receivers)
+    {
+        if (receivers != null)
+            _viewModel?.SendChat(text, stickerId, receivers);
+    }
+
+    public void SendMsgToTranslator(string msg, string lang, string place) => _viewModel?.SendMsgToTranslator(msg, lang, place);
+
+    /// <summary>Hides everything in the middle of the table.</summary>
+    public void HideCenterRoom()
+    {
+        _bottle.Reset();
+        _increaseChanceButton.Hide();
+        _answerButtons.Hide();
+        _roundTimer.Hide();
+        _answerZoneAnimator?.SetBool(AnswerZoneVisible, false);
+        _changeRoomDropdown.Hide();
+    }
 
     public void SetRoomChangingAnimation(bool value) => _roomChanging = value;
 

@@ -59,6 +59,8 @@ public static class ClientResources
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
+        Dialog(runtime, MessageStickersRewardDialogTemplate.TemplateName, MessageStickersRewardDialogTemplate.Build);
+        Dialog(runtime, TranslatorTutorial.TemplateName, TranslatorTutorialTemplate.Build);
         Dialog(runtime, PreviewEffectDialogTemplate.TemplateName, PreviewEffectDialogTemplate.Build);
         Dialog(runtime, PreviewActionFrameDialogTemplate.TemplateName, PreviewActionFrameDialogTemplate.Build);
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);

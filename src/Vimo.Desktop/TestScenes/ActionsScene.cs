@@ -10,8 +10,7 @@ namespace Vimo.Desktop.TestScenes;
 /// <summary>
 /// The seats scene's room with an action item played on a seat: the bot of <see cref="SenderSeat"/> plays action 1
 /// on the bot of <see cref="ReceiverSeat"/> as soon as its animation has downloaded from the scene's backend, and again
-/// each time the last one has had its time; the action's line shows in the chat (the scene writes the chat's newest
-/// line itself until the chat draws its rows).
+/// each time the last one has had its time; the action's line shows in the chat.
 /// </summary>
 public static class ActionsScene
 {
@@ -38,25 +37,11 @@ public static class ActionsScene
         var latch = ActionItemsController.instance.GetLeagueActionAnimationCallback(ActionId);
         yield return latch;
         view.chatView.ShowActionMessage(Message);
-        ShowNewestLine(view);
         // Played again whenever the last one has had its time, so that every frame shows one.
         while (true)
         {
             view.OnActionItemActionReceived(sender.player!.profile!.userId, receiver.player!.profile!.userId, ActionId);
             yield return new WaitSeconds(receiver.actionAnimationReceiver!._leagueActionAnimationDuration);
         }
-    }
-
-    // The chat's newest line on the chat panel.
-    private static void ShowNewestLine(RoomScreenView view)
-    {
-        var panel = view.chatView.Owner;
-        var line = panel.Add(new SceneObject("Newest line")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 32), SizeDelta = (-64, 60) },
-        });
-        var text = UIKit.Label(line, TypeScale.Body, Palette.Coins, Vimo.Engine.Text.TextAlignment.Left,
-            ((Vimo.Room.ActionMessageData)view.chatView.lines[^1]).text ?? "");
-        text.Bold = true;
     }
 }

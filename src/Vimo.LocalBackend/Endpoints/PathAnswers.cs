@@ -33,6 +33,7 @@ internal static class PathAnswers
         [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [TranslatorEndpoint.Path] = AtOnce(TranslatorEndpoint.Answer),
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),

@@ -26,7 +26,8 @@ public sealed class ActionsSceneScreenshotTests() : SceneShotTests("actions", 36
     [DisplayFact]
     public void The_action_s_line_is_in_the_chat()
     {
-        var line = new RectF(48, 48, 700, 110);
-        Assert.True(Shot.Count(line, Palette.Coins, 60) > 150, "the gold line: " + Shot.Count(line, Palette.Coins, 60));
+        // The chat's newest row, just above the input.
+        var line = new RectF(48, 140, 984, 90);
+        Assert.True(Shot.Count(line, Palette.Secondary, 60) > 150, "the action's line: " + Shot.Count(line, Palette.Secondary, 60));
     }
 }

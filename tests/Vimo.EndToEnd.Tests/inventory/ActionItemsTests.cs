@@ -201,7 +201,7 @@ public sealed class ActionItemsTests : RoomScreenClientTests
         await Client.SettleAsync();
         Client.RunFor(0.5);
 
-        var line = Assert.IsType<Vimo.Room.ActionMessageData>(view.chatView.lines.Last());
+        var line = Assert.IsType<Vimo.Room.ActionMessageData>(view.chatView.messages.Last());
         Assert.EndsWith("played an action on Lena", line.text);
         Assert.Equal(new[] { "Animation_1" }, receiver.actionAnimationReceiver!._actionsOverlayAnimations!.Children.Select(c => c.Name));
         Assert.Empty(receiver.actionAnimationReceiver.Queue(0));

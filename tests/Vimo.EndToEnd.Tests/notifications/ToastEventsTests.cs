@@ -21,7 +21,9 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
     private readonly LocalBackendFixture _backend;
     private readonly WiredClient _client;
     private readonly ulong _me;
-    private readonly List<string> _created = new();
+    private RecordingNotificationCreator _recorder = null!;
+
+    private List<string> _created => _recorder.created.Select(Describe).ToList();
     private readonly List<string> _shown = new();
     private int _markers;
 
@@ -37,7 +39,7 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
         _client.Game.playerStats.blackList.usersIds.Add(BlackListed);
 
         var controller = _client.Game.inGameNotificationController;
-        controller.notificationCreator = new RecordingCreator(controller.notificationCreator, _created);
+        _recorder = RecordingNotificationCreator.Install(controller);
         var s = controller.settings;
         s.notificationProcessorMessage!.commandsInvoker.onUpdated += (c, m) => Shown(c, "message " + m.sender?.userId + " " + m.message);
         s.notificationProcessorGift!.commandsInvoker.onUpdated += (c, m) => Shown(c, $"gift {m.sender?.userId} #{m.giftId} x{m.giftCount}");
@@ -196,19 +198,10 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
             ? id
             : 7001;
 
-    /// <summary>Hands every setting on, keeping a short text form of it.</summary>
-    private sealed class RecordingCreator(INotificationCreator inner, List<string> record) : INotificationCreator
-    {
-        public void CreateNotification(INotificationSetting setting)
-        {
-            record.Add(Describe(setting));
-            inner.CreateNotification(setting);
-        }
-
-        private static string Describe(INotificationSetting s) =>
-            s.giftId != 0 ? string.Create(CultureInfo.InvariantCulture, $"gift {s.senderProfile?.userId} #{s.giftId} x{s.count}")
-            : s.type == NotificationType.mentor ? "mentor " + s.senderProfile?.userId
-            : s.albumStickerId != 0 ? "sticker " + s.albumStickerId
-            : "message " + s.senderProfile?.userId + " " + s.message;
-    }
+    /// <summary>A short text form of a toast request.</summary>
+    private static string Describe(INotificationSetting s) =>
+        s.giftId != 0 ? string.Create(CultureInfo.InvariantCulture, $"gift {s.senderProfile?.userId} #{s.giftId} x{s.count}")
+        : s.type == NotificationType.mentor ? "mentor " + s.senderProfile?.userId
+        : s.albumStickerId != 0 ? "sticker " + s.albumStickerId
+        : "message " + s.senderProfile?.userId + " " + s.message;
 }

@@ -89,7 +89,7 @@ public sealed class RoomScreenModelTests : RoomScreenClientTests
         Show<LobbyScreen>();
         var room = Show<RoomScreen>();
         Client.Backend.Control.Script("api/room/exit", ScriptedReply.Usual().After(TimeSpan.FromSeconds(3)));
-        ((RoomScreenView)room.view!).chatView.inputText = "half a line";
+        ((RoomScreenView)room.view!).chatView._textInput!.SetValueWithoutNotify("half a line");
 
         Client.Wired.VimoUI.CheckBackButtonPressed();
 

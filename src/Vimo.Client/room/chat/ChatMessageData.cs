@@ -12,7 +12,17 @@ public class ChatMessageData : IScrollElementData
     public string? text;
 
     /// <summary>Set when the translation arrives.</summary>
-    public string? translatedText;
+    public string? translatedText
+    {
+        get => _translatedText;
+        set
+        {
+            _translatedText = value;
+            _translationMarkup = null;
+        }
+    }
+
+    private string? _translatedText;
 
     public Profile? user;
 
@@ -25,13 +35,44 @@ public class ChatMessageData : IScrollElementData
     public bool isError;
 
     [JsonIgnore]
-    public Action<RectF, ChatMessageData>? onErrorPressed;
+    public Action<RectTransform, ChatMessageData>? onErrorPressed;
 
     [JsonIgnore]
-    public Action<RectF, ChatMessageData>? onMsgPressed;
+    public Action<RectTransform, ChatMessageData>? onMsgPressed;
 
     public string? lang;
     public ChatTranslatorMessageState state = ChatTranslatorMessageState.unselected;
+
+    // What the row drew for this line last, so a row rebound while scrolling builds no new text.
+    private string? _markup;
+    private string? _markupColors;
+    private string? _translationMarkup;
+
+    /// <summary>The height its row measured, and for which look; 0 until measured.</summary>
+    [JsonIgnore]
+    internal float rowHeight;
+
+    [JsonIgnore]
+    internal bool rowHeightTranslated;
+
+    /// <summary>
+    /// The row's label: the sender's name and the text, each in its colour. Another player's name and text enter
+    /// the markup escaped, so that what he typed shows as typed: no tag, image code or picture address of his opens.
+    /// </summary>
+    public string RowMarkup(string nameColor, string textColor)
+    {
+        var colors = nameColor + textColor;
+        if (_markup != null && _markupColors == colors)
+            return _markup;
+        var name = user?.GetNameWithIconsAndClanEmblem(IconSize.Small, 0) ?? "";
+        _markupColors = colors;
+        _markup = "<color=" + nameColor + ">" + name + ": </color><color=" + textColor + ">" + ShortProfile.EscapeMarkup(text ?? "") + "</color>";
+        return _markup;
+    }
+
+    /// <summary>The translation's label, escaped as the text is.</summary>
+    public string TranslationMarkup(string color) =>
+        _translationMarkup ??= "<color=" + color + ">" + ShortProfile.EscapeMarkup(translatedText ?? "") + "</color>";
 
     /// <summary>
     /// The row kind, asked afresh each time: the player's own messages (by the sender's id, wherever they came

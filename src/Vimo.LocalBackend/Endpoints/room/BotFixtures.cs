@@ -23,7 +23,10 @@ internal sealed class BotFixtures
     /// <summary>A new room's seats: a bot id, 0 for the player, none for an empty seat.</summary>
     public IReadOnlyList<ulong?> Layout => ((JArray)_document["seats"]!).Select(t => t.Type == JTokenType.Null ? (ulong?)null : (ulong)t).ToArray();
 
-    public IReadOnlyList<string> Lines => ((JArray)_document["lines"]!).Select(t => (string)t!).ToArray();
+    /// <summary>A plain string is an English text; an object gives "text", "lang", "sticker" and "mention".</summary>
+    public IReadOnlyList<BotLine> Lines => ((JArray)_document["lines"]!).Select(t => t.Type == JTokenType.String
+        ? new BotLine((string)t!, BotLine.English, 0, false)
+        : new BotLine((string?)t["text"] ?? "sticker", (string?)t["lang"] ?? BotLine.English, (int?)t["sticker"] ?? 0, (bool?)t["mention"] ?? false)).ToArray();
 
     public IEnumerable<ulong> BotIds => ((JArray)_document["bots"]!).Select(b => (ulong)b["userId"]!);
 

@@ -15,7 +15,7 @@ public sealed class BotRoom
 
     private readonly JObject?[] _seats = new JObject?[SeatCount];
 
-    internal BotRoom(int id, RoomTimings timings, IReadOnlyList<string> lines)
+    internal BotRoom(int id, RoomTimings timings, IReadOnlyList<BotLine> lines)
     {
         Id = id;
         Timings = timings;
@@ -85,7 +85,7 @@ public sealed class BotRoom
     }
 
     /// <summary>A line of the room chat, kept for "api/chat/list", and the "chat.new" that carries it.</summary>
-    internal PushedEvent Say(JObject sender, string text, int stickerId, JArray receivers, long created)
+    internal PushedEvent Say(JObject sender, string text, int stickerId, JArray receivers, long created, string lang = BotLine.English)
     {
         var message = new JObject
         {
@@ -93,7 +93,7 @@ public sealed class BotRoom
             ["user"] = ChatUser(sender),
             ["stickerId"] = stickerId,
             ["receivers"] = receivers,
-            ["lang"] = "en",
+            ["lang"] = lang,
             ["created"] = created,
         };
         Chat.Add(message);
@@ -101,6 +101,31 @@ public sealed class BotRoom
         if (Chat.Count > 50)
             Chat.RemoveAt(0);
         return new PushedEvent("chat.new", new JObject { ["chatMessage"] = message, ["roomId"] = Id });
+    }
+
+    /// <summary>A gift of one pack from a seated player (or anyone) to a seated player, with the chat's line about it.</summary>
+    internal PushedEvent Gift(ulong senderId, ulong receiverId, uint giftId, uint count)
+    {
+        var sender = ProfileOf(senderId);
+        var receiver = ProfileOf(receiverId);
+        var senderName = (string?)sender?["firstName"] ?? "Someone";
+        var receiverName = (string?)receiver?["firstName"] ?? "someone";
+        var line = new JObject
+        {
+            ["count"] = count, ["giftId"] = giftId, ["text"] = senderName + " gave " + receiverName + " a gift", ["receiverId"] = receiverId,
+            ["senderId"] = senderId, ["receiver_name"] = receiverName, ["receiver_sex"] = receiver?["sex"] ?? 0,
+            ["sender_name"] = senderName, ["sender_sex"] = sender?["sex"] ?? 0,
+        };
+        return new PushedEvent("room.newMultipleGifts", new JObject
+        {
+            ["senderId"] = senderId,
+            ["receivers"] = new JArray(new JObject
+            {
+                ["receiverId"] = receiverId,
+                ["gifts"] = new JArray(new JObject { ["giftId"] = giftId, ["count"] = count, ["isNoviceFreeGift"] = false, ["isBurningCoins"] = false }),
+            }),
+            ["additional"] = new JObject { ["adminMessages"] = new JArray(line) },
+        });
     }
 
     /// <summary>An action item played by <paramref name="sender"/> on a seated player, with its chat line.</summary>

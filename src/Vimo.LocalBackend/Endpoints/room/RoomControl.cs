@@ -105,8 +105,21 @@ public sealed class RoomControl
         return [new PushedEvent("room.userExit", new JObject { ["roomId"] = room.Id, ["userId"] = userId })];
     });
 
-    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(_ =>
-        [new PushedEvent(ToastsControl.GiftsMethod, ToastsControl.Gifts(senderId, receiverId, [(giftId, count)]))]);
+    /// <summary>A gift sent in the room, with the chat's line about it.</summary>
+    public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(room =>
+        [room.Gift(senderId, receiverId, giftId, count)]);
+
+    /// <summary>A seated bot says a line: a text in a language, a sticker, addressed to some players or to none.</summary>
+    public Task PushChatAsync(ulong senderId, string text, string lang = BotLine.English, int stickerId = 0, IEnumerable<ulong>? receivers = null) =>
+        WithPlayerRoom(room =>
+        {
+            var sender = room.ProfileOf(senderId) ?? throw new ArgumentException($"nobody with id {senderId} sits in the room");
+            return [room.Say(sender, text, stickerId, new JArray((receivers ?? []).Select(id => (object)id).ToArray()), _time.GetUtcNow().ToUnixTimeSeconds(), lang)];
+        });
+
+    /// <summary>Message stickers granted to the player ("sticker.got").</summary>
+    public Task PushStickersAsync(IEnumerable<int> rewards) => Locked(() =>
+        SendAsync([new PushedEvent("sticker.got", new JObject { ["rewards"] = new JArray(rewards.Select(r => (object)r).ToArray()) })]));
 
     /// <summary>A player puts on a good of a kind ("frames", "hats", "icons", "bottles", "backgrounds").</summary>
     public Task PushGoodsAsync(ulong userId, string type, string id) => WithPlayerRoom(_ =>

@@ -34,7 +34,7 @@ internal static class RoomControlEndpoints
         return null;
     }
 
-    /// <summary>{"kind": "enter" | "exit" | "gifts" | "goods" | "goodsOff" | "queueExit" | "kissLimit" | "fakePositive" | "received" | "action", ...}</summary>
+    /// <summary>{"kind": "enter" | "exit" | "gifts" | "goods" | "goodsOff" | "queueExit" | "kissLimit" | "fakePositive" | "chat" | "stickers" | "received" | "action", ...}</summary>
     private static Task PushAsync(RoomControl rooms, JObject body)
     {
         ulong Id(string name) => (ulong?)body[name] ?? throw new ArgumentException($"\"{name}\" is required");
@@ -50,6 +50,9 @@ internal static class RoomControlEndpoints
             "queueExit" => rooms.PushQueueExitAsync(),
             "kissLimit" => rooms.PushPremiumKissLimitAsync(),
             "fakePositive" => rooms.PushFakePositiveAnswerAsync((bool?)body["enabled"] ?? true),
+            "chat" => rooms.PushChatAsync(Id("senderId"), Text("text"), (string?)body["lang"] ?? BotLine.English, (int?)body["stickerId"] ?? 0,
+                (body["receivers"] as JArray)?.Select(t => (ulong)t)),
+            "stickers" => rooms.PushStickersAsync((body["rewards"] as JArray ?? throw new ArgumentException("\"rewards\" is required")).Select(t => (int)t)),
             "received" => rooms.PushItemReceivedAsync(Text("type"), Text("id")),
             "action" => rooms.PushActionAsync(Id("senderId"), Id("receiverId"), (int)Id("actionId")),
             _ => throw new ArgumentException($"unknown push kind \"{kind}\""),

@@ -18,8 +18,11 @@ internal sealed class RoundDriver
 
     public const int BotGifts = 8;
 
+    /// <summary>The gift bots give now and then: one the configuration document lists.</summary>
+    public const uint DemoGiftId = 336;
+
     private readonly BotRoom _room;
-    private readonly IReadOnlyList<string> _lines;
+    private readonly IReadOnlyList<BotLine> _lines;
     private readonly Dictionary<ulong, int> _answers = [];
     private string _next = RoundBeat.Start;
     private int _round;
@@ -27,7 +30,7 @@ internal sealed class RoundDriver
     private int _chancePercent;
     private int _answerDelay;
 
-    public RoundDriver(BotRoom room, IReadOnlyList<string> lines)
+    public RoundDriver(BotRoom room, IReadOnlyList<BotLine> lines)
     {
         _room = room;
         _lines = lines;
@@ -78,10 +81,12 @@ internal sealed class RoundDriver
             default:
                 // Now and then a bot says something between two rounds, and now and then one gives the player a gift.
                 if (_round % 2 == 0 && _lines.Count > 0 && Talker() is { } talker)
-                    events.Add(_room.Say(talker, _lines[_round / 2 % _lines.Count], 0, [], now));
+                    events.Add(Say(talker, _lines[_round / 2 % _lines.Count], now));
                 if (_round % GiftEvery == 0 && _room.PlayerId != 0 && Talker() is { } giver)
-                    events.Add(new PushedEvent(ToastsControl.GiftsMethod, ToastsControl.Gifts(BotRoom.UserId(giver), _room.PlayerId,
-                        [((uint)(1 + _round / GiftEvery % BotGifts), 1)])));
+                    events.Add(_room.Gift(BotRoom.UserId(giver), _room.PlayerId, (uint)(1 + _round / GiftEvery % BotGifts), 1));
+                // Every third round the spinning bot thanks the chosen player with a gift.
+                if (_round % 3 == 1 && Spinner != 0 && Spinner != _room.PlayerId && Chosen != 0)
+                    events.Add(_room.Gift(Spinner, Chosen, DemoGiftId, 1));
                 // And every third round one plays an action item on the round's spinner.
                 if (_round % 3 == 0 && BotAction() is { } action)
                     events.Add(action);
@@ -181,6 +186,18 @@ internal sealed class RoundDriver
 
     // Bots kiss back, except that every fourth round the chosen bot says no.
     private bool BotSaysYes(ulong botId) => !(_round % 4 == 0 && botId == Chosen);
+
+    // A line that names the player is addressed to him, as a player's press on a name does.
+    private PushedEvent Say(JObject talker, BotLine line, long now)
+    {
+        var player = _room.ProfileOf(_room.PlayerId);
+        if (line.Mention && player != null)
+        {
+            var name = (string?)player["firstName"] ?? "";
+            return _room.Say(talker, line.Text.Replace("{player}", name), 0, [_room.PlayerId], now, line.Lang);
+        }
+        return _room.Say(talker, line.StickerId != 0 ? "sticker" : line.Text, line.StickerId, [], now, line.Lang);
+    }
 
     /// <summary>The action items the bots play, in turn.</summary>
     public static readonly int[] BotActionIds = [1, 2];

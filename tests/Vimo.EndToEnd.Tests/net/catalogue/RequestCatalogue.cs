@@ -45,7 +45,8 @@ public sealed record Reply(string Kind, string? TypeName)
 /// </summary>
 public sealed record CatalogueRequest(string Record, string Method, string Path, string[] Fields, InBody Body, Reply Reply)
 {
-    public Type Type => RequestCatalogue.ClientType("Vimo.Network." + Record);
+    /// <summary>The record's class: in "Vimo.Network", unless the record's name says its namespace.</summary>
+    public Type Type => RequestCatalogue.ClientType(Record.Contains('.') ? Record : "Vimo.Network." + Record);
 
     /// <summary>The query's keys, in any order.</summary>
     public string[] QueryKeys { get; init; } = Array.Empty<string>();
@@ -127,6 +128,7 @@ public static class RequestCatalogue
         Post("SendChatMessageRequest", "api/chat/send", new[] { "message", "stickerId", "receivers" }, InBody.Neither, Reply.Record("Vimo.Network.SendChatMessageResponse")),
         Post("GetTranslateRequest", "api/translator/translate", new[] { "text", "from", "to", "place" }, InBody.Both, Reply.Record("Vimo.Network.GetTranslateResponse")),
         Get("MessageStickersGetRewardRequest", "api/messageSticker/acceptReward", None, Reply.Record("Vimo.Network.MessageStickersGetRewardResponse")),
+        Post("Vimo.AskForPhoto.AskForPhoto", "api/profile/askPhoto", new[] { "noviceId" }, InBody.Neither, Reply.FreeForm),
         Get("KORRewardCollectRequest", "api/offers/king_of_room_reward", None, Reply.Record("Vimo.Network.KORRewardCollectResponse")),
         Get("DialogListRequest", "api/messenger/get_chats", None, Reply.Record("Vimo.Network.DialogListResponse")),
         Post("PersonalDialogListRequest", "api/messenger/read_messages", new[] { "interlocutor_id", "offset" }, InBody.Neither, Reply.Record("Vimo.Network.PersonalDialogListResponse")),

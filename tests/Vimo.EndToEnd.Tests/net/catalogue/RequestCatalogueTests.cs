@@ -40,7 +40,7 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
             .Where(t => !t.IsAbstract && typeof(ServerRequestBase).IsAssignableFrom(t))
             .Select(t => t.Name)
             .OrderBy(n => n, StringComparer.Ordinal);
-        var listed = RequestCatalogue.All.Select(r => r.Record).ToList();
+        var listed = RequestCatalogue.All.Select(r => r.Record[(r.Record.LastIndexOf('.') + 1)..]).ToList();
 
         Assert.Equal(listed.Distinct().Count(), listed.Count);
         Assert.Equal(listed.OrderBy(n => n, StringComparer.Ordinal), records);

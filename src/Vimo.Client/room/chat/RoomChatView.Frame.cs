@@ -1,0 +1,146 @@
+using Vimo.Engine;
+using Vimo.Engine.Input;
+using Vimo.Engine.Rendering;
+using Vimo.Statistics;
+
+namespace Vimo.UI.Room;
+
+public partial class RoomChatView
+{
+    private bool _pointerWasDown;
+
+    /// <summary>The chat's scale from the reference canvas to the window, taken at creation.</summary>
+    public Vec2 canvasScaleFactor => _canvasScaleFactor;
+
+    // ---- Each frame: the drop-down's outside press, the pull, the glide to the newest line, the picker's outside press
+
+    protected override void Update()
+    {
+        var pressStart = PointerPressStarted(out var press);
+        if (!_isChatTutorial && translatorDropdownVisible && pressStart && _translatorDropdown != null && !_translatorDropdown.ContainsWorldPoint(press))
+            OnCancelButtonPressed();
+        ExpandStep();
+        FollowNewestLine();
+        if (pressStart && _messageStickersPanel is { isShown: true } picker && !picker.Rect.ContainsWorldPoint(press))
+            picker.Hide();
+    }
+
+    // A press of the primary pointer that began in this frame, in canvas units.
+    private bool PointerPressStarted(out Vec2 position)
+    {
+        var pointer = InputModule.Current.PointerData(PointerButton.Left);
+        var down = pointer.IsPressed;
+        var started = down && !_pointerWasDown;
+        _pointerWasDown = down;
+        position = pointer.PressPosition;
+        return started;
+    }
+
+    private void FollowNewestLine()
+    {
+        var content = _messagesScrollRect?.Content;
+        if (!_scrollingToLastMessage || content == null)
+            return;
+        content.AnchoredPosition = Vec2.Lerp(content.AnchoredPosition, Vec2.Zero, Math.Clamp(Time.DeltaTime * _scrollToLastMessageCoef, 0, 1));
+        if (MathF.Abs(content.AnchoredPosition.Y) < 1)
+        {
+            content.AnchoredPosition = Vec2.Zero;
+            _scrollingToLastMessage = false;
+        }
+        _messagesScroll?.UpdateClipping();
+    }
+
+    // ---- Pulling the chat up over the field
+
+    private static bool Offline => OfflineRoomController.instanceIfExists?.offlineRoomEnabled == true;
+
+    public void OnExpandButtonPressed()
+    {
+        if (Offline)
+            return;
+        onChatExpanded?.Invoke();
+        _expanded = true;
+        SetLayer();
+    }
+
+    public void OnCollapseButtonPressed()
+    {
+        Statistic.Send(LogKeys.roomHideChatClick);
+        _expanded = false;
+        SetLayer();
+    }
+
+    private float ParentHeight => Rect.Parent?.RectSize.Y ?? Runtime.Current.CanvasSize.Y;
+
+    public void OnExpandBeginDrag(Vec2 pointer)
+    {
+        if (Offline)
+            return;
+        _expandDragging = true;
+        _expandDragBeginTime = Time.UnscaledNow;
+        _expandDragBeginPos = ParentHeight * (pointer.Y / Runtime.Current.CanvasSize.Y);
+    }
+
+    public void OnExpandDrag(Vec2 pointer)
+    {
+        if (Offline)
+            return;
+        var h = ParentHeight;
+        var top = MathF.Max(h * (pointer.Y / Runtime.Current.CanvasSize.Y) - h, _collapsedOffsetMaxValue);
+        SetTop(MathF.Min(top, 0));
+    }
+
+    public void OnExpandEndDrag(Vec2 pointer)
+    {
+        if (Offline)
+            return;
+        var end = ParentHeight * (pointer.Y / Runtime.Current.CanvasSize.Y);
+        var swiped = Time.UnscaledNow - _expandDragBeginTime < _expandSwipeMaxTime && end - _expandDragBeginPos > _expandSwipeMinOffset;
+        _expanded = swiped || topOffset > _collapsedOffsetMaxValue * 0.5f;
+        SetLayer();
+        _expandDragging = false;
+        if (_expanded)
+            onChatExpanded?.Invoke();
+    }
+
+    private void ExpandStep()
+    {
+        if (_expandDragging)
+            return;
+        var target = _expanded ? 0 : _collapsedOffsetMaxValue;
+        var top = topOffset;
+        if (MathF.Abs(top - target) <= 0.01f)
+            return;
+        var next = top + (target - top) * Math.Clamp(Time.DeltaTime * _expandingSpeedCoef, 0, 1);
+        SetTop(Math.Clamp(next, _collapsedOffsetMaxValue, 0));
+    }
+
+    private void SetTop(float top)
+    {
+        Rect.OffsetMax = new Vec2(Rect.OffsetMax.X, top);
+        if (_gameFieldClipRect != null)
+            _gameFieldClipRect.OffsetMin = new Vec2(_gameFieldClipRect.OffsetMin.X, top);
+        var f = Math.Clamp((top - _collapsedOffsetMaxValue) / (1 - _collapsedOffsetMaxValue), 0, 1);
+        if (_headPanel != null)
+        {
+            _headPanel.Alpha = f;
+            _headPanel.Interactable = f > 0.9f;
+            _headPanel.BlocksRaycasts = f > 0.9f;
+        }
+        if (_messagesScrollRect != null)
+        {
+            var list = _messagesScrollRect.Rect;
+            list.OffsetMax = new Vec2(list.OffsetMax.X, _messagesViewCollapsedTopPadding + (_messagesViewExpandedTopPadding - _messagesViewCollapsedTopPadding) * f);
+        }
+        _messagesScroll?.UpdateClipping();
+    }
+
+    // Expanded, the chat draws over the field's popups; collapsed, in its own place.
+    private void SetLayer()
+    {
+        if (_canvas == null)
+            return;
+        _canvas.OverrideSorting = true;
+        _canvas.SortOrder = _expanded ? ExpandedSortOrder : CollapsedSortOrder;
+    }
+}

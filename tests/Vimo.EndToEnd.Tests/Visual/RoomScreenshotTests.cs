@@ -1,0 +1,101 @@
+using System.Globalization;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+using Vimo.LocalBackend;
+using Vimo.UI;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.Visual;
+
+/// <summary>
+/// Runs the desktop program against a local backend that this test steps, as the room's player (Boris, seat 3), and
+/// checks the room mid-round by regions: bots say four lines, Olga spins, Boris raises his chance and is chosen; the
+/// answer time is long, so the pair waits at the answer places with Yes and No when the last frame is taken.
+/// </summary>
+public sealed class RoomScreenshotTests : IAsyncLifetime
+{
+    private const int Frames = 2400;
+    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-room-visual-");
+    private LocalBackendServer? _server;
+
+    public Task InitializeAsync() => Task.CompletedTask;
+
+    public async Task DisposeAsync()
+    {
+        if (_server != null)
+            await _server.DisposeAsync();
+        _dir.Delete(true);
+    }
+
+    private static Vec2 Seat(int i) => RoomScreenScene.FieldCentre + RoomScreenScene.SeatOffset(i);
+
+    [DisplayFact]
+    public async Task The_room_mid_round_shows_the_seats_the_pair_with_its_buttons_and_the_chat()
+    {
+        _server = new LocalBackendServer();
+        await _server.StartAsync();
+        var control = _server.Control;
+        control.SelectScenario(PlayerScenario.ReturningInRoom);
+        control.Rooms.Timings = new RoomTimings(Chance: 2, Spinning: 3, Answer: 600, AfterAnswer: 3);
+        var data = Directory.CreateDirectory(Path.Combine(_dir.FullName, "data")).FullName;
+        File.WriteAllText(Path.Combine(data, "preferences.json"),
+            """{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork", "pushRepeatTime": "4102444800" } }""");
+        var png = Path.Combine(_dir.FullName, "room.png");
+        var run = DesktopProgram.RunAsync(["--server", _server.BaseUrl, "--data", data, "--frames", Frames.ToString(CultureInfo.InvariantCulture),
+            "--size", $"{SceneShot.Width}x{SceneShot.Height}", "--screenshot", png]);
+
+        await control.WaitForRequestAsync("api/chat/list", TimeSpan.FromSeconds(60));
+        await Task.Delay(500);
+        var rooms = control.Rooms;
+        await rooms.PushChatAsync(2004, "Hi all, who spins?");
+        await rooms.PushChatAsync(2006, "Hola, ¿qué tal la noche?", "es");
+        await rooms.PushChatAsync(2005, "Boris, good luck!", receivers: [1002]);
+        await rooms.PushGiftsAsync(2005, 2006, RoundDriver.DemoGiftId);
+        await rooms.StepToAsync(RoundBeat.Start);
+        Assert.True(await rooms.IncrementChanceAsync());
+        await Task.Delay(1000);
+        var spin = await rooms.StepToAsync(RoundBeat.Spin);
+        Assert.Equal(1002ul, (ulong)spin.Events.Single().Data["toUserId"]!);
+
+        var (code, output) = await run;
+        Assert.True(code == 0, $"exit {code}: {output}");
+        var shot = new Screenshot(TextureDecoder.Decode(await File.ReadAllBytesAsync(png), "room"));
+        var table = shot.At(RoomScreenScene.FieldCentre.X - 200, RoomScreenScene.FieldCentre.Y - 250);
+
+        // Eight players at home, two empty rings (seats 6 and 10) and the pair's seats, left for the answer places.
+        for (var i = 0; i < RoomScreenScene.SeatCount; i++)
+        {
+            var centre = Seat(i);
+            var photo = shot.At(centre.X + 20, centre.Y - 40);
+            var isPhoto = Screenshot.Distance(photo, table) > 50 && Screenshot.Distance(photo, SceneShot.Background(centre.Y)) > 50;
+            Assert.True(isPhoto == i is not (0 or 3 or 6 or 10), $"seat {i}: {photo}");
+        }
+        var plus = shot.At(Seat(6).X, Seat(6).Y);
+        Assert.True(Screenshot.Distance(plus, table) > 20, "the empty seat's plus " + plus);
+
+        // The pair at the answer places, in the middle of the table.
+        foreach (var x in new[] { -RoomScreenScene.AnswerPlaceOffset.X, RoomScreenScene.AnswerPlaceOffset.X })
+        {
+            var place = RoomScreenScene.FieldCentre + new Vec2(x + 20, RoomScreenScene.AnswerPlaceOffset.Y - 40);
+            var photo = shot.At(place.X, place.Y);
+            Assert.True(Screenshot.Distance(photo, table) > 50, $"a photo at the answer place {place}: {photo}");
+        }
+
+        // Yes and No over the chat, and the question over the pair.
+        var no = shot.At(540 - 190, 408);
+        var yes = shot.At(540 + 190, 408);
+        Assert.True(Screenshot.Distance(no, Palette.Danger) < 60, "No " + no);
+        Assert.True(Screenshot.Distance(yes, Palette.AccentTo) < 70 || Screenshot.Distance(yes, Palette.AccentFrom) < 70, "Yes " + yes);
+        Assert.True(shot.Count(new RectF(340, 1395, 400, 80), c => c.R + c.G + c.B > 2.2f) > 60, "the caption over the pair");
+
+        // Chat lines: light bubbles with dark ink, and the gift's golden line.
+        var chat = new RectF(60, 140, 960, 400);
+        Assert.True(shot.Count(chat, c => Screenshot.Distance(c, RoomChatScene.OtherBubble) < 20) > 2000, "other players' bubbles");
+        Assert.True(shot.Count(chat, c => c.R + c.G + c.B < 1.2f && Screenshot.Distance(c, Palette.Panel) > 40) > 40, "ink in the bubbles");
+        Assert.True(shot.Count(chat, c => Screenshot.Distance(c, Palette.Coins) < 60) > 30, "the gift line");
+        // Dialogs that other features draw later are not registered yet; nothing else may go wrong.
+        var problems = File.ReadAllLines(Path.Combine(data, "vimo.log"))
+            .Where(l => (l.Contains("[Exception]", StringComparison.Ordinal) || l.Contains("[Error]", StringComparison.Ordinal)) && !l.Contains("is not registered", StringComparison.Ordinal));
+        Assert.Empty(problems);
+    }
+}

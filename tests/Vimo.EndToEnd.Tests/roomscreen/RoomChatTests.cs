@@ -1,0 +1,433 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Config;
+using Vimo.EndToEnd.Tests.notifications;
+using Vimo.InGameNotification;
+using Vimo.LocalBackend;
+using ProfileReadOnly = Vimo.Player.ProfileReadOnly;
+using ShortProfile = Vimo.Player.ShortProfile;
+using Vimo.Room;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Dialogs;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.roomscreen;
+
+/// <summary>
+/// The room chat on the room screen against the local backend: sending text and stickers to chosen players, failed
+/// lines, the rows each record gets, translation with its errors, and message sticker rewards. The lobby player sits
+/// among the bots of a new room.
+/// </summary>
+public sealed class RoomChatTests : RoomScreenClientTests
+{
+    private const string SendPath = "api/chat/send";
+    private const string TranslatePath = "api/translator/translate";
+
+    public RoomChatTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private RoomScreen _screen = null!;
+
+    private RoomChatView Chat => ((RoomScreenView)_screen.view!).chatView;
+
+    private void EnterRoom()
+    {
+        _toasts = RecordingNotificationCreator.Install(Client.Game.inGameNotificationController);
+        _screen = Show<RoomScreen>();
+        Client.StepUntil(() => Client.Room.isRoomReady && RequestCount("api/chat/list") == 1, "the room entered and its chat asked for");
+        Client.RunFor(1);
+    }
+
+    private ProfileReadOnly Seated(ulong userId) => Client.Room.FindUserPlayer(userId)!.profile!.readOnly;
+
+    private void Type(string text) => Chat._textInput!.Value = text;
+
+    private RecordingNotificationCreator? _toasts;
+
+    private IReadOnlyList<string> Toasts => _toasts!.created.Select(c => c.message ?? "").ToArray();
+
+    private async Task BotSaysAsync(ulong botId, string text, string lang = "en", int sticker = 0)
+    {
+        await Client.Rooms.PushChatAsync(botId, text, lang, sticker);
+        Client.StepUntil(() => Chat.messages.OfType<ChatMessageData>().Any(m => m.user?.userId == botId && m.text == text), "the line of " + botId);
+        Client.RunFor(0.5);
+    }
+
+    private T Row<T>(Func<T, bool> shows) where T : IScrollElementWidget =>
+        Chat.messagesScroll!.visibleWidgets.OfType<T>().LastOrDefault(shows) ?? throw new InvalidOperationException("no " + typeof(T).Name + " in view");
+
+    // ---- Sending
+
+    public sealed record SendCase(string Name, Action<RoomChatTests> Act, string? Message, int Sticker, ulong[] Receivers, string InputAfter)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<SendCase> Sends => new()
+    {
+        new("an empty input sends nothing", t => t.Chat.OnSendPressed(), null, 0, [], ""),
+        new("an input that is the prefix sends nothing", t =>
+        {
+            t.Chat.AddTargetPlayerText(t.Seated(2005));
+            t.Chat.OnSendPressed();
+        }, null, 0, [], ""),
+        new("one player pressed twice among others", t =>
+        {
+            t.Chat.AddTargetPlayerText(t.Seated(2005));
+            t.Chat.AddTargetPlayerText(t.Seated(2006));
+            t.Chat.AddTargetPlayerText(t.Seated(2005));
+            Assert.Equal("Igor, Sofia, Igor, ", t.Chat.inputText);
+            t.Type(t.Chat.inputText + "hi");
+            t.Chat.OnSendPressed();
+        }, "Igor, Sofia, Igor, hi", 0, [2005, 2006, 2005], ""),
+        new("a sticker keeps the typed text and drops the addressees", t =>
+        {
+            t.Chat.AddTargetPlayerText(t.Seated(2005));
+            t.Type("Igor, hey");
+            t.Chat.SendMessageSticker(1001);
+            Assert.Empty(t.Chat.receivers);
+        }, "sticker", 1001, [2005], "Igor, hey"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Sends))]
+    public void Sending_takes_the_input_and_the_addressees_as_the_player_built_them(SendCase c)
+    {
+        EnterRoom();
+        c.Act(this);
+        Client.RunFor(0.5);
+        if (c.Message == null)
+        {
+            Client.RunFor(0.5);
+            Assert.Equal(0, RequestCount(SendPath));
+        }
+        else
+        {
+            Client.StepUntil(() => RequestCount(SendPath) == 1, "the line sent");
+            var body = (JObject)Client.Backend.Control.RequestsTo(SendPath)[0].BodyJson()!;
+            Assert.Equal(c.Message, (string?)body["message"]);
+            Assert.Equal(c.Sticker, (int?)body["stickerId"]);
+            Assert.Equal(c.Receivers, ((JArray)body["receivers"]!).Select(r => (ulong)r));
+            // The player's line shows at once, in an own row; the server's echo is not shown twice.
+            Client.RunFor(1);
+            Assert.Single(Chat.messages.OfType<ChatMessageData>(), m => m.text == c.Message && m.stickerId == c.Sticker);
+            Assert.Equal(c.Sticker != 0 ? "ChatMeStickerMessage" : "ChatMeMessage", Chat.messages.Last().type);
+        }
+        Assert.Equal(c.InputAfter, Chat.inputText);
+        Assert.Empty(Chat.receivers);
+    }
+
+    [Fact]
+    public void A_refused_line_turns_red_and_is_sent_again_or_deleted()
+    {
+        EnterRoom();
+        Client.Backend.Control.Script(SendPath, ScriptedReply.ErrorCode(500, "refused", 500), times: 2);
+        Type("are you there?");
+        Chat.OnSendPressed();
+        Client.StepUntil(() => Chat.incorrectMessages.Count == 1, "the line marked failed");
+        Client.RunFor(0.3);
+        var row = Row<MeChatMessageView>(r => r.data?.text == "are you there?");
+        Assert.True(row.isErrorShown && row.pressable);
+        Assert.Contains("Message could not be sent", Toasts);
+
+        Client.Wired.Host.Press(row.backRect!.Owner);
+        Assert.True(Chat.errorDropdownVisible);
+        Chat.OnRetryButtonPressed();
+        Client.StepUntil(() => Chat.incorrectMessages.Count == 2, "the retry failed as well");
+        Assert.Equal(2, RequestCount(SendPath));
+        Assert.Single(Chat.messages.OfType<ChatMessageData>(), m => m.text == "are you there?");
+        Client.RunFor(0.3);
+
+        Client.Wired.Host.Press(Row<MeChatMessageView>(r => r.data?.text == "are you there?").backRect!.Owner);
+        Chat.OnDeleteButtonPressed();
+        Assert.DoesNotContain(Chat.messages.OfType<ChatMessageData>(), m => m.text == "are you there?");
+        Assert.False(Chat.errorDropdownVisible);
+        Assert.Equal(2, RequestCount(SendPath));
+    }
+
+    [Fact]
+    public async Task A_hostile_name_and_line_show_as_typed_in_others_and_own_rows()
+    {
+        EnterRoom();
+        const string name = "<color=#00ff00>Eve</color>:coins:";
+        const string text = "<b>bold</b> :coins: <url=\"http://127.0.0.1:9/evil.png\">";
+        await Client.Backend.Socket.PushAsync("chat.new", new JObject
+        {
+            ["roomId"] = Client.Room.roomId,
+            ["chatMessage"] = new JObject { ["text"] = text, ["user"] = new JObject { ["userId"] = 4242, ["firstName"] = name }, ["lang"] = "en" },
+        });
+        Client.StepUntil(() => Chat.messages.OfType<ChatMessageData>().Any(m => m.text == text), "the hostile line");
+        Client.RunFor(0.5);
+
+        // Every "<" and ":" the player typed is followed by a word joiner, so no tag, code or picture of his opens.
+        var row = Row<ChatMessageView>(r => r.data?.text == text);
+        var markup = row._text!.textWithImages;
+        Assert.Contains(ShortProfile.EscapeMarkup(name) + ": ", markup);
+        Assert.Contains(ShortProfile.EscapeMarkup(text), markup);
+        Assert.Empty(row._text.imagePositions);
+
+        // The player's own hostile line shows as he typed it too.
+        Type(text);
+        Chat.OnSendPressed();
+        Client.RunFor(0.5);
+        var own = Row<MeChatMessageView>(r => r.data?.text == text);
+        Assert.Equal(ShortProfile.EscapeMarkup(text), own._text!.textWithImages);
+        Assert.Empty(own._text.imagePositions);
+    }
+
+    // ---- Rows
+
+    [Fact]
+    public async Task Each_record_gets_its_row_and_a_black_listed_sender_a_blank_avatar()
+    {
+        EnterRoom();
+        await BotSaysAsync(2005, "hello there");
+        await BotSaysAsync(2006, "sticker", sticker: 1001);
+        Type("mine");
+        Chat.OnSendPressed();
+        Chat.SendMessageSticker(1002);
+        await Client.Rooms.PushGiftsAsync(2005, 2006, 336);
+        Client.StepUntil(() => Chat.messages.Any(m => m is ChatGiftMessageData), "the gift line");
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        _screen.TryIncreaseChances(0);
+        Client.StepUntil(() => Chat.messages.Any(m => m is ChatSystemMessageData), "the chance line");
+        Client.RunFor(0.5);
+
+        // Every line in view is drawn by a row of its kind; every kind has its row template.
+        var list = Chat.messagesScroll!;
+        Assert.All(list.visibleWidgets, w => Assert.Equal(list.data[w.index].type, w.type));
+        var kinds = Chat.messages.Select(m => (m.type, row: list._elementsTemplates.First(t => t.type == m.type).GetType().Name)).ToArray();
+        Assert.Contains(("ChatMessage", nameof(ChatMessageView)), kinds);
+        Assert.Contains(("ChatStickerMessage", nameof(ChatMessageStickerView)), kinds);
+        Assert.Contains(("ChatMeMessage", nameof(MeChatMessageView)), kinds);
+        Assert.Contains(("ChatMeStickerMessage", nameof(MeChatMessageStickerView)), kinds);
+        Assert.Contains(("ChatGiftMessage", nameof(UserGiftedChatMessageView)), kinds);
+        Assert.Contains(("ChatSystemMessage", nameof(TechChatMessageView)), kinds);
+        Assert.Contains("Igor gave Sofia a gift", Row<UserGiftedChatMessageView>(_ => true).text);
+        Assert.Contains(Vimo.Config.Gift.GetUrl(336), Row<UserGiftedChatMessageView>(_ => true).giftUrl);
+        Assert.Equal("Anna increased chance", Row<TechChatMessageView>(r => r is not KOTRTechChatMessageView).text);
+
+        // The black-listed Olga's line is not shown as it comes, but the history shows it with a blank avatar.
+        await Client.Rooms.PushChatAsync(2001, "from the black list");
+        Client.RunFor(1);
+        Assert.DoesNotContain(Chat.messages.OfType<ChatMessageData>(), m => m.user?.userId == 2001);
+        _screen.InitializeChat();
+        Client.StepUntil(() => Chat.messages.OfType<ChatMessageData>().Any(m => m.user?.userId == 2001), "the history with Olga's line");
+        Client.RunFor(0.5);
+        Assert.True(Row<ChatMessageView>(r => r.data?.user?.userId == 2001).avatarBlank);
+        Assert.Equal("from the black list", Row<ChatMessageView>(r => r.data?.user?.userId == 2001).data!.text);
+    }
+
+    // ---- Translation
+
+    public sealed record PressCase(string Name, string Lang, bool Translated, bool TranslatorOn)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<PressCase> IgnoredPresses => new()
+    {
+        new("a line in the player's language", "en", false, true),
+        new("a line already translated", "es", true, true),
+        new("the translator off", "es", false, false),
+    };
+
+    [Theory]
+    [MemberData(nameof(IgnoredPresses))]
+    public async Task A_press_on_a_line_that_needs_no_translation_opens_nothing(PressCase c)
+    {
+        EnterRoom();
+        if (!c.TranslatorOn)
+            SetTranslator(false);
+        await BotSaysAsync(2005, "hola", c.Lang);
+        var row = Row<ChatMessageView>(r => r.data?.text == "hola");
+        if (c.Translated)
+        {
+            row.data!.state = ChatTranslatorMessageState.translated;
+            Chat.messagesScroll!.SetDataInWidget(row.index, row.data);
+        }
+        var before = row.state;
+        row.OnTextPressed();
+        Client.RunFor(0.3);
+        Assert.False(Chat.translatorDropdownVisible);
+        Assert.Equal(before, row.state);
+        Assert.Equal(0, RequestCount(TranslatePath));
+    }
+
+    public sealed record TranslateCase(string Name, string Text, Action<LocalBackendFixture>? Script, string? Toast, string? Translation)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<TranslateCase> Translations => new()
+    {
+        new("a translation", "buenas noches", null, null, "BUENAS NOCHES"),
+        new("translator_disabled", "please fail: translator_disabled", null, "At this time, the translator is disabled", null),
+        new("service_error", "please fail: service_error", null, "Translation not available, please try later", null),
+        new("wrong_params", "please fail: wrong_params", null, "Invalid language", null),
+        new("internal_error", "please fail: internal_error", null, "An error occurred, please try again later", null),
+        new("an unknown code", "please fail: something_new", null, "An error occurred, please try again later", null),
+        new("a failed request", "hasta luego", b => b.Control.Script(TranslatePath, ScriptedReply.ErrorCode(500, "down", 500)),
+            "An error occurred, please try again later", null),
+    };
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public async Task Translate_on_a_foreign_line_shows_the_translation_or_the_error(TranslateCase c)
+    {
+        EnterRoom();
+        await BotSaysAsync(2006, c.Text, "es");
+        c.Script?.Invoke(_backend);
+        var row = Row<ChatMessageView>(r => r.data?.text == c.Text);
+        Client.Wired.Host.Press(row.backRect!.Owner);
+        Assert.True(Chat.translatorDropdownVisible);
+        Assert.Equal(ChatTranslatorMessageState.selected, row.state);
+        Assert.Contains(Client.Statistics.Events, e => e.Key == "translator_open" && e.Value == "es");
+
+        Chat.OnTranslateButtonPressed();
+        Client.StepUntil(() => RequestCount(TranslatePath) == 1, "the translation asked for");
+        var body = (JObject)Client.Backend.Control.RequestsTo(TranslatePath)[0].BodyJson()!;
+        Assert.Equal((c.Text, "es", "en", "room"), ((string?)body["text"], (string?)body["from"], (string?)body["to"], (string?)body["place"]));
+        var data = row.data!;
+        Client.StepUntil(() => data.state != ChatTranslatorMessageState.selected, "the answer handled");
+        Client.RunFor(0.3);
+        row = Row<ChatMessageView>(r => r.data == data);
+        if (c.Translation != null)
+        {
+            Assert.Equal(ChatTranslatorMessageState.translated, row.state);
+            Assert.Contains(c.Translation, row.translatedText);
+            Assert.DoesNotContain(Toasts, t => t.Contains("translat", StringComparison.OrdinalIgnoreCase));
+        }
+        else
+        {
+            Assert.Equal(ChatTranslatorMessageState.unselected, row.state);
+            Assert.Equal("", row.translatedText);
+            Assert.Contains(c.Toast!, Toasts);
+        }
+    }
+
+    [Fact]
+    public void With_the_translator_off_a_request_shows_its_text_without_reaching_the_server()
+    {
+        EnterRoom();
+        SetTranslator(false);
+        var errors = 0;
+        Client.Game.translatorController.onTranslationError += () => errors++;
+        var state = Client.Run(s => Client.Game.translatorController.RequestTranslate(s, "hola", "es", "room"), "the request");
+        Assert.True(state.isSuccess);
+        Assert.Equal(1, errors);
+        Assert.Contains("At this time, the translator is disabled", Toasts);
+        Assert.Equal(0, RequestCount(TranslatePath));
+    }
+
+    [Fact]
+    public async Task Pulled_up_over_the_field_the_chat_points_once_at_a_foreign_line()
+    {
+        EnterRoom();
+        await BotSaysAsync(2005, "hello");
+        await BotSaysAsync(2006, "buenas noches", "es");
+        var collapsed = Chat.topOffset;
+        var clip = Chat._gameFieldClipRect!;
+        Assert.Equal(collapsed, clip.OffsetMin.Y, 0.01f);
+
+        Chat.OnExpandButtonPressed();
+        Client.RunFor(1.5);
+        Assert.True(Chat.expanded);
+        Assert.Equal(0, Chat.topOffset, 1f);
+        Assert.Equal(Chat.topOffset, clip.OffsetMin.Y, 0.01f);
+        Assert.True(Chat.isChatTutorial);
+        Assert.True(Chat.translatorDropdownVisible);
+        Assert.Equal("buenas noches", ((ChatMessageData)Chat.currentTranslatorData!).text);
+        Assert.Equal(1, Client.Wired.Host.Preferences.GetInt("chatTutorialRoomShown", 0));
+        Assert.Contains(Client.Statistics.Events, e => e == ("translator_tutorial_open", "es"));
+
+        Chat.OnCancelButtonPressed();
+        Assert.False(Chat.isChatTutorial);
+        Chat.OnCollapseButtonPressed();
+        Client.RunFor(1.5);
+        Assert.Equal(collapsed, Chat.topOffset, 1f);
+        Chat.OnExpandButtonPressed();
+        Client.RunFor(1.5);
+        Assert.False(Chat.isChatTutorial);
+        Assert.Single(Client.Statistics.Events, e => e.Key == "translator_tutorial_open");
+    }
+
+    private void SetTranslator(bool on) =>
+        typeof(GameConfig).GetProperty(nameof(GameConfig.translatorEnabled))!.SetValue(Client.Game.gameConfig, on);
+
+    // ---- Message stickers
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_sticker_reward_is_collected_into_the_available_stickers_or_refused(bool accepted)
+    {
+        EnterRoom();
+        var stickers = Client.Game.messageStickersController;
+        if (!accepted)
+            Client.Backend.Control.Script("api/messageSticker/acceptReward", ScriptedReply.Success(new JObject { ["result"] = false }));
+        await Client.Rooms.PushStickersAsync([5, 9]);
+        Client.StepUntil(() => Client.Wired.IsVisible<MessageStickersRewardDialog>(), "the reward dialog");
+        Client.RunFor(0.5);
+        var dialog = (MessageStickersRewardDialogView)Client.Wired.Visible<MessageStickersRewardDialog>()!.view!;
+        Assert.Equal(new[] { 5, 9 }, dialog.items.Select(i => i.sticker!.id));
+        Assert.Equal(200, dialog.listHeight);
+
+        Client.Wired.Host.Press(dialog.rewardButton!.Owner);
+        Assert.False(dialog.rewardButton.Interactable);
+        Client.StepUntil(() => RequestCount("api/messageSticker/acceptReward") == 1, "the reward accepted");
+        Client.RunFor(2);
+
+        var config = stickers.config!;
+        var preference = Client.Wired.Host.Preferences.GetInt("messageStickersNewShownActive", 0);
+        if (accepted)
+        {
+            Assert.False(Client.Wired.IsVisible<MessageStickersRewardDialog>());
+            Assert.Equal(new[] { 5, 9, 1001, 1002, 2002, 1003, 2001 }, config.stickers!.Select(s => s.id));
+            Assert.True(config.stickers!.Take(5).All(s => s.isAvailable));
+            Assert.Empty(config.rewards!);
+            Assert.Equal(1, preference);
+        }
+        else
+        {
+            Assert.True(Client.Wired.IsVisible<MessageStickersRewardDialog>());
+            Assert.True(dialog.rewardButton.Interactable);
+            Assert.False(stickers.GetStickerByStickerId(5)!.isAvailable || stickers.GetStickerByStickerId(9)!.isAvailable);
+            Assert.Equal(0, preference);
+        }
+    }
+
+    [Fact]
+    public void Every_id_and_resolution_of_a_picture_template_is_replaced()
+    {
+        EnterRoom();
+        var stickers = Client.Game.messageStickersController;
+        stickers.config!.baseUrl = "http://pics/{resolution}/{id}/{id}_{resolution}.png";
+        var url = stickers.GetStickerImageUrl("77");
+        Assert.Equal("http://pics/" + Vimo.Utils.Resolution.currentName + "/77/77_" + Vimo.Utils.Resolution.currentName + ".png", url);
+        Assert.Equal(0, stickers.GetPackIdByStickerId(404));
+        Assert.Equal(2, stickers.GetPackIdByStickerId(2002));
+    }
+
+    // ---- Gifts on the table
+
+    [Fact]
+    public async Task Gifts_to_unseated_receivers_fly_to_nobody_while_every_observer_gets_the_list_as_it_came()
+    {
+        EnterRoom();
+        await Client.Backend.Socket.PushAsync("room.newMultipleGifts", new JObject
+        {
+            ["senderId"] = 2005,
+            ["receivers"] = new JArray(
+                new JObject { ["receiverId"] = 2006, ["gifts"] = new JArray(new JObject { ["giftId"] = 336, ["count"] = 1 }) },
+                new JObject { ["receiverId"] = 9999, ["gifts"] = new JArray(new JObject { ["giftId"] = 336, ["count"] = 1 }) }),
+        });
+        await Client.SettleAsync();
+        Assert.Contains("OnGiftsReceived(2005,2,0)", Client.Observer.Calls.Select(c => c.Text));
+        var batch = ((RoomScreenView)_screen.view!).giftAnimations!.batches.Single(b => b.senderId == 2005);
+        Assert.Equal(new ulong[] { 2006 }, batch.receivers.Select(r => r.receiverId));
+    }
+}

@@ -1,0 +1,256 @@
+using Newtonsoft.Json.Linq;
+using Vimo.LocalBackend;
+using Vimo.Room;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.roomscreen;
+
+/// <summary>
+/// Bot rounds on the room screen against the local backend at the default timings (chance 7 s, spin 3 s, answer
+/// 7 s, after the answers 3 s), the server's beats stepped when its own timer would play them and the client's
+/// frames stepped at a fixed 60 a second. The lobby player (female, seat 3) watches round 1 (Olga spins, Konstantin
+/// is chosen), is chosen in round 2 after raising her chance, and spins round 4 (Igor is chosen and, as every fourth
+/// round, says no).
+/// </summary>
+public sealed class RoundOnScreenTests : RoomScreenClientTests
+{
+    public RoundOnScreenTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private RoomScreen _screen = null!;
+    private RoundScreenRecorder _recorder = null!;
+
+    private RoomScreenView View => (RoomScreenView)_screen.view!;
+
+    private void EnterRoom()
+    {
+        _screen = Show<RoomScreen>();
+        Client.StepUntil(() => Client.Room.isRoomReady && RequestCount("api/chat/list") == 1, "the room entered and its chat asked for");
+        Client.RunFor(2.5);
+        _recorder = new RoundScreenRecorder(_screen);
+    }
+
+    // Steps frames for a while, sampling the screen after each.
+    private void Record(double seconds)
+    {
+        var end = Client.Now + seconds - 1e-6;
+        while (Client.Now < end)
+        {
+            Client.Wired.Host.Step();
+            _recorder.Sample(Client.Now);
+        }
+    }
+
+    // Plays the next beat on the server, waits until the client handled it, then lets the beat's time pass.
+    private async Task<RoundBeat> BeatAsync(Action? during = null)
+    {
+        var beat = await Client.Rooms.StepAsync() ?? throw new InvalidOperationException("no room");
+        await Client.SettleAsync();
+        _recorder.Sample(Client.Now);
+        var start = Client.Now;
+        during?.Invoke();
+        Record(beat.NextIn.TotalSeconds - (Client.Now - start));
+        return beat;
+    }
+
+    private async Task PlayRoundAsync(Action? atStart = null, Action? atAnswers = null)
+    {
+        await BeatAsync(atStart);
+        var spin = await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        // The pair answers once the seats stand at their places: the buttons come 0.5 s after the glide starts.
+        Record(3.6);
+        atAnswers?.Invoke();
+        Record(spin!.NextIn.TotalSeconds - 3.6);
+        await BeatAsync();
+        await BeatAsync();
+    }
+
+    private void Press(string button)
+    {
+        var target = View.answerButtons.Owner.FindDeep(button) ?? throw new InvalidOperationException("no " + button);
+        Client.Wired.Host.Press(target);
+    }
+
+    public sealed record Step(string Key, string Value, double At);
+
+    public sealed record TimelineCase(string Name, int Round, bool RaiseChance, string? Answer, Step[] Steps)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<TimelineCase> Timelines => new()
+    {
+        new("outside the pair", 1, false, null,
+        [
+            new("selected", "0", 0), new("caption", "Next spinning: Olga", 0), new("countdown", "7", 0), new("exit", "open", 0),
+            new("countdown", "1", 6), new("countdown", "", 7),
+            new("caption", "", 7), new("bottle", "shown", 7),
+            new("pair", "0,1", 11), new("zone", "-24", 10), new("caption", "Waiting players answers...", 11), new("countdown", "7", 11),
+            new("places", "Kissing/Kissing", 12), new("countdown", "", 12),
+            new("bottle", "", 10), new("waiting", "shown", 15), new("pair", "", 16), new("places", "Idle/Idle", 15),
+        ]),
+        new("chosen after a chance raise", 2, true, "Yes button",
+        [
+            new("selected", "1", 0), new("chance", "items 1", 0), new("chance", "items 2", 1), new("myChance", "x1.1", 1),
+            new("exit", "locked", 7), new("bottle", "shown", 7), new("chance", "", 7),
+            new("caption", "Wanna kiss?", 10), new("zone", "0", 10), new("sound bottle", "playing", 10), new("sound deadline", "playing", 10),
+            new("buttons", "shown", 10.5), new("buttons", "", 10.6), new("places", "Idle/Yes", 10.6), new("pair", "1,3", 11),
+            new("places", "Kissing/Kissing", 13), new("exit", "open", 17),
+        ]),
+        new("spinner, the partner says no", 4, false, "Yes button",
+        [
+            new("selected", "3", 0), new("caption", "You next spinning", 0), new("chance", "", 0), new("exit", "locked", 0),
+            new("bottle", "shown", 7), new("caption", "Wanna kiss?", 10), new("buttons", "shown", 10.5),
+            new("places", "Yes/Idle", 10.6), new("places", "Yes/No", 12), new("exit", "open", 17), new("waiting", "shown", 15),
+        ]),
+    };
+
+    [Theory]
+    [MemberData(nameof(Timelines))]
+    public async Task A_bot_round_plays_on_screen_as_a_timeline(TimelineCase c)
+    {
+        EnterRoom();
+        for (var round = 1; round < c.Round; round++)
+            await PlayRoundAsync();
+
+        _recorder.StartAt(Client.Now);
+        await PlayRoundAsync(
+            atStart: c.RaiseChance ? () => { Record(1); Client.Wired.Host.Press(View.increaseChanceButton.Owner); } : null,
+            atAnswers: c.Answer != null ? () => Press(c.Answer) : null);
+
+        var from = 0.0;
+        foreach (var step in c.Steps.OrderBy(s => s.At))
+        {
+            var at = _recorder.When(step.Key, step.Value, Math.Max(0, step.At - 1.2));
+            Assert.True(at != null && Math.Abs(at.Value - step.At) <= 1.1,
+                $"{step.Key}={step.Value} expected near {step.At} s, seen at {at?.ToString() ?? "never"}\n{_recorder}");
+            from = Math.Max(from, at!.Value);
+        }
+        if (c.Name.StartsWith("spinner", StringComparison.Ordinal))
+            Assert.Null(_recorder.When("places", "Kissing/Kissing"));
+        Assert.DoesNotContain(Client.Wired.Host.Logged, e => e.Message.StartsWith("Room: observer", StringComparison.Ordinal));
+    }
+
+    // ---- Verdicts and late viewers
+
+    public sealed record VerdictCase(string Name, bool FakePositive, bool PartnerSilent, string Places, bool Kiss, int FakeRequests)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<VerdictCase> Verdicts => new()
+    {
+        new("I spin and say yes, the partner says no", false, false, "Yes/No", false, 0),
+        new("a silent partner with the fake positive answer on", true, true, "Yes/Yes", true, 1),
+        new("a silent partner with it off", false, true, "Yes/No", false, 0),
+    };
+
+    [Theory]
+    [MemberData(nameof(Verdicts))]
+    public async Task The_verdict_of_my_spin_follows_the_answers_and_the_fake_positive_switch(VerdictCase c)
+    {
+        EnterRoom();
+        await Client.Rooms.PushFakePositiveAnswerAsync(c.FakePositive);
+        for (var round = 1; round < 4; round++)
+            await PlayRoundAsync();
+        _recorder.StartAt(Client.Now);
+        await BeatAsync();
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        Record(3.6);
+        Press("Yes button");
+        // A silent partner: the bots' answer beat is not played, so the answer time runs out.
+        if (c.PartnerSilent)
+            Record(8);
+        else
+        {
+            await Client.Rooms.StepAsync();
+            await Client.SettleAsync();
+            Record(2);
+        }
+        var places = View.answerSpinnedPlace.animator!.CurrentState + "/" + View.answerSpinnedToPlace.animator!.CurrentState;
+        Assert.Equal(c.Kiss ? "Kissing/Kissing" : c.Places, places);
+        Assert.Equal(c.FakeRequests, RequestCount("api/room/fake_positive_answer"));
+    }
+
+    [Fact]
+    public async Task A_chosen_seat_without_a_profile_leaves_the_spinner_alone_at_his_place_and_no_kiss()
+    {
+        EnterRoom();
+        _recorder.StartAt(Client.Now);
+        await BeatAsync();
+        var roomId = Client.Room.roomId;
+        await Client.Backend.Socket.PushAsync("room.spinned", new JObject
+        {
+            ["roomId"] = roomId, ["roundId"] = Client.Room.roundId, ["fromUserId"] = 2001, ["toUserId"] = 9999,
+        });
+        await Client.SettleAsync();
+        Record(12);
+        Assert.Equal(new[] { "0" }, _recorder.Lines.Where(l => l.Key == "pair" && l.Value != "").Select(l => l.Value).Distinct());
+        Assert.Null(_recorder.When("places", "Kissing/Kissing"));
+        Assert.Null(_recorder.When("bottle", "shown"));
+        Assert.Contains(Client.Wired.Host.Logged, e => e.Message.Contains("not found spinned to user with id 9999", StringComparison.Ordinal));
+    }
+
+    public sealed record LateCase(string Name, string Phase, double Waited, bool Answered, string Expect)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<LateCase> LateViewers => new()
+    {
+        new("Spin with 2 s left: the bottle rests where it was", "spin", 1.5, false, "bottle rests"),
+        new("WaitingAnswers past its time, not answered: buttons 0.5 s later", "answers", 10.5, false, "buttons"),
+        new("WaitingAnswers past its time, answered: no buttons", "answers", 10.5, true, "no buttons"),
+    };
+
+    [Theory]
+    [MemberData(nameof(LateViewers))]
+    public async Task A_late_viewer_lands_in_the_current_phase_with_what_is_left_of_it(LateCase c)
+    {
+        EnterRoom();
+        await PlayRoundAsync();
+        Show<LobbyScreen>();
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        // In round 2 the player raises her chance, so that the bottle picks her.
+        _screen.TryIncreaseChances(0);
+        var me = Client.Player.profile.userId;
+        Client.StepUntil(() => Client.Room.FindUserPlayer(me)?.chance > 1, "my chance raised");
+        Client.RunFor(7);
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        if (c.Answered)
+        {
+            _screen.OnUserAnswered(PlayerAnswer.Yes, "fromRoom");
+            Client.StepUntil(() => Client.Room.spinnedToPlayer?.answer == PlayerAnswer.Yes, "my answer in the room");
+        }
+        var angle = View.bottle.angle;
+        Client.RunFor(c.Waited);
+
+        Assert.Same(_screen, Show<RoomScreen>());
+        _recorder.StartAt(Client.Now);
+        Record(2.2);
+        switch (c.Expect)
+        {
+            case "bottle rests":
+                Assert.True(_recorder.When("bottle", "shown") < 0.05, _recorder.ToString());
+                Assert.Equal(angle, View.bottle.angle, 0.01f);
+                Assert.NotNull(_recorder.When("bottle", ""));
+                break;
+            case "buttons":
+                Assert.True(Math.Abs((_recorder.When("buttons", "shown") ?? -1) - 0.5) < 0.05,
+                    "chosen " + Client.Room.spinnedToPlayer?.profile?.userId + " phase " + Client.Room.roundState.roundState + "\n" + _recorder);
+                Assert.Equal("", _recorder.Lines.Last(l => l.Key == "countdown").Value);
+                break;
+            default:
+                Assert.Null(_recorder.When("buttons", "shown"));
+                break;
+        }
+    }
+}
