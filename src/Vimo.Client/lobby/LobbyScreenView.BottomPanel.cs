@@ -146,31 +146,31 @@ public partial class LobbyScreenView
     private static bool IsNewbie(PlayerStatsReadOnly player, GameConfig? config) =>
         player.profile.kissesCount < (ulong)(config?.minKissesForLeagues ?? 0);
 
-    public string GetBottomWidgetAdditionalInfoTitle(LeagueStatus status)
-    {
-        var texts = LocalizationData.instance;
-        return status switch
-        {
-            LeagueStatus.waitingResults => texts.GetString("league_waiting_results_status_bottom_widget_title", "Waiting..."),
-            LeagueStatus.unavailableNewbie => texts.GetString("league_newbie_status_bottom_widget_title", "Unavailable"),
-            LeagueStatus.unavailableBan => texts.GetString("league_banned_status_bottom_widget_title", "Unavailable"),
-            LeagueStatus.unavailableInternal => texts.GetString("league_internal_status_bottom_widget_title", "Unavailable"),
-            _ => "",
-        };
-    }
+    // The status lines of the bottom widgets: localization key and English default, title then details; none for the rest.
+    private static readonly (string Key, string Text) WaitingTitle = ("league_waiting_results_status_bottom_widget_title", "Waiting...");
+    private static readonly (string Key, string Text) WaitingDetails = ("league_waiting_results_status_bottom_widget_detail", "Calculating");
+    private static readonly (string Key, string Text) InternalDetails = ("league_internal_status_bottom_widget_detail", "Temporary unavailable");
 
-    public string GetBottomWidgetAdditionalInfoDetails(LeagueStatus status)
+    private static readonly Dictionary<LeagueStatus, ((string Key, string Text) Title, (string Key, string Text) Details)> LeagueLines = new()
     {
-        var texts = LocalizationData.instance;
-        return status switch
-        {
-            LeagueStatus.waitingResults => texts.GetString("league_waiting_results_status_bottom_widget_detail", "Calculating"),
-            LeagueStatus.unavailableNewbie => texts.GetString("league_newbie_status_bottom_widget_detail", "Get 10 kisses"),
-            LeagueStatus.unavailableBan => texts.GetString("league_banned_status_bottom_widget_detail", "You've been banned"),
-            LeagueStatus.unavailableInternal => texts.GetString("league_internal_status_bottom_widget_detail", "Temporary unavailable"),
-            _ => "",
-        };
-    }
+        [LeagueStatus.waitingResults] = (WaitingTitle, WaitingDetails),
+        [LeagueStatus.unavailableNewbie] = (("league_newbie_status_bottom_widget_title", "Unavailable"), ("league_newbie_status_bottom_widget_detail", "Get 10 kisses")),
+        [LeagueStatus.unavailableBan] = (("league_banned_status_bottom_widget_title", "Unavailable"), ("league_banned_status_bottom_widget_detail", "You've been banned")),
+        [LeagueStatus.unavailableInternal] = (("league_internal_status_bottom_widget_title", "Unavailable"), InternalDetails),
+    };
+
+    private static readonly Dictionary<ClanLeagueStatus, ((string Key, string Text) Title, (string Key, string Text) Details)> ClubLeagueLines = new()
+    {
+        [ClanLeagueStatus.waitingResults] = (WaitingTitle, WaitingDetails),
+        [ClanLeagueStatus.haventLeague] = (("unavailable", "Unavailable"), InternalDetails),
+        [ClanLeagueStatus.haventClan] = (("club_league", "Club league"), ("invite_to_club", "Invite to a club")),
+    };
+
+    private static string Line((string Key, string Text)? line) => line is { } l ? LocalizationData.instance.GetString(l.Key, l.Text) : "";
+
+    public string GetBottomWidgetAdditionalInfoTitle(LeagueStatus status) => Line(LeagueLines.TryGetValue(status, out var l) ? l.Title : null);
+
+    public string GetBottomWidgetAdditionalInfoDetails(LeagueStatus status) => Line(LeagueLines.TryGetValue(status, out var l) ? l.Details : null);
 
     // ---- Club league
 
@@ -220,29 +220,10 @@ public partial class LobbyScreenView
         }
     }
 
-    public string GetBottomWidgetAdditionalInfoTitle(ClanLeagueStatus status, bool havePrize)
-    {
-        var texts = LocalizationData.instance;
-        return status switch
-        {
-            ClanLeagueStatus.waitingResults => texts.GetString("league_waiting_results_status_bottom_widget_title", "Waiting..."),
-            ClanLeagueStatus.haventLeague => texts.GetString("unavailable", "Unavailable"),
-            ClanLeagueStatus.haventClan => texts.GetString("club_league", "Club league"),
-            _ => "",
-        };
-    }
+    public string GetBottomWidgetAdditionalInfoTitle(ClanLeagueStatus status, bool havePrize) =>
+        Line(ClubLeagueLines.TryGetValue(status, out var l) ? l.Title : null);
 
-    public string GetBottomWidgetAdditionalInfoDetails(ClanLeagueStatus status)
-    {
-        var texts = LocalizationData.instance;
-        return status switch
-        {
-            ClanLeagueStatus.waitingResults => texts.GetString("league_waiting_results_status_bottom_widget_detail", "Calculating"),
-            ClanLeagueStatus.haventLeague => texts.GetString("league_internal_status_bottom_widget_detail", "Temporary unavailable"),
-            ClanLeagueStatus.haventClan => texts.GetString("invite_to_club", "Invite to a club"),
-            _ => "",
-        };
-    }
+    public string GetBottomWidgetAdditionalInfoDetails(ClanLeagueStatus status) => Line(ClubLeagueLines.TryGetValue(status, out var l) ? l.Details : null);
 
     // ---- Contest
 

@@ -149,15 +149,7 @@ public partial class LobbyScreenView : AScreenView<LobbyScreen>
         if (SalesSliderController.instanceIfExists is { } slider)
             slider.onSlidesLoaded += _slidesLoaded ??= _saleSlidesScroll.Initialize;
         if (SalesController.instanceIfExists is { } sales)
-        {
-            _x2Changed ??= UpdateX2;
-            sales.x2League.onStarted += _x2Changed;
-            sales.x2League.onCompleted += _x2Changed;
-            sales.x2ClanLeague.onStarted += _x2Changed;
-            sales.x2ClanLeague.onCompleted += _x2Changed;
-            sales.x2Contest.onStarted += _x2Changed;
-            sales.x2Contest.onCompleted += _x2Changed;
-        }
+            FollowX2Sales(sales, true);
         if (OfflineRoomController.instanceIfExists is { } offline)
             offline.onOfflineRoomExit += _offlineRoomExit ??= UpdateTasksButton;
     }
@@ -177,15 +169,23 @@ public partial class LobbyScreenView : AScreenView<LobbyScreen>
         if (SalesSliderController.instanceIfExists is { } slider)
             slider.onSlidesLoaded -= _slidesLoaded;
         if (SalesController.instanceIfExists is { } sales)
-        {
-            sales.x2League.onStarted -= _x2Changed;
-            sales.x2League.onCompleted -= _x2Changed;
-            sales.x2ClanLeague.onStarted -= _x2Changed;
-            sales.x2ClanLeague.onCompleted -= _x2Changed;
-            sales.x2Contest.onStarted -= _x2Changed;
-            sales.x2Contest.onCompleted -= _x2Changed;
-        }
+            FollowX2Sales(sales, false);
         if (OfflineRoomController.instanceIfExists is { } offline)
             offline.onOfflineRoomExit -= _offlineRoomExit;
+    }
+
+    // The start and end of each double-points sale refresh the x2 marks.
+    private void FollowX2Sales(SalesController sales, bool follow)
+    {
+        _x2Changed ??= UpdateX2;
+        foreach (var sale in new SaleX2Controller[] { sales.x2League, sales.x2ClanLeague, sales.x2Contest })
+        {
+            sale.onStarted -= _x2Changed;
+            sale.onCompleted -= _x2Changed;
+            if (!follow)
+                continue;
+            sale.onStarted += _x2Changed;
+            sale.onCompleted += _x2Changed;
+        }
     }
 }
