@@ -9,6 +9,7 @@ using Vimo.Network;
 using Vimo.Stats;
 using Vimo.Statistics;
 using Vimo.TestSupport.Client;
+using Vimo.TestSupport.Engine;
 using Vimo.UI;
 
 namespace Vimo.Benchmarks.Draw;
@@ -23,7 +24,7 @@ public class LobbyFrameBenchmarks
 {
     private const int Width = 540;
     private const int Height = 960;
-    private Runtime? _runtime;
+    private HeadlessHost? _services;
     private GameHost? _host;
     private BareGame? _bare;
 
@@ -56,9 +57,10 @@ public class LobbyFrameBenchmarks
     [GlobalSetup(Target = nameof(LobbyEngineFrame))]
     public void SetupEngine()
     {
-        _runtime = new Runtime();
-        _host = new GameHost(_runtime, new HostOptions { Width = Width, Height = Height, FixedStepSeconds = 1 / 60.0 }, FontSet.Default);
-        BuildLobby(_runtime);
+        // The test platform services (preferences, device, resources) under the window's frames.
+        _services = new HeadlessHost(1 / 60.0);
+        _host = new GameHost(_services.Runtime, new HostOptions { Width = Width, Height = Height, FixedStepSeconds = 1 / 60.0 }, FontSet.Default);
+        BuildLobby(_services.Runtime);
         for (var i = 0; i < 120; i++)
             _host.RunOneFrame();
     }
@@ -66,7 +68,8 @@ public class LobbyFrameBenchmarks
     [GlobalSetup(Target = nameof(LobbyBareMonoGameFrame))]
     public void SetupBare()
     {
-        using var runtime = new Runtime();
+        using var services = new HeadlessHost(1 / 60.0);
+        var runtime = services.Runtime;
         var lobby = BuildLobby(runtime);
         for (var i = 0; i < 10; i++)
             runtime.Step(1 / 60.0);
@@ -87,6 +90,6 @@ public class LobbyFrameBenchmarks
     {
         _host?.Dispose();
         _bare?.Dispose();
-        _runtime?.Dispose();
+        _services?.Dispose();
     }
 }
