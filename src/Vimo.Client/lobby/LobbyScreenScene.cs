@@ -26,6 +26,9 @@ public static class LobbyScreenScene
     public static void Build(Scene scene)
     {
         var root = UIKit.ScreenRoot("LobbyScreen");
+        // Start-up preloads the lobby beside the configuration's load: nothing of it starts before its first showing,
+        // when the player's goods can be looked up.
+        root.SetActive(false);
         var view = new LobbyScreenView { _topPanel = TopPanelTemplate.Build(root) };
         view._profilePanel = ProfilePanelTemplate.Build(root, ProfileArea, view);
         view._saleSlidesScroll = Slides(root, out var shopPlace);
