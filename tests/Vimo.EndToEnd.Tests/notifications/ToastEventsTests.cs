@@ -36,6 +36,8 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.True(_client.Connect().isSuccess);
         _me = _client.Game.backendConnection.sessionUserId;
         _client.Game.playerStats.profile.userId = _me;
+        // The fixture player black-lists the first seated bot; here he is the ordinary sender.
+        _client.Game.playerStats.blackList.usersIds.Remove(Sender);
         _client.Game.playerStats.blackList.usersIds.Add(BlackListed);
 
         var controller = _client.Game.inGameNotificationController;
