@@ -48,8 +48,7 @@ public class LobbyFrameBenchmarks
         slider.slidesTemplate = "";
 
         LobbyWidgetTemplates.Register(runtime);
-        LobbyScreenScene.Build(null!);
-        var view = runtime.FindFirst<LobbyScreenView>()!;
+        var view = LobbyScreenScene.BuildView();
         view.Show();
         return view.Owner;
     }

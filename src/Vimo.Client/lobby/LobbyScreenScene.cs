@@ -23,7 +23,10 @@ public static class LobbyScreenScene
     public const float AvatarSize = 220;
     public const float StatWidth = 120;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => BuildView();
+
+    /// <summary>The lobby's objects, inactive until the view is shown; returns the view.</summary>
+    public static LobbyScreenView BuildView()
     {
         var root = UIKit.ScreenRoot("LobbyScreen");
         // Start-up preloads the lobby beside the configuration's load: nothing of it starts before its first showing,
@@ -40,7 +43,7 @@ public static class LobbyScreenScene
         // The hint bubble of the profile counts draws over everything else of the lobby.
         var hint = AdsWidgetTemplates.BuildTextPopup(root);
         view._profilePanel._hint = hint.GetComponent<PopupWithAds>();
-        root.Add(view);
+        return root.Add(view);
     }
 
     private static SaleSlidesScroll Slides(SceneObject root, out RectTransform shopPlace)
