@@ -17,12 +17,15 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["pass"] = PassScene.BuildScreen,
+        ["pass-premium"] = PassScene.BuildPremiumDialog,
         ["status"] = StatusScene.Build,
         ["ads"] = AdsScene.Build,
         ["actions"] = ActionsScene.Build,
         ["preview"] = PreviewScene.BuildActionFrame,
         ["preview-effect"] = PreviewScene.BuildEffect,
         ["promos"] = PreviewScene.BuildPromos,
+        ["clans"] = ClansScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -1,4 +1,7 @@
+using Vimo.Clans;
 using Vimo.Engine;
+using Vimo.UI.Clans;
+using Vimo.UI.Common;
 using Vimo.UI.Authorization;
 using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
@@ -19,11 +22,12 @@ public static class ClientResources
         Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);
         Scene(runtime, AuthorizationScreenScene.SceneName, AuthorizationScreenScene.Build);
         Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
+        Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
+        Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
         Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
-        Scene(runtime, VimoPassScreen.SceneName, _ => PlaceholderScreenScene.Build(VimoPassScreen.SceneName, "Season pass", new VimoPassScreenView()));
         // The status panel's and the lobby widgets' presses open these.
         Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
@@ -40,7 +44,6 @@ public static class ClientResources
         Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
         Placeholder(runtime, WheelOfFortuneScreen.SceneName, "Wheel of fortune", () => new WheelOfFortuneScreenView());
         Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
-        Placeholder(runtime, ClanScreen.SceneName, "Club", () => new ClanScreenView());
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
@@ -65,6 +68,7 @@ public static class ClientResources
         Dialog(runtime, PreviewActionFrameDialogTemplate.TemplateName, PreviewActionFrameDialogTemplate.Build);
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
+        VimoPass.VimoPassDialogTemplates.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby and its start-up checks open them.
         PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
@@ -83,6 +87,9 @@ public static class ClientResources
         Content(runtime, DailyRewardViewFactory.FeatureId, RewardViewTemplates.FixedCardName, RewardViewTemplates.FixedDayCard);
         Content(runtime, DailyRewardViewFactory.FeatureId, RewardViewTemplates.UniversalCardName, RewardViewTemplates.UniversalDayCard);
         Content(runtime, DailyRewardViewFactory.FeatureId, ContentProvider.UniversalStatsItemId, RewardViewTemplates.UniversalDayCard);
+        Content(runtime, ClanChatRowTemplates.Feature, MessageBody.OtherRowType, ClanChatRowTemplates.OtherRow);
+        Content(runtime, ClanChatRowTemplates.Feature, MessageBody.OwnRowType, ClanChatRowTemplates.OwnRow);
+        Content(runtime, ClanChatRowTemplates.Feature, SymplePlayersListKit.RowName, SymplePlayersListKit.Row);
     }
 
     public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>

@@ -34,6 +34,13 @@ internal static class PathAnswers
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
         [TranslatorEndpoint.Path] = AtOnce(TranslatorEndpoint.Answer),
+        [VimoPassEndpoints.GetPath] = AtOnce(VimoPassEndpoints.Levels),
+        [VimoPassEndpoints.LevelPacksPath] = AtOnce(VimoPassEndpoints.LevelPacks),
+        [VimoPassEndpoints.CollectPath] = AtOnce(VimoPassEndpoints.Collect),
+        [VimoPassEndpoints.ModulePath] = AtOnce(VimoPassEndpoints.Module),
+        [VimoPassEndpoints.AddPointsPath] = VimoPassEndpoints.AddPointsAsync,
+        [VimoPassEndpoints.SetPremiumPath] = AtOnce(VimoPassEndpoints.SetPremium),
+        [VimoPassEndpoints.ResetProgressPath] = VimoPassEndpoints.ResetProgressAsync,
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
@@ -44,6 +51,7 @@ internal static class PathAnswers
     public static Dictionary<string, PathAnswer> Prefixes() => new(StringComparer.Ordinal)
     {
         [OAuthEndpoint.Prefix] = AtOnce(OAuthEndpoint.Answer),
+        [ClanEndpoints.Prefix] = ClanEndpoints.AnswerAsync,
     };
 
     // A handler that answers without waiting for anything.

@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Vimo.Network;
 using Vimo.Player;
 using Vimo.UI;
+using Vimo.UI.Clans;
 using Vimo.UI.Dialogs;
 
 namespace Vimo.Client.Tests.lobby;

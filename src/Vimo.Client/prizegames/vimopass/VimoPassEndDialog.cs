@@ -1,8 +1,0 @@
-namespace Vimo.UI.Dialogs;
-
-/// <summary>The season pass season has finished.</summary>
-[DialogResource("VimoPassEndDlg", typeof(IDialogView))]
-public class VimoPassEndDialog : APromoDialog
-{
-    protected override string popupType => PopupType.vimoPassSeasonFinished;
-}
