@@ -139,7 +139,7 @@ public partial class LobbyScreenView
         if (shop == null)
             return;
         shop.enableCloseBack = true;
-        if (shop.rectTransform is { } panel)
+        if (shop.rootRect is { } panel)
         {
             if (GameConfig.instanceIfExists?.giftsShopV2Enabled == true && _giftsShopExtendPlaceholder != null)
             {

@@ -29,12 +29,12 @@ public sealed class SaleSlidesScrollTests
     [MemberData(nameof(Lists))]
     public void The_pages_follow_the_slide_list_reusing_the_pages_they_have(ListCase c)
     {
-        using var lobby = new LobbyStage();
+        // The fixture's configuration runs a coins sale: an offer, while its offers block is on.
+        using var lobby = new LobbyStage(d => d["offers_block_enabled"] = c.Offers);
         var scroll = lobby.View._saleSlidesScroll;
         lobby.SetSlides(c.First);
         var kept = scroll.saleSlides.Take(Math.Min(c.First.Length, c.Then.Length)).ToList();
-        if (c.Offers)
-            (lobby.Stage.Client.Game.offersController.isActive, lobby.Stage.Client.Game.offersController.nearestEndTime) = (true, DateTime.Now.AddHours(2));
+        lobby.Stage.Client.Game.offersController.FireEventUpdate();
         lobby.SetSlides(c.Then);
 
         Assert.Equal(c.Expected, Pages(scroll));

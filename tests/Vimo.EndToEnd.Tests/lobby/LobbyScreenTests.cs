@@ -8,7 +8,8 @@ using Vimo.UI.Room;
 namespace Vimo.EndToEnd.Tests.lobby;
 
 /// <summary>
-/// The real lobby against the local backend: its slides from "api/sale/get_sale_slides", the pass slide's report
+/// The real lobby against the local backend: its slides from "api/sale/get_sale_slides" (the lobby player's coins sale
+/// is a running offer, so the offers slide stays), the pass slide's report
 /// that nothing waits for, the messenger badge under pushed messages, the counts of the club player and the play
 /// button that takes the player to a room of bots.
 /// </summary>
@@ -33,13 +34,14 @@ public sealed class LobbyScreenTests : LocalBackendGameTests
     private static LobbyScreenView View(GameClient client) => client.Host.Runtime.FindFirst<LobbyScreenView>()!;
 
     [Fact]
-    public void The_backend_slides_become_pages_and_the_offers_slide_is_left_out_without_offers()
+    public void The_backend_slides_become_pages_with_the_offers_slide_counting_down_the_running_coins_sale()
     {
         var client = StartInLobby();
         var scroll = View(client)._saleSlidesScroll;
-        client.StepUntil(() => scroll.saleSlides.Count == 4, "the slides' pages");
+        client.StepUntil(() => scroll.saleSlides.Count == 5, "the slides' pages");
 
-        Assert.Equal(new[] { "coins", "league", "super_premium", "vimo_pass" }, scroll.saleSlides.Select(p => p.saleType));
+        Assert.Equal(new[] { "coins", "league", "offers_block", "super_premium", "vimo_pass" }, scroll.saleSlides.Select(p => p.saleType));
+        Assert.True(scroll.saleSlides[2].timer.InProgress, "the offers slide's countdown");
         var first = scroll.saleSlides[0];
         client.StepUntil(() => first.remoteRawImage.isLoaded, "the first slide's picture");
         var picture = first.remoteRawImage.rawImage!.Texture!;
@@ -51,12 +53,12 @@ public sealed class LobbyScreenTests : LocalBackendGameTests
     {
         var client = StartInLobby();
         var scroll = View(client)._saleSlidesScroll;
-        client.StepUntil(() => scroll.saleSlides.Count == 4, "the slides' pages");
+        client.StepUntil(() => scroll.saleSlides.Count == 5, "the slides' pages");
         _backend.Control.Script("api/vimoPass/metaSliderClicked", ScriptedReply.Usual() with { Delay = TimeSpan.FromSeconds(30) });
 
-        scroll.pager!.currentPage = 3;
+        scroll.pager!.currentPage = 4;
         client.StepSeconds(1);
-        client.Host.Press(scroll.saleSlides[3].button.Owner);
+        client.Host.Press(scroll.saleSlides[4].button.Owner);
         client.StepUntil(() => client.CurrentScreen == typeof(VimoPassScreen) && !client.IsLoadingShown, "the pass screen");
 
         Assert.Equal("from_meta_slider_banner", ((VimoPassScreen)client.UIManager.currentScreen!).source);
