@@ -32,7 +32,7 @@ public static class ClientResources
         Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
-        Scene(runtime, ClanSearchScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanSearchScreen.SceneName, "Clubs", new ClanSearchScreenView()));
+        Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
