@@ -27,7 +27,10 @@ public static class ClanKit
     /// <summary>A pill input field filling <paramref name="obj"/>.</summary>
     public static InputFieldEx Field(SceneObject obj, string placeholder, bool multiLine = false)
     {
-        obj.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
+        // The border blinks between these two when the field's content is refused.
+        var normal = UIKit.GradientPanel(Palette.CounterBack, Palette.CounterBack);
+        var error = UIKit.GradientPanel(Palette.Danger, Palette.Danger.WithAlpha(0.8f));
+        obj.Add(new ImageEx(new SpriteRef(normal)) { Type = Image.ImageType.Sliced });
         var hint = UIKit.Label(Inset(obj, "Placeholder"), TypeScale.Body, Palette.TextMuted, TextAlignment.Left, placeholder);
         var text = Inset(obj, "Text").Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left });
         TypeScale.Body.ApplyTo(text);
@@ -37,6 +40,7 @@ public static class ClanKit
         {
             TextComponent = text, Placeholder = hint,
             LineType = multiLine ? InputFieldLineType.MultiLineNewline : InputFieldLineType.SingleLine,
+            _defaultBorder = new SpriteRef(normal), _errorBorder = new SpriteRef(error),
         });
     }
 
@@ -84,6 +88,14 @@ public static class ClanKit
                 AnchoredPosition = (right ? -inset : inset, 0), SizeDelta = (size, size),
             },
         });
+
+    /// <summary>Shows <paramref name="text"/> in the hint popup at <paramref name="target"/>.</summary>
+    public static void ShowHint(PopupWithText hint, RectTransform target, string text)
+    {
+        var root = Norvane.Utils.UI.ScreenRect.instanceIfExists?.rootRect;
+        var rect = root != null ? target.GetRelativeRect(root) : target.GetWorldRect();
+        hint.Show(rect, text, false, null);
+    }
 
     private static SceneObject Inset(SceneObject parent, string name) =>
         parent.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (32, 12), OffsetMax = (-32, -12) } });

@@ -78,7 +78,7 @@ public class ClanSearchScreen : AScreenViewModel<ClanSearchScreenView>
         state.Complete();
     }
 
-    public void CreateClans() { }
+    public void CreateClans() => UIManager.instanceIfExists?.ShowDialog<ClanCreatingSettingsDialog>(null);
 
     public void ShowSelectedClan(int clanId)
     {
