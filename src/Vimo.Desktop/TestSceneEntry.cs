@@ -26,6 +26,9 @@ public sealed class TestSceneEntry : IGameEntry
         ["preview-effect"] = PreviewScene.BuildEffect,
         ["promos"] = PreviewScene.BuildPromos,
         ["clans"] = ClansScene.Build,
+        ["club-search"] = ClubScreensScene.BuildSearch,
+        ["club-own"] = ClubScreensScene.BuildOwn,
+        ["club-create"] = ClubScreensScene.BuildCreate,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

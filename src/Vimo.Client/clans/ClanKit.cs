@@ -28,8 +28,8 @@ public static class ClanKit
     public static InputFieldEx Field(SceneObject obj, string placeholder, bool multiLine = false)
     {
         // The border blinks between these two when the field's content is refused.
-        var normal = UIKit.GradientPanel(Palette.CounterBack, Palette.CounterBack);
-        var error = UIKit.GradientPanel(Palette.Danger, Palette.Danger.WithAlpha(0.8f));
+        var normal = UIKit.GradientPanel(Palette.Panel, Palette.Panel);
+        var error = UIKit.GradientPanel(Palette.Danger, Palette.Danger);
         obj.Add(new ImageEx(new SpriteRef(normal)) { Type = Image.ImageType.Sliced });
         var hint = UIKit.Label(Inset(obj, "Placeholder"), TypeScale.Body, Palette.TextMuted, TextAlignment.Left, placeholder);
         var text = Inset(obj, "Text").Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left });

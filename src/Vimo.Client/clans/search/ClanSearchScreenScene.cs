@@ -123,7 +123,7 @@ public static class ClanSearchScreenScene
     /// <summary>The result row: emblem, closed mark, name, members of the capacity, points; the own club highlighted.</summary>
     public static ClanSearchElementWidget Row(SceneObject? parent)
     {
-        var row = new SceneObject(ClanSearchElementData.ElementType) { Rect = { SizeDelta = (0, Palette.RowHeight) } };
+        var row = new SceneObject(ClanSearchElementData.ElementType) { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, Palette.RowHeight) } };
         parent?.Add(row);
         var back = row.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         var selection = UIKit.Fill(row, "Own club");
