@@ -347,6 +347,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
     public void Short_coins_send_nothing_and_a_created_club_opens_as_his_own()
     {
         Start();
+        Client.Backend.Control.Player.Money = 100;
         Client.Player.money = new ServerSyncValue<ulong>(100);
         Show<ClanSearchScreen>();
         ((ClanSearchScreen)UI.currentScreen!).CreateClans();
