@@ -29,6 +29,9 @@ public sealed class TestSceneEntry : IGameEntry
         ["club-search"] = ClubScreensScene.BuildSearch,
         ["club-own"] = ClubScreensScene.BuildOwn,
         ["club-create"] = ClubScreensScene.BuildCreate,
+        ["magickiss"] = OffersScene.BuildMagicKiss,
+        ["forcingoffers"] = OffersScene.BuildForcingOffers,
+        ["giftshop"] = GiftShopScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
