@@ -253,7 +253,10 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(((int)Sorting.score, false), (view.sortingData.sortingType, view.isDropdownVisible));
         view.OnSortingButtonPressed();
         up.IsOn = true;
-        Answered("api/clan/search", 3);
+        // A newer search breaks the one before it, which may then never reach the server: wait for the last one.
+        Client.StepUntil(() => Client.Control.RequestsTo("api/clan/search").Any(r => r.ReplyStatus != null
+            && (string?)((JObject)r.BodyJson()!)["sort"] == "score" && (bool?)((JObject)r.BodyJson()!)["direction"] == false), "the sorted search");
+        Settled("sorted");
         var stored = JObject.Parse(Client.Room.Wired.Host.Runtime.Services.Get<Vimo.Engine.Platform.IPreferences>().GetString(PreferenceKeys.clanSortingDataJson));
         Assert.Equal((4, false), ((int)stored["sortingType"]!, (bool)stored["sortingDirection"]!));
 
