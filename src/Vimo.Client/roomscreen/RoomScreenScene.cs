@@ -12,10 +12,11 @@ namespace Vimo.UI.Room;
 /// <summary>
 /// The room's scene, top to bottom in drawing order: the background with the glow behind the table, the table with
 /// its twelve seats at 30 degree steps from the top (clockwise), the two answer places, the bottle, the waiting
-/// icon, the round timer and the chance button; under the table the chat with the answer buttons over it; then the
-/// change-room menu and the hard-exit notice. Measures are at the reference resolution.
+/// icon, the round timer and the chance button; under the table the chat with the answer buttons over it; the status
+/// panel and the side buttons; then the change-room menu, the hard-exit notice and the selected-player panel. Measures
+/// are at the reference resolution.
 /// </summary>
-public static class RoomScreenScene
+public static partial class RoomScreenScene
 {
     public const string SceneName = "RoomScreen";
     public const float TableRadius = 380;
@@ -100,9 +101,14 @@ public static class RoomScreenScene
         view._chatView = RoomChatScene.Build(area, clip.Rect, AreaHeight);
         view._answerButtons = BuildAnswerButtons(root);
 
-        // ---- Menus over everything
+        // ---- The status panel in its place at the top, the side buttons under it
+        view._topPanel = TopPanelTemplate.Build(root);
+        BuildSideButtons(root, view);
+
+        // ---- Menus over everything; the selected-player panel rises to the top layer when shown
         view._hardExitDrop = HardExitNotice(root);
         view._changeRoomDropdown = ChangeRoomMenu(root, view._hardExitDrop);
+        view._selectedUserHUD = BuildSelectedUserPanel(root);
 
         view._animator = root.GetComponent<Animator>();
         root.Add(view);

@@ -29,6 +29,12 @@ public static class ClientResources
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
         Scene(runtime, ClanSearchScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanSearchScreen.SceneName, "Clubs", new ClanSearchScreenView()));
+        // The room's buttons and its selected-player panel open these.
+        Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
+        Placeholder(runtime, DialogsScreen.SceneName, "Messages", () => new DialogsScreenView());
+        Placeholder(runtime, ProfileScreen.SceneName, "Profile", () => new ProfileScreenView());
+        Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
+        Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
@@ -53,6 +59,9 @@ public static class ClientResources
         Dialog(runtime, PreviewActionFrameDialogTemplate.TemplateName, PreviewActionFrameDialogTemplate.Build);
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
+        // Placeholders until their subsystems draw them: the room's side buttons open them.
+        PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
+        PlaceholderDialog(runtime, "OffersBlockDlg", "Offers");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);
@@ -68,6 +77,12 @@ public static class ClientResources
 
     public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>
         runtime.Scenes.Register(UIManager.ScenesFolder + sceneName, build);
+
+    private static void Placeholder(Runtime runtime, string sceneName, string title, Func<IScreenView> view) =>
+        Scene(runtime, sceneName, _ => PlaceholderScreenScene.Build(sceneName, title, view()));
+
+    private static void PlaceholderDialog(Runtime runtime, string templateName, string title) =>
+        Dialog(runtime, templateName, PlaceholderDialogTemplate.For(templateName, title));
 
     public static void Content(Runtime runtime, string feature, string name, Func<SceneObject?, SceneObject> build) =>
         runtime.Templates.Register(ContentProvider.PathOf(feature, name), build);

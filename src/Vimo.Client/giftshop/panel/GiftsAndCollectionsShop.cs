@@ -62,6 +62,64 @@ public class GiftsAndCollectionsShop
         isMultipleGifts = true;
     }
 
+    public Action? onFreeGiftFlyFinished;
+
+    /// <summary>Whether a press on the background closes the shop.</summary>
+    public bool enableCloseBack { get; set; }
+
+    public RectTransform? rootRect => panel;
+
+    public RectTransform? hintWithTextRect => null;
+
+    /// <summary>The tab the latest switch asked for; the tabs come with the shop's panel.</summary>
+    public string shownTab { get; private set; } = "";
+
+    /// <summary>Where the panel stands; the positions come with the shop's panel.</summary>
+    public string position { get; private set; } = "";
+
+    public bool isTutorial { get; private set; }
+
+    public void SetGiftsTabVisible() => shownTab = "gifts";
+
+    public void SetCollectionsTabVisible() => shownTab = "collections";
+
+    public void UseDefaultPosition() => position = "default";
+
+    public void UseMultipleGiftsPosition() => position = "multiple";
+
+    public void SetTutorial() => isTutorial = true;
+
+    public void DisableCollections()
+    {
+    }
+
+    public void SetGiftsCostZero()
+    {
+    }
+
+    public void DisableTopPanelElements()
+    {
+    }
+
+    public void SetGiftsLockPressed(bool isLock)
+    {
+    }
+
+    /// <summary>Opens the shop for one profile from its icon: gifts fly to the icon.</summary>
+    public void Show(Profile profile, PlayerIcon? icon, string placeFrom, bool blurBackground,
+        Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed)
+    {
+        Remember(placeFrom, onGiftsSent, onGiftSendFailed, icon);
+        isMultipleGifts = false;
+    }
+
+    public void ShowBurningCoins(Profile profile, PlayerIcon? icon, List<uint> freeGifts, string placeFrom, bool blurBackground,
+        Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed, bool isBurningCoins)
+    {
+        Remember(placeFrom, onGiftsSent, onGiftSendFailed, icon, freeGifts);
+        isMultipleGifts = false;
+    }
+
     public void Hide()
     {
         if (view == null || view.IsDestroyed || !view.isShown)
