@@ -135,7 +135,7 @@ public static partial class RoomScreenScene
         return hud;
     }
 
-    /// <summary>A round button with an icon and a caption under it.</summary>
+    /// <summary>A round button with an icon and a caption under it; the button is the whole of <paramref name="obj"/>.</summary>
     internal static Button RoundIconButton(SceneObject obj, IconKind icon, Color color, float size, string caption)
     {
         var disc = obj.Add(new SceneObject("Disc") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (size, size) } });
@@ -151,7 +151,7 @@ public static partial class RoomScreenScene
             label.Wrapping = TextWrapping.NoWrap;
             label.RaycastTarget = false;
         }
-        return disc.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
+        return obj.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
     }
 
     private static QuickMessagesPanel BuildQuickMessages(SceneObject content)
