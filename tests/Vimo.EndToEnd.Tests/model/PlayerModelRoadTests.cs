@@ -33,7 +33,7 @@ public sealed class PlayerModelRoadTests : IClassFixture<LocalBackendFixture>, I
 
     public static TheoryData<ScenarioCase> Scenarios => new()
     {
-        new(PlayerScenario.ReturningInLobby, 1001, "Anna", Gender.Female, false, RoomStatus.Meta, 0, 5, 3, new ulong[] { 2002 }),
+        new(PlayerScenario.ReturningInLobby, 1001, "Anna", Gender.Female, false, RoomStatus.Meta, 0, 5, 3, new ulong[] { 2001, 2002 }),
         new(PlayerScenario.ReturningInRoom, 1002, "Boris", Gender.Male, false, RoomStatus.InRoom, 42, 1, 2, Array.Empty<ulong>()),
         new(PlayerScenario.NewPlayer, 1003, "Vera", Gender.Female, false, RoomStatus.Meta, 0, 0, 0, Array.Empty<ulong>()),
         new(PlayerScenario.MustConfirmGender, 1004, "Sam", Gender.Female, true, RoomStatus.Meta, 0, 0, 0, Array.Empty<ulong>()),
