@@ -17,6 +17,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["pass"] = PassScene.BuildScreen,
+        ["pass-premium"] = PassScene.BuildPremiumDialog,
         ["status"] = StatusScene.Build,
         ["ads"] = AdsScene.Build,
         ["actions"] = ActionsScene.Build,

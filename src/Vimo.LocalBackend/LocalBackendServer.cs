@@ -66,6 +66,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var app = builder.Build();
         var fixtures = new FixtureStore(_options.FixturesDirectory, _options.Log);
         Control.Rooms.Attach(fixtures, _options.Time, _options.RoundsOnTimer);
+        Control.VimoPass.Attach(fixtures, _options.Time);
         Control.Store.Attach(fixtures, _options.Log);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
         var control = new ControlEndpoints(Control);

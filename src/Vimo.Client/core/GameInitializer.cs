@@ -252,7 +252,7 @@ public partial class GameInitializer : ValidatedComponent
         yield return ("MessageStickersController.SetupDependencies", () => Need(g.messageStickersController)
             .SetupDependencies(Need(g.backendConnection), Need(g.vimoDialogs)));
         yield return ("QuestionsOnImagesController.SetupDependencies", () => Need(g.questionsOnImagesController).SetupDependencies(Need(g.backendConnection)));
-        yield return ("VimoPassController.SetupDependencies", () => Need(g.vimoPassController).SetupDependencies(Need(g.backendConnection)));
+        yield return ("VimoPassController.SetupDependencies", () => Need(g.vimoPassController).SetupDependencies(g));
         yield return ("AdsController.SetupDependencies", () => Need(g.adsController).SetupDependencies(g, Need(g.backendConnection)));
         yield return ("AdRewardedController.SetupDependencies", () => Need(g.adRewardedController)
             .SetupDependencies(Need(g.backendConnection), Need(g.advertising)));

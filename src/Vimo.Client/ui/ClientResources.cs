@@ -19,11 +19,11 @@ public static class ClientResources
         Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);
         Scene(runtime, AuthorizationScreenScene.SceneName, AuthorizationScreenScene.Build);
         Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
+        Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
         Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
-        Scene(runtime, VimoPassScreen.SceneName, _ => PlaceholderScreenScene.Build(VimoPassScreen.SceneName, "Season pass", new VimoPassScreenView()));
         // The status panel's and the lobby widgets' presses open these.
         Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
@@ -62,6 +62,7 @@ public static class ClientResources
         // Placeholders until their subsystems draw them: the room's side buttons open them.
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
         PlaceholderDialog(runtime, "OffersBlockDlg", "Offers");
+        VimoPass.VimoPassDialogTemplates.Register(runtime);
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);

@@ -95,6 +95,7 @@ internal sealed partial class ContentHost
         var name = match.Groups[3].Value;
         return Cached(key, () => kind == "photo" ? PictureGenerator.Photo(name, size)
             : name.StartsWith(PictureGenerator.BottlePrefix, StringComparison.Ordinal) ? PictureGenerator.Bottle(name, size)
+            : name.StartsWith(PictureGenerator.PassPrefix, StringComparison.Ordinal) ? PictureGenerator.Pass(name, size)
             : PictureGenerator.Competition(name, size) ?? PictureGenerator.Item(name, size));
     }
 

@@ -19,6 +19,7 @@ public sealed class BackendControl
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
+        VimoPass = new VimoPassControl(Socket);
         Ads = new AdsControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
     }
@@ -37,6 +38,9 @@ public sealed class BackendControl
 
     /// <summary>The rooms, their bots and rounds.</summary>
     public RoomControl Rooms { get; }
+
+    /// <summary>The player's season pass.</summary>
+    public VimoPassControl VimoPass { get; }
 
     /// <summary>Video rewards put due and the advertising events.</summary>
     public AdsControl Ads { get; }
@@ -87,8 +91,9 @@ public sealed class BackendControl
         lock (_playerGate)
             _player = FixturePlayer.For(scenario);
         Sessions.Clear();
-        // The rooms belong to the player: a new one finds none.
+        // The rooms and the season pass belong to the player: a new one finds none and starts the season afresh.
         Rooms.Reset();
+        VimoPass.Reset();
     }
 
     /// <summary>True while the server plays one that went away: see <see cref="GoAway"/>.</summary>

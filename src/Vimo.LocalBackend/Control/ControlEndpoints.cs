@@ -84,6 +84,8 @@ internal sealed class ControlEndpoints
     {
         if (route == "rooms" || route.StartsWith("rooms/", StringComparison.Ordinal))
             return await RoomControlEndpoints.RouteAsync(_control.Rooms, method, route, body);
+        if (route == "vimopass" || route.StartsWith("vimopass/", StringComparison.Ordinal))
+            return await VimoPassControlEndpoints.RouteAsync(_control.VimoPass, method, route, body);
         if (route == "ads" || route.StartsWith("ads/", StringComparison.Ordinal))
             return await AdsControlEndpoints.RouteAsync(_control.Ads, method, route, body);
         if (route.StartsWith("toasts/", StringComparison.Ordinal))

@@ -20,7 +20,7 @@ public sealed class ClientResourcesTests : IDisposable
         "JoinFriendDialog", "MagicalKissDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
         "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
         "SuperVipDailyRewardDialog", "SuperVipTrialDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
-        "VimoPassEndDialog", "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
+        "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
     };
 
     private static readonly string[] ScreensNotYetDrawn = Array.Empty<string>();

@@ -5,7 +5,8 @@ namespace Vimo.EndToEnd.Tests.Visual;
 
 /// <summary>
 /// Runs the desktop program on the bank scene (the game against its in-process backend, the bank over the lobby in
-/// the fixture's coins sale, the second pack's bonus popup open) and checks the last frame by regions.
+/// the fixture's coins sale, the second pack's bonus popup open, the season pass promotion below the packs) and checks
+/// the last frame by regions.
 /// </summary>
 public sealed class BankScreenshotTests : IAsyncLifetime
 {
@@ -33,16 +34,16 @@ public sealed class BankScreenshotTests : IAsyncLifetime
         var background = SceneShot.Background(300);
         Assert.True(dim.R + dim.G + dim.B < (background.R + background.G + background.B) * 0.6f, "dimmed lobby " + dim);
 
-        _shot.AssertColor(Palette.PanelRaised, 120, 1452, "the bank's panel beside its title");
-        Assert.True(_shot.Ink(new RectF(380, 1432, 320, 70)) > 300, "the title has ink");
-        _shot.AssertColor(Palette.Coins, 240, 1278, "the first pack's coin");
-        _shot.AssertColor(Palette.Secondary, 460, 1362, "the second pack's popular badge");
-        _shot.AssertColor(Palette.Danger, 760, 1362, "the third pack's profitable badge");
+        _shot.AssertColor(Palette.PanelRaised, 120, 1524, "the bank's panel beside its title");
+        Assert.True(_shot.Ink(new RectF(380, 1504, 320, 70)) > 300, "the title has ink");
+        _shot.AssertColor(Palette.Coins, 240, 1350, "the first pack's coin");
+        _shot.AssertColor(Palette.Secondary, 460, 1434, "the second pack's popular badge");
+        _shot.AssertColor(Palette.Danger, 760, 1434, "the third pack's profitable badge");
 
         // The popup's first bonus line shows the bonus coins in gold over the second pack's cell.
-        var gold = _shot.Count(new RectF(410, 1110, 58, 28), Palette.Coins, 60);
+        var gold = _shot.Count(new RectF(410, 1182, 58, 28), Palette.Coins, 60);
         Assert.True(gold > 30, "gold bonus count in the popup: " + gold);
-        _shot.AssertColor(Palette.PanelRaised, 790, 1062, "the popup's box");
+        _shot.AssertColor(Palette.PanelRaised, 790, 1134, "the popup's box");
     }
 
     [DisplayFact]

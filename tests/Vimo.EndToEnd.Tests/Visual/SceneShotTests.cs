@@ -16,9 +16,12 @@ public abstract class SceneShotTests(string scene, int frames) : IAsyncLifetime
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
         Shot = await SceneShot.TakeAsync(scene, frames, _dir.FullName);
-        Assert.DoesNotContain("[Exception]", Shot.Output);
-        Assert.DoesNotContain("[Error]", Shot.Output);
+        var problems = Shot.Output.Split('\n').Where(l => (l.Contains("[Exception]") || l.Contains("[Error]")) && !IsOthersProblem(l));
+        Assert.Empty(problems);
     }
+
+    /// <summary>A line another subsystem owes (a scene that runs the whole game meets them); none by default.</summary>
+    protected virtual bool IsOthersProblem(string line) => false;
 
     public Task DisposeAsync()
     {

@@ -49,7 +49,7 @@ public sealed class BankDialogTests : StoreClientTests
         points.Remove("coins_store");
         if (row.AdPoint)
             points.Add("coins_store");
-        Client.Game.vimoPassController.bankPromoEnabled = row.PassPromo;
+        PassPromo(row.PassPromo);
 
         var bank = OpenBank();
 
@@ -161,7 +161,7 @@ public sealed class BankDialogTests : StoreClientTests
     {
         StartInLobby();
         Client.Game.magicBoxesController.isBoxesAvailable = true;
-        Client.Game.vimoPassController.bankPromoEnabled = true;
+        PassPromo(true);
         var bank = OpenBank();
         Client.Game.magicBoxesController.dialogAskedFrom.Clear();
 
@@ -175,5 +175,13 @@ public sealed class BankDialogTests : StoreClientTests
             Client.StepUntilScreen<VimoPassScreen>();
             Assert.Equal(BankDialog.VimoPassPlace, ((VimoPassScreen)Client.UIManager.currentScreen!).source);
         }
+    }
+
+    // The bank offers the pass while the season has no premium and its promotion promises coins.
+    private void PassPromo(bool on)
+    {
+        var pass = Client.Config.vimoPassConfig!;
+        pass.seasonInfo!.premium = false;
+        pass.promoInfo!.bankCoinsAmount = on ? 600 : 0;
     }
 }

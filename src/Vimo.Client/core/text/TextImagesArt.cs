@@ -42,6 +42,7 @@ internal static class TextImagesArt
         Icon("envelope", IconKind.Envelope, Palette.Text, Color.Hex("#8E7FB3")),
         Icon("crown", IconKind.Crown, Palette.Coins, Color.Hex("#C98A00")),
         Icon("cup", IconKind.Cup, Palette.Coins, Color.Hex("#C98A00")),
+        Icon("vimoPassPoints", IconKind.Star, Palette.Vip, Palette.Coins),
     };
 
     // Before the table that uses it: static fields are set in the order they are written.

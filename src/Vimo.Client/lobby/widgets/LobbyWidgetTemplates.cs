@@ -126,9 +126,9 @@ public static class LobbyWidgetTemplates
         var progress = Place(card, "Level progress", 24, 24, Size.X - 48, 44);
         Pill(progress, Palette.CounterBack);
         var bar = Place(progress, "Bar", 52, 14, Size.X - 48 - 66, 16);
-        var fill = bar.Add(new Image(SharedArt.White)
+        var fill = bar.Add(new ImageEx
         {
-            Color = Palette.Coins, RaycastTarget = false, Type = Image.ImageType.Filled, Method = Image.FillMethod.Horizontal,
+            Sprite = SharedArt.White, Color = Palette.Coins, RaycastTarget = false, Type = Image.ImageType.Filled, Method = Image.FillMethod.Horizontal,
         });
         var level = Line(Place(progress, "Level", 6, 0, 44, 44), TypeScale.Counter with { Size = TypeScale.Small.Size }, Palette.Text);
         widget._vimoPassLevelProgress = progress.Add(new VimoPassLevelProgress { _nextLevel = level, _levelProgress = fill });

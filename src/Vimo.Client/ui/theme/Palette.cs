@@ -81,6 +81,14 @@ public static class Palette
     public const float RowGap = 16;
     public static readonly Color Divider = Color.White.WithAlpha(0.08f);
 
+    // The season pass's reward plates and its progress line.
+    public static readonly Color PassLockedBack = Color.Hex("#4A3380");
+    public static readonly Color PassLockedFront = Color.Hex("#5C4499");
+    public static readonly Color PassOpenBack = Color.Hex("#D99A14");
+    public static readonly Color PassOpenFront = Color.Hex("#2E1F55");
+    public static readonly Color PassLineEmpty = Color.Hex("#B9A9D9").WithAlpha(0.3f);
+    public static readonly Color PassLineFill = Coins;
+
     /// <summary>Dark capsule behind counters (an icon and a bold number).</summary>
     public static readonly Color CounterBack = Color.Black.WithAlpha(0.35f);
 }

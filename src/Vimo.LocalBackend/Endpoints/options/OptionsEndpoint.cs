@@ -4,7 +4,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The game configuration, POST "api/SmartOptions/get": the document of "fixtures/config/options.json" with its
-/// picture addresses on this server and "server_time" set to the server's clock. The fixture player's own members
+/// picture addresses on this server, "server_time" set to the server's clock and the player's live season pass. The fixture player's own members
 /// ("fixtures/scenarios/NAME/config/options.json": their league, club league, sales ...) replace the shared ones of
 /// the same key. Always JSON, whatever the request's "msgpack" asks (the client reads a JSON reply either way).
 /// </summary>
@@ -26,6 +26,7 @@ internal static class OptionsEndpoint
                 document[member.Name] = member.Value;
         }
         document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        VimoPassEndpoints.PutLiveSeason(document, backend);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
 }

@@ -6,7 +6,8 @@ namespace Vimo.LocalBackend;
 /// The game server's receipt check, POST "api/payment/verify" {sku, transaction_id, receipt, place, sale_id, source}:
 /// a receipt counts only when this server's store signed it, for this transaction and product, for the player who
 /// asks. The first check of a transaction credits what the store's catalogue says (coins with the status; VIP and
-/// super VIP with their finish times; "magicbox.purchased" for a box; "pack_bonus.rewards" for a pack with gifts)
+/// super VIP with their finish times; the season pass's premium or levels, the levels pushed as "vimo_pass.points";
+/// "magicbox.purchased" for a box; "pack_bonus.rewards" for a pack with gifts)
 /// and its answer is kept: a later check of the same transaction gets that answer again and credits nothing.
 /// A refusal is an answer too: {"accepted": false, "error"}.
 /// </summary>
@@ -58,6 +59,8 @@ internal static class PaymentEndpoint
         var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
         Credit(player, product, now);
         var events = Events(product);
+        if (control.VimoPass.CreditPurchase(sku) == true)
+            events.Add((VimoPassSeason.PointsMethod, control.VimoPass.Season.PointsJson()));
         var reply = Answer(accepted, player) with
         {
             DropsConnection = store.TakeLostAnswer(),

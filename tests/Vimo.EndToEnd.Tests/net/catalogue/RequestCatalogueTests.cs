@@ -25,12 +25,12 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
 
     public static TheoryData<CatalogueRequest> Requests => new(RequestCatalogue.All);
 
-    // The backend answers these by the room the player sits in, or by the players it knows, and refuses them
-    // otherwise; the catalogue looks at the record, so they get an empty success.
-    private static readonly HashSet<string> RoomStatePaths =
+    // The backend answers these by the room the player sits in, by the players it knows or by a module the
+    // configuration has, and refuses them otherwise; the catalogue looks at the record, so they get an empty success.
+    private static readonly HashSet<string> StatePaths =
     [
         "api/room/get", "api/room/answer", "api/room/incrementChance", "api/kick/kick", "api/kick/save", "api/products/use_robber", "api/chat/send",
-        "api/profile/get",
+        "api/profile/get", "api/smartOptions/getModuleByType",
     ];
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
         Assert.Equal(c.Path, record.requestName);
         Assert.Equal(c.Method == "GET" ? HTTPMethod.Get : HTTPMethod.Post, record.httpMethod);
 
-        if (RoomStatePaths.Contains(c.Path))
+        if (StatePaths.Contains(c.Path))
             _backend.Control.Script(c.Path, ScriptedReply.Success(new JObject()));
         var state = Send(record, c.Reply.Resolve(c.Type));
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.UI;
+using Vimo.Utils;
 
 namespace Vimo.UI;
 
@@ -17,6 +18,6 @@ public class ProductView : Component
         if (_icon != null)
             _icon.Load(GameConfig.instanceIfExists?.GetProductImageUrl(product.id, _size) ?? "", RemoteRawImage.DefaultAppearTime, null, null, 1);
         if (_countText != null)
-            _countText.Value = product.count.ToString(CultureInfo.InvariantCulture);
+            _countText.Value = product.count <= long.MaxValue ? NumberTexts.Of((long)product.count) : product.count.ToString(CultureInfo.InvariantCulture);
     }
 }

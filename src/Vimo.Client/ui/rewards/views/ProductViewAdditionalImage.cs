@@ -30,6 +30,11 @@ public class ProductViewAdditionalImage : ProductView
         [ProductType.ClanPoints] = "unity_dailyquests_helper_club_points",
     };
 
+    // The pictures found per screen size, size and product, for the runtime: binding a product while a list
+    // scrolls makes no path and no lookup.
+    private static readonly RuntimeLocal<Dictionary<(Vec2 screen, ProductSize size, ProductType type), Vimo.Engine.Sprite?>> Pictures =
+        new(static _ => new());
+
     public ProductType productType => _productType;
 
     protected override void OnCreated() => _tooltipButton?.OnClick.AddListener(OnShowTooltip);
@@ -41,8 +46,13 @@ public class ProductViewAdditionalImage : ProductView
         base.Initialize(product);
         _productType = product.id;
         _count = product.count;
-        var picture = ProductImagesArt.PathOf(Resolution.currentBuildInName, _additionalSize, product.id);
-        var sprite = new SpriteRef(picture).sprite ?? ProductImagesArt.Find(picture);
+        var pictures = Pictures.Value;
+        var key = (Resolution.screenSize, _additionalSize, product.id);
+        if (!pictures.TryGetValue(key, out var sprite))
+        {
+            var picture = ProductImagesArt.PathOf(Resolution.currentBuildInName, _additionalSize, product.id);
+            pictures[key] = sprite = new SpriteRef(picture).sprite ?? ProductImagesArt.Find(picture);
+        }
         if (_additionalImage != null)
             _additionalImage.sprite = sprite;
         Owner.SetActive(sprite != null);
