@@ -25,7 +25,7 @@ public partial class RoomScreen
     /// <summary>The albums' remaining time in seconds, for the albums countdown.</summary>
     public float albumsRemainingTime => 0;
 
-    public bool CheckVimoPassRoomWarningCount() => false;
+    public bool CheckVimoPassRoomWarningCount() => _game.vimoPassController?.CheckVimoPassRoomWarningCount() == true;
 
     // ---- Screens
 
