@@ -465,7 +465,19 @@ public static partial class RoomScreenScene
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-64, 200) },
         });
         var interactionsGroup = interactions.Add(new CanvasGroup());
-        var interactionsList = interactions.Add(new InteractionsListView { _canvasGroup = interactionsGroup });
+        interactions.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        interactions.Add(new RectMask());
+        var rows = interactions.Add(new SceneObject("Players")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), SizeDelta = (0, 0) },
+        });
+        rows.Add(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = Alignment.MiddleLeft, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
+        rows.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize });
+        var playersScroll = interactions.Add(new ScrollRect { Content = rows.Rect, Viewport = interactions.Rect, Horizontal = true, Vertical = false });
+        var interactionsList = interactions.Add(new InteractionsListView
+        {
+            _canvasGroup = interactionsGroup, _playersList = playersScroll, _profileButtonTemplate = JoinFriendRow(interactions),
+        });
 
         var dropdown = menu.Add(new ChangeRoomDropdown
         {
@@ -488,6 +500,24 @@ public static partial class RoomScreenScene
         join.OnClick.AddListener(dropdown.OnJoinFriendPressed);
         leave.OnClick.AddListener(dropdown.OnLeaveQueuePressed);
         return dropdown;
+    }
+
+    /// <summary>One player of the interactions list: the avatar over the short name; kept hidden as the rows' template.</summary>
+    private static JoinFriendElementWidget JoinFriendRow(SceneObject parent)
+    {
+        var row = parent.Add(new SceneObject("Player row template") { Rect = { SizeDelta = (120, 170) } });
+        var avatarObj = row.Add(new SceneObject("Avatar") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (104, 104) } });
+        var hit = avatarObj.Add(new Image(SharedArt.Circle) { Color = Palette.PanelRaised });
+        var photo = UIKit.Fill(avatarObj, "Photo").Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
+        var avatar = avatarObj.Add(new PlayerAvatar { _rawImage = photo });
+        var nameObj = row.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (20, 56) } });
+        var name = nameObj.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap });
+        TypeScale.Small.ApplyTo(name);
+        name.RaycastTarget = false;
+        var button = row.Add(new Button { TargetGraphic = hit, PressedScale = Palette.PressedScale });
+        var widget = row.Add(new JoinFriendElementWidget { _playerButton = button, _avatar = avatar, _name = name });
+        row.SetActive(false);
+        return widget;
     }
 
     // ---- Helpers

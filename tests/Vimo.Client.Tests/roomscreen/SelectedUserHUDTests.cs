@@ -191,4 +191,29 @@ public sealed class SelectedUserHUDTests : IDisposable
         _stage.Player.profile.gender = mine;
         Assert.Equal(expected, RoomScreenView.GetFreeGiftConfig(target)?.ToArray());
     }
+
+    // ---- The interactions list of the change-room menu, a widget of the same Part
+
+    [Theory]
+    [InlineData(3, false, true, 3)]
+    [InlineData(20, false, true, 10)]
+    [InlineData(0, false, true, 0)]
+    [InlineData(-2, false, true, 0)]
+    [InlineData(3, true, false, 0)]
+    public void The_interactions_list_holds_at_most_count_players_and_hides_in_a_queue(int count, bool inQueue, bool shown, int rows)
+    {
+        LoadConfig(d => d["interactions_top_config"]!["count"] = count);
+        var list = _stage.View.changeRoomDropdown.Owner.GetComponentInChildren<InteractionsListView>(includeInactive: true)!;
+        var players = Enumerable.Range(1, 10).Select(i => new ShortProfile { userId = (ulong)(3000 + i), firstName = "Player" + i, age = i }).ToList();
+        var picked = new List<ulong>();
+        list.Initialize(new Vimo.UI.Dialogs.JoinFriendDialogData { playersForJoin = players, onUserPressed = p => picked.Add(p.userId) }, () => { }, inQueue);
+        Assert.Equal(shown, list.Owner.ActiveSelf);
+        Assert.Equal(players.Take(rows).Select(p => p.userId), list.rows.Select(r => r.user!.userId));
+        if (rows > 0)
+        {
+            Assert.Equal("Playe.., 1", list.rows[0].nameText);
+            list.rows[1].button.OnClick.Invoke();
+            Assert.Equal([3002ul], picked);
+        }
+    }
 }
