@@ -17,16 +17,12 @@ namespace Vimo.Benchmarks;
 public class VirtualListBenchmarks
 {
     private const int Rows = 500;
-    private const int DragFrames = 12;
-    private const int GlideFrames = 70;
     private static readonly float[] Heights = { 90, 120, 150, 210 };
     private static readonly Vec2 Press = new(540, 960);
 
     private Runtime _rt = null!;
     private InputModule _input = null!;
-    private int _frame;
-    private int _direction = -1;
-    private bool _alternate;
+    private ScriptedFling _fling = null!;
 
     /// <summary>A chat line of a fixed height with its text made once.</summary>
     public sealed class Line(int number) : IScrollElementData
@@ -96,10 +92,11 @@ public class VirtualListBenchmarks
         var list = view.Add(new VerticalScroller { _aligment = VerticalScroller.Aligment.Bottom, _elementsTemplates = { widget } });
         list.SetData(Enumerable.Range(0, Rows).Select(i => (IScrollElementData)new Line(i)).ToList());
         // Drag well into the older lines, then warm the pool with whole drag-and-glide cycles both ways.
-        for (var i = 0; i < 6 * (DragFrames + GlideFrames); i++)
+        _fling = new ScriptedFling(_input, Press);
+        for (var i = 0; i < 6 * ScriptedFling.CycleFrames; i++)
             ScrolledListFrame();
-        _alternate = true;
-        for (var i = 0; i < 8 * (DragFrames + GlideFrames); i++)
+        _fling.alternate = true;
+        for (var i = 0; i < 8 * ScriptedFling.CycleFrames; i++)
             ScrolledListFrame();
     }
 
@@ -131,21 +128,7 @@ public class VirtualListBenchmarks
     [Benchmark]
     public void ScrolledListFrame()
     {
-        var step = _frame++ % (DragFrames + GlideFrames);
-        if (step == 0)
-        {
-            _input.PointerDown(Press);
-        }
-        else if (step <= DragFrames)
-        {
-            _input.PointerMove(Press + new Vec2(0, _direction * 60 * step));
-        }
-        else if (step == DragFrames + 1)
-        {
-            _input.PointerUp(Press + new Vec2(0, _direction * 60 * DragFrames));
-            if (_alternate)
-                _direction = -_direction;
-        }
+        _fling.Input();
         _rt.Step(1 / 60.0);
     }
 

@@ -25,6 +25,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["preview"] = PreviewScene.BuildActionFrame,
         ["preview-effect"] = PreviewScene.BuildEffect,
         ["promos"] = PreviewScene.BuildPromos,
+        ["clans"] = ClansScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

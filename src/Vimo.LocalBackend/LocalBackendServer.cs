@@ -67,6 +67,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var fixtures = new FixtureStore(_options.FixturesDirectory, _options.Log);
         Control.Rooms.Attach(fixtures, _options.Time, _options.RoundsOnTimer);
         Control.VimoPass.Attach(fixtures, _options.Time);
+        Control.Clans.Attach(fixtures, _options.Time, _options.RoundsOnTimer);
         Control.Store.Attach(fixtures, _options.Log);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
         var control = new ControlEndpoints(Control);
@@ -97,6 +98,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         _app = null;
         await _stopping.CancelAsync();
         Control.Rooms.Stop();
+        Control.Clans.Stop();
         Control.Socket.DropAll();
         await app.StopAsync();
         await app.DisposeAsync();

@@ -14,12 +14,21 @@ public class ClanLeagueReadOnly : ReadOnlyBase<ClanLeagueData>
 
     /// <summary>The pending rewards as views, a new list at every read.</summary>
     public ReadOnlyCollection<ClanLeagueRewardsReadOnly> clanLeagueRewards =>
-        GetReadOnlyCollection<ClanLeagueRewards, ClanLeagueRewardsReadOnly>(League.rewards.Where(r => r != null)) ?? ReadOnlyCollection<ClanLeagueRewardsReadOnly>.Empty;
+        GetReadOnlyCollection<ClanLeagueRewards, ClanLeagueRewardsReadOnly>(League.clanLeagueRewards?.Where(r => r != null))
+        ?? ReadOnlyCollection<ClanLeagueRewardsReadOnly>.Empty;
 
-    /// <summary>Called with the new score; read and replaced as a whole.</summary>
-    public Action<float>? scoreUpdated { get => League.score.onChanged; set => League.score.onChanged = value; }
+    /// <summary>The change callback of the current score; a score replaced by a later fill starts without one.</summary>
+    public Action<float>? scoreUpdated
+    {
+        get => League.score.onChanged;
+        set => League.score.onChanged = value;
+    }
 
-    public Action? statusChanged { get => League.statusChanged; set => League.statusChanged = value; }
+    public Action? statusChanged
+    {
+        get => League.statusChanged;
+        set => League.statusChanged = value;
+    }
 
     private ClanLeagueData League => _object ?? throw new InvalidOperationException("The club league view is not bound");
 }

@@ -1,10 +1,11 @@
 using Newtonsoft.Json;
+using Vimo.Utils;
 
 namespace Vimo.Clans;
 
 /// <summary>One club as lists show it.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class ShortClanData
+public class ShortClanData : ReadOnlyProvider<ShortClanDataReadOnly>
 {
     [JsonProperty("id")]
     public int id;
@@ -12,9 +13,11 @@ public class ShortClanData
     [JsonProperty("name")]
     public string? name;
 
+    /// <summary>Text with inline image codes.</summary>
     [JsonProperty("description")]
     public string? description;
 
+    /// <summary>The emblem id (<see cref="Config.ClansConfig.GetClanEmblemUrl"/>).</summary>
     [JsonProperty("icon")]
     public int icon;
 
@@ -25,6 +28,7 @@ public class ShortClanData
     [JsonProperty("points")]
     public float points;
 
+    /// <summary>Nobody can join a closed club from the club screen.</summary>
     [JsonProperty("is_closed")]
     public bool isClosed;
 }

@@ -1,4 +1,7 @@
+using Vimo.Clans;
 using Vimo.Engine;
+using Vimo.UI.Clans;
+using Vimo.UI.Common;
 using Vimo.UI.Authorization;
 using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
@@ -20,6 +23,7 @@ public static class ClientResources
         Scene(runtime, AuthorizationScreenScene.SceneName, AuthorizationScreenScene.Build);
         Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
         Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
+        Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
@@ -74,6 +78,9 @@ public static class ClientResources
         Content(runtime, DailyRewardViewFactory.FeatureId, RewardViewTemplates.FixedCardName, RewardViewTemplates.FixedDayCard);
         Content(runtime, DailyRewardViewFactory.FeatureId, RewardViewTemplates.UniversalCardName, RewardViewTemplates.UniversalDayCard);
         Content(runtime, DailyRewardViewFactory.FeatureId, ContentProvider.UniversalStatsItemId, RewardViewTemplates.UniversalDayCard);
+        Content(runtime, ClanChatRowTemplates.Feature, MessageBody.OtherRowType, ClanChatRowTemplates.OtherRow);
+        Content(runtime, ClanChatRowTemplates.Feature, MessageBody.OwnRowType, ClanChatRowTemplates.OwnRow);
+        Content(runtime, ClanChatRowTemplates.Feature, SymplePlayersListKit.RowName, SymplePlayersListKit.Row);
     }
 
     public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>

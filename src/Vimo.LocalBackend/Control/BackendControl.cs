@@ -20,6 +20,7 @@ public sealed class BackendControl
         Content = new ContentControl(baseUrl);
         Rooms = new RoomControl(Socket, () => Player, baseUrl);
         VimoPass = new VimoPassControl(Socket);
+        Clans = new ClanControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
     }
@@ -41,6 +42,8 @@ public sealed class BackendControl
 
     /// <summary>The player's season pass.</summary>
     public VimoPassControl VimoPass { get; }
+    /// <summary>The clubs, their members and chats.</summary>
+    public ClanControl Clans { get; }
 
     /// <summary>Video rewards put due and the advertising events.</summary>
     public AdsControl Ads { get; }
@@ -123,6 +126,7 @@ public sealed class BackendControl
         Content.Clear();
         OAuth.Clear();
         Collector.Clear();
+        Clans.Reset();
         Ads.Clear();
         Store.Reset();
     }

@@ -86,6 +86,8 @@ internal sealed class ControlEndpoints
             return await RoomControlEndpoints.RouteAsync(_control.Rooms, method, route, body);
         if (route == "vimopass" || route.StartsWith("vimopass/", StringComparison.Ordinal))
             return await VimoPassControlEndpoints.RouteAsync(_control.VimoPass, method, route, body);
+        if (route == "clans" || route.StartsWith("clans/", StringComparison.Ordinal))
+            return await ClanControlEndpoints.RouteAsync(_control.Clans, method, route, body);
         if (route == "ads" || route.StartsWith("ads/", StringComparison.Ordinal))
             return await AdsControlEndpoints.RouteAsync(_control.Ads, method, route, body);
         if (route.StartsWith("toasts/", StringComparison.Ordinal))

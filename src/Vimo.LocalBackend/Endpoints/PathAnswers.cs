@@ -51,6 +51,7 @@ internal static class PathAnswers
     public static Dictionary<string, PathAnswer> Prefixes() => new(StringComparer.Ordinal)
     {
         [OAuthEndpoint.Prefix] = AtOnce(OAuthEndpoint.Answer),
+        [ClanEndpoints.Prefix] = ClanEndpoints.AnswerAsync,
     };
 
     // A handler that answers without waiting for anything.

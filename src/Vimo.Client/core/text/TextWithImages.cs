@@ -58,6 +58,7 @@ public class TextWithImages : Text
 
     private static readonly Color Transparent = new(1, 1, 1, 0);
 
+    private EndOfFrameLabels? _endOfFrame;
     private List<ImagePos> _imagePositions = new();
     private readonly List<RawImage> _removingImages = new();
     private readonly List<RawImage> _pool = new();
@@ -123,7 +124,14 @@ public class TextWithImages : Text
     protected override void OnEnabled()
     {
         base.OnEnabled();
-        StartRoutine(EveryFrame());
+        _endOfFrame = EndOfFrameLabels.Of(Runtime.Current);
+        _endOfFrame.Add(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        _endOfFrame?.Remove(this);
+        base.OnDisabled();
     }
 
     protected override void Start()
@@ -134,6 +142,7 @@ public class TextWithImages : Text
 
     protected override void OnDestroyed()
     {
+        _endOfFrame?.Remove(this);
         ClearImageList();
         base.OnDestroyed();
     }
@@ -146,6 +155,7 @@ public class TextWithImages : Text
         copy._imagePositions = new List<ImagePos>();
         copy._imagesLoadingRoutines = new List<Routine>();
         copy._scan = new StringBuilder();
+        copy._endOfFrame = null;
         copy._listValid = false;
         copy._lastText = "";
         return copy;
@@ -422,17 +432,54 @@ public class TextWithImages : Text
 
     // Laid out at the end of the frame, after the layouts above it settled the rect, so the images stand over
     // their placeholders in the frame that draws them.
-    private IEnumerator EveryFrame()
+    private void AtEndOfFrame()
     {
-        while (true)
+        _ = Layout;
+        if (_removingImages.Count > 0)
         {
-            yield return WaitEndOfFrame.Instance;
-            _ = Layout;
-            if (_removingImages.Count > 0)
+            foreach (var image in _removingImages)
+                image.Owner?.Destroy();
+            _removingImages.Clear();
+        }
+    }
+
+    /// <summary>
+    /// The enabled labels of a runtime, stepped at the end of every frame by one routine: a label switched on again
+    /// (a list row taken from its pool) starts no routine of its own.
+    /// </summary>
+    private sealed class EndOfFrameLabels
+    {
+        private static readonly RuntimeLocal<EndOfFrameLabels> Labels = new(static runtime => new EndOfFrameLabels(runtime));
+
+        private readonly List<TextWithImages> _labels = new();
+
+        private EndOfFrameLabels(Runtime runtime) => runtime.StartRoutine(Run());
+
+        public static EndOfFrameLabels Of(Runtime runtime) => Labels.Of(runtime);
+
+        public void Add(TextWithImages label) => _labels.Add(label);
+
+        public void Remove(TextWithImages label) => _labels.Remove(label);
+
+        private IEnumerator Run()
+        {
+            while (true)
             {
-                foreach (var image in _removingImages)
-                    image.Owner?.Destroy();
-                _removingImages.Clear();
+                yield return WaitEndOfFrame.Instance;
+                // A label's step may switch others off: the count is read afresh each turn. A label whose step
+                // throws is logged and steps no more, as its own routine would have ended.
+                for (var i = 0; i < _labels.Count; i++)
+                {
+                    try
+                    {
+                        _labels[i].AtEndOfFrame();
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e, _labels[i]);
+                        _labels.RemoveAt(i--);
+                    }
+                }
             }
         }
     }

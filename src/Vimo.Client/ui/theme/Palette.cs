@@ -89,6 +89,18 @@ public static class Palette
     public static readonly Color PassLineEmpty = Color.Hex("#B9A9D9").WithAlpha(0.3f);
     public static readonly Color PassLineFill = Coins;
 
+    // Club chat: light bubbles with dark text; the player's own lines green, red when they failed.
+    public static readonly Color ClanChatBubble = Color.Hex("#FFFFFF");
+    public static readonly Color ClanChatBubbleSelected = Color.Hex("#FFD3E1");
+    public static readonly Color ClanChatOwnBubble = Color.Hex("#C9F0C0");
+    public static readonly Color ClanChatOwnBubbleFailed = Color.Hex("#F7B9BB");
+    public static readonly Color ClanChatOwnText = Color.Hex("#1C1C1C");
+
+    /// <summary>Colours of a club chat line's markup: the author's name, the text, the text once a translation shows under it.</summary>
+    public const string ClanChatNameMarkup = "#ed0c4e";
+    public const string ClanChatTextMarkup = "#1c1c1c";
+    public const string ClanChatOriginMarkup = "#D9D9D9";
+
     /// <summary>Dark capsule behind counters (an icon and a bold number).</summary>
     public static readonly Color CounterBack = Color.Black.WithAlpha(0.35f);
 }

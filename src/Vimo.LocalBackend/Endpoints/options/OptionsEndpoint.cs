@@ -27,6 +27,7 @@ internal static class OptionsEndpoint
         }
         document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
         VimoPassEndpoints.PutLiveSeason(document, backend);
+        backend.Control.Clans.OverlayOptions(document);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
 }

@@ -20,7 +20,7 @@ public sealed class RoomControl
     // In the demo the first round starts a moment after the player sat down, once his client has the room.
     private static readonly TimeSpan FirstRoundDelay = TimeSpan.FromSeconds(2);
 
-    private readonly SemaphoreSlim _lock = new(1, 1);
+    private readonly SerialGate _gate = new();
     // Changed under the lock only; read by tests at any time.
     private readonly ConcurrentDictionary<int, BotRoom> _rooms = new();
     private readonly RecordLog<PushedEvent> _pushed = new(capacity: 10_000);
@@ -157,23 +157,16 @@ public sealed class RoomControl
     }
 
     /// <summary>No rooms, nothing sent, default timings; the timer stops.</summary>
-    internal void Reset()
+    internal void Reset() => _gate.Run(() =>
     {
-        _lock.Wait();
-        try
-        {
-            StopTimer();
-            _rooms.Clear();
-            _pushed.Clear();
-            _nextRoomId = FirstRoomId;
-            Interlocked.Exchange(ref _roomChangedToLose, 0);
-            Timings = RoomTimings.Default;
-        }
-        finally
-        {
-            _lock.Release();
-        }
-    }
+        StopTimer();
+        _rooms.Clear();
+        _pushed.Clear();
+        _nextRoomId = FirstRoomId;
+        Interlocked.Exchange(ref _roomChangedToLose, 0);
+        Timings = RoomTimings.Default;
+        return 0;
+    });
 
     internal void Stop() => StopTimer();
 
@@ -335,16 +328,7 @@ public sealed class RoomControl
     }
 
     // The player's own profile, as "api/me/get" answers it for his scenario, without what only he may see.
-    private JObject PlayerProfile(FixturePlayer player)
-    {
-        if (_fixtures != null && _fixtures.TryFind(player.ScenarioName, "api/me/get", out var text, out _) && text != null)
-        {
-            var profile = JObject.Parse(text.Replace("{baseUrl}", _baseUrl()));
-            profile.Remove("black_list");
-            return profile;
-        }
-        return new JObject { ["userId"] = player.UserId, ["firstName"] = player.FirstName, ["sex"] = 0 };
-    }
+    private JObject PlayerProfile(FixturePlayer player) => FixtureProfiles.Player(_fixtures, player, _baseUrl());
 
     private async Task<RoundBeat> PlayBeatAsync(BotRoom room)
     {
@@ -383,24 +367,9 @@ public sealed class RoomControl
     private Task WithPlayerRoom(Func<BotRoom, IReadOnlyList<PushedEvent>> change) => Locked(() =>
         SendAsync(change(EnsurePlayerRoom() ?? throw new InvalidOperationException("the player sits in no room"))));
 
-    private async Task<T> Locked<T>(Func<Task<T>> work)
-    {
-        await _lock.WaitAsync();
-        try
-        {
-            return await work();
-        }
-        finally
-        {
-            _lock.Release();
-        }
-    }
+    private Task<T> Locked<T>(Func<Task<T>> work) => _gate.RunAsync(work);
 
-    private Task Locked(Func<Task> work) => Locked(async () =>
-    {
-        await work();
-        return true;
-    });
+    private Task Locked(Func<Task> work) => _gate.RunAsync(work);
 
     // ---- The demo's timer: the player's room plays its rounds by the server's clock.
 

@@ -1,0 +1,265 @@
+using System.Globalization;
+using Vimo.Clans;
+using Vimo.Config;
+using Vimo.Engine;
+using Vimo.Engine.UI;
+using Vimo.Player;
+using Vimo.Statistics;
+using Vimo.Utils;
+
+namespace Vimo.UI.Common;
+
+/// <summary>
+/// The club chat page: the club's message list, the input line and its send button, the placeholder of an empty
+/// chat, the retry and delete drop-down of the player's failed lines and the translate drop-down of other members'
+/// lines. It only shows and collects; the club screen loads, sends and translates.
+/// </summary>
+public class ClanChatView : ValidatedComponent
+{
+    public const string StatisticPlace = "clan";
+
+    public InputField _textInput = null!;
+    public VerticalScroller _messagesScroll = null!;
+    public Button _sendButton = null!;
+    public SceneObject _noMessageMock = null!;
+    public SceneObject _errorDropdown = null!;
+    public SceneObject _translatorDropdown = null!;
+
+    /// <summary>A line's photo was pressed: its author.</summary>
+    public Action<ShortProfileReadOnly>? onElementClicked;
+
+    /// <summary>The player sends a line (trimmed, never empty).</summary>
+    public Action<string>? onMessageSendClicked;
+
+    /// <summary>The player asks for a translation: the text, its language and the place ("clan").</summary>
+    public Action<string, string, string>? onForeignMsgClicked;
+
+    private MessageBody? _currentErrorData;
+    private MessageBody? _currentTranslatorData;
+    private Action<RectF, MessageBody>? _onForeignMsgPressed;
+    private Action<RectF, MessageBody>? _onErrorPressed;
+    private Action<IScrollElementData>? _onListElementClicked;
+    private Action? _sendClicked;
+    private Action<string>? _endEdit;
+    private readonly List<IScrollElementData> _copy = new();
+
+    public string inputText
+    {
+        get => _textInput.Value;
+        set => _textInput.Value = value;
+    }
+
+    public bool isErrorDropdownOpen => _errorDropdown.ActiveSelf;
+    public bool isTranslatorDropdownOpen => _translatorDropdown.ActiveSelf;
+    public bool isPlaceholderShown => _noMessageMock.ActiveSelf;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _onForeignMsgPressed = OnForeignMsgPressed;
+        _onErrorPressed = OnErrorPressed;
+        _sendClicked = MessageSendClicked;
+        _endEdit = _ => MessageSendClicked();
+        _onListElementClicked = OnElementClicked;
+        _messagesScroll.onElementClicked += _onListElementClicked;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (_onListElementClicked != null)
+            _messagesScroll.onElementClicked -= _onListElementClicked;
+    }
+
+    /// <summary>No club chat to show: the page hides.</summary>
+    public void Initialize() => Owner.SetActive(false);
+
+    /// <summary>Shows the page with the club's history, in the order given; none shows the placeholder.</summary>
+    public void Initialize(List<MessageBody>? messages)
+    {
+        _textInput.Value = "";
+        Owner.SetActive(true);
+        HideDropdowns();
+        _messagesScroll.Clear();
+        if (messages == null || messages.Count == 0)
+        {
+            _noMessageMock.SetActive(true);
+        }
+        else
+        {
+            _noMessageMock.SetActive(false);
+            _copy.Clear();
+            foreach (var message in messages)
+            {
+                message.onMsgPressed = _onForeignMsgPressed;
+                _copy.Add(message);
+            }
+            _messagesScroll.SetData(_copy);
+        }
+        _textInput.EndEdit -= _endEdit;
+        _textInput.EndEdit += _endEdit;
+        _sendButton.OnClick.RemoveAllListeners();
+        _sendButton.OnClick.AddListener(_sendClicked!);
+    }
+
+    /// <summary>Sends the input trimmed of spaces; an input of spaces only sends nothing and stays as it is.</summary>
+    public void MessageSendClicked()
+    {
+        var text = _textInput.Value.Trim(' ');
+        if (text.Length == 0)
+            return;
+        onMessageSendClicked?.Invoke(text);
+        _textInput.Value = "";
+    }
+
+    /// <summary>Addresses the next line to a member: his name (and age) before the input, once.</summary>
+    public void AddReciverToMessage(Profile member)
+    {
+        ArgumentNullException.ThrowIfNull(member);
+        // The input is plain text: the name goes in as typed, not in its markup-safe form.
+        var name = member.firstName ?? "";
+        var prefix = (member.age > 0 ? name + ", " + member.age.ToString(CultureInfo.InvariantCulture) : name) + ", ";
+        if (_textInput.Value.Contains(prefix, StringComparison.Ordinal))
+            return;
+        _textInput.Value = prefix + _textInput.Value;
+    }
+
+    /// <summary>A new line of the club, the player's own included: it goes to the bottom.</summary>
+    public void AddNewChatMessages(MessageBody message)
+    {
+        _noMessageMock.SetActive(false);
+        message.onMsgPressed = _onForeignMsgPressed;
+        _messagesScroll.AddDataToBottom(message);
+    }
+
+    /// <summary>The player's line the server did not take: its row turns red and opens the retry and delete drop-down.</summary>
+    public void MarkIncorrectMessage(MessageBody message)
+    {
+        var index = IndexOf(message);
+        if (index < 0)
+            return;
+        message.isError = true;
+        message.onErrorPressed = _onErrorPressed;
+        _messagesScroll.SetDataInWidget(index, message);
+    }
+
+    public void OnErrorPressed(RectF rect, MessageBody errorData)
+    {
+        _currentErrorData = errorData;
+        ShowDropdown(_errorDropdown, rect);
+    }
+
+    /// <summary>Removes the failed line; the placeholder comes back when no line is left.</summary>
+    public void OnDeleteButtonPressed(bool toRetry)
+    {
+        _errorDropdown.SetActive(false);
+        _copy.Clear();
+        foreach (var element in _messagesScroll.data)
+        {
+            if (!ReferenceEquals(element, _currentErrorData))
+                _copy.Add(element);
+        }
+        _messagesScroll.SetData(_copy);
+        _noMessageMock.SetActive(_copy.Count == 0 && !toRetry);
+    }
+
+    /// <summary>Removes the failed line and sends its text again, as a new line.</summary>
+    public void OnRetryButtonPressed()
+    {
+        OnDeleteButtonPressed(true);
+        if (_currentErrorData?.text is { } text)
+            onMessageSendClicked?.Invoke(text);
+    }
+
+    public void OnForeignMsgPressed(RectF rect, MessageBody translatorData)
+    {
+        if (!ReferenceEquals(translatorData, _currentTranslatorData) && _currentTranslatorData != null)
+        {
+            foreach (var widget in _messagesScroll.visibleWidgets)
+            {
+                if (widget is ClanChatMessageView row && ReferenceEquals(row.data, _currentTranslatorData)
+                    && row.state == ChatTranslatorMessageState.selected)
+                    row.state = ChatTranslatorMessageState.unselected;
+            }
+            if (_currentTranslatorData.state == ChatTranslatorMessageState.selected)
+                _currentTranslatorData.state = ChatTranslatorMessageState.unselected;
+        }
+        _currentTranslatorData = translatorData;
+        ShowDropdown(_translatorDropdown, rect);
+        Statistic.Send(LogKeys.translatorOpen, translatorData.lang ?? "", StatisticPlace, GameConfig.instanceIfExists?.translatorLang ?? "");
+    }
+
+    public void OnTranslateButtonPressed()
+    {
+        _translatorDropdown.SetActive(false);
+        if (_currentTranslatorData is { } message)
+            onForeignMsgClicked?.Invoke(message.text ?? "", message.lang ?? "", StatisticPlace);
+    }
+
+    /// <summary>The translation of the line whose translate drop-down was open.</summary>
+    public void SetTranslateText(string translate)
+    {
+        var index = IndexOf(_currentTranslatorData);
+        if (index < 0)
+            return;
+        var message = _currentTranslatorData!;
+        message.translatedText = translate;
+        message.state = ChatTranslatorMessageState.translated;
+        _messagesScroll.SetDataInWidget(index, message);
+        if (index >= _messagesScroll.bottomVisibleIdx - 1)
+            _messagesScroll.ScrollToVisibleWidget(message);
+    }
+
+    /// <summary>Closes the translate drop-down; its line rests unselected again.</summary>
+    public void OnCancelButtonPressed()
+    {
+        _translatorDropdown.SetActive(false);
+        var index = IndexOf(_currentTranslatorData);
+        if (index < 0)
+            return;
+        _currentTranslatorData!.state = ChatTranslatorMessageState.unselected;
+        _messagesScroll.SetDataInWidget(index, _currentTranslatorData);
+    }
+
+    private void OnElementClicked(IScrollElementData data)
+    {
+        if (data is MessageBody { user: { } author })
+            onElementClicked?.Invoke(author.readOnly);
+    }
+
+    private int IndexOf(MessageBody? message)
+    {
+        if (message == null)
+            return -1;
+        var data = _messagesScroll.data;
+        for (var i = 0; i < data.Count; i++)
+        {
+            if (ReferenceEquals(data[i], message))
+                return i;
+        }
+        return -1;
+    }
+
+    private void HideDropdowns()
+    {
+        _errorDropdown.SetActive(false);
+        _translatorDropdown.SetActive(false);
+    }
+
+    // Under the line when it stands in the upper half of the page, else over it; always inside the page.
+    private void ShowDropdown(SceneObject dropdown, RectF worldRect)
+    {
+        HideDropdowns();
+        var page = Rect;
+        var bottom = page.WorldToLocal(new Vec2(worldRect.Center.X, worldRect.Y));
+        var top = page.WorldToLocal(new Vec2(worldRect.Center.X, worldRect.YMax));
+        var size = dropdown.Rect.RectSize;
+        var local = page.LocalRect;
+        var lowSide = bottom.Y - local.Y < local.Height / 2;
+        var y = lowSide ? top.Y + 10 + size.Y / 2 : bottom.Y - 10 - size.Y / 2;
+        var x = Math.Clamp(bottom.X, local.X + size.X / 2, local.XMax - size.X / 2);
+        y = Math.Clamp(y, local.Y + size.Y / 2, local.YMax - size.Y / 2);
+        var parentLocal = dropdown.Rect.Parent is { } parent ? parent.WorldToLocal(page.LocalToWorld(new Vec2(x, y))) : new Vec2(x, y);
+        dropdown.Rect.LocalPosition = parentLocal;
+        dropdown.SetActive(true);
+    }
+}
