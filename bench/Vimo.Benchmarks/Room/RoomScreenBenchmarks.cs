@@ -64,7 +64,8 @@ public class RoomScreenBenchmarks
         bottle._rotatesInSpin = 100_000;
         bottle.Rotate(3, 1e6f);
         view.roundTimer.ShowOtherUserNextMove("Olga", Norvane.Utils.Gender.Female, 1e6f);
-        // The side buttons under the status panel, and the selected-player panel open on a bot's seat.
+        // The status panel, the side buttons under it, and the selected-player panel open on a bot's seat.
+        view.topPanel?.Owner.Parent?.SetActive(Vimo.Stats.PlayerStats.instanceIfExists != null);
         foreach (var kind in new[] { RoomButtonPanel.ButtonTypes.multipleGifts, RoomButtonPanel.ButtonTypes.messanger, RoomButtonPanel.ButtonTypes.tasks,
                      RoomButtonPanel.ButtonTypes.albums, RoomButtonPanel.ButtonTypes.vimoPass, RoomButtonPanel.ButtonTypes.supervip,
                      RoomButtonPanel.ButtonTypes.actionLeague, RoomButtonPanel.ButtonTypes.magickiss })

@@ -103,10 +103,7 @@ public static partial class RoomScreenScene
                 button.OnClick.AddListener(view.OnAlbumsButtonPressed);
                 view._albumsTimer = timer;
                 view._albumsCounter = Badge(obj);
-                var sticker = Corner(obj, "New sticker", (0, 1), new Vec2(22, 22));
-                sticker.Add(new Image(SharedArt.Circle) { Color = Palette.Accent, RaycastTarget = false });
-                sticker.SetActive(false);
-                view._albumsSticker = sticker;
+                view._albumsSticker = Dot(obj, "New sticker", (0, 1), 22, Palette.Accent);
                 break;
             case ButtonTypes.messanger:
                 button.OnClick.AddListener(view.OnDialogsButtonPressed);
@@ -128,10 +125,7 @@ public static partial class RoomScreenScene
                 break;
             case ButtonTypes.supervip:
                 button.OnClick.AddListener(view.OnSuperVipButtonPressed);
-                var vipSale = Corner(obj, "Sale sticker", (1, 0), new Vec2(28, 28));
-                vipSale.Add(new Image(SharedArt.Circle) { Color = Palette.Danger, RaycastTarget = false });
-                vipSale.SetActive(false);
-                view._superVipSaleSticker = vipSale;
+                view._superVipSaleSticker = Dot(obj, "Sale sticker", (1, 0), 28, Palette.Danger);
                 break;
             case ButtonTypes.offersBlock:
                 button.OnClick.AddListener(view.OnOffersBlockPressed);
@@ -141,10 +135,7 @@ public static partial class RoomScreenScene
             case ButtonTypes.vimoPass:
                 button.OnClick.AddListener(view.OnVimoPassButtonPressed);
                 view._vimoPassCounter = counter;
-                var warning = Corner(obj, "Season end mark", (0, 1), new Vec2(24, 24));
-                warning.Add(new Image(SharedArt.Circle) { Color = Palette.Danger, RaycastTarget = false });
-                warning.SetActive(false);
-                view._vimoPassCounterWarning = warning;
+                view._vimoPassCounterWarning = Dot(obj, "Season end mark", (0, 1), 24, Palette.Danger);
                 break;
         }
     }
@@ -165,6 +156,15 @@ public static partial class RoomScreenScene
             ChildControlHeight = false, ChildForceExpandWidth = false, ChildForceExpandHeight = false,
         });
         return row;
+    }
+
+    // A coloured dot on a corner of the button, hidden until its rule shows it.
+    private static SceneObject Dot(SceneObject button, string name, (float x, float y) corner, float size, Color color)
+    {
+        var dot = Corner(button, name, corner, new Vec2(size, size));
+        dot.Add(new Image(SharedArt.Circle) { Color = color, RaycastTarget = false });
+        dot.SetActive(false);
+        return dot;
     }
 
     private static Counter Badge(SceneObject button)

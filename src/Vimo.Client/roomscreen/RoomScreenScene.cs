@@ -102,7 +102,10 @@ public static partial class RoomScreenScene
         view._answerButtons = BuildAnswerButtons(root);
 
         // ---- The status panel in its place at the top, the side buttons under it
-        view._topPanel = TopPanelTemplate.Build(root);
+        // Built inactive: the panel checks the signed-in player as soon as it is on.
+        var status = UIKit.Fill(root, "Status panel");
+        status.SetActive(false);
+        view._topPanel = TopPanelTemplate.Build(status);
         BuildSideButtons(root, view);
 
         // ---- Menus over everything; the selected-player panel rises to the top layer when shown

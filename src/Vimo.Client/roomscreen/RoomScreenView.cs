@@ -149,6 +149,8 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
     {
         base.OnShow();
         _selectedUserHUD?.Owner.SetActive(false);
+        // The status panel reads the signed-in player; a room shown without one has none to show.
+        _topPanel?.Owner.Parent?.SetActive(PlayerStats.instanceIfExists != null);
         _topPanel?.SetupStatisticPlace(StatisticPlace);
         ShowButtons();
         if (_chatView != null)

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Vimo.Engine;
-using Vimo.Engine.Platform;
 using Vimo.LocalBackend;
 using Vimo.UI;
 using Vimo.UI.Room;
@@ -17,16 +16,14 @@ public sealed class SelectedPanelScreenshotTests : IAsyncLifetime
 {
     private const int Frames = 1500;
     private const int LenaSeat = 2;
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-panel-visual-");
-    private LocalBackendServer? _server;
+    private RoomWindow? _window;
 
     public Task InitializeAsync() => Task.CompletedTask;
 
     public async Task DisposeAsync()
     {
-        if (_server != null)
-            await _server.DisposeAsync();
-        _dir.Delete(true);
+        if (_window != null)
+            await _window.DisposeAsync();
     }
 
     private static async Task<string> XdoAsync(params string[] args)
@@ -65,26 +62,15 @@ public sealed class SelectedPanelScreenshotTests : IAsyncLifetime
     [DisplayFact]
     public async Task A_tap_on_a_seat_opens_the_panel_with_its_quick_messages_over_the_dimmed_room()
     {
-        _server = new LocalBackendServer();
-        await _server.StartAsync();
-        var control = _server.Control;
-        control.SelectScenario(PlayerScenario.ReturningInRoom);
-        control.Rooms.Timings = new RoomTimings(Chance: 600, Spinning: 3, Answer: 600, AfterAnswer: 3);
-        var data = Directory.CreateDirectory(Path.Combine(_dir.FullName, "data")).FullName;
-        File.WriteAllText(Path.Combine(data, "preferences.json"),
-            """{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork", "pushRepeatTime": "4102444800" } }""");
-        var png = Path.Combine(_dir.FullName, "panel.png");
-        var run = DesktopProgram.RunAsync(["--server", _server.BaseUrl, "--data", data, "--frames", Frames.ToString(CultureInfo.InvariantCulture),
-            "--size", $"{SceneShot.Width}x{SceneShot.Height}", "--screenshot", png]);
+        _window = await RoomWindow.StartAsync(Frames, new RoomTimings(Chance: 600, Spinning: 3, Answer: 600, AfterAnswer: 3));
+        var control = _window.Control;
 
         await control.WaitForRequestAsync("api/chat/list", TimeSpan.FromSeconds(60));
         await Task.Delay(3000);
         var seat = RoomScreenScene.FieldCentre + RoomScreenScene.SeatOffset(LenaSeat);
         await ClickAsync(seat);
 
-        var (code, output) = await run;
-        Assert.True(code == 0, $"exit {code}: {output}");
-        var shot = new Screenshot(TextureDecoder.Decode(await File.ReadAllBytesAsync(png), "panel"));
+        var shot = await _window.LastFrameAsync();
 
         // The quick messages under Lena's seat: three teal pills with white text.
         var quick = new RectF(120, seat.Y - 485 - 130, 840, 230);
@@ -104,8 +90,6 @@ public sealed class SelectedPanelScreenshotTests : IAsyncLifetime
         var buttons = new RectF(16, RoomScreenScene.SideButtonsY - 32, 400, 64);
         Assert.True(shot.Count(buttons, c => Screenshot.Saturation(c) > 0.1f) > 200, "the side buttons");
 
-        var problems = File.ReadAllLines(Path.Combine(data, "vimo.log"))
-            .Where(l => (l.Contains("[Exception]", StringComparison.Ordinal) || l.Contains("[Error]", StringComparison.Ordinal)) && !l.Contains("is not registered", StringComparison.Ordinal));
-        Assert.Empty(problems);
+        Assert.Empty(_window.Problems());
     }
 }

@@ -237,6 +237,9 @@ public class SelectedUserHUD : ValidatedComponent
 
     public void UpdateTransformFromPlaceholder(UserSelectedSlotPlaceholder placeholder, bool isFreeGift)
     {
+        // Rectangles are measured against the full-screen root, which a bare scene of the room has not.
+        if (Norvane.Utils.UI.ScreenRect.instanceIfExists == null)
+            return;
         if (placeholder.playerSlot != null)
             _playerSlot.Rect.SetScreenRect(placeholder.playerSlot.GetScreenRect());
         if (placeholder.buttonsSlot != null)
