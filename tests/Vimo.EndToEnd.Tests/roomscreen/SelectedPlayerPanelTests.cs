@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Network;
+using Vimo.EndToEnd.Tests.notifications;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
@@ -79,5 +80,27 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
         Client.Wired.Host.Press(panel.kickButton.Owner);
         Client.StepUntil(() => SeatOf(view, Oleg).player?.kicked == true, "Oleg kicked");
         Assert.Single(Client.Backend.Control.RequestsTo("api/kick/kick"));
+    }
+
+    public static TheoryData<ulong, bool, string> QuickMessageToasts => new()
+    {
+        // Lena is female, Oleg male: the toast quotes the phrase as the addressee reads it.
+        { Lena, false, "Sended: \"Kiss me, I'm pretty\"" },
+        { Oleg, false, "Sended: \"Kiss me, I'm handsome\"" },
+        { Lena, true, "Message could not be sent" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickMessageToasts))]
+    public void A_quick_message_toasts_what_was_sent_or_that_it_could_not_be(ulong userId, bool refused, string toast)
+    {
+        var view = InRoom();
+        var toasts = RecordingNotificationCreator.Install(Client.Game.inGameNotificationController);
+        if (refused)
+            Client.Backend.Control.Script("api/quickMessages/send", Vimo.LocalBackend.ScriptedReply.ErrorCode(500, "down", 500));
+        view.OnQuickMessagePressed(SeatOf(view, userId), "kiss_me");
+        Client.StepUntil(() => toasts.created.Count > 0, "a toast");
+        Assert.Equal([toast], toasts.created.Select(c => c.message ?? ""));
+        Assert.Equal(refused ? null : userId, toasts.created[0].senderProfile?.userId);
     }
 }
