@@ -44,7 +44,11 @@ internal static class PathAnswers
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
+        [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
+        [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
+        [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
+        [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

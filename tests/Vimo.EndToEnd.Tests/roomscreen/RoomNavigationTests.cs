@@ -76,26 +76,31 @@ public sealed class RoomNavigationTests : RoomScreenClientTests
 
     // ---- The gifts shop
 
-    public static TheoryData<string, OpenShopParameter, bool, bool?, string> ShopParameters => new()
+    public static TheoryData<string, OpenShopParameter, bool> ShopParameters => new()
     {
-        { "several players", new OpenShopParameter { targetUi = "love" }, true, false, "" },
-        { "several players whatever isSelf says", new OpenShopParameter { targetUi = "love", isSelf = true }, true, false, "" },
-        { "my collections", new OpenShopParameter { openCollection = true, isSelf = true }, true, false, "collections" },
-        { "another player's collections", new OpenShopParameter { openCollection = true }, true, false, "collections" },
+        { "several players", new OpenShopParameter { targetUi = "love" }, true },
+        { "several players whatever isSelf says", new OpenShopParameter { targetUi = "love", isSelf = true }, true },
+        { "my collections", new OpenShopParameter { openCollection = true, isSelf = true }, true },
+        { "another player's collections", new OpenShopParameter { openCollection = true }, true },
     };
 
     [Theory]
     [MemberData(nameof(ShopParameters))]
-    public void A_shop_parameter_opens_the_shop_for_several_players_or_on_a_seats_collections(string name, OpenShopParameter parameter,
-        bool closeBack, bool? _, string tab)
+    public void A_shop_parameter_opens_the_shop_for_several_players_or_on_a_seats_collections(string name, OpenShopParameter parameter, bool closeBack)
     {
         var room = InRoom();
         room.OpenShopByParameters(parameter);
+        Client.Wired.StepSeconds(0.5);
         Assert.True(closeBack == Shop.enableCloseBack, name);
+        Assert.True(Shop.isVisible, name);
         Assert.Equal(!parameter.openCollection, Shop.isMultipleGifts);
-        Assert.Equal(tab, Shop.shownTab);
         if (parameter.openCollection)
+        {
             Assert.Equal(RoomScreen.FromDailyTask, Shop.placeFrom);
+            Assert.Equal(1, Shop.view!.categoryPager.currentPage);
+            var me = Shop.profilesTargets.Single().profile.userId == Client.Player.profile.userId;
+            Assert.Equal(parameter.isSelf, me);
+        }
     }
 
     [Fact]
@@ -105,7 +110,7 @@ public sealed class RoomNavigationTests : RoomScreenClientTests
         var gone = new Vimo.Player.Profile { userId = 999, firstName = "Gone" };
         room.OnGiftPopupPressed(gone, null, null);
         Assert.Equal(RoomScreen.FromNotification, Shop.placeFrom);
-        Assert.Equal("default", Shop.position);
+        Assert.Equal(0, Shop.view!.categoryPager.currentPage);
         Assert.False(View.selectedUserHUD!.visible);
 
         var lena = Client.Room.FindUserPlayer(Lena)!.profile!;

@@ -74,9 +74,7 @@ public static class StartupScene
         game.Add(new MyTrackerStatistic());
         game.Add(new RoomAvatarEffectsCache());
 
-        var shopPanel = game.Add(new SceneObject("Gifts shop"));
-        var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());
-        shopPanel.SetActive(false);
+        var shopView = GiftsAndCollectionsShopScene.Build(game);
         var footer = game.Add(new SceneObject("Footer message"));
         var footerMessage = footer.Add(new FooterInfoMessage());
         footer.SetActive(false);

@@ -19,6 +19,9 @@ public class BurningCoinsController : SingletonComponent<BurningCoinsController>
     /// <summary>The gift ids offered for burning coins; none until the feature is built.</summary>
     public List<uint> GetBurningCoinsGiftConfig() => new();
 
+    /// <summary>How many pieces of a burning-coins gift the last start gave; none until the feature is built.</summary>
+    public uint GetGiftAmount() => 0;
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

@@ -250,7 +250,7 @@ public partial class VimoUI
         Action<ulong, List<GiftPack>>? onGiftSendFailed, string category)
     {
         giftsAndCollectionsShop.ShowMultiple(blurBackground, onGiftsSent, onGiftSendFailed, category);
-        if (_game.gameConfig?.giftsShopV2Enabled != true && giftsAndCollectionsShop.panel is { } panel)
+        if (_game.gameConfig?.giftsShopV2Enabled != true && giftsAndCollectionsShop.rootRect is { } panel)
             panel.AnchoredPosition = new Vec2(0, -15);
     }
 
