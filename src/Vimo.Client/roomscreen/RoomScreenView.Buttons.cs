@@ -116,6 +116,10 @@ public partial class RoomScreenView
             ConnectWhileShown(() => magicKiss.onStarted += ShowMagicKissButton, () => magicKiss.onStarted -= ShowMagicKissButton);
             ConnectWhileShown(() => magicKiss.onCompleted += HideMagicKissButton, () => magicKiss.onCompleted -= HideMagicKissButton);
         }
+        if (SalesController.instanceIfExists is { } sales)
+            ConnectWhileShown(() => sales.onActivatedX2Stickers += UpdateAlbumsTimer, () => sales.onActivatedX2Stickers -= UpdateAlbumsTimer);
+        if (OffersController.instanceIfExists is { } offers)
+            ConnectWhileShown(() => offers.onUpdateOffer += UpdateOffer, () => offers.onUpdateOffer -= UpdateOffer);
         if (_actionLeagueButton is { } league)
             ConnectWhileShown(() => league.onButtonClick += OnActionLeagueButtonClick, () => league.onButtonClick -= OnActionLeagueButtonClick);
     }
@@ -176,7 +180,13 @@ public partial class RoomScreenView
         _albumsTimer.endTime = Time.Device.LocalNow.AddSeconds((int)remaining);
     }
 
-    public void UpdateOffer() => SetButton(ButtonTypes.offersBlock, false);
+    public void UpdateOffer()
+    {
+        var offers = OffersController.instanceIfExists;
+        SetButton(ButtonTypes.offersBlock, offers?.isActive == true);
+        if (offers is { isActive: true } && _offersBlockTimer != null)
+            _offersBlockTimer.endTime = offers.GetNearestEndTime();
+    }
 
     public void UpdateVimoPassButton()
     {
@@ -223,6 +233,7 @@ public partial class RoomScreenView
         if (_magicKissTimer != null)
         {
             _magicKissTimer.onTimeConvert = MagicKissTime;
+            _magicKissTimer.endTime = SalesController.instanceIfExists?.magicKiss.finishTime ?? Time.Device.LocalNow;
         }
     }
 

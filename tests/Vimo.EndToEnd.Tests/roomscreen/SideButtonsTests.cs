@@ -47,12 +47,12 @@ public sealed class SideButtonsTests : RoomScreenClientTests
 
     public static TheoryData<string, Action<JObject>?, string> Rules => new()
     {
-        { "the fixture", null, "tasks multipleGifts messanger supervip vimoPass" },
-        { "daily tasks off, with the fixture's tasks", d => Module(d, "daily_quests", false), "tasks multipleGifts messanger supervip vimoPass" },
-        { "no super VIP sale", d => d["super_vip_enabled"] = false, "tasks multipleGifts messanger vimoPass" },
-        { "no VIP purchases", d => d["is_vip_purchase_enabled"] = false, "tasks multipleGifts messanger vimoPass" },
-        { "the season pass off: the sticker booster instead", d => Module(d, "vimo_pass", false), "tasks multipleGifts messanger stickerBooster supervip" },
-        { "no albums: no sticker booster", d => { Module(d, "vimo_pass", false); d.Remove("albums"); }, "tasks multipleGifts messanger supervip" },
+        { "the fixture", null, "tasks multipleGifts messanger supervip offersBlock vimoPass" },
+        { "daily tasks off, with the fixture's tasks", d => Module(d, "daily_quests", false), "tasks multipleGifts messanger supervip offersBlock vimoPass" },
+        { "no super VIP sale", d => d["super_vip_enabled"] = false, "tasks multipleGifts messanger offersBlock vimoPass" },
+        { "no VIP purchases", d => d["is_vip_purchase_enabled"] = false, "tasks multipleGifts messanger offersBlock vimoPass" },
+        { "the season pass off: the sticker booster instead", d => Module(d, "vimo_pass", false), "tasks multipleGifts messanger stickerBooster supervip offersBlock" },
+        { "no albums: no sticker booster", d => { Module(d, "vimo_pass", false); d.Remove("albums"); }, "tasks multipleGifts messanger supervip offersBlock" },
     };
 
     [Theory]
