@@ -34,7 +34,7 @@ public static class ClientResources
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
-        // The lobby's buttons open these.
+        // The lobby's and the room's buttons open these.
         Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
         Placeholder(runtime, VipScreen.SceneName, "VIP", () => new VipScreenView());
         Placeholder(runtime, GuestsScreen.SceneName, "Guests", () => new GuestsScreenView());
@@ -75,6 +75,9 @@ public static class ClientResources
         Dialog(runtime, PreviewActionFrameDialogTemplate.TemplateName, PreviewActionFrameDialogTemplate.Build);
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
+        // Placeholders until their subsystems draw them: the room's side buttons open them.
+        PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
+        PlaceholderDialog(runtime, "OffersBlockDlg", "Offers");
         VimoPass.VimoPassDialogTemplates.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby and its start-up checks open them.
         PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
