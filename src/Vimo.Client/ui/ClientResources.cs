@@ -75,11 +75,8 @@ public static class ClientResources
         Dialog(runtime, PreviewActionFrameDialogTemplate.TemplateName, PreviewActionFrameDialogTemplate.Build);
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
-        // Placeholders until their subsystems draw them: the room's side buttons open them.
-        PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
-        PlaceholderDialog(runtime, "OffersBlockDlg", "Offers");
         VimoPass.VimoPassDialogTemplates.Register(runtime);
-        // Placeholders until their subsystems draw them: the lobby and its start-up checks open them.
+        // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
         PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
         PlaceholderDialog(runtime, "SaleDlg", "Sale");
