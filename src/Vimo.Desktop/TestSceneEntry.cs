@@ -28,6 +28,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["clans"] = ClansScene.Build,
         ["magickiss"] = OffersScene.BuildMagicKiss,
         ["forcingoffers"] = OffersScene.BuildForcingOffers,
+        ["niceoffers"] = OffersScene.BuildNiceOffers,
+        ["offersblock"] = OffersScene.BuildOffersBlock,
         ["giftshop"] = GiftShopScene.Build,
     };
 
