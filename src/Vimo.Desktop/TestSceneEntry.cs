@@ -35,6 +35,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["club-create"] = ClubScreensScene.BuildCreate,
         ["magickiss"] = OffersScene.BuildMagicKiss,
         ["forcingoffers"] = OffersScene.BuildForcingOffers,
+        ["niceoffers"] = OffersScene.BuildNiceOffers,
+        ["offersblock"] = OffersScene.BuildOffersBlock,
         ["giftshop"] = GiftShopScene.Build,
     };
 

@@ -64,6 +64,8 @@ public static class ClientResources
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);
         Dialog(runtime, ClanEmblemChoosingDialog.TemplateName, ClanCreatingDialogTemplates.BuildEmblems);
         Dialog(runtime, MagicalKissDialogTemplate.TemplateName, MagicalKissDialogTemplate.Build);
+        Dialog(runtime, NiceOffersDialogTemplate.TemplateName, NiceOffersDialogTemplate.Build);
+        Dialog(runtime, OffersBlockDialogTemplate.TemplateName, OffersBlockDialogTemplate.Build);
         Dialog(runtime, ForcingOffersDialogTemplate.TemplateName, ForcingOffersDialogTemplate.Build);
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
@@ -82,7 +84,6 @@ public static class ClientResources
         PlaceholderDialog(runtime, "SaleDlg", "Sale");
         PlaceholderDialog(runtime, "VipSalePointGuestDlg", "VIP");
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
-        PlaceholderDialog(runtime, "OffersBlockDlg", "Offers");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);
