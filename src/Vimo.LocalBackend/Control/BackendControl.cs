@@ -23,6 +23,7 @@ public sealed class BackendControl
         Clans = new ClanControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
+        Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -50,6 +51,9 @@ public sealed class BackendControl
 
     /// <summary>The events that raise the client's toasts, pushed on command.</summary>
     public ToastsControl Toasts { get; }
+
+    /// <summary>Private messages, the edited black lists and the complaints.</summary>
+    public MessengerControl Messenger { get; }
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
@@ -129,6 +133,7 @@ public sealed class BackendControl
         Clans.Reset();
         Ads.Clear();
         Store.Reset();
+        Messenger.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

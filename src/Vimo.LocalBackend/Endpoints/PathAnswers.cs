@@ -45,6 +45,14 @@ internal static class PathAnswers
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
+        [MessengerEndpoints.ReadPath] = AtOnce(MessengerEndpoints.Read),
+        [MessengerEndpoints.SendPath] = MessengerEndpoints.SendAsync,
+        [MessengerEndpoints.ClearPath] = AtOnce(MessengerEndpoints.Clear),
+        [MessengerEndpoints.QuickPath] = AtOnce(MessengerEndpoints.Quick),
+        [MessengerEndpoints.BlockPath] = AtOnce(MessengerEndpoints.Block),
+        [MessengerEndpoints.UnblockPath] = AtOnce(MessengerEndpoints.Unblock),
+        [MessengerEndpoints.ComplainPath] = AtOnce(MessengerEndpoints.Complain),
+        [MessengerEndpoints.MePath] = AtOnce(MessengerEndpoints.Me),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
