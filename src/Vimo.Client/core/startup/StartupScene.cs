@@ -77,9 +77,7 @@ public static class StartupScene
         var shopPanel = game.Add(new SceneObject("Gifts shop"));
         var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());
         shopPanel.SetActive(false);
-        var footer = game.Add(new SceneObject("Footer message"));
-        var footerMessage = footer.Add(new FooterInfoMessage());
-        footer.SetActive(false);
+        var footerMessage = FooterInfoMessageKit.Build(game);
 
         DebugToolsScene.Build(game, initializer, connection);
 
