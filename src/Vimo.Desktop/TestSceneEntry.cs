@@ -26,6 +26,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["preview-effect"] = PreviewScene.BuildEffect,
         ["promos"] = PreviewScene.BuildPromos,
         ["clans"] = ClansScene.Build,
+        ["messages"] = MessagesScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

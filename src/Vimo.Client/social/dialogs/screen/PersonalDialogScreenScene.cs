@@ -47,10 +47,12 @@ public static class PersonalDialogScreenScene
         {
             Rect =
             {
-                AnchorMin = (0, 0), AnchorMax = (1, 1),
+                AnchorMin = (0, 0), AnchorMax = (1, 1), Pivot = (0.5f, 1),
                 OffsetMin = (Palette.SafeMargin, Palette.SafeMargin + InputHeight + 24), OffsetMax = (-Palette.SafeMargin, -(Palette.SafeMargin + HeaderHeight + 16)),
             },
         });
+        // The sticker panel takes the list's lower part as a keyboard would.
+        var keyboard = body.Add(new MobileKeyboardListener { _uiRectangle = body.Rect });
         body.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
         var view = body.Add(new SceneObject("Messages") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (0, 16), OffsetMax = (0, -16) } });
         view.Add(new Image(SharedArt.White) { Color = Color.Clear });
@@ -121,7 +123,7 @@ public static class PersonalDialogScreenScene
             _avatar = avatar, _name = name, _status = status, _settingsMenu = settings, _moreButtonImage = moreImage,
             _blockUserBtnObj = block.Owner, _unblockUserBtnObj = unblock.Owner, _dialogStub = stub,
             _errorDropdown = errorMenu, _translatorDropdown = translatorMenu, _messageStickersPanel = stickers,
-            _stickerButton = stickerObj, _messageStickerNewIcon = newMark,
+            _stickerButton = stickerObj, _messageStickerNewIcon = newMark, _mobileKeyboardListener = keyboard,
             _backButton = back, _profileButton = profile, _moreButton = more, _clearButton = clear, _blockButton = block, _unblockButton = unblock,
             _complainButton = complain, _sendButton = send, _stickerPress = stickerPress, _retryButton = retryDelete[0], _deleteButton = retryDelete[1],
             _translateButton = translateCancel[0], _cancelButton = translateCancel[1],

@@ -45,6 +45,7 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
     public MessageStickersPanel? _messageStickersPanel;
     public SceneObject _stickerButton = null!;
     public SceneObject _messageStickerNewIcon = null!;
+    public MobileKeyboardListener? _mobileKeyboardListener;
 
     public Button _backButton = null!, _profileButton = null!, _moreButton = null!, _clearButton = null!, _blockButton = null!,
         _unblockButton = null!, _complainButton = null!, _sendButton = null!, _stickerPress = null!, _retryButton = null!,
@@ -421,12 +422,17 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
         if (_messageStickersPanel == null)
             return;
         _messageStickersPanel.Initialize(SendSticker, CloseStickerPanel);
+        _mobileKeyboardListener?.SetManuallyChange((int)PersonalDialogScreenScene.PanelHeight);
         _messageStickersPanel.Show();
         Runtime.Current.Services.TryGet<IPreferences>()?.SetInt(PreferenceKeys.messageStickersNewShownActive, 0);
         _messageStickerNewIcon.SetActive(MessageStickersController.instanceIfExists?.CheckShowNewToolTip() == true);
     }
 
-    public void CloseStickerPanel() => _messageStickersPanel?.Hide();
+    public void CloseStickerPanel()
+    {
+        _mobileKeyboardListener?.CancelManualChanging();
+        _messageStickersPanel?.Hide();
+    }
 
     private void SendSticker(int stickerId)
     {
