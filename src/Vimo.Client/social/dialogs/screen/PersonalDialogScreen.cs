@@ -25,6 +25,9 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
 
     private PersonalDialogData? _cachedDialog;
     private AsyncTask? _messagesLoadingTask;
+    private int _pendingSends;
+    // Counts the messages the server took since the screen was made: sends asked and messages received.
+    private int _serverChanges;
     private readonly Action<DialogsReceiveMessage> _onMessageReceived;
     private readonly Action<string> _onTranslateReceived;
     private readonly Action _onTranslationError;
@@ -110,7 +113,15 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
         var firstLoad = dialog.messages.Count == 0;
         var page = state.SeparateSubProgressWithResult<PersonalDialogListResponse>(1);
         var request = new PersonalDialogListRequest { userId = userId, offset = topReached ? dialog.messages.Count : 0 };
+        var changes = _serverChanges;
         yield return connection.SendServerRequestAsync(page, request);
+        // An older page counted from the newest end is off by the messages that came meanwhile: it would repeat
+        // cached ones. It is dropped; the next time the top is reached asks again.
+        if (topReached && changes != _serverChanges)
+        {
+            state.Complete();
+            yield break;
+        }
         // The player may have moved to another conversation meanwhile: the page belongs to the one it was asked for.
         if (page.isSuccess && page.result?.messages is { } messages && ReferenceEquals(dialog, _cachedDialog))
         {
@@ -148,7 +159,9 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
 
     public void LoadAdditionMessages()
     {
-        if (_messagesLoadingTask is { state: AsyncTask.State.Processing })
+        // While a sent message is unanswered the server holds one more than the cache, and an offset of the cache's
+        // count would bring the oldest cached message back a second time.
+        if (_messagesLoadingTask is { state: AsyncTask.State.Processing } || _pendingSends > 0)
             return;
         _messagesLoadingTask = new FunctionalTask(s => LoadMessages(s, true));
         _messagesLoadingTask.Start();
@@ -166,10 +179,19 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
         var rows = _view?.AddNewMessage(new List<Message> { local });
         var dialog = _cachedDialog;
         var requestState = new ProgressWithResultState<DialogSendMessageResponse>();
-        if (_game.messagesController is { } messages)
-            yield return messages.SendPersonalMessage(requestState, userId, msg, stickerId);
-        else
-            requestState.OnFailed("no messages controller");
+        _pendingSends++;
+        _serverChanges++;
+        try
+        {
+            if (_game.messagesController is { } messages)
+                yield return messages.SendPersonalMessage(requestState, userId, msg, stickerId);
+            else
+                requestState.OnFailed("no messages controller");
+        }
+        finally
+        {
+            _pendingSends--;
+        }
 
         if (requestState.isFailed)
         {
@@ -191,6 +213,7 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
         var data = received?.message;
         if (data?.message == null || data.sender == null || data.sender.userId != userId || _cachedDialog == null)
             return;
+        _serverChanges++;
         _cachedDialog.messages.Add(data.message);
         _view?.HideDialogsStub();
         _view?.AddNewMessage(new List<Message> { data.message });
