@@ -27,6 +27,9 @@ public sealed class TestSceneEntry : IGameEntry
         ["promos"] = PreviewScene.BuildPromos,
         ["clans"] = ClansScene.Build,
         ["messages"] = MessagesScene.Build,
+        ["magickiss"] = OffersScene.BuildMagicKiss,
+        ["forcingoffers"] = OffersScene.BuildForcingOffers,
+        ["giftshop"] = GiftShopScene.Build,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

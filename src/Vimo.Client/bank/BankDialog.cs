@@ -109,7 +109,7 @@ public class BankDialog : ADialogWithStatistics<BankDialogView>
         var place = _statisticPlace;
         var task = new FunctionalTask(state => payments != null
             ? payments.PurchasePack(state, skuId, place)
-            : Failed(state, MobilePayments.NotInitializedError));
+            : StoreTasks.Failed(state, MobilePayments.NotInitializedError));
         task.onCompleted += () =>
         {
             onSucceed();
@@ -117,13 +117,6 @@ public class BankDialog : ADialogWithStatistics<BankDialogView>
         };
         task.onFailed += error => onFailed(error);
         task.Start();
-    }
-
-    private static IEnumerator Failed(ProgressState state, string error)
-    {
-        state.error = error;
-        state.Complete();
-        yield break;
     }
 
     /// <summary>

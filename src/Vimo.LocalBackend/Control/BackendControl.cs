@@ -22,6 +22,7 @@ public sealed class BackendControl
         VimoPass = new VimoPassControl(Socket);
         Clans = new ClanControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
+        Sales = new SalesControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
     }
@@ -48,6 +49,9 @@ public sealed class BackendControl
 
     /// <summary>Video rewards put due and the advertising events.</summary>
     public AdsControl Ads { get; }
+
+    /// <summary>The sales info of ping replies and the sales and offers events.</summary>
+    public SalesControl Sales { get; }
 
     /// <summary>The events that raise the client's toasts, pushed on command.</summary>
     public ToastsControl Toasts { get; }
@@ -132,6 +136,7 @@ public sealed class BackendControl
         Collector.Clear();
         Clans.Reset();
         Ads.Clear();
+        Sales.Clear();
         Store.Reset();
         Messenger.Reset();
     }

@@ -90,6 +90,8 @@ internal sealed class ControlEndpoints
             return await ClanControlEndpoints.RouteAsync(_control.Clans, method, route, body);
         if (route == "ads" || route.StartsWith("ads/", StringComparison.Ordinal))
             return await AdsControlEndpoints.RouteAsync(_control.Ads, method, route, body);
+        if (route == "sales" || route.StartsWith("sales/", StringComparison.Ordinal))
+            return await SalesControlEndpoints.RouteAsync(_control.Sales, method, route, body);
         if (route.StartsWith("toasts/", StringComparison.Ordinal))
             return await ToastsControlEndpoints.RouteAsync(_control.Toasts, method, route, body);
         if (route == "store" || route.StartsWith("store/", StringComparison.Ordinal))

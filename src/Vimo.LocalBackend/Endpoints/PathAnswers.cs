@@ -44,6 +44,8 @@ internal static class PathAnswers
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
+        [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
+        [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
         [MessengerEndpoints.ReadPath] = AtOnce(MessengerEndpoints.Read),
         [MessengerEndpoints.SendPath] = MessengerEndpoints.SendAsync,
@@ -53,6 +55,8 @@ internal static class PathAnswers
         [MessengerEndpoints.UnblockPath] = AtOnce(MessengerEndpoints.Unblock),
         [MessengerEndpoints.ComplainPath] = AtOnce(MessengerEndpoints.Complain),
         [MessengerEndpoints.MePath] = AtOnce(MessengerEndpoints.Me),
+        [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
+        [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -198,8 +198,8 @@ internal sealed class SocketEndpoint
     {
         if (frame.Method == "ping.send")
         {
-            // No sales to switch on: an empty sales info.
-            reply["data"] = new JObject { ["response"] = new JObject { ["result"] = new JObject() } };
+            // The sales a test put ready for this reply, else none to switch on.
+            reply["data"] = new JObject { ["response"] = new JObject { ["result"] = _control.Sales.TakePingSales() } };
             return;
         }
 

@@ -17,7 +17,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog", "MagicBoxesDialog",
-        "JoinFriendDialog", "MagicalKissDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
+        "JoinFriendDialog", "MessageStickersPromoDialog", "NiceOffersDialog", "RobberConfirmDialog",
         "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
         "SuperVipDailyRewardDialog", "SuperVipTrialDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",

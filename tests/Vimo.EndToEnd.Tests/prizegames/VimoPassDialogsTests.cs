@@ -88,6 +88,9 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
             pass.Client.StepUntil(() => pass.Client.Config.products!.productsIaps!.vimoPassLevelPack!.packs is { Count: 1 }, "the reloaded packs");
         else
             Assert.Empty(_backend.Control.RequestsTo("api/vimoPass/getLevelPacks"));
+        // The server pushes the new level a moment later; it must land here, not in the next case's client.
+        if (bought)
+            pass.Client.StepUntil(() => pass.Season.levelId == _backend.Control.VimoPass.Season.Level, "the level the server pushes");
         Assert.True(@case.Length > 0);
     }
 

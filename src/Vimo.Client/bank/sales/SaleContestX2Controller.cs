@@ -1,4 +1,5 @@
 using Vimo.Config;
+using Vimo.Network;
 
 namespace Vimo.Sales;
 
@@ -8,4 +9,8 @@ public class SaleContestX2Controller : SaleX2Controller
     protected override string logPrefix => "[X2 Contest Sale] ";
 
     protected override int ConfiguredFinishTime(SalesConfig sales) => sales.contestX2FinishTime;
+
+    protected override SaleX2Activate.Type pointsType => SaleX2Activate.Type.Contest;
+
+    protected override void UpdateFinishTime(SalesConfig sales, int finishTime) => sales.UpdateContestX2FinishTime(finishTime);
 }

@@ -1,4 +1,5 @@
 using Vimo.Config;
+using Vimo.Network;
 
 namespace Vimo.Sales;
 
@@ -8,4 +9,8 @@ public class SaleLeagueX2Controller : SaleX2Controller
     protected override string logPrefix => "[X2 League Sale] ";
 
     protected override int ConfiguredFinishTime(SalesConfig sales) => sales.leagueX2FinishTime;
+
+    protected override SaleX2Activate.Type pointsType => SaleX2Activate.Type.League;
+
+    protected override void UpdateFinishTime(SalesConfig sales, int finishTime) => sales.UpdateLeagueX2FinishTime(finishTime);
 }

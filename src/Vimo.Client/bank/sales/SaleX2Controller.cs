@@ -2,6 +2,8 @@ using System.Collections;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.Network;
+using Vimo.UI;
 using Vimo.Utils;
 
 namespace Vimo.Sales;
@@ -30,10 +32,32 @@ public abstract class SaleX2Controller
     /// <summary>Raised when the timer finds the sale over.</summary>
     public event Action? onCompleted;
 
+    protected SaleX2Controller() => BackendConnection.AddEventsListener<SaleX2Activate>(OnStartReceived);
+
     protected abstract string logPrefix { get; }
+
+    /// <summary>The points type of "league.regular_promo" this sale answers to.</summary>
+    protected abstract SaleX2Activate.Type pointsType { get; }
 
     /// <summary>This sale's finish time in the sales configuration, unix seconds.</summary>
     protected abstract int ConfiguredFinishTime(SalesConfig sales);
+
+    /// <summary>Writes this sale's finish time into the sales configuration.</summary>
+    protected abstract void UpdateFinishTime(SalesConfig sales, int finishTime);
+
+    /// <summary>"league.regular_promo": every x2 sale hears it and takes only its own points type.</summary>
+    public void OnStartReceived(SaleX2Activate data)
+    {
+        if (data == null || data.type != pointsType)
+            return;
+        if (_verboseLogging)
+            Log.Info(logPrefix + "start received");
+        var sales = GameConfig.instanceIfExists?.sales;
+        if (sales != null)
+            UpdateFinishTime(sales, unchecked((int)data.finishTime));
+        Initialize();
+        VimoUI.instanceIfExists?.CheckSalesX2Dialogs("started");
+    }
 
     /// <summary>After every configuration load: reads the finish time and, while it is ahead, (re)starts the timer.</summary>
     public void Initialize()

@@ -74,9 +74,7 @@ public static class StartupScene
         game.Add(new MyTrackerStatistic());
         game.Add(new RoomAvatarEffectsCache());
 
-        var shopPanel = game.Add(new SceneObject("Gifts shop"));
-        var shopView = shopPanel.Add(new GiftsAndCollectionsShopView());
-        shopPanel.SetActive(false);
+        var shopView = GiftsAndCollectionsShopScene.Build(game);
         var footerMessage = FooterInfoMessageKit.Build(game);
 
         DebugToolsScene.Build(game, initializer, connection);

@@ -43,6 +43,10 @@ internal static class TextImagesArt
         Icon("crown", IconKind.Crown, Palette.Coins, Color.Hex("#C98A00")),
         Icon("cup", IconKind.Cup, Palette.Coins, Color.Hex("#C98A00")),
         Icon("vimoPassPoints", IconKind.Star, Palette.Vip, Palette.Coins),
+        // The points a gift gives besides league hearts: club, contest and action-league points.
+        Icon("clanPoint", IconKind.Crown, Palette.Secondary, Color.Hex("#1B8A80")),
+        Icon("contestPoint", IconKind.Star, Palette.Coins, Color.Hex("#C98A00")),
+        Icon("actionPoint", IconKind.Star, Palette.Vip, Color.Hex("#7B4FC9")),
     };
 
     // Before the table that uses it: static fields are set in the order they are written.

@@ -39,7 +39,7 @@ public partial class GameConfig : SingletonComponent<GameConfig>
     public bool enableDebugBuildStatistics;
 
     /// <summary>Seconds between two pooled gift sends.</summary>
-    public float giftsPoolDelay;
+    public float giftsPoolDelay = 1;
 
     /// <summary>The content host the built-in frame, hat and room-effect templates point at.</summary>
     public string contentHost = DefaultContentHost;

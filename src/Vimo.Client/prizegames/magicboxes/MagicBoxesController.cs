@@ -26,6 +26,16 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     /// <summary>Raised when logout has reset the controller.</summary>
     public event Action? onReset;
 
+    /// <summary>Raised when the boxes went off offer.</summary>
+    public event Action? magicboxesDisabled;
+
+    /// <summary>Takes the boxes off offer; the magic boxes feature calls it when a box was bought or ran out.</summary>
+    internal void DisableBoxes()
+    {
+        isBoxesAvailable = false;
+        magicboxesDisabled?.Invoke();
+    }
+
     public void SetupDependencies(Game game)
     {
         _game = game;

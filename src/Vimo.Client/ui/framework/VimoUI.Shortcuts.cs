@@ -236,11 +236,21 @@ public partial class VimoUI
         Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed) =>
         giftsAndCollectionsShop.ShowFreeGifts(profile, icon, freeGifts, placeFrom, blurBackground, onGiftsSent, onGiftSendFailed);
 
+    /// <summary>The shop for one profile opened from its icon: gifts fly to the icon, hats onto its head.</summary>
+    public void ShowGiftAndCollectionsShop(Profile profile, PlayerIcon? icon, string placeFrom, bool blurBackground,
+        Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed) =>
+        giftsAndCollectionsShop.Show(profile, icon, placeFrom, blurBackground, onGiftsSent, onGiftSendFailed);
+
+    /// <summary>The shop for one profile offering <paramref name="freeGifts"/>, as burning-coins gifts when <paramref name="isBurningCoins"/>.</summary>
+    public void ShowGiftAndCollectionsShop(Profile profile, PlayerIcon? icon, List<uint> freeGifts, bool isBurningCoins, string placeFrom,
+        bool blurBackground, Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftSendFailed) =>
+        giftsAndCollectionsShop.ShowBurningCoins(profile, icon, freeGifts, placeFrom, blurBackground, onGiftsSent, onGiftSendFailed, isBurningCoins);
+
     public void ShowGiftAndCollectionsShopMultiple(bool blurBackground, Action<ulong, List<GiftPack>>? onGiftsSent,
         Action<ulong, List<GiftPack>>? onGiftSendFailed, string category)
     {
         giftsAndCollectionsShop.ShowMultiple(blurBackground, onGiftsSent, onGiftSendFailed, category);
-        if (_game.gameConfig?.giftsShopV2Enabled != true && giftsAndCollectionsShop.panel is { } panel)
+        if (_game.gameConfig?.giftsShopV2Enabled != true && giftsAndCollectionsShop.rootRect is { } panel)
             panel.AnchoredPosition = new Vec2(0, -15);
     }
 

@@ -121,6 +121,17 @@ public sealed class RoomControl
     public Task PushStickersAsync(IEnumerable<int> rewards) => Locked(() =>
         SendAsync([new PushedEvent("sticker.got", new JObject { ["rewards"] = new JArray(rewards.Select(r => (object)r).ToArray()) })]));
 
+    /// <summary>Gifts of one sender to several receivers, each with its packs, as the room tells its seats.</summary>
+    public Task PushGiftsAsync(ulong senderId, JArray receivers) => WithPlayerRoom(_ =>
+    [
+        new PushedEvent(ToastsControl.GiftsMethod, new JObject
+        {
+            ["senderId"] = senderId,
+            ["receivers"] = receivers.DeepClone(),
+            ["additional"] = new JObject { ["adminMessages"] = new JArray() },
+        }),
+    ]);
+
     /// <summary>A player puts on a good of a kind ("frames", "hats", "icons", "bottles", "backgrounds").</summary>
     public Task PushGoodsAsync(ulong userId, string type, string id) => WithPlayerRoom(_ =>
     [

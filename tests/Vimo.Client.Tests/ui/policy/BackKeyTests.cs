@@ -45,7 +45,8 @@ public sealed class BackKeyTests : IDisposable
 
     private bool ShopVisible => VimoUI.giftsAndCollectionsShop.isVisible;
 
-    private void OpenShop() => VimoUI.giftsAndCollectionsShop.view!.Owner.SetActive(true);
+    private void OpenShop() =>
+        VimoUI.ShowGiftAndCollectionsShop(new Vimo.Player.Profile { userId = 2001 }, (Vimo.Engine.RectTransform?)null, "test", false, null, null);
 
     public static IEnumerable<object[]> Cases() => new[]
     {

@@ -73,7 +73,7 @@ public sealed class ShortcutsTests : IDisposable
     [Fact]
     public void The_multiple_gifts_shop_moves_its_panel_only_with_the_first_shop()
     {
-        var panel = VimoUI.giftsAndCollectionsShop.panel!;
+        var panel = VimoUI.giftsAndCollectionsShop.rootRect!;
         panel.AnchoredPosition = new Vimo.Engine.Vec2(3, 4);
 
         VimoUI.ShowGiftAndCollectionsShopMultiple(true, null, null, "all");

@@ -8,4 +8,7 @@ public class MagicBoxesConfig
     public MagicBoxesConfig(List<MagicBox>? magicBoxPacks) => this.magicBoxPacks = magicBoxPacks;
 
     public List<MagicBox>? magicBoxPacks;
+
+    /// <summary>Packs that arrived later (a ping reply) replace the configured ones.</summary>
+    public void ResetPacks(List<MagicBox> packs) => magicBoxPacks = packs;
 }

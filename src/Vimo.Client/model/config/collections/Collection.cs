@@ -58,6 +58,55 @@ public class Collection
         }
     }
 
+    /// <summary>
+    /// The gift the receiver needs next: the first whose collected count is below the level's count (none collected
+    /// counts as 0), else the first one; none when the collection has no gifts.
+    /// </summary>
+    public CollectionGift? GetGift(Vimo.Player.ProfileReadOnly? profile)
+    {
+        if (gifts == null || gifts.Count == 0)
+            return null;
+        var own = FindOwn(profile);
+        if (own?.gifts == null)
+            return gifts[0];
+        foreach (var gift in gifts)
+        {
+            if (gift != null && (own.FindGift(gift.giftId)?.count ?? 0) < gift.count)
+                return gift;
+        }
+        return gifts[0];
+    }
+
+    /// <summary>The receiver's record of this collection, or none.</summary>
+    public Vimo.Player.CollectionReadOnly? FindOwn(Vimo.Player.ProfileReadOnly? profile)
+    {
+        if (profile?.collections == null)
+            return null;
+        foreach (var own in profile.collections)
+        {
+            if (own != null && own.id == collectionId)
+                return own;
+        }
+        return null;
+    }
+
+    /// <summary>The coins of one level: each gift's price times how many of it the level needs.</summary>
+    public int levelPrice
+    {
+        get
+        {
+            var sum = 0;
+            if (gifts == null)
+                return 0;
+            foreach (var gift in gifts)
+            {
+                if (gift != null)
+                    sum += gift.cost * gift.count;
+            }
+            return sum;
+        }
+    }
+
     public bool ContainsGift(uint giftId)
     {
         if (gifts == null)

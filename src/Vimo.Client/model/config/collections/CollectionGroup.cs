@@ -1,16 +1,17 @@
 using Newtonsoft.Json;
+using Vimo.UI.Shop;
 
 namespace Vimo.Config;
 
 /// <summary>A named group of collections.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class CollectionGroup
+public class CollectionGroup : IShopGroup
 {
     [JsonProperty("group_id")]
     public uint groupId;
 
     [JsonProperty("name")]
-    public string? name;
+    public string? name { get; set; }
 
     [JsonProperty("collections")]
     public List<Collection>? collections;

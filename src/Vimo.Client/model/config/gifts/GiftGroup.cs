@@ -1,15 +1,16 @@
 using Newtonsoft.Json;
 using Vimo.Engine;
+using Vimo.UI.Shop;
 
 namespace Vimo.Config;
 
 /// <summary>A tab of the gifts shop: a named list of gift ids.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class GiftGroup
+public class GiftGroup : IShopGroup
 {
     /// <summary>The tab title.</summary>
     [JsonProperty("name")]
-    public string? name;
+    public string? name { get; set; }
 
     /// <summary>The key of the tab title in the text table.</summary>
     [JsonProperty("group")]

@@ -33,8 +33,15 @@ public abstract class TimedSale
 
     private IEnumerator FinishRoutine(DateTime finish)
     {
-        var seconds = (int)(finish - Time.Device.LocalNow).TotalSeconds;
-        yield return new WaitSeconds(seconds + 1);
+        var left = (finish - Time.Device.LocalNow).TotalSeconds;
+        if (left > 0)
+            yield return new WaitSeconds((int)left + 1);
+        else
+            yield return null;
+        // The packs' sale prices end with the sale: the store's data is refreshed before listeners look again.
+        var store = Vimo.IAP.MobilePayments.instanceIfExists;
+        if (store != null)
+            yield return store.UpdatePacks();
         onFinished?.Invoke();
     }
 }

@@ -11,6 +11,9 @@ public abstract class GiftAnimatorBase : Component, IGiftAnimator
 {
     public const string PictureName = "AnimatedGift";
 
+    /// <summary>The side of a flying gift's picture.</summary>
+    public const float PictureSize = 90;
+
     public abstract void CreateGiftAnimationElement(uint giftId, SceneObject container, RectTransform? begin, RectTransform? end,
         TransitionType transitionType, Action? onMovementCompleted, WaitCallback? disappearHolder, PlayerIcon? endIcon);
 

@@ -87,15 +87,18 @@ public class GiftAnimatorCommon : GiftAnimatorBase
         var reused = picture != null;
         if (picture == null)
         {
-            var o = Owner.Add(new SceneObject(PictureName) { Rect = { Size = (90, 90) } });
+            var o = Owner.Add(new SceneObject(PictureName) { Rect = { Size = (PictureSize, PictureSize) } });
             o.Add(new RawImage { Color = Color.White.WithAlpha(0), RaycastTarget = false });
-            picture = o.Add(new RemoteRawImage { autoAdjustSize = true });
+            // Fitted within the size it is made with, not the picture's small default bound.
+            picture = o.Add(new RemoteRawImage { autoAdjustSize = true, maxSize = PictureSize });
         }
         else
         {
             picture.Owner.SetActive(true);
         }
         picture.Owner.SetParent(container, worldPositionStays: true);
+        // Drawn with what it flies over: a container raised over the dimmed screen raises its flights too.
+        RenderLayers.SetLayerRecursively(picture.Owner, container.Layer);
         picture.Load(url, 0, null, null, 1);
         OnPictureTaken(picture, reused);
         picture.Owner.SetAsFirstSibling();

@@ -70,10 +70,11 @@ public class GiftAnimatorMultiKiss : GiftAnimatorBase
         }
         else
         {
-            var o = Owner.Add(new SceneObject(PictureName) { Rect = { Size = (90, 90) } });
+            var o = Owner.Add(new SceneObject(PictureName) { Rect = { Size = (PictureSize, PictureSize) } });
             image = o.Add(new Image(sprite) { Color = Color.White.WithAlpha(0), RaycastTarget = false, PreserveAspect = true });
         }
         image.Owner.SetParent(container, worldPositionStays: true);
+        Vimo.Engine.Rendering.RenderLayers.SetLayerRecursively(image.Owner, container.Layer);
         image.Owner.SetAsFirstSibling();
         return image;
     }

@@ -38,7 +38,7 @@ public sealed class VerticalScroller : ValidatedComponent
 
     private ScrollRect? _scrollRect;
     private RectTransform? _contentRect;
-    private readonly List<IScrollElementData> _data = new();
+    private List<IScrollElementData> _data = new();
     private readonly List<IScrollElementWidget> _currentVisible = new();
     private List<IScrollElementWidget> _pool = new();
     private int _topVisibleIdx;
@@ -697,6 +697,22 @@ public sealed class VerticalScroller : ValidatedComponent
     }
 
     private void OnWidgetClicked(IScrollElementData element) => onElementClicked?.Invoke(element);
+
+    // A copy (a list cloned from a template) owns its elements and listens to its own scroll view.
+    protected override Component CloneShallow()
+    {
+        var copy = (VerticalScroller)base.CloneShallow();
+        copy._data = new List<IScrollElementData>();
+        copy._valueChangedListener = null;
+        copy._clickHandler = null;
+        copy._reportedTypes = null;
+        copy._scrollingToElement = null;
+        copy._isScrollingToElement = false;
+        copy.onTopReached = null;
+        copy.onBottomReached = null;
+        copy.onElementClicked = null;
+        return copy;
+    }
 
     private sealed class SkippedElementWidget : IScrollElementWidget
     {

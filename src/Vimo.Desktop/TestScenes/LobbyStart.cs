@@ -1,0 +1,42 @@
+using System.Collections;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+using Vimo.IAP;
+using Vimo.UI;
+using Vimo.Utils;
+
+namespace Vimo.Desktop.TestScenes;
+
+/// <summary>
+/// For test scenes over the lobby: the game against the in-process local backend, a returning player signed in, and
+/// <c>then</c> run once the lobby is on view, the store has started and the start-up promotions were closed.
+/// </summary>
+internal static class LobbyStart
+{
+    public static void Start(Runtime runtime, Func<UIManager, IEnumerator> then)
+    {
+        runtime.Services.TryGet<IPreferences>()?.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
+        var entry = new ClientEntry();
+        entry.Start(runtime, new DesktopOptions { Server = new ServerChoice(ClientEntry.LocalServerName, null, null) });
+        runtime.StartRoutine(WhenReady(runtime, then));
+    }
+
+    private static IEnumerator WhenReady(Runtime runtime, Func<UIManager, IEnumerator> then)
+    {
+        UIManager? manager = null;
+        while (manager?.currentScreen is not LobbyScreen || MobilePayments.instanceIfExists is not { isInitialized: true }
+               || LoadingScreen.instanceIfExists is { visible: true })
+        {
+            manager = runtime.FindFirst<UIManager>();
+            yield return null;
+        }
+        // The start-up promotions are closed as a player closes them.
+        for (var i = 0; i < 120; i++)
+        {
+            foreach (var dialog in manager.visibleDialogs.ToArray())
+                manager.HideDialog(dialog);
+            yield return null;
+        }
+        yield return then(manager);
+    }
+}

@@ -1,0 +1,45 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>The prices the configuration document gives: a gift's cost, and a collection's level (each gift's cost times its count).</summary>
+internal sealed class GiftPrices
+{
+    private readonly Dictionary<uint, long> _gifts = new();
+    private readonly Dictionary<uint, long> _levels = new();
+
+    private GiftPrices()
+    {
+    }
+
+    public static GiftPrices Of(FixtureStore fixtures)
+    {
+        var prices = new GiftPrices();
+        if (fixtures.Text(OptionsEndpoint.DocumentKey) is not { } text)
+            return prices;
+        var document = JObject.Parse(text);
+        foreach (var gift in document["giftsList"] as JArray ?? new JArray())
+        {
+            if ((uint?)gift["giftId"] is { } id)
+                prices._gifts[id] = (long?)gift["cost"] ?? 0;
+        }
+        foreach (var gender in document["giftCollections"] as JArray ?? new JArray())
+        {
+            foreach (var group in gender as JArray ?? new JArray())
+            {
+                foreach (var collection in group["collections"] as JArray ?? new JArray())
+                {
+                    if ((uint?)collection["collection_id"] is not { } id)
+                        continue;
+                    prices._levels[id] = (collection["gifts"] as JArray ?? new JArray())
+                        .Sum(g => ((long?)g["cost"] ?? 0) * ((long?)g["count"] ?? 0));
+                }
+            }
+        }
+        return prices;
+    }
+
+    public long? Gift(uint giftId) => _gifts.TryGetValue(giftId, out var cost) ? cost : null;
+
+    public long? Level(uint collectionId) => _levels.TryGetValue(collectionId, out var cost) ? cost : null;
+}

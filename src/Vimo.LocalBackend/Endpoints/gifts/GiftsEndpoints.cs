@@ -1,0 +1,79 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// Gifts and collection levels bought with coins. Each is priced from the configuration document, refused when the
+/// fixture player's coins are short (nothing charged), else charged, and answered with the new balance in the
+/// status block. Gifts sent while the player sits in a room reach that room as its "room.newMultipleGifts".
+/// </summary>
+internal static class GiftsEndpoints
+{
+    public const string SendPath = "api/gift/send", AddCollectionPath = "api/collections/add_collection";
+
+    // One purchase at a time, so two of them never both pass the check against the same coins.
+    private static readonly SemaphoreSlim Purchase = new(1, 1);
+
+    public static async Task<ServerReply> SendAsync(RecordedRequest request, EndpointContext backend)
+    {
+        var receivers = (request.BodyJson() as JObject)?["receivers"] as JArray;
+        if (receivers == null)
+            return Refused("no receivers");
+        var prices = GiftPrices.Of(backend.Fixtures);
+        long price = 0;
+        foreach (var receiver in receivers)
+        {
+            if ((ulong?)receiver["receiverId"] is null or 0)
+                return Refused("a receiver without an id");
+            foreach (var pack in receiver["gifts"] as JArray ?? new JArray())
+            {
+                var giftId = (uint?)pack["giftId"] ?? 0;
+                if (prices.Gift(giftId) is not { } cost)
+                    return Refused("unknown gift " + giftId);
+                var free = (bool?)pack["isNoviceFreeGift"] == true || (bool?)pack["isBurningCoins"] == true;
+                if (!free)
+                    price += cost * ((long?)pack["count"] ?? 0);
+            }
+        }
+        if (!await TryChargeAsync(backend, price))
+            return Refused("not enough coins");
+        if (backend.Control.Rooms.PlayerRoom != null)
+            await backend.Control.Rooms.PushGiftsAsync(backend.Control.Player.UserId, receivers);
+        return Ok(backend);
+    }
+
+    public static async Task<ServerReply> AddCollectionAsync(RecordedRequest request, EndpointContext backend)
+    {
+        var body = request.BodyJson() as JObject;
+        var collectionId = (uint?)body?["collection_id"] ?? 0;
+        var count = (long?)body?["count"] ?? 0;
+        if ((ulong?)body?["user_id"] is null or 0)
+            return Refused("no receiver");
+        if (count <= 0)
+            return Refused("no level to buy");
+        if (GiftPrices.Of(backend.Fixtures).Level(collectionId) is not { } level)
+            return Refused("unknown collection " + collectionId);
+        return await TryChargeAsync(backend, level * count) ? Ok(backend) : Refused("not enough coins");
+    }
+
+    private static async Task<bool> TryChargeAsync(EndpointContext backend, long price)
+    {
+        await Purchase.WaitAsync();
+        try
+        {
+            var player = backend.Control.Player;
+            if (price < 0 || price > player.Money)
+                return false;
+            player.Money -= (uint)price;
+            return true;
+        }
+        finally
+        {
+            Purchase.Release();
+        }
+    }
+
+    private static ServerReply Ok(EndpointContext backend) => ServerReply.Envelope(new JObject(), backend.Control.Player.StatusJson());
+
+    private static ServerReply Refused(string message) => ServerReply.Error(400, 400, message);
+}

@@ -1,0 +1,179 @@
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.Engine.Platform;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI.Dialogs;
+using Vimo.UI.Shop;
+using ConfigGift = Vimo.Config.Gift;
+
+namespace Vimo.EndToEnd.Tests.giftshop;
+
+/// <summary>
+/// Presses in the gifts shop against the local backend: a purchase for several receivers tells the caller and then
+/// flies, coins short open the not-enough-money dialog and nothing flies, a refusal takes the queued flights back;
+/// press and long press by the menu switch, the VIP gate, and the buy-N menu's offers.
+/// </summary>
+public sealed class ShopPressesTests : ShopClientTests
+{
+    private const ulong Olga = 2001;
+
+    public ShopPressesTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private void Start(bool menuSwitch = false)
+    {
+        LoadConfig(d => d["multi_gift_menu_enabled"] = menuSwitch);
+        SetCoins(1000);
+        // The room client skips the startup that starts the store; the dialogs the presses open need it.
+        Client.Run(Client.Game.mobilePayments.Initialize, "the store started");
+    }
+
+    private int Queued => View.giftsAnimator.queuedGifts;
+
+    private int ShownNGiftsMenus => Preferences.GetInt("buyNGiftsShowedTimes", 0);
+
+    private IPreferences Preferences => Client.Wired.Host.Runtime.Services.Get<IPreferences>();
+
+    [Fact]
+    public async Task A_purchase_for_three_receivers_tells_the_caller_of_each_before_its_flight()
+    {
+        Start();
+        Client.Enter();
+        // Four men sit in the fixture room; one leaves.
+        await Client.Rooms.PushUserExitAsync(2009);
+        await Client.SettleAsync();
+        View.multipleGiftsPanel!.selectedGender = Gender.Male;
+        var queuedAtEachCall = new List<int>();
+        Client.Game.vimoDialogs.ShowGiftAndCollectionsShopMultiple(true,
+            (user, packs) => { Sent.Add((user, Packs(packs))); queuedAtEachCall.Add(Queued); }, null, null!);
+        Client.Wired.Host.Step(5);
+
+        Press(Cell(Lists[0], 3));
+
+        Assert.Equal(new[] { (2003ul, "3x1"), (2005ul, "3x1"), (2007ul, "3x1") }, Sent);
+        Assert.Equal(new[] { 0, 1, 2 }, queuedAtEachCall);
+        Assert.Equal(1000ul - 30, Client.Player.money.value);
+        Client.StepUntil(() => Queued == 0 && _backend.Control.RequestsTo(GiftRoadTests.SendPath).Count == 1, "the flights and the request");
+    }
+
+    [Fact]
+    public void Coins_short_open_the_dialog_with_the_shortfall_and_nothing_flies()
+    {
+        Start();
+        SetCoins(3);
+        OpenFor(Bot(Olga));
+
+        Press(Cell(Lists[0], 3));
+        Client.Wired.Host.Step(5);
+
+        var dialog = Client.Wired.Visible<NotEnoughMoneyDialog>();
+        Assert.Equal((NotEnoughMoneyReason.BuyGift, 7ul), (dialog!.parameters.reason, dialog.parameters.value));
+        Assert.Equal(0, Queued);
+        Assert.Empty(Sent);
+    }
+
+    [Fact]
+    public void A_gift_the_configuration_lacks_is_logged_and_opens_no_dialog()
+    {
+        Start();
+        SetCoins(3);
+        OpenFor(Bot(Olga));
+        var cell = Cell(Lists[0], 3);
+        cell.gift = new ConfigGift { giftId = 9999, cost = 5 };
+
+        Shop.BuySimpleGift(cell, 1, false, false);
+        Client.Wired.Host.Step(5);
+
+        Assert.Null(Client.Wired.Visible<NotEnoughMoneyDialog>());
+        Assert.Empty(Sent);
+        Assert.Equal(3ul, Client.Player.money.value);
+    }
+
+    [Fact]
+    public void A_refused_purchase_takes_its_queued_flights_back_and_tells_the_caller()
+    {
+        Start();
+        _backend.Control.Script(GiftRoadTests.SendPath, ScriptedReply.ErrorCode(400, "refused"));
+        OpenFor(Bot(Olga));
+
+        Shop.BuySimpleGift(Cell(Lists[0], 3), 10, false, false);
+        Assert.Equal(10, Queued);
+        Client.StepUntil(() => Failed.Count > 0, "the refusal");
+
+        Assert.Equal(new[] { (Olga, "3x10") }, Failed);
+        Assert.Equal(0, Queued);
+        Assert.Equal(1000ul, Client.Player.money.value);
+    }
+
+    public static TheoryData<bool, bool, bool, bool, string> Presses => new()
+    {
+        // menu switch, long press: the menu opens, the gift is bought, the statistic's value
+        { false, false, false, true, "" },
+        { false, true, true, false, "longTap" },
+        { true, false, true, false, "click" },
+        { true, true, true, false, "click" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Presses))]
+    public void A_press_buys_or_opens_the_menu_by_the_switch_and_a_long_press_always_opens_it(bool menuSwitch, bool longPress,
+        bool menu, bool bought, string statistic)
+    {
+        Start(menuSwitch);
+        OpenFor(Bot(Olga));
+        var cell = Cell(Lists[0], 3);
+
+        if (longPress)
+            LongPress(cell);
+        else
+            Press(cell);
+
+        Assert.Equal((menu, bought), (View.buyNGiftsMenu.isShown, Sent.Count == 1));
+        Assert.Equal(menu ? 1 : 0, ShownNGiftsMenus);
+        Assert.Equal(statistic, string.Join(",", Client.Statistics.Events.Where(e => e.Key == "buy_gifts_menu_click").Select(e => e.Value)));
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]
+    [InlineData(true, false, false)]
+    [InlineData(false, true, false)]
+    public void A_VIP_gift_is_for_VIP_players_only(bool vip, bool superVip, bool offer)
+    {
+        Start();
+        Client.Player.isVip = vip;
+        Client.Player.isSuperVip = superVip;
+        OpenFor(Bot(Olga));
+
+        Press(Cell(ShowGroup("special_premium"), 9));
+        Client.Wired.Host.Step(5);
+
+        Assert.Equal(offer, Client.Wired.IsVisible<VipSalePointGiftDialog>());
+        Assert.Equal(offer ? 0 : 1, Sent.Count);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { "5 gifts: 30 / 150", "10 gifts: 60 / 300", "25 gifts: 150 / 750" })]
+    [InlineData(true, new[] { "1 gift: 6 / 30", "5 gifts: 30 / 150", "10 gifts: 60 / 300", "25 gifts: 150 / 750" })]
+    public void The_menu_offers_each_quantity_with_the_receivers_points_and_price(bool menuSwitch, string[] offers)
+    {
+        Start(menuSwitch);
+        OpenFor(Bot(Olga));
+        View.UpdateProfiles(new() { Bot(Olga).readOnly, Bot(2004).readOnly });
+        var cell = Cell(Lists[0], 3);
+        cell.gift = Client.Game.gameConfig.gifts!.Find(4);
+
+        View.ShowNGiftsMenu(cell);
+        Client.Wired.Host.Step();
+
+        Assert.Equal(offers, View.buyNGiftsMenu.slots.Where(s => s.Owner.ActiveSelf)
+            .Select(s => s._buttonText.Value + ": " + s._pointsText.Value + " / " + s._priceText.Value));
+        // Each offer buys once however often the menu opened (the showing's one receiver: the view's two only priced the menu).
+        View.ShowNGiftsMenu(cell);
+        Client.Wired.Host.Step();
+        Client.Wired.Host.Press(View.buyNGiftsMenu.slots.First(s => s.amount == 5)._buyButton.Owner);
+        Assert.Equal(new[] { (Olga, "4x5") }, Sent);
+    }
+}
