@@ -21,7 +21,7 @@ public static class MessagesScene
     public const string FailedText = "Are you in the room tonight?";
 
     /// <summary>The message list's panel and the sticker panel.</summary>
-    public static readonly RectF ListPanel = new(32, 168, 1016, 1560);
+    public static readonly RectF ListPanel = new(32, 560, 1016, 1152);
     public static readonly RectF StickerPanel = new(32, 168, 1016, 368);
 
     public static void Build(Runtime runtime) => SceneBackend.Start(runtime, server => Lay(runtime, server));

@@ -19,8 +19,6 @@ public static class PersonalDialogRowTemplates
     public const float StickerSize = 220;
     public const float ErrorMarkSize = 48;
 
-    private static readonly Thickness BubblePadding = new(24, 14, 24, 14);
-
     public static List<IScrollElementWidget> All(SceneObject parent) =>
     [
         DateRow(parent).GetComponent<CrossDateWidget>()!,
@@ -123,44 +121,13 @@ public static class PersonalDialogRowTemplates
     }
 
     /// <summary>Lays the bubble out for its text and makes the row as tall as the bubble.</summary>
-    public static float FitRow(IScrollElementWidget row, RectTransform bubble)
-    {
-        LayoutRebuilder.ForceRebuild(bubble);
-        var height = bubble.RectSize.Y;
-        var root = row.rootRect;
-        if (root.SizeDelta.Y != height)
-            root.SizeDelta = new Vec2(root.SizeDelta.X, height);
-        return height;
-    }
+    public static float FitRow(IScrollElementWidget row, RectTransform bubble) => ClanChatRowTemplates.FitRow(row, bubble, 0);
 
     private static SceneObject Row(SceneObject parent, string name, float height) =>
         parent.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (0, height) } });
 
-    private static (SceneObject bubble, Image back, Button button) Bubble(SceneObject row, Sprite sprite, bool rightSide)
-    {
-        var x = rightSide ? 1f : 0f;
-        var bubble = row.Add(new SceneObject("Bubble")
-        {
-            Rect = { AnchorMin = (x, 1), AnchorMax = (x, 1), Pivot = (x, 1), AnchoredPosition = (rightSide ? -Inset : Inset, 0), SizeDelta = (BubbleWidth, 96) },
-        });
-        var back = bubble.Add(new Image(sprite) { Type = Image.ImageType.Sliced });
-        bubble.Add(new VerticalLayoutGroup
-        {
-            Padding = BubblePadding, Spacing = 6, ChildControlWidth = true, ChildControlHeight = true,
-            ChildForceExpandWidth = true, ChildForceExpandHeight = false,
-        });
-        bubble.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
-        var button = bubble.Add(new Button { TargetGraphic = back, TintTransition = false, FadeWholeControlWhenDisabled = false, PressedScale = 1 });
-        return (bubble, back, button);
-    }
+    private static (SceneObject bubble, Image back, Button button) Bubble(SceneObject row, Sprite sprite, bool rightSide) =>
+        ClanChatRowTemplates.Bubble(row, "Bubble", sprite, rightSide, Inset);
 
-    private static TextWithImages Line(SceneObject bubble, string name, TypeStyle style)
-    {
-        var text = bubble.AddChild(name).Add(new TextWithImages
-        {
-            Color = Palette.ClanChatOwnText, Alignment = TextAlignment.TopLeft, Wrapping = TextWrapping.Wrap, RichText = true,
-        });
-        style.ApplyTo(text);
-        return text;
-    }
+    private static TextWithImages Line(SceneObject bubble, string name, TypeStyle style) => ClanChatRowTemplates.Line(bubble, name, style);
 }
