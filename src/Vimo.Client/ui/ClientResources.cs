@@ -23,6 +23,7 @@ public static class ClientResources
         Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);
         Scene(runtime, AuthorizationScreenScene.SceneName, AuthorizationScreenScene.Build);
         Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
+        Scene(runtime, Vimo.UI.WheelOfFortune.WheelOfFortuneScreen.SceneName, Vimo.UI.WheelOfFortune.WheelOfFortuneScreenScene.Build);
         Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
         // Placeholders until their subsystems draw them: the toasts open them.
@@ -34,7 +35,17 @@ public static class ClientResources
         Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
-        Scene(runtime, ClanSearchScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanSearchScreen.SceneName, "Clubs", new ClanSearchScreenView()));
+        Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
+        // The lobby's and the room's buttons open these.
+        Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
+        Placeholder(runtime, VipScreen.SceneName, "VIP", () => new VipScreenView());
+        Placeholder(runtime, GuestsScreen.SceneName, "Guests", () => new GuestsScreenView());
+        Placeholder(runtime, ContactsScreen.SceneName, "Contacts", () => new ContactsScreenView());
+        Placeholder(runtime, DialogsScreen.SceneName, "Messages", () => new DialogsScreenView());
+        Placeholder(runtime, FreeMentorsScreen.SceneName, "Free mentors", () => new FreeMentorsScreenView());
+        Placeholder(runtime, ProfileScreen.SceneName, "Profile", () => new ProfileScreenView());
+        Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
+        Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
@@ -50,6 +61,10 @@ public static class ClientResources
         Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
+        Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
+        Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
+        Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);
+        Dialog(runtime, ClanEmblemChoosingDialog.TemplateName, ClanCreatingDialogTemplates.BuildEmblems);
         Dialog(runtime, MagicalKissDialogTemplate.TemplateName, MagicalKissDialogTemplate.Build);
         Dialog(runtime, ForcingOffersDialogTemplate.TemplateName, ForcingOffersDialogTemplate.Build);
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
@@ -62,7 +77,17 @@ public static class ClientResources
         Dialog(runtime, PreviewActionFrameDialogTemplate.TemplateName, PreviewActionFrameDialogTemplate.Build);
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
+        // Placeholders until their subsystems draw them: the room's side buttons open them.
+        PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
+        PlaceholderDialog(runtime, "OffersBlockDlg", "Offers");
         VimoPass.VimoPassDialogTemplates.Register(runtime);
+        // Placeholders until their subsystems draw them: the lobby and its start-up checks open them.
+        PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
+        PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
+        PlaceholderDialog(runtime, "SaleDlg", "Sale");
+        PlaceholderDialog(runtime, "VipSalePointGuestDlg", "VIP");
+        PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
+        PlaceholderDialog(runtime, "OffersBlockDlg", "Offers");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);
@@ -81,6 +106,12 @@ public static class ClientResources
 
     public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>
         runtime.Scenes.Register(UIManager.ScenesFolder + sceneName, build);
+
+    private static void Placeholder(Runtime runtime, string sceneName, string title, Func<IScreenView> view) =>
+        Scene(runtime, sceneName, _ => PlaceholderScreenScene.Build(sceneName, title, view()));
+
+    private static void PlaceholderDialog(Runtime runtime, string templateName, string title) =>
+        Dialog(runtime, templateName, PlaceholderDialogTemplate.For(templateName, title));
 
     public static void Content(Runtime runtime, string feature, string name, Func<SceneObject?, SceneObject> build) =>
         runtime.Templates.Register(ContentProvider.PathOf(feature, name), build);

@@ -62,6 +62,9 @@ public sealed class BackendControl
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
 
+    /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
+    public WheelControl Wheel { get; } = new();
+
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
 
@@ -139,6 +142,7 @@ public sealed class BackendControl
         Sales.Clear();
         Store.Reset();
         Messenger.Reset();
+        Wheel.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -16,10 +16,10 @@ public sealed class ClientResourcesTests : IDisposable
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
-        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog", "MagicBoxesDialog",
+        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
         "JoinFriendDialog", "MessageStickersPromoDialog", "NiceOffersDialog", "RobberConfirmDialog",
-        "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
-        "SuperVipDailyRewardDialog", "SuperVipTrialDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "SaleAlbumTemporaryDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
+        "SuperVipDailyRewardDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
     };
 

@@ -9,10 +9,10 @@ using Vimo.Utils;
 
 namespace Vimo;
 
-/// <summary>Sends private messages: a conversation's text or sticker, and the configured quick messages with their toasts.</summary>
+/// <summary>Private messages: a conversation's text or sticker, and the quick messages sent to a player with their toasts.</summary>
 public class MessagesController
 {
-    public const string ErrorLine = "Failed to send message - ";
+    public const string FailedLine = "Failed to send message - ";
 
     private Game _game = new();
 
@@ -50,7 +50,7 @@ public class MessagesController
         var creator = _game.inGameNotificationController?.notificationCreator;
         if (requestState.isFailed)
         {
-            Log.Error(ErrorLine + requestState.error);
+            Log.Error(FailedLine + requestState.error);
             creator?.CreateNotification(NotificationBuilder.CreateNotificationSetting()
                 .AddMessage(LocalizationData.instance.GetString("text_popup_chat_error", "Message could not be sent")).Build());
         }
@@ -65,9 +65,9 @@ public class MessagesController
     }
 
     /// <summary>The quick message's text for a receiver of <paramref name="sex"/>; empty for an unknown id.</summary>
-    public string GetMessageById(string id, Gender sex)
+    public static string GetMessageById(string id, Gender sex)
     {
-        var list = (_game.gameConfig ?? GameConfig.instanceIfExists)?.quickMessagesConfig?.list;
+        var list = GameConfig.instanceIfExists?.quickMessagesConfig?.list;
         var data = list?.FirstOrDefault(m => m != null && string.Equals(m.msgId, id, StringComparison.Ordinal));
         if (data == null)
             return "";

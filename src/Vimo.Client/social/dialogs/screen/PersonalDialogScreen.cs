@@ -195,7 +195,7 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
 
         if (requestState.isFailed)
         {
-            Log.Error(MessagesController.ErrorLine + requestState.error);
+            Log.Error(MessagesController.FailedLine + requestState.error);
             Statistic.Send(LogKeys.messageErrSend, "messenger", "");
             if (rows is { Count: > 0 })
                 _view?.MarkIncorrectMessage(rows[^1]);
@@ -285,8 +285,12 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
     }
 
-    /// <summary>The other player's profile; the profile screen is not drawn yet, so only the press is counted.</summary>
-    public void OpenProfile(ShortProfileReadOnly? profile) => Statistic.Send(LogKeys.profileOpen, "", "fromMessages");
+    public void OpenProfile(ShortProfileReadOnly? profile)
+    {
+        Statistic.Send(LogKeys.profileOpen, "", "fromMessages");
+        if (UIManager.instanceIfExists is { } ui)
+            LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => ui.ShowScreenAsync<ProfileScreen>(s, profile)), true, false);
+    }
 
     public void OpenComplainForm(ShortProfileReadOnly? userInfo)
     {
