@@ -30,6 +30,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["toasts-gift"] = ToastsScene.BuildGift,
         ["toasts-gone"] = ToastsScene.BuildGone,
         ["clans"] = ClansScene.Build,
+        ["messages"] = MessagesScene.Build,
         ["club-search"] = ClubScreensScene.BuildSearch,
         ["club-own"] = ClubScreensScene.BuildOwn,
         ["club-create"] = ClubScreensScene.BuildCreate,

@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using Vimo.Clans;
 using Vimo.Engine;
 using Vimo.UI.Clans;
@@ -26,7 +27,8 @@ public static class ClientResources
         Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
         // Placeholders until their subsystems draw them: the toasts open them.
-        Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
+        Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
+        Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
         Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
         // The status panel's and the lobby widgets' presses open these.

@@ -24,6 +24,7 @@ public sealed class BackendControl
         Ads = new AdsControl(Socket);
         Sales = new SalesControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
+        Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -54,6 +55,9 @@ public sealed class BackendControl
 
     /// <summary>The events that raise the client's toasts, pushed on command.</summary>
     public ToastsControl Toasts { get; }
+
+    /// <summary>Private messages, the edited black lists and the complaints.</summary>
+    public MessengerControl Messenger { get; }
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
@@ -137,6 +141,7 @@ public sealed class BackendControl
         Ads.Clear();
         Sales.Clear();
         Store.Reset();
+        Messenger.Reset();
         Wheel.Reset();
     }
 

@@ -2,14 +2,14 @@ using System.Collections;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
-using Vimo.Network;
 using Vimo.InGameNotification;
+using Vimo.Network;
 using Vimo.Player;
 using Vimo.Utils;
 
 namespace Vimo;
 
-/// <summary>Private messages: the dialog list and the personal dialogs, and the quick messages sent to a player.</summary>
+/// <summary>Private messages: a conversation's text or sticker, and the quick messages sent to a player with their toasts.</summary>
 public class MessagesController
 {
     public const string FailedLine = "Failed to send message - ";
@@ -18,39 +18,57 @@ public class MessagesController
 
     public void SetupDependencies(Game game) => _game = game;
 
-    /// <summary>
-    /// Sends the quick message <paramref name="msgId"/> to <paramref name="userProfile"/>; a toast tells the player
-    /// what was sent, or that it could not be. The state ends failed with the request's error.
-    /// </summary>
-    public IEnumerator SendQuickMessage(ProgressState state, Profile userProfile, string msgId, QuickPlaces place)
+    /// <summary>Sends one message of a conversation; the caller reads the outcome and the stored message from <paramref name="requestState"/>.</summary>
+    public IEnumerator SendPersonalMessage(ProgressWithResultState<DialogSendMessageResponse> requestState, ulong userId, string msg, int stickerId)
     {
-        var answer = state.SubProgressWithResult<QuickMessageSendResponse>(1);
-        var request = new QuickMessageSendRequest { receiverId = userProfile.userId, msgId = msgId, placement = place.ToString() };
-        if (_game.backendConnection != null)
-            yield return _game.backendConnection.SendServerRequestAsync(answer, request);
-        else
-            answer.error = "no connection";
-
-        var texts = LocalizationData.instance;
-        var creator = _game.inGameNotificationController?.notificationCreator;
-        if (answer.isFailed)
+        var connection = _game.backendConnection;
+        if (connection == null)
         {
-            Log.Error(FailedLine + answer.error);
-            creator?.CreateNotification(NotificationBuilder.CreateNotificationSetting()
-                .AddMessage(texts.GetString("text_popup_chat_error", "Message could not be sent")).Build());
+            requestState.OnFailed("no backend connection");
+            requestState.Complete();
             yield break;
         }
-        var text = texts.GetString("unity_quick_message_sended", "Sended: \"{message}\"")
-            .Replace("{message}", GetMessageById(msgId, userProfile.gender));
-        creator?.CreateNotification(NotificationBuilder.CreateNotificationSetting()
-            .AddSenderProfile(userProfile).AddSendingFlag(true).AddMessage(text).Build());
+        var request = new DialogSendMessageRequest { receiverId = userId, text = msg, stickerId = stickerId };
+        yield return connection.SendServerRequestAsync(requestState, request);
+    }
+
+    public IEnumerator SendQuickMessage(ProgressState state, Profile userProfile, string msgId, QuickPlaces place)
+    {
+        ArgumentNullException.ThrowIfNull(userProfile);
+        var requestState = state.SubProgressWithResult<QuickMessageSendResponse>(1);
+        var connection = _game.backendConnection;
+        if (connection == null)
+        {
+            requestState.OnFailed("no backend connection");
+        }
+        else
+        {
+            var request = new QuickMessageSendRequest { receiverId = userProfile.userId, msgId = msgId, placement = place.ToString() };
+            yield return connection.SendServerRequestAsync(requestState, request);
+        }
+
+        var creator = _game.inGameNotificationController?.notificationCreator;
+        if (requestState.isFailed)
+        {
+            Log.Error(FailedLine + requestState.error);
+            creator?.CreateNotification(NotificationBuilder.CreateNotificationSetting()
+                .AddMessage(LocalizationData.instance.GetString("text_popup_chat_error", "Message could not be sent")).Build());
+        }
+        else
+        {
+            var text = LocalizationData.instance.GetString("unity_quick_message_sended", "Sended: \"{message}\"")
+                .Replace("{message}", GetMessageById(msgId, userProfile.gender), StringComparison.Ordinal);
+            creator?.CreateNotification(NotificationBuilder.CreateNotificationSetting()
+                .AddSenderProfile(userProfile).AddSendingFlag(true).AddMessage(text).Build());
+        }
         state.Complete();
     }
 
-    /// <summary>The text of quick message <paramref name="id"/> for a receiver of <paramref name="sex"/>; empty when unknown.</summary>
+    /// <summary>The quick message's text for a receiver of <paramref name="sex"/>; empty for an unknown id.</summary>
     public static string GetMessageById(string id, Gender sex)
     {
-        var data = GameConfig.instanceIfExists?.quickMessagesConfig?.list?.Find(m => string.Equals(m.msgId, id, StringComparison.Ordinal));
+        var list = GameConfig.instanceIfExists?.quickMessagesConfig?.list;
+        var data = list?.FirstOrDefault(m => m != null && string.Equals(m.msgId, id, StringComparison.Ordinal));
         if (data == null)
             return "";
         return (sex == Gender.Female ? data.txtFemale : data.txtMale) ?? "";

@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using Vimo.Client.Tests.ui;
 using Vimo.Engine;
 using Vimo.InGameNotification;
