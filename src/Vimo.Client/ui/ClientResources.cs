@@ -43,7 +43,8 @@ public static class ClientResources
         Placeholder(runtime, ContactsScreen.SceneName, "Contacts", () => new ContactsScreenView());
         Placeholder(runtime, DialogsScreen.SceneName, "Messages", () => new DialogsScreenView());
         Placeholder(runtime, FreeMentorsScreen.SceneName, "Free mentors", () => new FreeMentorsScreenView());
-        Placeholder(runtime, ProfileScreen.SceneName, "Profile", () => new ProfileScreenView());
+        Scene(runtime, ProfileScreen.SceneName, ProfileScreenScene.Build);
+        Placeholder(runtime, PhotoAlbumsScreen.SceneName, "Photo albums", () => new PhotoAlbumsScreenView());
         Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
         Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 

@@ -27,6 +27,22 @@ public class Contacts : ReadOnlyProvider<PlayerContactsReadOnly>
     public System.Collections.IEnumerator GetOnlineInteractions(Norvane.Utils.ProgressState state) =>
         LoadList<InteractionsOnlineRequest, InteractionsOnlineResponse>(state, r => r.result, list => interactionsOnline = list);
 
+    public bool ContainsContactById(ulong id) => profiles.Exists(p => p.userId == id);
+
+    /// <summary>Appends the player at once and tells the server without waiting; never undone.</summary>
+    public void AddContact(Profile profile)
+    {
+        _backendConnection?.SendServerRequestAsync<ContactsAddRequest, ContactsChangeResponse>(new ContactsAddRequest { userId = profile.userId }, null, null);
+        profiles.Add(new ShortProfile(profile));
+    }
+
+    /// <summary>Removes the player at once and tells the server without waiting, also for an id not listed.</summary>
+    public void DeleteContact(ulong id)
+    {
+        _backendConnection?.SendServerRequestAsync<ContactsDeleteRequest, ContactsChangeResponse>(new ContactsDeleteRequest { userId = id }, null, null);
+        profiles.RemoveAll(p => p.userId == id);
+    }
+
     private System.Collections.IEnumerator LoadList<TRequest, TResponse>(Norvane.Utils.ProgressState state, Func<TResponse, List<ShortProfile>?> list,
         Action<List<ShortProfile>> keep) where TRequest : ServerRequestBase, new()
     {
