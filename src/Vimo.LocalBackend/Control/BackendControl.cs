@@ -25,6 +25,7 @@ public sealed class BackendControl
         Sales = new SalesControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
+        Profiles = new ProfileControl(baseUrl);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -58,6 +59,9 @@ public sealed class BackendControl
 
     /// <summary>Private messages, the edited black lists and the complaints.</summary>
     public MessengerControl Messenger { get; }
+
+    /// <summary>The profile players, the recorded visits and the photo the player set.</summary>
+    public ProfileControl Profiles { get; }
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
@@ -142,6 +146,7 @@ public sealed class BackendControl
         Sales.Clear();
         Store.Reset();
         Messenger.Reset();
+        Profiles.Reset();
         Wheel.Reset();
     }
 

@@ -60,6 +60,9 @@ internal static class PathAnswers
         [MessengerEndpoints.MePath] = AtOnce(MessengerEndpoints.Me),
         [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
         [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
+        [ProfileEndpoint.GuestAddPath] = AtOnce(ProfileEndpoint.GuestAdd),
+        [ProfileEndpoint.UpdatePhotoPath] = AtOnce(ProfileEndpoint.UpdatePhoto),
+        [ProfileEndpoint.EditPhotoPath] = AtOnce(ProfileEndpoint.EditPhoto),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

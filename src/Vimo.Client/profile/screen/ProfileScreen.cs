@@ -31,6 +31,9 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
 
     public override bool canGoBack => true;
 
+    /// <summary>The game the screen works on, for its view.</summary>
+    public Game game => _game;
+
     private bool IsOwn => _profile != null && _game.playerStats?.IsOwnUserId(_profile.userId) == true;
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
@@ -173,20 +176,21 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
             revert.revert = () => player.money.local = player.money.value + price;
         }
 
-        var backend = _game.backendConnection;
-        var task = new FunctionalTask(s =>
-        {
-            var reply = s.SubProgressWithResult<object>(1);
-            return backend == null ? Fail(reply) : s.SafeContinue(backend.SendServerRequestAsync(reply, new RobberStealRequest { receiverId = userId }));
-        });
+        var task = new FunctionalTask(s => SendRobberRequest(s, userId));
         task.onFailed += _ => revert.ApplyRevert();
         task.Start();
     }
 
-    private static IEnumerator Fail(ProgressState state)
+    // A refusal fails the task's state, so that the payment is given back.
+    private IEnumerator SendRobberRequest(ProgressState state, ulong userId)
     {
-        state.OnFailed("no backend connection");
-        yield break;
+        var reply = new ProgressWithResultState<Newtonsoft.Json.Linq.JToken>();
+        if (_game.backendConnection is { } backend)
+            yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new RobberStealRequest { receiverId = userId }));
+        else
+            reply.OnFailed("no backend connection");
+        if (reply.isFailed && state.isSuccess)
+            state.error = reply.error;
     }
 
     public void ShowGiftsAndCollectionsShop(string placeFrom, Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftsSendFailed)

@@ -51,7 +51,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public ProfileReadOnly? shownProfile => _playerProfile;
     public bool pointsHidden => _hidePointsIcon.ActiveSelf;
 
-    private Game? Game => Runtime.HasCurrent ? Runtime.Current.Services.TryGet<Game>() : null;
+    private Game? Game => _viewModel?.game;
 
     protected override void OnCreated()
     {
