@@ -39,6 +39,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["niceoffers"] = OffersScene.BuildNiceOffers,
         ["offersblock"] = OffersScene.BuildOffersBlock,
         ["giftshop"] = GiftShopScene.Build,
+        ["profile-own"] = ProfileScreensScene.BuildOwn,
+        ["profile-other"] = ProfileScreensScene.BuildOther,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

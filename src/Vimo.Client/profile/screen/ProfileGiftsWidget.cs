@@ -173,7 +173,8 @@ public class ProfileGiftsWidget : Component
             {
                 Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (_giftSize + 30, _giftSize + 30) },
             });
-            obj.Add(new RawImage { RaycastTarget = false });
+            // Clear until a picture loads: a reward without one shows nothing.
+            obj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
             widget = new GiftWidget { giftObject = obj, giftIcon = obj.Add(new RemoteRawImage()) };
         }
         widget.giftObject.Rect.AnchoredPosition = Vec2.Zero;

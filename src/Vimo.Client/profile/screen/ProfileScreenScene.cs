@@ -43,18 +43,22 @@ public static class ProfileScreenScene
             .Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.Text, RaycastTarget = false });
         var changePhoto = changeObj.Add(new Button { TargetGraphic = changeBack, PressedScale = Palette.PressedScale });
 
+        // Name and age on one line, centred whatever their lengths.
         var nameObj = Top(content, "Name and age", HeaderHeight + PhotoSize + 24, 64);
-        var nameText = UIKit.Label(UIKit.Fill(nameObj, "Name"), TypeScale.Title, Palette.Text, TextAlignment.Center);
-        var ageObj = Top(content, "Age", HeaderHeight + PhotoSize + 88, 0);
-        var ageText = UIKit.Label(ageObj, TypeScale.Body, Palette.Text, TextAlignment.Center);
+        var line = nameObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
+        line.Add(new HorizontalLayoutGroup { Spacing = 4, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
+        line.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        var nameText = UIKit.Label(line.Add(new SceneObject("Name")), TypeScale.Title, Palette.Text, TextAlignment.Center);
+        nameText.Wrapping = TextWrapping.NoWrap;
+        var ageText = UIKit.Label(line.Add(new SceneObject("Age")), TypeScale.Header, Palette.TextMuted, TextAlignment.Center);
+        ageText.Wrapping = TextWrapping.NoWrap;
         var nameAge = nameObj.Add(new NameAge { _nameText = nameText, _ageText = ageText });
         var placeObj = Top(content, "City and country", HeaderHeight + PhotoSize + 92, 44);
-        var city = placeObj.Add(new SceneObject("City") { Rect = { AnchorMin = (0, 0), AnchorMax = (0.5f, 1), OffsetMax = (-8, 0) } })
-            .Add(new TextWithImages { Color = Palette.TextMuted, Alignment = TextAlignment.Right });
-        TypeScale.Caption.ApplyTo(city);
-        var country = placeObj.Add(new SceneObject("Country") { Rect = { AnchorMin = (0.5f, 0), AnchorMax = (1, 1), OffsetMin = (8, 0) } })
-            .Add(new TextWithImages { Color = Palette.TextMuted, Alignment = TextAlignment.Left });
-        TypeScale.Caption.ApplyTo(country);
+        var placeLine = placeObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
+        placeLine.Add(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
+        placeLine.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        var city = PlaceLabel(placeLine, "City");
+        var country = PlaceLabel(placeLine, "Country");
         var cityCountry = placeObj.Add(new CityCountry { _city = city, _country = country });
 
         // Counters
@@ -71,7 +75,7 @@ public static class ProfileScreenScene
         var buttonsTop = countersTop + 140;
         var buttons = Top(content, "Buttons", buttonsTop, Palette.SmallButtonHeight);
         var auth = UIKit.PillButton(UIKit.RowSlot(buttons, "Link account", 0, 1), UIKit.SecondaryPill, texts.GetString("link_account", "Link account"), out _, small: true);
-        var others = buttons.Add(new SceneObject("Other player buttons") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1) } });
+        var others = UIKit.Fill(buttons, "Other player buttons");
         var message = UIKit.PillButton(UIKit.RowSlot(others, "Message", 0, 3, 16), UIKit.AccentPill, texts.GetString("write", "Message"), out _, small: true);
         var contacts = UIKit.PillButton(UIKit.RowSlot(others, "Contacts", 1, 3, 16), UIKit.SecondaryPill, "", out var contactsText, small: true);
         var complain = UIKit.PillButton(UIKit.RowSlot(others, "Complain", 2, 3, 16), UIKit.DangerPill, texts.GetString("complain", "Complain"), out _, small: true);
@@ -99,9 +103,22 @@ public static class ProfileScreenScene
         leaguePanel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
         var leagueTitle = UIKit.LineLabel(Top(leaguePanel, "League title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
         var countTitle = UIKit.LineLabel(Top(leaguePanel, "Points title", 72, 40, 32), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
-        var countText = UIKit.LineLabel(Top(leaguePanel, "Points", 72, 40, 32), TypeScale.Caption, Palette.Coins, TextAlignment.Right);
-        var grid = Top(leaguePanel, "Cups", 128, 200, 32);
-        var leagues = leaguePanel.Add(new ProfileLeaguesWidget { _titleText = leagueTitle, _countTitleText = countTitle, _countText = countText, _cupsGrid = grid });
+        var countText = UIKit.LineLabel(Top(leaguePanel, "Points", 72, 40, 120), TypeScale.Caption, Palette.Coins, TextAlignment.Right);
+        var expandObj = leaguePanel.Add(new SceneObject("Expand cups")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (-64, -64), SizeDelta = (72, 72) },
+        });
+        var expandBack = expandObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
+        expandObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (36, 36), Rotation = -90 } })
+            .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
+        var expand = expandObj.Add(new Button { TargetGraphic = expandBack, PressedScale = Palette.PressedScale });
+        var grid = Top(leaguePanel, "Cups", 128, 144, 32);
+        grid.Add(new RectMask());
+        var leagues = leaguePanel.Add(new ProfileLeaguesWidget
+        {
+            _titleText = leagueTitle, _countTitleText = countTitle, _countText = countText, _cupsGrid = grid, _expandButton = expand,
+            _panel = leaguePanel, _panelBaseHeight = 152,
+        });
 
         root.Add(new ProfileScreenView
         {
@@ -119,6 +136,13 @@ public static class ProfileScreenScene
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -top), SizeDelta = (-2 * inset, height) },
         });
+
+    private static TextWithImages PlaceLabel(SceneObject line, string name)
+    {
+        var label = line.Add(new SceneObject(name)).Add(new TextWithImages { Color = Palette.TextMuted, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap });
+        TypeScale.Caption.ApplyTo(label);
+        return label;
+    }
 
     private static Button RoundButton(SceneObject header, string name, int side, IconKind kind, float rotation)
     {
