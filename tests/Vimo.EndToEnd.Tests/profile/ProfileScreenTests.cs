@@ -363,4 +363,95 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(after, view.shownProfile!.photo?.original);
         Assert.Equal(after, Model.profile!.photo?.original);
     }
+
+    // ---- Gifts and collections rows
+
+    private static List<Vimo.Basic.GiftPack> Packs(params uint[] gifts) => gifts.Select(g => new Vimo.Basic.GiftPack { giftId = g, count = 1 }).ToList();
+
+    public enum Send { None, Sent, FailedHere, FailedElsewhere }
+
+    public static TheoryData<Send, uint[]> GiftRows => new()
+    {
+        // Ivan's latest five gifts are 1 to 5; then what the shop reports for three gifts 1, 8, 9.
+        { Send.None, [1, 2, 3, 4, 5] },
+        { Send.Sent, [9, 8, 1, 1, 2, 3, 4] },
+        // Only the icons that send added go: Ivan's own gift 1 stays.
+        { Send.FailedHere, [1, 2, 3, 4] },
+        { Send.FailedElsewhere, [9, 8, 1, 1, 2, 3, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(GiftRows))]
+    public void The_gifts_row_shows_the_latest_gifts_takes_sent_ones_in_and_takes_back_only_those_of_a_failed_send(Send send, uint[] icons)
+    {
+        var view = Show(Loaded(Ivan));
+        var row = view._giftsWidget;
+        if (send != Send.None)
+            row.OnGiftsSent(Ivan, Packs(1, 8, 9));
+        if (send == Send.FailedHere)
+            row.OnGiftsSendFailed(Ivan, Packs(1, 8, 9));
+        if (send == Send.FailedElsewhere)
+            row.OnGiftsSendFailed(Maria, Packs(1, 8, 9));
+        _client.Room.RunFor(3);
+
+        Assert.Equal(icons, row.giftsWidgets.Select(w => w.id));
+        Assert.Equal(icons.Select((_, i) => 80f * (i + 1)), row.giftsWidgets.Select(w => w.giftIconPositionX));
+        Assert.All(row.giftsWidgets, w => Assert.Equal(w.giftIconPositionX, w.giftObject.Rect.AnchoredPosition.X, 0));
+        Assert.False(row._emptyGiftsPlaceholder!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_collections_row_shows_completed_collections_last_first_and_a_reward_without_a_picture_stays_clear()
+    {
+        var view = Show(Loaded(Ivan));
+        var row = view._giftsWidget;
+        // Counts 0, 2, 0, 1: the two completed, the last one walked leftmost.
+        Assert.Equal([401u, 302u], row.collectionsWidgets.Select(w => w.id));
+        Assert.Equal("", row.UrlForCollectionReward(401));
+        Assert.NotEqual("", row.UrlForCollectionReward(302));
+
+        var config = _client.Game.gameConfig.collections!;
+        Model.profile!.onCollectionCompleted!(config.CollectionWithIdAndGender(401, Gender.Male)!);
+        Assert.Equal(2, row.collectionsWidgets.Count);
+        Model.profile!.onCollectionCompleted!(config.CollectionWithIdAndGender(301, Gender.Male)!);
+        Assert.Equal([301u, 401u, 302u], row.collectionsWidgets.Select(w => w.id));
+
+        var empty = Show(Loaded(Maria))._giftsWidget;
+        Assert.True(empty._emptyGiftsPlaceholder!.ActiveSelf && empty._emptyCollectionsPlaceholder!.ActiveSelf);
+        Assert.Empty(empty.giftsWidgets);
+    }
+
+    // ---- League block
+
+    [Fact]
+    public void The_league_block_lists_a_cup_per_configured_league_and_its_grid_opens_and_closes()
+    {
+        var view = Show(Loaded(Ivan));
+        var league = view._leaguesWidget;
+        var cups = league.cupViews;
+        Assert.Equal(["New", "Brz", "Slv", "Gld", "Plt", "Dmd", "Rby", "Emr", "Sph"], cups.Select(c => c.name));
+        Assert.Equal([("1", true), ("3", true), ("0", false)], cups.Take(3).Select(c => (c.count, c.counterShown)));
+        Assert.Equal("Player participate in Silver", league._titleText.Value);
+        Assert.Equal("5400", league._countText.Value);
+
+        // Nine cups fit one row at this width; twelve take two: closed one row, opened both, back to one.
+        Assert.Equal(league.closedGridHeight, league.openedGridHeight);
+        var twelve = Enumerable.Range(1, 12).Select(i => new LeagueCup { leagueId = (uint)i, count = 1 }.readOnly).ToList();
+        league.SetData(new ProfileLeaguesWidgetData { cups = twelve, currentLeagueId = 2, leaguePoints = 5400 }, false);
+        Assert.Equal((league.closedGridHeight, false), (league.gridHeight, league.cupsGroupExpanded));
+        Assert.True(league.openedGridHeight > league.closedGridHeight);
+        league.OnExpandCupsButtonPressed();
+        _client.Room.RunFor(0.25);
+        Assert.InRange(league.gridHeight, league.closedGridHeight + 1, league.openedGridHeight - 1);
+        _client.Room.RunFor(0.5);
+        Assert.Equal(league.openedGridHeight, league.gridHeight);
+        league.OnExpandCupsButtonPressed();
+        _client.Room.RunFor(0.75);
+        Assert.Equal(league.closedGridHeight, league.gridHeight);
+
+        // Maria has no cups at all: still a cup per configured league, none won.
+        var maria = Show(Loaded(Maria))._leaguesWidget;
+        Assert.Equal(9, maria.cupViews.Count);
+        Assert.All(maria.cupViews, c => Assert.False(c.counterShown));
+    }
 }

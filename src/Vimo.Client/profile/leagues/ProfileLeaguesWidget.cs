@@ -37,7 +37,7 @@ public class ProfileLeaguesWidget : Component
     public float closedGridHeight => _closedHeight;
     public float openedGridHeight => _openedHeight;
 
-    public IReadOnlyList<LeagueCupView> cupViews => _cups.Select(c => new LeagueCupView(c.name.Value, c.count.Value, c.count.Owner.Parent!.ActiveSelf)).ToList();
+    public IReadOnlyList<LeagueCupView> cupViews => _cups.Where(c => c.cell.ActiveSelf).Select(c => new LeagueCupView(c.name.Value, c.count.Value, c.count.Owner.Parent!.ActiveSelf)).ToList();
 
     /// <summary>One cup as drawn: its league's short name, its count and whether the counter shows.</summary>
     public readonly record struct LeagueCupView(string name, string count, bool counterShown);

@@ -151,7 +151,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
 
     /// <summary>
     /// Pays one robber item, else the price in coins; coins short open the not-enough-money dialog and stop there,
-    /// as nothing was paid. A refused request gives back what was paid.
+    /// as nothing was paid. A refused request gives back what was paid, unless the server's balance came meanwhile.
     /// </summary>
     public void SendRobberComfirmed(ulong userId)
     {
@@ -173,7 +173,12 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
                 return;
             }
             player.money.local = balance - price;
-            revert.revert = () => player.money.local = player.money.value + price;
+            // A balance the server sent meanwhile already holds the refusal: giving back on top would pay twice.
+            revert.revert = () =>
+            {
+                if (player.money.value == balance - price)
+                    player.money.local = balance;
+            };
         }
 
         var task = new FunctionalTask(s => SendRobberRequest(s, userId));
