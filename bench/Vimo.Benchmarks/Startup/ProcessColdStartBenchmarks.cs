@@ -10,7 +10,9 @@ namespace Vimo.Benchmarks.Startup;
 /// with a fresh data folder, the local backend started by the program itself; to the sign-in screen of a first run
 /// and to the lobby of a returning device player, each until the loading overlay has gone. The program built as
 /// <c>scripts/run.sh</c> starts it (ReadyToRun) beside the same program compiled on first use (a plain build). After
-/// the runs it prints each stage's share, from the times the program's own log lines reach its console.
+/// the runs it prints each stage's share, from the times the program's own log lines reach its console (the window
+/// opens while the backend starts on a worker: the first stage ends when both are there). The table's times also
+/// hold the process's end; the printed ones stop at the overlay's mark.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class ProcessColdStartBenchmarks
@@ -21,17 +23,17 @@ public class ProcessColdStartBenchmarks
     // Stages and the console line that ends each one, in start-up order.
     private static readonly (string Stage, string EndLine)[] SignInStages =
     {
-        ("runtime, data folder, window", "Local backend at "),
-        ("local backend listening", "Initializing game..."),
-        ("start-up scene to the screen", "Started FPS screen_avg_fps_AuthorizationScreen"),
+        ("runtime, window; backend listening", "Local backend at "),
+        ("start-up scene put together", "Initializing game..."),
+        ("pre-login to the sign-in screen", "Started FPS screen_avg_fps_AuthorizationScreen"),
         ("overlay fading out", OverlayGone),
     };
 
     private static readonly (string Stage, string EndLine)[] LobbyStages =
     {
-        ("runtime, data folder, window", "Local backend at "),
-        ("local backend listening", "Initializing game..."),
-        ("sign-in, session, five loads", "Started FPS screen_avg_fps_LobbyScreen"),
+        ("runtime, window; backend listening", "Local backend at "),
+        ("start-up scene put together", "Initializing game..."),
+        ("sign-in, session, loads, lobby", "Started FPS screen_avg_fps_LobbyScreen"),
         ("overlay fading out", OverlayGone),
     };
 
@@ -121,17 +123,23 @@ public class ProcessColdStartBenchmarks
             start.ArgumentList.Add(argument);
         using var process = new Process { StartInfo = start };
         var previous = 0.0;
-        process.OutputDataReceived += (_, e) =>
+        // The program's log goes to its console's error stream; either stream may carry a line.
+        var gate = new object();
+        void Read(string? line)
         {
-            if (e.Data == null || stage >= stages.Length || !e.Data.Contains(stages[stage].EndLine, StringComparison.Ordinal))
-                return;
-            var now = watch.Elapsed.TotalSeconds;
-            times[stage] = now - previous;
-            previous = now;
-            if (++stage == stages.Length)
-                done.Set();
-        };
-        process.ErrorDataReceived += (_, _) => { };
+            lock (gate)
+            {
+                if (line == null || stage >= stages.Length || !line.Contains(stages[stage].EndLine, StringComparison.Ordinal))
+                    return;
+                var now = watch.Elapsed.TotalSeconds;
+                times[stage] = now - previous;
+                previous = now;
+                if (++stage == stages.Length)
+                    done.Set();
+            }
+        }
+        process.OutputDataReceived += (_, e) => Read(e.Data);
+        process.ErrorDataReceived += (_, e) => Read(e.Data);
         process.Start();
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
