@@ -5,5 +5,12 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 scripts/prereqs.sh || echo "warning: prerequisites were not fully installed" >&2
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-dotnet build src/Vimo.Desktop -c Debug -nologo -v q
-exec dotnet src/Vimo.Desktop/bin/Debug/net10.0/Vimo.Desktop.dll "$@"
+# Published with ahead-of-time compiled code (ReadyToRun) for the program and its libraries: a fresh process
+# then starts without compiling its start-up path first. Still a development build (the local backend by default).
+case "$(uname -m)" in
+  aarch64|arm64) rid=linux-arm64 ;;
+  *) rid=linux-x64 ;;
+esac
+out=src/Vimo.Desktop/bin/ReadyToRun
+dotnet publish src/Vimo.Desktop -c Debug -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$out" -nologo -v q
+exec dotnet "$out/Vimo.Desktop.dll" "$@"

@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using Vimo.Engine;
-using Vimo.Engine.Art;
 using Vimo.Engine.Diagnostics;
 using Vimo.Engine.MonoGame;
 using Vimo.Engine.Platform;
@@ -71,7 +70,6 @@ public static class Program
         try
         {
             DesktopPlatform.Install(runtime, options.DataDirectory);
-            SharedArt.Prepare();
             var entry = options.Scene != null ? new TestSceneEntry() : EntryFactory(options);
             entry.Start(runtime, options);
         }

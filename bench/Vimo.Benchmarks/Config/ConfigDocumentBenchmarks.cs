@@ -1,5 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Config;
@@ -8,20 +9,22 @@ using Vimo.Network;
 using Vimo.Statistics;
 using Vimo.Stats;
 using Vimo.TestSupport.Client;
+using Vimo.TestSupport.Engine;
 
 namespace Vimo.Benchmarks.Config;
 
 /// <summary>
 /// The configuration document as the client takes it at every start: parsed into its records and applied to
-/// the configuration, next to a bare parse of the same text into the JSON library's object tree (the
-/// baseline) and System.Text.Json's document for reference.
+/// the configuration, next to a bare typed parse of the same text into the same records (the baseline), the
+/// JSON library's object tree and System.Text.Json's document. The cleanup prints the client's parse and its parse
+/// and apply against the bare typed parse, interleaved in one process.
 /// </summary>
 [MemoryDiagnoser]
 public class ConfigDocumentBenchmarks
 {
     private string _text = string.Empty;
     private byte[] _bytes = Array.Empty<byte>();
-    private Runtime? _runtime;
+    private HeadlessHost? _host;
     private GameConfig _config = null!;
 
     [GlobalSetup]
@@ -29,7 +32,8 @@ public class ConfigDocumentBenchmarks
     {
         _text = ConfigLoading.FixtureText;
         _bytes = Encoding.UTF8.GetBytes(_text);
-        _runtime = new Runtime();
+        // The platform services a load reads (the screen's size among them).
+        _host = new HeadlessHost();
         var root = new SceneObject("Start-up");
         _config = root.Add(new GameConfig());
         root.Add(new PerformanceStatistics());
@@ -37,10 +41,35 @@ public class ConfigDocumentBenchmarks
         _config.SetupDependencies(game);
     }
 
-    [GlobalCleanup]
-    public void Cleanup() => _runtime?.Dispose();
+    // The side-by-side figures once a run, in the baseline's process.
+    [GlobalCleanup(Target = nameof(BareTypedParse))]
+    public void ReportAndCleanup()
+    {
+        Interleaved.Report("Configuration document", 60,
+            ("bare typed parse (JsonConvert)", () => BareTypedParse()),
+            ("client parse (ConfigJson.Parse)", () => ClientParse()),
+            ("client parse and apply (LoadData)", () => ParseAndApply()),
+            ("object tree (JToken.Parse)", () => BareParse()));
+        Cleanup();
+    }
 
-    [Benchmark(Baseline = true, Description = "Newtonsoft object tree (JToken.Parse)")]
+    [GlobalCleanup(Targets = new[] { nameof(ClientParse), nameof(ParseAndApply), nameof(BareParse), nameof(SystemTextJsonParse) })]
+    public void Cleanup() => _host?.Dispose();
+
+    // The same rules as the client's reads: unknown members skipped, texts kept as texts.
+    private static readonly JsonSerializerSettings BareSettings = new()
+    {
+        MissingMemberHandling = MissingMemberHandling.Ignore,
+        DateParseHandling = DateParseHandling.None,
+    };
+
+    [Benchmark(Baseline = true, Description = "Bare typed parse into the records (JsonConvert)")]
+    public OptionsGetResponse BareTypedParse() => JsonConvert.DeserializeObject<OptionsGetResponse>(_text, BareSettings)!;
+
+    [Benchmark(Description = "Client parse into the records (ConfigJson.Parse)")]
+    public OptionsGetResponse ClientParse() => ConfigJson.Parse<OptionsGetResponse>(_text, out _)!;
+
+    [Benchmark(Description = "Newtonsoft object tree (JToken.Parse)")]
     public JToken BareParse() => JToken.Parse(_text);
 
     [Benchmark(Description = "Parse into records and apply (LoadData)")]

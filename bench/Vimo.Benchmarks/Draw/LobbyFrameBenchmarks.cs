@@ -26,6 +26,7 @@ public class LobbyFrameBenchmarks
     private const int Height = 960;
     private HeadlessHost? _services;
     private GameHost? _host;
+    private SceneObject? _lobby;
     private BareGame? _bare;
 
     private static SceneObject BuildLobby(Runtime runtime)
@@ -59,7 +60,7 @@ public class LobbyFrameBenchmarks
         // The test platform services (preferences, device, resources) under the window's frames.
         _services = new HeadlessHost(1 / 60.0);
         _host = new GameHost(_services.Runtime, new HostOptions { Width = Width, Height = Height, FixedStepSeconds = 1 / 60.0 }, FontSet.Default);
-        BuildLobby(_services.Runtime);
+        _lobby = BuildLobby(_services.Runtime);
         for (var i = 0; i < 120; i++)
             _host.RunOneFrame();
     }
@@ -84,7 +85,15 @@ public class LobbyFrameBenchmarks
     [Benchmark(Baseline = true)]
     public void LobbyBareMonoGameFrame() => _bare!.RunOneFrame();
 
-    [GlobalCleanup]
+    // Both sides on one window, interleaved, once a run in the engine frame's process.
+    [GlobalCleanup(Target = nameof(LobbyEngineFrame))]
+    public void ReportAndCleanup()
+    {
+        WindowComparison.Report("Lobby frame", _host!, _services!.Runtime, _lobby!, Width, Height);
+        Cleanup();
+    }
+
+    [GlobalCleanup(Target = nameof(LobbyBareMonoGameFrame))]
     public void Cleanup()
     {
         _host?.Dispose();

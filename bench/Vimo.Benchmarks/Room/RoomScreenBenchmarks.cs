@@ -17,7 +17,7 @@ namespace Vimo.Benchmarks.Room;
 /// <summary>
 /// The room screen as a player sees it mid-round, drawn in the real window (run under xvfb-run): twelve seats bound
 /// to the local backend's bots with their photos, frames and hats, the bottle turning, the round timer counting,
-/// 30 chat lines, the status panel, eight side buttons and the selected-player panel open on a seat; beside it a bare MonoGame loop drawing the same sprites, pictures and strings. And, headless, the
+/// 50 chat lines, the status panel, eight side buttons and the selected-player panel open on a seat; beside it a bare MonoGame loop drawing the same sprites, pictures and strings. And, headless, the
 /// room chat with 500 lines scrolled by a scripted drag and its glide.
 /// </summary>
 [MemoryDiagnoser]
@@ -31,6 +31,7 @@ public class RoomScreenBenchmarks
 
     private Runtime? _runtime;
     private GameHost? _host;
+    private RoomScreenView? _view;
     private BareGame? _bare;
     private string? _data;
     private InputModule? _input;
@@ -58,12 +59,13 @@ public class RoomScreenBenchmarks
         }
         if (view == null)
             throw new InvalidOperationException("the room scene was not laid");
-        view.chatView.Initialize(Lines(30));
+        view.chatView.Initialize(Lines(50));
         var bottle = view.bottle;
         bottle._spinPauseTime = 0;
         bottle._rotatesInSpin = 100_000;
         bottle.Rotate(3, 1e6f);
-        view.roundTimer.ShowOtherUserNextMove("Olga", Norvane.Utils.Gender.Female, 1e6f);
+        // Two and a half hours: the count runs through the whole benchmark.
+        view.roundTimer.ShowOtherUserNextMove("Olga", Norvane.Utils.Gender.Female, 9000f);
         // The status panel, the side buttons under it, and the selected-player panel open on a bot's seat.
         view.topPanel?.Owner.Parent?.SetActive(Vimo.Stats.PlayerStats.instanceIfExists != null);
         foreach (var kind in new[] { RoomButtonPanel.ButtonTypes.multipleGifts, RoomButtonPanel.ButtonTypes.messanger, RoomButtonPanel.ButtonTypes.tasks,
@@ -97,7 +99,7 @@ public class RoomScreenBenchmarks
         RequireDisplay();
         _runtime = new Runtime();
         _host = new GameHost(_runtime, new HostOptions { Width = Width, Height = Height, FixedStepSeconds = 1 / 60.0 }, FontSet.Default);
-        Lay(_runtime, () => _host.RunOneFrame());
+        _view = Lay(_runtime, () => _host.RunOneFrame());
     }
 
     [GlobalSetup(Target = nameof(BareMonoGameFrame))]
@@ -158,7 +160,15 @@ public class RoomScreenBenchmarks
         _runtime!.Step(1 / 60.0);
     }
 
-    [GlobalCleanup]
+    // Both sides on one window, interleaved, once a run in the room frame's process.
+    [GlobalCleanup(Target = nameof(RoomScreenFrame))]
+    public void ReportAndCleanup()
+    {
+        WindowComparison.Report("Room screen frame", _host!, _runtime!, _view!.Owner, Width, Height);
+        Cleanup();
+    }
+
+    [GlobalCleanup(Targets = new[] { nameof(BareMonoGameFrame), nameof(ChatScrollFrame) })]
     public void Cleanup()
     {
         _host?.Dispose();

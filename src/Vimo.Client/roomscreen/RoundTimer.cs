@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
@@ -101,7 +100,7 @@ public class RoundTimer : ValidatedComponent
             if (shown != last)
             {
                 if (_timeoutCaption != null)
-                    _timeoutCaption.Value = shown.ToString(CultureInfo.InvariantCulture);
+                    _timeoutCaption.Value = NumberTexts.Of(shown);
                 last = shown;
             }
             time -= Time.DeltaTime;

@@ -158,7 +158,11 @@ public sealed class LoadingScreen : SingletonComponent<LoadingScreen>
         {
             _canvasGroup.Alpha -= dt / appearTime;
             if (_canvasGroup.Alpha < 0.01f)
+            {
                 Owner.SetActive(false);
+                // The mark start-up timings end on (the cold start benchmark reads it).
+                Log.Info("Loading overlay gone");
+            }
         }
         else if (_canvasGroup.Alpha < 1)
         {

@@ -1,0 +1,130 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Http;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Newtonsoft.Json;
+using Norvane.Utils;
+using Vimo.Config;
+using Vimo.LocalBackend;
+using Vimo.Network;
+using Vimo.TestSupport.Net;
+
+namespace Vimo.Benchmarks.Net;
+
+/// <summary>
+/// One request through the client's road (record to query or body, headers, the shared client on a worker, the
+/// reply parsed into its records, the status applied, the caller's state completed on the main thread) beside a
+/// bare <see cref="HttpClient"/> call to the same local backend path whose reply is parsed into the same records:
+/// a small GET ("api/tutorial/get") and the configuration POST ("api/SmartOptions/get", about 80 KB back). Frames
+/// are stepped back to back, so the road's share is its own work and its hand-overs, not a frame's wait. The
+/// cleanup prints both sides interleaved in one process.
+/// </summary>
+[MemoryDiagnoser]
+public class RequestRoadBenchmarks
+{
+    private const double MinFrameSeconds = 1e-6;
+
+    private static readonly JsonSerializerSettings BareSettings = new() { MissingMemberHandling = MissingMemberHandling.Ignore };
+
+    private LocalBackendServer _server = null!;
+    private NetClient _client = null!;
+    private HttpClient _bare = null!;
+    private string _getUrl = "";
+    private string _postUrl = "";
+    private byte[] _postBody = Array.Empty<byte>();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _server = new LocalBackendServer();
+        // Setup runs outside any frame: waiting here blocks nothing.
+        _server.StartAsync().GetAwaiter().GetResult();
+        _client = new NetClient(_server.BaseUrl, _server.SocketUrl);
+        _bare = new HttpClient(new SocketsHttpHandler
+        {
+            UseCookies = false,
+            AutomaticDecompression = DecompressionMethods.GZip | DecompressionMethods.Deflate,
+        });
+        _bare.DefaultRequestHeaders.UserAgent.ParseAdd(BackendConnection.UserAgent);
+        _getUrl = _server.BaseUrl + new TutorialGetRequest().requestName + "?bundle_id=" + Uri.EscapeDataString(NetClient.BundleId);
+        _postUrl = _server.BaseUrl + new OptionsGetRequest().requestName;
+        _postBody = Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(new OptionsGetRequest()));
+        for (var i = 0; i < 20; i++)
+        {
+            RoadGet();
+            BareGet();
+            RoadConfigPost();
+            BareConfigPost();
+        }
+    }
+
+    // The side-by-side figures once a run, in the baseline's process.
+    [GlobalCleanup(Target = nameof(BareGet))]
+    public void ReportAndCleanup()
+    {
+        Interleaved.Report("Small GET", 400, ("bare HttpClient", () => BareGet()), ("through the road", () => RoadGet()));
+        Interleaved.Report("Configuration POST", 150, ("bare HttpClient", () => BareConfigPost()), ("through the road", () => RoadConfigPost()));
+        Cleanup();
+    }
+
+    [GlobalCleanup(Targets = new[] { nameof(RoadGet), nameof(BareConfigPost), nameof(RoadConfigPost) })]
+    public void Cleanup()
+    {
+        _bare.Dispose();
+        _client.Dispose();
+        // Cleanup runs outside any frame too.
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    [Benchmark(Baseline = true)]
+    public TutorialGetResponse BareGet() =>
+        Bare<TutorialGetResponse>(new HttpRequestMessage(HttpMethod.Get, _getUrl));
+
+    [Benchmark]
+    public TutorialGetResponse RoadGet() => Road<TutorialGetRequest, TutorialGetResponse>(new TutorialGetRequest());
+
+    [Benchmark]
+    public OptionsGetResponse BareConfigPost() =>
+        Bare<OptionsGetResponse>(new HttpRequestMessage(HttpMethod.Post, _postUrl) { Content = Json(_postBody) });
+
+    [Benchmark]
+    public OptionsGetResponse RoadConfigPost() => Road<OptionsGetRequest, OptionsGetResponse>(new OptionsGetRequest());
+
+    private static ByteArrayContent Json(byte[] body)
+    {
+        var content = new ByteArrayContent(body);
+        content.Headers.ContentType = new System.Net.Http.Headers.MediaTypeHeaderValue("application/json");
+        return content;
+    }
+
+    private T Bare<T>(HttpRequestMessage message) where T : class
+    {
+        using (message)
+        {
+            using var response = _bare.Send(message);
+            response.EnsureSuccessStatusCode();
+            using var stream = response.Content.ReadAsStream();
+            using var reader = new StreamReader(stream, Encoding.UTF8);
+            var text = reader.ReadToEnd();
+            return JsonConvert.DeserializeObject<BackendConnection.ServerResponseData<T>>(text, BareSettings)!.response!;
+        }
+    }
+
+    private Resp Road<Req, Resp>(Req request) where Req : ServerRequestBase where Resp : class
+    {
+        var state = new ProgressWithResultState<Resp>();
+        var routine = RoutinesHost.StartRoutine(_client.Connection.SendServerRequestAsync(state, request));
+        // Frames back to back, each as long as it really took, so the road's reply time-out keeps to the wall clock.
+        var last = Stopwatch.GetTimestamp();
+        while (!routine.IsDone)
+        {
+            var now = Stopwatch.GetTimestamp();
+            _client.Runtime.Step(Math.Max(Stopwatch.GetElapsedTime(last, now).TotalSeconds, MinFrameSeconds));
+            last = now;
+        }
+        if (!state.isSuccess)
+            throw new InvalidOperationException(request.requestName + " failed: " + state.error);
+        return state.result!;
+    }
+}

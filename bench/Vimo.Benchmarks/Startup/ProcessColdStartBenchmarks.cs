@@ -1,0 +1,167 @@
+using System.Diagnostics;
+using System.Globalization;
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+
+namespace Vimo.Benchmarks.Startup;
+
+/// <summary>
+/// A cold start as a new user meets it: the desktop program as a whole new process (run under xvfb-run), each run
+/// with a fresh data folder, the local backend started by the program itself; to the sign-in screen of a first run
+/// and to the lobby of a returning device player, each until the loading overlay has gone. The program built as
+/// <c>scripts/run.sh</c> starts it (ReadyToRun) beside the same program compiled on first use (a plain build). After
+/// the runs it prints each stage's share, from the times the program's own log lines reach its console (the window
+/// opens while the backend starts on a worker: the first stage ends when both are there). The table's times also
+/// hold the process's end; the printed ones stop at the overlay's mark.
+/// </summary>
+[SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 8)]
+public class ProcessColdStartBenchmarks
+{
+    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(30);
+    private const string OverlayGone = "Loading overlay gone";
+
+    // Stages and the console line that ends each one, in start-up order.
+    private static readonly (string Stage, string EndLine)[] SignInStages =
+    {
+        ("runtime, window; backend listening", "Local backend at "),
+        ("start-up scene put together", "Initializing game..."),
+        ("pre-login to the sign-in screen", "Started FPS screen_avg_fps_AuthorizationScreen"),
+        ("overlay fading out", OverlayGone),
+    };
+
+    private static readonly (string Stage, string EndLine)[] LobbyStages =
+    {
+        ("runtime, window; backend listening", "Local backend at "),
+        ("start-up scene put together", "Initializing game..."),
+        ("sign-in, session, loads, lobby", "Started FPS screen_avg_fps_LobbyScreen"),
+        ("overlay fading out", OverlayGone),
+    };
+
+    private readonly Dictionary<string, List<double[]>> _stageRuns = new();
+    private string _program = "";
+    private string _data = "";
+
+    [Params("ReadyToRun", "Plain")]
+    public string Build { get; set; } = "ReadyToRun";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            throw new InvalidOperationException("The cold start opens the window: run it under a display (xvfb-run -a dotnet run ...)");
+        var root = RepositoryRoot();
+        _program = Build == "ReadyToRun"
+            ? Path.Combine(root, "src", "Vimo.Desktop", "bin", "ReadyToRun", "Vimo.Desktop.dll")
+            : Path.Combine(root, "src", "Vimo.Desktop", "bin", "Debug", "net10.0", "Vimo.Desktop.dll");
+        if (!File.Exists(_program))
+            throw new InvalidOperationException(_program + " is missing: build it first (scripts/run.sh --help; dotnet build src/Vimo.Desktop)");
+    }
+
+    [IterationSetup(Target = nameof(FirstRunToSignIn))]
+    public void NewInstallation() => _data = Directory.CreateTempSubdirectory("vimo-bench-process-").FullName;
+
+    [IterationSetup(Target = nameof(ReturningPlayerToLobby))]
+    public void ReturningInstallation()
+    {
+        NewInstallation();
+        File.WriteAllText(Path.Combine(_data, "preferences.json"),
+            """{ "version": 1, "ints": { "legacy2018_prefs_cleared": 1 }, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork" } }""");
+    }
+
+    [Benchmark]
+    public double FirstRunToSignIn() => Run("sign-in screen", SignInStages);
+
+    [Benchmark]
+    public double ReturningPlayerToLobby() => Run("lobby", LobbyStages);
+
+    [IterationCleanup]
+    public void RemoveData()
+    {
+        try
+        {
+            Directory.Delete(_data, true);
+        }
+        catch (IOException)
+        {
+            // A log file still being flushed: the temporary folder is left behind.
+        }
+    }
+
+    [GlobalCleanup]
+    public void Report()
+    {
+        var culture = CultureInfo.InvariantCulture;
+        foreach (var (target, runs) in _stageRuns)
+        {
+            var stages = target == "lobby" ? LobbyStages : SignInStages;
+            var totals = runs.Select(r => r.Sum()).ToArray();
+            var mean = totals.Average();
+            Console.WriteLine();
+            Console.WriteLine(string.Format(culture, "// {0} build, process start to the {1} drawn: mean {2:0.000} s over {3} runs (min {4:0.000}, max {5:0.000})",
+                Build, target, mean, totals.Length, totals.Min(), totals.Max()));
+            for (var i = 0; i < stages.Length; i++)
+            {
+                var seconds = runs.Average(r => r[i]);
+                Console.WriteLine(string.Format(culture, "//   {0,-32} {1,7:0.000} s  {2,5:0.0} %", stages[i].Stage, seconds, 100 * seconds / mean));
+            }
+        }
+    }
+
+    private double Run(string target, (string Stage, string EndLine)[] stages)
+    {
+        var times = new double[stages.Length];
+        var stage = 0;
+        var done = new ManualResetEventSlim();
+        var watch = Stopwatch.StartNew();
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var argument in new[] { _program, "--data", _data })
+            start.ArgumentList.Add(argument);
+        using var process = new Process { StartInfo = start };
+        var previous = 0.0;
+        // The program's log goes to its console's error stream; either stream may carry a line.
+        var gate = new object();
+        void Read(string? line)
+        {
+            lock (gate)
+            {
+                if (line == null || stage >= stages.Length || !line.Contains(stages[stage].EndLine, StringComparison.Ordinal))
+                    return;
+                var now = watch.Elapsed.TotalSeconds;
+                times[stage] = now - previous;
+                previous = now;
+                if (++stage == stages.Length)
+                    done.Set();
+            }
+        }
+        process.OutputDataReceived += (_, e) => Read(e.Data);
+        process.ErrorDataReceived += (_, e) => Read(e.Data);
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        var reached = done.Wait(Budget);
+        var total = watch.Elapsed.TotalSeconds;
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        if (!reached)
+            throw new TimeoutException($"No {target} after {Budget.TotalSeconds} s (stage {stages[Math.Min(stage, stages.Length - 1)].Stage})");
+        if (!_stageRuns.TryGetValue(target, out var runs))
+            _stageRuns[target] = runs = new List<double[]>();
+        runs.Add(times);
+        return total;
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            if (File.Exists(Path.Combine(folder.FullName, "Vimo.slnx")))
+                return folder.FullName;
+        }
+        throw new InvalidOperationException("The repository was not found above " + AppContext.BaseDirectory);
+    }
+}
