@@ -1,10 +1,7 @@
 using System.Collections;
-using Norvane.Utils;
 using Vimo.Engine;
-using Vimo.Engine.Platform;
 using Vimo.Player;
 using Vimo.UI;
-using Vimo.Utils;
 
 namespace Vimo.Desktop.TestScenes;
 
@@ -17,39 +14,15 @@ public static class ProfileScreensScene
 {
     public const ulong Other = 3001;
 
-    public static void BuildOwn(Runtime runtime) => Build(runtime, () => UIManager.instance.ShowScreenWithLoadingScreen<ProfileScreen>(Game().playerStats.profile));
+    public static void BuildOwn(Runtime runtime) =>
+        ClubScreensScene.Build(runtime, _ => Open(Runtime.Current.FindFirst<GameInitializer>()!.game.playerStats.profile));
 
     public static void BuildOther(Runtime runtime) =>
-        Build(runtime, () => UIManager.instance.ShowScreenWithLoadingScreen<ProfileScreen>(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
+        ClubScreensScene.Build(runtime, _ => Open(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
 
-    private static void Build(Runtime runtime, Action open)
+    private static IEnumerator Open(object profile)
     {
-        var preferences = runtime.Services.Get<IPreferences>();
-        preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
-        preferences.SetString(PreferenceKeys.pushRepeatTime, "4102444800");
-        var entry = new ClientEntry();
-        entry.Start(runtime, new DesktopOptions());
-        runtime.StartRoutine(InLobby(entry, open));
-    }
-
-    private static IEnumerator InLobby(ClientEntry entry, Action open)
-    {
-        while (entry.LocalBackend == null || UIManager.instanceIfExists?.currentScreen is not LobbyScreen
-               || SingletonComponent<LoadingScreen>.instanceIfExists?.Owner.ActiveInHierarchy != false)
-            yield return null;
-        HideDialogs();
-        open();
-        while (UIManager.instance.currentScreen is not ProfileScreen || SingletonComponent<LoadingScreen>.instance.Owner.ActiveInHierarchy)
-            yield return null;
-        HideDialogs();
-    }
-
-    private static Game Game() => Runtime.Current.FindFirst<GameInitializer>()!.game;
-
-    private static void HideDialogs()
-    {
-        var manager = UIManager.instance;
-        foreach (var dialog in manager.visibleDialogs.ToArray())
-            manager.HideDialog(dialog);
+        UIManager.instance.ShowScreenWithLoadingScreen<ProfileScreen>(profile);
+        yield return ClubScreensScene.Until<ProfileScreen>();
     }
 }

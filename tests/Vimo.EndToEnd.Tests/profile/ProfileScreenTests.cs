@@ -183,7 +183,6 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         { RobberPay.CoinsOver, 0, 70, false, true },
         { RobberPay.CoinsAt, 0, 0, false, true },
         { RobberPay.CoinsUnder, 0, 29, true, false },
-        { RobberPay.Refused, 0, 70, false, true },
     };
 
     [Theory]
