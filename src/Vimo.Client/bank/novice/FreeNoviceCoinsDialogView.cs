@@ -18,6 +18,9 @@ public class FreeNoviceCoinsDialogView : AnimatedAppearDialogView<FreeNoviceCoin
 
     public IReadOnlyList<ADailyRewardView> dailyRewardViews => _dailyRewardViews;
 
+    /// <summary>The day whose panel flew its rewards, if one did.</summary>
+    public int? animatedDay { get; private set; }
+
     public void Initialize(FreeNoviceBonusOffersData data)
     {
         _pickUpButton.Interactable = true;
@@ -64,9 +67,17 @@ public class FreeNoviceCoinsDialogView : AnimatedAppearDialogView<FreeNoviceCoin
         var day = _freeNoviceBonusOffersData?.currentDay ?? -1;
         if (day < 0 || day >= _dailyRewardViews.Count)
         {
-            Hide();
+            Finish();
             return;
         }
-        _dailyRewardViews[day].Animate(Hide);
+        animatedDay = day;
+        _dailyRewardViews[day].Animate(Finish);
+    }
+
+    // The coins panel follows the balance again once the flight is over: a day without coins would leave it waiting.
+    private void Finish()
+    {
+        CoinsPanel.currentVisible?.CancelManualChanging();
+        Hide();
     }
 }
