@@ -12,6 +12,10 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
 {
     private Game _game = new();
 
+    // Off from a logout until start-up loads again: the logout's own offer updates must not bring slides back.
+    private bool _signedIn;
+    private int _generation;
+
     /// <summary>The slides of the last successful load; none before it and after a reset.</summary>
     public List<SaleSlide>? slides { get; internal set; }
 
@@ -38,12 +42,25 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     /// </summary>
     public IEnumerator LoadSaleSlidesList(ProgressState state)
     {
+        _signedIn = true;
+        return Load(state);
+    }
+
+    private IEnumerator Load(ProgressState state)
+    {
+        var generation = _generation;
         var reply = state.SeparateSubProgressWithResult<SaleSlidesGetResponse>(0.9f);
         var backend = _game.backendConnection;
         if (backend != null)
             yield return reply.SafeContinue(backend.SendServerRequestAsync(reply, new SaleSlidesGetRequest()));
         else
             reply.OnFailed("no backend connection");
+        if (generation != _generation)
+        {
+            // A load that was under way at a logout.
+            reply.Complete();
+            yield break;
+        }
         var loaded = !reply.isFailed && reply.result != null;
         Log.Info("Sale slides loaded: " + (loaded ? "True " + (reply.result!.sales?.Count ?? 0).ToString(CultureInfo.InvariantCulture) : "False "));
         if (loaded)
@@ -56,13 +73,19 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     }
 
     /// <summary>Starts a load and does not wait for it; the last answer to arrive wins.</summary>
-    public void LoadSaleSlides() => RoutinesHost.StartRoutine(LoadSaleSlidesList(new ProgressState()));
+    public void LoadSaleSlides()
+    {
+        if (_signedIn)
+            RoutinesHost.StartRoutine(Load(new ProgressState()));
+    }
 
     internal void RaiseSlidesLoaded() => onSlidesLoaded?.Invoke();
 
     /// <summary>At logout: the loaded slides are dropped.</summary>
     public void Reset()
     {
+        _signedIn = false;
+        _generation++;
         slides = null;
         slidesTemplate = null;
     }
