@@ -31,7 +31,7 @@ public static class FreeNoviceCoinsDialogTemplate
                 Rect =
                 {
                     AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -250 - i * RowHeight),
-                    SizeDelta = (-2 * UIKit.DialogPadding, RowHeight - 10),
+                    SizeDelta = (-16, RowHeight - 10),
                 },
             });
             row.Add(new HorizontalLayoutGroup

@@ -27,7 +27,7 @@ public static class SaleDialogTemplates
 
     public static SceneObject BuildSale(SceneObject? parent)
     {
-        var frame = SalePromoTemplates.Frame(UIKit.DialogRoot("SaleDlg", parent));
+        var frame = SalePromoTemplates.Frame(UIKit.DialogRoot("SaleDlg", parent), SalePromoTemplates.HeightWithoutPicture);
         var root = frame.root;
         frame.title.Value = Text("unity_coins_sale_title", "Coins sale");
         var container = UIKit.Fill(frame.panel, "Content");

@@ -13,6 +13,7 @@ namespace Vimo.UI.Dialogs;
 public static class SalePromoTemplates
 {
     public const float Height = 1180;
+    public const float HeightWithoutPicture = 860;
     public const float PictureTop = 300;
     public const float PictureSize = 340;
 
@@ -33,16 +34,16 @@ public static class SalePromoTemplates
 
     public static Parts Build(string templateName, SceneObject? parent, string buttonText, bool picture)
     {
-        var parts = Frame(UIKit.DialogRoot(templateName, parent));
+        var parts = Frame(UIKit.DialogRoot(templateName, parent), picture ? Height : HeightWithoutPicture);
         Inner(parts, parts.panel, buttonText, picture);
         return parts;
     }
 
     /// <summary>The area outside, the panel, its title and close cross; the rest is <see cref="Inner"/>'s.</summary>
-    public static Parts Frame(SceneObject root)
+    public static Parts Frame(SceneObject root, float height)
     {
         var back = UIKit.BackArea(root);
-        var panel = UIKit.DialogPanel(root, Height);
+        var panel = UIKit.DialogPanel(root, height);
         var title = UIKit.DialogTitle(panel);
         var close = UIKit.CloseCross(panel);
         return new Parts { root = root, panel = panel, title = title, closers = new[] { back, close } };
@@ -68,10 +69,11 @@ public static class SalePromoTemplates
             pictureObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
             remote = pictureObj.Add(new RemoteRawImage());
         }
-        var descriptionTop = picture ? PictureTop + PictureSize + 30 : 300;
-        var description = UIKit.DialogBody(panel, new Text(), top: descriptionTop, bottom: 330);
+        var height = picture ? Height : HeightWithoutPicture;
+        var descriptionTop = picture ? PictureTop + PictureSize + 30 : 280;
+        var description = UIKit.DialogBody(panel, new Text(), top: descriptionTop, bottom: 310);
         description.RichText = true;
-        var timer = OfferTemplates.Countdown(panel, Height - 310);
+        var timer = OfferTemplates.Countdown(panel, height - 290);
         var button = UIKit.CentredButton(UIKit.ButtonRow(panel), "Action button", 560, UIKit.AccentPill, buttonText, out var label);
         parts.ribbon = ribbon;
         parts.description = description;
