@@ -100,4 +100,23 @@ public class OffersBlockTests
         Assert.Contains(OffersSales.remarketingBox, view.activeSales);
         Assert.Equal(box!.name, row.text!.Value);
     }
+
+    [Fact]
+    public void A_kind_opened_from_the_block_keeps_its_own_kind_when_another_arrives_by_socket()
+    {
+        using var stage = Stage(Nice("goldRush", SalesStage.UnixNow + 5));
+        var view = Open(stage);
+        stage.Status.Client.Host.Press(view.offers.First(o => o.type == OffersSales.niceGoldenRush).saleOfferItem.Owner);
+        var dialog = stage.Shown<NiceOffersDialog>();
+
+        stage.Push("nice_offers.added", new JObject { ["offers"] = new JArray(Nice("superStyle", SalesStage.UnixNow + 3600)) });
+        Assert.Equal(NiceOfferType.superStyle, stage.Nice.GetNiceOfferType());
+        Assert.Equal(NiceOfferType.goldRush, dialog.shownType);
+        Assert.Equal(NiceOfferType.goldRush, ((NiceOffersDialogView)dialog.view!).Owner.GetComponentInChildren<NiceOffersDialogContent>()!.niceOffer!.type);
+
+        // Gold rush's end closes its dialog; super style stays on offer.
+        stage.RunFor(6);
+        Assert.False(dialog.isVisible);
+        Assert.True(stage.Nice.CheckActive(NiceOfferType.superStyle));
+    }
 }
