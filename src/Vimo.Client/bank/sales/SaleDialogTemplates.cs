@@ -52,14 +52,11 @@ public static class SaleDialogTemplates
 
     public static SceneObject BuildX2League(SceneObject? parent)
     {
-        var parts = SalePromoTemplates.Build("SalesX2Dlg", parent, Text("buy_coins", "Buy coins"), picture: false);
-        parts.title.Value = Text("unity_x2promo_league_header", "Twice as many league points");
-        parts.ribbon.Value = Text("unity_x2promo_league_ribbon", "Action x2 for league points");
-        parts.description.Value = Text("unity_x2promo_league_description", "Now every gift brings x2 league points. Hurry, the time is limited!");
+        var parts = Announcement("SalesX2Dlg", parent, Text("buy_coins", "Buy coins"),
+            ("unity_x2promo_league_header", "Twice as many league points"), ("unity_x2promo_league_ribbon", "Action x2 for league points"),
+            ("unity_x2promo_league_description", "Now every gift brings x2 league points. Hurry, the time is limited!"));
         var view = parts.root.Add(new SalesX2DialogView { _timer = parts.timer });
-        parts.button.OnClick.AddListener(view.OnBuyCoinsPressed);
-        UIKit.HideOn(view, parts.closers);
-        return parts.root;
+        return Wire(parts, view, view.OnBuyCoinsPressed);
     }
 
     public static SceneObject BuildX2Stickers(SceneObject? parent)
@@ -70,21 +67,16 @@ public static class SaleDialogTemplates
             _title = parts.title, _actTitle = parts.ribbon, _description = parts.description, _btnText = parts.buttonText,
             _image = parts.picture!, _timer = parts.timer,
         });
-        parts.button.OnClick.AddListener(view.OnButtonPressed);
-        UIKit.HideOn(view, parts.closers);
-        return parts.root;
+        return Wire(parts, view, view.OnButtonPressed);
     }
 
     public static SceneObject BuildAlbumSale(SceneObject? parent)
     {
-        var parts = SalePromoTemplates.Build("SaleAlbumTemporaryDlg", parent, Text("move_in_album", "Go to albums"), picture: false);
-        parts.title.Value = Text("unity_april_sale_title", "Album sale");
-        parts.ribbon.Value = Text("unity_april_sale_ribbon", "Stickers on sale");
-        parts.description.Value = Text("unity_april_sale_description", "Collect the album's stickers for less while the sale lasts!");
+        var parts = Announcement("SaleAlbumTemporaryDlg", parent, Text("move_in_album", "Go to albums"),
+            ("unity_april_sale_title", "Album sale"), ("unity_april_sale_ribbon", "Stickers on sale"),
+            ("unity_april_sale_description", "Collect the album's stickers for less while the sale lasts!"));
         var view = parts.root.Add(new SaleAlbumTemporaryDialogView { _timer = parts.timer });
-        parts.button.OnClick.AddListener(view.OnButtonPressed);
-        UIKit.HideOn(view, parts.closers);
-        return parts.root;
+        return Wire(parts, view, view.OnButtonPressed);
     }
 
     public static SceneObject BuildX2Clan(SceneObject? parent)
@@ -94,7 +86,24 @@ public static class SaleDialogTemplates
         {
             _title = parts.title, _actTitle = parts.ribbon, _description = parts.description, _timer = parts.timer,
         });
-        parts.button.OnClick.AddListener(view.OnReceiveBtnPressed);
+        return Wire(parts, view, view.OnReceiveBtnPressed);
+    }
+
+    // An announcement without a picture whose texts are the template's own.
+    private static SalePromoTemplates.Parts Announcement(string template, SceneObject? parent, string button,
+        (string key, string english) title, (string key, string english) ribbon, (string key, string english) description)
+    {
+        var parts = SalePromoTemplates.Build(template, parent, button, picture: false);
+        parts.title.Value = Text(title.key, title.english);
+        parts.ribbon.Value = Text(ribbon.key, ribbon.english);
+        parts.description.Value = Text(description.key, description.english);
+        return parts;
+    }
+
+    // The button does the view's action; the cross and the area outside hide the dialog.
+    private static SceneObject Wire(SalePromoTemplates.Parts parts, IDialogView view, Action press)
+    {
+        parts.button.OnClick.AddListener(press);
         UIKit.HideOn(view, parts.closers);
         return parts.root;
     }
