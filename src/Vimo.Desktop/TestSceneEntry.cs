@@ -38,6 +38,13 @@ public sealed class TestSceneEntry : IGameEntry
         ["forcingoffers"] = OffersScene.BuildForcingOffers,
         ["niceoffers"] = OffersScene.BuildNiceOffers,
         ["offersblock"] = OffersScene.BuildOffersBlock,
+        ["offersblock-room"] = SaleScenes.BuildOffersBlockInRoom,
+        ["coinssale"] = SaleScenes.BuildCoinsSale,
+        ["x2stickers"] = SaleScenes.BuildX2Stickers,
+        ["x2clan"] = SaleScenes.BuildX2Clan,
+        ["specialoffer"] = SaleScenes.BuildSpecialOffer,
+        ["bonuspromo"] = SaleScenes.BuildBonusPromo,
+        ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
     };
 

@@ -80,10 +80,13 @@ public static class ClientResources
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
         VimoPass.VimoPassDialogTemplates.Register(runtime);
+        SaleDialogTemplates.Register(runtime);
+        Dialog(runtime, SpecialOfferDialogTemplate.TemplateName, SpecialOfferDialogTemplate.Build);
+        Dialog(runtime, CoinsBonusSalePromoDialogTemplate.TemplateName, CoinsBonusSalePromoDialogTemplate.Build);
+        Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
         PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
-        PlaceholderDialog(runtime, "SaleDlg", "Sale");
         PlaceholderDialog(runtime, "VipSalePointGuestDlg", "VIP");
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 

@@ -49,6 +49,8 @@ internal static class PathAnswers
         [WheelEndpoints.BuyPath] = AtOnce(WheelEndpoints.Buy),
         [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
         [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
+        [OffersEndpoints.WasteCoinsPath] = AtOnce(OffersEndpoints.WasteCoins),
+        [OffersEndpoints.FreeNovicePath] = AtOnce(OffersEndpoints.FreeNovice),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
         [MessengerEndpoints.ReadPath] = AtOnce(MessengerEndpoints.Read),
         [MessengerEndpoints.SendPath] = MessengerEndpoints.SendAsync,
