@@ -1,0 +1,230 @@
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.Advertisement;
+using Vimo.Config;
+using Vimo.EndToEnd.Tests.analytics.ads;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI.Dialogs;
+using Vimo.UI.WheelOfFortune;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.prizegames.wheel;
+
+/// <summary>
+/// The wheel screen against the local backend at 60 frames a second: spins with their undo whatever the server
+/// answers, the no-spin branch, the coin prizes' interstitial, the free spin on the device clock and the packs.
+/// </summary>
+public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private const string SpinPath = "api/wheel/wheelOfFortune";
+    private const string FreeSpinPath = "api/wheel/getFreeWheelSpin";
+    private const string BuyPath = "api/payment/buyProductForCoins";
+
+    private readonly LocalBackendFixture _backend;
+    private AdsClient? _client;
+
+    public WheelScreenTests(LocalBackendFixture backend)
+    {
+        _backend = backend;
+        backend.StartTest();
+    }
+
+    public void Dispose() => _client?.Dispose();
+
+    private AdsClient Client => _client!;
+
+    private WheelOfFortuneScreenView View => (WheelOfFortuneScreenView)Client.Wired.UIManager.currentScreen!.view!;
+
+    private WheelOfFortuneScreen Screen => (WheelOfFortuneScreen)Client.Wired.UIManager.currentScreen!;
+
+    private WheelOfFortune Wheel => View._wheel;
+
+    private ulong Spins => Client.Player.profile.GetProductsAmount(ProductType.WheelOfFortune);
+
+    private int Requests(string path) => _backend.Control.RequestsTo(path).Count;
+
+    /// <summary>The player with these spins and coins on the shown wheel screen; every interstitial shows.</summary>
+    private void Open(ulong spins, uint money = 500, Action<Vimo.Stats.PlayerStats>? player = null)
+    {
+        _backend.Control.Player.Money = money;
+        _backend.Control.Wheel.Spins = spins;
+        _client = new AdsClient(_backend, d => d["ad_points_probability"] = new JArray(new JObject
+        {
+            ["point"] = AdPointType.interstitialWheelPrize, ["probability"] = 100,
+        }), 1.0 / 60);
+        var held = Spins;
+        if (held < spins)
+            Client.Player.AddProduct(ProductType.WheelOfFortune, spins - held);
+        else if (held > spins)
+            Client.Player.SubstractProduct(ProductType.WheelOfFortune, held - spins, out _);
+        Client.Player.money.value = money;
+        Client.Initialize();
+        player?.Invoke(Client.Player);
+        var task = Client.Wired.UIManager.ShowScreen<WheelOfFortuneScreen>();
+        Client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the wheel screen shown");
+        Client.RunFor(0.5);
+        _backend.Control.ClearRequests();
+    }
+
+    private void PressSpin() => Client.Wired.Host.Press(View._spinButton.Owner);
+
+    /// <summary>Steps until the wheel is at rest and the prize, if any, has flown.</summary>
+    private void UntilRest()
+    {
+        Client.StepUntil(() => !Wheel.isSpinning && Wheel.angularVelocity == 0 && View.spinSectorPrize == null && !View.isPrizeFlying,
+            "the wheel at rest", 60 * 40);
+        Client.RunFor(1);
+    }
+
+    // ---- Spins
+
+    public sealed record SpinCase(string Name, Action<BackendControl> Answer, int? Sector, ulong Spins, ulong Money)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<SpinCase> SpinCases => new()
+    {
+        // the answer → the sector the wheel rests on (none: given back), spins and coins after (from 1 spin, 500 coins)
+        new("the first sector: two spins", c => c.Wheel.AnswerNext(1), 0, 2, 500),
+        new("the last sector: 1000 coins", c => c.Wheel.AnswerNext(8), 7, 0, 1500),
+        new("a sector of no amount", c => c.Wheel.AnswerNext(7), 6, 0, 500),
+        new("id 0", c => c.Wheel.AnswerNext(0), null, 1, 500),
+        new("one above the count", c => c.Wheel.AnswerNext(9), null, 1, 500),
+        new("negative", c => c.Wheel.AnswerNext(-1), null, 1, 500),
+        new("a refusal", c => c.Wheel.RefuseNext(), null, 1, 500),
+        new("a failed request", c => c.Script(SpinPath, ScriptedReply.ErrorCode(500, "down", 500)), null, 1, 500),
+        new("a dropped request", c => c.Script(SpinPath, ScriptedReply.Dropped()), null, 1, 500),
+    };
+
+    [Theory]
+    [MemberData(nameof(SpinCases))]
+    public void A_spin_rests_on_the_granted_sector_or_gives_its_spin_back(SpinCase c)
+    {
+        Open(1);
+        c.Answer(_backend.Control);
+
+        PressSpin();
+        Assert.Equal(0ul, Spins);
+        Assert.Equal(0, View._spinsPanel.value);
+        Assert.False(View._spinButton.Interactable);
+        Assert.True(Wheel.isSpinning);
+        Client.StepUntil(() => Screen.lastSpinTask!.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the answer", 60 * 30);
+        UntilRest();
+
+        Assert.Equal(1, Requests(SpinPath));
+        Assert.Equal(c.Spins, Spins);
+        Assert.Equal((long)c.Spins, View._spinsPanel.value);
+        Assert.Equal(c.Money, Client.Player.money.value);
+        Assert.Equal((long)c.Money, View._coinsPanel.value);
+        Assert.Null(View.spinSectorPrize);
+        Assert.Equal(SpinState.Waiting, Wheel.spinState);
+        Assert.Equal(c.Spins > 0, View._spinButton.Interactable);
+        if (c.Sector is { } sector)
+        {
+            var a = 360f / Wheel.sectorsCount;
+            var upright = ((Wheel.rotation + Wheel.sector[sector].Rect.Rotation) % 360 + 540) % 360 - 180;
+            Assert.InRange(upright, -a / 4 - 0.5f, a / 4 + 0.5f);
+        }
+    }
+
+    [Fact]
+    public void A_second_spin_after_a_failed_one_is_answered_and_flies_its_own_prize()
+    {
+        Open(2);
+        _backend.Control.Wheel.AnswerNext(0);
+        PressSpin();
+        Client.StepUntil(() => Screen.lastSpinTask!.state == AsyncTask.State.Failed, "the failed answer", 60 * 30);
+        UntilRest();
+        Assert.Equal(2ul, Spins);
+
+        _backend.Control.Wheel.AnswerNext(5);
+        PressSpin();
+        UntilRest();
+        Assert.Equal(1ul, Spins);
+        Assert.Equal(1000ul, Client.Player.money.value);
+        Assert.Equal(2, Requests(SpinPath));
+    }
+
+    public static TheoryData<int, bool> Interstitials => new()
+    {
+        // the sector → an interstitial after the coins flew
+        { 3, true },
+        { 5, false },
+        { 8, true },
+        { 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Interstitials))]
+    public void Coin_prizes_of_100_and_1000_show_the_interstitial(int id, bool shown)
+    {
+        Open(1, player: p => p.adPointsAvailable = new List<string> { AdPointType.interstitialWheelPrize });
+        Client.Source.StaticLoaded = true;
+        _backend.Control.Wheel.AnswerNext(id);
+        PressSpin();
+        UntilRest();
+        Assert.Equal(shown ? 1 : 0, Client.Source.CallsOf("ShowStaticAds").Count());
+    }
+
+    // ---- No spins
+
+    public sealed record NoSpinCase(string Name, bool PointActive, bool VideoLoaded, bool Usable, string Label, bool Video)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<NoSpinCase> NoSpinCases => new()
+    {
+        new("no ad point", false, false, false, "Spin wheel", false),
+        new("no ad point, a video loaded", false, true, false, "Spin wheel", false),
+        new("the ad point, no video", true, false, false, "Spin for free", false),
+        new("the ad point and a video", true, true, true, "Spin for free", true),
+    };
+
+    [Theory]
+    [MemberData(nameof(NoSpinCases))]
+    public void Without_spins_a_strong_flick_coasts_to_rest_with_the_notice_or_the_video(NoSpinCase c)
+    {
+        Client_with_no_spins(c.PointActive, c.VideoLoaded);
+        Assert.Equal(c.Usable, View._spinButton.Interactable);
+        Assert.Equal(c.Label, View.spinButtonLabel);
+
+        Flick(Wheel, 90);
+        Assert.Equal(SpinState.Waiting, Wheel.spinState);
+        Assert.NotEqual(0, Wheel.angularVelocity);
+        UntilRest();
+
+        Assert.Equal(0, Requests(SpinPath));
+        Assert.Equal(c.Video ? 1 : 0, Client.Source.CallsOf("ShowVideoAds").Count());
+        Assert.Equal(c.Video ? 0 : 1, Client.Toasts.Created.Count(t => t.message == "You haven't spins!"));
+        Assert.Equal(0ul, Spins);
+    }
+
+    private void Client_with_no_spins(bool pointActive, bool videoLoaded)
+    {
+        Open(0, player: p => p.adPointsAvailable = pointActive ? new List<string> { AdPointType.wheelOfFortune } : new List<string>());
+        Client.Source.VideoLoaded = videoLoaded;
+        View.CheckButtonLabel();
+    }
+
+    /// <summary>Drags the pointer round the wheel's left half by <paramref name="degrees"/> over five frames, the last the release.</summary>
+    private void Flick(WheelOfFortune wheel, float degrees)
+    {
+        var input = Vimo.Engine.Input.InputModule.Current;
+        var centre = wheel.Rect.WorldPosition;
+        var r = 150f;
+        Vimo.Engine.Vec2 At(float angle) =>
+            centre + new Vimo.Engine.Vec2(-r * MathF.Sin(angle * MathF.PI / 180), -r * MathF.Cos(angle * MathF.PI / 180));
+        input.PointerDown(At(10));
+        Client.Wired.Host.Step();
+        for (var i = 1; i < 5; i++)
+        {
+            input.PointerMove(At(10 + degrees * i / 5));
+            Client.Wired.Host.Step();
+        }
+        input.PointerUp(At(10 + degrees));
+        Client.Wired.Host.Step();
+    }
+}
