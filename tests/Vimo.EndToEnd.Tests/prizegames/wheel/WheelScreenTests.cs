@@ -227,4 +227,104 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         input.PointerUp(At(10 + degrees));
         Client.Wired.Host.Step();
     }
+
+    // ---- Free spin
+
+    public sealed record FreeSpinCase(string Name, bool Fails, int Presses, ulong Spins, bool TimerShown)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<FreeSpinCase> FreeSpinCases => new()
+    {
+        new("due", false, 1, 1, true),
+        new("pressed twice while asked", false, 2, 1, true),
+        new("a failed request", true, 1, 0, false),
+    };
+
+    [Theory]
+    [MemberData(nameof(FreeSpinCases))]
+    public void A_due_free_spin_flies_after_the_servers_grant_and_takes_one_press_at_a_time(FreeSpinCase c)
+    {
+        Open(0, player: p => p.leftTimeForFreeSpin = 0);
+        if (c.Fails)
+            _backend.Control.Script(FreeSpinPath, ScriptedReply.ErrorCode(500, "down", 500));
+        Assert.True(View._freeSpinButton.Owner.ActiveSelf);
+
+        for (var i = 0; i < c.Presses; i++)
+            View.OnFreeSpinButtonPressed();
+        Assert.Equal(0ul, Spins);
+        Assert.False(View._freeSpinButton.Interactable);
+        Client.StepUntil(() => Screen.lastFreeSpinTask!.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the answer");
+        Client.StepUntil(() => !View.isPrizeFlying, "the flight");
+        Client.RunFor(3);
+
+        Assert.Equal(1, Requests(FreeSpinPath));
+        Assert.Equal(c.Spins, Spins);
+        Assert.Equal((long)c.Spins, View._spinsPanel.value);
+        Assert.True(View._freeSpinButton.Interactable);
+        Assert.Equal(!c.TimerShown, View._freeSpinButton.Owner.ActiveSelf);
+        Assert.Equal(c.Spins > 0, View._spinButton.Interactable);
+        if (c.TimerShown)
+            Assert.InRange(Client.Player.leftTimeForFreeSpin - DateUtils.TimeNowUnixTimestamp, 3590ul, 3600ul);
+    }
+
+    [Fact]
+    public void A_free_spin_not_yet_due_shows_the_timer_until_the_device_clock_reaches_it()
+    {
+        Open(0, player: p => p.leftTimeForFreeSpin = DateUtils.TimeNowUnixTimestamp + 30);
+        Assert.False(View._freeSpinButton.Owner.ActiveSelf);
+        Client.RunFor(28);
+        Assert.False(View._freeSpinButton.Owner.ActiveSelf);
+        Client.RunFor(4);
+        Assert.True(View._freeSpinButton.Owner.ActiveSelf);
+        Assert.Equal(0, Requests(FreeSpinPath));
+    }
+
+    // ---- Packs
+
+    public sealed record BuyCase(string Name, uint Money, bool Fails, bool Asks, ulong Spins, ulong MoneyAfter, bool NotEnoughMoney)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<BuyCase> BuyCases => new()
+    {
+        // the five-spin pack for 90 coins
+        new("coins above the cost", 200, false, true, 5, 110, false),
+        new("coins equal to the cost", 90, false, true, 5, 0, false),
+        new("coins below the cost", 89, false, false, 0, 89, true),
+        new("the request failing", 200, true, true, 0, 200, false),
+    };
+
+    [Theory]
+    [MemberData(nameof(BuyCases))]
+    public void A_pack_is_bought_for_coins_at_once_and_undone_when_refused(BuyCase c)
+    {
+        Open(0, c.Money);
+        // The not-enough-money dialog leads to the bank, which needs the store.
+        Client.Player.profile.userId = _backend.Control.Player.UserId;
+        var store = new ProgressState();
+        Client.Wired.Run(Client.Game.mobilePayments.Initialize(store), "the store's start");
+        Assert.True(store.isSuccess, store.error);
+        if (c.Fails)
+            _backend.Control.Script(BuyPath, ScriptedReply.ErrorCode(500, "down", 500));
+        var pack = View.buyItems.Single(i => i.amount == 5);
+        Assert.Equal(90, pack.cost);
+
+        pack.OnPressed();
+        if (c.Asks)
+            Client.StepUntil(() => Screen.lastBuyTask!.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the purchase");
+        Client.RunFor(4);
+
+        Assert.Equal(c.Asks ? 1 : 0, Requests(BuyPath));
+        Assert.Equal(c.Spins, Spins);
+        Assert.Equal((long)c.Spins, View._spinsPanel.value);
+        Assert.Equal(c.MoneyAfter, Client.Player.money.value);
+        Assert.Equal((long)c.MoneyAfter, View._coinsPanel.value);
+        Assert.Equal(c.NotEnoughMoney, Client.Wired.IsVisible<NotEnoughMoneyDialog>());
+        Assert.Equal(c.Spins > 0, View._spinButton.Interactable);
+        if (c.Asks && !c.Fails)
+            Assert.Equal(c.Spins, _backend.Control.Wheel.Spins);
+    }
 }
