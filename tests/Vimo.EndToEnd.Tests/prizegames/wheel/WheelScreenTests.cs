@@ -210,22 +210,80 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
     }
 
     /// <summary>Drags the pointer round the wheel's left half by <paramref name="degrees"/> over five frames, the last the release.</summary>
-    private void Flick(WheelOfFortune wheel, float degrees)
+    private void Flick(WheelOfFortune wheel, float degrees) => Drag(wheel, Enumerable.Range(1, 5).Select(i => 10 + degrees * i / 5).ToArray());
+
+    /// <summary>
+    /// Puts the pointer down at 10 degrees from straight down, then moves it one frame to each angle, the last frame
+    /// the release; on the right half of the screen with <paramref name="right"/>, at <paramref name="radius"/> from the hub.
+    /// </summary>
+    private void Drag(WheelOfFortune wheel, float[] angles, bool right = false, float radius = 150)
     {
         var input = Vimo.Engine.Input.InputModule.Current;
+        // The screen's halves are the device's: here the device is as wide as the window.
+        Client.Wired.Host.Device.ScreenWidth = (int)input.Viewport.WindowSize.X;
         var centre = wheel.Rect.WorldPosition;
-        var r = 150f;
+        var side = right ? 1 : -1;
         Vimo.Engine.Vec2 At(float angle) =>
-            centre + new Vimo.Engine.Vec2(-r * MathF.Sin(angle * MathF.PI / 180), -r * MathF.Cos(angle * MathF.PI / 180));
+            centre + new Vimo.Engine.Vec2(side * radius * MathF.Sin(angle * MathF.PI / 180), -radius * MathF.Cos(angle * MathF.PI / 180));
         input.PointerDown(At(10));
         Client.Wired.Host.Step();
-        for (var i = 1; i < 5; i++)
+        for (var i = 0; i < angles.Length - 1; i++)
         {
-            input.PointerMove(At(10 + degrees * i / 5));
+            input.PointerMove(At(angles[i]));
             Client.Wired.Host.Step();
         }
-        input.PointerUp(At(10 + degrees));
+        input.PointerUp(At(angles[^1]));
         Client.Wired.Host.Step();
+    }
+
+    private static float[] Steps(int frames, float step) => Enumerable.Range(1, frames).Select(i => 10 + step * i).ToArray();
+
+    public sealed record FlickCase(string Name, float[] Angles, bool Right, float Radius, float Speed, string? Notice, bool Spins)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<FlickCase> FlickCases => new()
+    {
+        // pointer angles (one a frame, the last the release) → the speed after the release, the notice, a spin asked
+        new("fewer frames than averaged", Steps(3, 30), false, 150, 675, null, true),
+        new("more frames than averaged", Steps(12, 12), false, 150, 360, null, true),
+        new("the right half turns the other way", Steps(12, 12), true, 150, -360, null, true),
+        new("the minimum speed", Steps(12, 6), false, 150, 180, null, true),
+        new("just below the minimum", Steps(12, 5.5f), false, 150, 165, "Turn more powerful!", false),
+        new("above the maximum", Steps(5, 30), false, 150, 720, null, true),
+        new("a release without movement", Steps(12, 12).Append(154).ToArray(), false, 150, 0, "Turn more powerful!", false),
+        new("a touch outside the wheel", Steps(12, 12), false, 520, 0, null, false),
+    };
+
+    [Theory]
+    [MemberData(nameof(FlickCases))]
+    public void A_flick_turns_the_wheel_by_its_averaged_speed_or_asks_for_a_stronger_one(FlickCase c)
+    {
+        Open(1);
+        Drag(Wheel, c.Angles, c.Right, c.Radius);
+
+        // The release frame's free deceleration takes one degree a second off.
+        Assert.Equal(c.Speed, Wheel.angularVelocity, 1.01f);
+        Assert.Equal(c.Notice == null ? 0 : 1, Client.Toasts.Created.Count(t => t.message == c.Notice));
+        Assert.Equal(c.Spins, Wheel.isSpinning);
+        Client.StepUntil(() => Screen.lastSpinTask?.state is null or AsyncTask.State.Processed or AsyncTask.State.Failed, "the answer", 60 * 30);
+        Assert.Equal(c.Spins ? 1 : 0, Requests(SpinPath));
+    }
+
+    [Fact]
+    public void A_flick_during_a_button_spin_changes_nothing()
+    {
+        Open(2);
+        PressSpin();
+        Client.RunFor(0.5);
+        var state = Wheel.spinState;
+        var speed = Wheel.angularVelocity;
+        Flick(Wheel, 90);
+        Assert.Equal(state, Wheel.spinState);
+        Assert.True(Wheel.angularVelocity >= speed);
+        UntilRest();
+        Assert.Equal(1, Requests(SpinPath));
     }
 
     // ---- Free spin
