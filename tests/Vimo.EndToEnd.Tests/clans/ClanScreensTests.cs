@@ -240,6 +240,38 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.IsNotType<ClanSearchScreen>(UI.currentScreen);
     }
 
+    public static TheoryData<string, ulong, int, Type> Exits => new()
+    {
+        // the frame and whose it is → rows after, the screen then shown
+        { "clan_leave", 2004, 4, typeof(ClanScreen) },
+        { "clan_kick", 2004, 4, typeof(ClanScreen) },
+        { "clan_leave", 1002, 0, typeof(ClanSearchScreen) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public async Task A_members_exit_frame_takes_his_row_and_the_players_own_leave_shows_the_search(string method, ulong userId, int rows, Type screen)
+    {
+        Start(PlayerScenario.ReturningInRoom);
+        Show<ClanScreen>();
+        Assert.Equal(5, ClubView.membersList.rows.Count);
+
+        await Client.Backend.Socket.PushAsync(method, new JObject { ["user"] = new JObject { ["userId"] = userId, ["firstName"] = "Left" } });
+        await Client.SettleAsync();
+        Client.StepUntil(() => UI.currentScreen?.GetType() == screen, screen.Name);
+        Settled(method);
+
+        if (screen == typeof(ClanScreen))
+        {
+            Assert.Equal(rows, ClubView.membersList.rows.Count(r => r.Owner.ActiveSelf));
+            Assert.DoesNotContain(ClubView.membersList.rows.Where(r => r.Owner.ActiveSelf), r => r.user?.userId == userId);
+        }
+        else
+        {
+            Assert.Equal(0, Client.Player.profile.clanId);
+        }
+    }
+
     [Fact]
     public void The_search_stores_its_order_waits_for_the_last_letter_and_shows_the_stub_for_nothing_found()
     {
