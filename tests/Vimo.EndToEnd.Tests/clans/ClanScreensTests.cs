@@ -319,6 +319,37 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Empty(((ClanSearchScreen)UI.currentScreen!).data);
     }
 
+    [Fact]
+    public void Each_show_searches_at_once_in_the_stored_order_and_marks_the_own_club()
+    {
+        Start(PlayerScenario.ReturningInRoom);
+        var preferences = Client.Room.Wired.Host.Runtime.Services.Get<Vimo.Engine.Platform.IPreferences>();
+        preferences.DeleteKey(PreferenceKeys.clanSortingDataJson);
+        Show<ClanSearchScreen>();
+        // Nothing stored: the regular order ("default" on the wire), downwards.
+        Assert.Equal(("default", true), ((string)LastBody("api/clan/search")["sort"]!, (bool)LastBody("api/clan/search")["direction"]!));
+        var rows = SearchView.clansList.Owner.GetComponentsInChildren<ClanSearchElementWidget>().Where(w => w.data != null).ToList();
+        Assert.Contains(rows, r => r.data!.clanInfo.id == 5);
+        Assert.All(rows, r => Assert.Equal(r.data!.clanInfo.id == 5, r.selection.ActiveSelf));
+
+        // A letter typed and deleted within the delay: one search, for the empty text.
+        var before = Count("api/clan/search");
+        SearchView.searchInput.text = "R";
+        Client.Room.RunFor(0.2);
+        SearchView.searchInput.text = "";
+        Client.Room.RunFor(0.4);
+        Assert.Equal(before, Count("api/clan/search"));
+        Answered("api/clan/search", before + 1);
+        Assert.Equal("", (string)LastBody("api/clan/search")["name"]!);
+
+        // An order stored before the next show is the one searched with at once.
+        preferences.SetString(PreferenceKeys.clanSortingDataJson, """{"sortingType":4,"sortingDirection":false}""");
+        Show<ClanScreen>();
+        Show<ClanSearchScreen>();
+        Assert.Equal(("score", false), ((string)LastBody("api/clan/search")["sort"]!, (bool)LastBody("api/clan/search")["direction"]!));
+        Assert.Equal(((int)Sorting.score, false), (SearchView.sortingData.sortingType, SearchView.sortingData.sortingDirection));
+    }
+
     public static TheoryData<string, string, bool> Names => new()
     {
         { "Li", "", false },
