@@ -13,7 +13,8 @@ namespace Vimo.EndToEnd.Tests.prizegames.wheel;
 
 /// <summary>
 /// The wheel screen against the local backend at 60 frames a second: spins with their undo whatever the server
-/// answers, the no-spin branch, the coin prizes' interstitial, the free spin on the device clock and the packs.
+/// answers, flicks by their averaged speed, the no-spin branch, the coin prizes' interstitial, the free spin on the
+/// device clock and the packs.
 /// </summary>
 public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
@@ -187,7 +188,7 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
     [MemberData(nameof(NoSpinCases))]
     public void Without_spins_a_strong_flick_coasts_to_rest_with_the_notice_or_the_video(NoSpinCase c)
     {
-        Client_with_no_spins(c.PointActive, c.VideoLoaded);
+        OpenWithoutSpins(c.PointActive, c.VideoLoaded);
         Assert.Equal(c.Usable, View._spinButton.Interactable);
         Assert.Equal(c.Label, View.spinButtonLabel);
 
@@ -202,7 +203,7 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(0ul, Spins);
     }
 
-    private void Client_with_no_spins(bool pointActive, bool videoLoaded)
+    private void OpenWithoutSpins(bool pointActive, bool videoLoaded)
     {
         Open(0, player: p => p.adPointsAvailable = pointActive ? new List<string> { AdPointType.wheelOfFortune } : new List<string>());
         Client.Source.VideoLoaded = videoLoaded;
