@@ -80,6 +80,7 @@ public static class ClientResources
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
         VimoPass.VimoPassDialogTemplates.Register(runtime);
+        RoomDialogTemplates.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
         PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
