@@ -9,7 +9,7 @@ namespace Vimo.LocalBackend;
 /// push what happens in a room besides the rounds (seat churn, gifts, goods, queue and limit events) and can lose a
 /// "room.changed". Every change and every push runs under one lock, so the events of a room go out in order.
 /// </summary>
-public sealed class RoomControl
+public sealed partial class RoomControl
 {
     /// <summary>Tour points a robbery takes, as the configuration document's robber module says.</summary>
     public const int StolenPoints = 10;
@@ -176,6 +176,7 @@ public sealed class RoomControl
         _nextRoomId = FirstRoomId;
         Interlocked.Exchange(ref _roomChangedToLose, 0);
         Timings = RoomTimings.Default;
+        ResetOffline();
         return 0;
     });
 
@@ -391,6 +392,8 @@ public sealed class RoomControl
             return;
         var timer = _timer = new CancellationTokenSource();
         _ = RunRoundsAsync(room.Id, timer.Token);
+        if (!_offlineRoomDone && OfflineRoomActive())
+            _ = RunOfflineAsync(room, timer.Token);
     }
 
     private void StopTimer()
