@@ -136,7 +136,7 @@ public sealed class RoomPopups : IRoomEventsDelegate, IDisposable
         {
             var profile = state.SubProgressWithResult<Profile>(0.9f);
             yield return connection.SendServerRequestAsync(profile, new ProfileGetRequest { userId = kickerId });
-            kicker = profile.error == null ? profile.result : null;
+            kicker = profile.isSuccess ? profile.result : null;
         }
         ShowKicked(kicker ?? new Profile { userId = kickerId });
         state.Complete();

@@ -37,7 +37,7 @@ public class YouKickedDialog : ADialogWithStatistics<YouKickedDialogView>
             var money = stats?.money.value ?? 0;
             if (money < price)
             {
-                VimoUI.instanceIfExists?.ShowNotEnoughMoneyDialog(NotEnoughMoneyReason.TrySaveFromKick, price - money);
+                UIManager.instanceIfExists?.game.vimoDialogs?.ShowNotEnoughMoneyDialog(NotEnoughMoneyReason.TrySaveFromKick, price - money);
                 return;
             }
             if (stats != null && price > 0)
