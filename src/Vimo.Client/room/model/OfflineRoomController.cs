@@ -33,6 +33,9 @@ public class OfflineRoomController : SingletonComponent<OfflineRoomController>
     /// <summary>The offline room ends in this many seconds.</summary>
     public event Action<int>? onOfflineRoomExitPrepare;
 
+    /// <summary>An offer waits for its dialog.</summary>
+    public bool dialogPending => _showRoutine != null;
+
     /// <summary>The offline room is on: the player's answers go here instead of the online room.</summary>
     public bool offlineRoomEnabled { get; internal set; }
 
