@@ -13,6 +13,9 @@ namespace Vimo.UI.Dialogs;
 [DialogResource("YouKickedDlg", typeof(YouKickedDialogView))]
 public class YouKickedDialog : ADialogWithStatistics<YouKickedDialogView>
 {
+    // The player has only the countdown to save himself: the dialog does not wait behind others.
+    public override bool queued => false;
+
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
         yield return state.SafeContinue(base.OnShow(state, parameter));
