@@ -17,7 +17,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
-        "JoinFriendDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
+        "MessageStickersPromoDialog",
         "SaleAlbumTemporaryDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
         "SuperVipDailyRewardDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",

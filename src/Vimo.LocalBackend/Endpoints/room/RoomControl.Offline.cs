@@ -57,7 +57,7 @@ public sealed partial class RoomControl
         return id;
     });
 
-    /// <summary>"api/room/novice_offline_answer": a yes to the waiting offer is answered by its bot; a no ends the offer.</summary>
+    /// <summary>"api/room/novice_offline_answer": a yes to the waiting offer is answered by its bot; a no ends the offer. False when no offer waits.</summary>
     internal Task<bool> OfflineAnswerAsync(int answer, ulong userId) => Locked(async () =>
     {
         var offer = OfflineOfferFrom;

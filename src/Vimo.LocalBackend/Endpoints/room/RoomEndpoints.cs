@@ -54,13 +54,18 @@ internal static class RoomEndpoints
             ? Ok(backend)
             : Refused("no answer is expected from the player now");
 
-    /// <summary>The novice's answer in the offline room: 2 yes, 1 no, with the id of the bot that offered the kiss (0 from the room screen).</summary>
-    public static async Task<ServerReply> OfflineAnswerAsync(RecordedRequest request, EndpointContext backend) =>
-        int.TryParse(request.QueryValue("answer"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var answer)
-        && ulong.TryParse(request.QueryValue("userId") ?? "0", NumberStyles.None, CultureInfo.InvariantCulture, out var userId)
-        && await backend.Control.Rooms.OfflineAnswerAsync(answer, userId)
-            ? Ok(backend)
-            : Refused("no offline kiss waits for this answer");
+    /// <summary>
+    /// The novice's answer in the offline room: 2 yes, 1 no, with the id of the bot that offered the kiss (0 from the
+    /// room screen). It is always taken; only an answer to the waiting offer gets the bot's answer back.
+    /// </summary>
+    public static async Task<ServerReply> OfflineAnswerAsync(RecordedRequest request, EndpointContext backend)
+    {
+        if (!int.TryParse(request.QueryValue("answer"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var answer)
+            || !ulong.TryParse(request.QueryValue("userId") ?? "0", NumberStyles.None, CultureInfo.InvariantCulture, out var userId))
+            return Refused("the answer needs \"answer\" and \"userId\" as numbers");
+        await backend.Control.Rooms.OfflineAnswerAsync(answer, userId);
+        return Ok(backend);
+    }
 
     public static async Task<ServerReply> ChanceAsync(RecordedRequest request, EndpointContext backend) =>
         await backend.Control.Rooms.IncrementChanceAsync() ? Ok(backend) : Refused("no round to raise the chance in");
