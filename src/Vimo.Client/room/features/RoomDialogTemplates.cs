@@ -30,12 +30,9 @@ public static class RoomDialogTemplates
     public static SceneObject BuildYouKicked(SceneObject? parent)
     {
         var texts = LocalizationData.instance;
-        var root = UIKit.DialogRoot(YouKicked, parent);
-        var back = UIKit.BackArea(root);
-        var panel = UIKit.DialogPanel(root, 900);
-        var title = UIKit.DialogTitle(panel);
+        var (root, panel, back, close) = Closable(YouKicked, parent, 900, "");
+        var title = panel.Find("Title")!.GetComponent<Text>()!;
         title.Wrapping = TextWrapping.Wrap;
-        var close = UIKit.CloseCross(panel);
         var (senderAvatar, senderName, _) = Avatar(panel, "Sender", -220, 180);
         var (receiverAvatar, receiverName, _) = Avatar(panel, "Receiver", 220, 180);
         var kick = Place(panel, "Kick icon", 0, 180, new Vec2(96, 96));
@@ -68,11 +65,7 @@ public static class RoomDialogTemplates
     public static SceneObject BuildJoinFriend(SceneObject? parent)
     {
         var texts = LocalizationData.instance;
-        var root = UIKit.DialogRoot(JoinFriend, parent);
-        var back = UIKit.BackArea(root);
-        var panel = UIKit.DialogPanel(root, 1100);
-        UIKit.DialogTitle(panel).Value = texts.GetString("join_friend_title", "Join a friend");
-        var close = UIKit.CloseCross(panel);
+        var (root, panel, back, close) = Closable(JoinFriend, parent, 1100, texts.GetString("join_friend_title", "Join a friend"));
 
         var listObj = panel.Add(new SceneObject("Players list")
         {
@@ -124,11 +117,7 @@ public static class RoomDialogTemplates
     public static SceneObject BuildRobberConfirm(SceneObject? parent)
     {
         var texts = LocalizationData.instance;
-        var root = UIKit.DialogRoot(RobberConfirm, parent);
-        var back = UIKit.BackArea(root);
-        var panel = UIKit.DialogPanel(root, 820);
-        UIKit.DialogTitle(panel).Value = texts.GetString("robber_confirm_title", "Send the robber?");
-        var close = UIKit.CloseCross(panel);
+        var (root, panel, back, close) = Closable(RobberConfirm, parent, 820, texts.GetString("robber_confirm_title", "Send the robber?"));
 
         var add = PointsLine(panel, "Gain", 170, texts.GetString("robber_confirm_gain", "You win"), Palette.Secondary);
         var lose = PointsLine(panel, "Loss", 90, texts.GetString("robber_confirm_loss", "The player loses"), Palette.Danger);
@@ -215,6 +204,16 @@ public static class RoomDialogTemplates
     }
 
     // ---- Shared pieces
+
+    /// <summary>A dialog's root, the area outside it, its raised panel with the title and the close cross.</summary>
+    private static (SceneObject root, SceneObject panel, Button back, Button close) Closable(string name, SceneObject? parent, float height, string title)
+    {
+        var root = UIKit.DialogRoot(name, parent);
+        var back = UIKit.BackArea(root);
+        var panel = UIKit.DialogPanel(root, height);
+        UIKit.DialogTitle(panel).Value = title;
+        return (root, panel, back, UIKit.CloseCross(panel));
+    }
 
     private static SceneObject Place(SceneObject parent, string name, float x, float y, Vec2 size) =>
         parent.Add(new SceneObject(name) { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (x, y), SizeDelta = size } });

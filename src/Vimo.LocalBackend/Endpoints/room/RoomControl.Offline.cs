@@ -40,21 +40,12 @@ public sealed partial class RoomControl
     /// <summary>"offline_room_kiss.exit": the player is seated in a bot room (a new one unless named) and told its id.</summary>
     public Task<int> OfflineExitAsync(int? roomId = null) => Locked(async () =>
     {
-        var player = _player();
-        if (_rooms.GetValueOrDefault(player.RoomId) is { } old && old.SeatOf(player.UserId) is var seat and >= 0)
-        {
-            old[seat] = null;
-            old.PlayerId = 0;
-        }
-        var id = roomId ?? NewRoomId();
-        var room = SeatPlayer(id);
-        player.RoomId = id;
-        player.RoomState = FixturePlayer.InRoom;
+        var room = MovePlayerTo(roomId);
         OfflineOfferFrom = 0;
         _offlineRoomDone = true;
-        await SendAsync([new PushedEvent("offline_room_kiss.exit", new JObject { ["roomId"] = id })]);
+        await SendAsync([new PushedEvent("offline_room_kiss.exit", new JObject { ["roomId"] = room.Id })]);
         StartTimer(room);
-        return id;
+        return room.Id;
     });
 
     /// <summary>"api/room/novice_offline_answer": a yes to the waiting offer is answered by its bot; a no ends the offer. False when no offer waits.</summary>

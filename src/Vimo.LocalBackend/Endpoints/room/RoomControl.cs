@@ -292,6 +292,15 @@ public sealed partial class RoomControl
 
     private async Task<int> MovePlayerLockedAsync(int? roomId, bool fromQueue)
     {
+        var room = MovePlayerTo(roomId);
+        await SendAsync([new PushedEvent("room.changed", new JObject { ["roomId"] = room.Id, ["fromQueue"] = fromQueue })]);
+        StartTimer(room);
+        return room.Id;
+    }
+
+    // The player leaves his seat and sits in room roomId (a new one when none is named), as the server tells nobody yet.
+    private BotRoom MovePlayerTo(int? roomId)
+    {
         var player = _player();
         if (_rooms.GetValueOrDefault(player.RoomId) is { } old && old.SeatOf(player.UserId) is var seat and >= 0)
         {
@@ -302,9 +311,7 @@ public sealed partial class RoomControl
         var room = SeatPlayer(id);
         player.RoomId = id;
         player.RoomState = FixturePlayer.InRoom;
-        await SendAsync([new PushedEvent("room.changed", new JObject { ["roomId"] = id, ["fromQueue"] = fromQueue })]);
-        StartTimer(room);
-        return id;
+        return room;
     }
 
     private int NewRoomId()
