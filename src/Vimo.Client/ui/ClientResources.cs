@@ -84,6 +84,7 @@ public static class ClientResources
         Dialog(runtime, SpecialOfferDialogTemplate.TemplateName, SpecialOfferDialogTemplate.Build);
         Dialog(runtime, CoinsBonusSalePromoDialogTemplate.TemplateName, CoinsBonusSalePromoDialogTemplate.Build);
         Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
+        RoomDialogTemplates.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
         PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");

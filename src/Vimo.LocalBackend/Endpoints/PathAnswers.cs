@@ -23,6 +23,7 @@ internal static class PathAnswers
         [RoomEndpoints.ChancePath] = RoomEndpoints.ChanceAsync,
         [RoomEndpoints.KickPath] = RoomEndpoints.KickAsync,
         [RoomEndpoints.KickSavePath] = RoomEndpoints.KickSaveAsync,
+        [RoomEndpoints.OfflineAnswerPath] = RoomEndpoints.OfflineAnswerAsync,
         [RoomEndpoints.RobberPath] = RoomEndpoints.RobberAsync,
         [RoomEndpoints.ChatListPath] = RoomEndpoints.ChatListAsync,
         [RoomEndpoints.ChatSendPath] = RoomEndpoints.ChatSendAsync,

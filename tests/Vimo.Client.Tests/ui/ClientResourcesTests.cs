@@ -17,8 +17,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
-        "JoinFriendDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
-        "SuperVipCongratsDialog",
+        "MessageStickersPromoDialog", "SuperVipCongratsDialog",
         "SuperVipDailyRewardDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VipPromoDialog", "X2ContestDialog",
     };
