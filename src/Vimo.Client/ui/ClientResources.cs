@@ -39,8 +39,8 @@ public static class ClientResources
         // The lobby's and the room's buttons open these.
         Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
         Placeholder(runtime, VipScreen.SceneName, "VIP", () => new VipScreenView());
-        Placeholder(runtime, GuestsScreen.SceneName, "Guests", () => new GuestsScreenView());
-        Placeholder(runtime, ContactsScreen.SceneName, "Contacts", () => new ContactsScreenView());
+        Scene(runtime, GuestsScreen.SceneName, GuestsScreenScene.Build);
+        Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
         Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
         Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
         Placeholder(runtime, ProfileScreen.SceneName, "Profile", () => new ProfileScreenView());
