@@ -42,10 +42,16 @@ public class ContactsElementWidget : IScrollElementWidget
         else
             _avatar.LoadAvatar(user.photo);
         UpdateStatusIcon(user.isOnline);
+        _name.textWithImages = DisplayName(user);
+    }
+
+    /// <summary>The first name and the age, shortened together, escaped.</summary>
+    public static string DisplayName(ShortProfile user)
+    {
         var name = user.firstName ?? "";
         if (user.age >= 1)
             name += ", " + user.age.ToString(CultureInfo.InvariantCulture);
-        _name.textWithImages = ShortProfile.EscapeMarkup(GetShortName(name));
+        return ShortProfile.EscapeMarkup(GetShortName(name));
     }
 
     public void UpdateStatusIcon(bool online) => _statusIcon.SetActive(online);
