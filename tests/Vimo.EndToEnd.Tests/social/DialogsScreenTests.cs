@@ -90,7 +90,7 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
             Assert.Equal(expected.Length == 0, page.isSearchStubShown);
         }
 
-        client.Control.Script(ChatsPath, ScriptedReply.Status(500));
+        client.Control.Script(ChatsPath, ScriptedReply.ErrorCode(7, "no list"));
         client.ShowLobby();
         client.Show<DialogsScreen>();
         Assert.Equal(["Anna", "Ivan", "Olga"], Names(page));
