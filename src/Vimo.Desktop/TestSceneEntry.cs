@@ -31,6 +31,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["toasts-gone"] = ToastsScene.BuildGone,
         ["clans"] = ClansScene.Build,
         ["messages"] = MessagesScene.Build,
+        ["dialogs"] = SocialScene.BuildDialogs,
+        ["contacts"] = SocialScene.BuildContacts,
         ["club-search"] = ClubScreensScene.BuildSearch,
         ["club-own"] = ClubScreensScene.BuildOwn,
         ["club-create"] = ClubScreensScene.BuildCreate,

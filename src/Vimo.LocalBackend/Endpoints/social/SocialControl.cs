@@ -15,7 +15,7 @@ public sealed class SocialControl
     private readonly object _gate = new();
     private readonly Func<FixturePlayer> _player;
     private readonly Func<ulong, JObject?> _profileOf;
-    private readonly Dictionary<ulong, List<JObject>> _contacts = new();
+    private readonly Dictionary<ulong, List<(ulong id, bool online)>> _contacts = new();
     private readonly Dictionary<ulong, bool> _mentors = new();
     private readonly Dictionary<ulong, JObject> _stats = new();
     private readonly Dictionary<ulong, Dictionary<ulong, JObject>> _wards = new();
@@ -45,7 +45,7 @@ public sealed class SocialControl
             if (_fixtures?.Text(ContactsKey) is { } contacts)
             {
                 foreach (var (player, list) in (JObject)JObject.Parse(contacts)["players"]!)
-                    _contacts[ulong.Parse(player)] = ((JArray)list!).Select(c => Contact((JObject)c)).OfType<JObject>().ToList();
+                    _contacts[ulong.Parse(player)] = ((JArray)list!).Select(c => ((ulong)c["userId"]!, (bool?)c["online"] ?? false)).ToList();
             }
             if (_fixtures?.Text(MentorsKey) is { } mentors)
             {
@@ -62,28 +62,28 @@ public sealed class SocialControl
 
     // ---- Contacts
 
+    /// <summary>The player's contacts as the server sends them: each bot's profile, online as kept.</summary>
     public JArray Contacts(ulong player)
     {
         lock (_gate)
-            return new JArray(ContactsOf(player).Select(c => c.DeepClone()));
+            return new JArray(ContactsOf(player).Select(Contact));
     }
 
-    /// <summary>Adds a bot to the player's contacts once; an id that is no bot is still kept, with its id alone.</summary>
+    /// <summary>Adds a player to the contacts once, offline; an id that is no bot is kept with its id alone.</summary>
     public void AddContact(ulong player, ulong id)
     {
         lock (_gate)
         {
             var list = ContactsOf(player);
-            if (list.Exists(c => (ulong)c["userId"]! == id))
-                return;
-            list.Add(_profileOf(id) ?? new JObject { ["userId"] = id });
+            if (!list.Exists(c => c.id == id))
+                list.Add((id, false));
         }
     }
 
     public void DeleteContact(ulong player, ulong id)
     {
         lock (_gate)
-            ContactsOf(player).RemoveAll(c => (ulong)c["userId"]! == id);
+            ContactsOf(player).RemoveAll(c => c.id == id);
     }
 
     // ---- Mentors
@@ -144,21 +144,18 @@ public sealed class SocialControl
         }
     }
 
-    private List<JObject> ContactsOf(ulong player)
+    private List<(ulong id, bool online)> ContactsOf(ulong player)
     {
         if (!_contacts.TryGetValue(player, out var list))
-            _contacts[player] = list = new List<JObject>();
+            _contacts[player] = list = new();
         return list;
     }
 
-    // A contact of the fixture: the bot's profile, online as the fixture says.
-    private JObject? Contact(JObject entry)
+    // A bot's profile, made at answering time so that its pictures have the server's address.
+    private JObject Contact((ulong id, bool online) contact)
     {
-        var id = (ulong)entry["userId"]!;
-        var profile = _profileOf(id);
-        if (profile == null)
-            return null;
-        profile["online"] = (bool?)entry["online"] ?? false;
+        var profile = _profileOf(contact.id) ?? new JObject { ["userId"] = contact.id };
+        profile["online"] = contact.online;
         return profile;
     }
 
