@@ -92,7 +92,7 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
 
         client.Control.Script(ChatsPath, ScriptedReply.ErrorCode(7, "no list"));
         client.ShowLobby();
-        client.Show<DialogsScreen>();
+        client.Show<DialogsScreen>(failing: true);
         Assert.Equal(["Anna", "Ivan", "Olga"], Names(page));
         Assert.False(page.isDialogStubShown);
     }

@@ -13,8 +13,8 @@ internal static class SocialScreens
 {
     public static UIManager UI(this ClanClient client) => client.Room.Wired.UIManager;
 
-    /// <summary>The screen shown, from the lobby, with its post-show loading ended.</summary>
-    public static T Show<T>(this ClanClient client, object? parameter = null) where T : IScreenViewModel
+    /// <summary>The screen shown, from the lobby, with its post-show loading ended; nothing logged an error unless <paramref name="failing"/>.</summary>
+    public static T Show<T>(this ClanClient client, object? parameter = null, bool failing = false) where T : IScreenViewModel
     {
         var ui = client.UI();
         if (ui.currentScreen is T)
@@ -24,6 +24,8 @@ internal static class SocialScreens
         var screen = (T)ui.currentScreen!;
         client.StepUntil(() => screen.postShowLoadingTask is null or { state: AsyncTask.State.Processed or AsyncTask.State.Failed }, typeof(T).Name + " loaded");
         client.Room.RunFor(0.1);
+        if (!failing)
+            Assert.Empty(client.Room.Wired.Host.Problems);
         return screen;
     }
 
