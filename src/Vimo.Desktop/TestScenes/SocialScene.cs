@@ -26,6 +26,12 @@ public static class SocialScene
 
     public static void BuildContacts(Runtime runtime) => SceneBackend.Start(runtime, LayContacts);
 
+    public static void BuildGuests(Runtime runtime) => SceneBackend.Start(runtime, LayGuests);
+
+    public static void BuildMentorWelcome(Runtime runtime) => SceneBackend.Start(runtime, _ => LayMentor(welcome: true));
+
+    public static void BuildMentorStats(Runtime runtime) => SceneBackend.Start(runtime, _ => LayMentor(welcome: false), MakeMentor);
+
     private static void MakeMentor(JObject document) =>
         document["modules"]!.OfType<JObject>().Single(m => (string?)m["type"] == "free_mentor")["parameters"]!["isFreeMentor"] = true;
 
@@ -62,6 +68,29 @@ public static class SocialScene
         var contacts = server.Control.Social.Contacts(Anna).ToObject<List<ShortProfile>>()!;
         contacts.ForEach(c => c.OnDeserialized());
         view.SetContactsList(ContactsScreen.GetContactsLineDataList(contacts));
+    }
+
+    private static void LayGuests(LocalBackendServer server)
+    {
+        PlayerStats.instance.blackList.usersIds = [2001, 2002];
+        GuestsScreenScene.Build(null!);
+        var view = runtime().FindFirst<GuestsScreenView>()!;
+        var guests = JObject.Parse(SceneBackend.Fixture(server, "api/guest", "list.json"))["list"]!.ToObject<List<Guest>>()!;
+        guests.ForEach(g => g.user?.OnDeserialized());
+        view.SetGuestsList(GuestsScreen.GetGuestsDataList(guests));
+    }
+
+    // The statistics are Mira's of the backend's fixture.
+    private static void LayMentor(bool welcome)
+    {
+        Vimo.UI.Mentors.FreeMentorsScreenScene.Build(null!);
+        var view = runtime().FindFirst<Vimo.UI.Mentors.FreeMentorsScreenView>()!;
+        view.InitializeWelcome(welcome);
+        if (!welcome)
+        {
+            var mentors = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "social", "mentors.json"));
+            view.Initialize(JObject.Parse(mentors)["players"]![Mira.ToString(System.Globalization.CultureInfo.InvariantCulture)]!["stats"]!.ToObject<Vimo.Network.FreeMentorsGetStatsResponse>());
+        }
     }
 
     private static ShortProfile Bot(LocalBackendServer server, ulong id)

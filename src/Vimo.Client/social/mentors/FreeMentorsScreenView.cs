@@ -29,9 +29,11 @@ public class FreeMentorsScreenView : AScreenView<FreeMentorsScreen>
             _welcomePanel.Initialize(() => _viewModel?.ShowRulesDialog(), AcceptMentorship, () => _viewModel?.ShowPreviousScreen());
     }
 
-    public void Initialize()
+    public void Initialize() => Initialize(FreeMentorsController.instanceIfExists?.mentorsCurrentData);
+
+    public void Initialize(FreeMentorsGetStatsResponse? stats)
     {
-        _mentorsStats = FreeMentorsController.instanceIfExists?.mentorsCurrentData;
+        _mentorsStats = stats;
         InitWardStats();
         InitButtons();
     }
