@@ -17,6 +17,7 @@ public static class SocialScreenKit
     public const float HeaderHeight = 120;
     public const float SearchHeight = 104;
     public const float OnlineMark = 32;
+    public const float AdsHeight = 120;
 
     /// <summary>The gold pill of reward buttons.</summary>
     public static Sprite CoinsPill => UIKit.GradientPill(Color.Hex("#FFD86B"), Palette.Coins);
@@ -89,6 +90,37 @@ public static class SocialScreenKit
         var counter = obj.Add(new Counter { _counterText = text });
         obj.SetActive(false);
         return counter;
+    }
+
+    /// <summary>The banner's place along the bottom of a screen, hidden: the desktop shows no banner in it.</summary>
+    public static SceneObject AdsPanel(SceneObject root)
+    {
+        var ads = root.Add(new SceneObject("Ads panel")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (-2 * Palette.SafeMargin, AdsHeight) },
+        });
+        ads.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
+        ads.SetActive(false);
+        return ads;
+    }
+
+    /// <summary>Shows the panel and the banner of <paramref name="adPoint"/> when the point is active, else hides both.</summary>
+    public static void CheckBanner(SceneObject panel, string adPoint)
+    {
+        var ads = Vimo.Advertisement.Advertising.instanceIfExists;
+        if (ads?.IsAdPointActive(adPoint) != true)
+        {
+            HideBanner(panel);
+            return;
+        }
+        panel.SetActive(true);
+        ads.ShowBannerAds(adPoint);
+    }
+
+    public static void HideBanner(SceneObject panel)
+    {
+        panel.SetActive(false);
+        Vimo.Advertisement.Advertising.instanceIfExists?.HideBannerAds();
     }
 
     /// <summary>A one-line label with markup, placed by the caller's rect.</summary>

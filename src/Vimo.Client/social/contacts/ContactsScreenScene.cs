@@ -15,7 +15,6 @@ public static class ContactsScreenScene
 {
     public const float LineHeight = 300;
     public const float Photo = 180;
-    public const float AdsHeight = 120;
 
     public static void Build(Scene scene)
     {
@@ -24,12 +23,7 @@ public static class ContactsScreenScene
         SocialScreenKit.Header(root, texts.GetString("contacts", "Contacts"), out var back, out var search, withSearch: true);
         var top = Palette.SafeMargin + SocialScreenKit.HeaderHeight + 16;
         var input = SocialScreenKit.SearchBar(root, top, texts.GetString("search_by_name", "Search by name"), out var bar, out var clear);
-        var ads = root.Add(new SceneObject("Ads panel")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (-2 * Palette.SafeMargin, AdsHeight) },
-        });
-        ads.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
-        ads.SetActive(false);
+        var ads = SocialScreenKit.AdsPanel(root);
         var body = root.Add(new SceneObject("List area")
         {
             Rect =

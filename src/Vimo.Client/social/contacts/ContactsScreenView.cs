@@ -1,4 +1,3 @@
-using Vimo.Advertisement;
 using Vimo.Engine;
 
 namespace Vimo.UI;
@@ -46,25 +45,9 @@ public class ContactsScreenView : SpinnerLoadingScreen<ContactsScreen>
 
     public void HideContactsStub() => _contactsStub.SetActive(false);
 
-    public void CheckAds()
-    {
-        if (Advertising.instanceIfExists is { } ads && ads.IsAdPointActive(ContactsScreen.AdPoint))
-            ShowAds(ads);
-        else
-            HideAds();
-    }
+    public void CheckAds() => SocialScreenKit.CheckBanner(_adsPanel, ContactsScreen.AdPoint);
 
-    public void ShowAds(Advertising ads)
-    {
-        _adsPanel.SetActive(true);
-        ads.ShowBannerAds(ContactsScreen.AdPoint);
-    }
-
-    public void HideAds()
-    {
-        _adsPanel.SetActive(false);
-        Advertising.instanceIfExists?.HideBannerAds();
-    }
+    public void HideAds() => SocialScreenKit.HideBanner(_adsPanel);
 
     // ---- Controls
 

@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.Utils;
 
@@ -12,12 +13,10 @@ public static class FreeMentorsDialogTemplates
     public static SceneObject BuildInvite(SceneObject? parent)
     {
         var texts = LocalizationData.instance;
-        var root = UIKit.DialogRoot(FreeMentorsInviteDialog.TemplateName, parent);
-        var panel = Panel(root, texts.GetString("free_mentors_invite_title", "Become a mentor"),
-            texts.GetString("free_mentors_invite_text", "Help new players find their feet and earn coins for every ward who makes progress."), out var closers);
-        var row = UIKit.ButtonRow(panel);
-        var rules = UIKit.PillButton(UIKit.RowSlot(row, "Rules button", 0, 2, 24), UIKit.SecondaryPill, texts.GetString("free_mentors_rules_button", "Rules"), out _);
-        var become = UIKit.PillButton(UIKit.RowSlot(row, "Become mentor button", 1, 2, 24), UIKit.AccentPill, texts.GetString("free_mentors_become", "Become a mentor"), out _);
+        var (root, rules, become) = TwoButtons(parent, FreeMentorsInviteDialog.TemplateName, texts.GetString("free_mentors_invite_title", "Become a mentor"),
+            texts.GetString("free_mentors_invite_text", "Help new players find their feet and earn coins for every ward who makes progress."),
+            ("Rules button", texts.GetString("free_mentors_rules_button", "Rules"), UIKit.SecondaryPill),
+            ("Become mentor button", texts.GetString("free_mentors_become", "Become a mentor"), UIKit.AccentPill), out var closers);
         var view = root.Add(new FreeMentorsInviteDialogView());
         UIKit.HideOn(view, closers);
         rules.OnClick.AddListener(view.ShowRulesDialog);
@@ -28,12 +27,10 @@ public static class FreeMentorsDialogTemplates
     public static SceneObject BuildRefuse(SceneObject? parent)
     {
         var texts = LocalizationData.instance;
-        var root = UIKit.DialogRoot(FreeMentorsRefuseDialog.TemplateName, parent);
-        var panel = Panel(root, texts.GetString("free_mentors_refuse_title", "Stop mentoring?"),
-            texts.GetString("free_mentors_refuse_text", "Your wards will get another mentor and the coins not taken are lost."), out var closers);
-        var row = UIKit.ButtonRow(panel);
-        var stay = UIKit.PillButton(UIKit.RowSlot(row, "Stay button", 0, 2, 24), UIKit.SecondaryPill, texts.GetString("cancel", "Cancel"), out _);
-        var refuse = UIKit.PillButton(UIKit.RowSlot(row, "Refuse button", 1, 2, 24), UIKit.DangerPill, texts.GetString("free_mentors_refuse", "Stop"), out _);
+        var (root, stay, refuse) = TwoButtons(parent, FreeMentorsRefuseDialog.TemplateName, texts.GetString("free_mentors_refuse_title", "Stop mentoring?"),
+            texts.GetString("free_mentors_refuse_text", "Your wards will get another mentor and the coins not taken are lost."),
+            ("Stay button", texts.GetString("cancel", "Cancel"), UIKit.SecondaryPill),
+            ("Refuse button", texts.GetString("free_mentors_refuse", "Stop"), UIKit.DangerPill), out var closers);
         var view = root.Add(new FreeMentorsRefuseDialogView());
         UIKit.HideOn(view, closers);
         UIKit.HideOn(view, stay);
@@ -53,14 +50,20 @@ public static class FreeMentorsDialogTemplates
         return root;
     }
 
-    private static SceneObject Panel(SceneObject root, string title, string text, out Button[] closers)
+    // A raised panel with its title, text and close cross, and two buttons side by side at the bottom.
+    private static (SceneObject root, Button left, Button right) TwoButtons(SceneObject? parent, string name, string title, string text,
+        (string name, string label, Sprite fill) left, (string name, string label, Sprite fill) right, out Button[] closers)
     {
+        var root = UIKit.DialogRoot(name, parent);
         var back = UIKit.BackArea(root);
         var panel = UIKit.DialogPanel(root, PanelHeight);
         UIKit.DialogTitle(panel).Value = title;
         var close = UIKit.CloseCross(panel);
         UIKit.DialogBody(panel, new Text()).Value = text;
         closers = new[] { back, close };
-        return panel;
+        var row = UIKit.ButtonRow(panel);
+        var leftButton = UIKit.PillButton(UIKit.RowSlot(row, left.name, 0, 2, 24), left.fill, left.label, out _);
+        var rightButton = UIKit.PillButton(UIKit.RowSlot(row, right.name, 1, 2, 24), right.fill, right.label, out _);
+        return (root, leftButton, rightButton);
     }
 }

@@ -19,7 +19,6 @@ public static class DialogsScreenScene
 {
     public const float TabsHeight = 96;
     public const float SortHeight = 80;
-    public const float AdsHeight = 120;
 
     public static void Build(Scene scene)
     {
@@ -43,12 +42,7 @@ public static class DialogsScreenScene
 
         // ---- Pages
         var pagesTop = tabsTop + TabsHeight + 16;
-        var ads = root.Add(new SceneObject("Ads panel")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (-2 * Palette.SafeMargin, AdsHeight) },
-        });
-        ads.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
-        ads.SetActive(false);
+        var ads = SocialScreenKit.AdsPanel(root);
         var pageTemplates = root.AddChild("Row templates");
         pageTemplates.SetActive(false);
         var classic = Page(root, "Own page", pagesTop, 0, DialogListRowTemplates.Own(pageTemplates), texts);

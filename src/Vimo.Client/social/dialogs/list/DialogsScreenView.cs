@@ -86,25 +86,9 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
             _dialogCounter.UpdateCount(count);
     }
 
-    public void CheckAds()
-    {
-        var ads = Vimo.Advertisement.Advertising.instanceIfExists;
-        if (ads?.IsAdPointActive(DialogsScreen.AdPoint) == true)
-        {
-            _adsPanel.SetActive(true);
-            ads.ShowBannerAds(DialogsScreen.AdPoint);
-        }
-        else
-        {
-            HideAds();
-        }
-    }
+    public void CheckAds() => SocialScreenKit.CheckBanner(_adsPanel, DialogsScreen.AdPoint);
 
-    public void HideAds()
-    {
-        _adsPanel.SetActive(false);
-        Vimo.Advertisement.Advertising.instanceIfExists?.HideBannerAds();
-    }
+    public void HideAds() => SocialScreenKit.HideBanner(_adsPanel);
 
     /// <summary>One page for a player who is no mentor: no wards tab, no wards counter.</summary>
     public void DisableWardsTab()
