@@ -1,3 +1,5 @@
+using Vimo.UI.Mentors;
+using Vimo.UI.UserDialogs;
 using System.Collections;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;

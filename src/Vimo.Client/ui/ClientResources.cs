@@ -39,10 +39,10 @@ public static class ClientResources
         // The lobby's and the room's buttons open these.
         Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
         Placeholder(runtime, VipScreen.SceneName, "VIP", () => new VipScreenView());
-        Placeholder(runtime, GuestsScreen.SceneName, "Guests", () => new GuestsScreenView());
-        Placeholder(runtime, ContactsScreen.SceneName, "Contacts", () => new ContactsScreenView());
-        Placeholder(runtime, DialogsScreen.SceneName, "Messages", () => new DialogsScreenView());
-        Placeholder(runtime, FreeMentorsScreen.SceneName, "Free mentors", () => new FreeMentorsScreenView());
+        Scene(runtime, GuestsScreen.SceneName, GuestsScreenScene.Build);
+        Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
+        Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
+        Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
         Placeholder(runtime, ProfileScreen.SceneName, "Profile", () => new ProfileScreenView());
         Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
         Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
@@ -68,6 +68,9 @@ public static class ClientResources
         Dialog(runtime, MagicalKissDialogTemplate.TemplateName, MagicalKissDialogTemplate.Build);
         Dialog(runtime, NiceOffersDialogTemplate.TemplateName, NiceOffersDialogTemplate.Build);
         Dialog(runtime, OffersBlockDialogTemplate.TemplateName, OffersBlockDialogTemplate.Build);
+        Dialog(runtime, Vimo.UI.Mentors.FreeMentorsInviteDialog.TemplateName, Vimo.UI.Mentors.FreeMentorsDialogTemplates.BuildInvite);
+        Dialog(runtime, Vimo.UI.Mentors.FreeMentorsRefuseDialog.TemplateName, Vimo.UI.Mentors.FreeMentorsDialogTemplates.BuildRefuse);
+        Dialog(runtime, Vimo.UI.Mentors.FreeMentorsRulesDialog.TemplateName, Vimo.UI.Mentors.FreeMentorsDialogTemplates.BuildRules);
         Dialog(runtime, ForcingOffersDialogTemplate.TemplateName, ForcingOffersDialogTemplate.Build);
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);

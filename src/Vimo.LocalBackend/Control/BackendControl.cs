@@ -25,6 +25,8 @@ public sealed class BackendControl
         Sales = new SalesControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
+        Social = new SocialControl(() => Player, Rooms.BotProfile);
+        Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -58,6 +60,9 @@ public sealed class BackendControl
 
     /// <summary>Private messages, the edited black lists and the complaints.</summary>
     public MessengerControl Messenger { get; }
+
+    /// <summary>Contacts and the free-mentor programme.</summary>
+    public SocialControl Social { get; }
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
@@ -142,6 +147,7 @@ public sealed class BackendControl
         Sales.Clear();
         Store.Reset();
         Messenger.Reset();
+        Social.Reset();
         Wheel.Reset();
     }
 

@@ -61,6 +61,13 @@ internal static class PathAnswers
         [MessengerEndpoints.UnblockPath] = AtOnce(MessengerEndpoints.Unblock),
         [MessengerEndpoints.ComplainPath] = AtOnce(MessengerEndpoints.Complain),
         [MessengerEndpoints.MePath] = AtOnce(MessengerEndpoints.Me),
+        [SocialEndpoints.ChatsPath] = AtOnce(SocialEndpoints.Chats),
+        [SocialEndpoints.ContactsPath] = AtOnce(SocialEndpoints.Contacts),
+        [SocialEndpoints.AddContactPath] = AtOnce(SocialEndpoints.AddContact),
+        [SocialEndpoints.DeleteContactPath] = AtOnce(SocialEndpoints.DeleteContact),
+        [SocialEndpoints.ConfirmationPath] = AtOnce(SocialEndpoints.Confirmation),
+        [SocialEndpoints.StatsPath] = AtOnce(SocialEndpoints.Stats),
+        [SocialEndpoints.RewardPath] = AtOnce(SocialEndpoints.Reward),
         [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
         [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
     };

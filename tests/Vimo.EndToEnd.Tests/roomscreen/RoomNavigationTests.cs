@@ -3,6 +3,7 @@ using Vimo.Engine;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
 using Vimo.UI.Room;
+using Vimo.UI.UserDialogs;
 
 namespace Vimo.EndToEnd.Tests.roomscreen;
 

@@ -21,6 +21,7 @@ internal static class OptionsEndpoint
         document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
         VimoPassEndpoints.PutLiveSeason(document, backend);
         backend.Control.Clans.OverlayOptions(document);
+        SocialEndpoints.PutMentor(document, backend);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
 
