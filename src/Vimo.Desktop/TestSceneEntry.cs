@@ -29,6 +29,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["magickiss"] = OffersScene.BuildMagicKiss,
         ["forcingoffers"] = OffersScene.BuildForcingOffers,
         ["giftshop"] = GiftShopScene.Build,
+        ["svip"] = VipScene.BuildSuperVip,
+        ["vip"] = VipScene.BuildVip,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -1,3 +1,4 @@
+using Vimo.UI.Vip;
 using Vimo.Clans;
 using Vimo.Engine;
 using Vimo.UI.Clans;
@@ -24,6 +25,8 @@ public static class ClientResources
         Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
         Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
+        Scene(runtime, VipScreen.SceneName, VipScreenScene.BuildVip);
+        Scene(runtime, SuperVipScreen.SceneName, VipScreenScene.BuildSuperVip);
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));

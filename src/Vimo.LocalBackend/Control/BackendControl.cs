@@ -58,6 +58,9 @@ public sealed class BackendControl
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
 
+    /// <summary>The super VIP sale window, the daily reward and the popup list of the configuration.</summary>
+    public VipControl Vip { get; } = new();
+
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
 
@@ -134,6 +137,7 @@ public sealed class BackendControl
         Ads.Clear();
         Sales.Clear();
         Store.Reset();
+        Vip.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

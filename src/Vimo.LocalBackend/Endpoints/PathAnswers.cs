@@ -49,6 +49,7 @@ internal static class PathAnswers
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
         [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
         [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
+        [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

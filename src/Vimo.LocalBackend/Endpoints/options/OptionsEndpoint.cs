@@ -25,7 +25,9 @@ internal static class OptionsEndpoint
             foreach (var member in members.Properties())
                 document[member.Name] = member.Value;
         }
-        document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        document["server_time"] = now;
+        backend.Control.Vip.OverlayOptions(document, (ulong)now);
         VimoPassEndpoints.PutLiveSeason(document, backend);
         backend.Control.Clans.OverlayOptions(document);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());

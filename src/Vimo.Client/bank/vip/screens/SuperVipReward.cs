@@ -21,7 +21,7 @@ public class SuperVipReward : Component
         };
         if (product?.id == ProductType.LeaguePoints)
             descText.ImagesOffset = new Vec2(0, -3);
-        descText.Value = Text(variant, product?.count ?? 0, icon);
+        descText.textWithImages = Text(variant, product?.count ?? 0, icon);
     }
 
     public static string Text(RewardsVariant variant, ulong amount, string icon) =>
