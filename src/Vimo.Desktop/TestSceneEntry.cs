@@ -31,6 +31,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["giftshop"] = GiftShopScene.Build,
         ["svip"] = VipScene.BuildSuperVip,
         ["vip"] = VipScene.BuildVip,
+        ["svip-trial"] = VipScene.BuildTrial,
+        ["svip-reward"] = VipScene.BuildDailyReward,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

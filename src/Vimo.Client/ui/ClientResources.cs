@@ -52,6 +52,9 @@ public static class ClientResources
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
         Dialog(runtime, MagicalKissDialogTemplate.TemplateName, MagicalKissDialogTemplate.Build);
+        Dialog(runtime, SuperVipDialogTemplates.TrialName, SuperVipDialogTemplates.BuildTrial);
+        Dialog(runtime, SuperVipDialogTemplates.CongratsName, SuperVipDialogTemplates.BuildCongrats);
+        Dialog(runtime, SuperVipDialogTemplates.DailyRewardName, SuperVipDialogTemplates.BuildDailyReward);
         Dialog(runtime, ForcingOffersDialogTemplate.TemplateName, ForcingOffersDialogTemplate.Build);
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);

@@ -1,0 +1,61 @@
+using System.Collections;
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.IAP;
+using Vimo.Network;
+using Vimo.UI.Vip;
+
+namespace Vimo.UI.Dialogs;
+
+/// <summary>The free super VIP trial: a few free days, then the trial pack's weekly price.</summary>
+[DialogResource("SuperVipTrialDlg", typeof(SuperVipTrialDialogView))]
+public class SuperVipTrialDialog : ADialogWithStatistics<SuperVipTrialDialogView>
+{
+    public const string PurchaseSource = "fromTrialPopup";
+    public const float StoreCheckSeconds = 0.5f;
+    public const float StoreWaitSeconds = 5;
+
+    public override IEnumerator OnShow(ProgressState state, object? parameter)
+    {
+        yield return base.OnShow(state, parameter);
+        // The server counts the offer as shown; nobody waits for the answer.
+        _game.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = PopupType.vip }, null, null);
+        _view?.Initialize();
+    }
+
+    /// <summary>Waits up to 5 s for the store, then gives the view the trial pack (the sale's while it runs); closes without one.</summary>
+    public IEnumerator LoadPack(ProgressState state)
+    {
+        var waited = 0f;
+        while (MobilePayments.instanceIfExists is not { isInitialized: true } && waited < StoreWaitSeconds)
+        {
+            yield return new WaitSeconds(StoreCheckSeconds);
+            waited += StoreCheckSeconds;
+        }
+        if (MobilePayments.instanceIfExists is not { isInitialized: true })
+        {
+            _view?.Hide();
+            state.Complete();
+            yield break;
+        }
+        var pack = (_game.vipController ?? VipController.instanceIfExists)?.GetTrialPackData();
+        // The catalogue gives a placeholder without a sku for a missing trial pack.
+        if (pack?.pack.sku is not { Length: > 0 })
+            _view?.Hide();
+        else
+            _view?.InitializeTrialPack(pack);
+        state.Complete();
+    }
+
+    public void PurchasePack(string skuId, Action onSuccess, Action<string> onFailed)
+    {
+        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
+        var task = new FunctionalTask(state => payments != null
+            ? payments.PurchasePack(state, skuId, VipScreenBase<SuperVipScreenView>.SuperVipPlace, PurchaseSource)
+            : StoreTasks.Failed(state, MobilePayments.NotInitializedError));
+        task.onCompleted += onSuccess;
+        task.onFailed += onFailed;
+        task.Start();
+    }
+}
