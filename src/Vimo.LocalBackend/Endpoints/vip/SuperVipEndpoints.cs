@@ -9,7 +9,7 @@ namespace Vimo.LocalBackend;
 /// </summary>
 internal static class SuperVipEndpoints
 {
-    public const string GiveRewardsPath = "api/svip/give_rewards";
+    public const string GiveRewardsPath = VipControl.GiveRewardsPath;
     public const int NoRewardCode = 409;
 
     private const int CoinsProduct = 1;
@@ -17,7 +17,7 @@ internal static class SuperVipEndpoints
     public static ServerReply GiveRewards(RecordedRequest request, EndpointContext backend)
     {
         if (!backend.Control.Vip.TakeReward())
-            return ServerReply.Error(200, NoRewardCode, "no super VIP reward waits");
+            return ServerReply.Error(400, NoRewardCode, "no super VIP reward waits");
         var player = backend.Control.Player;
         var text = backend.Fixtures.Text(OptionsEndpoint.DocumentKey);
         var products = text == null ? null : JObject.Parse(text).SelectToken("super_vip_config.rewards.products") as JArray;

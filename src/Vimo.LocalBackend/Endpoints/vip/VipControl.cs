@@ -12,6 +12,7 @@ public sealed class VipControl
     public enum SaleWindow { AsInFixture, Past, Running, Future }
 
     public const ulong SaleLengthSeconds = 7 * 86400;
+    public const string GiveRewardsPath = "api/svip/give_rewards";
 
     private readonly object _gate = new();
     private SaleWindow _sale;

@@ -1,4 +1,4 @@
-using Norvane.Utils;
+using Newtonsoft.Json.Linq;
 using Vimo.Network;
 
 namespace Vimo.UI.Dialogs;
@@ -8,14 +8,14 @@ public abstract class ASuperVipRewardDialog<TView> : ADialogWithStatistics<TView
 {
     public const string NoConnectionError = "No backend connection";
 
-    private FunctionalTaskWithResult<Newtonsoft.Json.Linq.JObject>? _claim;
+    private bool _claiming;
 
-    public bool isClaiming => _claim != null;
+    public bool isClaiming => _claiming;
 
     /// <summary>Sends the claim; a press while one is under way is ignored.</summary>
     public void TakeReward(Action onClaimed, Action<string> onFailed)
     {
-        if (_claim != null)
+        if (_claiming)
             return;
         var connection = _game.backendConnection;
         if (connection == null)
@@ -23,18 +23,15 @@ public abstract class ASuperVipRewardDialog<TView> : ADialogWithStatistics<TView
             onFailed(NoConnectionError);
             return;
         }
-        _claim = new FunctionalTaskWithResult<Newtonsoft.Json.Linq.JObject>(state =>
-            connection.SendServerRequestAsync<SuperVipGetReward, Newtonsoft.Json.Linq.JObject>(state, new SuperVipGetReward()));
-        _claim.onCompleted += () =>
+        _claiming = true;
+        connection.SendServerRequestAsync<SuperVipGetReward, JObject>(new SuperVipGetReward(), _ =>
         {
-            _claim = null;
+            _claiming = false;
             onClaimed();
-        };
-        _claim.onFailed += error =>
+        }, error =>
         {
-            _claim = null;
+            _claiming = false;
             onFailed(error);
-        };
-        _claim.Start();
+        });
     }
 }
