@@ -13,12 +13,14 @@ namespace Vimo.Desktop.TestScenes;
 /// </summary>
 internal static class LobbyStart
 {
-    public static void Start(Runtime runtime, Func<UIManager, IEnumerator> then)
+    /// <summary>Starts the client and returns its entry (the in-process backend is its <c>LocalBackend</c>).</summary>
+    public static ClientEntry Start(Runtime runtime, Func<UIManager, IEnumerator> then)
     {
         runtime.Services.TryGet<IPreferences>()?.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
         var entry = new ClientEntry();
         entry.Start(runtime, new DesktopOptions { Server = new ServerChoice(ClientEntry.LocalServerName, null, null) });
         runtime.StartRoutine(WhenReady(runtime, then));
+        return entry;
     }
 
     private static IEnumerator WhenReady(Runtime runtime, Func<UIManager, IEnumerator> then)

@@ -29,22 +29,6 @@ public sealed class ActionItemsTests : RoomScreenClientTests
     {
     }
 
-    private RoomClient? _started;
-
-    // The client with the fixture configuration on this backend's addresses, so the animations download from it.
-    private new RoomClient Client
-    {
-        get
-        {
-            if (_started != null)
-                return _started;
-            _started = base.Client;
-            var document = JObject.Parse(ConfigLoading.FixtureText.Replace("{baseUrl}", _backend.BaseUrl));
-            ConfigLoading.RunToEnd(_started.Game.gameConfig.LoadData(ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out _)!));
-            return _started;
-        }
-    }
-
     private ActionItemsController Actions => Client.Game.actionItemsController;
 
     // The wired client's screen of 540 x 960 is of the "hdpi" density.

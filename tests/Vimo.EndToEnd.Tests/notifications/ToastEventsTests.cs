@@ -1,9 +1,15 @@
 using System.Globalization;
 using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Config;
 using Vimo.InGameNotification;
 using Vimo.LocalBackend;
+using Vimo.Network;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
+using Vimo.TestSupport.Net;
+using Vimo.UI;
 
 namespace Vimo.EndToEnd.Tests.notifications;
 
@@ -25,6 +31,7 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
 
     private List<string> _created => _recorder.created.Select(Describe).ToList();
     private readonly List<string> _shown = new();
+    private readonly RecordingStatistics _statistics;
     private int _markers;
 
     public ToastEventsTests(LocalBackendFixture backend)
@@ -39,6 +46,7 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
         // The fixture player black-lists the first seated bot; here he is the ordinary sender.
         _client.Game.playerStats.blackList.usersIds.Remove(Sender);
         _client.Game.playerStats.blackList.usersIds.Add(BlackListed);
+        _statistics = new RecordingStatistics();
 
         var controller = _client.Game.inGameNotificationController;
         _recorder = RecordingNotificationCreator.Install(controller);
@@ -50,7 +58,11 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
         backend.Control.ClearRequests();
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        _statistics.Dispose();
+        _client.Dispose();
+    }
 
     private void Shown(object command, string what)
     {
@@ -82,6 +94,22 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(["message 2001 hi <b>you</b>"], _created);
         Assert.Equal(["show message 2001 hi <b>you</b>"], _shown);
         Assert.Empty(_client.Host.Problems);
+    }
+
+    [Fact]
+    public async Task A_message_from_the_user_whose_conversation_is_open_raises_nothing_and_another_senders_shows()
+    {
+        var open = new Player.Profile { userId = Sender, firstName = "Sender" };
+        var task = _client.UIManager.ShowScreen<PersonalDialogScreen>(open.readOnly);
+        _client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the conversation with " + Sender);
+        Assert.Equal(Sender, Assert.IsType<PersonalDialogScreen>(_client.UIManager.currentScreen).userId);
+
+        await Toasts.PushMessageAsync(Sender, "read it here");
+        await Toasts.PushMessageAsync(Mentor, "elsewhere");
+        await Settle(1);
+
+        Assert.Equal(["message 2003 elsewhere"], _created);
+        Assert.Equal(["show message 2003 elsewhere"], _shown);
     }
 
     [Fact]
@@ -193,6 +221,44 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
         _client.Host.Step(12);
         Assert.Equal(2, _created.Count);
         Assert.Empty(_client.Host.Problems);
+    }
+
+    [Fact]
+    public async Task A_stickers_statistic_names_its_row_and_column_and_its_flight_flies_once_the_flush_delay_is_over()
+    {
+        var options = ConfigJson.Parse<OptionsGetResponse>(ConfigLoading.FixtureText, out var error);
+        Assert.True(error.Length == 0, error);
+        ConfigLoading.RunToEnd(_client.Game.gameConfig.LoadData(options!));
+        var collections = _client.Game.gameConfig.albums?.collections ?? [];
+        Assert.True(collections.Count >= 2 && collections[1].stickers?.Count >= 2, "the albums fixture holds two collections of two stickers");
+        var second = collections[1].stickers![1].id;
+        var first = collections[0].stickers![0].id;
+        const int Lost = 990777;
+        // The albums button is not on this screen: a stand-in landing place takes the flights.
+        var animator = FlyingPrizesAnimator.instanceIfExists;
+        Assert.NotNull(animator);
+        var landing = animator.Owner.Parent!.Add(new SceneObject("Albums landing") { Rect = { SizeDelta = (80, 80) } });
+        landing.Add(new FlyingItemsTarget { _itemsType = "albumsSticker" });
+
+        await Toasts.PushStickerAsync(_me, second);
+        await Toasts.PushStickerAsync(_me, first);
+        await Toasts.PushStickerAsync(_me, Lost);
+        _client.StepUntil(() => Shown().Count == 3, "three sticker statistics");
+
+        // Arriving inside the flush delay, the three fly together once it is over.
+        Assert.Equal(3, animator.bufferedCount);
+        _client.Host.RunFor(_client.Game.inGameNotificationController.settings.flushDelay + 0.1);
+        Assert.Equal(0, animator.bufferedCount);
+
+        var places = Shown().ToDictionary(r => r.Val, r => (r.Keys!["row"], r.Keys["column"]));
+        Assert.Equal((2, 2), places[second.ToString(CultureInfo.InvariantCulture)]);
+        Assert.Equal((1, 1), places[first.ToString(CultureInfo.InvariantCulture)]);
+        // A sticker in no collection counts past the last one.
+        Assert.Equal(collections.Count + 1, places[Lost.ToString(CultureInfo.InvariantCulture)].Item1);
+        Assert.All(Shown(), r => Assert.Equal(1, r.Count));
+
+        landing.Destroy();
+        List<RecordingStatistics.Report> Shown() => _statistics.Reports.Where(r => r.Key == "albums_sticker_animation_shown").ToList();
     }
 
     private int StickerOfTheFixtures() =>

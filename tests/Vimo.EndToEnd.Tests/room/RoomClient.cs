@@ -36,7 +36,8 @@ public sealed class RoomClient : IDisposable
         var connected = Wired.Connect();
         Assert.True(connected.isSuccess, connected.error);
 
-        var options = ConfigJson.Parse<OptionsGetResponse>(ConfigLoading.FixtureText, out var error);
+        // The document as the server gives it: its addresses on this backend.
+        var options = ConfigJson.Parse<OptionsGetResponse>(ConfigLoading.FixtureText.Replace("{baseUrl}", backend.BaseUrl), out var error);
         Assert.True(error.Length == 0, error);
         ConfigLoading.RunToEnd(Game.gameConfig.LoadData(options!));
         var me = Wired.Send<MeGetRequest, JObject>(new MeGetRequest());

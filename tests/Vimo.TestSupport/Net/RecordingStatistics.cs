@@ -11,8 +11,8 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
 {
     public sealed record ErrorReport(string Key, string Value, IReadOnlyDictionary<string, object?> Data);
 
-    /// <summary>A report with all its words.</summary>
-    public sealed record Report(string Key, int Count, string Val, string Plc, string Reff);
+    /// <summary>A report with all its words, and its keys when it has any.</summary>
+    public sealed record Report(string Key, int Count, string Val, string Plc, string Reff, IReadOnlyDictionary<string, object?>? Keys = null);
 
     private readonly bool _oldErrorsLogging;
     private readonly List<ErrorReport> _errors = new();
@@ -70,7 +70,12 @@ public sealed class RecordingStatistics : IStatisticsChannel, IDisposable
     }
 
     public void Send(string keyName, int keyCount, string val, string plc, string reff,
-        Dictionary<string, IntOrString>? keys, Dictionary<string, IntOrString>? data) => Send(keyName, keyCount, val, plc, reff);
+        Dictionary<string, IntOrString>? keys, Dictionary<string, IntOrString>? data)
+    {
+        var copy = keys?.ToDictionary(p => p.Key, p => p.Value.Value);
+        lock (_reports)
+            _reports.Add(new Report(keyName, keyCount, val, plc, reff, copy));
+    }
 
     public void SendError(string key, string value, Dictionary<string, IntOrString>? data)
     {
