@@ -18,8 +18,8 @@ public sealed class ClientResourcesTests : IDisposable
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog", "MagicBoxesDialog",
         "JoinFriendDialog", "MessageStickersPromoDialog", "NiceOffersDialog", "RobberConfirmDialog",
-        "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
-        "SuperVipDailyRewardDialog", "SuperVipTrialDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog",
+        "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
     };
 
