@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
-# Installs what the game and its tests need beyond the .NET SDK: a virtual display, software OpenGL
-# and the fonts the client draws with. Quick when everything is already there.
+# Installs what the game and its tests need beyond the .NET SDK: a virtual display with a scriptable mouse,
+# software OpenGL and the fonts the client draws with. Quick when everything is already there.
 set -euo pipefail
 
 need=()
 command -v Xvfb >/dev/null 2>&1 || need+=(xvfb)
 command -v xauth >/dev/null 2>&1 || need+=(xauth)
+# The window tests press with the virtual display's mouse.
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
 [ -e /usr/share/fonts/truetype/dejavu/DejaVuSans.ttf ] || need+=(fonts-dejavu-core)
 ls /usr/share/fonts/truetype/noto/NotoSansArabic-Regular.ttf >/dev/null 2>&1 || need+=(fonts-noto-core)
 dpkg -s libgl1-mesa-dri >/dev/null 2>&1 || need+=(libgl1-mesa-dri)

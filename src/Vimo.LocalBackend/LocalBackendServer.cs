@@ -69,6 +69,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control.VimoPass.Attach(fixtures, _options.Time);
         Control.Clans.Attach(fixtures, _options.Time, _options.RoundsOnTimer);
         Control.Store.Attach(fixtures, _options.Log);
+        Control.Messenger.Attach(fixtures, _options.Time);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
         var control = new ControlEndpoints(Control);
         var socket = new SocketEndpoint(Control, _options.Time, _options.Log, _stopping.Token);

@@ -62,8 +62,9 @@ internal static class DrawScreen
         var strings = new List<(string, Vec2, float)>();
         foreach (var image in root.GetComponentsInChildren<Image>())
         {
+            if (image.Sprite is not { } sprite)
+                continue;
             var b = image.Rect.WorldBounds;
-            var sprite = image.Sprite!;
             var dest = viewport.CanvasRectToWindow(b);
             if (image.Type == Vimo.Engine.UI.Image.ImageType.Sliced && sprite.HasBorder)
             {

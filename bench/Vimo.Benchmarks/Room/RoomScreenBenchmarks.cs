@@ -16,8 +16,8 @@ namespace Vimo.Benchmarks.Room;
 
 /// <summary>
 /// The room screen as a player sees it mid-round, drawn in the real window (run under xvfb-run): twelve seats bound
-/// to the local backend's bots with their photos, frames and hats, the bottle turning, the round timer counting and
-/// 30 chat lines; beside it a bare MonoGame loop drawing the same sprites, pictures and strings. And, headless, the
+/// to the local backend's bots with their photos, frames and hats, the bottle turning, the round timer counting,
+/// 30 chat lines, the status panel, eight side buttons and the selected-player panel open on a seat; beside it a bare MonoGame loop drawing the same sprites, pictures and strings. And, headless, the
 /// room chat with 500 lines scrolled by a scripted drag and its glide.
 /// </summary>
 [MemoryDiagnoser]
@@ -64,6 +64,14 @@ public class RoomScreenBenchmarks
         bottle._rotatesInSpin = 100_000;
         bottle.Rotate(3, 1e6f);
         view.roundTimer.ShowOtherUserNextMove("Olga", Norvane.Utils.Gender.Female, 1e6f);
+        // The status panel, the side buttons under it, and the selected-player panel open on a bot's seat.
+        view.topPanel?.Owner.Parent?.SetActive(Vimo.Stats.PlayerStats.instanceIfExists != null);
+        foreach (var kind in new[] { RoomButtonPanel.ButtonTypes.multipleGifts, RoomButtonPanel.ButtonTypes.messanger, RoomButtonPanel.ButtonTypes.tasks,
+                     RoomButtonPanel.ButtonTypes.albums, RoomButtonPanel.ButtonTypes.vimoPass, RoomButtonPanel.ButtonTypes.supervip,
+                     RoomButtonPanel.ButtonTypes.actionLeague, RoomButtonPanel.ButtonTypes.magickiss })
+            view.buttonPanel!.ActivateButton(kind);
+        if (view.playerSlots.FirstOrDefault(s => s.player?.profile != null) is { } seat)
+            view.selectedUserHUD!.Show(seat, null, false);
         for (var i = 0; i < 240; i++)
             step();
         return view;

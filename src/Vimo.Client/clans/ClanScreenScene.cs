@@ -1,53 +1,146 @@
 using Vimo.Engine;
+using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.UI.Common;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
+using TextWrapping = Vimo.Engine.Text.TextWrapping;
 
 namespace Vimo.UI.Clans;
 
 /// <summary>
-/// The club screen's scene, top to bottom: the header with the club's name, then a two-page pager on a panel: the
-/// club chat (page 0) and the member list (page 1).
+/// The club screen's scene, top to bottom: the header (back, the club's name with its lock, the menu), the club's
+/// block (emblem, points, members, description, join), the tabs, then a two-page pager on a panel: the club chat
+/// (page 0) and the member list (page 1); the menu and the spinner over it all.
 /// </summary>
 public static class ClanScreenScene
 {
     public const string SceneName = "ClanScreen";
-    public const float HeaderHeight = 160;
+    public const float HeaderHeight = 120;
+    public const float DescriptionHeight = 300;
+    public const float TabsHeight = 80;
 
     public static void Build(Scene scene)
     {
         var root = UIKit.ScreenRoot(SceneName);
-        var header = root.Add(new SceneObject("Header area")
+        var header = ClanKit.Header(root, HeaderHeight);
+        var back = ClanKit.IconButton(ClanKit.HeaderSlot(header, "Back button", right: false), IconKind.Arrow, Palette.CounterBack, 180);
+        var menuButton = ClanKit.IconButton(ClanKit.HeaderSlot(header, "Menu button", right: true), IconKind.Gear, Palette.CounterBack);
+        var nameObj = header.Add(new SceneObject("Club name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (128, 0), OffsetMax = (-128, 0) } });
+        var name = UIKit.Label(nameObj, TypeScale.Header, Palette.Text, TextAlignment.Center);
+        name.Wrapping = TextWrapping.NoWrap;
+        var lockMark = header.Add(new SceneObject("Lock") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (128, 0), SizeDelta = (48, 48) } });
+        lockMark.Add(new Image(SharedArt.Icon(IconKind.Lock)) { Color = Palette.Coins, RaycastTarget = false });
+
+        var top = Palette.SafeMargin + HeaderHeight + 16;
+        var description = Description(root, top);
+        top += DescriptionHeight + 16;
+
+        var tabs = root.Add(new SceneObject("Tabs")
         {
-            Rect =
-            {
-                AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -Palette.SafeMargin),
-                SizeDelta = (-2 * Palette.SafeMargin, HeaderHeight),
-            },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -top), SizeDelta = (-2 * Palette.SafeMargin, TabsHeight) },
         });
-        var name = UIKit.Label(UIKit.Fill(header, "Club name"), TypeScale.Title, Palette.Text, TextAlignment.Center);
-        name.Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap;
+        var chatTab = UIKit.RowSlot(tabs, "Chat tab", 0, 2, 16);
+        var chatTabButton = UIKit.PillButton(chatTab, UIKit.SecondaryPill, ClanKit.Text("clan_chat", "Chat"), out _, small: true);
+        var membersTab = UIKit.RowSlot(tabs, "Members tab", 1, 2, 16);
+        var membersTabButton = UIKit.PillButton(membersTab, UIKit.SecondaryPill, ClanKit.Text("clan_members", "Members"), out _, small: true);
+        top += TabsHeight + 16;
 
         var body = root.Add(new SceneObject("Pages area")
         {
             Rect =
             {
                 AnchorMin = (0, 0), AnchorMax = (1, 1),
-                OffsetMin = (Palette.SafeMargin, Palette.SafeMargin), OffsetMax = (-Palette.SafeMargin, -(Palette.SafeMargin + HeaderHeight)),
+                OffsetMin = (Palette.SafeMargin, Palette.SafeMargin), OffsetMax = (-Palette.SafeMargin, -top),
             },
         });
-        body.Add(new Image(Vimo.Engine.Art.SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        body.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
         body.Add(new RectMask());
         var content = body.Add(new SceneObject("Pages") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), Pivot = (0, 0.5f), SizeDelta = (0, 0) } });
         var chatPage = Page(content, "Chat page");
         var membersPage = Page(content, "Members page");
         body.Add(new ScrollRect { Content = content.Rect, Viewport = body.Rect, Horizontal = true, Vertical = false });
         var pager = body.Add(new HorizontalPager());
+        chatTabButton.OnClick.AddListener(() => pager.currentPage = 0);
+        membersTabButton.OnClick.AddListener(() => pager.currentPage = 1);
 
         var chat = ClanChatViewKit.Build(Inset(chatPage));
         var members = SymplePlayersListKit.Build(Inset(membersPage));
-        root.Add(new ClanScreenView { clanNameLabel = name, pager = pager, chatView = chat, membersList = members });
+        var spinner = UIKit.Spinner(root.Add(new SceneObject("Spinner") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (140, 140) } }));
+        var menu = Menu(root, menuButton);
+
+        root.Add(new ClanScreenView
+        {
+            clanNameLabel = name, lockMark = lockMark, backButton = back, descriptionView = description, optionMenu = menu,
+            pager = pager, chatTab = chatTab, chatView = chat, membersList = members, spinner = spinner,
+        });
+    }
+
+    private static ClanDescriptionView Description(SceneObject root, float top)
+    {
+        var block = root.Add(new SceneObject("Description")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -top), SizeDelta = (-2 * Palette.SafeMargin, DescriptionHeight) },
+        });
+        block.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var emblemObj = block.Add(new SceneObject("Emblem area") { Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (24, -24), SizeDelta = (160, 160) } });
+        var emblem = ClanKit.Emblem(emblemObj, out var placeholder);
+
+        var points = Counter(block, "Points", 0, IconKind.Cup, Palette.Coins, out var pointsButton);
+        var count = Counter(block, "Members", 1, IconKind.Heart, Palette.Text, out _);
+
+        var textObj = block.Add(new SceneObject("Text") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (208, 24), OffsetMax = (-24, -104) } });
+        var text = textObj.Add(new TextWithImages { Color = Palette.TextMuted, Alignment = TextAlignment.Left, Wrapping = TextWrapping.Wrap });
+        TypeScale.Caption.ApplyTo(text);
+
+        var join = block.Add(new SceneObject("Join section") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0, 0), AnchoredPosition = (24, 24), SizeDelta = (160, 72) } });
+        var joinButton = UIKit.PillButton(join.Add(new SceneObject("Join button") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } }),
+            UIKit.AccentPill, ClanKit.Text("clan_join", "Join"), out _, small: true);
+        var question = ClanKit.IconButton(join.Add(new SceneObject("Question button")
+        {
+            Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (12, 0), SizeDelta = (64, 64) },
+        }), IconKind.Lock, Palette.Danger);
+
+        var hint = RewardViewTemplates.Tooltip(root);
+        hint.Owner.Rect.Size = new Vec2(640, 200);
+        return block.Add(new ClanDescriptionView
+        {
+            pointsLabel = points, usersCountLabel = count, description = text, emblem = emblem, emblemPlaceholder = placeholder,
+            joinSection = join, joinButton = joinButton, questionButton = question, pointsButton = pointsButton, hint = hint,
+        });
+    }
+
+    private static Text Counter(SceneObject block, string name, int index, IconKind icon, Color color, out Button button)
+    {
+        var obj = block.Add(new SceneObject(name)
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (208 + index * 236, -24), SizeDelta = (220, 64) },
+        });
+        var back = obj.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
+        obj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (12, 0), SizeDelta = (40, 40) } })
+            .Add(new Image(SharedArt.Icon(icon)) { Color = color, RaycastTarget = false });
+        var label = UIKit.Label(obj.Add(new SceneObject("Value") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (56, 0), OffsetMax = (-12, 0) } }),
+            TypeScale.Caption, color, TextAlignment.Center);
+        label.Wrapping = TextWrapping.NoWrap;
+        button = obj.Add(new Button { TargetGraphic = back, TintTransition = false });
+        return label;
+    }
+
+    private static ClanOptionMenueView Menu(SceneObject root, Button menuButton)
+    {
+        var menu = root.Add(new SceneObject("Options menu") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } });
+        var hide = menu.Add(new Button { TargetGraphic = menu.Add(new Image(SharedArt.White) { Color = Color.Black.WithAlpha(0.4f) }), TintTransition = false, PressedScale = 1 });
+        var panel = menu.Add(new SceneObject("Menu panel")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-Palette.SafeMargin, -(Palette.SafeMargin + HeaderHeight + 8)), SizeDelta = (420, 240) },
+        });
+        panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
+        var settings = UIKit.PillButton(panel.Add(new SceneObject("Settings button") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -24), SizeDelta = (-48, Palette.SmallButtonHeight) } }),
+            UIKit.SecondaryPill, ClanKit.Text("clan_setting", "Club setting"), out _, small: true);
+        var leave = UIKit.PillButton(panel.Add(new SceneObject("Leave button") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-48, Palette.SmallButtonHeight) } }),
+            UIKit.DangerPill, ClanKit.Text("clan_leave", "Leave the club"), out _, small: true);
+        menu.SetActive(false);
+        return root.Add(new ClanOptionMenueView { menuButton = menuButton, menu = menu, hideButton = hide, leaveButton = leave, settingsButton = settings });
     }
 
     private static SceneObject Page(SceneObject content, string name) =>

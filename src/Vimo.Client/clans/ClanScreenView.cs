@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using Vimo.Clans;
 using Vimo.Engine;
 using Vimo.Engine.UI;
@@ -6,49 +7,111 @@ using Vimo.UI.Common;
 
 namespace Vimo.UI.Clans;
 
-/// <summary>The club screen's controls: the club's name, the two pages (chat, members) and what the model binds.</summary>
+/// <summary>The club screen's controls: the header, the club's block, the two pages (chat, members) and what the model binds.</summary>
 public class ClanScreenView : AScreenView<ClanScreen>
 {
     public Text clanNameLabel = null!;
+    public SceneObject lockMark = null!;
+    public Button backButton = null!;
+    public ClanDescriptionView descriptionView = null!;
+    public ClanOptionMenueView optionMenu = null!;
     public HorizontalPager pager = null!;
+    public SceneObject chatTab = null!;
     public ClanChatView chatView = null!;
     public SymplePlayersListView membersList = null!;
+    public LoadingSpinner spinner = null!;
 
+    public Action<Profile>? onShowParticipaterProfile;
     public Action<ShortProfileReadOnly>? onShowChatParticipaterProfile;
+    public Action<Profile>? onDeleteParticipaterFromClan;
+    public Action? onLeaveClan;
+    public Action? onOptionClan;
+    public Action? onShowPreviousScreen;
+    public Action? onJoinToClan;
     public Action<string>? onClanChatMessageSent;
 
+    private bool _isIamOwner;
     private bool _isThisMyClan;
     private Action<string, string, string>? _sendToTranslator;
     private Action<Profile>? _clickOnName;
+    private Action<Profile>? _showProfile;
+    private Action<Profile>? _delete;
 
     public bool isThisMyClan => _isThisMyClan;
+    public bool isIamOwner => _isIamOwner;
 
     protected override void OnCreated()
     {
         base.OnCreated();
         _sendToTranslator = SendMsgToTranslator;
         _clickOnName = OnClickOnName;
+        _showProfile = p => onShowParticipaterProfile?.Invoke(p);
+        _delete = p => onDeleteParticipaterFromClan?.Invoke(p);
         chatView.onForeignMsgClicked += _sendToTranslator;
         membersList.onClickOnName += _clickOnName;
+        membersList.onShowParticipaterProfile += _showProfile;
+        membersList.onDeleteParticipaterFromClan += _delete;
+        backButton.OnClick.AddListener(() => onShowPreviousScreen?.Invoke());
+        descriptionView.onJoinToClan = () => onJoinToClan?.Invoke();
     }
 
     protected override void OnDestroyed()
     {
         chatView.onForeignMsgClicked -= _sendToTranslator;
         membersList.onClickOnName -= _clickOnName;
+        membersList.onShowParticipaterProfile -= _showProfile;
+        membersList.onDeleteParticipaterFromClan -= _delete;
     }
 
-    public void UpdateClan(ClanData clan, Profile player)
+    public void UpdateClan(ClanData? clan, Profile? player, int capacity)
     {
+        if (clan == null || player == null)
+            return;
+        _isIamOwner = clan.ownerId != 0 && clan.ownerId == player.userId;
         _isThisMyClan = player.clanId != 0 && player.clanId == clan.id;
+        InitializeHeader(clan);
+        descriptionView.Initialize(player.clanId != 0, _isThisMyClan, clan.isClosed, clan.icon,
+            ShortProfile.EscapeMarkup(clan.description ?? ""), clan.points, clan.usersCount, capacity);
+        InitializeTab();
+        membersList.Initialize(clan.users, clan.ownerId, isCanDelete: _isIamOwner);
+    }
+
+    private void InitializeHeader(ClanData clan)
+    {
         clanNameLabel.Value = ShortProfile.EscapeMarkup(clan.name ?? "");
-        membersList.Initialize(clan.users, clan.ownerId, isCanDelete: clan.ownerId != 0 && clan.ownerId == player.userId);
-        // Another club's chat is not the player's to write in: its members page shows, and the pager stays there.
+        lockMark.SetActive(clan.isClosed);
+        optionMenu.menuButton.Owner.SetActive(_isThisMyClan);
+        optionMenu.leaveButton.Owner.SetActive(_isThisMyClan);
+        optionMenu.settingsButton.Owner.SetActive(_isThisMyClan && _isIamOwner);
+        if (!_isThisMyClan)
+            optionMenu.menu.SetActive(false);
+        optionMenu.onMenuButtonClick = type =>
+        {
+            if (type == ClanOptionMenueView.MenueType.Options)
+                onOptionClan?.Invoke();
+            else
+                onLeaveClan?.Invoke();
+        };
+    }
+
+    // Another club's chat is not the player's to write in: its members page shows, and the pager stays there.
+    private void InitializeTab()
+    {
+        chatTab.SetActive(_isThisMyClan);
         if (pager.scrollRect is { } scroll)
             scroll.Horizontal = _isThisMyClan;
         if (!_isThisMyClan)
             pager.currentPage = 1;
     }
+
+    public void AddParticipant(Profile profile, ulong ownerId, bool isIamOwner) => membersList.AddParticipant(profile, ownerId, isIamOwner);
+
+    public void RemoveParticipant(Profile profile) => membersList.RemoveParticipant(profile);
+
+    public void UpdateClanPoints(float points) => descriptionView.pointsLabel.Value = Vimo.Utils.Extensions.ToEngineeringNotation(points);
+
+    /// <summary>Runs <paramref name="task"/> under the screen's spinner.</summary>
+    public void ShowSpinner(AsyncTask task) => spinner.Show(task);
 
     /// <summary>No club chat to show.</summary>
     public void UpdateChat()

@@ -103,6 +103,20 @@ public class ClansController
         state.Complete();
     }
 
+    /// <summary>The server's answer on the name as the result; a check that got no answer fails, unlike <see cref="CheckClanName"/>.</summary>
+    public IEnumerator AskClanName(ProgressWithResultState<bool> state, string name)
+    {
+        var check = state.SeparateSubProgressWithResult<CheckClanNameResponse>(1);
+        yield return Send(check, new CheckClanNameRequest { name = name });
+        if (check.isFailed || check.result == null)
+        {
+            state.error = check.isFailed ? check.error : ProgressStateExtentions.EmptyResultError;
+            yield break;
+        }
+        state.result = check.result.result;
+        state.Complete();
+    }
+
     // ---- Changes: the answer's "error" decides
 
     public IEnumerator CreateClan(ProgressState state, bool isClosed, string name, string description, int icon) =>

@@ -21,4 +21,9 @@ public class FieldGiftAnimator : Component
     }
 
     public void Reset() => _batches.Clear();
+
+    /// <summary>The room's seats, where flights start and land.</summary>
+    public IReadOnlyList<PlayerSlot> slots { get; private set; } = Array.Empty<PlayerSlot>();
+
+    public void SetupSlots(List<PlayerSlot> playerSlots) => slots = playerSlots;
 }

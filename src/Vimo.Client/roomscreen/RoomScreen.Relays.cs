@@ -1,33 +1,108 @@
+using System.Collections;
+using System.Globalization;
+using Newtonsoft.Json.Linq;
 using Norvane.Utils;
+using Vimo.Basic;
 using Vimo.Engine;
+using Vimo.Network;
 using Vimo.Player;
+using Vimo.Statistics;
 
 namespace Vimo.UI.Room;
 
 /// <summary>
-/// The handlers the room screen connects while it is shown. They relay to the chat, the gifts shop and the other
-/// screens; until those relays are built, each does only what is said here.
+/// The gifts shop's openings from the room and the relays from the view to the chat, the translator, quick
+/// messages and actions.
 /// </summary>
 public partial class RoomScreen
 {
-    /// <summary>
-    /// A gift toast was pressed: the gifts shop opens for the sender, the toast's avatar as where sent gifts fly;
-    /// the gifts sent are told to the room. The shop's placing on the sender's seat comes with the relays.
-    /// </summary>
-    public void OnGiftPopupPressed(Profile sender, RectTransform? giftReceiver, RectTransform? giftsShopPlaceholder) =>
-        _game.vimoDialogs?.ShowGiftAndCollectionsShop(sender, giftReceiver, "fromNotification", true, OnGiftsSent, null);
+    private VimoUI? Dialogs => _game.vimoDialogs;
 
-    /// <summary>Gifts the player sent from the room's shop: the room's controller books them.</summary>
-    public void OnGiftsSent(ulong userId, List<Vimo.Basic.GiftPack> gifts) => _currentRoomController?.OnGiftsSent(userId, gifts);
+    // ---- Gifts shop
 
-    /// <summary>Asks the gifts shop to open as <paramref name="parameter"/> says, once the relays are built.</summary>
+    // The room player whose profile the icon shows, or none.
+    private Vimo.Room.Player? SeatedOwnerOf(PlayerIcon? icon)
+    {
+        if (icon?.profile is not { } shown || Room?.players is not { } players)
+            return null;
+        return players.Find(p => p?.profile != null && p.profile.userId == shown.userId);
+    }
+
+    public void ShowGiftsAndCollectionsShopForUser(PlayerIcon? icon, string placeFrom)
+    {
+        if (SeatedOwnerOf(icon)?.profile is { } profile)
+            Dialogs?.ShowGiftAndCollectionsShop(profile, icon, placeFrom, true, OnGiftsSent, null);
+    }
+
+    public void ShowGiftsAndCollectionsShopFreeGifts(PlayerIcon? icon, List<uint> freeGifts, string placeFrom)
+    {
+        if (SeatedOwnerOf(icon)?.profile is { } profile)
+            Dialogs?.ShowGiftAndCollectionsShop(profile, icon, freeGifts, placeFrom, true, OnGiftsSent, null);
+    }
+
+    public void ShowGiftsAndCollectionsShopBurningCoinsGifts(PlayerIcon? icon, string placeFrom)
+    {
+        if (SeatedOwnerOf(icon)?.profile is { } profile)
+            Dialogs?.ShowGiftAndCollectionsShop(profile, icon, _game.burningCoinsController?.GetBurningCoinsGiftConfig() ?? new List<uint>(),
+                true, placeFrom, true, OnGiftsSent, null);
+    }
+
+    public void ShowGiftsAndCollectionsShopForMultipleUsers()
+    {
+        Statistic.Send(LogKeys.roomMultigiftClick);
+        if (Dialogs is not { } dialogs)
+            return;
+        dialogs.giftsAndCollectionsShop.UseMultipleGiftsPosition();
+        dialogs.ShowGiftAndCollectionsShopMultiple(true, OnGiftsSent, null, "");
+        dialogs.giftsAndCollectionsShop.enableCloseBack = true;
+    }
+
+    /// <summary>Opens the gifts shop as a parameter of the screen's show asks: for several players, or on a seat's collections.</summary>
     public void OpenShopByParameters(OpenShopParameter parameter)
     {
+        if (Dialogs is not { } dialogs)
+            return;
+        if (!parameter.openCollection)
+        {
+            dialogs.ShowGiftAndCollectionsShopMultiple(true, OnGiftsSent, null, parameter.targetUi ?? "");
+            dialogs.giftsAndCollectionsShop.enableCloseBack = true;
+            return;
+        }
+        var me = _game.playerStats?.profile.userId ?? 0;
+        var seat = _view?.playerSlots.Find(s => s.icon?.profile is { } p && (p.userId == me) == parameter.isSelf);
+        if (seat?.icon == null)
+            return;
+        ShowGiftsAndCollectionsShopForUser(seat.icon, FromDailyTask);
+        dialogs.giftsAndCollectionsShop.enableCloseBack = true;
+        dialogs.giftsAndCollectionsShop.SetCollectionsTabVisible();
     }
+
+    /// <summary>
+    /// A gift toast was pressed: the gifts shop opens for the sender, the toast's avatar as where sent gifts fly; the
+    /// selected-player panel opens on the sender's seat when he still sits in the room.
+    /// </summary>
+    public void OnGiftPopupPressed(Profile sender, RectTransform? giftReceiver, RectTransform? giftsShopPlaceholder)
+    {
+        if (Dialogs is not { } dialogs)
+            return;
+        dialogs.ShowGiftAndCollectionsShop(sender, giftReceiver, FromNotification, true, OnGiftsSent, null);
+        dialogs.giftsAndCollectionsShop.enableCloseBack = true;
+        dialogs.giftsAndCollectionsShop.SetGiftsTabVisible();
+        if (_view?.FindPlayerSlot(sender.userId) is { } seat && _view.selectedUserHUD is { } panel)
+            panel.Show(seat, null, false);
+        else
+            dialogs.giftsAndCollectionsShop.UseDefaultPosition();
+    }
+
+    /// <summary>Gifts the player sent from the room's shop: the room's controller books them.</summary>
+    public void OnGiftsSent(ulong userId, List<GiftPack> gifts) => _currentRoomController?.OnGiftsSent(userId, gifts);
+
+    // ---- Chat, translation, quick messages
 
     /// <summary>The chat was pulled up: the translator's one-time hint may point at a foreign line now.</summary>
     public void OnChatExpanded()
     {
+        Statistic.Send(LogKeys.roomOpenChatClick);
         if (_view is { chatView: { } chat } view)
             view.StartRoutine(chat.CheckTutorial(view.Owner));
     }
@@ -46,19 +121,22 @@ public partial class RoomScreen
     }
 
     /// <summary>Sends a chat line through the room; the room shows it at once.</summary>
-    public void SendChat(string text, int stickerId, List<ulong> receivers)
+    public void SendChatMessage(string message, int stickerId, List<ulong> receivers)
     {
         if (_currentRoomController != null)
-            RoutinesHost.StartRoutine(_currentRoomController.SendChat(text, stickerId, receivers));
+            RoutinesHost.StartRoutine(_currentRoomController.SendChat(message, stickerId, receivers));
     }
 
-    public void OnAdDoubleRewardChange()
+    /// <summary>Sends quick message <paramref name="quickMsgId"/> to the seated player <paramref name="userId"/>.</summary>
+    public void SendQuickMessage(ulong userId, string quickMsgId)
     {
+        if (_game.messagesController is { } messages && Room?.FindUserPlayer(userId)?.profile is { } profile)
+            new FunctionalTask(s => messages.SendQuickMessage(s, profile, quickMsgId, QuickPlaces.room)).Start();
     }
 
-    public void OnActionLeagueButtonClicked()
-    {
-    }
+    public void OnAdDoubleRewardChange() => _view?.UpdateAdsButton();
+
+    // ---- Actions, seats, photos
 
     /// <summary>An action item was played in this room: it plays on the receiver's seat and its line goes to the chat.</summary>
     public void OnActionItemsActionReceived(ulong userId, ulong receiverId, int actionId, string message)
@@ -78,8 +156,24 @@ public partial class RoomScreen
             slot.CheckFreeGift();
     }
 
-    /// <summary>A seat's photo-request mark was pressed.</summary>
-    public void AskForPhoto(ulong userId) =>
-        _game.backendConnection?.SendServerRequestAsync<Vimo.AskForPhoto.AskForPhoto, Newtonsoft.Json.Linq.JToken>(
+    /// <summary>A seat's photo-request mark was pressed; the answer is not looked at.</summary>
+    public void AskForPhoto(ulong userId)
+    {
+        Statistic.Send(LogKeys.askPhotoButtonClick, userId.ToString(CultureInfo.InvariantCulture), "");
+        _game.backendConnection?.SendServerRequestAsync<Vimo.AskForPhoto.AskForPhoto, JToken>(
             new Vimo.AskForPhoto.AskForPhoto { noviceId = userId }, null, null);
+    }
+
+    /// <summary>Loads the player again and points his own seat at the new profile.</summary>
+    public IEnumerator AsyncLoadDefaultAvatar()
+    {
+        var me = new ProgressWithResultState<JObject>();
+        if (_game.backendConnection != null)
+            yield return me.SafeContinue(_game.backendConnection.SendServerRequestAsync(me, new MeGetRequest()));
+        if (me.isSuccess && me.result != null)
+        {
+            _game.playerStats?.Load(me.result);
+            Room?.UpdateUserProfile();
+        }
+    }
 }

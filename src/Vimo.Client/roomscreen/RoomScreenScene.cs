@@ -12,10 +12,11 @@ namespace Vimo.UI.Room;
 /// <summary>
 /// The room's scene, top to bottom in drawing order: the background with the glow behind the table, the table with
 /// its twelve seats at 30 degree steps from the top (clockwise), the two answer places, the bottle, the waiting
-/// icon, the round timer and the chance button; under the table the chat with the answer buttons over it; then the
-/// change-room menu and the hard-exit notice. Measures are at the reference resolution.
+/// icon, the round timer and the chance button; under the table the chat with the answer buttons over it; the status
+/// panel and the side buttons; then the change-room menu, the hard-exit notice and the selected-player panel. Measures
+/// are at the reference resolution.
 /// </summary>
-public static class RoomScreenScene
+public static partial class RoomScreenScene
 {
     public const string SceneName = "RoomScreen";
     public const float TableRadius = 380;
@@ -100,9 +101,17 @@ public static class RoomScreenScene
         view._chatView = RoomChatScene.Build(area, clip.Rect, AreaHeight);
         view._answerButtons = BuildAnswerButtons(root);
 
-        // ---- Menus over everything
+        // ---- The status panel in its place at the top, the side buttons under it
+        // Built inactive: the panel checks the signed-in player as soon as it is on.
+        var status = UIKit.Fill(root, "Status panel");
+        status.SetActive(false);
+        view._topPanel = TopPanelTemplate.Build(status);
+        BuildSideButtons(root, view);
+
+        // ---- Menus over everything; the selected-player panel rises to the top layer when shown
         view._hardExitDrop = HardExitNotice(root);
         view._changeRoomDropdown = ChangeRoomMenu(root, view._hardExitDrop);
+        view._selectedUserHUD = BuildSelectedUserPanel(root);
 
         view._animator = root.GetComponent<Animator>();
         root.Add(view);
@@ -459,7 +468,19 @@ public static class RoomScreenScene
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-64, 200) },
         });
         var interactionsGroup = interactions.Add(new CanvasGroup());
-        var interactionsList = interactions.Add(new InteractionsListView { _canvasGroup = interactionsGroup });
+        interactions.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        interactions.Add(new RectMask());
+        var rows = interactions.Add(new SceneObject("Players")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), SizeDelta = (0, 0) },
+        });
+        rows.Add(new HorizontalLayoutGroup { Spacing = 16, ChildAlignment = Alignment.MiddleLeft, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false, ChildForceExpandHeight = false });
+        rows.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize });
+        var playersScroll = interactions.Add(new ScrollRect { Content = rows.Rect, Viewport = interactions.Rect, Horizontal = true, Vertical = false });
+        var interactionsList = interactions.Add(new InteractionsListView
+        {
+            _canvasGroup = interactionsGroup, _playersList = playersScroll, _profileButtonTemplate = JoinFriendRow(interactions),
+        });
 
         var dropdown = menu.Add(new ChangeRoomDropdown
         {
@@ -482,6 +503,24 @@ public static class RoomScreenScene
         join.OnClick.AddListener(dropdown.OnJoinFriendPressed);
         leave.OnClick.AddListener(dropdown.OnLeaveQueuePressed);
         return dropdown;
+    }
+
+    /// <summary>One player of the interactions list: the avatar over the short name; kept hidden as the rows' template.</summary>
+    private static JoinFriendElementWidget JoinFriendRow(SceneObject parent)
+    {
+        var row = parent.Add(new SceneObject("Player row template") { Rect = { SizeDelta = (120, 170) } });
+        var avatarObj = row.Add(new SceneObject("Avatar") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (104, 104) } });
+        var hit = avatarObj.Add(new Image(SharedArt.Circle) { Color = Palette.PanelRaised });
+        var photo = UIKit.Fill(avatarObj, "Photo").Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
+        var avatar = avatarObj.Add(new PlayerAvatar { _rawImage = photo });
+        var nameObj = row.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (20, 56) } });
+        var name = nameObj.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap });
+        TypeScale.Small.ApplyTo(name);
+        name.RaycastTarget = false;
+        var button = row.Add(new Button { TargetGraphic = hit, PressedScale = Palette.PressedScale });
+        var widget = row.Add(new JoinFriendElementWidget { _playerButton = button, _avatar = avatar, _name = name });
+        row.SetActive(false);
+        return widget;
     }
 
     // ---- Helpers

@@ -1,4 +1,7 @@
+using Vimo.Config;
 using Vimo.Engine;
+using Vimo.Sales;
+using Vimo.Stats;
 using Vimo.Engine.Animation;
 using Vimo.UI.Dialogs;
 
@@ -35,7 +38,7 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
     private bool _messangerButtonActive;
     private int _messangerCount;
     private bool _albumsButtonActive;
-    private bool _albumsSticker;
+    private bool _albumsStickerShown;
     private SpriteRef? _actionLeagueIcon;
 
     /// <summary>The action-league button was pressed.</summary>
@@ -70,7 +73,7 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
     public bool messangerButtonActive => _messangerButtonActive;
     public int messangerCount => _messangerCount;
     public bool albumsButtonActive => _albumsButtonActive;
-    public bool albumsSticker => _albumsSticker;
+    public bool albumsSticker => _albumsStickerShown;
     public SpriteRef? actionLeagueIcon => _actionLeagueIcon;
 
     /// <summary>The round's phase lengths in seconds, stored at every room entry.</summary>
@@ -84,8 +87,11 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
 
     public FieldGiftAnimator? giftAnimations => _giftAnimations;
 
+    internal LobbyButtonComplex? _actionLeagueButton;
+
     /// <summary>
-    /// Gives the bottle its view and subscribes the round's presses and the chat's send, for the screen's whole life.
+    /// Gives the bottle its view and subscribes the round's presses, the seats, the selected-player panel, the chat's
+    /// send and the change-room menu, for the screen's whole life.
     /// </summary>
     protected override void OnCreated()
     {
@@ -97,19 +103,67 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
             _answerButtons.onYesPressed += OnPlayerYesAnswered;
             _answerButtons.onNoPressed += OnPlayerNoAnswered;
         }
+        foreach (var slot in _playerSlots)
+        {
+            var seat = slot;
+            seat.onClicked += () => OnSlotPressed(seat);
+        }
+        if (_selectedUserHUD is { } panel)
+        {
+            panel.onKickPressed += OnKickUserPressed;
+            panel.onKickSavePressed += OnKickSaveUserPressed;
+            panel.onProfilePressed += OnProfilePressed;
+            panel.onSendMsgPressed += OnSendMsgPressed;
+            panel.onPrivatePressed += OnPrivatePressed;
+            panel.onInventoryPressed += OnInventoryPressed;
+            panel.onActionPressed += OnActionPressed;
+            panel.onRobberPressed += OnSendRobberPressed;
+            panel.onActionHintPressed += OnActionHintPressed;
+            panel.onQuickMessagePressed += OnQuickMessagePressed;
+        }
         if (_chatView != null)
             _chatView.onSendMessage += OnSendMessage;
+        if (_changeRoomDropdown != null)
+        {
+            _changeRoomDropdown.onRandomRoomPressed += () => OnChangeRoomPresed(false);
+            _changeRoomDropdown.onInternationalRoomPressed += () => OnChangeRoomPresed(true);
+            _changeRoomDropdown.onExitRoomPressed += OnExitRoomPressed;
+            _changeRoomDropdown.onJoinToFriendPressed += OnJoinToFriendPressed;
+            _changeRoomDropdown.onLeaveJoiningQueuePressed += OnLeaveJoiningQueuePressed;
+        }
+        SubscribeApplication();
+    }
+
+    protected override void OnDestroyed() => UnsubscribeApplication();
+
+    protected override void Start() => _giftAnimations?.SetupSlots(_playerSlots);
+
+    public override void OnInitialized()
+    {
+        base.OnInitialized();
+        if (_viewModel != null)
+            _selectedUserHUD?.Initialize(_viewModel);
     }
 
     public override void OnShow()
     {
         base.OnShow();
+        _selectedUserHUD?.Owner.SetActive(false);
+        // The status panel reads the signed-in player; a room shown without one has none to show.
+        _topPanel?.Owner.Parent?.SetActive(PlayerStats.instanceIfExists != null);
+        _topPanel?.SetupStatisticPlace(StatisticPlace);
+        ShowButtons();
         if (_chatView != null)
-            _chatView.onForeignMsgClicked += SendMsgToTranslator;
+            ConnectWhileShown(() => _chatView.onForeignMsgClicked += SendMsgToTranslator, () => _chatView.onForeignMsgClicked -= SendMsgToTranslator);
+        if (PlayerStats.instanceIfExists?.profile is { } me)
+            ConnectWhileShown(() => me.onActiveFrameChanged += UpdateUserSelectedActionPanel, () => me.onActiveFrameChanged -= UpdateUserSelectedActionPanel);
+        if (Config?.albums is { } albums)
+            ConnectWhileShown(() => albums.albumsConfigUpdated += UpdateAlbumsTimer, () => albums.albumsConfigUpdated -= UpdateAlbumsTimer);
     }
 
     public override void OnHide()
     {
+        _selectedUserHUD?.Hide();
         if (_exitToMeta)
         {
             _exitToMeta = false;
@@ -121,16 +175,23 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
         }
         foreach (var slot in _playerSlots)
             slot.UnsubscribeFromProfileEvents();
-        if (_chatView != null)
-            _chatView.onForeignMsgClicked -= SendMsgToTranslator;
+        HideButtons();
         base.OnHide();
+    }
+
+    /// <summary>My worn frame changed: the panel's paid action follows it.</summary>
+    public void UpdateUserSelectedActionPanel() => _selectedUserHUD?.UpdateActionPanel();
+
+    /// <summary>A press on the paid action while it cannot act: the room's hint shows the text there.</summary>
+    public void OnActionHintPressed(string text, Vimo.Engine.RectF rect)
+    {
     }
 
     /// <summary>A text or sticker line from the chat, with its addressees, goes to the room.</summary>
     public void OnSendMessage(string text, int stickerId, List<ulong> receivers)
     {
-        if (receivers != null)
-            _viewModel?.SendChat(text, stickerId, receivers);
+        if (receivers != null && (stickerId != 0 || !string.IsNullOrEmpty(text)))
+            _viewModel?.SendChatMessage(text, stickerId, receivers);
     }
 
     public void SendMsgToTranslator(string msg, string lang, string place) => _viewModel?.SendMsgToTranslator(msg, lang, place);
@@ -142,34 +203,119 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
         _increaseChanceButton.Hide();
         _answerButtons.Hide();
         _roundTimer.Hide();
+        HideChanceTimer();
+        _selectedUserHUD?.Hide();
         _answerZoneAnimator?.SetBool(AnswerZoneVisible, false);
         _changeRoomDropdown.Hide();
+    }
+
+    // ---- Room change and exit
+
+    public void OnChangeRoomPresed(bool international)
+    {
+        _roomChanging = true;
+        ClearRoomToChange();
+        _viewModel?.ChangeRoom(international);
+    }
+
+    /// <summary>Clears the table for a room change.</summary>
+    public void ClearRoomToChange()
+    {
+        _animator?.SetBool(RoomChangingParameter, true);
+        MovePlayersToPlaces();
+        _waitingIcon.isVisible = true;
+        HideCenterRoom();
+        QuestionsOnImagesController.instanceIfExists?.QuestionRoundStop();
+    }
+
+    public void OnExitRoomPressed()
+    {
+        _exitToMeta = true;
+        _viewModel?.ExitRoom();
+    }
+
+    public void OnJoinToFriendPressed() => _viewModel?.JoinToFriend();
+
+    public void OnLeaveJoiningQueuePressed()
+    {
+        _roomChanging = false;
+        _viewModel?.LeaveJoinFriendQueue();
     }
 
     public void SetRoomChangingAnimation(bool value) => _roomChanging = value;
 
     /// <summary>Opens the change-room menu; <paramref name="data"/> are the players met lately, or none.</summary>
     public void ShowExitDropdown(JoinFriendDialogData? data) =>
-        _changeRoomDropdown.Show(Config.GameConfig.instanceIfExists?.foreignRoomEnabled == true, data);
+        _changeRoomDropdown.Show(GameConfig.instanceIfExists?.foreignRoomEnabled == true, data);
 
     /// <summary>Addresses the next chat message to the sender of a chat toast.</summary>
     public void OnChatPopupPressed(Player.ProfileReadOnly sender) => _chatView.AddTargetPlayerText(sender);
 
-    public void UpdateMessangerButton(bool isActive) => _messangerButtonActive = isActive;
+    public void UpdateMessangerButton(bool isActive)
+    {
+        _messangerButtonActive = isActive;
+        SetButton(RoomButtonPanel.ButtonTypes.messanger, isActive);
+    }
 
-    public void UpdateMessangerCounter(int unreadMessagesCount) => _messangerCount = unreadMessagesCount;
+    public void UpdateMessangerCounter(int unreadMessagesCount)
+    {
+        _messangerCount = unreadMessagesCount;
+        _messagesCounter?.UpdateCount(unreadMessagesCount);
+    }
 
     public void UpdateAlbumsButton(bool isActive, bool showSticker)
     {
         _albumsButtonActive = isActive;
-        _albumsSticker = showSticker;
+        _albumsStickerShown = showSticker;
+        SetButton(RoomButtonPanel.ButtonTypes.albums, isActive);
+        _albumsSticker?.SetActive(showSticker);
     }
 
     public void UpdateAlbumsCounter()
     {
+        // The player's album statistics come with the albums.
     }
 
-    public void UpdateActionLeagueButton(SpriteRef? roleIcon) => _actionLeagueIcon = roleIcon;
+    /// <summary>The action-league button shows while I have an action-league state, with my role's time when I hold one.</summary>
+    public void UpdateActionLeagueButton(SpriteRef? roleIcon)
+    {
+        _actionLeagueIcon = roleIcon;
+        var state = PlayerStats.instanceIfExists?.profile?.actionState;
+        if (state == null)
+        {
+            SetButton(RoomButtonPanel.ButtonTypes.actionLeague, false);
+            return;
+        }
+        if (_actionLeagueButton != null && roleIcon?.sprite is { } sprite)
+        {
+            if (state.isIHaveRole)
+                _actionLeagueButton.Initialize(sprite, state);
+            else
+                _actionLeagueButton.Initialize(sprite);
+        }
+        SetButton(RoomButtonPanel.ButtonTypes.actionLeague, true);
+    }
+
+    public void UpdateActionLeagueButton(TimeSpan timeLeft) => _actionLeagueButton?.Initialize(timeLeft);
+
+    /// <summary>The selected-player panel refreshes its action entry when it is open on that player.</summary>
+    public void UpdateActionLeagueIcon(ulong userId)
+    {
+        if (_selectedUserHUD is { visible: true } panel && panel.selectedPlayerSlot?.player?.profile?.userId == userId)
+            panel.UpdateAction();
+    }
+
+    /// <summary>My profile was loaded again: my seat's photo follows it.</summary>
+    public void OnDataUpdated()
+    {
+        if (Me is not { } me)
+            return;
+        foreach (var slot in _playerSlots)
+        {
+            if (slot.icon?.profile?.userId == me.userId)
+                slot.icon.Initialize(PlayerStats.readOnly.profile);
+        }
+    }
 
     /// <summary>The action-league button's press.</summary>
     public void OnActionLeagueButtonClick() => onActionLeagueButtonClicked?.Invoke();

@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using Vimo.UI.Vip;
 using Vimo.Clans;
 using Vimo.Engine;
@@ -23,19 +24,31 @@ public static class ClientResources
         Scene(runtime, RoomScreenScene.SceneName, RoomScreenScene.Build);
         Scene(runtime, AuthorizationScreenScene.SceneName, AuthorizationScreenScene.Build);
         Scene(runtime, WaitingConnectionScreenScene.SceneName, WaitingConnectionScreenScene.Build);
+        Scene(runtime, Vimo.UI.WheelOfFortune.WheelOfFortuneScreen.SceneName, Vimo.UI.WheelOfFortune.WheelOfFortuneScreenScene.Build);
         Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
         Scene(runtime, VipScreen.SceneName, VipScreenScene.BuildVip);
         Scene(runtime, SuperVipScreen.SceneName, VipScreenScene.BuildSuperVip);
         // Placeholders until their subsystems draw them: the toasts open them.
-        Scene(runtime, PersonalDialogScreen.SceneName, _ => PlaceholderScreenScene.Build(PersonalDialogScreen.SceneName, "Messages", new PersonalDialogScreenView()));
+        Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
+        Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
         Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
         // The status panel's and the lobby widgets' presses open these.
         Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
-        Scene(runtime, ClanSearchScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanSearchScreen.SceneName, "Clubs", new ClanSearchScreenView()));
+        Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
+        // The lobby's and the room's buttons open these.
+        Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
+        Placeholder(runtime, VipScreen.SceneName, "VIP", () => new VipScreenView());
+        Placeholder(runtime, GuestsScreen.SceneName, "Guests", () => new GuestsScreenView());
+        Placeholder(runtime, ContactsScreen.SceneName, "Contacts", () => new ContactsScreenView());
+        Placeholder(runtime, DialogsScreen.SceneName, "Messages", () => new DialogsScreenView());
+        Placeholder(runtime, FreeMentorsScreen.SceneName, "Free mentors", () => new FreeMentorsScreenView());
+        Placeholder(runtime, ProfileScreen.SceneName, "Profile", () => new ProfileScreenView());
+        Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
+        Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
@@ -51,10 +64,16 @@ public static class ClientResources
         Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
+        Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
+        Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
+        Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);
+        Dialog(runtime, ClanEmblemChoosingDialog.TemplateName, ClanCreatingDialogTemplates.BuildEmblems);
         Dialog(runtime, MagicalKissDialogTemplate.TemplateName, MagicalKissDialogTemplate.Build);
         Dialog(runtime, SuperVipDialogTemplates.TrialName, SuperVipDialogTemplates.BuildTrial);
         Dialog(runtime, SuperVipDialogTemplates.CongratsName, SuperVipDialogTemplates.BuildCongrats);
         Dialog(runtime, SuperVipDialogTemplates.DailyRewardName, SuperVipDialogTemplates.BuildDailyReward);
+        Dialog(runtime, NiceOffersDialogTemplate.TemplateName, NiceOffersDialogTemplate.Build);
+        Dialog(runtime, OffersBlockDialogTemplate.TemplateName, OffersBlockDialogTemplate.Build);
         Dialog(runtime, ForcingOffersDialogTemplate.TemplateName, ForcingOffersDialogTemplate.Build);
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
@@ -67,6 +86,12 @@ public static class ClientResources
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
         VimoPass.VimoPassDialogTemplates.Register(runtime);
+        // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
+        PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
+        PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
+        PlaceholderDialog(runtime, "SaleDlg", "Sale");
+        PlaceholderDialog(runtime, "VipSalePointGuestDlg", "VIP");
+        PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);
@@ -85,6 +110,12 @@ public static class ClientResources
 
     public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>
         runtime.Scenes.Register(UIManager.ScenesFolder + sceneName, build);
+
+    private static void Placeholder(Runtime runtime, string sceneName, string title, Func<IScreenView> view) =>
+        Scene(runtime, sceneName, _ => PlaceholderScreenScene.Build(sceneName, title, view()));
+
+    private static void PlaceholderDialog(Runtime runtime, string templateName, string title) =>
+        Dialog(runtime, templateName, PlaceholderDialogTemplate.For(templateName, title));
 
     public static void Content(Runtime runtime, string feature, string name, Func<SceneObject?, SceneObject> build) =>
         runtime.Templates.Register(ContentProvider.PathOf(feature, name), build);

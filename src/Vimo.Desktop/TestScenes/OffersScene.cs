@@ -39,6 +39,31 @@ public static class OffersScene
     public static void BuildForcingOffers(Runtime runtime) =>
         Build(runtime, () => VimoUI.instance.ShowDialogImmediately<ForcingOffersDialog>(ForcingOffersDialog.FromOffersBlock));
 
+    public static void BuildNiceOffers(Runtime runtime) => Build(runtime, () =>
+    {
+        RunNiceOffers();
+        NiceOffersController.instance.SetNiceOfferType(Vimo.Config.NiceOfferType.roomMaster);
+        VimoUI.instance.ShowDialogImmediately<NiceOffersDialog>(OffersBlockDialog.fromPlc);
+    });
+
+    public static void BuildOffersBlock(Runtime runtime) => Build(runtime, () =>
+    {
+        RunNiceOffers();
+        VimoUI.instance.ShowDialogImmediately<OffersBlockDialog>(null);
+    });
+
+    // The three nice offers running, as a configuration load starts them.
+    private static void RunNiceOffers()
+    {
+        var unixNow = (long)DateUtils.TimeNowUnixTimestamp;
+        NiceOffersController.instance.Initialize(new List<Vimo.Config.NiceOffersActive>
+        {
+            new() { type = Vimo.Config.NiceOfferType.goldRush, finishTime = unixNow + 3 * 3600 },
+            new() { type = Vimo.Config.NiceOfferType.roomMaster, finishTime = unixNow + 2 * 3600 + 600 },
+            new() { type = Vimo.Config.NiceOfferType.superStyle, finishTime = unixNow + 5400 },
+        });
+    }
+
     private static void Build(Runtime runtime, Action open) => LobbyStart.Start(runtime, _ => Open(open));
 
     private static IEnumerator Open(Action open)

@@ -30,6 +30,10 @@ internal sealed partial class ContentHost
     [GeneratedRegex("^content/bundles/hats/(?:ETC|PVRTC)_hat_([0-9]{1,6})_(static|animated)_(?:all|male|female)_[A-Za-z]{2,20}_([0-9a-z]{2,8})$")]
     private static partial Regex HatPath();
 
+    // The sale slides' template: "content/slide/{type}_{resolution}.png".
+    [GeneratedRegex("^content/slide/([a-z_]{1,40})_([0-9a-z]{2,8})\\.png$")]
+    private static partial Regex SlidePath();
+
     [GeneratedRegex("^content/bundles/room_avatar_effects/(?:ETC2|PVRTC)_(RoomEnter|RoomExit|MoveToCenter)_([0-9]{1,6})$")]
     private static partial Regex EffectPath();
 
@@ -81,6 +85,8 @@ internal sealed partial class ContentHost
 
     private byte[]? Picture(string path)
     {
+        if (SlidePath().Match(path) is { Success: true } slide && BundleGenerator.IsResolution(slide.Groups[2].Value))
+            return Cached(path, () => PictureGenerator.Slide(slide.Groups[1].Value));
         var match = PicturePath().Match(path);
         if (!match.Success)
             return null;

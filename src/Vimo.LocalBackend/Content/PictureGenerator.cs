@@ -82,15 +82,18 @@ internal static partial class PictureGenerator
         return a * a * a - x * x * y * y * y <= 0;
     }
 
-    private static byte[] Draw(int size, Func<double, double, (int R, int G, int B, double A)> shade)
+    private static byte[] Draw(int size, Func<double, double, (int R, int G, int B, double A)> shade) => Draw(size, size, shade);
+
+    /// <summary>A picture of <paramref name="width"/> x <paramref name="height"/>; the shade gets (0..1, 0..1) across each side.</summary>
+    private static byte[] Draw(int width, int height, Func<double, double, (int R, int G, int B, double A)> shade)
     {
-        var pixels = new byte[size * size * 4];
-        for (var py = 0; py < size; py++)
+        var pixels = new byte[width * height * 4];
+        for (var py = 0; py < height; py++)
         {
-            for (var px = 0; px < size; px++)
+            for (var px = 0; px < width; px++)
             {
-                var (r, g, b, a) = shade((px + 0.5) / size, (py + 0.5) / size);
-                var i = (py * size + px) * 4;
+                var (r, g, b, a) = shade((px + 0.5) / width, (py + 0.5) / height);
+                var i = (py * width + px) * 4;
                 pixels[i] = (byte)r;
                 pixels[i + 1] = (byte)g;
                 pixels[i + 2] = (byte)b;
@@ -98,7 +101,7 @@ internal static partial class PictureGenerator
             }
         }
         using var png = new MemoryStream();
-        new ImageWriter().WritePng(pixels, size, size, ColorComponents.RedGreenBlueAlpha, png);
+        new ImageWriter().WritePng(pixels, width, height, ColorComponents.RedGreenBlueAlpha, png);
         return png.ToArray();
     }
 

@@ -24,6 +24,7 @@ public sealed class BackendControl
         Ads = new AdsControl(Socket);
         Sales = new SalesControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
+        Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -55,11 +56,17 @@ public sealed class BackendControl
     /// <summary>The events that raise the client's toasts, pushed on command.</summary>
     public ToastsControl Toasts { get; }
 
+    /// <summary>Private messages, the edited black lists and the complaints.</summary>
+    public MessengerControl Messenger { get; }
+
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
 
     /// <summary>The super VIP sale window, the daily reward and the popup list of the configuration.</summary>
     public VipControl Vip { get; } = new();
+
+    /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
+    public WheelControl Wheel { get; } = new();
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
@@ -138,6 +145,8 @@ public sealed class BackendControl
         Sales.Clear();
         Store.Reset();
         Vip.Reset();
+        Messenger.Reset();
+        Wheel.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

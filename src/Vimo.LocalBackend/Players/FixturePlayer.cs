@@ -73,6 +73,8 @@ public sealed class FixturePlayer
         PlayerScenario.ReturningInRoom => new()
         {
             Scenario = scenario, UserId = 1002, FirstName = "Boris", Money = 830, RoomId = 42, RoomState = InRoom,
+            // The room's messages badge: unread messages of his own and of his ward.
+            UnreadMessages = 3, UnreadWardMessages = 1,
         },
         PlayerScenario.NewPlayer => new() { Scenario = scenario, UserId = 1003, FirstName = "Vera", Money = 100, IsNew = true },
         PlayerScenario.MustConfirmGender => new()

@@ -23,7 +23,7 @@ public enum PlayerScenario
 
     /// <summary>
     /// A super VIP player in a club, with rewards waiting in the league, the club league and the contest, while every
-    /// coins and x2 sale runs ("club").
+    /// coins and x2 sale runs ("club"); 1999 kisses and 2,999,999 gifts show the counts' short forms.
     /// </summary>
     ClubMember,
 }

@@ -1,3 +1,4 @@
+using Vimo.UI.Clans;
 using Newtonsoft.Json.Linq;
 using Vimo.Leagues;
 using Vimo.Stats;

@@ -16,9 +16,9 @@ public sealed class ClientResourcesTests : IDisposable
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
-        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog", "MagicBoxesDialog",
-        "JoinFriendDialog", "MessageStickersPromoDialog", "NiceOffersDialog", "RobberConfirmDialog",
-        "SaleAlbumTemporaryDialog", "SaleDialog", "SalesX2Dialog", "SpecialOfferDialog",
+        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
+        "JoinFriendDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
+        "SaleAlbumTemporaryDialog", "SalesX2Dialog", "SpecialOfferDialog",
         "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
     };

@@ -29,8 +29,8 @@ public sealed class BankScreenshotTests : IAsyncLifetime
     [DisplayFact]
     public void The_bank_stands_over_the_dimmed_lobby_with_its_packs_badges_and_the_open_bonus_popup()
     {
-        // The lobby under the dim layer is darker than its own background.
-        var dim = _shot.At(540, 300);
+        // The lobby under the dim layer is darker than its own background (in the margin beside its panels).
+        var dim = _shot.At(12, 300);
         var background = SceneShot.Background(300);
         Assert.True(dim.R + dim.G + dim.B < (background.R + background.G + background.B) * 0.6f, "dimmed lobby " + dim);
 

@@ -15,16 +15,14 @@ namespace Vimo.EndToEnd.Tests.Visual;
 public sealed class RoomScreenshotTests : IAsyncLifetime
 {
     private const int Frames = 2400;
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-room-visual-");
-    private LocalBackendServer? _server;
+    private RoomWindow? _window;
 
     public Task InitializeAsync() => Task.CompletedTask;
 
     public async Task DisposeAsync()
     {
-        if (_server != null)
-            await _server.DisposeAsync();
-        _dir.Delete(true);
+        if (_window != null)
+            await _window.DisposeAsync();
     }
 
     private static Vec2 Seat(int i) => RoomScreenScene.FieldCentre + RoomScreenScene.SeatOffset(i);
@@ -32,17 +30,8 @@ public sealed class RoomScreenshotTests : IAsyncLifetime
     [DisplayFact]
     public async Task The_room_mid_round_shows_the_seats_the_pair_with_its_buttons_and_the_chat()
     {
-        _server = new LocalBackendServer();
-        await _server.StartAsync();
-        var control = _server.Control;
-        control.SelectScenario(PlayerScenario.ReturningInRoom);
-        control.Rooms.Timings = new RoomTimings(Chance: 2, Spinning: 3, Answer: 600, AfterAnswer: 3);
-        var data = Directory.CreateDirectory(Path.Combine(_dir.FullName, "data")).FullName;
-        File.WriteAllText(Path.Combine(data, "preferences.json"),
-            """{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork", "pushRepeatTime": "4102444800" } }""");
-        var png = Path.Combine(_dir.FullName, "room.png");
-        var run = DesktopProgram.RunAsync(["--server", _server.BaseUrl, "--data", data, "--frames", Frames.ToString(CultureInfo.InvariantCulture),
-            "--size", $"{SceneShot.Width}x{SceneShot.Height}", "--screenshot", png]);
+        _window = await RoomWindow.StartAsync(Frames, new RoomTimings(Chance: 2, Spinning: 3, Answer: 600, AfterAnswer: 3));
+        var control = _window.Control;
 
         await control.WaitForRequestAsync("api/chat/list", TimeSpan.FromSeconds(60));
         await Task.Delay(500);
@@ -57,9 +46,7 @@ public sealed class RoomScreenshotTests : IAsyncLifetime
         var spin = await rooms.StepToAsync(RoundBeat.Spin);
         Assert.Equal(1002ul, (ulong)spin.Events.Single().Data["toUserId"]!);
 
-        var (code, output) = await run;
-        Assert.True(code == 0, $"exit {code}: {output}");
-        var shot = new Screenshot(TextureDecoder.Decode(await File.ReadAllBytesAsync(png), "room"));
+        var shot = await _window.LastFrameAsync();
         var table = shot.At(RoomScreenScene.FieldCentre.X - 200, RoomScreenScene.FieldCentre.Y - 250);
 
         // Eight players at home, two empty rings (seats 6 and 10) and the pair's seats, left for the answer places.
@@ -94,8 +81,6 @@ public sealed class RoomScreenshotTests : IAsyncLifetime
         Assert.True(shot.Count(chat, c => c.R + c.G + c.B < 1.2f && Screenshot.Distance(c, Palette.Panel) > 40) > 40, "ink in the bubbles");
         Assert.True(shot.Count(chat, c => Screenshot.Distance(c, Palette.Coins) < 60) > 30, "the gift line");
         // Dialogs that other features draw later are not registered yet; nothing else may go wrong.
-        var problems = File.ReadAllLines(Path.Combine(data, "vimo.log"))
-            .Where(l => (l.Contains("[Exception]", StringComparison.Ordinal) || l.Contains("[Error]", StringComparison.Ordinal)) && !l.Contains("is not registered", StringComparison.Ordinal));
-        Assert.Empty(problems);
+        Assert.Empty(_window.Problems());
     }
 }

@@ -94,11 +94,28 @@ public sealed class StartupScreenshotTests : IDisposable
 
         Assert.Contains("going to lobby", output);
         Assert.Contains("Game initialized!", output);
-        // The lobby's header title is drawn on the background; no sign-in button and no loading bar are left.
-        Assert.True(Ink(shot, new RectF(340, 1920 - Palette.SafeMargin - LobbyScreenScene.HeaderHeight, 400, LobbyScreenScene.HeaderHeight)) > 200,
-            "lobby title ink");
-        Assert.True(Near(At(shot, ButtonX, PlayButtonY), Background(PlayButtonY), 30), "an authorization button is still drawn");
-        Assert.True(Near(At(shot, 540, 960 - 40), Background(920), 30), "the loading bar is still drawn");
+        // The status panel's coins number, the profile panel with the name, the first sale slide's picture and title,
+        // the two rows of menu buttons, the bottom row's cards and the play button.
+        var coins = TopPanelTemplate.PanelRect(0);
+        Assert.True(Ink(shot, new RectF(coins.X + 90, coins.Y + TopPanelTemplate.CapsuleY, coins.Width - 100, TopPanelTemplate.CapsuleHeight), 200) > 60, "coins ink");
+        var profile = LobbyScreenScene.ProfileArea;
+        Assert.True(Near(At(shot, profile.X + 500, profile.Y + 10), Palette.Panel.WithAlpha(1), 40), "profile panel " + At(shot, profile.X + 500, profile.Y + 10));
+        Assert.True(Ink(shot, new RectF(profile.X + 260, profile.YMax - 100, 600, 80), 200) > 100, "name ink");
+        var slides = LobbyScreenScene.SlidesArea;
+        var slide = At(shot, slides.X + 100, slides.Y + 250);
+        Assert.True(!Near(slide, Palette.Panel.WithAlpha(1), 30) && !Near(slide, Background(slides.Y + 250), 30), "slide picture " + slide);
+        Assert.True(Ink(shot, new RectF(slides.X + 200, slides.Y + 14, slides.Width - 400, 68), 220) > 150, "slide title ink");
+        var buttons = LobbyScreenScene.ButtonsArea;
+        var disc = 48 + LobbyButtonTemplates.Disc / 2;
+        var discs = Enumerable.Range(0, 1080 / 10).Count(i => Near(At(shot, i * 10, buttons.Y + LobbyButtonTemplates.Size.Y + 20 + disc), Palette.Panel.WithAlpha(1), 25));
+        Assert.True(discs > 20, "menu buttons, top row: " + discs);
+        var cards = LobbyScreenScene.WidgetsArea;
+        Assert.True(Ink(shot, new RectF(0, cards.Y, 1080, cards.Height), 200) > 300, "bottom row ink");
+        var play = LobbyScreenScene.PlayArea;
+        var playColour = At(shot, play.X + 100, play.Y + play.Height / 2);
+        Assert.True(Near(playColour, Palette.AccentTo, 70) || Near(playColour, Palette.AccentFrom, 70), "play button " + playColour);
+        Assert.DoesNotContain("[Error]", output);
+        Assert.DoesNotContain("[Exception]", output);
     }
 
     [DisplayFact]

@@ -104,7 +104,7 @@ public sealed class SymplePlayersListTests : IClassFixture<LocalBackendFixture>,
 
         Assert.Null(_list.rows[0].avatar.userPhoto);
         Assert.NotNull(_list.rows[1].avatar.userPhoto);
-        Assert.Equal("Konstantin-Maximili..", _list.rows[1].nameText.Value);
+        Assert.Equal("Konstantin-Maximili..", _list.rows[1].nameText.textWithImages);
 
         var taps = new List<string>();
         _list.onShowParticipaterProfile += p => taps.Add("profile " + p.userId);

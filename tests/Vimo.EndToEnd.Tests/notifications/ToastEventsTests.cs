@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using System.Globalization;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;

@@ -46,11 +46,11 @@ public sealed class ConfirmationDialogScreenshotTests : IDisposable
         var shot = await Shoot();
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
 
-        // The lobby behind: its gradient, dimmed.
+        // The lobby behind: its gradient, dimmed, in the margin beside its panels.
         foreach (var y in new[] { 1500f, 400f })
         {
             var lobby = Color.Lerp(Palette.BackgroundTop, Palette.BackgroundBottom, (1920 - y) / 1920);
-            Near(Dimmed(lobby), At(shot, 100, y), 4 / 255f, "dimmed lobby at " + y);
+            Near(Dimmed(lobby), At(shot, 12, y), 4 / 255f, "dimmed lobby at " + y);
         }
 
         // The raised panel: centred, 88 % of the width, its own colour.

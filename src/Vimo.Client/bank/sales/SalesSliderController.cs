@@ -11,9 +11,9 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     private Game _game = new();
 
     /// <summary>The slides of the last load; none before it and after a reset.</summary>
-    public List<SaleSlide>? slides { get; private set; }
+    public List<SaleSlide>? slides { get; internal set; }
 
-    public string? slidesTemplate { get; private set; }
+    public string? slidesTemplate { get; internal set; }
 
     public event Action? onSlidesLoaded;
 
@@ -29,8 +29,10 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
             yield break;
         slides = reply.result.sales ?? new List<SaleSlide>();
         slidesTemplate = reply.result.template;
-        onSlidesLoaded?.Invoke();
+        RaiseSlidesLoaded();
     }
+
+    internal void RaiseSlidesLoaded() => onSlidesLoaded?.Invoke();
 
     /// <summary>At logout: the loaded slides are dropped.</summary>
     public void Reset()

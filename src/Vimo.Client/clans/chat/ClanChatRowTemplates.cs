@@ -97,7 +97,14 @@ public static class ClanChatRowTemplates
         return row;
     }
 
-    private static (SceneObject bubble, Image back, Button button) Bubble(SceneObject row, string name, Sprite sprite, bool rightSide)
+    private static (SceneObject bubble, Image back, Button button) Bubble(SceneObject row, string name, Sprite sprite, bool rightSide) =>
+        Bubble(row, name, sprite, rightSide, rightSide ? Inset : Inset + AvatarSize + 16);
+
+    /// <summary>
+    /// A chat bubble that grows with its lines, on the row's right or left side <paramref name="sideInset"/> from the
+    /// edge; its button takes presses without dimming or tinting it. The conversation rows use it too.
+    /// </summary>
+    public static (SceneObject bubble, Image back, Button button) Bubble(SceneObject row, string name, Sprite sprite, bool rightSide, float sideInset)
     {
         var x = rightSide ? 1f : 0f;
         var bubble = row.Add(new SceneObject(name)
@@ -105,7 +112,7 @@ public static class ClanChatRowTemplates
             Rect =
             {
                 AnchorMin = (x, 1), AnchorMax = (x, 1), Pivot = (x, 1),
-                AnchoredPosition = (rightSide ? -Inset : Inset + AvatarSize + 16, 0), SizeDelta = (BubbleWidth, AvatarSize),
+                AnchoredPosition = (rightSide ? -sideInset : sideInset, 0), SizeDelta = (BubbleWidth, AvatarSize),
             },
         });
         var back = bubble.Add(new Image(sprite) { Type = Image.ImageType.Sliced });
@@ -120,7 +127,8 @@ public static class ClanChatRowTemplates
         return (bubble, back, button);
     }
 
-    private static TextWithImages Line(SceneObject bubble, string name, TypeStyle style)
+    /// <summary>A wrapping line of rich text in a bubble.</summary>
+    public static TextWithImages Line(SceneObject bubble, string name, TypeStyle style)
     {
         var text = bubble.AddChild(name).Add(new TextWithImages
         {

@@ -46,7 +46,7 @@ public class PlayerDataView : ValidatedComponent
             avatar.Reset();
         else
             avatar.LoadAvatar(user.photo);
-        nameText.Value = user.GetNameWithIcons(IconSize.Small, maxCharInName);
+        nameText.textWithImages = user.GetNameWithIcons(IconSize.Small, maxCharInName);
         pointsLabel.Value = user.clanPoints.ToEngineeringNotation();
 
         deleteButton.OnClick.RemoveAllListeners();

@@ -66,6 +66,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
         [GameScreens.Bank] = typeof(LobbyScreen),
         [GameScreens.Lobby] = typeof(LobbyScreen),
         [GameScreens.Room] = typeof(RoomScreen),
+        [GameScreens.WheelOfFortune] = typeof(Vimo.UI.WheelOfFortune.WheelOfFortuneScreen),
         [GameScreens.VimoPass] = typeof(VimoPassScreen),
     };
 

@@ -75,9 +75,7 @@ public static class StartupScene
         game.Add(new RoomAvatarEffectsCache());
 
         var shopView = GiftsAndCollectionsShopScene.Build(game);
-        var footer = game.Add(new SceneObject("Footer message"));
-        var footerMessage = footer.Add(new FooterInfoMessage());
-        footer.SetActive(false);
+        var footerMessage = FooterInfoMessageKit.Build(game);
 
         DebugToolsScene.Build(game, initializer, connection);
 

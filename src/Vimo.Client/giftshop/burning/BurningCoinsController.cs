@@ -16,6 +16,9 @@ public class BurningCoinsController : SingletonComponent<BurningCoinsController>
     /// <summary>Whether burning coins may be spent on a gift to that player; never until the feature is built.</summary>
     public bool CheckBurningCoinsEnable(ulong userId) => false;
 
+    /// <summary>The gift ids offered for burning coins; none until the feature is built.</summary>
+    public List<uint> GetBurningCoinsGiftConfig() => new();
+
     /// <summary>How many pieces of a burning-coins gift the last start gave; none until the feature is built.</summary>
     public uint GetGiftAmount() => 0;
 

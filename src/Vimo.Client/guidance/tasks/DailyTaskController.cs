@@ -14,6 +14,9 @@ public class DailyTaskController
         _playerStats = playerStats;
     }
 
+    /// <summary>The day's daily tasks counted on the tasks buttons; none until the daily tasks load them.</summary>
+    public int taskCount { get; internal set; }
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

@@ -14,6 +14,9 @@ public class PlayerTasksReadOnly : ReadOnlyBase<Tasks>
     /// <summary>A new view of each task in store order; none while the store has no list.</summary>
     public IReadOnlyList<TaskReadOnly>? tasks => _object?.tasks?.Where(t => t != null).Select(t => new TaskReadOnly(t)).ToList();
 
+    /// <summary>The tasks buttons' count: the user tasks, and the daily tasks while those are on.</summary>
+    public int taskCount => _object?.taskCount ?? 0;
+
     public event Action? onTasksUpdated;
 
     public event Action<TaskReadOnly>? onTaskFinished;

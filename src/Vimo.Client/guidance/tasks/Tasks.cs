@@ -12,6 +12,10 @@ public class Tasks : ReadOnlyProvider<PlayerTasksReadOnly>
     private BackendConnection? _backendConnection;
     private DailyTaskController? _dailyTaskController;
 
+    /// <summary>The user tasks, and the daily tasks while those are on.</summary>
+    public int taskCount => (tasks?.Count ?? 0)
+        + (Vimo.Config.GameConfig.instanceIfExists?.dailyTaskEnabled == true ? _dailyTaskController?.taskCount ?? 0 : 0);
+
     /// <summary>Raised after any change readers must redraw for.</summary>
     public event Action? onTasksUpdated;
 

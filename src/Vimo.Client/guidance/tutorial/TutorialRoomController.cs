@@ -35,4 +35,9 @@ public class TutorialRoomController : IRoomController
     }
 
     public void SetRoomView(RoomScreenView? view) => roomView = view;
+
+    /// <summary>The tutorial's own settings step; the scripted tutorial fills it.</summary>
+    public void OpenTutorialSettings()
+    {
+    }
 }

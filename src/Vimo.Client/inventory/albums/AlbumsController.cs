@@ -10,6 +10,11 @@ public class AlbumsController
     /// <summary>True when the configuration has sticker albums with time left.</summary>
     public bool isEnabled => _game.gameConfig?.albums is { remainingTimeStamp: > 0 };
 
+    /// <summary>Seconds the album has left: the configuration's count, from the time it was loaded.</summary>
+    public float albumsRemainingTime => _game.gameConfig is { albums: { } albums } config
+        ? (float)(config.referenceTime.AddSeconds(albums.remainingTimeStamp) - Vimo.Engine.Time.Device.LocalNow).TotalSeconds
+        : 0;
+
     public Action? onCollectedCollectionsUpdated;
     public Action? onDisabled;
     public Action? onInitialized;

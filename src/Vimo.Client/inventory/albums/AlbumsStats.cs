@@ -10,6 +10,9 @@ public class AlbumsStats : ReadOnlyProvider<AlbumsStatsReadOnly>
 
     public event Action? onAlbumsLoaded;
 
+    /// <summary>Collections the player completed; counted by the albums feature.</summary>
+    public int collectedCollections { get; internal set; }
+
     public void SetupDependencies(BackendConnection? backendConnection) => _backendConnection = backendConnection;
 
     /// <summary>Loads the albums ("api/sticker/get"); a failure is the state's error.</summary>

@@ -1,3 +1,4 @@
+using Vimo.UI.Clans;
 using Vimo.Statistics;
 using Vimo.Config;
 using Vimo.Utils;

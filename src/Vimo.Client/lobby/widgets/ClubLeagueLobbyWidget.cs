@@ -1,3 +1,4 @@
+using Vimo.UI.Clans;
 using Vimo.Leagues;
 using Vimo.Statistics;
 using Vimo.UI.Dialogs;

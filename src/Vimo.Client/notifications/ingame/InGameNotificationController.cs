@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using System.Collections;
 using System.Globalization;
 using Norvane.EventLog.Utils;

@@ -14,6 +14,9 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     /// <summary>True while magic boxes are on offer.</summary>
     public bool isBoxesAvailable { get; internal set; }
 
+    /// <summary>The boxes open by themselves at each lobby showing; until the magic boxes feature decides, never.</summary>
+    public bool canShowAuto { get; internal set; }
+
     /// <summary>The places the boxes dialog was asked for from, oldest first.</summary>
     internal readonly List<string> dialogAskedFrom = new();
 

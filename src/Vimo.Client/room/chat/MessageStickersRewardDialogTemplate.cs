@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.UI.Room;

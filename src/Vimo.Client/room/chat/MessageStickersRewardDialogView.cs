@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.Utils;
@@ -44,7 +45,7 @@ public class MessageStickersRewardDialogView : AnimatedAppearDialogView<MessageS
             // A reward the configuration does not list still shows its picture by id.
             var sticker = stickers?.GetStickerByStickerId(id) ?? new Vimo.Config.MessageSticker { id = id };
             var item = _stickerItemTemplate(_content.Owner);
-            item.Initialize(sticker, available: true);
+            item.Initialize(sticker, true);
             _messageStickers.Add(item);
         }
         if (_rewardButton != null)

@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using Vimo.Engine;
 using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
@@ -107,10 +108,7 @@ public static class RoomChatScene
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, InputHeight + 2 * Inset), SizeDelta = (-2 * Inset, PickerHeight) },
         });
-        picker.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
-        var cells = picker.Add(new SceneObject("Stickers") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (24, 24), OffsetMax = (-24, -24) } });
-        cells.Add(new GridLayoutGroup { CellSize = new Vec2(PickerCell, PickerCell), Spacing = new Vec2(16, 16) });
-        var stickers = picker.Add(new MessageStickersPanel { _content = cells.Rect, _itemTemplate = StickerItem });
+        var stickers = MessageStickersPanelKit.Build(picker, PickerCell);
 
         // ---- The input line
         var input = chat.Add(new SceneObject("Input line")
@@ -349,12 +347,5 @@ public static class RoomChatScene
     }
 
     /// <summary>One sticker cell of the picker or the reward dialog, made under <paramref name="parent"/>.</summary>
-    public static MessageStickerItem StickerItem(SceneObject parent)
-    {
-        var obj = parent.Add(new SceneObject("Sticker") { Rect = { SizeDelta = (PickerCell, PickerCell) } });
-        var raw = obj.Add(new RawImage { Color = Color.White.WithAlpha(0) });
-        var image = obj.Add(new RemoteRawImage());
-        var button = obj.Add(new Button { TargetGraphic = raw, TintTransition = false, PressedScale = Palette.PressedScale });
-        return obj.Add(new MessageStickerItem { _image = image, _button = button });
-    }
+    public static MessageStickerItem StickerItem(SceneObject parent) => MessageStickersPanelKit.Cell(parent, PickerCell);
 }

@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using System.Collections;
 using Norvane.Utils;
 using Vimo.Config;

@@ -27,6 +27,9 @@ public class QuestionsOnImagesController : SingletonComponent<QuestionsOnImagesC
 
     public void SetRoomView(Vimo.UI.Room.RoomScreenView? view) => roomView = view;
 
+    /// <summary>A room change ends a running question round.</summary>
+    public void QuestionRoundStop() => isQuestionRound = false;
+
     /// <summary>Called after every configuration load.</summary>
     public void Initialize()
     {

@@ -13,6 +13,11 @@ public class OfflineRoomController : SingletonComponent<OfflineRoomController>
     /// <summary>The offline room is on: the player's answers go here instead of the online room.</summary>
     public bool offlineRoomEnabled { get; internal set; }
 
+    /// <summary>Raised when the player leaves the offline room.</summary>
+    public event Action? onOfflineRoomExit;
+
+    internal void RaiseOfflineRoomExit() => onOfflineRoomExit?.Invoke();
+
     public void SetupDependencies(BackendConnection backendConnection, IRoomController gameRoomController)
     {
         _backendConnection = backendConnection;

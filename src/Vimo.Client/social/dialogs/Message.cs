@@ -1,10 +1,11 @@
 using Newtonsoft.Json;
+using Vimo.Utils;
 
 namespace Vimo.Dialogs;
 
 /// <summary>One private message.</summary>
 [JsonObject(MemberSerialization.OptIn)]
-public class Message
+public class Message : ReadOnlyProvider<MessageReadOnly>
 {
     /// <summary>Unix seconds.</summary>
     [JsonProperty("time")]
@@ -26,4 +27,18 @@ public class Message
 
     [JsonProperty("linkData")]
     public LinkData? linkData;
+
+    public Message()
+    {
+    }
+
+    public Message(ulong time, string? msg, bool direction, string? lang, int stickerId, LinkData? linkData)
+    {
+        this.time = time;
+        this.msg = msg;
+        this.direction = direction;
+        this.lang = lang;
+        this.stickerId = stickerId;
+        this.linkData = linkData;
+    }
 }

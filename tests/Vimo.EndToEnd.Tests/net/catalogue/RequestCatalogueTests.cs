@@ -56,7 +56,8 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
         Assert.Equal(c.Path, record.requestName);
         Assert.Equal(c.Method == "GET" ? HTTPMethod.Get : HTTPMethod.Post, record.httpMethod);
 
-        if (StatePaths.Contains(c.Path))
+        // The spin packs' path refuses the sample's made-up pack: this test checks the wire form only.
+        if (StatePaths.Contains(c.Path) || c.Path == "api/payment/buyProductForCoins")
             _backend.Control.Script(c.Path, ScriptedReply.Success(new JObject()));
         var state = Send(record, c.Reply.Resolve(c.Type));
 

@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using Vimo.Player;
 using Vimo.UI;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Utils;
@@ -11,12 +12,17 @@ public class MessageStickerItemView : ValidatedComponent
     public const float AppearTime = 0.1f;
 
     public RemoteRawImage _image = null!;
+    public bool _isPreview;
 
     private MessageSticker? _sticker;
     private bool _isAvailable;
     private string _url = "";
 
+    protected MessageSticker? _stickerRecord => _sticker;
+
     public int stickerId => _sticker?.id ?? 0;
+
+    public bool isAvailable => _isAvailable;
 
     public string url => _url;
 
@@ -37,9 +43,26 @@ public class MessageStickerItemView : ValidatedComponent
     {
         _sticker = sticker;
         _isAvailable = isAvailable;
-        if (sticker == null)
+        if (sticker != null)
+            LoadImage();
+    }
+
+    /// <summary>Reads the sticker's availability again; a sticker just granted loads at full opacity.</summary>
+    public void UpdateAvailable()
+    {
+        if (_sticker == null)
             return;
-        _url = MessageStickersController.instanceIfExists?.GetStickerImageUrl(sticker.id.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? "";
+        var was = _isAvailable;
+        _isAvailable = _sticker.isAvailable;
+        if (_isAvailable && !was)
+            LoadImage();
+    }
+
+    private void LoadImage()
+    {
+        var controller = MessageStickersController.instanceIfExists;
+        var id = _sticker!.id.ToString(CultureInfo.InvariantCulture);
+        _url = (_isPreview ? controller?.GetStickerPreviewImageUrl(id) : controller?.GetStickerImageUrl(id)) ?? "";
         if (_url.Length > 0)
             _image.Load(_url, AppearTime, appearTargetAlpha: _isAvailable ? 1 : LockedAlpha);
     }

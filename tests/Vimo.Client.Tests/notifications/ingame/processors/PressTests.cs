@@ -1,3 +1,4 @@
+using Vimo.UI.UserDialogs;
 using Vimo.Client.Tests.ui;
 using Vimo.Engine;
 using Vimo.InGameNotification;
@@ -131,7 +132,9 @@ public sealed class PressTests : IDisposable
             case AlbumScreen album:
                 return "AlbumScreen from " + album.placeFrom;
             case RoomScreen:
-                // The room keeps its parameter to itself: leave it and read what the history kept.
+                // The room keeps its parameter to itself: leave it and read what the history kept. The lobby's status
+                // panel reads the player model, as start-up always makes one.
+                _ui.Root.Add(new SceneObject("Player stats")).Add(new Vimo.Stats.PlayerStats());
                 _ui.ShowScreen<LobbyScreen>();
                 var chat = Assert.IsType<OpenChatParameter>(_ui.Manager.history[^1].parameter);
                 return "RoomScreen with the chat toward " + chat.senderProfile!.userId;

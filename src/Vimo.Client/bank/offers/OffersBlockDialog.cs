@@ -1,0 +1,65 @@
+using Vimo.Config;
+using System.Collections;
+using Norvane.Utils;
+
+namespace Vimo.UI.Dialogs;
+
+/// <summary>Every offer running now, a row each; a row opens its offer's own dialog. The parameter is ignored.</summary>
+[DialogResource("OffersBlockDlg", typeof(OffersBlockDialogView))]
+public class OffersBlockDialog : ADialogWithStatistics<OffersBlockDialogView>
+{
+    public const string fromPlc = "fromOffersBlock";
+
+    private OffersController? _hub;
+
+    public override IEnumerator OnShow(ProgressState state, object? parameter)
+    {
+        _hub = _game.offersController ?? OffersController.instanceIfExists;
+        if (_hub != null)
+            _hub.onUpdateOffer += UpdateOffer;
+        _view?.InitializeCustomAnimation();
+        yield return base.OnShow(state, parameter);
+    }
+
+    public override void OnHide()
+    {
+        if (_hub != null)
+            _hub.onUpdateOffer -= UpdateOffer;
+        _hub = null;
+        base.OnHide();
+    }
+
+    public void UpdateOffer() => _view?.Initialize();
+
+    public void ShowKissDialog()
+    {
+        if (Vimo.Sales.SalesController.instanceIfExists?.magicKiss is { isActive: true })
+            VimoUI.instanceIfExists?.ShowDialogImmediately<MagicalKissDialog>(fromPlc);
+    }
+
+    public void ShowMagicBoxDialog()
+    {
+        var boxes = _game.magicBoxesController ?? MagicBoxesController.instanceIfExists;
+        if (boxes is { isBoxesAvailable: true })
+            boxes.ShowMagicBoxesDialog(fromPlc, needUpdateTime: false);
+    }
+
+    public void ShowCoinsSaleDialog() => VimoUI.instanceIfExists?.ShowDialogImmediately<SaleDialog>(fromPlc);
+
+    public void ShowNiceOffersDialog(NiceOfferType type)
+    {
+        var nice = _game.niceOffersController ?? NiceOffersController.instanceIfExists;
+        // A row pressed after its offer ended opens nothing.
+        if (nice == null || nice.GetLeftTimer(type) <= 0)
+            return;
+        nice.SetNiceOfferType(type);
+        VimoUI.instanceIfExists?.ShowDialogImmediately<NiceOffersDialog>(fromPlc);
+    }
+
+    public void ShowForceOffersDialog() => VimoUI.instanceIfExists?.ShowDialogImmediately<ForcingOffersDialog>(fromPlc);
+
+    // The remarketing box dialog comes with the remarketing box; until then its row only closes the block.
+    public void ShowRemarketingBoxDialog()
+    {
+    }
+}

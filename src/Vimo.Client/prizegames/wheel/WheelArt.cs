@@ -1,0 +1,30 @@
+using Vimo.Engine;
+
+namespace Vimo.UI.WheelOfFortune;
+
+/// <summary>The sector looks, drawn in code: a radial shade from the hub out, with darker borders along the edges.</summary>
+public static class WheelArt
+{
+    public const int Width = 64;
+    public const int Height = 32;
+
+    public static Texture Look(Color color, string name)
+    {
+        var pixels = new byte[Width * Height * 4];
+        for (var y = 0; y < Height; y++)
+        {
+            // Row 0 is the outer rim.
+            var shade = 1.05f - 0.35f * y / (Height - 1);
+            for (var x = 0; x < Width; x++)
+            {
+                var edge = x < 3 || x >= Width - 3 ? 0.55f : 1f;
+                var i = (y * Width + x) * 4;
+                pixels[i] = (byte)Math.Clamp(color.R * shade * edge * 255, 0, 255);
+                pixels[i + 1] = (byte)Math.Clamp(color.G * shade * edge * 255, 0, 255);
+                pixels[i + 2] = (byte)Math.Clamp(color.B * shade * edge * 255, 0, 255);
+                pixels[i + 3] = 255;
+            }
+        }
+        return new Texture(Width, Height, pixels, name);
+    }
+}

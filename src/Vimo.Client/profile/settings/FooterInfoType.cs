@@ -1,0 +1,7 @@
+namespace Vimo.UI;
+
+public enum FooterInfoType
+{
+    positive = 0,
+    negative = 1,
+}

@@ -1,0 +1,87 @@
+using System.Collections;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Network;
+using Vimo.Player;
+using Vimo.Utils;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// Reports another player with a reason and a comment. The outcome shows in the footer strip; after a success the
+/// screen goes back after <see cref="exitDelay"/> seconds, and after a refusal it stays with the form as it was.
+/// </summary>
+[ScreenResource(SceneName, typeof(ComplainScreenView))]
+public class ComplainScreen : AScreenViewModel<ComplainScreenView>
+{
+    public const string SceneName = "ComplainScreen";
+    public const float FooterTime = 3;
+
+    public float exitDelay = 2;
+    public bool verbose;
+
+    private Routine? _delayedExit;
+
+    /// <summary>The reported player.</summary>
+    public ulong userId { get; private set; }
+
+    public override bool destroyingOnHide => true;
+
+    public override bool canGoBack => true;
+
+    public override IEnumerator OnShowing(ProgressState state, object? parameter)
+    {
+        if (parameter is ShortProfileReadOnly profile)
+            userId = profile.userId;
+        state.Complete();
+        yield break;
+    }
+
+    public override IEnumerator OnHiding(ProgressState state)
+    {
+        if (_delayedExit != null)
+            RoutinesHost.StopRoutine(_delayedExit);
+        _delayedExit = null;
+        yield return base.OnHiding(state);
+    }
+
+    public void SendComplaint(int reason, string comment) => RoutinesHost.StartRoutine(Send(reason, comment));
+
+    public IEnumerator Send(int reason, string comment)
+    {
+        if (verbose)
+            Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "COMPLAIN_DATA: ID: {0}, ReasonNum: {1}, Comment: {2}", userId, reason, comment));
+        var reply = new ProgressWithResultState<ComplainSendResponse>();
+        if (_game.backendConnection is { } connection)
+            yield return connection.SendServerRequestAsync(reply, new ComplainSendRequest { userId = userId, reason = reason, comment = comment });
+        else
+            reply.OnFailed("no backend connection");
+
+        var footer = VimoUI.instanceIfExists?.footerInfoMessage;
+        var texts = LocalizationData.instance;
+        // A complaint the server refused is not thanked for: the player may send it again.
+        if (reply.isFailed || reply.result is not { result: true })
+        {
+            _view?.OnSendFailed();
+            footer?.ShowTemporally(FooterInfoType.negative, texts.GetString("frame_send_error", "Unable to send your message, please try again."), FooterTime);
+            yield break;
+        }
+        footer?.ShowTemporally(FooterInfoType.positive, texts.GetString("frame_send_ok", "Thank you! Your message has been sent."), FooterTime);
+        _delayedExit = RoutinesHost.StartRoutine(ExitLater());
+    }
+
+    public void GoPreviousScreen()
+    {
+        var ui = UIManager.instanceIfExists;
+        if (ui == null)
+            return;
+        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
+    }
+
+    private IEnumerator ExitLater()
+    {
+        yield return new WaitSeconds(exitDelay);
+        _delayedExit = null;
+        GoPreviousScreen();
+    }
+}

@@ -1,0 +1,159 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// Private messages between players, one conversation per pair of ids, seeded from "fixtures/messenger/conversations.json";
+/// the black lists the client edited, and the complaints it sent. A test can make a fixture player write to the player.
+/// </summary>
+public sealed class MessengerControl
+{
+    public const string FixtureKey = "messenger/conversations";
+    public const string ReceiveMethod = "messenger.receive_message";
+    public const int PageSize = 20;
+
+    private readonly object _gate = new();
+    private readonly SocketControl _socket;
+    private readonly Func<FixturePlayer> _player;
+    private readonly Func<ulong, JObject?> _profileOf;
+    private readonly Dictionary<(ulong, ulong), List<StoredMessage>> _conversations = new();
+    private readonly Dictionary<ulong, List<ulong>> _blackLists = new();
+    private readonly List<JObject> _complaints = new();
+    private FixtureStore? _fixtures;
+    private TimeProvider _time = TimeProvider.System;
+
+    internal MessengerControl(SocketControl socket, Func<FixturePlayer> player, Func<ulong, JObject?> profileOf)
+    {
+        _socket = socket;
+        _player = player;
+        _profileOf = profileOf;
+    }
+
+    public ulong Now => (ulong)_time.GetUtcNow().ToUnixTimeSeconds();
+
+    internal void Attach(FixtureStore fixtures, TimeProvider time)
+    {
+        _fixtures = fixtures;
+        _time = time;
+        Reset();
+    }
+
+    /// <summary>The fixture conversations again; no edited black list, no complaint.</summary>
+    public void Reset()
+    {
+        lock (_gate)
+        {
+            _conversations.Clear();
+            _blackLists.Clear();
+            _complaints.Clear();
+            if (_fixtures?.Text(FixtureKey) is not { } text)
+                return;
+            foreach (var conversation in (JArray)JObject.Parse(text)["conversations"]!)
+            {
+                var players = conversation["players"]!.Select(p => (ulong)p).ToArray();
+                var list = Conversation(players[0], players[1]);
+                foreach (var m in (JArray)conversation["messages"]!)
+                {
+                    var from = (ulong)m["from"]!;
+                    list.Add(new StoredMessage(from, from == players[0] ? players[1] : players[0], (ulong)m["time"]!, (string?)m["text"] ?? "",
+                        (string?)m["lang"] ?? "", (int?)m["stickerId"] ?? 0, m["linkData"] as JObject));
+                }
+            }
+        }
+    }
+
+    /// <summary>The conversation of two players, oldest first (a copy).</summary>
+    public IReadOnlyList<StoredMessage> Messages(ulong a, ulong b)
+    {
+        lock (_gate)
+            return Conversation(a, b).ToArray();
+    }
+
+    /// <summary>A page of <paramref name="reader"/>'s conversation: up to 20 messages, <paramref name="offset"/> back from the newest, oldest first.</summary>
+    public JArray Page(ulong reader, ulong other, int offset)
+    {
+        lock (_gate)
+        {
+            var list = Conversation(reader, other);
+            var end = Math.Max(0, list.Count - Math.Max(0, offset));
+            var start = Math.Max(0, end - PageSize);
+            return new JArray(list.Skip(start).Take(end - start).Select(m => m.Json(reader)));
+        }
+    }
+
+    /// <summary>Stores a message at the server's time; the receiver, when he is the player, hears it on the socket.</summary>
+    public async Task<StoredMessage> SendAsync(ulong from, ulong to, string text, int stickerId, string lang = "en")
+    {
+        var message = new StoredMessage(from, to, Now, text, lang, stickerId, null);
+        lock (_gate)
+            Conversation(from, to).Add(message);
+        if (to == _player().UserId)
+            await _socket.PushAsync(ReceiveMethod, ReceivedEvent(message));
+        return message;
+    }
+
+    /// <summary>A fixture player writes to the player.</summary>
+    public Task<StoredMessage> WriteAsync(ulong from, string text, int stickerId = 0, string lang = "en") =>
+        SendAsync(from, _player().UserId, text, stickerId, lang);
+
+    public void Clear(ulong a, ulong b)
+    {
+        lock (_gate)
+            _conversations.Remove(Key(a, b));
+    }
+
+    /// <summary>The player's black list as he edited it; null while he has not, when the fixture's stands.</summary>
+    public IReadOnlyList<ulong>? BlackList(ulong player)
+    {
+        lock (_gate)
+            return _blackLists.TryGetValue(player, out var list) ? list.ToArray() : null;
+    }
+
+    internal void EditBlackList(ulong player, IEnumerable<ulong> fixtureList, ulong id, bool add)
+    {
+        lock (_gate)
+        {
+            if (!_blackLists.TryGetValue(player, out var list))
+                _blackLists[player] = list = fixtureList.ToList();
+            list.Remove(id);
+            if (add)
+                list.Add(id);
+        }
+    }
+
+    public IReadOnlyList<JObject> Complaints
+    {
+        get
+        {
+            lock (_gate)
+                return _complaints.ToArray();
+        }
+    }
+
+    internal void AddComplaint(JObject complaint)
+    {
+        lock (_gate)
+            _complaints.Add(complaint);
+    }
+
+    private JObject ReceivedEvent(StoredMessage message) => new()
+    {
+        ["message"] = new JObject
+        {
+            ["message"] = message.Json(message.To),
+            ["sender"] = _profileOf(message.From) ?? new JObject { ["userId"] = message.From },
+            ["unreaded_count"] = 1,
+            ["is_ward"] = false,
+        },
+    };
+
+    private List<StoredMessage> Conversation(ulong a, ulong b)
+    {
+        var key = Key(a, b);
+        if (!_conversations.TryGetValue(key, out var list))
+            _conversations[key] = list = new List<StoredMessage>();
+        return list;
+    }
+
+    private static (ulong, ulong) Key(ulong a, ulong b) => a < b ? (a, b) : (b, a);
+}

@@ -1,0 +1,99 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// Private messages, quick messages, the black list and complaints, answered from <see cref="MessengerControl"/>;
+/// "api/me/get" carries the black list as the player last edited it.
+/// </summary>
+internal static class MessengerEndpoints
+{
+    public const string ReadPath = "api/messenger/read_messages", SendPath = "api/messenger/send_message",
+        ClearPath = "api/messenger/clear_chat", QuickPath = "api/quickMessages/send", BlockPath = "api/blackList/add",
+        UnblockPath = "api/blackList/remove", ComplainPath = "api/user/complain", MePath = "api/me/get";
+
+    public static ServerReply Read(RecordedRequest request, EndpointContext backend)
+    {
+        var body = request.BodyJson() as JObject;
+        if (Id(body, "interlocutor_id") is not { } other)
+            return ServerReply.Error(400, 400, "\"interlocutor_id\" is required");
+        var offset = (int?)body?["offset"] ?? 0;
+        return Ok(backend, backend.Control.Messenger.Page(backend.Control.Player.UserId, other, offset));
+    }
+
+    public static async Task<ServerReply> SendAsync(RecordedRequest request, EndpointContext backend)
+    {
+        var body = request.BodyJson() as JObject;
+        if (Id(body, "receiver_id") is not { } receiver)
+            return ServerReply.Error(400, 400, "\"receiver_id\" is required");
+        var text = (string?)body?["text"] ?? "";
+        var sticker = (int?)body?["stickerId"] ?? 0;
+        if (text.Length == 0 && sticker < 1)
+            return ServerReply.Error(400, 400, "an empty message");
+        var player = backend.Control.Player.UserId;
+        var stored = await backend.Control.Messenger.SendAsync(player, receiver, text, sticker);
+        return Ok(backend, stored.Json(player));
+    }
+
+    public static ServerReply Clear(RecordedRequest request, EndpointContext backend)
+    {
+        if (Id(request.BodyJson() as JObject, "interlocutor_id") is not { } other)
+            return ServerReply.Error(400, 400, "\"interlocutor_id\" is required");
+        backend.Control.Messenger.Clear(backend.Control.Player.UserId, other);
+        return Ok(backend, true);
+    }
+
+    public static ServerReply Quick(RecordedRequest request, EndpointContext backend) =>
+        Id(request.BodyJson() as JObject, "receiver_id") is null
+            ? ServerReply.Error(400, 400, "\"receiver_id\" is required")
+            : ServerReply.Envelope(new JObject { ["success"] = true }, backend.Control.Player.StatusJson());
+
+    public static ServerReply Block(RecordedRequest request, EndpointContext backend) => EditBlackList(request, backend, add: true);
+
+    public static ServerReply Unblock(RecordedRequest request, EndpointContext backend) => EditBlackList(request, backend, add: false);
+
+    public static ServerReply Complain(RecordedRequest request, EndpointContext backend)
+    {
+        if (request.BodyJson() is not JObject body || Id(body, "userId") is null)
+            return ServerReply.Error(400, 400, "\"userId\" is required");
+        backend.Control.Messenger.AddComplaint(body);
+        return Ok(backend, true);
+    }
+
+    /// <summary>The scenario's player document with the black list the player last edited.</summary>
+    public static ServerReply Me(RecordedRequest request, EndpointContext backend)
+    {
+        var control = backend.Control;
+        var status = control.Player.StatusJson();
+        if (!backend.Fixtures.TryFind(control.Player.ScenarioName, request.Path, out var text, out var error))
+            return ServerReply.Envelope(new JObject(), status);
+        if (error != null)
+            return ServerReply.Error(500, 500, error);
+        var me = JToken.Parse(text!.Replace("{baseUrl}", backend.BaseUrl));
+        if (me is JObject document && control.Messenger.BlackList(control.Player.UserId) is { } blocked)
+            document["black_list"] = new JArray(blocked);
+        return ServerReply.Envelope(me, status);
+    }
+
+    private static ServerReply EditBlackList(RecordedRequest request, EndpointContext backend, bool add)
+    {
+        if (Id(request.BodyJson() as JObject, "user_id") is not { } id)
+            return ServerReply.Error(400, 400, "\"user_id\" is required");
+        var player = backend.Control.Player;
+        backend.Control.Messenger.EditBlackList(player.UserId, FixtureBlackList(backend, player), id, add);
+        return Ok(backend, true);
+    }
+
+    private static IEnumerable<ulong> FixtureBlackList(EndpointContext backend, FixturePlayer player) =>
+        backend.Fixtures.TryFind(player.ScenarioName, MePath, out var text, out _) && text != null
+        && JObject.Parse(text)["black_list"] is JArray list
+            ? list.Select(t => (ulong)t)
+            : [];
+
+    private static ulong? Id(JObject? body, string name) =>
+        body?[name] is { } token && ulong.TryParse(token.ToString(), NumberStyles.None, CultureInfo.InvariantCulture, out var id) ? id : null;
+
+    private static ServerReply Ok(EndpointContext backend, JToken result) =>
+        ServerReply.Envelope(new JObject { ["result"] = result }, backend.Control.Player.StatusJson());
+}

@@ -1,0 +1,74 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The wheel of fortune: GET "api/wheel/wheelOfFortune" takes a spin and names the prize sector; GET
+/// "api/wheel/getFreeWheelSpin" grants the free spin when it is due; POST "api/payment/buyProductForCoins" sells
+/// spins for the coins of the configuration's "wheelProduct" packs.
+/// </summary>
+internal static class WheelEndpoints
+{
+    public const string SpinPath = "api/wheel/wheelOfFortune";
+    public const string FreeSpinPath = "api/wheel/getFreeWheelSpin";
+    public const string BuyPath = "api/payment/buyProductForCoins";
+    public const int NotEnoughProductCode = 14;
+
+    public static ServerReply Spin(RecordedRequest request, EndpointContext backend)
+    {
+        var wheel = backend.Control.Wheel;
+        var status = backend.Control.Player.StatusJson();
+        if (wheel.Spins == 0)
+            return ServerReply.Envelope(new JObject { ["result"] = false, ["wheelGiftId"] = 0, ["not_enough_product"] = NotEnoughProductCode }, status);
+        var (refused, id) = wheel.TakeSpin();
+        if (refused)
+            return ServerReply.Envelope(new JObject { ["result"] = false, ["wheelGiftId"] = 0 }, status);
+        wheel.Spins--;
+        return ServerReply.Envelope(new JObject { ["result"] = true, ["wheelGiftId"] = id }, status);
+    }
+
+    public static ServerReply FreeSpin(RecordedRequest request, EndpointContext backend)
+    {
+        var wheel = backend.Control.Wheel;
+        var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        var granted = wheel.FreeSpinAt <= now;
+        if (granted)
+        {
+            wheel.Spins++;
+            wheel.FreeSpinAt = now + wheel.FreeSpinPeriod;
+        }
+        var response = new JObject
+        {
+            ["result"] = granted ? 1 : 0,
+            ["result_code"] = 0,
+            ["spinCount"] = wheel.Spins,
+            ["leftTimeForFreeSpin"] = wheel.FreeSpinAt - now,
+        };
+        return ServerReply.Envelope(response, backend.Control.Player.StatusJson());
+    }
+
+    public static ServerReply Buy(RecordedRequest request, EndpointContext backend)
+    {
+        var body = request.BodyJson() as JObject;
+        var type = (int?)body?["type"] ?? 0;
+        var count = (int?)body?["count"] ?? 0;
+        var player = backend.Control.Player;
+        if (type != 14 || Cost(backend, count) is not { } cost)
+            return ServerReply.Error(400, 400, "no wheel pack of " + count + " spins");
+        if (player.Money < cost)
+            return ServerReply.Error(402, 402, "not enough coins");
+        player.Money -= cost;
+        backend.Control.Wheel.Spins += (ulong)count;
+        return ServerReply.Envelope(new JObject(), player.StatusJson());
+    }
+
+    // The price of the pack of this many spins in the configuration document's "wheelProduct".
+    private static uint? Cost(EndpointContext backend, int count)
+    {
+        var text = backend.Fixtures.Text(OptionsEndpoint.DocumentKey);
+        if (text == null || JObject.Parse(text)["wheelProduct"]?["packs"] is not JArray packs)
+            return null;
+        var pack = packs.OfType<JObject>().FirstOrDefault(p => (int?)p["count"] == count);
+        return pack == null ? null : (uint?)pack["cost"];
+    }
+}

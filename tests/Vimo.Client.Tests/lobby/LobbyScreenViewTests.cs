@@ -1,0 +1,155 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.Engine.Diagnostics;
+using Vimo.Stats;
+using Vimo.UI;
+
+namespace Vimo.Client.Tests.lobby;
+
+/// <summary>The lobby's view: its menu buttons and the bottom row of widgets, for the player states that change them.</summary>
+public sealed class LobbyScreenViewTests
+{
+    public sealed record ViewCase(string Name, Action<JObject>? Document, Action<StatusStage>? Prepare, Action<LobbyStage>? Then, Func<LobbyStage, string> Read,
+        string Expected, ulong Kisses = 42)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static string Button(LobbyButton b) =>
+        (b.Owner.ActiveSelf ? "shown" : "hidden") + (b._counter!.Owner.ActiveSelf ? " " + b._counter._counterText.Value : "") +
+        (b._timer!.Owner.ActiveSelf ? " with countdown" : "");
+
+    private static string Widget(LobbyCompetitionWidget? w) => w == null ? "none" : !w.Owner.ActiveSelf ? "hidden" :
+        w._titleText!.Value + (w._additionalInfoDetailsText!.Owner.ActiveSelf ? " / " + w._additionalInfoDetailsText.Value : "") +
+        (w.isTimerActive ? ", countdown" : "") + (w._back!.Material != null ? ", grey" : "") + (w.isX2Active ? ", x2" : "") +
+        (w._icon!.Owner.ActiveSelf ? "" : ", no cup");
+
+    private static string Row(LobbyStage l) =>
+        string.Join(" | ", l.View._bottomPanel.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<LobbyWidget>()!.type));
+
+    private static void NoPass(JObject d) => d["modules"]!.First(m => (string?)m["type"] == "vimo_pass")["enabled"] = false;
+
+    private static void NoDailyTasks(JObject d) => d["modules"]!.First(m => (string?)m["type"] == "daily_quests")["enabled"] = false;
+
+    private static void Tasks(StatusStage s, int count) =>
+        s.Player.tasks.tasks = Enumerable.Range(1, count).Select(i => new Vimo.Player.Task { taskId = (uint)i }).ToList();
+
+    private static void Contest(StatusStage s, long secondsLeft) => s.Player.contestStats = new ContestStats(StatusStage.ContestState(c =>
+    {
+        c["contest"]!["finish_time"] = StatusStage.UnixNow + secondsLeft;
+        c["rewards"] = new JArray();
+    }));
+
+    private static ulong Now => (ulong)StatusStage.UnixNow;
+
+    public static TheoryData<ViewCase> Cases => new()
+    {
+        new("daily tasks on, no user tasks", null, s =>
+        {
+            Tasks(s, 0);
+            s.Client.Game.dailyTaskController.taskCount = 3;
+        }, null, l => Button(l.View._tasksButton), "shown 3"),
+        new("daily tasks off, no user tasks", NoDailyTasks, s => Tasks(s, 0), null, l => Button(l.View._tasksButton), "hidden"),
+        new("a VIP with super VIP on", null, s => (s.Player.isVip, s.Player.vipFinishTime) = (true, Now + 3600), null,
+            l => Button(l.View._vipButton), "shown"),
+        new("a VIP with super VIP off", d => d["super_vip_enabled"] = false, s => (s.Player.isVip, s.Player.vipFinishTime) = (true, Now + 3600), null,
+            l => Button(l.View._vipButton) + " " + Math.Round((l.View._vipButton._timer!.endTime - Time.Device.LocalNow).TotalMinutes), "shown with countdown 60"),
+        new("a super VIP whose time has passed", null, s => (s.Player.isSuperVip, s.Player.superVipFinishTime) = (true, Now - 10), null,
+            l => Button(l.View._vipButton), "shown"),
+        new("a super VIP and VIP with super VIP off", d => d["super_vip_enabled"] = false, s =>
+        {
+            (s.Player.isVip, s.Player.vipFinishTime) = (true, Now + 3600);
+            (s.Player.isSuperVip, s.Player.superVipFinishTime) = (true, Now + 7200);
+        }, null, l => Button(l.View._vipButton) + " " + Math.Round((l.View._vipButton._timer!.endTime - Time.Device.LocalNow).TotalMinutes),
+            "shown with countdown 120"),
+        new("the albums timer at 0", d => d["albums"]!["remain_time"] = 0, null, null, l => Button(l.View._albumsButton!), "hidden"),
+        new("the albums timer running", null, null, null, l => Button(l.View._albumsButton!) + ", " + l.View._albumsButton!._timer!.text!.Value.Trim(),
+            "shown with countdown, 14d"),
+        new("a newbie's league widget", null, null, null, l => Widget(l.View.leagueWidget), "Unavailable / Get 10 kisses, grey", Kisses: 3),
+        new("a newbie's waiting reward", null, s => s.Player.league.Populate(new League { leagueId = 2, rewards = new() { new Reward { prevLeagueId = 3 } } }),
+            null, l => Widget(l.View.leagueWidget) + " " + l.View.leagueWidget!._icon!.url, "Silver / Reward http://127.0.0.1:9/content/item/leagues_hdpi_cup_3.png",
+            Kisses: 3),
+        new("a league id below the lowest", null, s => s.Player.league.Populate(new League { leagueId = 0, expire = 60, _intStatus = 1, rewards = new() }),
+            null, l => l.View.leagueWidget!._icon!.url!, "http://127.0.0.1:9/content/item/leagues_hdpi_cup_1.png"),
+        new("no club", d =>
+        {
+            d["clan_league_state"] = JObject.Parse("""{ "league_id": 0, "time_left": 0, "status": 4, "score": 0 }""");
+            d.Remove("clan_league_rewards");
+        }, null, null,
+            l => Widget(l.View.clubLeagueWidget), "Club league / Invite to a club, no cup"),
+        new("a contest countdown ending", NoPass, s => Contest(s, 2), l => l.Stage.StepSeconds(3), l => Widget(l.View.contestWidget), "hidden"),
+        new("a contest running", NoPass, s => Contest(s, 3600), null, l => Row(l), "League | ClubLeague | Contest"),
+        new("the pass switched on", null, s => Contest(s, 3600), null, l => Row(l), "League | VimoPass | ClubLeague"),
+        new("only the x2 contest sale", NoPass, s => Contest(s, 3600), l =>
+        {
+            l.Stage.Sales.x2Contest.isActive = true;
+            l.View.UpdateX2();
+        }, l => string.Join(", ", new LobbyCompetitionWidget?[] { l.View.leagueWidget, l.View.clubLeagueWidget, l.View.contestWidget }.Select(w => w!.isX2Active)),
+            "False, False, True"),
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void The_buttons_and_the_bottom_row_follow_the_player(ViewCase c)
+    {
+        using var lobby = new LobbyStage(c.Document, c.Prepare, c.Kisses);
+        c.Then?.Invoke(lobby);
+        Assert.Equal(c.Expected, c.Read(lobby));
+    }
+
+    [Fact]
+    public void The_offline_room_hides_the_tasks_button_until_it_is_left()
+    {
+        using var lobby = new LobbyStage(before: s =>
+        {
+            Tasks(s, 2);
+            s.Client.Game.offlineRoomController.offlineRoomEnabled = true;
+        });
+        Assert.Equal("hidden", Button(lobby.View._tasksButton));
+        var offline = lobby.Stage.Client.Game.offlineRoomController;
+        offline.offlineRoomEnabled = false;
+        offline.RaiseOfflineRoomExit();
+        Assert.Equal("shown 2", Button(lobby.View._tasksButton));
+    }
+
+    [Fact]
+    public void Templates_without_a_club_league_entry_log_one_error_and_make_the_other_widgets()
+    {
+        using var lobby = new LobbyStage(NoPass, s => Contest(s, 3600));
+        lobby.Leave();
+        lobby.View._lobbyWidgetsTemplates = LobbyWidgetTemplates.TypeInfos.Where(t => t.type != LobbyWidget.Type.ClubLeague).ToList();
+        var before = lobby.Stage.Client.Host.Logged.Count(e => e.Level == LogLevel.Error);
+        lobby.Show();
+        var errors = lobby.Stage.Client.Host.Logged.Where(e => e.Level == LogLevel.Error).Skip(before).Select(e => e.Message).ToList();
+
+        Assert.Equal(new[] { LobbyScreenView.MissingTemplateError + "ClubLeague" }, errors);
+        Assert.Equal("League | Contest", Row(lobby));
+        Assert.Equal(3, lobby.View._bottomPanel.Children.Count);
+    }
+
+    [Fact]
+    public void Each_showing_rebuilds_the_row_and_keeps_one_handler_per_player_event()
+    {
+        using var lobby = new LobbyStage();
+        var first = lobby.View.leagueWidget;
+        lobby.Leave();
+        lobby.Show();
+        lobby.Leave();
+        lobby.Show();
+
+        Assert.NotSame(first, lobby.View.leagueWidget);
+        Assert.True(first!.IsDestroyed);
+        Assert.Equal(4, lobby.View._bottomPanel.Children.Count);
+        var player = lobby.Stage.Player;
+        Assert.Single(player.league.onStatusChanged!.GetInvocationList(), d => d.Target == lobby.View);
+        Assert.Single(player.clanLeague.statusChanged!.GetInvocationList(), d => d.Target == lobby.View);
+
+        // Hidden, the lobby's own subscriptions are gone: a new slide list waits for the next showing.
+        lobby.Leave();
+        var pages = lobby.View._saleSlidesScroll.saleSlides.Count;
+        lobby.SetSlides("coins", "league");
+        Assert.Equal(pages, lobby.View._saleSlidesScroll.saleSlides.Count);
+        lobby.Show();
+        Assert.Equal(2, lobby.View._saleSlidesScroll.saleSlides.Count);
+    }
+}

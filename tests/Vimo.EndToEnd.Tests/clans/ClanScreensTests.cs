@@ -1,0 +1,396 @@
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.Clans;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Clans;
+using Vimo.UI.Dialogs;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.clans;
+
+/// <summary>
+/// The club search, the club screen and its dialogs against the local backend, as the lobby's player (no club, user
+/// 1001) or the room's player (in club 5, "Roses", owned by 2005): the road from the search through a join to the
+/// leave, the blocked joins, the stored order and the delayed search, the owner's leave and removals with their
+/// failures, the members' events, and the creation dialog's checks.
+/// </summary>
+public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private readonly LocalBackendFixture _backend;
+    private ClanClient? _client;
+
+    public ClanScreensTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _backend = backend;
+    }
+
+    public void Dispose() => _client?.Dispose();
+
+    private ClanClient Client => _client ?? throw new InvalidOperationException("no client");
+    private UIManager UI => Client.Room.Wired.UIManager;
+
+    private ClanClient Start(PlayerScenario scenario = PlayerScenario.ReturningInLobby)
+    {
+        _client = new ClanClient(_backend, scenario);
+        Client.Control.Clans.ClearCooldowns();
+        return _client;
+    }
+
+    private void Settled(string what)
+    {
+        Client.StepUntil(() => !Client.Room.Wired.Loading.visible && UI.currentScreen?.view is { } && NoRequestOpen(), what);
+        Client.Room.RunFor(0.3);
+    }
+
+    private bool NoRequestOpen() => Client.Control.Requests.All(r => r.ReplyStatus != null);
+
+    private T Show<T>(object? parameter = null) where T : IScreenViewModel
+    {
+        if (UI.currentScreen is T)
+        {
+            UI.ShowScreen<LobbyScreen>();
+            Settled("the lobby");
+        }
+        UI.ShowScreenWithLoadingScreen<T>(parameter);
+        Client.StepUntil(() => UI.currentScreen is T, typeof(T).Name);
+        Settled(typeof(T).Name + " shown");
+        return (T)UI.currentScreen!;
+    }
+
+    private ClanScreenView ClubView => (ClanScreenView)UI.currentScreen!.view!;
+    private ClanSearchScreenView SearchView => (ClanSearchScreenView)UI.currentScreen!.view!;
+    private int Count(string path) => Client.Control.RequestsTo(path).Count;
+
+    // Steps until the backend answered <paramref name="count"/> requests to the path, then lets the client settle.
+    private void Answered(string path, int count = 1)
+    {
+        Client.StepUntil(() => Client.Control.RequestsTo(path).Count(r => r.ReplyStatus != null) >= count, path + " answered");
+        Settled(path);
+    }
+    private JObject LastBody(string path) => (JObject)Client.Control.RequestsTo(path).Last().BodyJson()!;
+
+    private TView DialogView<TDialog, TView>() where TDialog : IDialogViewModel where TView : class
+    {
+        Client.StepUntil(() => Client.Room.Wired.Visible<TDialog>()?.view is TView, typeof(TDialog).Name);
+        Client.Room.RunFor(0.3);
+        return (Client.Room.Wired.Visible<TDialog>()!.view as TView)!;
+    }
+
+    // The player founds a club and three generated members join it: he is its owner with candidates.
+    private int Found()
+    {
+        Client.Control.Clans.ClearCooldowns();
+        Client.Backend.Control.Player.Money = 10000;
+        Client.Player.money = new ServerSyncValue<ulong>(10000);
+        Client.Run(s => Client.Clans.CreateClan(s, false, "Lilies", "about", 2), "create");
+        var id = Client.Control.Clans.PlayerClanId;
+        foreach (var member in new ulong[] { 4001, 4002, 4003 })
+            Client.Control.Clans.AddMemberAsync(id, member).GetAwaiter().GetResult();
+        return id;
+    }
+
+    [Fact]
+    public void From_the_search_a_join_makes_the_club_his_own_back_skips_the_search_and_an_owner_hands_over_before_leaving()
+    {
+        Start();
+        var search = Show<ClanSearchScreen>();
+        Assert.Equal(new[] { 7, 5, 8, 9 }, search.data.Select(d => d.clanInfo.id));
+        Assert.Equal(("default", true), ((string)LastBody("api/clan/search")["sort"]!, (bool)LastBody("api/clan/search")["direction"]!));
+        var row = SearchView.clansList.visibleWidgets.OfType<ClanSearchElementWidget>().First(w => w.data!.clanInfo.id == 9);
+        Assert.Equal(("30/30", "60", false), (row.usersCount.Value, row.clanPoints.textWithImages, row.selection.ActiveSelf));
+
+        SearchView.clansList.visibleWidgets.OfType<ClanSearchElementWidget>().First(w => w.data!.clanInfo.id == 7).OnClanButtonPressed();
+        Client.StepUntil(() => UI.currentScreen is ClanScreen, "the club screen");
+        Settled("club 7");
+        Assert.Equal((false, true, false), (ClubView.isThisMyClan, ClubView.descriptionView.joinSection.ActiveSelf, ClubView.chatTab.ActiveSelf));
+        Assert.True(ClubView.descriptionView.joinButton.Interactable);
+
+        ClubView.descriptionView.joinButton.OnClick.Invoke();
+        Answered("api/clan/join");
+        Client.StepUntil(() => ClubView.isThisMyClan, "the club his own");
+        Settled("joined");
+        Assert.Equal(7, Client.Player.profile.clanId);
+        Assert.Equal((true, false, true), (ClubView.isThisMyClan, ClubView.descriptionView.joinSection.ActiveSelf, ClubView.chatTab.ActiveSelf));
+        Assert.True(ClubView.optionMenu.leaveButton.Owner.ActiveSelf);
+        Assert.False(ClubView.optionMenu.settingsButton.Owner.ActiveSelf);
+        Assert.Equal(6, ClubView.membersList.rows.Count);
+
+        // Back from a club joined through the search skips the search.
+        ClubView.backButton.OnClick.Invoke();
+        Client.StepUntil(() => UI.currentScreen is LobbyScreen, "two screens back");
+
+        // A member leaves without a choice: the search shows after the leave.
+        Show<ClanScreen>();
+        ClubView.optionMenu.leaveButton.OnClick.Invoke();
+        var leave = DialogView<ClanLeaveDialog, ClanLeaveDialogView>();
+        Assert.Equal(("Leave", false, true), (leave.buttonLabel.Value, leave.candidatesList.ActiveSelf, leave.button.Interactable));
+        leave.button.OnClick.Invoke();
+        Client.StepUntil(() => UI.currentScreen is ClanSearchScreen, "the search after the leave");
+        Settled("left");
+        Assert.Equal((0, 0), (Client.Player.profile.clanId, Count("api/clan/change_owner")));
+
+        // The founder's leave hands the club over first.
+        var founded = Found();
+        Show<ClanScreen>();
+        Assert.True(ClubView.optionMenu.settingsButton.Owner.ActiveSelf);
+        ClubView.optionMenu.leaveButton.OnClick.Invoke();
+        leave = DialogView<ClanLeaveDialog, ClanLeaveDialogView>();
+        Assert.Equal(3, leave.cells.Count);
+        Assert.False(leave.button.Interactable);
+        leave.cells[1].button.OnClick.Invoke();
+        Assert.Equal((true, 4002ul), (leave.button.Interactable, leave.selectedProfile!.userId));
+        leave.button.OnClick.Invoke();
+        Client.StepUntil(() => UI.currentScreen is ClanSearchScreen, "the search after the owner's leave");
+        Assert.Equal(4002ul, (ulong)LastBody("api/clan/change_owner")["user_id"]!);
+        Assert.Equal(new ulong[] { 4001, 4002, 4003 }, Client.Control.Clans.MembersOf(founded));
+        Assert.True(Client.Control.RequestsTo("api/clan/change_owner").Last().ReceivedAt < Client.Control.RequestsTo("api/clan/leave").Last().ReceivedAt);
+    }
+
+    public static TheoryData<int, PlayerScenario, string> Blocked => new()
+    {
+        { 8, PlayerScenario.ReturningInLobby, "invite the owner" },
+        { 9, PlayerScenario.ReturningInLobby, "number of participants" },
+        { 7, PlayerScenario.ReturningInRoom, "you already have one" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Blocked))]
+    public void A_closed_full_or_second_club_blocks_the_join_with_its_hint(int clanId, PlayerScenario scenario, string reason)
+    {
+        Start(scenario);
+        Show<ClanScreen>(clanId);
+        var description = ClubView.descriptionView;
+        Assert.False(description.joinButton.Interactable);
+        Assert.True(description.questionButton.Owner.ActiveSelf);
+        Assert.Contains(reason, description.blockedText);
+    }
+
+    [Fact]
+    public void The_own_club_opened_by_id_is_his_own_and_a_cooldown_refusal_shows_its_message()
+    {
+        Start(PlayerScenario.ReturningInRoom);
+        Client.Player.clan = null;
+        Show<ClanScreen>(5);
+        Assert.True(ClubView.isThisMyClan);
+        Assert.False(ClubView.descriptionView.joinSection.ActiveSelf);
+        // The leave entry loads the player's club first when it was never loaded.
+        ClubView.optionMenu.leaveButton.OnClick.Invoke();
+        var leave = DialogView<ClanLeaveDialog, ClanLeaveDialogView>();
+        Assert.Equal(5, Client.Player.clan?.id);
+        leave.closeButton.OnClick.Invoke();
+
+        Start();
+        Client.Control.Script("api/clan/join", ScriptedReply.Success(new { error = "clan_cooldown_error" }));
+        Show<ClanScreen>(7);
+        ClubView.descriptionView.joinButton.OnClick.Invoke();
+        Answered("api/clan/join");
+        Client.StepUntil(() => Client.Room.Wired.UIManager.visibleDialogs.Any(), "the cooldown message");
+        Assert.Equal((0, false), (Client.Player.profile.clanId, ClubView.isThisMyClan));
+    }
+
+    [Fact]
+    public void A_failed_owner_change_stops_the_leave_and_a_refused_removal_brings_the_row_back()
+    {
+        Start();
+        Found();
+        Show<ClanScreen>();
+        Client.Control.Script("api/clan/change_owner", ScriptedReply.Success(new { error = "not_allowed" }));
+        ClubView.optionMenu.leaveButton.OnClick.Invoke();
+        var leave = DialogView<ClanLeaveDialog, ClanLeaveDialogView>();
+        leave.cells[0].button.OnClick.Invoke();
+        leave.button.OnClick.Invoke();
+        Answered("api/clan/change_owner");
+        Assert.Equal((0, true), (Count("api/clan/leave"), UI.currentScreen is ClanScreen));
+        Assert.NotEqual(0, Client.Player.profile.clanId);
+
+        var member = ClubView.membersList.rows.First(r => r.user!.userId == 4003).user!;
+        Assert.False(ClubView.membersList.rows.First(r => r.user!.userId == Client.Player.profile.userId).deleteButton.Owner.ActiveSelf);
+        Client.Control.Script("api/clan/remove_user", ScriptedReply.Success(new { error = "not_allowed" }));
+        ClubView.onDeleteParticipaterFromClan!(member);
+        var remove = DialogView<ClanRemoveParticipaterMessageDialog, ClanRemoveParticipaterMessageDialogView>();
+        Assert.Contains("Member 3", remove.text.textWithImages);
+        remove.yesButton.OnClick.Invoke();
+        Assert.DoesNotContain(ClubView.membersList.rows, r => r.user!.userId == 4003);
+        Answered("api/clan/remove_user");
+        Client.StepUntil(() => ClubView.membersList.rows.Any(r => r.user!.userId == 4003), "the row back");
+
+        ClubView.onDeleteParticipaterFromClan!(member);
+        DialogView<ClanRemoveParticipaterMessageDialog, ClanRemoveParticipaterMessageDialogView>().yesButton.OnClick.Invoke();
+        Answered("api/clan/remove_user", 2);
+        Assert.DoesNotContain(ClubView.membersList.rows, r => r.user!.userId == 4003);
+        Assert.DoesNotContain(4003ul, Client.Control.Clans.MembersOf(Client.Player.profile.clanId)!);
+    }
+
+    [Fact]
+    public async Task Members_joining_and_leaving_change_the_list_and_the_players_own_kick_goes_one_screen_back()
+    {
+        Start(PlayerScenario.ReturningInRoom);
+        Show<ClanScreen>();
+        Assert.Equal(5, ClubView.membersList.rows.Count);
+        await Client.Control.Clans.AddMemberAsync(5, 4010);
+        await Client.SettleAsync();
+        Settled("joined");
+        Assert.Equal(6, ClubView.membersList.rows.Count);
+
+        Client.Clans.OnClanKickReceived(new Vimo.Network.ClanKickReceived { user = new Vimo.Player.Profile { userId = Client.Player.profile.userId } });
+        Client.StepUntil(() => UI.currentScreen is not ClanScreen, "one screen back");
+        Assert.IsNotType<ClanSearchScreen>(UI.currentScreen);
+    }
+
+    [Fact]
+    public void The_search_stores_its_order_waits_for_the_last_letter_and_shows_the_stub_for_nothing_found()
+    {
+        Start();
+        Show<ClanSearchScreen>();
+        var view = SearchView;
+        var score = view.sortToggles.Single(t => t.category == 0 && t.parameter == (int)Sorting.score);
+        var up = view.sortToggles.Single(t => t.category == 1 && t.parameter == 0);
+        view.OnSortingButtonPressed();
+        score.IsOn = true;
+        Assert.Equal(((int)Sorting.score, false), (view.sortingData.sortingType, view.isDropdownVisible));
+        view.OnSortingButtonPressed();
+        up.IsOn = true;
+        // A newer search breaks the one before it, which may then never reach the server: wait for the last one.
+        Client.StepUntil(() => Client.Control.RequestsTo("api/clan/search").Any(r => r.ReplyStatus != null
+            && (string?)((JObject)r.BodyJson()!)["sort"] == "score" && (bool?)((JObject)r.BodyJson()!)["direction"] == false), "the sorted search");
+        Settled("sorted");
+        var stored = JObject.Parse(Client.Room.Wired.Host.Runtime.Services.Get<Vimo.Engine.Platform.IPreferences>().GetString(PreferenceKeys.clanSortingDataJson));
+        Assert.Equal((4, false), ((int)stored["sortingType"]!, (bool)stored["sortingDirection"]!));
+
+        var before = Count("api/clan/search");
+        foreach (var text in new[] { "R", "Ro", "Ros" })
+        {
+            view.searchInput.text = text;
+            Client.Room.RunFor(0.2);
+        }
+        Assert.Equal(before, Count("api/clan/search"));
+        Client.Room.RunFor(0.4);
+        Answered("api/clan/search", before + 1);
+        Assert.Equal(before + 1, Count("api/clan/search"));
+        Assert.Equal(("Ros", "score", false), ((string)LastBody("api/clan/search")["name"]!, (string)LastBody("api/clan/search")["sort"]!,
+            (bool)LastBody("api/clan/search")["direction"]!));
+        Assert.Equal(new[] { 5 }, ((ClanSearchScreen)UI.currentScreen!).data.Select(d => d.clanInfo.id));
+
+        // Switching a toggle off only recolours it.
+        score.IsOn = false;
+        Client.Room.RunFor(0.6);
+        Assert.Equal(before + 1, Count("api/clan/search"));
+
+        Client.Control.Script("api/clan/search", ScriptedReply.ErrorCode(500, "down", 500));
+        view.OnClearSearchField();
+        Client.Room.RunFor(0.6);
+        Answered("api/clan/search", before + 2);
+        Assert.True(view.isStubShown);
+        Assert.Empty(((ClanSearchScreen)UI.currentScreen!).data);
+    }
+
+    public static TheoryData<string, string, bool> Names => new()
+    {
+        { "Li", "", false },
+        { "Lil", "", true },
+        { new string('a', 16), "", true },
+        { new string('a', 17), "", false },
+        { "Lilies", new string('d', 201), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void The_creation_checks_the_lengths_before_it_asks(string name, string description, bool asks)
+    {
+        Start();
+        Client.Player.money = new ServerSyncValue<ulong>(10000);
+        Show<ClanSearchScreen>();
+        ((ClanSearchScreen)UI.currentScreen!).CreateClans();
+        var view = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        Client.Control.Script("api/clan/check_name", ScriptedReply.Success(new { result = false }));
+        view.nameField.text = name;
+        view.descriptionField.characterLimit = 0;
+        view.descriptionField.text = description;
+        view.createButton.OnClick.Invoke();
+        if (asks)
+            Answered("api/clan/check_name");
+        else
+            Client.Room.RunFor(0.5);
+        Assert.Equal(asks ? 1 : 0, Count("api/clan/check_name"));
+    }
+
+    public static TheoryData<string, ScriptedReply?, ScriptedReply?, string> Answers => new()
+    {
+        { "taken", ScriptedReply.Success(new { result = false }), null, "This name is already taken" },
+        { "check failed", ScriptedReply.ErrorCode(500, "down", 500), null, "An error occurred, please try again later" },
+        { "already", null, ScriptedReply.Success(new { error = "already_in_clan_error" }), "You are already in the club" },
+        { "dropped", null, ScriptedReply.Dropped(), "An error occurred, please try again later" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void Each_refusal_of_the_creation_gives_its_notice_and_the_button_works_again(string _, ScriptedReply? check, ScriptedReply? create, string notice)
+    {
+        Start();
+        Client.Player.money = new ServerSyncValue<ulong>(10000);
+        Show<ClanSearchScreen>();
+        ((ClanSearchScreen)UI.currentScreen!).CreateClans();
+        var view = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        if (check != null)
+            Client.Control.Script("api/clan/check_name", check);
+        if (create != null)
+            Client.Control.Script("api/clan/create", create);
+        view.nameField.text = "Lilies";
+        view.createButton.OnClick.Invoke();
+        Assert.False(view.createButton.Interactable);
+        Client.StepUntil(() => view.createButton.Interactable, "the button usable again");
+        Assert.Equal(notice, Client.Toasts.Last().message);
+        Assert.Equal(0, Client.Player.profile.clanId);
+    }
+
+    [Fact]
+    public void Short_coins_send_nothing_and_a_created_club_opens_as_his_own()
+    {
+        Start();
+        Client.Backend.Control.Player.Money = 100;
+        Client.Player.money = new ServerSyncValue<ulong>(100);
+        Show<ClanSearchScreen>();
+        ((ClanSearchScreen)UI.currentScreen!).CreateClans();
+        var view = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        view.nameField.text = "Lilies";
+        view.createButton.OnClick.Invoke();
+        Client.Room.RunFor(0.5);
+        Assert.Equal((0, true), (Count("api/clan/check_name"), view.createButton.Interactable));
+
+        Client.Backend.Control.Player.Money = 10000;
+        Client.Player.money = new ServerSyncValue<ulong>(10000);
+        view.createButton.OnClick.Invoke();
+        Client.StepUntil(() => UI.currentScreen is ClanScreen, "the own club");
+        Settled("created");
+        Assert.Equal((true, "Lilies", true), (ClubView.isThisMyClan, ClubView.clanNameLabel.Value, ClubView.isIamOwner));
+    }
+
+    [Fact]
+    public void Settings_hand_the_closed_toggle_and_the_chosen_emblem_to_the_save()
+    {
+        Start();
+        Found();
+        Show<ClanScreen>();
+        ClubView.optionMenu.settingsButton.OnClick.Invoke();
+        var view = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        Assert.Equal((false, true, false), (view.nameField.Owner.ActiveSelf, view.saveButton.Owner.ActiveSelf, view.isPrivateClub));
+        view.privacyToggles.Single(t => t.parameter == 1).IsOn = true;
+        view.emblemButton.OnClick.Invoke();
+        var emblems = DialogView<ClanEmblemChoosingDialog, ClanEmblemChoosingDialogView>();
+        Assert.Equal(12, emblems.cells.Count);
+        Assert.False(emblems.confirmButton.Interactable);
+        emblems.cells[6].button.OnClick.Invoke();
+        emblems.confirmButton.OnClick.Invoke();
+        Assert.Equal(7, view.emblemId);
+        view.descriptionField.text = "Closed now";
+        view.saveButton.OnClick.Invoke();
+        Answered("api/clan/update");
+        Client.StepUntil(() => ClubView.lockMark.ActiveSelf, "the club reloaded");
+        var body = LastBody("api/clan/update");
+        Assert.Equal((true, 7, "Closed now"), ((bool)body["is_closed"]!, (int)body["icon"]!, (string)body["description"]!));
+        Assert.True(ClubView.lockMark.ActiveSelf);
+    }
+}

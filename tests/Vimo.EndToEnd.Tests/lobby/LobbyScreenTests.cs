@@ -1,0 +1,107 @@
+using Newtonsoft.Json.Linq;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.lobby;
+
+/// <summary>
+/// The real lobby against the local backend: its slides from "api/sale/get_sale_slides" (the lobby player's coins sale
+/// is a running offer, so the offers slide stays), the pass slide's report
+/// that nothing waits for, the messenger badge under pushed messages, the counts of the club player and the play
+/// button that takes the player to a room of bots.
+/// </summary>
+public sealed class LobbyScreenTests : LocalBackendGameTests
+{
+    public LobbyScreenTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private GameClient StartInLobby(PlayerScenario scenario = PlayerScenario.ReturningInLobby)
+    {
+        _backend.Control.SelectScenario(scenario);
+        var client = StartSignedIn("MobileDeviceNetwork");
+        client.StepUntil(() => client.CurrentScreen == typeof(LobbyScreen) && !client.IsLoadingShown, "the lobby", maxFrames: 6000);
+        client.StepUntil(() => client.Game.playerStats.profile.firstName == _backend.Control.Player.FirstName, "the real profile");
+        client.StepSeconds(0.5);
+        client.CloseDialogs();
+        return client;
+    }
+
+    private static LobbyScreenView View(GameClient client) => client.Host.Runtime.FindFirst<LobbyScreenView>()!;
+
+    [Fact]
+    public void The_backend_slides_become_pages_with_the_offers_slide_counting_down_the_running_coins_sale()
+    {
+        var client = StartInLobby();
+        var scroll = View(client)._saleSlidesScroll;
+        client.StepUntil(() => scroll.saleSlides.Count == 5, "the slides' pages");
+
+        Assert.Equal(new[] { "coins", "league", "offers_block", "super_premium", "vimo_pass" }, scroll.saleSlides.Select(p => p.saleType));
+        Assert.True(scroll.saleSlides[2].timer.InProgress, "the offers slide's countdown");
+        var first = scroll.saleSlides[0];
+        client.StepUntil(() => first.remoteRawImage.isLoaded, "the first slide's picture");
+        var picture = first.remoteRawImage.rawImage!.Texture!;
+        Assert.Equal(("Coins on sale", PictureGenerator.SlideWidth, PictureGenerator.SlideHeight), (first.title.Value, picture.Width, picture.Height));
+    }
+
+    [Fact]
+    public void The_pass_slide_opens_the_pass_at_once_and_reports_the_click_beside_it()
+    {
+        var client = StartInLobby();
+        var scroll = View(client)._saleSlidesScroll;
+        client.StepUntil(() => scroll.saleSlides.Count == 5, "the slides' pages");
+        _backend.Control.Script("api/vimoPass/metaSliderClicked", ScriptedReply.Usual() with { Delay = TimeSpan.FromSeconds(30) });
+
+        scroll.pager!.currentPage = 4;
+        client.StepSeconds(1);
+        client.Host.Press(scroll.saleSlides[4].button.Owner);
+        client.StepUntil(() => client.CurrentScreen == typeof(VimoPassScreen) && !client.IsLoadingShown, "the pass screen");
+
+        Assert.Equal("from_meta_slider_banner", ((VimoPassScreen)client.UIManager.currentScreen!).source);
+        Assert.Single(_backend.Control.RequestsTo("api/vimoPass/metaSliderClicked"));
+    }
+
+    [Fact]
+    public async Task Pushed_messages_raise_the_messenger_badge_until_the_lobby_is_left()
+    {
+        var client = StartInLobby();
+        var badge = View(client)._messangerButton._counter!;
+        var stored = client.Game.playerStats.totalUnreadedMessageCount + client.Game.playerStats.totalUnreadedMessageCountWard;
+        for (var i = 0; i < 3; i++)
+            await _backend.Control.Socket.PushAsync("messenger.receive_message", new JObject());
+        client.StepUntil(() => badge._counterText.Value == (stored + 3).ToString(), "three more unread");
+
+        client.UIManager.ShowScreen<ContactsScreen>();
+        client.StepUntilScreen<ContactsScreen>();
+        await _backend.Control.Socket.PushAsync("messenger.receive_message", new JObject());
+        client.StepSeconds(0.5);
+        client.UIManager.ShowScreen<LobbyScreen>();
+        client.StepUntilScreen<LobbyScreen>();
+        Assert.Equal((stored, stored != 0), (int.Parse(badge._counterText.Value), badge.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void The_club_player_counts_show_in_short_form()
+    {
+        var client = StartInLobby(PlayerScenario.ClubMember);
+        var panel = View(client)._profilePanel;
+        Assert.Equal(("1K", "2M"), (panel._kissesStatsPanel._countText.Value, panel._giftsStatsPanel._countText.Value));
+    }
+
+    [Fact]
+    public void The_play_button_takes_the_player_to_a_room_of_bots()
+    {
+        var client = StartInLobby();
+        client.Press("Play button");
+        client.StepUntil(() => client.CurrentScreen == typeof(RoomScreen) && !client.IsLoadingShown && client.Game.roomState.roomId != 0,
+            "a room", maxFrames: 6000);
+
+        Assert.Contains(client.Statistics.Reports, e => e.Key == "room_random_click" && e.Plc == "fromMeta");
+        Assert.True(client.Game.roomState.players!.Count(p => p?.profile != null && p.profile.userId != client.Game.playerStats.profile.userId) > 0,
+            "bots in the room");
+    }
+}

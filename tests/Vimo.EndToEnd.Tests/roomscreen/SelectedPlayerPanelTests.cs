@@ -1,0 +1,106 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Config;
+using Vimo.Engine;
+using Vimo.Network;
+using Vimo.EndToEnd.Tests.notifications;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.roomscreen;
+
+/// <summary>
+/// The selected-player panel in a room of bots, pressed as a player would: a tap on a bot's seat opens it over the
+/// seat with the quick messages and the gifts shop; its quick message, kick and shop reach the local backend.
+/// </summary>
+public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
+{
+    private const ulong Lena = 2004;
+
+    // 210 kisses received: no novice, so he may be kicked.
+    private const ulong Oleg = 2005;
+
+    public SelectedPlayerPanelTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    // The first shop's layout, where the room offers quick messages.
+    private void UseFirstShop()
+    {
+        var json = JObject.Parse(ConfigLoading.FixtureText);
+        json["enableNewShop"] = false;
+        var options = ConfigJson.Parse<OptionsGetResponse>(json.ToString(), out var error);
+        Assert.True(error.Length == 0, error);
+        ConfigLoading.RunToEnd(Client.Game.gameConfig.LoadData(options!));
+    }
+
+    private RoomScreenView InRoom()
+    {
+        UseFirstShop();
+        Show<RoomScreen>();
+        Client.StepUntil(() => Client.Room.FindUserPlayer(Lena) != null, "Lena seated");
+        var view = Client.Wired.Runtime.FindFirst<RoomScreenView>()!;
+        Client.Wired.StepSeconds(1.5);
+        return view;
+    }
+
+    private PlayerSlot SeatOf(RoomScreenView view, ulong userId) => view.FindPlayerSlot(userId)!;
+
+    private void Tap(PlayerSlot seat)
+    {
+        Client.Wired.Host.Press(seat.Owner);
+        Client.Wired.StepSeconds(0.5);
+    }
+
+    [Fact]
+    public void A_tap_on_a_bot_opens_the_panel_whose_quick_message_and_kick_reach_the_backend()
+    {
+        var view = InRoom();
+        var panel = view.selectedUserHUD!;
+        Tap(SeatOf(view, Lena));
+        Assert.True(panel.visible, "the panel opened");
+        Assert.Equal(Lena, panel.playerSlot.player?.profile?.userId);
+        Assert.True(panel.quickMessagesPanel.Owner.ActiveInHierarchy, "quick messages shown");
+        Assert.Equal(RoomScreen.FromRoomContextMenu, Client.Wired.VimoUI.giftsAndCollectionsShop.placeFrom);
+
+        var hi = panel.quickMessagesPanel.messageButtons[0];
+        Client.Wired.Host.Press(hi.button.Owner);
+        Client.StepUntil(() => RequestCount("api/quickMessages/send") == 1, "the quick message sent");
+        var sent = Client.Backend.Control.RequestsTo("api/quickMessages/send")[0].BodyText;
+        Assert.Contains("\"msg_id\":\"hi\"", sent, StringComparison.Ordinal);
+        Assert.Contains("\"receiver_id\":" + Lena, sent, StringComparison.Ordinal);
+        Assert.Contains("\"placement\":\"room\"", sent, StringComparison.Ordinal);
+        Assert.False(panel.visible, "a press closes the panel");
+
+        Client.Wired.StepSeconds(0.6);
+        Tap(SeatOf(view, Oleg));
+        Client.Wired.Host.Press(panel.kickButton.Owner);
+        Client.StepUntil(() => SeatOf(view, Oleg).player?.kicked == true, "Oleg kicked");
+        Assert.Single(Client.Backend.Control.RequestsTo("api/kick/kick"));
+    }
+
+    public static TheoryData<ulong, bool, string> QuickMessageToasts => new()
+    {
+        // Lena is female, Oleg male: the toast quotes the phrase as the addressee reads it.
+        { Lena, false, "Sended: \"Kiss me, I'm pretty\"" },
+        { Oleg, false, "Sended: \"Kiss me, I'm handsome\"" },
+        { Lena, true, "Message could not be sent" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickMessageToasts))]
+    public void A_quick_message_toasts_what_was_sent_or_that_it_could_not_be(ulong userId, bool refused, string toast)
+    {
+        var view = InRoom();
+        var toasts = RecordingNotificationCreator.Install(Client.Game.inGameNotificationController);
+        if (refused)
+            Client.Backend.Control.Script("api/quickMessages/send", Vimo.LocalBackend.ScriptedReply.ErrorCode(500, "down", 500));
+        view.OnQuickMessagePressed(SeatOf(view, userId), "kiss_me");
+        Client.StepUntil(() => toasts.created.Count > 0, "a toast");
+        Assert.Equal([toast], toasts.created.Select(c => c.message ?? ""));
+        Assert.Equal(refused ? null : userId, toasts.created[0].senderProfile?.userId);
+    }
+}

@@ -1,0 +1,90 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Config;
+using Vimo.Network;
+using Vimo.Room;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+using Vimo.UI.Room;
+using ButtonTypes = Vimo.UI.Room.RoomButtonPanel.ButtonTypes;
+
+namespace Vimo.EndToEnd.Tests.roomscreen;
+
+/// <summary>
+/// The room's side buttons by their rules, driven by the configuration and the player's fixture: which kinds show
+/// at a show, their badges, and the change when their controller's event fires.
+/// </summary>
+public sealed class SideButtonsTests : RoomScreenClientTests
+{
+    public SideButtonsTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private RoomScreenView InRoom(Action<JObject>? edit)
+    {
+        var json = JObject.Parse(ConfigLoading.FixtureText);
+        edit?.Invoke(json);
+        var options = ConfigJson.Parse<OptionsGetResponse>(json.ToString(), out var error);
+        Assert.True(error.Length == 0, error);
+        ConfigLoading.RunToEnd(Client.Game.gameConfig.LoadData(options!));
+        Show<RoomScreen>();
+        Client.Wired.StepSeconds(0.5);
+        return Client.Wired.Runtime.FindFirst<RoomScreenView>()!;
+    }
+
+    private static void Module(JObject document, string type, bool enabled) =>
+        document["modules"]!.First(m => (string?)m["type"] == type)["enabled"] = enabled;
+
+    private static string Shown(RoomScreenView view, params ButtonTypes[] kinds) =>
+        string.Join(" ", kinds.Where(k => view.buttonPanel!.IsShown(k)));
+
+    private static readonly ButtonTypes[] Ruled =
+    {
+        ButtonTypes.tasks, ButtonTypes.multipleGifts, ButtonTypes.magicbox, ButtonTypes.magickiss, ButtonTypes.messanger,
+        ButtonTypes.stickerBooster, ButtonTypes.supervip, ButtonTypes.offersBlock, ButtonTypes.vimoPass,
+    };
+
+    public static TheoryData<string, Action<JObject>?, string> Rules => new()
+    {
+        { "the fixture", null, "tasks multipleGifts messanger supervip offersBlock vimoPass" },
+        { "daily tasks off, with the fixture's tasks", d => Module(d, "daily_quests", false), "tasks multipleGifts messanger supervip offersBlock vimoPass" },
+        { "no super VIP sale", d => d["super_vip_enabled"] = false, "tasks multipleGifts messanger offersBlock vimoPass" },
+        { "no VIP purchases", d => d["is_vip_purchase_enabled"] = false, "tasks multipleGifts messanger offersBlock vimoPass" },
+        { "the season pass off: the sticker booster instead", d => Module(d, "vimo_pass", false), "tasks multipleGifts messanger stickerBooster supervip offersBlock" },
+        { "no albums: no sticker booster", d => { Module(d, "vimo_pass", false); d.Remove("albums"); }, "tasks multipleGifts messanger supervip offersBlock" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rules))]
+    public void Each_kind_follows_its_rule_at_a_show(string name, Action<JObject>? edit, string expected)
+    {
+        var view = InRoom(edit);
+        Assert.True(expected == Shown(view, Ruled), $"{name}: {Shown(view, Ruled)}");
+        Assert.True(view.buttonPanel!.shownButtons.Count() <= 8);
+    }
+
+    [Fact]
+    public async Task Badges_count_the_tasks_and_the_unread_messages_and_follow_the_messages_that_arrive()
+    {
+        var view = InRoom(null);
+        Assert.Equal(Vimo.Stats.PlayerStats.readOnly.userTasks.count, view.tasksCount);
+        var unread = view.messangerCount;
+        await Client.Backend.Control.Socket.PushAsync("messenger.receive_message", new JObject { ["message"] = new JObject { ["msg"] = "hi" } });
+        Client.StepUntil(() => view.messangerCount == unread + 1, "one more unread message");
+    }
+
+    [Fact]
+    public void The_magic_box_button_follows_its_controllers_initialisation_and_the_offers_block_keeps_it_hidden()
+    {
+        var view = InRoom(d => d["offers_block_enabled"] = false);
+        var boxes = Client.Game.magicBoxesController;
+        Assert.False(view.buttonPanel!.IsShown(ButtonTypes.magicbox));
+        boxes.isBoxesAvailable = true;
+        boxes.initialized?.Invoke();
+        Assert.Equal(Client.Game.gameConfig.magicBoxesConfig?.magicBoxPacks is { Count: > 0 }, view.buttonPanel.IsShown(ButtonTypes.magicbox));
+        boxes.isBoxesAvailable = false;
+        boxes.initialized?.Invoke();
+        Assert.False(view.buttonPanel.IsShown(ButtonTypes.magicbox));
+    }
+}

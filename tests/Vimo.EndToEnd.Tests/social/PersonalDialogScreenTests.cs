@@ -1,0 +1,211 @@
+using Norvane.Utils;
+using Vimo.Dialogs;
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.LocalBackend;
+using Vimo.Player;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.UserDialogs;
+using Task = System.Threading.Tasks.Task;
+
+namespace Vimo.EndToEnd.Tests.social;
+
+/// <summary>
+/// The conversation screen against the local backend, as the lobby player Anna (1001) writing with Lena (2004):
+/// the cached messages at once and only the new ones appended, paging back, sending with a refusal and its retry and
+/// delete, messages arriving on the socket, blocking and clearing.
+/// </summary>
+public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private const ulong Lena = 2004, Igor = 2005, Blocked = 2001;
+    private const string ReadPath = "api/messenger/read_messages", SendPath = "api/messenger/send_message";
+
+    private readonly ClanClient _client;
+
+    public PersonalDialogScreenTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _client = new ClanClient(backend, PlayerScenario.ReturningInLobby);
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private UIManager UI => _client.Room.Wired.UIManager;
+    private BackendControl Control => _client.Control;
+
+    private static ShortProfileReadOnly Profile(ulong userId, string name = "Lena") => new ShortProfile { userId = userId, firstName = name, age = 19 }.readOnly;
+
+    // Each showing starts from the lobby, then waits for the newest page.
+    private (PersonalDialogScreen screen, PersonalDialogScreenView view) Show(ulong userId, string name = "Lena")
+    {
+        if (UI.currentScreen is PersonalDialogScreen)
+        {
+            var back = UI.ShowScreen<LobbyScreen>();
+            _client.StepUntil(() => back.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the lobby shown");
+        }
+        var reads = Answered(ReadPath);
+        var task = UI.ShowScreen<PersonalDialogScreen>(Profile(userId, name));
+        _client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the conversation shown");
+        _client.StepUntil(() => Answered(ReadPath) > reads, "the newest page answered");
+        _client.Room.RunFor(0.1);
+        var screen = (PersonalDialogScreen)UI.currentScreen!;
+        return (screen, (PersonalDialogScreenView)screen.view!);
+    }
+
+    private int Answered(string path) => Control.RequestsTo(path).Count(r => r.ReplyStatus != null);
+
+    private static IEnumerable<string> Texts(PersonalDialogScreenView view) => view._verticalScroller.data.Select(Text);
+
+    private static string Text(IScrollElementData row) => row switch
+    {
+        PersonalDialogMessageData m => m.message,
+        PersonalDialogLinkMessageData l => "link:" + l.message,
+        MessageStickerMessageData s => "sticker:" + s.stickerId,
+        CrossDateData d => "date",
+        _ => "?",
+    };
+
+    private IReadOnlyList<Message> Cache(ulong userId) => _client.Player.dialogs.list.Single(d => d.userId == userId).messages;
+
+    [Fact]
+    public async Task A_reopened_conversation_shows_its_cache_at_once_and_appends_only_what_is_new()
+    {
+        var (_, view) = Show(Lena);
+        Assert.Equal(["date", "Hi! Nice spin yesterday :)", "Thanks, Lena!", "Привет, как дела?", "date", "Good morning", "sticker:1001",
+            "link:Upload a photo to be seen in the rooms", "See you in the room"], Texts(view));
+        Assert.False(view.isStubShown);
+        Assert.Equal(7, Cache(Lena).Count);
+
+        var lobby = UI.ShowScreen<LobbyScreen>();
+        _client.StepUntil(() => lobby.state == AsyncTask.State.Processed, "the lobby shown");
+        foreach (var text in new[] { "one", "two", "three" })
+            await Control.Messenger.WriteAsync(Lena, text);
+        await _client.SettleAsync();
+
+        var reads = Answered(ReadPath);
+        var task = UI.ShowScreen<PersonalDialogScreen>(Profile(Lena));
+        _client.StepUntil(() => task.state == AsyncTask.State.Processed, "shown again");
+        // The cached messages show before the newest page is answered.
+        Assert.Equal(9, view._verticalScroller.data.Count);
+        _client.StepUntil(() => Answered(ReadPath) > reads, "the newest page answered");
+        _client.Room.RunFor(0.1);
+        Assert.Equal(["one", "two", "three"], Texts(view).Skip(9));
+        Assert.Equal(10, Cache(Lena).Count);
+        Assert.Equal(0, (int)Control.RequestsTo(ReadPath)[^1].BodyJson()!["offset"]!);
+    }
+
+    [Fact]
+    public async Task The_top_pages_back_once_at_a_time_an_empty_page_changes_nothing_and_a_cleared_conversation_loads_again()
+    {
+        for (var i = 0; i < 25; i++)
+            await Control.Messenger.SendAsync(1001, Igor, "line " + i, 0);
+        var (screen, view) = Show(Igor, "Igor");
+        // The newest page of 20 leaves the list at its top, which asks for the older five by itself.
+        _client.StepUntil(() => Cache(Igor).Count == 25, "the older page appended");
+        _client.Room.RunFor(0.5);
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => "line " + i), Cache(Igor).Select(m => m.msg));
+        Assert.Equal(20, (int)Control.RequestsTo(ReadPath)[1].BodyJson()!["offset"]!);
+        Assert.Equal(Enumerable.Range(0, 25).Select(i => "line " + i), Texts(view).Where(t => t != "date"));
+
+        // No end-of-history marker: the top asks again with the same offset, one request at a time, and an empty
+        // page changes nothing.
+        foreach (var _ in new[] { 1, 2 })
+        {
+            Control.Script(ReadPath, ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(200)));
+            var before = Control.RequestsTo(ReadPath).Count;
+            screen.LoadAdditionMessages();
+            screen.LoadAdditionMessages();
+            _client.StepUntil(() => Answered(ReadPath) > before, "an older page answered");
+            Assert.Equal(before + 1, Control.RequestsTo(ReadPath).Count);
+            Assert.Equal(25, (int)Control.RequestsTo(ReadPath)[^1].BodyJson()!["offset"]!);
+            _client.Room.RunFor(0.1);
+            Assert.Equal(25, Cache(Igor).Count);
+        }
+
+        _client.Room.Wired.Run(screen.ClearStory(), "the conversation cleared");
+        Assert.DoesNotContain(_client.Player.dialogs.list, d => d.userId == Igor);
+        Assert.Empty(Control.Messenger.Messages(1001, Igor));
+        var (_, again) = Show(Igor, "Igor");
+        Assert.True(again.isStubShown);
+        Assert.Empty(Cache(Igor));
+    }
+
+    [Fact]
+    public async Task Sent_messages_show_at_once_a_refused_one_is_marked_and_retried_and_socket_messages_come_from_the_other_player_only()
+    {
+        var (screen, view) = Show(Lena);
+        view._inputFieldMessage.Value = "hello";
+        view.OnSendPressed();
+        Assert.Equal("hello", Texts(view).Last());
+        _client.StepUntil(() => Cache(Lena).Count == 8, "the sent message cached");
+        _client.Room.Wired.Run(screen.SendMessageInDialog("", 1002), "a sticker sent");
+        Assert.Equal((1002, ""), (Cache(Lena)[^1].stickerId, Cache(Lena)[^1].msg));
+        Assert.Equal("sticker:1002", Texts(view).Last());
+
+        Control.Script(SendPath, ScriptedReply.ErrorCode(500, "down", 500));
+        _client.Room.Wired.Run(screen.SendMessageInDialog("lost", 0), "a refused send");
+        var lost = Assert.IsType<PersonalDialogMyMessageData>(view._verticalScroller.data[^1]);
+        Assert.True(lost.isError);
+        Assert.Equal(9, Cache(Lena).Count);
+        Assert.Equal(["Message could not be sent"], _client.Toasts.Select(t => t.message));
+        Assert.Contains(("messageErrSend", "messenger"), _client.Room.Statistics.Events);
+        var row = view._verticalScroller.visibleWidgets.OfType<PersonalDialogMyMessageWidget>().Single(w => ReferenceEquals(w.data, lost));
+        Assert.True(row._errorIc.ActiveSelf && row._backButton.Interactable);
+
+        view.OnErrorPressed(default, lost);
+        Assert.True(view.isErrorDropdownOpen);
+        view.OnRetryButtonPressed();
+        _client.StepUntil(() => Cache(Lena)[^1].msg == "lost", "the retry cached " + string.Join("|", Cache(Lena).Select(m => m.msg)));
+        Assert.DoesNotContain(lost, view._verticalScroller.data);
+        Assert.Equal("lost", Texts(view).Last());
+
+        Control.Script(SendPath, ScriptedReply.ErrorCode(500, "down", 500));
+        _client.Room.Wired.Run(screen.SendMessageInDialog("gone", 0), "another refused send");
+        var gone = view._verticalScroller.data[^1];
+        view.OnErrorPressed(default, (PersonalDialogMyMessageData)gone);
+        view.OnDeleteButtonPressed();
+        Assert.DoesNotContain(gone, view._verticalScroller.data);
+
+        await Control.Messenger.WriteAsync(Igor, "from a third player");
+        await Control.Messenger.WriteAsync(Blocked, "from a blocked one");
+        await Control.Messenger.WriteAsync(Lena, "<color=red>Admin</color>: <img=coins> you won");
+        await _client.SettleAsync();
+        _client.Room.RunFor(0.2);
+        // Only Lena's line comes in.
+        var theirs = view._verticalScroller.data.OfType<PersonalDialogYourMessageData>().Select(r => r.message).ToArray();
+        Assert.DoesNotContain("from a third player", theirs);
+        Assert.DoesNotContain("from a blocked one", theirs);
+        var hostile = Assert.IsType<PersonalDialogYourMessageData>(view._verticalScroller.data[^1]);
+        Assert.Equal("<color=red>Admin</color>: <img=coins> you won", hostile.message);
+        var widget = view._verticalScroller.visibleWidgets.OfType<PersonalDialogYourMessageWidget>().Single(w => ReferenceEquals(w.data, hostile));
+        // Escaped, the line opens no tag of its own: only the row's colour wraps it.
+        Assert.Equal("<color=" + widget._colorMsg + ">" + ShortProfile.EscapeMarkup(hostile.message) + "</color>", widget._messageTxt.Value);
+
+    }
+
+    [Fact]
+    public void Blocking_and_unblocking_change_the_list_at_once_reach_the_server_once_and_come_back_with_the_next_player_load()
+    {
+        var (screen, view) = Show(Lena);
+        Assert.True(view._blockUserBtnObj.ActiveSelf);
+        screen.AddInBlacklist();
+        screen.AddInBlacklist();
+        Assert.True(_client.Player.blackList.IsPlayerInBlackList(Lena));
+        Assert.True(view._unblockUserBtnObj.ActiveSelf && !view._blockUserBtnObj.ActiveSelf);
+        _client.StepUntil(() => Answered("api/blackList/add") == 1, "the block answered");
+        Assert.Equal(Lena, (ulong)Control.RequestsTo("api/blackList/add")[0].BodyJson()!["user_id"]!);
+
+        var me = _client.Room.Wired.Send<Vimo.Network.MeGetRequest, Newtonsoft.Json.Linq.JObject>(new Vimo.Network.MeGetRequest());
+        Assert.Equal([2001UL, 2002UL, Lena], me.result!["black_list"]!.ToObject<ulong[]>()!);
+
+        var (blockedScreen, blockedView) = Show(Blocked, "Olga");
+        Assert.True(blockedView._unblockUserBtnObj.ActiveSelf);
+        blockedScreen.RemoveFromBlacklist();
+        screen.RemoveFromBlacklist();
+        _client.Player.blackList.DeleteFromBlackList(Igor);
+        _client.StepUntil(() => Answered("api/blackList/remove") == 1, "the unblock answered");
+        _client.Room.RunFor(0.2);
+        Assert.Single(Control.RequestsTo("api/blackList/remove"));
+        Assert.Equal([2002UL, Lena], Control.Messenger.BlackList(1001));
+    }
+}
