@@ -43,6 +43,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["vip"] = VipScene.BuildVip,
         ["svip-trial"] = VipScene.BuildTrial,
         ["svip-reward"] = VipScene.BuildDailyReward,
+        ["svip-promo"] = VipScene.BuildPromo,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

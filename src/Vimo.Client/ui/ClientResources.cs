@@ -39,9 +39,7 @@ public static class ClientResources
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
-        // The lobby's and the room's buttons open these.
-        Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
-        Placeholder(runtime, VipScreen.SceneName, "VIP", () => new VipScreenView());
+        // The lobby's buttons open these.
         Placeholder(runtime, GuestsScreen.SceneName, "Guests", () => new GuestsScreenView());
         Placeholder(runtime, ContactsScreen.SceneName, "Contacts", () => new ContactsScreenView());
         Placeholder(runtime, DialogsScreen.SceneName, "Messages", () => new DialogsScreenView());
@@ -78,7 +76,10 @@ public static class ClientResources
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
-        Dialog(runtime, VipSalePointGiftDialogTemplate.TemplateName, VipSalePointGiftDialogTemplate.Build);
+        Dialog(runtime, VipPromoDialog.TemplateName, VipPromoDialogTemplates.BuildPromo);
+        Dialog(runtime, VipSalePointGiftDialog.TemplateName, VipPromoDialogTemplates.BuildGift);
+        Dialog(runtime, VipSalePointGuestDialog.TemplateName, VipPromoDialogTemplates.BuildGuest);
+        Dialog(runtime, VipKissDialog.TemplateName, VipPromoDialogTemplates.BuildKiss);
         Dialog(runtime, MessageStickersRewardDialogTemplate.TemplateName, MessageStickersRewardDialogTemplate.Build);
         Dialog(runtime, TranslatorTutorial.TemplateName, TranslatorTutorialTemplate.Build);
         Dialog(runtime, PreviewEffectDialogTemplate.TemplateName, PreviewEffectDialogTemplate.Build);
@@ -87,10 +88,8 @@ public static class ClientResources
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
         VimoPass.VimoPassDialogTemplates.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
-        PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
         PlaceholderDialog(runtime, "SaleDlg", "Sale");
-        PlaceholderDialog(runtime, "VipSalePointGuestDlg", "VIP");
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);

@@ -14,7 +14,7 @@ namespace Vimo.Desktop.TestScenes;
 /// <summary>
 /// The super VIP screen in the running game during the super VIP sale: a returning device player (neither VIP)
 /// starts against the local backend, whose configuration has the sale running and the rewards by league, and from
-/// the lobby opens the screen as the room's button does. "svip-trial" and "svip-reward" open the trial and the daily reward dialogs over the lobby instead. "vip" opens the plain VIP screen with the sale off (the configuration still sells super VIP).
+/// the lobby opens the screen as the room's button does. "svip-trial", "svip-reward" and "svip-promo" open the trial, the daily reward and the promotion dialogs over the lobby instead. "vip" opens the plain VIP screen with the sale off (the configuration still sells super VIP).
 /// </summary>
 public static class VipScene
 {
@@ -25,6 +25,8 @@ public static class VipScene
     public static void BuildTrial(Runtime runtime) => Build(runtime, true, typeof(SuperVipTrialDialog));
 
     public static void BuildDailyReward(Runtime runtime) => Build(runtime, true, typeof(SuperVipDailyRewardDialog));
+
+    public static void BuildPromo(Runtime runtime) => Build(runtime, true, typeof(VipPromoDialog));
 
     private static void Build(Runtime runtime, bool super, Type? dialog)
     {

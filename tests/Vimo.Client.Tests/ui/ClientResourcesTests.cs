@@ -20,7 +20,7 @@ public sealed class ClientResourcesTests : IDisposable
         "JoinFriendDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
         "SaleAlbumTemporaryDialog", "SalesX2Dialog", "SpecialOfferDialog",
         "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
-        "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
+        "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
     };
 
     private static readonly string[] ScreensNotYetDrawn = Array.Empty<string>();

@@ -20,6 +20,10 @@ public sealed class VipControl
     private string? _experimentType;
     private JArray? _popups;
     private int _rewardsGiven;
+    private bool? _superVipEnabled;
+    private bool? _purchaseEnabled;
+    private bool? _showTrial;
+    private int? _variantsKept;
 
     public SaleWindow Sale { get { lock (_gate) return _sale; } set { lock (_gate) _sale = value; } }
 
@@ -38,6 +42,18 @@ public sealed class VipControl
 
     public int RewardsGiven { get { lock (_gate) return _rewardsGiven; } }
 
+    /// <summary>"super_vip_enabled"; none keeps the fixture's.</summary>
+    public bool? SuperVipEnabled { get { lock (_gate) return _superVipEnabled; } set { lock (_gate) _superVipEnabled = value; } }
+
+    /// <summary>"is_vip_purchase_enabled"; none keeps the fixture's.</summary>
+    public bool? PurchaseEnabled { get { lock (_gate) return _purchaseEnabled; } set { lock (_gate) _purchaseEnabled = value; } }
+
+    /// <summary>The super VIP configuration's "show_trial"; none keeps the fixture's.</summary>
+    public bool? ShowTrial { get { lock (_gate) return _showTrial; } set { lock (_gate) _showTrial = value; } }
+
+    /// <summary>How many of the fixture's "rewards_variants" the configuration keeps; none keeps them all.</summary>
+    public int? VariantsKept { get { lock (_gate) return _variantsKept; } set { lock (_gate) _variantsKept = value; } }
+
     public void Reset()
     {
         lock (_gate)
@@ -47,6 +63,8 @@ public sealed class VipControl
             _experimentType = null;
             _popups = null;
             _rewardsGiven = 0;
+            _superVipEnabled = _purchaseEnabled = _showTrial = null;
+            _variantsKept = null;
         }
     }
 
@@ -72,7 +90,16 @@ public sealed class VipControl
                 config["reward"] = _rewardWaiting;
                 if (_experimentType != null)
                     config["experiment_type"] = _experimentType;
+                if (_showTrial != null)
+                    config["show_trial"] = _showTrial.Value;
+                if (_variantsKept != null && config["rewards_variants"] is JArray variants)
+                    while (variants.Count > Math.Max(0, _variantsKept.Value))
+                        variants.RemoveAt(variants.Count - 1);
             }
+            if (_superVipEnabled != null)
+                document["super_vip_enabled"] = _superVipEnabled.Value;
+            if (_purchaseEnabled != null)
+                document["is_vip_purchase_enabled"] = _purchaseEnabled.Value;
             if (_popups != null)
                 document["popups"] = _popups.DeepClone();
             if (_sale == SaleWindow.AsInFixture || document["modules"] is not JArray modules)

@@ -30,31 +30,9 @@ public static class SuperVipDialogTemplates
         var close = UIKit.CloseCross(panel);
         Icon(panel, "Crown", IconKind.Crown, Palette.Coins, 160, 0.5f, 1, 0, -220);
 
-        var sticker = Box(panel, "Sale sticker", UIKit.DialogPadding, 140, 180, 64);
-        sticker.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.Danger, RaycastTarget = false });
-        Label(UIKit.Fill(sticker, "Text"), TypeScale.Header, Palette.Text, TextAlignment.Center, T("sale", "sale")).Bold = true;
-        sticker.SetActive(false);
+        var sticker = SaleSticker(panel, 140);
 
-        var area = Box(panel, "Daily reward", UIKit.DialogPadding, 330, Inner, 460);
-        Panel(area, Palette.Panel);
-        var reward = UIKit.Fill(area, "Single amount");
-        Label(Box(reward, "Caption", 20, 30, Inner - 40, 60), TypeScale.Header, Palette.Text, TextAlignment.Center, T("unity_super_vip_daily", "Every day you enter"));
-        Icon(reward, "Heart", IconKind.Heart, Palette.Accent, 140, 0.5f, 0.5f, -100, -20);
-        var amount = Label(Box(reward, "Amount", Inner / 2, 160, 300, 140), new TypeStyle(88, true), Palette.Coins, TextAlignment.Left);
-        var heartsHelp = RoundButton(Centred(reward, "Hearts help", 72, 72, 1, 0, -56, 56), "i", Palette.PanelRaised);
-        reward.SetActive(false);
-        var scroll = UIKit.Fill(area, "Rewards by league");
-        var rows = new List<SuperVipReward>();
-        for (var i = 0; i < VipScreenScene.CellCount; i++)
-        {
-            var row = Box(scroll, "Reward row " + (i + 1), 16, 16 + i * 146, Inner - 32, 130);
-            Panel(row, Palette.PanelRaised, small: true);
-            var text = RichLabel(Box(row, "Text", 20, 8, Inner - 140, 114), TypeScale.Caption, Palette.Text, TextAlignment.Left);
-            rows.Add(row.Add(new SuperVipReward { descText = text }));
-        }
-        var coinsHelp = RoundButton(Centred(scroll, "Coins help", 64, 64, 1, 1, -50, -50), "i", Palette.PanelRaised);
-        scroll.SetActive(false);
-
+        var rewards = RewardArea(panel, 330, Inner);
         var description = Label(Box(panel, "Button description", UIKit.DialogPadding, 820, Inner, 70), TypeScale.Body, Palette.Text, TextAlignment.Center);
         var row2 = UIKit.ButtonRow(panel);
         row2.Rect.AnchoredPosition = new Vec2(0, UIKit.DialogPadding + 110);
@@ -67,12 +45,52 @@ public static class SuperVipDialogTemplates
 
         var view = root.Add(new SuperVipTrialDialogView
         {
-            spinner = spinner, dailyBonus = amount, buyButton = buy, buttonDescription = description, hint = hint, superVipRewards = rows,
-            reward = reward, rewardsScroll = scroll, discountSticker = sticker, refuseButtons = { close, back, refuse },
+            spinner = spinner, dailyBonus = rewards.amount, buyButton = buy, buttonDescription = description, hint = hint,
+            superVipRewards = rewards.rows, reward = rewards.reward, rewardsScroll = rewards.scroll, discountSticker = sticker,
+            refuseButtons = { close, back, refuse },
         });
-        heartsHelp.OnClick.AddListener(() => view.PressHelpHearts(heartsHelp.Owner.Rect.GetScreenRect()));
-        coinsHelp.OnClick.AddListener(() => view.PressHelpCoins(coinsHelp.Owner.Rect.GetScreenRect()));
+        rewards.heartsHelp.OnClick.AddListener(() => view.PressHelpHearts(rewards.heartsHelp.Owner.Rect.GetScreenRect()));
+        rewards.coinsHelp.OnClick.AddListener(() => view.PressHelpCoins(rewards.coinsHelp.Owner.Rect.GetScreenRect()));
         return root;
+    }
+
+    /// <summary>
+    /// The daily reward area, <paramref name="width"/> wide at <paramref name="top"/>: the single amount with its hint
+    /// button, and the rows by league with theirs; both hidden until the experiment type picks one.
+    /// </summary>
+    public static (SceneObject reward, Text amount, SceneObject scroll, List<SuperVipReward> rows, Button heartsHelp, Button coinsHelp)
+        RewardArea(SceneObject panel, float top, float width)
+    {
+        var area = Box(panel, "Daily reward", (UIKit.DialogPanelWidth - width) / 2, top, width, 460);
+        Panel(area, Palette.Panel);
+        var reward = UIKit.Fill(area, "Single amount");
+        Label(Box(reward, "Caption", 20, 30, width - 40, 60), TypeScale.Header, Palette.Text, TextAlignment.Center, T("unity_super_vip_daily", "Every day you enter"));
+        Icon(reward, "Heart", IconKind.Heart, Palette.Accent, 140, 0.5f, 0.5f, -100, -20);
+        var amount = Label(Box(reward, "Amount", width / 2, 160, 300, 140), new TypeStyle(88, true), Palette.Coins, TextAlignment.Left);
+        var heartsHelp = RoundButton(Centred(reward, "Hearts help", 72, 72, 1, 0, -56, 56), "i", Palette.PanelRaised);
+        reward.SetActive(false);
+        var scroll = UIKit.Fill(area, "Rewards by league");
+        var rows = new List<SuperVipReward>();
+        for (var i = 0; i < VipScreenScene.CellCount; i++)
+        {
+            var row = Box(scroll, "Reward row " + (i + 1), 16, 16 + i * 146, width - 32, 130);
+            Panel(row, Palette.PanelRaised, small: true);
+            var text = RichLabel(Box(row, "Text", 20, 8, width - 140, 114), TypeScale.Caption, Palette.Text, TextAlignment.Left);
+            rows.Add(row.Add(new SuperVipReward { descText = text }));
+        }
+        var coinsHelp = RoundButton(Centred(scroll, "Coins help", 64, 64, 1, 1, -50, -50), "i", Palette.PanelRaised);
+        scroll.SetActive(false);
+        return (reward, amount, scroll, rows, heartsHelp, coinsHelp);
+    }
+
+    /// <summary>The red sale sticker at the panel's top left, hidden until the sale shows it.</summary>
+    public static SceneObject SaleSticker(SceneObject panel, float top)
+    {
+        var sticker = Box(panel, "Sale sticker", UIKit.DialogPadding, top, 180, 64);
+        sticker.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.Danger, RaycastTarget = false });
+        Label(UIKit.Fill(sticker, "Text"), TypeScale.Header, Palette.Text, TextAlignment.Center, T("sale", "sale")).Bold = true;
+        sticker.SetActive(false);
+        return sticker;
     }
 
     public static SceneObject BuildCongrats(SceneObject? parent) =>

@@ -1,5 +1,4 @@
 using System.Collections;
-using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.IAP;
@@ -19,8 +18,7 @@ public class SuperVipTrialDialog : ADialogWithStatistics<SuperVipTrialDialogView
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
         yield return base.OnShow(state, parameter);
-        // The server counts the offer as shown; nobody waits for the answer.
-        _game.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = PopupType.vip }, null, null);
+        ShownPopupSaveRequest.Send(_game.backendConnection, PopupType.vip);
         _view?.Initialize();
     }
 
@@ -48,14 +46,6 @@ public class SuperVipTrialDialog : ADialogWithStatistics<SuperVipTrialDialogView
         state.Complete();
     }
 
-    public void PurchasePack(string skuId, Action onSuccess, Action<string> onFailed)
-    {
-        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
-        var task = new FunctionalTask(state => payments != null
-            ? payments.PurchasePack(state, skuId, VipScreenBase<SuperVipScreenView>.SuperVipPlace, PurchaseSource)
-            : StoreTasks.Failed(state, MobilePayments.NotInitializedError));
-        task.onCompleted += onSuccess;
-        task.onFailed += onFailed;
-        task.Start();
-    }
+    public void PurchasePack(string skuId, Action onSuccess, Action<string> onFailed) =>
+        VipPurchase.Start(_game, skuId, VipPurchase.SuperVipPlace, PurchaseSource, onSuccess, onFailed);
 }

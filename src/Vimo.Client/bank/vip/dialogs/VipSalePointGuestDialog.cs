@@ -1,7 +1,14 @@
 namespace Vimo.UI.Dialogs;
 
-/// <summary>The VIP offer shown in place of the guests to a player without VIP. A placeholder until its subsystem draws it.</summary>
-[DialogResource("VipSalePointGuestDlg", typeof(IDialogView))]
-public class VipSalePointGuestDialog : APlaceDialog
+/// <summary>Offers VIP to a player without it who pressed the lobby's guests button.</summary>
+[DialogResource(TemplateName, typeof(VipSalePointGuestDialogView))]
+public class VipSalePointGuestDialog : AVipSalePointDialog<VipSalePointGuestDialogView>
 {
+    public const string TemplateName = "VipSalePointGuestDlg";
+    public const string Reference = "guests";
+    public const string SuperVipSource = "fromGuestLockedPopup";
+
+    protected override string reference => Reference;
+
+    protected override string superVipSource => SuperVipSource;
 }

@@ -40,6 +40,17 @@ public static class SuperVipRewardsPresentation
         }
     }
 
+    /// <summary>The sale sticker and its countdown to the sale's end, shown only while the super VIP sale runs.</summary>
+    public static void ShowSale(SceneObject? sticker, Timer? countdown)
+    {
+        var controller = VipController.instanceIfExists;
+        var sale = controller?.IsActiveSale() == true;
+        sticker?.SetActive(sale);
+        countdown?.Owner.SetActive(sale);
+        if (sale && countdown != null)
+            countdown.endTime = controller!.finishTime;
+    }
+
     private static ulong FirstCount(RewardsVariant? variant) =>
         variant?.rewards?.products is { Count: > 0 } products ? products[0]?.count ?? 0 : 0;
 }

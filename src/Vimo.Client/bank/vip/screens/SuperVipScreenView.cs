@@ -28,15 +28,7 @@ public class SuperVipScreenView : VipScreenBaseView<SuperVipScreen>
         InitializeDiscount();
     }
 
-    public void InitializeDiscount()
-    {
-        var controller = VipController.instanceIfExists;
-        var sale = controller?.IsActiveSale() == true;
-        discountSticker?.SetActive(sale);
-        discountTimer?.Owner.SetActive(sale);
-        if (sale && discountTimer != null)
-            discountTimer.endTime = controller!.finishTime;
-    }
+    public void InitializeDiscount() => SuperVipRewardsPresentation.ShowSale(discountSticker, discountTimer);
 
     /// <summary>After a purchase: the sale and every pack are gone until the screen is built again.</summary>
     public void HideDiscount()

@@ -1,7 +1,6 @@
 using System.Collections;
 using Norvane.Utils;
 using Vimo.Config;
-using Vimo.IAP;
 using Vimo.UI.Dialogs;
 
 namespace Vimo.UI.Vip;
@@ -12,8 +11,6 @@ namespace Vimo.UI.Vip;
 /// </summary>
 public abstract class VipScreenBase<TView> : AScreenViewModel<TView> where TView : IScreenView
 {
-    public const string VipPlace = "vip";
-    public const string SuperVipPlace = "super_vip";
     public const string DefaultSource = "fromVipPage";
 
     private Action? _onSuccess;
@@ -53,16 +50,8 @@ public abstract class VipScreenBase<TView> : AScreenViewModel<TView> where TView
     public void PurchasePack(string skuId, Action onSuccess, Action<string> onFailed)
     {
         _onSuccess = onSuccess;
-        var superVip = Config?.superVipEnabled == true;
-        var place = superVip ? SuperVipPlace : VipPlace;
-        var from = superVip ? (source.Length > 0 ? source : DefaultSource) : "";
-        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
-        var task = new FunctionalTask(state => payments != null
-            ? payments.PurchasePack(state, skuId, place, from)
-            : StoreTasks.Failed(state, MobilePayments.NotInitializedError));
-        task.onCompleted += OnSuccessPurchasePack;
-        task.onFailed += onFailed;
-        task.Start();
+        var config = Config;
+        VipPurchase.Start(_game, skuId, VipPurchase.PlaceFor(config), VipPurchase.SourceFor(config, source, DefaultSource), OnSuccessPurchasePack, onFailed);
     }
 
     public void OnSuccessPurchasePack()

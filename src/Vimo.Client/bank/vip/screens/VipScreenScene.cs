@@ -140,24 +140,24 @@ public static class VipScreenScene
     }
 
     /// <summary>One pack cell: the pack's sticker and the sale sticker on top, title, weekly price, the price panels and the buy button.</summary>
-    public static VipPack Cell(SceneObject row, int index, bool super)
+    public static VipPack Cell(SceneObject row, int index, bool super, float cellWidth = CellWidth)
     {
         var cell = UIKit.RowSlot(row, "Pack " + (index + 1), index, CellCount, 24);
         Panel(cell, Palette.Panel);
-        var title = Label(Box(cell, "Title", 16, 60, CellWidth - 32, 130), TypeScale.Header, super ? Palette.Coins : Palette.Vip, TextAlignment.Center);
+        var title = Label(Box(cell, "Title", 16, 60, cellWidth - 32, 130), TypeScale.Header, super ? Palette.Coins : Palette.Vip, TextAlignment.Center);
         title.Wrapping = TextWrapping.Wrap;
-        var week = Label(Box(cell, "Weekly price", 16, 200, CellWidth - 32, 50), TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
+        var week = Label(Box(cell, "Weekly price", 16, 200, cellWidth - 32, 50), TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
 
-        var classic = Box(cell, "Price", 16, 260, CellWidth - 32, 80);
+        var classic = Box(cell, "Price", 16, 260, cellWidth - 32, 80);
         var cost = Label(UIKit.Fill(classic, "Text"), TypeScale.Header, Palette.Text, TextAlignment.Center);
-        var discounted = Box(cell, "Discount price", 16, 250, CellWidth - 32, 100);
-        var oldObj = Box(discounted, "Old price", 0, 0, CellWidth - 32, 40);
+        var discounted = Box(cell, "Discount price", 16, 250, cellWidth - 32, 100);
+        var oldObj = Box(discounted, "Old price", 0, 0, cellWidth - 32, 40);
         var old = Label(oldObj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
         UIKit.Strike(oldObj, 120);
-        var costDiscount = Label(Box(discounted, "Price", 0, 40, CellWidth - 32, 60), TypeScale.Header, Palette.Coins, TextAlignment.Center);
+        var costDiscount = Label(Box(discounted, "Price", 0, 40, cellWidth - 32, 60), TypeScale.Header, Palette.Coins, TextAlignment.Center);
         discounted.SetActive(false);
 
-        var buyObj = Box(cell, "Buy button", 24, CellHeight - 24 - Palette.SmallButtonHeight, CellWidth - 48, Palette.SmallButtonHeight);
+        var buyObj = Box(cell, "Buy button", 24, CellHeight - 24 - Palette.SmallButtonHeight, cellWidth - 48, Palette.SmallButtonHeight);
         var buy = UIKit.PillButton(buyObj, UIKit.AccentPill, T("buy", "Buy"), out _, small: true);
 
         var sticker = Sticker(cell, "Sticker", Palette.Secondary, out var stickerText);
