@@ -26,12 +26,14 @@ public sealed class SuperVipRewardTests : IClassFixture<LocalBackendFixture>, ID
 
     public void Dispose() => _client.Dispose();
 
-    private SuperVipDailyRewardDialogView OpenDialog()
+    private SuperVipDailyRewardDialogView OpenDialog(ProductType? product = null)
     {
         Assert.True(_client.Connect().isSuccess);
         var reply = _client.Send<OptionsGetRequest, OptionsGetResponse>(new OptionsGetRequest());
         Assert.True(reply.isSuccess, reply.error);
         _client.Run(_client.Game.gameConfig.LoadData(reply.result!), "configuration load");
+        if (product != null)
+            _client.Game.gameConfig.superVipConfig!.rewards!.products![0]!.id = product.Value;
         _client.VimoUI.ShowDialogImmediately<SuperVipDailyRewardDialog>(null);
         _client.StepUntil(() => _client.IsVisible<SuperVipDailyRewardDialog>(), "the daily reward dialog");
         return (SuperVipDailyRewardDialogView)_client.Visible<SuperVipDailyRewardDialog>()!.view!;
@@ -53,6 +55,29 @@ public sealed class SuperVipRewardTests : IClassFixture<LocalBackendFixture>, ID
         _client.StepUntil(() => !_client.IsVisible<SuperVipDailyRewardDialog>(), "the dialog closed after the claim");
 
         Assert.Single(_backend.Control.RequestsTo(VipControl.GiveRewardsPath));
+        Assert.Equal(1, _backend.Control.Vip.RewardsGiven);
+    }
+
+    public static TheoryData<ProductType, bool, bool> Products => new()
+    {
+        { ProductType.LeaguePoints, true, false },
+        { ProductType.Coins, false, true },
+        { ProductType.Chance, false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Products))]
+    public void The_reward_shows_its_product_icon_and_chest_and_flies_its_own_type(ProductType product, bool hearts, bool coins)
+    {
+        _backend.Control.Vip.RewardWaiting = true;
+        var view = OpenDialog(product);
+
+        Assert.Equal(product, view.dailyBonus!.id);
+        Assert.Equal((hearts, coins), (view.heartIcon!.ActiveSelf, view.coinsIcon!.ActiveSelf));
+        Assert.Equal((hearts, coins), (view.heartChest!.ActiveSelf, view.coinsChest!.ActiveSelf));
+
+        view.TakeReward();
+        _client.StepUntil(() => !_client.IsVisible<SuperVipDailyRewardDialog>(), "closed after the flight");
         Assert.Equal(1, _backend.Control.Vip.RewardsGiven);
     }
 

@@ -12,8 +12,6 @@ namespace Vimo.UI.Dialogs;
 public class SuperVipTrialDialog : ADialogWithStatistics<SuperVipTrialDialogView>
 {
     public const string PurchaseSource = "fromTrialPopup";
-    public const float StoreCheckSeconds = 0.5f;
-    public const float StoreWaitSeconds = 5;
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
@@ -25,13 +23,8 @@ public class SuperVipTrialDialog : ADialogWithStatistics<SuperVipTrialDialogView
     /// <summary>Waits up to 5 s for the store, then gives the view the trial pack (the sale's while it runs); closes without one.</summary>
     public IEnumerator LoadPack(ProgressState state)
     {
-        var waited = 0f;
-        while (MobilePayments.instanceIfExists is not { isInitialized: true } && waited < StoreWaitSeconds)
-        {
-            yield return new WaitSeconds(StoreCheckSeconds);
-            waited += StoreCheckSeconds;
-        }
-        if (MobilePayments.instanceIfExists is not { isInitialized: true })
+        yield return VipPurchase.WaitForStore();
+        if (!VipPurchase.isStoreReady)
         {
             _view?.Hide();
             state.Complete();

@@ -16,8 +16,6 @@ namespace Vimo.UI.Dialogs;
 /// </summary>
 public class VipPromoDialogContent : ASuperVipOfferContent
 {
-    public const float StoreCheckSeconds = 0.5f;
-    public const float StoreWaitSeconds = 5;
 
     public List<VipPack> packs = new();
     [DontValidate] public LoadingSpinner? spinner;
@@ -65,34 +63,15 @@ public class VipPromoDialogContent : ASuperVipOfferContent
         // Started before the block knows its dialog: it must be able to close it.
         while (_view == null && !IsDestroyed)
             yield return null;
-        var waited = 0f;
-        while (MobilePayments.instanceIfExists is not { isInitialized: true } && waited < StoreWaitSeconds)
-        {
-            yield return new WaitSeconds(StoreCheckSeconds);
-            waited += StoreCheckSeconds;
-        }
+        yield return VipPurchase.WaitForStore();
         if (IsDestroyed)
             yield break;
-        var list = MobilePayments.instanceIfExists is not { isInitialized: true }
-            ? null
-            : Config?.superVipEnabled == true
-                ? VipController.instanceIfExists?.GetSuperVipPacksData()
-                : MobilePayments.instanceIfExists?.GetVipPacksData();
+        var list = VipPurchase.isStoreReady ? VipPurchase.OfferedPacks(Config) : null;
         if (list == null || list.Count == 0)
             Hide();
         else
-        {
-            // Only the cells there are get packs; the stickers show the packs' own discounts.
-            var i = 0;
-            for (; i < list.Count && i < packs.Count; i++)
-            {
-                packs[i].Initialize(list[i]);
-                packs[i].buyPack = OnPurchasePackPressed;
-            }
-            packsAmount = i;
-            for (; i < packs.Count; i++)
-                packs[i].Owner.SetActive(false);
-        }
+            // No fixed sticker percentages here: the sale stickers show the packs' own discounts.
+            packsAmount = VipPurchase.Fill(packs, list, OnPurchasePackPressed);
         packsLoaded = true;
         state.Complete();
     }

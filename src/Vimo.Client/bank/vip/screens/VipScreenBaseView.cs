@@ -15,8 +15,6 @@ namespace Vimo.UI.Vip;
 /// </summary>
 public abstract class VipScreenBaseView<TModel> : AScreenView<TModel> where TModel : IScreenViewModel
 {
-    public const float StoreCheckSeconds = 0.5f;
-    public const float StoreWaitSeconds = 5;
 
     public List<VipPack> packs = new();
     [DontValidate] public Text? commentText;
@@ -70,19 +68,12 @@ public abstract class VipScreenBaseView<TModel> : AScreenView<TModel> where TMod
 
     private IEnumerator LoadPacks()
     {
-        var waited = 0f;
-        while (MobilePayments.instanceIfExists is not { isInitialized: true } && waited < StoreWaitSeconds)
-        {
-            yield return new WaitSeconds(StoreCheckSeconds);
-            waited += StoreCheckSeconds;
-        }
+        yield return VipPurchase.WaitForStore();
         if (IsDestroyed)
             yield break;
         var config = Config;
         var superVip = config?.superVipEnabled == true;
-        var list = superVip
-            ? VipController.instanceIfExists?.GetSuperVipPacksData()
-            : MobilePayments.instanceIfExists?.GetVipPacksData();
+        var list = VipPurchase.OfferedPacks(config);
         var player = PlayerStats.instanceIfExists;
         var hide = list == null || list.Count == 0 || player?.isSuperVip == true || (player?.isVip == true && !superVip);
         if (hide)
@@ -94,18 +85,7 @@ public abstract class VipScreenBaseView<TModel> : AScreenView<TModel> where TMod
         else
         {
             commentText?.Owner.SetActive(true);
-            // Only the cells there are get packs; a longer list is cut to them.
-            var i = 0;
-            for (; i < list!.Count && i < packs.Count; i++)
-            {
-                packs[i].Initialize(list[i]);
-                packs[i].buyPack = OnPurchasePackPressed;
-                if (i < discounts.Length)
-                    packs[i].SetFakeDiscount(discounts[i]);
-            }
-            packsAmount = i;
-            for (; i < packs.Count; i++)
-                packs[i].Owner.SetActive(false);
+            packsAmount = VipPurchase.Fill(packs, list!, OnPurchasePackPressed, discounts);
         }
         packsLoaded = true;
         _loadPacks = null;
