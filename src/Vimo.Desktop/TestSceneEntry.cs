@@ -44,6 +44,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["svip-trial"] = VipScene.BuildTrial,
         ["svip-reward"] = VipScene.BuildDailyReward,
         ["svip-promo"] = VipScene.BuildPromo,
+        ["svip-guest"] = VipScene.BuildGuest,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

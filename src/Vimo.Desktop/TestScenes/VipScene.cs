@@ -14,7 +14,7 @@ namespace Vimo.Desktop.TestScenes;
 /// <summary>
 /// The super VIP screen in the running game during the super VIP sale: a returning device player (neither VIP)
 /// starts against the local backend, whose configuration has the sale running and the rewards by league, and from
-/// the lobby opens the screen as the room's button does. "svip-trial", "svip-reward" and "svip-promo" open the trial, the daily reward and the promotion dialogs over the lobby instead. "vip" opens the plain VIP screen with the sale off (the configuration still sells super VIP).
+/// the lobby opens the screen as the room's button does. "svip-trial", "svip-reward", "svip-promo" and "svip-guest" open the trial, the daily reward, the promotion and the guests offer over the lobby instead. "vip" opens the plain VIP screen with the sale off (the configuration still sells super VIP).
 /// </summary>
 public static class VipScene
 {
@@ -27,6 +27,8 @@ public static class VipScene
     public static void BuildDailyReward(Runtime runtime) => Build(runtime, true, typeof(SuperVipDailyRewardDialog));
 
     public static void BuildPromo(Runtime runtime) => Build(runtime, true, typeof(VipPromoDialog));
+
+    public static void BuildGuest(Runtime runtime) => Build(runtime, true, typeof(VipSalePointGuestDialog));
 
     private static void Build(Runtime runtime, bool super, Type? dialog)
     {
