@@ -51,6 +51,12 @@ public sealed class TestSceneEntry : IGameEntry
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
+        ["svip"] = VipScene.BuildSuperVip,
+        ["vip"] = VipScene.BuildVip,
+        ["svip-trial"] = VipScene.BuildTrial,
+        ["svip-reward"] = VipScene.BuildDailyReward,
+        ["svip-promo"] = VipScene.BuildPromo,
+        ["svip-guest"] = VipScene.BuildGuest,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

@@ -8,6 +8,7 @@ using Vimo.Network;
 using Vimo.Statistics;
 using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
+using Vimo.UI.Vip;
 using Vimo.UI.Clans;
 
 namespace Vimo.UI;

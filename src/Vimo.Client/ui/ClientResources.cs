@@ -1,4 +1,5 @@
 using Vimo.UI.UserDialogs;
+using Vimo.UI.Vip;
 using Vimo.Clans;
 using Vimo.Engine;
 using Vimo.UI.Clans;
@@ -26,6 +27,8 @@ public static class ClientResources
         Scene(runtime, Vimo.UI.WheelOfFortune.WheelOfFortuneScreen.SceneName, Vimo.UI.WheelOfFortune.WheelOfFortuneScreenScene.Build);
         Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
+        Scene(runtime, VipScreen.SceneName, VipScreenScene.BuildVip);
+        Scene(runtime, SuperVipScreen.SceneName, VipScreenScene.BuildSuperVip);
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
         Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
@@ -37,8 +40,6 @@ public static class ClientResources
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
         // The lobby's and the room's buttons open these.
-        Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
-        Placeholder(runtime, VipScreen.SceneName, "VIP", () => new VipScreenView());
         Scene(runtime, GuestsScreen.SceneName, GuestsScreenScene.Build);
         Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
         Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
@@ -66,6 +67,9 @@ public static class ClientResources
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);
         Dialog(runtime, ClanEmblemChoosingDialog.TemplateName, ClanCreatingDialogTemplates.BuildEmblems);
         Dialog(runtime, MagicalKissDialogTemplate.TemplateName, MagicalKissDialogTemplate.Build);
+        Dialog(runtime, SuperVipDialogTemplates.TrialName, SuperVipDialogTemplates.BuildTrial);
+        Dialog(runtime, SuperVipDialogTemplates.CongratsName, SuperVipDialogTemplates.BuildCongrats);
+        Dialog(runtime, SuperVipDialogTemplates.DailyRewardName, SuperVipDialogTemplates.BuildDailyReward);
         Dialog(runtime, NiceOffersDialogTemplate.TemplateName, NiceOffersDialogTemplate.Build);
         Dialog(runtime, OffersBlockDialogTemplate.TemplateName, OffersBlockDialogTemplate.Build);
         Dialog(runtime, Vimo.UI.Mentors.FreeMentorsInviteDialog.TemplateName, Vimo.UI.Mentors.FreeMentorsDialogTemplates.BuildInvite);
@@ -75,7 +79,10 @@ public static class ClientResources
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
-        Dialog(runtime, VipSalePointGiftDialogTemplate.TemplateName, VipSalePointGiftDialogTemplate.Build);
+        Dialog(runtime, VipPromoDialog.TemplateName, VipPromoDialogTemplates.BuildPromo);
+        Dialog(runtime, VipSalePointGiftDialog.TemplateName, VipPromoDialogTemplates.BuildGift);
+        Dialog(runtime, VipSalePointGuestDialog.TemplateName, VipPromoDialogTemplates.BuildGuest);
+        Dialog(runtime, VipKissDialog.TemplateName, VipPromoDialogTemplates.BuildKiss);
         Dialog(runtime, MessageStickersRewardDialogTemplate.TemplateName, MessageStickersRewardDialogTemplate.Build);
         Dialog(runtime, TranslatorTutorial.TemplateName, TranslatorTutorialTemplate.Build);
         Dialog(runtime, PreviewEffectDialogTemplate.TemplateName, PreviewEffectDialogTemplate.Build);
@@ -89,9 +96,7 @@ public static class ClientResources
         Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
         RoomDialogTemplates.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
-        PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
-        PlaceholderDialog(runtime, "VipSalePointGuestDlg", "VIP");
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);

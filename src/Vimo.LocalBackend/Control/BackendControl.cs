@@ -67,6 +67,9 @@ public sealed class BackendControl
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
 
+    /// <summary>The super VIP sale window, the daily reward and the popup list of the configuration.</summary>
+    public VipControl Vip { get; } = new();
+
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
 
@@ -146,6 +149,7 @@ public sealed class BackendControl
         Ads.Clear();
         Sales.Clear();
         Store.Reset();
+        Vip.Reset();
         Messenger.Reset();
         Social.Reset();
         Wheel.Reset();

@@ -70,6 +70,7 @@ internal static class PathAnswers
         [SocialEndpoints.RewardPath] = AtOnce(SocialEndpoints.Reward),
         [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
         [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
+        [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -17,9 +17,9 @@ public sealed class ClientResourcesTests : IDisposable
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
-        "MessageStickersPromoDialog", "SuperVipCongratsDialog",
-        "SuperVipDailyRewardDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
-        "VipPromoDialog", "X2ContestDialog",
+        "MessageStickersPromoDialog",
+        "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "X2ContestDialog",
     };
 
     private static readonly string[] ScreensNotYetDrawn = Array.Empty<string>();

@@ -18,7 +18,9 @@ internal static class OptionsEndpoint
         var document = PlayerDocument(backend);
         if (document == null)
             return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
-        document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        document["server_time"] = now;
+        backend.Control.Vip.OverlayOptions(document, (ulong)now);
         VimoPassEndpoints.PutLiveSeason(document, backend);
         backend.Control.Clans.OverlayOptions(document);
         SocialEndpoints.PutMentor(document, backend);
