@@ -39,6 +39,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["niceoffers"] = OffersScene.BuildNiceOffers,
         ["offersblock"] = OffersScene.BuildOffersBlock,
         ["giftshop"] = GiftShopScene.Build,
+        ["collections"] = CollectionsScene.BuildCollections,
+        ["multiplegifts"] = CollectionsScene.BuildMultiple,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;

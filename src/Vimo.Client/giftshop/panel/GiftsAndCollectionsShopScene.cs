@@ -63,7 +63,7 @@ public static class GiftsAndCollectionsShopScene
         var hint = RewardViewTemplates.Tooltip(root);
         var giftsWidget = GiftsPage(giftsPage);
         var collectionsPage = Page(content, "Collections page");
-        var collections = CollectionsPage(collectionsPage);
+        var collections = CollectionsPageKit.Page(collectionsPage);
 
         var freeGifts = UIKit.Fill(panel, "Free gifts");
         freeGifts.SetActive(false);
@@ -75,6 +75,7 @@ public static class GiftsAndCollectionsShopScene
         menuBack.Owner.SetActive(false);
         var menu = BuyNMenu(root, menuBack.Owner);
         menuBack.OnClick.AddListener(menu.Hide);
+        var collectionMenu = CollectionsPageKit.Menu(root);
         var tutorial = Tutorial(root);
         var hintWithText = TextHint(root);
 
@@ -90,7 +91,7 @@ public static class GiftsAndCollectionsShopScene
             giftAndCollectionPanel = pages, hint = hint, tabs = tabs, hintWithText = hintWithText, giftsGroupsScroll = giftsWidget,
             buyNGiftsMenu = menu, _multipleGiftsPanel = multiple, buyNGiftsTutorialButton = tutorialButton.Owner, buyNGiftsTutorial = tutorial,
             giftsButton = giftsButton, collectionsButton = collectionsButton, collectionsWidget = collections,
-            buyCollectionContextMenu = collectionsPage.Add(new BuyCollectionContextMenu()), collectionPreview = collectionsPage.Add(new CollectionItemPreview()),
+            buyCollectionContextMenu = collectionMenu, collectionPreview = CollectionsPageKit.Preview(root),
             freeGiftPanel = freeGiftPanel,
         });
         var indexView = tabs.Add(new AnimatorPageIndexView());
@@ -180,7 +181,12 @@ public static class GiftsAndCollectionsShopScene
     private static SceneObject Page(SceneObject content, string name) =>
         content.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), SizeDelta = (992, 0) } });
 
-    private static GiftsGroupsWidget GiftsPage(SceneObject page)
+    /// <summary>What a page of group lists is made of: its tab strip, the pager of its lists, templates, parked lists and the row pool.</summary>
+    public readonly record struct PageParts(ScrollRect tabsScroll, AnimatorPageIndexView tabsPanel, SceneObject groups, SceneObject templates,
+        AnimatedTabButton tab, SceneObject parked, SceneObject pool);
+
+    /// <summary>The strip of group tabs over the pager of the group lists, shared by the gifts and the collections pages.</summary>
+    public static PageParts PageFrame(SceneObject page)
     {
         var strip = page.Add(new SceneObject("Group tabs")
         {
@@ -206,30 +212,29 @@ public static class GiftsAndCollectionsShopScene
 
         var templates = page.AddChild("Templates");
         templates.SetActive(false);
-        var row = RowTemplate(templates);
-        var caption = CaptionTemplate(templates);
-        var list = ListTemplate(templates, row, caption);
         var tab = GroupTabTemplate(templates);
         var disabled = page.AddChild("Parked lists");
         disabled.SetActive(false);
         var pool = page.AddChild("Row pool");
         pool.SetActive(false);
-        for (var i = 0; i < PooledRows; i++)
-            row.Owner.Clone(pool);
-        caption.Owner.Clone(pool);
-
-        return groups.Add(new GiftsGroupsWidget
-        {
-            _disabledContainer = disabled, _listScrollTemplate = list, _tabsScroll = tabsScroll, _tabTemplate = tab, _tabsPanel = tabsPanel,
-            _itemsPoolParent = pool,
-        });
+        return new PageParts(tabsScroll, tabsPanel, groups, templates, tab, disabled, pool);
     }
 
-    private static CollectionsWidget CollectionsPage(SceneObject page)
+    private static GiftsGroupsWidget GiftsPage(SceneObject page)
     {
-        UIKit.Label(UIKit.Fill(page, "Caption"), TypeScale.Header, Palette.TextMuted, TextAlignment.Center,
-            LocalizationData.instance.GetString("collections", "Collections"));
-        return page.Add(new CollectionsWidget());
+        var frame = PageFrame(page);
+        var row = RowTemplate(frame.templates);
+        var caption = CaptionTemplate(frame.templates);
+        var list = ListTemplate(frame.templates, row, caption);
+        for (var i = 0; i < PooledRows; i++)
+            row.Owner.Clone(frame.pool);
+        caption.Owner.Clone(frame.pool);
+
+        return frame.groups.Add(new GiftsGroupsWidget
+        {
+            _disabledContainer = frame.parked, _listScrollTemplate = list, _tabsScroll = frame.tabsScroll, _tabTemplate = frame.tab,
+            _tabsPanel = frame.tabsPanel, _itemsPoolParent = frame.pool,
+        });
     }
 
     // ---- The gift lists, rows and cells

@@ -1,0 +1,69 @@
+using System.Collections;
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.LocalBackend;
+using Vimo.Player;
+using Vimo.Stats;
+using Vimo.UI;
+using Vimo.UI.Room;
+using Vimo.UI.Shop;
+
+namespace Vimo.Desktop.TestScenes;
+
+/// <summary>
+/// The shop over a bot room on its collections page, turned to the group whose action-frame row plays on its sample
+/// avatar; and the multiple-gifts strip over the same room. What the collections screenshot tests photograph.
+/// </summary>
+public static class CollectionsScene
+{
+    public const int Seat = 0;
+
+    /// <summary>The collection group shown: the one holding the action-frame collection.</summary>
+    public const int ActionGroupPage = 1;
+
+    public static void BuildCollections(Runtime runtime) => SceneBackend.Start(runtime, server => Lay(runtime, server, multiple: false));
+
+    public static void BuildMultiple(Runtime runtime) => SceneBackend.Start(runtime, server => Lay(runtime, server, multiple: true));
+
+    private static void Lay(Runtime runtime, LocalBackendServer server, bool multiple)
+    {
+        var scene = runtime.Scenes.LoadNow(UIManager.ScenesFolder + RoomScreenScene.SceneName);
+        var view = scene.Roots.Select(r => r.GetComponentInChildren<RoomScreenView>(includeInactive: true)).First(v => v != null)!;
+        var bots = ((JArray)JObject.Parse(SceneBackend.Fixture(server, "room", "bots.json"))["bots"]!)
+            .Select(b => b.ToObject<Profile>()!).ToDictionary(p => p.userId);
+        var seated = new Dictionary<int, Profile>();
+        for (var i = 0; i < view.playerSlots.Count; i++)
+        {
+            var id = i < SeatsScene.Seating.Length ? SeatsScene.Seating[i] : 0;
+            var profile = bots.TryGetValue(id, out var bot) ? bot : null;
+            if (profile != null)
+                seated[i] = profile;
+            view.playerSlots[i].Initialize(profile == null ? null : new Room.Player(profile, i).readOnly, null);
+        }
+        PlayerStats.instance.money.remote = 1250;
+        runtime.StartRoutine(multiple ? ScriptMultiple() : ScriptCollections(seated[Seat], view.playerSlots[Seat]));
+    }
+
+    private static IEnumerator ScriptCollections(Profile receiver, PlayerSlot seat)
+    {
+        for (var i = 0; i < 30; i++)
+            yield return null;
+        var ui = VimoUI.instance;
+        ui.ShowGiftAndCollectionsShop(receiver, seat.icon, "fromRoomContextMenu", true, null, null);
+        for (var i = 0; i < 30; i++)
+            yield return null;
+        var view = ui.giftsAndCollectionsShop.view!;
+        view.SetCollectionsTabVisible();
+        for (var i = 0; i < 40; i++)
+            yield return null;
+        if (view.collectionsWidget?.pager is { } pager)
+            pager.currentPage = ActionGroupPage;
+    }
+
+    private static IEnumerator ScriptMultiple()
+    {
+        for (var i = 0; i < 30; i++)
+            yield return null;
+        VimoUI.instance.ShowGiftAndCollectionsShopMultiple(true, null, null, null!);
+    }
+}
