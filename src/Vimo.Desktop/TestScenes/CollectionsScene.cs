@@ -41,6 +41,20 @@ public static class CollectionsScene
             view.playerSlots[i].Initialize(profile == null ? null : new Room.Player(profile, i).readOnly, null);
         }
         PlayerStats.instance.money.remote = 1250;
+        if (multiple)
+        {
+            // The player sits at the seat left empty, so the strip lists everybody else.
+            var me = PlayerStats.instance.profile;
+            if (me.userId == 0)
+            {
+                me.userId = 1;
+                me.firstName = "Me";
+            }
+            var players = new List<Profile?>();
+            for (var i = 0; i < view.playerSlots.Count; i++)
+                players.Add(seated.TryGetValue(i, out var p) ? p : i == 6 ? me : null);
+            Vimo.Room.RoomState.instance.InitializeRoom(new Vimo.Room.RoomStartState(new Vimo.Room.RoomStartState.GameSettings(), players), true, false);
+        }
         runtime.StartRoutine(multiple ? ScriptMultiple() : ScriptCollections(seated[Seat], view.playerSlots[Seat]));
     }
 
