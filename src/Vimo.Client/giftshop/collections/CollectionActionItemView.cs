@@ -41,6 +41,17 @@ public class CollectionActionItemView : CollectionItemView
 
     public PlayerSlot? manAvatar => _manAvatar;
 
+    private bool _playWired;
+
+    protected override void Wire()
+    {
+        base.Wire();
+        if (_playWired)
+            return;
+        _playWired = true;
+        _playPreviewButton?.OnClick.AddListener(PlayPreview);
+    }
+
     public override void SetupData(IScrollElementData data)
     {
         base.SetupData(data);
@@ -190,6 +201,7 @@ public class CollectionActionItemView : CollectionItemView
         var copy = (CollectionActionItemView)base.CloneShallow();
         copy._playEffectRoutine = copy._autoplayEffectRoutine = copy._fade = null;
         copy.contentRect = null;
+        copy._playWired = false;
         return copy;
     }
 }

@@ -35,6 +35,8 @@ public class CollectionItemView : IScrollElementWidget
     [DontValidate] public RemoteRawImage? _image;
     [DontValidate] public Button? _buyButton;
     [DontValidate] public ImageEx? _rarityBg;
+    [DontValidate] public Button? _buyOneButton;
+    [DontValidate] public Button? _previewButton;
 
     private CollectionItemData? _data;
     private CanvasGroup? _canvasGroup;
@@ -42,6 +44,7 @@ public class CollectionItemView : IScrollElementWidget
     private CollectionReadOnly? _playerCollection;
     private Action<CollectionReadOnly, CollectionGiftReadOnly, ConfigCollection>? _changed;
     private Action<ConfigCollection>? _completed;
+    private bool _wired;
 
     public Button? buyButton => _buyButton;
 
@@ -65,6 +68,23 @@ public class CollectionItemView : IScrollElementWidget
     public RectTransform playerRect => _playerIcon?.Rect ?? Rect;
 
     public CanvasGroup canvasGroup => _canvasGroup ??= GetComponent<CanvasGroup>() ?? Owner.Add(new CanvasGroup());
+
+    // Wired per instance: pooled rows are copies of a template.
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        Wire();
+    }
+
+    protected virtual void Wire()
+    {
+        if (_wired)
+            return;
+        _wired = true;
+        _buyButton?.OnClick.AddListener(OnGiftAllPressed);
+        _buyOneButton?.OnClick.AddListener(OnGiftOnePressed);
+        _previewButton?.OnClick.AddListener(OnPreviewPressed);
+    }
 
     public override void SetupData(IScrollElementData data)
     {
@@ -265,6 +285,7 @@ public class CollectionItemView : IScrollElementWidget
         copy._playerCollection = null;
         copy._changed = null;
         copy._completed = null;
+        copy._wired = false;
         return copy;
     }
 }

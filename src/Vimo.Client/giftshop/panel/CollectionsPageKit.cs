@@ -116,11 +116,8 @@ public static class CollectionsPageKit
         var view = row.Add(new T
         {
             _nameCaption = nameText, _collectedHeadCaption = head, _collectedShortCaption = shortCaption, _pointsCaption = points, _costCaption = cost,
-            _playerIcon = icon, _image = image, _buyButton = buy, _rarityBg = rarity,
+            _playerIcon = icon, _image = image, _buyButton = buy, _rarityBg = rarity, _buyOneButton = buyOne, _previewButton = preview,
         });
-        buy.OnClick.AddListener(view.OnGiftAllPressed);
-        buyOne.OnClick.AddListener(view.OnGiftOnePressed);
-        preview.OnClick.AddListener(view.OnPreviewPressed);
         return view;
     }
 
@@ -140,7 +137,6 @@ public static class CollectionsPageKit
         var play = UIKit.PillButton(playSlot, UIKit.SecondaryPill, LocalizationData.instance.GetString("collections_play", "Play"), out _, small: true);
         view._playPreviewButton = play;
         view._effectPreviewBtnGroup = group;
-        play.OnClick.AddListener(view.PlayPreview);
     }
 
     private static Text Label(SceneObject parent, string name, Vec2 position, Vec2 size, TypeStyle style, Color color)
