@@ -11,6 +11,7 @@ public sealed class MultipleGiftsScreenshotTests() : SceneShotTests("multiplegif
     {
         Assert.True(Shot.Count(new RectF(60, 1716, 300, 40), Palette.AccentFrom, 60) > 60, "the everyone tab on");
         Assert.True(Shot.Ink(new RectF(44, 1544, 992, 40)) > 60, "the players' names");
-        Assert.True(Shot.Count(new RectF(44, 1590, 992, 110), Palette.Panel, 20) < 992 * 110 / 16, "the players' photos over the strip");
+        // Seven photos of about 60 pixels across fit the strip's width; their bright pictures stand out of the dark panel.
+        Assert.True(Shot.Ink(new RectF(44, 1590, 992, 110), 120) > 5000, "the players' photos over the strip");
     }
 }
