@@ -1,5 +1,4 @@
 using System.Collections;
-using Newtonsoft.Json.Linq;
 using Vimo.Engine;
 using Vimo.LocalBackend;
 using Vimo.Player;
@@ -27,20 +26,7 @@ public static class CollectionsScene
 
     private static void Lay(Runtime runtime, LocalBackendServer server, bool multiple)
     {
-        var scene = runtime.Scenes.LoadNow(UIManager.ScenesFolder + RoomScreenScene.SceneName);
-        var view = scene.Roots.Select(r => r.GetComponentInChildren<RoomScreenView>(includeInactive: true)).First(v => v != null)!;
-        var bots = ((JArray)JObject.Parse(SceneBackend.Fixture(server, "room", "bots.json"))["bots"]!)
-            .Select(b => b.ToObject<Profile>()!).ToDictionary(p => p.userId);
-        var seated = new Dictionary<int, Profile>();
-        for (var i = 0; i < view.playerSlots.Count; i++)
-        {
-            var id = i < SeatsScene.Seating.Length ? SeatsScene.Seating[i] : 0;
-            var profile = bots.TryGetValue(id, out var bot) ? bot : null;
-            if (profile != null)
-                seated[i] = profile;
-            view.playerSlots[i].Initialize(profile == null ? null : new Room.Player(profile, i).readOnly, null);
-        }
-        PlayerStats.instance.money.remote = 1250;
+        var (view, seated) = GiftShopScene.SeatRoom(runtime, server);
         if (multiple)
         {
             // The player sits at the seat left empty, so the strip lists everybody else.

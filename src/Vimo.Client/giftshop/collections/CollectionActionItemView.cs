@@ -34,6 +34,7 @@ public class CollectionActionItemView : CollectionItemView
     private Routine? _playEffectRoutine;
     private Routine? _autoplayEffectRoutine;
     private Routine? _fade;
+    private RoomPlayer? _sample;
 
     public bool isPlaying => _playEffectRoutine is { IsDone: false };
 
@@ -55,7 +56,7 @@ public class CollectionActionItemView : CollectionItemView
     public override void SetupData(IScrollElementData data)
     {
         base.SetupData(data);
-        var sample = new RoomPlayer(new Profile(), 1).readOnly;
+        var sample = (_sample ??= new RoomPlayer(new Profile(), 1)).readOnly;
         foreach (var avatar in Avatars())
         {
             avatar.Initialize(sample, null);
@@ -201,6 +202,7 @@ public class CollectionActionItemView : CollectionItemView
         var copy = (CollectionActionItemView)base.CloneShallow();
         copy._playEffectRoutine = copy._autoplayEffectRoutine = copy._fade = null;
         copy.contentRect = null;
+        copy._sample = null;
         copy._playWired = false;
         return copy;
     }

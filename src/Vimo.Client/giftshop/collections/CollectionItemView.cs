@@ -45,6 +45,11 @@ public class CollectionItemView : IScrollElementWidget
     private Action<CollectionReadOnly, CollectionGiftReadOnly, ConfigCollection>? _changed;
     private Action<ConfigCollection>? _completed;
     private bool _wired;
+    private Vimo.Artifacts.EstimatedGood? _rewardOf;
+    private ExpiredGood? _rewardGood;
+
+    private static readonly List<ConfigCollectionGift> NoGifts = new();
+    private static readonly List<ConfigCollection> NoCollections = new();
 
     public Button? buyButton => _buyButton;
 
@@ -129,6 +134,12 @@ public class CollectionItemView : IScrollElementWidget
     {
         _changed ??= UpdateMainData;
         _completed ??= UpdateMainData;
+        // Rows are bound again whenever they scroll into view, mostly to the same receiver.
+        if (profile != null && ReferenceEquals(profile, _profile))
+        {
+            UpdatePlayerIcon();
+            return;
+        }
         if (_profile != null)
         {
             _profile.onCollectionChanged -= _changed;
@@ -164,7 +175,7 @@ public class CollectionItemView : IScrollElementWidget
             _playerCollection = shown.FindOwn(_profile);
         var next = shown.GetGift(_data.profile);
         var perLevel = 0;
-        foreach (var gift in shown.gifts ?? new List<ConfigCollectionGift>())
+        foreach (var gift in shown.gifts ?? NoGifts)
             perLevel += gift?.count ?? 0;
         var levels = (int)(_playerCollection?.count ?? 0);
         long collected = 0;
@@ -172,9 +183,14 @@ public class CollectionItemView : IScrollElementWidget
         {
             foreach (var own in _playerCollection.gifts)
             {
-                var configured = shown.gifts?.Find(g => g != null && g.giftId == own.id);
-                if (configured != null)
-                    collected += Math.Min((long)own.count, configured.count);
+                foreach (var configured in shown.gifts ?? NoGifts)
+                {
+                    if (configured != null && configured.giftId == own.id)
+                    {
+                        collected += Math.Min((long)own.count, configured.count);
+                        break;
+                    }
+                }
             }
         }
 
@@ -194,7 +210,7 @@ public class CollectionItemView : IScrollElementWidget
             return;
         var group = canvasGroup;
         ConfigCollection? missing = null;
-        foreach (var required in _data.collection.requiredCollections ?? new List<ConfigCollection>())
+        foreach (var required in _data.collection.requiredCollections ?? NoCollections)
         {
             var own = required.FindOwn(_profile);
             if (own == null || own.count == 0)
@@ -234,14 +250,29 @@ public class CollectionItemView : IScrollElementWidget
             return;
         var frame = _profile.isValid ? _profile.GetActiveFrame() : null;
         var hat = _profile.isValid ? _profile.GetActiveHat() : null;
-        if (_data?.collection.reward is { } reward)
+        if (_data?.collection.reward is { } reward && reward.type is Artifact.Type.Hats or Artifact.Type.Frames)
         {
+            // Made once per reward: rows are bound again whenever they scroll into view.
+            if (!ReferenceEquals(_rewardOf, reward))
+            {
+                _rewardOf = reward;
+                _rewardGood = new ExpiredGood(reward, 1);
+            }
             if (reward.type == Artifact.Type.Hats)
-                hat = new ExpiredGood(reward, 1);
-            else if (reward.type == Artifact.Type.Frames)
-                frame = new ExpiredGood(reward, 1);
+                hat = _rewardGood;
+            else
+                frame = _rewardGood;
         }
-        _playerIcon.Initialize(_profile, frame, hat, false);
+        if (ReferenceEquals(_playerIcon.profile, _profile) && frame != null)
+        {
+            // The same receiver again: only the goods that differ are loaded.
+            _playerIcon.SetFrame(frame);
+            _playerIcon.SetHat(hat);
+        }
+        else
+        {
+            _playerIcon.Initialize(_profile, frame, hat, false);
+        }
         _playerIcon.UnsubscribeFromActiveGoodsChanges();
     }
 
@@ -286,6 +317,8 @@ public class CollectionItemView : IScrollElementWidget
         copy._changed = null;
         copy._completed = null;
         copy._wired = false;
+        copy._rewardOf = null;
+        copy._rewardGood = null;
         return copy;
     }
 }
