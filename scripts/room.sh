@@ -17,5 +17,6 @@ for _ in $(seq 1 50); do
 done
 # A returning device player: the game signs in without the authorization screen.
 data=${VIMO_ROOM_DATA:-$(mktemp -d)}
+mkdir -p "$data"
 [ -f "$data/preferences.json" ] || echo '{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork", "pushRepeatTime": "4102444800" } }' > "$data/preferences.json"
 dotnet src/Vimo.Desktop/bin/Debug/net10.0/Vimo.Desktop.dll --server "http://127.0.0.1:$port/" --data "$data" "$@"

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Dialogs;
 using Vimo.EndToEnd.Tests.clans;
@@ -6,6 +7,7 @@ using Vimo.Player;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
 using Vimo.UI.UserDialogs;
+using Vimo.Utils;
 using Task = System.Threading.Tasks.Task;
 
 namespace Vimo.EndToEnd.Tests.social;
@@ -46,10 +48,16 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         var reads = Answered(ReadPath);
         var task = UI.ShowScreen<PersonalDialogScreen>(Profile(userId, name));
         _client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the conversation shown");
-        _client.StepUntil(() => Answered(ReadPath) > reads, "the newest page answered");
-        _client.Room.RunFor(0.1);
         var screen = (PersonalDialogScreen)UI.currentScreen!;
+        WaitForNewestPage(screen, reads);
         return (screen, (PersonalDialogScreenView)screen.view!);
+    }
+
+    // The backend's answer is not yet the client's: the screen's own post-show load says when the page is applied.
+    private void WaitForNewestPage(PersonalDialogScreen screen, int reads)
+    {
+        _client.StepUntil(() => Answered(ReadPath) > reads, "the newest page answered");
+        _client.StepUntil(() => screen.postShowLoadingTask?.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the newest page applied");
     }
 
     private int Answered(string path) => Control.RequestsTo(path).Count(r => r.ReplyStatus != null);
@@ -87,8 +95,7 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         _client.StepUntil(() => task.state == AsyncTask.State.Processed, "shown again");
         // The cached messages show before the newest page is answered.
         Assert.Equal(9, view._verticalScroller.data.Count);
-        _client.StepUntil(() => Answered(ReadPath) > reads, "the newest page answered");
-        _client.Room.RunFor(0.1);
+        WaitForNewestPage((PersonalDialogScreen)UI.currentScreen!, reads);
         Assert.Equal(["one", "two", "three"], Texts(view).Skip(9));
         Assert.Equal(10, Cache(Lena).Count);
         Assert.Equal(0, (int)Control.RequestsTo(ReadPath)[^1].BodyJson()!["offset"]!);
@@ -207,5 +214,63 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         _client.Room.RunFor(0.2);
         Assert.Single(Control.RequestsTo("api/blackList/remove"));
         Assert.Equal([2002UL, Lena], Control.Messenger.BlackList(1001));
+    }
+    // ---- Translation
+
+    private const string Foreign = "Привет, как дела?", TranslatePath = "api/translator/translate";
+
+    public sealed record TranslateCase(string Name, Action<BackendControl>? Script, string? Translation)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<TranslateCase> Translations => new()
+    {
+        new("a translation", null, "ПРИВЕТ, КАК ДЕЛА?"),
+        new("a failed request", c => c.Script(TranslatePath, ScriptedReply.ErrorCode(500, "down", 500)), null),
+    };
+
+    [Theory]
+    [MemberData(nameof(Translations))]
+    public void A_foreign_message_pressed_is_translated_in_its_row_or_falls_back_unselected(TranslateCase c)
+    {
+        _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
+        var (_, view) = Show(Lena);
+        var row = view._verticalScroller.data.OfType<PersonalDialogYourMessageData>().Single(r => r.message == Foreign);
+        view.OnForeignMsgPressed(default, row);
+        Assert.True(view.isTranslatorDropdownOpen);
+        Assert.Equal(ChatTranslatorMessageState.selected, row.state);
+
+        c.Script?.Invoke(Control);
+        view.OnTranslateButtonPressed();
+        Assert.False(view.isTranslatorDropdownOpen);
+        _client.StepUntil(() => row.state != ChatTranslatorMessageState.selected, "the translation answered");
+        var body = (JObject)Control.RequestsTo(TranslatePath).Single().BodyJson()!;
+        Assert.Equal((Foreign, "private"), ((string?)body["text"], (string?)body["place"]));
+        if (c.Translation != null)
+        {
+            Assert.Equal(ChatTranslatorMessageState.translated, row.state);
+            Assert.Equal(c.Translation, row.translatedText);
+        }
+        else
+            Assert.Equal(ChatTranslatorMessageState.unselected, row.state);
+        Assert.Equal(7, Cache(Lena).Count);
+    }
+
+    [Fact]
+    public void The_translator_hint_opens_at_the_first_foreign_message_once_per_preference()
+    {
+        var prefs = _client.Room.Wired.Host.Preferences;
+        prefs.SetInt(PreferenceKeys.chatTutorialPersonalShown, 0);
+        var (_, view) = Show(Lena);
+        Assert.True(view.isChatTutorial);
+        Assert.True(view.isTranslatorDropdownOpen);
+        Assert.Equal(1, prefs.GetInt(PreferenceKeys.chatTutorialPersonalShown, 0));
+        view.OnCancelButtonPressed();
+        Assert.False(view.isTranslatorDropdownOpen);
+
+        var (_, again) = Show(Lena);
+        Assert.False(again.isChatTutorial);
+        Assert.False(again.isTranslatorDropdownOpen);
     }
 }
