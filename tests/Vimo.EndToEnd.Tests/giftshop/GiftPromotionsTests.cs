@@ -155,7 +155,7 @@ public sealed class GiftPromotionsTests : ShopClientTests
 
         Client.Wired.Host.Press(cells[0].Owner);
         Client.Wired.Host.Press(cells[1].Owner);
-        Client.StepUntil(() => Sent.Count > 0, "the gift sent");
+        Client.StepUntil(() => Sent.Count > 0 && _backend.Control.RequestsTo(GiftRoadTests.SendPath).Count > 0, "the gift sent");
 
         Assert.All(cells, c => Assert.False(c._press.Enabled));
         Assert.Equal(new[] { (Olga, packs) }, Sent.Select(s => (s.user, s.packs + (burning ? "b" : "f"))));
