@@ -57,6 +57,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["svip-reward"] = VipScene.BuildDailyReward,
         ["svip-promo"] = VipScene.BuildPromo,
         ["svip-guest"] = VipScene.BuildGuest,
+        ["collections"] = CollectionsScene.BuildCollections,
+        ["multiplegifts"] = CollectionsScene.BuildMultiple,
     };
 
     public static IEnumerable<string> Names => Scenes.Keys;
