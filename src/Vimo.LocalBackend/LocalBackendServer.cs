@@ -71,6 +71,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control.Store.Attach(fixtures, _options.Log);
         Control.Messenger.Attach(fixtures, _options.Time);
         Control.Profiles.Attach(fixtures);
+        Control.Social.Attach(fixtures);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
         var control = new ControlEndpoints(Control);
         var socket = new SocketEndpoint(Control, _options.Time, _options.Log, _stopping.Token);

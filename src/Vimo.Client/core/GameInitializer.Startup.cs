@@ -242,10 +242,11 @@ public partial class GameInitializer
         yield return state.SafeContinue(loads.ProcessTask(state.SubProgress(0.7f)));
         TrackLoadingTime("Parallel immediate tasks finished");
 
+        // The sale slides keep their error to themselves: the lobby goes without them until a later reload.
         foreach (var (task, key) in new[]
                  {
                      (options, ErrorsKeys.cantGetOptions), (user, ErrorsKeys.cantGetUser),
-                     (contest, ErrorsKeys.cantGetContest), (slides, ErrorsKeys.cantGetSaleSlides),
+                     (contest, ErrorsKeys.cantGetContest),
                  })
         {
             if (task.state != AsyncTask.State.Failed)

@@ -1,3 +1,5 @@
+using Vimo.UI.Mentors;
+using Vimo.UI.UserDialogs;
 using System.Collections;
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
@@ -6,6 +8,7 @@ using Vimo.Network;
 using Vimo.Statistics;
 using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
+using Vimo.UI.Vip;
 using Vimo.UI.Clans;
 
 namespace Vimo.UI;

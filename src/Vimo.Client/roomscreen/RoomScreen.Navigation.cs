@@ -7,6 +7,7 @@ using Vimo.Player;
 using Vimo.Statistics;
 using Vimo.UI.Authorization;
 using Vimo.UI.Dialogs;
+using Vimo.UI.Vip;
 
 namespace Vimo.UI.Room;
 

@@ -95,7 +95,8 @@ public static partial class RoomScreenScene
         view._roundTimer = BuildRoundTimer(field);
         view._increaseChanceButton = ChanceButton(field);
 
-        view._giftAnimations = field.Add(new FieldGiftAnimator());
+        // The flights' own layer over the table: a reset destroys whatever flies in it.
+        view._giftAnimations = UIKit.Fill(field, "Field gifts").Add(new FieldGiftAnimator());
 
         // ---- Under the table: the chat, and the answer buttons over it
         view._chatView = RoomChatScene.Build(area, clip.Rect, AreaHeight);

@@ -1,4 +1,5 @@
 using Vimo.UI.UserDialogs;
+using Vimo.UI.Vip;
 using Vimo.Clans;
 using Vimo.Engine;
 using Vimo.UI.Clans;
@@ -26,6 +27,8 @@ public static class ClientResources
         Scene(runtime, Vimo.UI.WheelOfFortune.WheelOfFortuneScreen.SceneName, Vimo.UI.WheelOfFortune.WheelOfFortuneScreenScene.Build);
         Scene(runtime, VimoPassScreen.SceneName, VimoPassScreenScene.Build);
         Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
+        Scene(runtime, VipScreen.SceneName, VipScreenScene.BuildVip);
+        Scene(runtime, SuperVipScreen.SceneName, VipScreenScene.BuildSuperVip);
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
         Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
@@ -37,14 +40,12 @@ public static class ClientResources
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
         // The lobby's and the room's buttons open these.
-        Placeholder(runtime, SuperVipScreen.SceneName, "Super VIP", () => new SuperVipScreenView());
-        Placeholder(runtime, VipScreen.SceneName, "VIP", () => new VipScreenView());
-        Placeholder(runtime, GuestsScreen.SceneName, "Guests", () => new GuestsScreenView());
-        Placeholder(runtime, ContactsScreen.SceneName, "Contacts", () => new ContactsScreenView());
-        Placeholder(runtime, DialogsScreen.SceneName, "Messages", () => new DialogsScreenView());
-        Placeholder(runtime, FreeMentorsScreen.SceneName, "Free mentors", () => new FreeMentorsScreenView());
         Scene(runtime, ProfileScreen.SceneName, ProfileScreenScene.Build);
         Placeholder(runtime, PhotoAlbumsScreen.SceneName, "Photo albums", () => new PhotoAlbumsScreenView());
+        Scene(runtime, GuestsScreen.SceneName, GuestsScreenScene.Build);
+        Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
+        Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
+        Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
         Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
         Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 
@@ -67,13 +68,22 @@ public static class ClientResources
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);
         Dialog(runtime, ClanEmblemChoosingDialog.TemplateName, ClanCreatingDialogTemplates.BuildEmblems);
         Dialog(runtime, MagicalKissDialogTemplate.TemplateName, MagicalKissDialogTemplate.Build);
+        Dialog(runtime, SuperVipDialogTemplates.TrialName, SuperVipDialogTemplates.BuildTrial);
+        Dialog(runtime, SuperVipDialogTemplates.CongratsName, SuperVipDialogTemplates.BuildCongrats);
+        Dialog(runtime, SuperVipDialogTemplates.DailyRewardName, SuperVipDialogTemplates.BuildDailyReward);
         Dialog(runtime, NiceOffersDialogTemplate.TemplateName, NiceOffersDialogTemplate.Build);
         Dialog(runtime, OffersBlockDialogTemplate.TemplateName, OffersBlockDialogTemplate.Build);
+        Dialog(runtime, Vimo.UI.Mentors.FreeMentorsInviteDialog.TemplateName, Vimo.UI.Mentors.FreeMentorsDialogTemplates.BuildInvite);
+        Dialog(runtime, Vimo.UI.Mentors.FreeMentorsRefuseDialog.TemplateName, Vimo.UI.Mentors.FreeMentorsDialogTemplates.BuildRefuse);
+        Dialog(runtime, Vimo.UI.Mentors.FreeMentorsRulesDialog.TemplateName, Vimo.UI.Mentors.FreeMentorsDialogTemplates.BuildRules);
         Dialog(runtime, ForcingOffersDialogTemplate.TemplateName, ForcingOffersDialogTemplate.Build);
         Dialog(runtime, "StoreNotReadyDlg", MessageDialogTemplate.Build);
         Dialog(runtime, PushNotificationsDialogTemplate.TemplateName, PushNotificationsDialogTemplate.Build);
         Dialog(runtime, CantFindRoomDialogTemplate.TemplateName, CantFindRoomDialogTemplate.Build);
-        Dialog(runtime, VipSalePointGiftDialogTemplate.TemplateName, VipSalePointGiftDialogTemplate.Build);
+        Dialog(runtime, VipPromoDialog.TemplateName, VipPromoDialogTemplates.BuildPromo);
+        Dialog(runtime, VipSalePointGiftDialog.TemplateName, VipPromoDialogTemplates.BuildGift);
+        Dialog(runtime, VipSalePointGuestDialog.TemplateName, VipPromoDialogTemplates.BuildGuest);
+        Dialog(runtime, VipKissDialog.TemplateName, VipPromoDialogTemplates.BuildKiss);
         Dialog(runtime, MessageStickersRewardDialogTemplate.TemplateName, MessageStickersRewardDialogTemplate.Build);
         Dialog(runtime, TranslatorTutorial.TemplateName, TranslatorTutorialTemplate.Build);
         Dialog(runtime, PreviewEffectDialogTemplate.TemplateName, PreviewEffectDialogTemplate.Build);
@@ -81,11 +91,13 @@ public static class ClientResources
         Dialog(runtime, PromoEffectsDialogTemplate.TemplateName, PromoEffectsDialogTemplate.Build);
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
         VimoPass.VimoPassDialogTemplates.Register(runtime);
+        SaleDialogTemplates.Register(runtime);
+        Dialog(runtime, SpecialOfferDialogTemplate.TemplateName, SpecialOfferDialogTemplate.Build);
+        Dialog(runtime, CoinsBonusSalePromoDialogTemplate.TemplateName, CoinsBonusSalePromoDialogTemplate.Build);
+        Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
+        RoomDialogTemplates.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
-        PlaceholderDialog(runtime, "SuperVipTrialDlg", "Super VIP trial");
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
-        PlaceholderDialog(runtime, "SaleDlg", "Sale");
-        PlaceholderDialog(runtime, "VipSalePointGuestDlg", "VIP");
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);

@@ -50,6 +50,13 @@ public static class GiftShopScene
 
     private static void Lay(Runtime runtime, LocalBackendServer server)
     {
+        var (view, seated) = SeatRoom(runtime, server);
+        runtime.StartRoutine(Script(runtime, seated[Seat], view.playerSlots[Seat]));
+    }
+
+    /// <summary>The room screen with the backend's bots in the seats scene's seating, and coins to spend.</summary>
+    public static (RoomScreenView view, Dictionary<int, Profile> seated) SeatRoom(Runtime runtime, LocalBackendServer server)
+    {
         var scene = runtime.Scenes.LoadNow(UIManager.ScenesFolder + RoomScreenScene.SceneName);
         var view = scene.Roots.Select(r => r.GetComponentInChildren<RoomScreenView>(includeInactive: true)).First(v => v != null)!;
         var bots = ((JArray)JObject.Parse(SceneBackend.Fixture(server, "room", "bots.json"))["bots"]!)
@@ -64,7 +71,7 @@ public static class GiftShopScene
             view.playerSlots[i].Initialize(profile == null ? null : new Room.Player(profile, i).readOnly, null);
         }
         PlayerStats.instance.money.remote = 1250;
-        runtime.StartRoutine(Script(runtime, seated[Seat], view.playerSlots[Seat]));
+        return (view, seated);
     }
 
     private static IEnumerator Script(Runtime runtime, Profile receiver, PlayerSlot seat)

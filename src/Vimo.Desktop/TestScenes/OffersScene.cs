@@ -53,7 +53,7 @@ public static class OffersScene
     });
 
     // The three nice offers running, as a configuration load starts them.
-    private static void RunNiceOffers()
+    internal static void RunNiceOffers()
     {
         var unixNow = (long)DateUtils.TimeNowUnixTimestamp;
         NiceOffersController.instance.Initialize(new List<Vimo.Config.NiceOffersActive>

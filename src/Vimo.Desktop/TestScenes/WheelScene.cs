@@ -22,6 +22,8 @@ public static class WheelScene
 
     private static void Lay(Runtime runtime, LocalBackendServer server)
     {
+        // The stop's jitter comes from the random source: the same every run, for the screenshots.
+        runtime.Services.TryGet<Vimo.Engine.Platform.IRandomSource>()?.Reseed(57);
         var player = PlayerStats.instance;
         player.Load(JToken.Parse(SceneBackend.Fixture(server, "scenarios/lobby/api/me", "get.json")));
         player.money.remote = 1250;

@@ -26,6 +26,8 @@ public sealed class BackendControl
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
         Profiles = new ProfileControl(baseUrl);
+        Social = new SocialControl(() => Player, Rooms.BotProfile);
+        Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -62,9 +64,14 @@ public sealed class BackendControl
 
     /// <summary>The profile players, the recorded visits and the photo the player set.</summary>
     public ProfileControl Profiles { get; }
+    /// <summary>Contacts and the free-mentor programme.</summary>
+    public SocialControl Social { get; }
 
     /// <summary>The store the client buys from and what the receipt check credited.</summary>
     public StoreControl Store { get; } = new();
+
+    /// <summary>The super VIP sale window, the daily reward and the popup list of the configuration.</summary>
+    public VipControl Vip { get; } = new();
 
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
@@ -145,8 +152,10 @@ public sealed class BackendControl
         Ads.Clear();
         Sales.Clear();
         Store.Reset();
+        Vip.Reset();
         Messenger.Reset();
         Profiles.Reset();
+        Social.Reset();
         Wheel.Reset();
     }
 

@@ -96,6 +96,8 @@ internal sealed class ControlEndpoints
             return await ToastsControlEndpoints.RouteAsync(_control.Toasts, method, route, body);
         if (route == "store" || route.StartsWith("store/", StringComparison.Ordinal))
             return StoreControlEndpoints.Route(_control.Store, method, route, body);
+        if (route == "vip")
+            return VipControlEndpoints.Route(_control.Vip, method, route, body);
         var socket = _control.Socket;
         switch (method, route)
         {

@@ -49,6 +49,7 @@ public sealed class FixturePlayer
         PlayerScenario.MustConfirmGender => "confirm_gender",
         PlayerScenario.Banned => "banned",
         PlayerScenario.ClubMember => "club",
+        PlayerScenario.Mentor => "mentor",
         _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
     };
 
@@ -86,6 +87,7 @@ public sealed class FixturePlayer
         {
             Scenario = scenario, UserId = 1006, FirstName = "Lena", Money = 2400, Vip = true, SuperVip = true, SuperVipFinishTime = 1924905600,
         },
+        PlayerScenario.Mentor => new() { Scenario = scenario, UserId = 1007, FirstName = "Mira", Money = 500, UnreadMessages = 2, UnreadWardMessages = 1 },
         _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
     };
 

@@ -26,4 +26,7 @@ public enum PlayerScenario
     /// coins and x2 sale runs ("club"); 1999 kisses and 2,999,999 gifts show the counts' short forms.
     /// </summary>
     ClubMember,
+
+    /// <summary>A free mentor with two wards, one whose reward may be taken, and coins waiting ("mentor").</summary>
+    Mentor,
 }

@@ -121,7 +121,7 @@ public sealed class CatalogueTests : IDisposable
         Assert.Empty(_scene.Payments.GetVipPacksData());
         Assert.Empty(_scene.Payments.GetVimoPassPacksData());
         Assert.Empty(_scene.Payments.GetVimoPassLevelsPacksData());
-        Assert.Equal(2, _scene.Payments.GetSuperVipPacksData().Count);
+        Assert.Equal(3, _scene.Payments.GetSuperVipPacksData().Count);
         Assert.Equal(new[] { "vipPacks", "vimoPassPremiumPack.packs", "vimoPassLevelPack" }, _scene.Statistics.Errors.Select(e => e.Value).Take(3));
         Assert.Equal(new[]
         {

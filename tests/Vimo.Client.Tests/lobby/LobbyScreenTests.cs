@@ -4,6 +4,7 @@ using Vimo.Player;
 using Vimo.UI;
 using Vimo.UI.Clans;
 using Vimo.UI.Dialogs;
+using Vimo.UI.Vip;
 
 namespace Vimo.Client.Tests.lobby;
 

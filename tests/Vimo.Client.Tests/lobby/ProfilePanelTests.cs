@@ -59,7 +59,9 @@ public sealed class ProfilePanelTests
     [Fact]
     public void Hints_bound_at_every_showing_keep_one_listener_per_count_and_show_the_same_text_twice()
     {
-        using var lobby = new LobbyStage();
+        // Without the free mentors' invite, which the second showing would bring over the lobby.
+        using var lobby = new LobbyStage(document: d =>
+            d["modules"]!.OfType<Newtonsoft.Json.Linq.JObject>().Single(m => (string?)m["type"] == "free_mentor")["parameters"]!["showPromo"] = false);
         lobby.Leave();
         lobby.Show();
         lobby.Leave();

@@ -1,5 +1,6 @@
 using Vimo.Config;
 using Vimo.UI;
+using Vimo.UI.Vip;
 
 namespace Vimo.Client.Tests.lobby;
 

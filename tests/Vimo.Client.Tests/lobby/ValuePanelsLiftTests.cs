@@ -128,8 +128,11 @@ public sealed class ValuePanelsLiftTests : IDisposable
         Assert.Equal("fromTopWidget", Assert.Single(_stage.HandedOver, h => h.type == typeof(VipPromoDialog)).parameter);
         Assert.Single(_stage.Sent("s_vip_widget_click"), ("top", ""));
         Assert.Empty(_stage.Sent("league_screen_click"));
-        _stage.Client.UIManager.HideDialog(_stage.Client.UIManager.visibleDialogs.Single());
+        var promo = _stage.Client.UIManager.visibleDialogs.Single();
+        _stage.Client.UIManager.HideDialog(promo);
         _stage.Step(LeagueStatPanelWithSuperVip.FadeSteps + 30);
+        // The promotion's panel leaves with its disappear animation.
+        _stage.StepUntil(() => promo.view?.Owner.ActiveInHierarchy != true, "the promotion gone");
         // Hiding the mark puts the cup back and the sparkle off, whatever the x2 sale.
         Assert.True(league._leftImage.Owner.ActiveSelf && !icon.Owner.ActiveSelf && !league.shining);
 

@@ -15,12 +15,11 @@ public sealed class ClientResourcesTests : IDisposable
     private static readonly string[] DialogsNotYetDrawn =
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "CoinsBonusSalePromoDialog", "ContestRewardsDialog", "DailyTasksListDialog", "FreeNoviceCoinsDialog",
+        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
-        "JoinFriendDialog", "MessageStickersPromoDialog", "RobberConfirmDialog",
-        "SaleAlbumTemporaryDialog", "SalesX2Dialog", "SpecialOfferDialog", "SuperVipCongratsDialog",
-        "SuperVipDailyRewardDialog", "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
-        "VipPromoDialog", "X2ClanDialog", "X2ContestDialog", "X2StickersDialog",
+        "MessageStickersPromoDialog",
+        "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "X2ContestDialog",
     };
 
     private static readonly string[] ScreensNotYetDrawn = Array.Empty<string>();

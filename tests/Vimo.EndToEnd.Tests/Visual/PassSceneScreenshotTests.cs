@@ -10,11 +10,7 @@ namespace Vimo.EndToEnd.Tests.Visual;
 /// </summary>
 public abstract class PassSceneShotTests(string scene) : SceneShotTests(scene, 720)
 {
-    // The whole game starts in these scenes: the lobby's promotions of subsystems not drawn yet find no template.
-    private static readonly string[] UndrawnTemplates = { "SuperVipTrialDlg", "MagicBoxesDlg" };
-
-    protected override bool IsOthersProblem(string line) =>
-        line.Contains("is not registered", StringComparison.Ordinal) && UndrawnTemplates.Any(t => line.Contains("Dialogs/hdpi/" + t, StringComparison.Ordinal));
+    protected override bool IsOthersProblem(string line) => IsUndrawnPromotion(line);
 
     protected static float Top(float fromTop) => 1920 - fromTop;
 }

@@ -23,6 +23,13 @@ public abstract class SceneShotTests(string scene, int frames) : IAsyncLifetime
     /// <summary>A line another subsystem owes (a scene that runs the whole game meets them); none by default.</summary>
     protected virtual bool IsOthersProblem(string line) => false;
 
+    // The whole game starts in some scenes: the lobby's promotions of subsystems not drawn yet find no template.
+    private static readonly string[] UndrawnTemplates = { "SuperVipTrialDlg", "MagicBoxesDlg" };
+
+    /// <summary>The lobby's promotion of a subsystem not drawn yet, which finds no template.</summary>
+    protected static bool IsUndrawnPromotion(string line) =>
+        line.Contains("is not registered", StringComparison.Ordinal) && UndrawnTemplates.Any(t => line.Contains("Dialogs/hdpi/" + t, StringComparison.Ordinal));
+
     public Task DisposeAsync()
     {
         _dir.Delete(true);

@@ -240,6 +240,38 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.IsNotType<ClanSearchScreen>(UI.currentScreen);
     }
 
+    public static TheoryData<string, ulong, int, Type> Exits => new()
+    {
+        // the frame and whose it is → rows after, the screen then shown
+        { "clan_leave", 2004, 4, typeof(ClanScreen) },
+        { "clan_kick", 2004, 4, typeof(ClanScreen) },
+        { "clan_leave", 1002, 0, typeof(ClanSearchScreen) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Exits))]
+    public async Task A_members_exit_frame_takes_his_row_and_the_players_own_leave_shows_the_search(string method, ulong userId, int rows, Type screen)
+    {
+        Start(PlayerScenario.ReturningInRoom);
+        Show<ClanScreen>();
+        Assert.Equal(5, ClubView.membersList.rows.Count);
+
+        await Client.Backend.Socket.PushAsync(method, new JObject { ["user"] = new JObject { ["userId"] = userId, ["firstName"] = "Left" } });
+        await Client.SettleAsync();
+        Client.StepUntil(() => UI.currentScreen?.GetType() == screen, screen.Name);
+        Settled(method);
+
+        if (screen == typeof(ClanScreen))
+        {
+            Assert.Equal(rows, ClubView.membersList.rows.Count(r => r.Owner.ActiveSelf));
+            Assert.DoesNotContain(ClubView.membersList.rows.Where(r => r.Owner.ActiveSelf), r => r.user?.userId == userId);
+        }
+        else
+        {
+            Assert.Equal(0, Client.Player.profile.clanId);
+        }
+    }
+
     [Fact]
     public void The_search_stores_its_order_waits_for_the_last_letter_and_shows_the_stub_for_nothing_found()
     {
@@ -285,6 +317,37 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Answered("api/clan/search", before + 2);
         Assert.True(view.isStubShown);
         Assert.Empty(((ClanSearchScreen)UI.currentScreen!).data);
+    }
+
+    [Fact]
+    public void Each_show_searches_at_once_in_the_stored_order_and_marks_the_own_club()
+    {
+        Start(PlayerScenario.ReturningInRoom);
+        var preferences = Client.Room.Wired.Host.Runtime.Services.Get<Vimo.Engine.Platform.IPreferences>();
+        preferences.DeleteKey(PreferenceKeys.clanSortingDataJson);
+        Show<ClanSearchScreen>();
+        // Nothing stored: the regular order ("default" on the wire), downwards.
+        Assert.Equal(("default", true), ((string)LastBody("api/clan/search")["sort"]!, (bool)LastBody("api/clan/search")["direction"]!));
+        var rows = SearchView.clansList.Owner.GetComponentsInChildren<ClanSearchElementWidget>().Where(w => w.data != null).ToList();
+        Assert.Contains(rows, r => r.data!.clanInfo.id == 5);
+        Assert.All(rows, r => Assert.Equal(r.data!.clanInfo.id == 5, r.selection.ActiveSelf));
+
+        // A letter typed and deleted within the delay: one search, for the empty text.
+        var before = Count("api/clan/search");
+        SearchView.searchInput.text = "R";
+        Client.Room.RunFor(0.2);
+        SearchView.searchInput.text = "";
+        Client.Room.RunFor(0.4);
+        Assert.Equal(before, Count("api/clan/search"));
+        Answered("api/clan/search", before + 1);
+        Assert.Equal("", (string)LastBody("api/clan/search")["name"]!);
+
+        // An order stored before the next show is the one searched with at once.
+        preferences.SetString(PreferenceKeys.clanSortingDataJson, """{"sortingType":4,"sortingDirection":false}""");
+        Show<ClanScreen>();
+        Show<ClanSearchScreen>();
+        Assert.Equal(("score", false), ((string)LastBody("api/clan/search")["sort"]!, (bool)LastBody("api/clan/search")["direction"]!));
+        Assert.Equal(((int)Sorting.score, false), (SearchView.sortingData.sortingType, SearchView.sortingData.sortingDirection));
     }
 
     public static TheoryData<string, string, bool> Names => new()

@@ -106,8 +106,11 @@ public sealed class StatusPanelTests : LocalBackendGameTests
 
         client.Host.Press(league.Owner);
         client.StepUntil(() => client.IsVisible<VipPromoDialog>(), "the VIP promotion");
-        Assert.Equal("fromTopWidget", client.Visible<VipPromoDialog>()!.source);
+        var promo = client.Visible<VipPromoDialog>()!;
+        Assert.Equal("fromTopWidget", promo.source);
         client.CloseDialogs();
+        // The promotion's panel leaves with its disappear animation.
+        client.StepUntil(() => promo.view?.Owner.ActiveInHierarchy != true, "the promotion gone");
         client.Host.Press(league.Owner);
         client.StepUntilScreen<LeaguesScreen>();
         Assert.Contains(client.Statistics.Reports, r => r.Key == "league_screen_click" && r.Plc == "fromMetaHeaderInfo");

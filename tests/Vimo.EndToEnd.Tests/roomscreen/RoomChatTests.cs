@@ -427,7 +427,7 @@ public sealed class RoomChatTests : RoomScreenClientTests
         });
         await Client.SettleAsync();
         Assert.Contains("OnGiftsReceived(2005,2,0)", Client.Observer.Calls.Select(c => c.Text));
-        var batch = ((RoomScreenView)_screen.view!).giftAnimations!.batches.Single(b => b.senderId == 2005);
+        var batch = ((RoomScreenView)_screen.view!).giftAnimations!.giftsGroups.Single(b => b.senderId == 2005);
         Assert.Equal(new ulong[] { 2006 }, batch.receivers.Select(r => r.receiverId));
     }
 }

@@ -3,6 +3,8 @@ using Vimo.Engine;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
 using Vimo.UI.Room;
+using Vimo.UI.UserDialogs;
+using Vimo.UI.Vip;
 
 namespace Vimo.EndToEnd.Tests.roomscreen;
 

@@ -34,6 +34,16 @@ public sealed class DeepLinkStartupTests : LocalBackendGameTests
         client.StepUntil(() => client.LoadingPhases.Contains("successfullyLoaded"), "the last phase");
     }
 
+    [Theory]
+    [InlineData("vimonorvane://contacts", typeof(ContactsScreen))]
+    [InlineData("vimonorvane://dialogsList", typeof(Vimo.UI.UserDialogs.DialogsScreen))]
+    public void A_social_link_opens_its_screen(string link, Type screen)
+    {
+        var client = Start(link);
+        client.StepUntil(() => client.Game.uiManager?.currentScreen?.GetType() == screen, screen.Name + " shown");
+        Assert.DoesNotContain("Gone to room", client.Marks);
+    }
+
     [Fact]
     public void A_profile_link_without_a_profile_opens_nothing_and_start_up_goes_to_the_room()
     {

@@ -54,6 +54,8 @@ public sealed class NewPlayerTests : LocalBackendGameTests
             client.StepUntil(() => ServerTime.time > 1_700_000_000UL, "the server clock");
             client.StepUntil(() => client.Game.playerStats.profile.firstName == "Vera", "the real profile");
             Assert.Equal(1003UL, client.Game.playerStats.profile.userId);
+            // The new player's configuration turns the offline room on; the returning players' keep it off.
+            client.StepUntil(() => client.Game.offlineRoomController.offlineRoomEnabled, "the offline room on");
         }
         finally
         {

@@ -68,6 +68,8 @@ public sealed class StartupHappyPathTests : LocalBackendGameTests
         // Shown without a history entry: going back from the lobby finds nothing.
         Assert.Empty(client.UIManager.history);
         Assert.True(ServerTime.time >= 1_700_000_000UL);
+        // Only the new player's configuration turns the offline room on.
+        Assert.False(client.Game.offlineRoomController.offlineRoomEnabled);
         Assert.Empty(client.Host.Problems);
     }
 

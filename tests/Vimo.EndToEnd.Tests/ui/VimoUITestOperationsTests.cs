@@ -49,6 +49,28 @@ public sealed class VimoUITestOperationsTests : LocalBackendGameTests
         Assert.Contains(client.Host.Logged, e => e.Message == logged);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_mentor_toast_of_a_development_build_names_the_player_himself(bool development)
+    {
+        var client = StartSignedIn("MobileDeviceNetwork", more: c => c.Host.Device.IsDevelopmentBuild = development);
+        client.StepUntilScreen<LobbyScreen>();
+        var toasts = new Vimo.EndToEnd.Tests.analytics.ads.AdsClient.RecordingToasts();
+        client.Game.inGameNotificationController.notificationCreator = toasts;
+
+        client.VimoUI.TestOnMentorOnline();
+
+        if (!development)
+        {
+            Assert.Empty(toasts.Created);
+            return;
+        }
+        var toast = Assert.Single(toasts.Created);
+        Assert.Equal(Vimo.InGameNotification.NotificationType.mentor, toast.type);
+        Assert.Same(client.Game.playerStats.profile, toast.senderProfile);
+    }
+
     [Fact]
     public void A_release_build_sends_nothing()
     {

@@ -40,6 +40,7 @@ public sealed class StartupDialogsTests : IClassFixture<LocalBackendFixture>, ID
         var popups = (JObject)document["modules"]!.First(m => (string?)m["type"] == "popups")["parameters"]!;
         popups["trouble"]!["isNeedShow"] = true;
         document["userTasks"]![1]!["isFinished"] = true;
+        document["super_vip_config"]!["show_trial"] = true;
         return document;
     }
 

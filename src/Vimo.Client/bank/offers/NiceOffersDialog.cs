@@ -12,11 +12,16 @@ public class NiceOffersDialog : AMultiDialogWithStatistics<NiceOffersDialogView>
 {
     private string _fromParam = "";
     private NiceOffersController? _subscribed;
+    private NiceOfferType _shownType = NiceOfferType.none;
 
     public string fromParam => _fromParam;
 
+    /// <summary>The kind on view. The controller's current kind may move on (another kind arriving by socket) while it shows.</summary>
+    public NiceOfferType shownType => _shownType;
+
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
+        _shownType = NiceOffersController.instanceIfExists?.GetNiceOfferType() ?? NiceOfferType.none;
         yield return base.OnShow(state, parameter);
         _view?.InitializeCustomAnimation();
         _subscribed = NiceOffersController.instanceIfExists;
@@ -51,16 +56,13 @@ public class NiceOffersDialog : AMultiDialogWithStatistics<NiceOffersDialogView>
             PlayerStats.instanceIfExists?.AddProduct(product.productId, (ulong)product.count);
     }
 
-    public void RemoveOffer()
-    {
-        var controller = NiceOffersController.instanceIfExists;
-        controller?.RemoveOffer(controller.GetNiceOfferType());
-    }
+    /// <summary>The bought offer is the one on view, whatever kind the controller has moved on to.</summary>
+    public void RemoveOffer() => NiceOffersController.instanceIfExists?.RemoveOffer(_shownType);
 
     /// <summary>The shown kind ended or was bought.</summary>
     public void OnCompleted(NiceOfferType type)
     {
-        if (NiceOffersController.instanceIfExists?.GetNiceOfferType() == type)
+        if (type == _shownType)
             _view?.Hide();
     }
 }

@@ -1,35 +1,82 @@
 using System.Collections;
+using System.Globalization;
 using Norvane.Utils;
+using Vimo.Engine;
 using Vimo.Config;
 using Vimo.Network;
 
 namespace Vimo;
 
-/// <summary>The sale slides of the lobby.</summary>
+/// <summary>The sale slides of the lobby, reloaded whenever the running offers, sales, albums or the pass may have changed.</summary>
 public class SalesSliderController : SingletonComponent<SalesSliderController>
 {
     private Game _game = new();
 
-    /// <summary>The slides of the last load; none before it and after a reset.</summary>
+    // Off from a logout until start-up loads again: the logout's own offer updates must not bring slides back.
+    private bool _signedIn;
+    private int _generation;
+
+    /// <summary>The slides of the last successful load; none before it and after a reset.</summary>
     public List<SaleSlide>? slides { get; internal set; }
 
     public string? slidesTemplate { get; internal set; }
 
     public event Action? onSlidesLoaded;
 
-    public void SetupDependencies(Game game) => _game = game;
+    public void SetupDependencies(Game game)
+    {
+        _game = game;
+        if (game.offersController != null)
+            game.offersController.onUpdateOffer += LoadSaleSlides;
+        if (game.salesController != null)
+            game.salesController.onActivatedNewSales += LoadSaleSlides;
+        if (game.albumsController != null)
+            game.albumsController.onDisabled += LoadSaleSlides;
+        if (game.vimoPassController != null)
+            game.vimoPassController.onActivateVimoPass += LoadSaleSlides;
+    }
 
-    /// <summary>Loads the lobby's sale slides; a failure is the state's error and keeps the slides there were.</summary>
+    /// <summary>
+    /// Loads the lobby's sale slides. The load keeps its error to itself: a failure leaves <paramref name="state"/>
+    /// and start-up going, keeps the slides there were and still tells the lobby.
+    /// </summary>
     public IEnumerator LoadSaleSlidesList(ProgressState state)
     {
-        var backend = _game.backendConnection ?? throw new InvalidOperationException("SalesSliderController.SetupDependencies was not called");
-        var reply = state.SubProgressWithResult<SaleSlidesGetResponse>(1);
-        yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new SaleSlidesGetRequest()));
-        if (reply.isFailed || reply.result == null)
+        _signedIn = true;
+        return Load(state);
+    }
+
+    private IEnumerator Load(ProgressState state)
+    {
+        var generation = _generation;
+        var reply = state.SeparateSubProgressWithResult<SaleSlidesGetResponse>(0.9f);
+        var backend = _game.backendConnection;
+        if (backend != null)
+            yield return reply.SafeContinue(backend.SendServerRequestAsync(reply, new SaleSlidesGetRequest()));
+        else
+            reply.OnFailed("no backend connection");
+        if (generation != _generation)
+        {
+            // A load that was under way at a logout.
+            reply.Complete();
             yield break;
-        slides = reply.result.sales ?? new List<SaleSlide>();
-        slidesTemplate = reply.result.template;
+        }
+        var loaded = !reply.isFailed && reply.result != null;
+        Log.Info("Sale slides loaded: " + (loaded ? "True " + (reply.result!.sales?.Count ?? 0).ToString(CultureInfo.InvariantCulture) : "False "));
+        if (loaded)
+        {
+            slides = reply.result!.sales ?? new List<SaleSlide>();
+            slidesTemplate = reply.result.template;
+        }
         RaiseSlidesLoaded();
+        reply.Complete();
+    }
+
+    /// <summary>Starts a load and does not wait for it; the last answer to arrive wins.</summary>
+    public void LoadSaleSlides()
+    {
+        if (_signedIn)
+            RoutinesHost.StartRoutine(Load(new ProgressState()));
     }
 
     internal void RaiseSlidesLoaded() => onSlidesLoaded?.Invoke();
@@ -37,6 +84,8 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     /// <summary>At logout: the loaded slides are dropped.</summary>
     public void Reset()
     {
+        _signedIn = false;
+        _generation++;
         slides = null;
         slidesTemplate = null;
     }

@@ -1,6 +1,8 @@
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Network;
+using Vimo.UI;
+using Vimo.UI.Room;
 
 namespace Vimo.Utils;
 
@@ -9,6 +11,8 @@ public class ConsoleCommandsHelper : ValidatedComponent
 {
     public const string SuperVipWidgetFrame =
         """{"version":1,"id":"widget.change","method":"widget.change","data":{"widgetType":"supervip"}}""";
+
+    public const string TestEffectCommand = "TestEffect";
 
     public BackendConnection? bc;
 
@@ -22,6 +26,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
         console.RegisterCommand(nameof(SendFakeSocketMessageSelf), "This commmand may start a nuclear war. Use with caution.", SendFakeSocketMessageSelf);
         console.RegisterCommand(nameof(SuperVipChangeWidget), "Sends message to change league widget on the top to supervip promo",
             _ => SuperVipChangeWidget());
+        console.RegisterCommand(TestEffectCommand, "Replays the exit and entry effects of the test seat in the room", _ => TestEffect());
         _registered = true;
     }
 
@@ -31,6 +36,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
         {
             DebugConsole.Current.UnregisterCommand(nameof(SendFakeSocketMessageSelf));
             DebugConsole.Current.UnregisterCommand(nameof(SuperVipChangeWidget));
+            DebugConsole.Current.UnregisterCommand(TestEffectCommand);
         }
         base.OnDestroyed();
     }
@@ -38,4 +44,13 @@ public class ConsoleCommandsHelper : ValidatedComponent
     public void SendFakeSocketMessageSelf(string msg) => bc?.SendFakeSocketMessageSelf(msg);
 
     public void SuperVipChangeWidget() => bc?.SendFakeSocketMessageSelf(SuperVipWidgetFrame);
+
+    /// <summary>Only while the room screen is shown: elsewhere there is no seat to replay.</summary>
+    public static void TestEffect()
+    {
+        if (UIManager.instanceIfExists?.currentScreen is RoomScreen { view: RoomScreenView view })
+            view.Test();
+        else
+            DebugConsole.Current.Print("The room screen is not shown");
+    }
 }

@@ -68,6 +68,8 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
         [GameScreens.Room] = typeof(RoomScreen),
         [GameScreens.WheelOfFortune] = typeof(Vimo.UI.WheelOfFortune.WheelOfFortuneScreen),
         [GameScreens.VimoPass] = typeof(VimoPassScreen),
+        [GameScreens.Contacts] = typeof(ContactsScreen),
+        [GameScreens.DialogsList] = typeof(Vimo.UI.UserDialogs.DialogsScreen),
     };
 
     public GameScreens linkScreen => _linkScreen;

@@ -16,8 +16,8 @@ public static class StoredDates
         if (preferences == null || !preferences.HasKey(key))
             return null;
         var text = preferences.GetString(key);
-        if (DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stored)
-            || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.None, out stored))
+        // Only the one form Write uses: a culture's own text could be read back as another date (day and month swapped).
+        if (DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var stored))
             return stored;
         Log.Warning("Stored date under " + key + " is unreadable: " + text);
         return null;

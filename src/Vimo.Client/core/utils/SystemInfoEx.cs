@@ -18,6 +18,9 @@ public static class SystemInfoEx
     /// <summary>Whether the screen has a cut-out at its top; a desktop window has none.</summary>
     public static bool IsIPhoneX() => false;
 
+    /// <summary>Whether the device is an iPhone; a desktop never is.</summary>
+    public static bool IsIPhone() => false;
+
     /// <summary>False on a system whose description names a level below the lowest allowed one; worked out once.</summary>
     public static bool isAllowedOperatingSystem()
     {

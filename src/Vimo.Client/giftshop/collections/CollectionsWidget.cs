@@ -1,48 +1,61 @@
-using Vimo.Engine;
+using Vimo.Config;
 using Vimo.Player;
-using Vimo.Utils;
+using ConfigCollectionGroup = Vimo.Config.CollectionGroup;
 
 namespace Vimo.UI.Shop;
 
 /// <summary>
-/// The collections page of the shop. Its rows are not drawn yet: it keeps what the shop binds it to and raises the
-/// presses its rows will raise.
+/// The collections page of the shop: one list per collection group of the receiver's gender. It decides nothing
+/// about buying: it relays its rows' presses to the shop panel.
 /// </summary>
-public class CollectionsWidget : ValidatedComponent
+public class CollectionsWidget : ShopCategoryBaseWidget<CollectionListScroll, CollectionsWidgetParams, ConfigCollectionGroup>
 {
-    [DontValidate] public HorizontalPager? _pager;
-
     public event Action<CollectionItemView>? onCollectionBuyPressed;
     public event Action<CollectionItemView>? onCollectionBuyOnePressed;
     public event Action<CollectionItemView>? onCollectionPreviewPressed;
     public event Action<CollectionItemView>? onPreviewActionItem;
-    public event Action<string>? onClickTab;
+
+    private Action<CollectionItemView>? _buy;
+    private Action<CollectionItemView>? _buyOne;
+    private Action<CollectionItemView>? _preview;
+    private Action<CollectionItemView>? _actionPreview;
 
     public ProfileReadOnly? profile { get; private set; }
 
     public CollectionsWidgetParams? parameters { get; private set; }
 
-    public HorizontalPager? pager => _pager;
-
-    public void Initialize(ProfileReadOnly profile, CollectionsWidgetParams parameters)
+    public override void Initialize(ProfileReadOnly profile, CollectionsWidgetParams parameters)
     {
         this.profile = profile;
         this.parameters = parameters;
+        base.Initialize(profile, parameters);
+        if (scrollRect != null && _tabsScroll.HorizontalNormalizedPosition != scrollRect.HorizontalNormalizedPosition)
+            _tabsScroll.HorizontalNormalizedPosition = scrollRect.HorizontalNormalizedPosition;
     }
 
-    public void Reset()
+    protected override List<ConfigCollectionGroup>? GetGroupsDataFromGameConfig()
     {
+        var groups = GameConfig.instanceIfExists?.collections?.CollectionGroupsByGender(gender)?.groups;
+        return groups == null ? null : new List<ConfigCollectionGroup>(groups.Where(g => g != null));
+    }
+
+    protected override void InitGroupScroll(CollectionListScroll groupScroll, ConfigCollectionGroup groupData, AnimatedTabButton groupTab)
+    {
+        _buy ??= item => onCollectionBuyPressed?.Invoke(item);
+        _buyOne ??= item => onCollectionBuyOnePressed?.Invoke(item);
+        _preview ??= item => onCollectionPreviewPressed?.Invoke(item);
+        _actionPreview ??= item => onPreviewActionItem?.Invoke(item);
+        groupScroll.Initialize(groupData, groupTab, _buy, _buyOne, _preview, _actionPreview);
+    }
+
+    protected override void InitializeCategoryScrollList(CollectionListScroll scroll, ProfileReadOnly profile, CollectionsWidgetParams parameters) =>
+        scroll.InitializeProfile(profile, parameters.costMultiplier, parameters.pointsMultiplier);
+
+    /// <summary>Forgets the lists built; the next opening builds them again.</summary>
+    public override void Reset()
+    {
+        base.Reset();
         profile = null;
         parameters = null;
     }
-
-    public void PressBuy(CollectionItemView item) => onCollectionBuyPressed?.Invoke(item);
-
-    public void PressBuyOne(CollectionItemView item) => onCollectionBuyOnePressed?.Invoke(item);
-
-    public void PressPreview(CollectionItemView item) => onCollectionPreviewPressed?.Invoke(item);
-
-    public void PressPreviewActionItem(CollectionItemView item) => onPreviewActionItem?.Invoke(item);
-
-    public void PressTab(string name) => onClickTab?.Invoke(name);
 }

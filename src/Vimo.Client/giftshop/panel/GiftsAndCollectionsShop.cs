@@ -110,9 +110,10 @@ public class GiftsAndCollectionsShop
         isTutorial = false;
         Remember(onGiftsSent, onGiftSendFailed);
         storeGender = view?.multipleGiftsPanel?.selectedGender ?? Gender.Both;
-        view?.ShowMultipleGiftsPanel();
-        UpdateProfilesByGender();
+        // The view's showing ends a visible showing first, which empties the strip; the strip is filled after it.
+        profilesTargets = new List<ProfileTarget>();
         view?.Show(TargetProfiles(), storeGender, blurBackground, category);
+        view?.ShowMultipleGiftsPanel();
         UpdateProfiles();
         isMultipleGifts = true;
     }
@@ -231,6 +232,12 @@ public class GiftsAndCollectionsShop
         if (itemView.gift is not { } gift || game.giftsController is not { } controller)
             return;
         var receivers = profilesTargets.Select(t => t.profile).ToList();
+        // A purchase for nobody would be accepted at price 0.
+        if (receivers.Count == 0)
+        {
+            Log.Warning("Gifts shop: gift " + gift.giftId + " has no receivers; nothing is bought");
+            return;
+        }
         var accepted = controller.TrySendGift(receivers, gift.giftId, amount, isFreeGift, out var required,
             (profile, _) => OnGiftWillBought(itemView, profile, amount), (profile, _) => OnGiftBought(itemView, profile, amount),
             OnGiftBuyFailed, isTutorial, isBurningCoins);

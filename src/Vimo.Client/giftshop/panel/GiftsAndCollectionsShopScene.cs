@@ -63,18 +63,16 @@ public static class GiftsAndCollectionsShopScene
         var hint = RewardViewTemplates.Tooltip(root);
         var giftsWidget = GiftsPage(giftsPage);
         var collectionsPage = Page(content, "Collections page");
-        var collections = CollectionsPage(collectionsPage);
+        var collections = CollectionsPageKit.Page(collectionsPage);
 
-        var freeGifts = UIKit.Fill(panel, "Free gifts");
-        freeGifts.SetActive(false);
-        UIKit.Label(UIKit.Fill(freeGifts, "Caption"), TypeScale.Header, Palette.TextMuted, TextAlignment.Center, "");
-        var freeGiftPanel = freeGifts.Add(new FreeGiftPanel());
+        var freeGiftPanel = FreeGifts(panel);
 
         var multiple = MultipleStrip(root);
         var menuBack = CloseArea(root, "Menu back");
         menuBack.Owner.SetActive(false);
         var menu = BuyNMenu(root, menuBack.Owner);
         menuBack.OnClick.AddListener(menu.Hide);
+        var collectionMenu = CollectionsPageKit.Menu(root);
         var tutorial = Tutorial(root);
         var hintWithText = TextHint(root);
 
@@ -90,7 +88,7 @@ public static class GiftsAndCollectionsShopScene
             giftAndCollectionPanel = pages, hint = hint, tabs = tabs, hintWithText = hintWithText, giftsGroupsScroll = giftsWidget,
             buyNGiftsMenu = menu, _multipleGiftsPanel = multiple, buyNGiftsTutorialButton = tutorialButton.Owner, buyNGiftsTutorial = tutorial,
             giftsButton = giftsButton, collectionsButton = collectionsButton, collectionsWidget = collections,
-            buyCollectionContextMenu = collectionsPage.Add(new BuyCollectionContextMenu()), collectionPreview = collectionsPage.Add(new CollectionItemPreview()),
+            buyCollectionContextMenu = collectionMenu, collectionPreview = CollectionsPageKit.Preview(root),
             freeGiftPanel = freeGiftPanel,
         });
         var indexView = tabs.Add(new AnimatorPageIndexView());
@@ -180,7 +178,12 @@ public static class GiftsAndCollectionsShopScene
     private static SceneObject Page(SceneObject content, string name) =>
         content.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), SizeDelta = (992, 0) } });
 
-    private static GiftsGroupsWidget GiftsPage(SceneObject page)
+    /// <summary>What a page of group lists is made of: its tab strip, the pager of its lists, templates, parked lists and the row pool.</summary>
+    public readonly record struct PageParts(ScrollRect tabsScroll, AnimatorPageIndexView tabsPanel, SceneObject groups, SceneObject templates,
+        AnimatedTabButton tab, SceneObject parked, SceneObject pool);
+
+    /// <summary>The strip of group tabs over the pager of the group lists, shared by the gifts and the collections pages.</summary>
+    public static PageParts PageFrame(SceneObject page)
     {
         var strip = page.Add(new SceneObject("Group tabs")
         {
@@ -206,30 +209,29 @@ public static class GiftsAndCollectionsShopScene
 
         var templates = page.AddChild("Templates");
         templates.SetActive(false);
-        var row = RowTemplate(templates);
-        var caption = CaptionTemplate(templates);
-        var list = ListTemplate(templates, row, caption);
         var tab = GroupTabTemplate(templates);
         var disabled = page.AddChild("Parked lists");
         disabled.SetActive(false);
         var pool = page.AddChild("Row pool");
         pool.SetActive(false);
-        for (var i = 0; i < PooledRows; i++)
-            row.Owner.Clone(pool);
-        caption.Owner.Clone(pool);
-
-        return groups.Add(new GiftsGroupsWidget
-        {
-            _disabledContainer = disabled, _listScrollTemplate = list, _tabsScroll = tabsScroll, _tabTemplate = tab, _tabsPanel = tabsPanel,
-            _itemsPoolParent = pool,
-        });
+        return new PageParts(tabsScroll, tabsPanel, groups, templates, tab, disabled, pool);
     }
 
-    private static CollectionsWidget CollectionsPage(SceneObject page)
+    private static GiftsGroupsWidget GiftsPage(SceneObject page)
     {
-        UIKit.Label(UIKit.Fill(page, "Caption"), TypeScale.Header, Palette.TextMuted, TextAlignment.Center,
-            LocalizationData.instance.GetString("collections", "Collections"));
-        return page.Add(new CollectionsWidget());
+        var frame = PageFrame(page);
+        var row = RowTemplate(frame.templates);
+        var caption = CaptionTemplate(frame.templates);
+        var list = ListTemplate(frame.templates, row, caption);
+        for (var i = 0; i < PooledRows; i++)
+            row.Owner.Clone(frame.pool);
+        caption.Owner.Clone(frame.pool);
+
+        return frame.groups.Add(new GiftsGroupsWidget
+        {
+            _disabledContainer = frame.parked, _listScrollTemplate = list, _tabsScroll = frame.tabsScroll, _tabTemplate = frame.tab,
+            _tabsPanel = frame.tabsPanel, _itemsPoolParent = frame.pool,
+        });
     }
 
     // ---- The gift lists, rows and cells
@@ -360,18 +362,111 @@ public static class GiftsAndCollectionsShopScene
 
     // ---- The other parts
 
+    private static FreeGiftPanel FreeGifts(SceneObject panel)
+    {
+        var freeGifts = UIKit.Fill(panel, "Free gifts");
+        var title = UIKit.Label(freeGifts.Add(new SceneObject("Title")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -HeaderHeight - 20), SizeDelta = (-2 * Inset, 70) },
+        }), TypeScale.Title, Palette.Text, TextAlignment.Center);
+        var description = UIKit.Label(freeGifts.Add(new SceneObject("Description")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -HeaderHeight - 100), SizeDelta = (-4 * Inset, 120) },
+        }), TypeScale.Body, Palette.TextMuted, TextAlignment.Center);
+        var placeholder = freeGifts.Add(new SceneObject("Gifts")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -HeaderHeight - 260), SizeDelta = (-2 * Inset, RowHeight) },
+        });
+        placeholder.Add(new HorizontalLayoutGroup
+        {
+            Spacing = CellGap, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false,
+            ChildForceExpandWidth = false, ChildForceExpandHeight = false,
+        });
+        var templates = freeGifts.AddChild("Cell template");
+        templates.SetActive(false);
+        var template = Cell(templates, 0);
+        template.Rect.AnchorMin = template.Rect.AnchorMax = new Vec2(0.5f, 0.5f);
+        template.Rect.Pivot = new Vec2(0.5f, 0.5f);
+        template.Rect.AnchoredPosition = Vec2.Zero;
+        template.Rect.SizeDelta = new Vec2(CellWidth, RowHeight);
+        freeGifts.SetActive(false);
+        return freeGifts.Add(new FreeGiftPanel { freeGiftPlaceholder = placeholder.Rect, giftTemplate = template, title = title, description = description });
+    }
+
+    public const float StripHeight = 230;
+    public const float StripWidgetSize = 120;
+
     private static MultipleGiftsPanel MultipleStrip(SceneObject root)
     {
         var strip = root.Add(new SceneObject("Multiple gifts")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0), AnchoredPosition = (0, 16), SizeDelta = (0, 150) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0), AnchoredPosition = (0, 16), SizeDelta = (0, StripHeight) },
         });
         strip.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
-        UIKit.Label(UIKit.Fill(strip, "Caption"), TypeScale.Body, Palette.TextMuted, TextAlignment.Center,
-            LocalizationData.instance.GetString("multiple_gifts_everyone", "Gifts to everyone in the room"));
-        var panel = strip.Add(new MultipleGiftsPanel());
+        var text = LocalizationData.instance;
+        var tabs = strip.Add(new SceneObject("Page tabs")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -8), SizeDelta = (-2 * Inset, 44) },
+        });
+        var captions = new[] { text.GetString("multiple_gifts_everyone", "Everyone"), text.GetString("multiple_gifts_men", "Men"), text.GetString("multiple_gifts_women", "Women") };
+        var indexView = tabs.Add(new AnimatorPageIndexView());
+        var (pager, content) = Pager(strip, "Pages");
+        pager.Rect.OffsetMax = new Vec2(-Inset, -56);
+        pager.Rect.OffsetMin = new Vec2(Inset, 8);
+        pager.pageIndexView = indexView;
+        var scrolls = new ScrollRect[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var tab = tabs.Add(new SceneObject(captions[i]) { Rect = { AnchorMin = (i / 3f, 0), AnchorMax = ((i + 1) / 3f, 1), SizeDelta = (-12, 0) } });
+            var back = tab.Add(new Image(SharedArt.SmallPill) { Type = Image.ImageType.Sliced, Color = TabOff });
+            var page = i;
+            tab.Add(new Button { TargetGraphic = back, TintTransition = false, PressedScale = Palette.PressedScale }).OnClick.AddListener(() => pager.ScrollTo(page));
+            indexView.animatorTabs.Add(tab.Add(new Animator { Controller = TabLook() }));
+            var caption = UIKit.Label(UIKit.Fill(tab, "Caption"), TypeScale.SmallButton, Palette.Text, TextAlignment.Center, captions[i]);
+            caption.Wrapping = TextWrapping.NoWrap;
+            scrolls[i] = StripList(content, i);
+        }
+        var blocker = UIKit.Fill(strip, "Tutorial blocker");
+        blocker.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = BlockerShade });
+        blocker.SetActive(false);
+        var templates = strip.AddChild("Widget template");
+        templates.SetActive(false);
+        var panel = strip.Add(new MultipleGiftsPanel
+        {
+            horizontalPager = pager, playerWidget = StripWidget(templates), allPlayersScroll = scrolls[0], malePlayersScroll = scrolls[1],
+            femalePlayersScroll = scrolls[2], tutorialBlocker = blocker,
+        });
         strip.SetActive(false);
         return panel;
+    }
+
+    private static ScrollRect StripList(SceneObject content, int index)
+    {
+        var list = content.Add(new SceneObject("Page " + index) { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), SizeDelta = (992, 0) } });
+        list.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        list.Add(new RectMask());
+        var row = list.Add(new SceneObject("Players") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), SizeDelta = (0, 0) } });
+        row.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false, ChildForceExpandHeight = false, ChildAlignment = Alignment.MiddleLeft });
+        row.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize });
+        return list.Add(new ScrollRect { Content = row.Rect, Viewport = list.Rect, Horizontal = true, Vertical = false });
+    }
+
+    private static MultipleGiftsPanelWidget StripWidget(SceneObject parent)
+    {
+        var widget = parent.Add(new SceneObject("Player") { Rect = { Size = (StripWidgetSize + 20, StripWidgetSize + 40) } });
+        var photo = widget.Add(new SceneObject("Avatar")
+        {
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), Size = (StripWidgetSize, StripWidgetSize) },
+        });
+        var image = photo.Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
+        var avatar = photo.Add(new PlayerAvatar { _rawImage = image });
+        avatar.SetTexture(AvatarArt.Placeholder);
+        var name = UIKit.Label(widget.Add(new SceneObject("Name")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (0, 36) },
+        }), TypeScale.Small, Palette.Text, TextAlignment.Center);
+        name.Wrapping = TextWrapping.NoWrap;
+        return widget.Add(new MultipleGiftsPanelWidget { giftTarget = photo.Rect, avatar = avatar, userName = name });
     }
 
     private static BuyNGiftsMenu BuyNMenu(SceneObject root, SceneObject backButton)

@@ -77,6 +77,17 @@ internal static class VimoPassKit
         return obj;
     }
 
+    /// <summary>The round back button at the left of a screen's top bar.</summary>
+    public static Button BackButton(SceneObject bar)
+    {
+        var backObj = Box(bar, "Back button", 0, 12, 96, 96);
+        var backDisc = backObj.Add(new Image(SharedArt.Circle) { Color = Palette.Panel });
+        var arrow = Centred(backObj, "Arrow", 48, 48);
+        arrow.Rect.Rotation = 180;
+        arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
+        return backObj.Add(new Button { TargetGraphic = backDisc, PressedScale = Palette.PressedScale });
+    }
+
     /// <summary>A small round button with a letter ("i" for information).</summary>
     public static Button RoundButton(SceneObject obj, string letter, Color back)
     {

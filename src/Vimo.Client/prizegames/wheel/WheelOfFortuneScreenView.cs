@@ -174,7 +174,8 @@ public class WheelOfFortuneScreenView : AScreenView<WheelOfFortuneScreen>
         }
         isPrizeFlying = true;
         animator.Animate(type, from, count);
-        animator.Flush(OnFlyWheelFinished);
+        // Once the last icon has landed: the landing icons count into the panels, which then read the model.
+        animator.Flush(null, OnFlyWheelFinished);
     }
 
     private void OnFlyWheelFinished()

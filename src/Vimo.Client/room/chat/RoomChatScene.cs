@@ -139,7 +139,15 @@ public static class RoomChatScene
             UIKit.AccentPill, UIKit.SecondaryPill, out var translate, out var cancel);
         var cover = UIKit.Fill(chat, "Offline chat cover");
         cover.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
-        var fake = cover.Add(new FakeChatView());
+        var counterObj = cover.Add(new SceneObject("Message counter") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -24), SizeDelta = (-64, 48) } });
+        var counter = UIKit.LineLabel(counterObj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
+        var targetObj = cover.Add(new SceneObject("Kisses target") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), AnchoredPosition = (0, 30), SizeDelta = (-64, 60) } });
+        var target = targetObj.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap });
+        TypeScale.Body.ApplyTo(target);
+        var currentObj = cover.Add(new SceneObject("Kisses now") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), AnchoredPosition = (0, -40), SizeDelta = (-64, 50) } });
+        var current = currentObj.Add(new TextWithImages { Color = Palette.Coins, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap });
+        TypeScale.Caption.ApplyTo(current);
+        var fake = cover.Add(new FakeChatView { _messageCounter = counter, _kissMaxAmountText = target, _kissCurrentAmountText = current });
         cover.SetActive(false);
 
         var view = chat.Add(new RoomChatView

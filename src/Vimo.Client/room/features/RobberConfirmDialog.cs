@@ -2,6 +2,7 @@ using System.Collections;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.Statistics;
 using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
@@ -38,6 +39,19 @@ public class RobberConfirmDialog : ADialog<RobberConfirmDialogView>
             _userId = p.userId;
             _onSendAction = p.onSendAction;
         }
+        _view?.Initialize();
+    }
+
+    /// <summary>The player confirmed; with <paramref name="dontAskAgain"/> the next robber goes out without asking.</summary>
+    public void OnSendRobber(bool dontAskAgain)
+    {
+        if (dontAskAgain)
+        {
+            Statistic.Send(LogKeys.robberDontAskClick);
+            Preferences?.SetInt(PreferenceKeys.robberConfirmDontShow, 1);
+        }
+        Statistic.Send(LogKeys.robberSendClick);
+        _onSendAction?.Invoke(_userId);
     }
 
     private static IPreferences? Preferences => Runtime.HasCurrent ? Runtime.Current.Services.TryGet<IPreferences>() : null;

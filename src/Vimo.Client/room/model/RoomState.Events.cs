@@ -191,6 +191,7 @@ public partial class RoomState
         receiver.Kick();
         // A kicker who is not seated has no seat: -1, so no seated player is taken for him.
         var sender = FindUserPlayer(senderId)?.position ?? -1;
+        lastKickSenderId = senderId;
         Notify("OnUserKick", (sender, receiver.position), static (d, a) => d.OnUserKick(a.sender, a.position));
     }
 

@@ -44,6 +44,9 @@ public partial class RoomState : ReadOnlySingletonComponent<RoomState, RoomState
 
     public Player? spinningPlayer { get; private set; }
 
+    /// <summary>The user id of the last kick's kicker, seated or not: an unseated kicker has no seat to tell.</summary>
+    public ulong lastKickSenderId { get; private set; }
+
     public Player? spinnedToPlayer { get; private set; }
 
     public RoundState roundState { get; private set; }

@@ -32,6 +32,9 @@ public class RoomStateReadOnly
     /// <summary>The model's own round state holder.</summary>
     public RoundState roundState => _roomState.roundState;
 
+    /// <summary>The user id of the last kick's kicker, seated or not.</summary>
+    public ulong lastKickSenderId => _roomState.lastKickSenderId;
+
     public PlayerReadOnly? spinningPlayer => _roomState.spinningPlayer?.readOnly;
 
     public PlayerReadOnly? spinnedToPlayer => _roomState.spinnedToPlayer?.readOnly;

@@ -1,3 +1,5 @@
+using Vimo.Engine;
+using Vimo.Config;
 using Vimo.Network;
 using Vimo.Player;
 using Vimo.Utils;
@@ -11,21 +13,33 @@ public class Contacts : ReadOnlyProvider<PlayerContactsReadOnly>
     public List<ShortProfile> profilesOnline = new();
     public List<ShortProfile> interactionsOnline = new();
 
+    // Device clock; kept over a reset so that a new sign-in inside the pause asks nothing.
+    private DateTime? _allowInteractionRequestDate;
     private BackendConnection? _backendConnection;
 
     public void SetupDependencies(BackendConnection? backendConnection) => _backendConnection = backendConnection;
 
-    /// <summary>Loads the contacts; a failure is the state's error and keeps the list there was.</summary>
+    /// <summary>Loads the contacts on a separate sub-state: a failure keeps the list there was and fails nothing else.</summary>
     public System.Collections.IEnumerator Load(Norvane.Utils.ProgressState state) =>
-        LoadList<ContactsListRequest, ContactsListResponse>(state, r => r.contacts, list => profiles = list);
+        LoadList<ContactsListRequest, ContactsListResponse>(state, true, r => r.contacts, list => profiles = list);
 
     /// <summary>Loads the online contacts into <see cref="profilesOnline"/>; a failure keeps the list there was.</summary>
     public System.Collections.IEnumerator GetOnlineContacts(Norvane.Utils.ProgressState state) =>
-        LoadList<ContactsOnlineRequest, ContactsOnlineResponse>(state, r => r.result, list => profilesOnline = list);
+        LoadList<ContactsOnlineRequest, ContactsOnlineResponse>(state, false, r => r.result, list => profilesOnline = list);
 
-    /// <summary>Loads the online players met lately into <see cref="interactionsOnline"/>; a failure keeps the list there was.</summary>
-    public System.Collections.IEnumerator GetOnlineInteractions(Norvane.Utils.ProgressState state) =>
-        LoadList<InteractionsOnlineRequest, InteractionsOnlineResponse>(state, r => r.result, list => interactionsOnline = list);
+    /// <summary>
+    /// Loads the online players met lately into <see cref="interactionsOnline"/>, at most once per configured pause;
+    /// the pause starts before sending, so a failed request waits it out as well.
+    /// </summary>
+    public System.Collections.IEnumerator GetOnlineInteractions(Norvane.Utils.ProgressState state)
+    {
+        var now = Time.Device.LocalNow;
+        if (_allowInteractionRequestDate is { } allowed && allowed > now)
+            yield break;
+        var cooldown = GameConfig.instanceIfExists?.interactionsTopConfig?.cooldownRequest ?? 0;
+        _allowInteractionRequestDate = now.AddSeconds(cooldown);
+        yield return LoadList<InteractionsOnlineRequest, InteractionsOnlineResponse>(state, false, r => r.result, list => interactionsOnline = list);
+    }
 
     public bool ContainsContactById(ulong id) => profiles.Exists(p => p.userId == id);
 
@@ -43,17 +57,17 @@ public class Contacts : ReadOnlyProvider<PlayerContactsReadOnly>
         profiles.RemoveAll(p => p.userId == id);
     }
 
-    private System.Collections.IEnumerator LoadList<TRequest, TResponse>(Norvane.Utils.ProgressState state, Func<TResponse, List<ShortProfile>?> list,
-        Action<List<ShortProfile>> keep) where TRequest : ServerRequestBase, new()
+    private System.Collections.IEnumerator LoadList<TRequest, TResponse>(Norvane.Utils.ProgressState state, bool separate,
+        Func<TResponse, List<ShortProfile>?> list, Action<List<ShortProfile>> keep) where TRequest : ServerRequestBase, new()
     {
         var backend = _backendConnection ?? throw new InvalidOperationException("Contacts.SetupDependencies was not called");
-        var reply = state.SubProgressWithResult<TResponse>(1);
+        var reply = separate ? state.SeparateSubProgressWithResult<TResponse>(1) : state.SubProgressWithResult<TResponse>(1);
         yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new TRequest()));
-        if (reply.isSuccess && reply.result != null)
-            keep(list(reply.result) ?? new List<ShortProfile>());
+        if (reply.isSuccess)
+            keep(reply.result is { } result ? list(result) ?? new List<ShortProfile>() : new List<ShortProfile>());
     }
 
-    /// <summary>Empties the three lists (log-out).</summary>
+    /// <summary>Empties the three lists (log-out); the interactions pause stands.</summary>
     public void Reset()
     {
         profiles.Clear();

@@ -11,6 +11,8 @@ public class PlayerContactsReadOnly : ReadOnlyBase<Contacts>
     public ReadOnlyCollection<ShortProfileReadOnly> profilesOnline => Views(Contacts.profilesOnline);
     public ReadOnlyCollection<ShortProfileReadOnly> interactionsOnline => Views(Contacts.interactionsOnline);
 
+    public bool ContainsContactById(ulong id) => Contacts.ContainsContactById(id);
+
     private static ReadOnlyCollection<ShortProfileReadOnly> Views(List<ShortProfile> list) =>
         list.Select(p => p.readOnly).ToList().AsReadOnly();
 

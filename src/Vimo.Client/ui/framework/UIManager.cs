@@ -67,6 +67,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
 
     public void SetupDependencies(Game game) => _game = game;
 
+    /// <summary>The holder of the game's controllers, for dialogs that act on them.</summary>
+    public Game game => _game;
+
     protected override void Start() => StartRoutine(DialogsQueue());
 
     private static AsyncTask StartTask(Func<ProgressState, IEnumerator> routine)

@@ -3,11 +3,12 @@ using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.InGameNotification;
 using Vimo.Network;
 
 namespace Vimo.UI;
 
-// Season-pass test requests for debug controls; development builds only.
+// Season-pass test requests and the mentor toast for debug controls; development builds only.
 public partial class VimoUI
 {
     public const int TestPoints = 5555;
@@ -21,6 +22,15 @@ public partial class VimoUI
 
     public IEnumerator TestResetProgressVimoPass(ProgressState state) =>
         SendTestRequest(state, new VimoPassResetProgress(), "[VimoPassResetProgress] success");
+
+    /// <summary>A mentor-online toast whose mentor is the player himself, to see the toast without a mentor.</summary>
+    public void TestOnMentorOnline()
+    {
+        if (!(Runtime.Current.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false) || _game.playerStats?.profile is not { } me)
+            return;
+        _game.inGameNotificationController?.notificationCreator.CreateNotification(
+            NotificationBuilder.CreateNotificationSetting().AddSenderProfile(me).AddType(NotificationType.mentor).Build());
+    }
 
     private IEnumerator SendTestRequest<T>(ProgressState state, T request, string success) where T : ServerRequestBase
     {

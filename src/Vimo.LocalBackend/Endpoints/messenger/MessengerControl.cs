@@ -96,6 +96,26 @@ public sealed class MessengerControl
     public Task<StoredMessage> WriteAsync(ulong from, string text, int stickerId = 0, string lang = "en") =>
         SendAsync(from, _player().UserId, text, stickerId, lang);
 
+    /// <summary>
+    /// The reader's conversations, newest last message first: the other player, that message, and how many the other
+    /// wrote since the reader last did.
+    /// </summary>
+    public IReadOnlyList<(ulong other, StoredMessage last, int unread)> Dialogs(ulong reader)
+    {
+        lock (_gate)
+        {
+            return _conversations
+                .Where(c => (c.Key.Item1 == reader || c.Key.Item2 == reader) && c.Value.Count > 0)
+                .Select(c => (other: c.Key.Item1 == reader ? c.Key.Item2 : c.Key.Item1, last: c.Value[^1],
+                    unread: c.Value.Count - 1 - c.Value.FindLastIndex(m => m.From == reader)))
+                .OrderByDescending(d => d.last.Time)
+                .ToArray();
+        }
+    }
+
+    /// <summary>The ward's progress when the sender is a ward of the receiver; set by the server's wiring.</summary>
+    internal Func<ulong, ulong, JObject?> WardDataOf { get; set; } = (_, _) => null;
+
     public void Clear(ulong a, ulong b)
     {
         lock (_gate)
@@ -136,16 +156,22 @@ public sealed class MessengerControl
             _complaints.Add(complaint);
     }
 
-    private JObject ReceivedEvent(StoredMessage message) => new()
+    private JObject ReceivedEvent(StoredMessage message)
     {
-        ["message"] = new JObject
+        var inner = new JObject
         {
             ["message"] = message.Json(message.To),
             ["sender"] = _profileOf(message.From) ?? new JObject { ["userId"] = message.From },
             ["unreaded_count"] = 1,
             ["is_ward"] = false,
-        },
-    };
+        };
+        if (WardDataOf(message.To, message.From) is { } ward)
+        {
+            inner["is_ward"] = true;
+            inner["wardData"] = ward;
+        }
+        return new JObject { ["message"] = inner };
+    }
 
     private List<StoredMessage> Conversation(ulong a, ulong b)
     {

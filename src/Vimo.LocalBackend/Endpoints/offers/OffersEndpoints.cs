@@ -5,12 +5,18 @@ namespace Vimo.LocalBackend;
 /// <summary>
 /// "api/offers/not_enough_money_trigger": an empty answer, then "nice_offers.added" with the offers a test put
 /// ready (<see cref="SalesControl.PutTriggerOffers"/>), if any. "api/offers/finish_forcing_offers": an empty
-/// answer; both are recorded like every request.
+/// answer; both are recorded like every request. "api/offers/waste_coins": the special offer last pushed is paid
+/// with coins ({success: true}), unless a refusal was scripted, there is no offer or the coins are short
+/// ({success: false}, nothing charged). "api/offers/free_products_novice": the configuration's products of today's
+/// day ({products: [...]}), today's coins joining the balance.
 /// </summary>
 internal static class OffersEndpoints
 {
     public const string NiceTriggerPath = "api/offers/not_enough_money_trigger";
     public const string FinishForcingPath = "api/offers/finish_forcing_offers";
+    public const string WasteCoinsPath = "api/offers/waste_coins";
+    public const string FreeNovicePath = "api/offers/free_products_novice";
+    public const int CoinsProduct = 1;
 
     public static async Task<ServerReply> NiceTriggerAsync(RecordedRequest request, EndpointContext backend)
     {
@@ -22,4 +28,28 @@ internal static class OffersEndpoints
 
     public static ServerReply FinishForcing(RecordedRequest request, EndpointContext backend) =>
         ServerReply.Envelope(new JObject(), backend.Control.Player.StatusJson());
+
+    public static ServerReply WasteCoins(RecordedRequest request, EndpointContext backend)
+    {
+        var player = backend.Control.Player;
+        var offer = backend.Control.Sales.TakeSpecialOffer(out var refused);
+        var paid = !refused && offer != null && offer.Value.coins <= player.Money;
+        if (paid)
+            player.Money -= (uint)offer!.Value.coins;
+        return ServerReply.Envelope(new JObject { ["success"] = paid }, player.StatusJson());
+    }
+
+    public static ServerReply FreeNovice(RecordedRequest request, EndpointContext backend)
+    {
+        var offer = OptionsEndpoint.PlayerDocument(backend)?["free_novice_products_config"]?["offer_data"];
+        var today = (int?)offer?["current_day"] ?? -1;
+        var day = (offer?["prizes"] as JArray)?.FirstOrDefault(p => (int?)p["day"] == today);
+        var rewards = day?["rewards"] as JArray ?? new JArray();
+        foreach (var reward in rewards)
+        {
+            if ((int?)reward["product_type"] == CoinsProduct)
+                backend.Control.Player.Money += (uint)Math.Max(0, (int?)reward["quantity"] ?? 0);
+        }
+        return ServerReply.Envelope(new JObject { ["products"] = rewards }, backend.Control.Player.StatusJson());
+    }
 }

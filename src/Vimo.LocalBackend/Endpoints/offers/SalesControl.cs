@@ -14,11 +14,14 @@ public sealed class SalesControl
     public const string MagicKissFinishMethod = "magic_kiss_sale.finish";
     public const string ForcingOffersUpdateMethod = "forcing_offers.update";
     public const string NiceOffersAddedMethod = "nice_offers.added";
+    public const string SpecialOfferMethod = "offers.waste_coins";
 
     private readonly SocketControl _socket;
     private readonly Queue<JObject> _pingSales = new();
     private readonly Queue<JArray> _triggerOffers = new();
     private readonly object _gate = new();
+    private (ulong coins, ulong points)? _specialOffer;
+    private int _refusals;
 
     internal SalesControl(SocketControl socket) => _socket = socket;
 
@@ -42,6 +45,8 @@ public sealed class SalesControl
         {
             _pingSales.Clear();
             _triggerOffers.Clear();
+            _specialOffer = null;
+            _refusals = 0;
         }
     }
 
@@ -74,4 +79,36 @@ public sealed class SalesControl
     /// <summary>Nice offers, each {type, finish_time}.</summary>
     public Task<int> PushNiceOffersAddedAsync(JArray offers) =>
         _socket.PushAsync(NiceOffersAddedMethod, new JObject { ["offers"] = offers });
+
+    /// <summary>The special offer: "offers.waste_coins" with its price in coins, its league points and the coefficient shown.</summary>
+    public Task<int> PushSpecialOfferAsync(ulong coins, ulong points, float coeff)
+    {
+        lock (_gate)
+            _specialOffer = (coins, points);
+        return _socket.PushAsync(SpecialOfferMethod, new JObject { ["coins"] = coins, ["points"] = points, ["coeff"] = coeff });
+    }
+
+    /// <summary>The next purchase of the special offer answers {success: false} and charges nothing.</summary>
+    public void RefuseNextSpecialOffer()
+    {
+        lock (_gate)
+            _refusals++;
+    }
+
+    /// <summary>The offer a purchase pays for (it is bought once), or none; <paramref name="refused"/> when a refusal was scripted.</summary>
+    internal (ulong coins, ulong points)? TakeSpecialOffer(out bool refused)
+    {
+        lock (_gate)
+        {
+            refused = _refusals > 0;
+            if (refused)
+            {
+                _refusals--;
+                return _specialOffer;
+            }
+            var offer = _specialOffer;
+            _specialOffer = null;
+            return offer;
+        }
+    }
 }

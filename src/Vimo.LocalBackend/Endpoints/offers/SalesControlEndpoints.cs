@@ -15,6 +15,9 @@ internal static class SalesControlEndpoints
             case ("POST", "sales/trigger"):
                 sales.PutTriggerOffers(body["offers"] as JArray ?? throw new ArgumentException("\"offers\" is required"));
                 return Ok();
+            case ("POST", "sales/special/refuse"):
+                sales.RefuseNextSpecialOffer();
+                return Ok();
             case ("DELETE", "sales"):
                 sales.Clear();
                 return Ok();
@@ -27,6 +30,7 @@ internal static class SalesControlEndpoints
                     "magicKissFinish" => await sales.PushMagicKissFinishAsync(),
                     "forcingOffers" => await sales.PushForcingOffersUpdateAsync(body["module"] as JObject ?? new JObject()),
                     "niceOffers" => await sales.PushNiceOffersAddedAsync(body["offers"] as JArray ?? new JArray()),
+                    "specialOffer" => await sales.PushSpecialOfferAsync((ulong?)body["coins"] ?? 0, (ulong?)body["points"] ?? 0, (float?)body["coeff"] ?? 1),
                     _ => throw new ArgumentException($"unknown push kind \"{kind}\""),
                 };
                 return new JObject { ["sent"] = sent };

@@ -15,9 +15,24 @@ internal static class OptionsEndpoint
 
     public static ServerReply Answer(RecordedRequest request, EndpointContext backend)
     {
+        var document = PlayerDocument(backend);
+        if (document == null)
+            return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
+        var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        document["server_time"] = now;
+        backend.Control.Vip.OverlayOptions(document, (ulong)now);
+        VimoPassEndpoints.PutLiveSeason(document, backend);
+        backend.Control.Clans.OverlayOptions(document);
+        SocialEndpoints.PutMentor(document, backend);
+        return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
+    }
+
+    /// <summary>The shared document with the fixture player's own members over it; none without a document.</summary>
+    public static JObject? PlayerDocument(EndpointContext backend)
+    {
         var text = backend.Fixtures.Text(DocumentKey);
         if (text == null)
-            return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
+            return null;
         var document = JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
         var own = backend.Fixtures.Text(FixtureStore.ScenariosFolder + "/" + backend.Control.Player.ScenarioName + "/" + DocumentKey);
         if (own != null && JToken.Parse(own.Replace("{baseUrl}", backend.BaseUrl)) is JObject members)
@@ -25,9 +40,6 @@ internal static class OptionsEndpoint
             foreach (var member in members.Properties())
                 document[member.Name] = member.Value;
         }
-        document["server_time"] = backend.Time.GetUtcNow().ToUnixTimeSeconds();
-        VimoPassEndpoints.PutLiveSeason(document, backend);
-        backend.Control.Clans.OverlayOptions(document);
-        return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
+        return document;
     }
 }

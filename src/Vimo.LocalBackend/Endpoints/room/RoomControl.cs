@@ -9,7 +9,7 @@ namespace Vimo.LocalBackend;
 /// push what happens in a room besides the rounds (seat churn, gifts, goods, queue and limit events) and can lose a
 /// "room.changed". Every change and every push runs under one lock, so the events of a room go out in order.
 /// </summary>
-public sealed class RoomControl
+public sealed partial class RoomControl
 {
     /// <summary>Tour points a robbery takes, as the configuration document's robber module says.</summary>
     public const int StolenPoints = 10;
@@ -176,6 +176,7 @@ public sealed class RoomControl
         _nextRoomId = FirstRoomId;
         Interlocked.Exchange(ref _roomChangedToLose, 0);
         Timings = RoomTimings.Default;
+        ResetOffline();
         return 0;
     });
 
@@ -291,6 +292,15 @@ public sealed class RoomControl
 
     private async Task<int> MovePlayerLockedAsync(int? roomId, bool fromQueue)
     {
+        var room = MovePlayerTo(roomId);
+        await SendAsync([new PushedEvent("room.changed", new JObject { ["roomId"] = room.Id, ["fromQueue"] = fromQueue })]);
+        StartTimer(room);
+        return room.Id;
+    }
+
+    // The player leaves his seat and sits in room roomId (a new one when none is named), as the server tells nobody yet.
+    private BotRoom MovePlayerTo(int? roomId)
+    {
         var player = _player();
         if (_rooms.GetValueOrDefault(player.RoomId) is { } old && old.SeatOf(player.UserId) is var seat and >= 0)
         {
@@ -301,9 +311,7 @@ public sealed class RoomControl
         var room = SeatPlayer(id);
         player.RoomId = id;
         player.RoomState = FixturePlayer.InRoom;
-        await SendAsync([new PushedEvent("room.changed", new JObject { ["roomId"] = id, ["fromQueue"] = fromQueue })]);
-        StartTimer(room);
-        return id;
+        return room;
     }
 
     private int NewRoomId()
@@ -391,6 +399,8 @@ public sealed class RoomControl
             return;
         var timer = _timer = new CancellationTokenSource();
         _ = RunRoundsAsync(room.Id, timer.Token);
+        if (!_offlineRoomDone && OfflineRoomActive())
+            _ = RunOfflineAsync(room, timer.Token);
     }
 
     private void StopTimer()

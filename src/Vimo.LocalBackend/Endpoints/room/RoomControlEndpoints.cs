@@ -34,7 +34,7 @@ internal static class RoomControlEndpoints
         return null;
     }
 
-    /// <summary>{"kind": "enter" | "exit" | "gifts" | "goods" | "goodsOff" | "queueExit" | "kissLimit" | "fakePositive" | "chat" | "stickers" | "received" | "action", ...}</summary>
+    /// <summary>{"kind": "enter" | "exit" | "gifts" | "goods" | "goodsOff" | "queueExit" | "kissLimit" | "fakePositive" | "chat" | "stickers" | "received" | "action" | "kick" | "giftPacks" | "offlineKiss" | "offlineAnswer" | "offlineExitPrepare" | "offlineExit", ...}</summary>
     private static Task PushAsync(RoomControl rooms, JObject body)
     {
         ulong Id(string name) => (ulong?)body[name] ?? throw new ArgumentException($"\"{name}\" is required");
@@ -55,6 +55,12 @@ internal static class RoomControlEndpoints
             "stickers" => rooms.PushStickersAsync((body["rewards"] as JArray ?? throw new ArgumentException("\"rewards\" is required")).Select(t => (int)t)),
             "received" => rooms.PushItemReceivedAsync(Text("type"), Text("id")),
             "action" => rooms.PushActionAsync(Id("senderId"), Id("receiverId"), (int)Id("actionId")),
+            "kick" => rooms.PushKickAsync(Id("senderId"), Id("receiverId")),
+            "giftPacks" => rooms.PushGiftsAsync(Id("senderId"), body["receivers"] as JArray ?? throw new ArgumentException("\"receivers\" is required")),
+            "offlineKiss" => rooms.PushOfflineKissAsync(Id("userId"), (int?)body["timeout"] ?? RoomControl.OfflineOfferTimeout),
+            "offlineAnswer" => rooms.PushOfflineAnswerAsync((int?)body["answer"] ?? 2),
+            "offlineExitPrepare" => rooms.PushOfflineExitPrepareAsync((int?)body["delay"] ?? 5),
+            "offlineExit" => rooms.OfflineExitAsync((int?)body["roomId"]),
             _ => throw new ArgumentException($"unknown push kind \"{kind}\""),
         };
     }

@@ -13,7 +13,7 @@ internal static class RoomEndpoints
     public const string SearchPath = "api/room/search", ChangePath = "api/room/change", GetPath = "api/room/get",
         ExitPath = "api/room/exit", JoinFriendPath = "api/room/sit_down_to_friend", RemoveFromQueuePath = "api/room/remove_from_queue",
         AnswerPath = "api/room/answer", ChancePath = "api/room/incrementChance", KickPath = "api/kick/kick", KickSavePath = "api/kick/save",
-        RobberPath = "api/products/use_robber", ChatListPath = "api/chat/list", ChatSendPath = "api/chat/send";
+        RobberPath = "api/products/use_robber", OfflineAnswerPath = "api/room/novice_offline_answer", ChatListPath = "api/chat/list", ChatSendPath = "api/chat/send";
 
     public static async Task<ServerReply> SearchAsync(RecordedRequest request, EndpointContext backend)
     {
@@ -53,6 +53,19 @@ internal static class RoomEndpoints
         && await backend.Control.Rooms.AnswerAsync(answer)
             ? Ok(backend)
             : Refused("no answer is expected from the player now");
+
+    /// <summary>
+    /// The novice's answer in the offline room: 2 yes, 1 no, with the id of the bot that offered the kiss (0 from the
+    /// room screen). It is always taken; only an answer to the waiting offer gets the bot's answer back.
+    /// </summary>
+    public static async Task<ServerReply> OfflineAnswerAsync(RecordedRequest request, EndpointContext backend)
+    {
+        if (!int.TryParse(request.QueryValue("answer"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var answer)
+            || !ulong.TryParse(request.QueryValue("userId") ?? "0", NumberStyles.None, CultureInfo.InvariantCulture, out var userId))
+            return Refused("the answer needs \"answer\" and \"userId\" as numbers");
+        await backend.Control.Rooms.OfflineAnswerAsync(answer, userId);
+        return Ok(backend);
+    }
 
     public static async Task<ServerReply> ChanceAsync(RecordedRequest request, EndpointContext backend) =>
         await backend.Control.Rooms.IncrementChanceAsync() ? Ok(backend) : Refused("no round to raise the chance in");

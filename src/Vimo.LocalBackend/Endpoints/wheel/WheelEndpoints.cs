@@ -3,9 +3,9 @@ using Newtonsoft.Json.Linq;
 namespace Vimo.LocalBackend;
 
 /// <summary>
-/// The wheel of fortune: GET "api/wheel/wheelOfFortune" takes a spin and names the prize sector; GET
-/// "api/wheel/getFreeWheelSpin" grants the free spin when it is due; POST "api/payment/buyProductForCoins" sells
-/// spins for the coins of the configuration's "wheelProduct" packs.
+/// The wheel of fortune: GET "api/wheel/wheelOfFortune" takes a spin, names the prize sector and credits a coin or
+/// spin prize; GET "api/wheel/getFreeWheelSpin" grants the free spin when it is due; POST
+/// "api/payment/buyProductForCoins" sells spins for the coins of the configuration's "wheelProduct" packs.
 /// </summary>
 internal static class WheelEndpoints
 {
@@ -24,6 +24,8 @@ internal static class WheelEndpoints
         if (refused)
             return ServerReply.Envelope(new JObject { ["result"] = false, ["wheelGiftId"] = 0 }, status);
         wheel.Spins--;
+        // The status goes out as it stood before the prize: the client adds the prize itself once the wheel has stopped.
+        Grant(backend, id);
         return ServerReply.Envelope(new JObject { ["result"] = true, ["wheelGiftId"] = id }, status);
     }
 
@@ -62,11 +64,30 @@ internal static class WheelEndpoints
         return ServerReply.Envelope(new JObject(), player.StatusJson());
     }
 
+    // The prize of the sector this id names, as the server keeps it: coins in the status, spins in the wheel's count.
+    private static void Grant(EndpointContext backend, int id)
+    {
+        if (Document(backend)?["wheelConfig"]?[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] is not JObject sector)
+            return;
+        var count = Math.Max(0, (int?)sector["count"] ?? 0);
+        switch ((int?)sector["type"])
+        {
+            case 1:
+                backend.Control.Player.Money += (uint)count;
+                break;
+            case 14:
+                backend.Control.Wheel.Spins += (ulong)count;
+                break;
+        }
+    }
+
+    private static JObject? Document(EndpointContext backend) =>
+        backend.Fixtures.Text(OptionsEndpoint.DocumentKey) is { } text ? JObject.Parse(text) : null;
+
     // The price of the pack of this many spins in the configuration document's "wheelProduct".
     private static uint? Cost(EndpointContext backend, int count)
     {
-        var text = backend.Fixtures.Text(OptionsEndpoint.DocumentKey);
-        if (text == null || JObject.Parse(text)["wheelProduct"]?["packs"] is not JArray packs)
+        if (Document(backend)?["wheelProduct"]?["packs"] is not JArray packs)
             return null;
         var pack = packs.OfType<JObject>().FirstOrDefault(p => (int?)p["count"] == count);
         return pack == null ? null : (uint?)pack["cost"];

@@ -1,4 +1,5 @@
 using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 
 namespace Vimo.Network;
 
@@ -12,4 +13,8 @@ public class ShownPopupSaveRequest : ServerRequestBase
     public override string requestName => "api/popup/save_shown";
 
     public override HTTPMethod httpMethod => HTTPMethod.Post;
+
+    /// <summary>Reports <paramref name="popup"/> as shown; nobody waits for the answer.</summary>
+    public static void Send(BackendConnection? connection, string popup) =>
+        connection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = popup }, null, null);
 }

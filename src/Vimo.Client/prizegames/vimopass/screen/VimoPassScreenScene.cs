@@ -34,12 +34,7 @@ public static class VimoPassScreenScene
 
         // ---- Top bar
         var bar = Row(root, "Top bar", Palette.SafeMargin, 120, Palette.SafeMargin);
-        var backObj = Box(bar, "Back button", 0, 12, 96, 96);
-        var backDisc = backObj.Add(new Image(SharedArt.Circle) { Color = Palette.Panel });
-        var arrow = Centred(backObj, "Arrow", 48, 48);
-        arrow.Rect.Rotation = 180;
-        arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
-        var back = backObj.Add(new Button { TargetGraphic = backDisc, PressedScale = Palette.PressedScale });
+        var back = BackButton(bar);
         var title = RichLabel(bar.Add(new SceneObject("Title")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (120, 0), OffsetMax = (-120, 0) },

@@ -1,5 +1,4 @@
 using System.Collections;
-using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Network;
 
@@ -15,8 +14,7 @@ public abstract class APromoDialog : ADialogWithStatistics<IDialogView>
     {
         yield return base.OnShow(state, parameter);
         OnShown(parameter);
-        // The server counts the promotion as shown; nobody waits for the answer.
-        _game.backendConnection?.SendServerRequestAsync<ShownPopupSaveRequest, JObject>(new ShownPopupSaveRequest { popup = popupType }, null, null);
+        ShownPopupSaveRequest.Send(_game.backendConnection, popupType);
     }
 
     /// <summary>After the base show, before the report.</summary>

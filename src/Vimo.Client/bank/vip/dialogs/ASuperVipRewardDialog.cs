@@ -1,0 +1,37 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Network;
+
+namespace Vimo.UI.Dialogs;
+
+/// <summary>The claim of the super VIP congratulation and daily reward dialogs: one "api/svip/give_rewards" at a time.</summary>
+public abstract class ASuperVipRewardDialog<TView> : ADialogWithStatistics<TView> where TView : IDialogView
+{
+    public const string NoConnectionError = "No backend connection";
+
+    private bool _claiming;
+
+    public bool isClaiming => _claiming;
+
+    /// <summary>Sends the claim; a press while one is under way is ignored.</summary>
+    public void TakeReward(Action onClaimed, Action<string> onFailed)
+    {
+        if (_claiming)
+            return;
+        var connection = _game.backendConnection;
+        if (connection == null)
+        {
+            onFailed(NoConnectionError);
+            return;
+        }
+        _claiming = true;
+        connection.SendServerRequestAsync<SuperVipGetReward, JObject>(new SuperVipGetReward(), _ =>
+        {
+            _claiming = false;
+            onClaimed();
+        }, error =>
+        {
+            _claiming = false;
+            onFailed(error);
+        });
+    }
+}

@@ -1,0 +1,209 @@
+using System.Collections;
+using Norvane.Utils;
+using Vimo.Config;
+using Vimo.Engine;
+using Vimo.Engine.Animation;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
+using Vimo.Player;
+using Vimo.UI.Room;
+using Vimo.Utils;
+using RoomPlayer = Vimo.Room.Player;
+
+namespace Vimo.UI.Shop;
+
+/// <summary>
+/// A row of an action-item collection: the ordinary row with a small stage of two sample avatars on which the
+/// reward's action plays, one row after another while the rows are in view, or on the row's play button.
+/// </summary>
+public class CollectionActionItemView : CollectionItemView
+{
+    public const float AnimationTime = 5.5f;
+    public const float Offset = 10;
+    public const int FadeSteps = 10;
+
+    [DontValidate] public Button? _playPreviewButton;
+    [DontValidate] public PlayerSlot? _womanAvatar;
+    [DontValidate] public PlayerSlot? _manAvatar;
+    [DontValidate] public CanvasGroup? _effectPreviewBtnGroup;
+
+    public RectTransform? contentRect;
+
+    private float _contentHeight;
+    private float _height;
+    private Routine? _playEffectRoutine;
+    private Routine? _autoplayEffectRoutine;
+    private Routine? _fade;
+    private RoomPlayer? _sample;
+
+    public bool isPlaying => _playEffectRoutine is { IsDone: false };
+
+    public PlayerSlot? womanAvatar => _womanAvatar;
+
+    public PlayerSlot? manAvatar => _manAvatar;
+
+    private bool _playWired;
+
+    protected override void Wire()
+    {
+        base.Wire();
+        if (_playWired)
+            return;
+        _playWired = true;
+        _playPreviewButton?.OnClick.AddListener(PlayPreview);
+    }
+
+    public override void SetupData(IScrollElementData data)
+    {
+        base.SetupData(data);
+        var sample = (_sample ??= new RoomPlayer(new Profile(), 1)).readOnly;
+        foreach (var avatar in Avatars())
+        {
+            avatar.Initialize(sample, null);
+            Holder(avatar).SetActive(false);
+        }
+        SetPreviewButtonState(true);
+        _height = GetHeight();
+        _contentHeight = ScrollHeight();
+        var y = contentRect?.AnchoredPosition.Y ?? 0;
+        if ((y > Offset && index == 0) || y < -Offset)
+            return;
+        _autoplayEffectRoutine = RoutinesHost.StartRoutine(AutoPlayEffectRoutine(index));
+    }
+
+    private IEnumerator AutoPlayEffectRoutine(int idx)
+    {
+        yield return new WaitSeconds(idx * AnimationTime);
+        while (true)
+        {
+            if (IsCanAutoPlay())
+            {
+                PlayEffect();
+                yield break;
+            }
+            yield return new WaitSeconds(1);
+        }
+    }
+
+    /// <summary>The row's lower edge is above the lower edge of the list's visible part (rows scrolled past count too).</summary>
+    public bool IsCanAutoPlay()
+    {
+        var y = contentRect?.AnchoredPosition.Y ?? 0;
+        return _height * (index + 1) < _contentHeight + y + Offset;
+    }
+
+    public void PlayPreview()
+    {
+        PlayEffect();
+        OnCollectionActionPreviewPressed();
+    }
+
+    public void PlayEffect()
+    {
+        if (collection?.reward is not { } reward)
+            return;
+        if (_playEffectRoutine != null)
+            RoutinesHost.StopRoutine(_playEffectRoutine);
+        _playEffectRoutine = RoutinesHost.StartRoutine(PlayEffectRoutine(reward.id, reward.type));
+    }
+
+    private IEnumerator PlayEffectRoutine(string? id, Vimo.Artifacts.Artifact.Type type)
+    {
+        SetPreviewButtonState(false);
+        var avatar = playerProfile?.gender == Gender.Male ? _womanAvatar : _manAvatar;
+        if (avatar != null && !avatar.IsDestroyed)
+        {
+            Holder(avatar).SetActive(true);
+            SetFakeAvatarLoadedParam(avatar.Owner);
+            var receiver = avatar.actionAnimationReceiver ?? avatar.GetComponent<ActionAnimationReceiver>();
+            receiver?.ContinueActionsAnimations();
+            var set = GameConfig.instanceIfExists?.actionItemsConfig?.GetItemsSetByType(type);
+            var item = set?.actionItems?.Find(i => i != null && string.Equals(i.itemId, id, StringComparison.Ordinal));
+            if (item != null)
+                receiver?.PlayAction(item.actionId, playerRect, 0);
+        }
+        yield return new WaitSeconds(AnimationTime);
+        SetPreviewButtonState(true);
+        if (avatar != null && !avatar.IsDestroyed)
+            Holder(avatar).SetActive(false);
+        _playEffectRoutine = null;
+    }
+
+    public static void SetFakeAvatarLoadedParam(SceneObject avatar)
+    {
+        var animator = avatar.GetComponentInChildren<Animator>(includeInactive: true);
+        if (animator == null)
+            return;
+        animator.SetBool("avatarLoaded", true);
+        animator.SetBool("presence", true);
+        animator.SetBool("presenceWithEffect", false);
+    }
+
+    /// <summary>Shows or hides the play button: faded over ten frames when it has an opacity control, else switched.</summary>
+    public void SetPreviewButtonState(bool state)
+    {
+        if (_effectPreviewBtnGroup != null)
+        {
+            if (_fade != null)
+                StopRoutine(_fade);
+            _fade = Owner.ActiveInHierarchy ? StartRoutine(SetGroupAlpha(state ? 1 : 0)) : null;
+            if (_fade == null)
+                _effectPreviewBtnGroup.Alpha = state ? 1 : 0;
+        }
+        else
+        {
+            _playPreviewButton?.Owner.SetActive(state);
+        }
+    }
+
+    private IEnumerator SetGroupAlpha(float targetAlpha)
+    {
+        var group = _effectPreviewBtnGroup!;
+        var start = group.Alpha;
+        for (var i = 0; i <= FadeSteps; i++)
+        {
+            var t = i / (float)FadeSteps;
+            group.Alpha = targetAlpha * t + start * (1 - t);
+            if (i < FadeSteps)
+                yield return null;
+        }
+        _fade = null;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_playEffectRoutine != null)
+            RoutinesHost.StopRoutine(_playEffectRoutine);
+        if (_autoplayEffectRoutine != null)
+            RoutinesHost.StopRoutine(_autoplayEffectRoutine);
+        _playEffectRoutine = _autoplayEffectRoutine = null;
+        base.OnDisabled();
+    }
+
+    private IEnumerable<PlayerSlot> Avatars()
+    {
+        if (_womanAvatar != null)
+            yield return _womanAvatar;
+        if (_manAvatar != null)
+            yield return _manAvatar;
+    }
+
+    // Each sample avatar sits in a holder of its own.
+    private static SceneObject Holder(PlayerSlot avatar) => avatar.Owner.Parent ?? avatar.Owner;
+
+    private float ScrollHeight()
+    {
+        var scroll = contentRect?.Owner.GetComponentInParent<ScrollRect>();
+        return scroll?.Rect.RectSize.Y ?? 0;
+    }
+
+    protected override Component CloneShallow()
+    {
+        var copy = (CollectionActionItemView)base.CloneShallow();
+        copy._playEffectRoutine = copy._autoplayEffectRoutine = copy._fade = null;
+        copy.contentRect = null;
+        copy._sample = null;
+        copy._playWired = false;
+        return copy;
+    }
+}

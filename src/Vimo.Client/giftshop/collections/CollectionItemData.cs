@@ -1,0 +1,24 @@
+using Vimo.Player;
+using ConfigCollection = Vimo.Config.Collection;
+using ConfigCollectionGroup = Vimo.Config.CollectionGroup;
+
+namespace Vimo.UI.Shop;
+
+/// <summary>One collection row of a collections list, bound to the receiver and the opening's multipliers.</summary>
+public class CollectionItemData : IScrollElementData
+{
+    public const string Type = "CollectionItem";
+
+    public Action<CollectionItemView>? onBuyPressed;
+    public Action<CollectionItemView>? onBuyOnePressed;
+    public Action<CollectionItemView>? onPreviewPressed;
+    public Action<CollectionItemView>? onCollectionActionPreviewPressed;
+    public ProfileReadOnly? profile;
+    public CollectionReadOnly? profileCollection;
+    public ConfigCollection collection = null!;
+    public ConfigCollectionGroup collectionGroup = null!;
+    public float costMultiplier = 1;
+    public float pointsMultiplier = 1;
+
+    public override string type => Type;
+}

@@ -1,0 +1,6 @@
+namespace Vimo.UI.Mentors;
+
+public class FreeMentorsRefuseDialogView : AnimatedAppearDialogView<FreeMentorsRefuseDialog>
+{
+    public void OnRefuseButtonPressed() => _model?.RefuseMentorship();
+}

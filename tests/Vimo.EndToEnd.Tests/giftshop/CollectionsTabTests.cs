@@ -1,0 +1,225 @@
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.Player;
+using Vimo.TestSupport.Backend;
+using Vimo.UI.Shop;
+
+namespace Vimo.EndToEnd.Tests.giftshop;
+
+/// <summary>
+/// The collections page against the fixture configuration: which collections each gender's pages list, what a
+/// row shows and when it greys out, how it follows the receiver's collection changes, and the action rows' playback.
+/// </summary>
+public sealed class CollectionsTabTests : ShopClientTests
+{
+    public CollectionsTabTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private CollectionsWidget Page => View.collectionsWidget!;
+
+    private static Profile Receiver(ulong id, Gender gender, params Collection[] collections) =>
+        new() { userId = id, firstName = "R" + id, gender = gender, collections = collections.ToList() };
+
+    private static Collection Own(uint id, uint levels, params (uint gift, int count)[] gifts) =>
+        new(id) { count = levels, gifts = gifts.Select(g => new CollectionGift { id = g.gift, count = g.count }).ToList() };
+
+    /// <summary>Opens the shop for <paramref name="receiver"/> on the collections page, turned to group <paramref name="page"/>.</summary>
+    private void OpenCollections(Profile receiver, int page = 0, CollectionsWidgetParams? parameters = null)
+    {
+        OpenFor(receiver);
+        View.SetCollectionsTabVisible();
+        if (parameters != null)
+            Page.Initialize(receiver.readOnly, parameters);
+        Page.pager!.currentPage = page;
+        Client.Wired.Host.Step(90);
+        var list = Page.currentScrolls![page];
+        Client.Wired.Host.StepUntil(() => list.Owner.ActiveInHierarchy && list.verticalScroller!.visibleWidgets.Count > 0, "collection rows on view");
+    }
+
+    private CollectionItemView Row(uint collectionId) =>
+        Page.currentScrolls!.SelectMany(l => l.verticalScroller!.visibleWidgets.OfType<CollectionItemViewSwitcher>())
+            .Select(s => s.current).First(v => v.Owner.ActiveInHierarchy && v.collection?.collectionId == collectionId);
+
+    private static string Shown(CollectionItemView row) =>
+        $"{row._collectedHeadCaption!.Value} | {row._collectedShortCaption!.Value} | {row._costCaption!.Value}c {row._pointsCaption!.Value}p" +
+        (row.canvasGroup.Interactable ? "" : " | greyed");
+
+    public static TheoryData<Gender, string> Listings => new()
+    {
+        // A disabled frame collection is left out, a disabled hat one listed; groups in configuration order.
+        { Gender.Female, "Spring: 101 102 103 / Party: 201 202" },
+        { Gender.Male, "Spring: 301 302 303 304 / Garage: 401" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Listings))]
+    public void Each_gender_lists_its_groups_and_the_collections_the_shop_offers(Gender gender, string expected)
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, gender));
+
+        var shown = string.Join(" / ", Page.currentScrolls!.Select(l =>
+            l.tabButton!.caption + ": " + string.Join(" ", l.data.Select(d => d.collection.collectionId))));
+        Assert.Equal(expected, shown);
+        Assert.All(Page.currentScrolls!.SelectMany(l => l.data), d => Assert.Null(d.profileCollection));
+    }
+
+    [Fact]
+    public void A_second_receiver_of_the_same_gender_reuses_the_lists_and_rebinds_every_row()
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, Gender.Female));
+        var lists = Page.currentScrolls!.ToList();
+
+        var second = Receiver(3002, Gender.Female, Own(101, 2));
+        OpenCollections(second);
+
+        Assert.Equal(lists, Page.currentScrolls!);
+        Assert.All(lists.SelectMany(l => l.data), d => Assert.Equal(3002ul, d.profile!.userId));
+        Assert.Equal(2u, lists[0].data.Single(d => d.collection.collectionId == 101).profileCollection!.count);
+        Assert.Null(lists[0].data.Single(d => d.collection.collectionId == 102).profileCollection);
+        Assert.Equal("2 collected from 15 | 0 from 8 | 5c 10p", Shown(Row(101)));
+    }
+
+    public static TheoryData<string, Collection[], uint, string> Rows => new()
+    {
+        { "nothing yet", [], 101, "0 collected from 15 | 0 from 8 | 5c 10p" },
+        { "every level", [Own(101, 15)], 101, "15 collected from 15 | 0 from 8 | 5c 10p | greyed" },
+        // A gift held above the level's count counts its count only; the next gift is the first one short.
+        { "gifts above the count", [Own(101, 1, (1, 5), (2, 1))], 101, "1 collected from 15 | 4 from 8 | 5c 12p" },
+        { "first gifts complete", [Own(101, 1, (1, 3), (2, 3))], 101, "1 collected from 15 | 6 from 8 | 15c 14p" },
+        // Whatever the levels, a missing required collection greys the row and names it.
+        { "required missing", [Own(102, 3)], 102, "Required: First date | 0 from 8 | 10c 10p | greyed" },
+        { "required at level 0", [Own(101, 0), Own(102, 3)], 102, "Required: First date | 0 from 8 | 10c 10p | greyed" },
+        { "required held", [Own(101, 1), Own(102, 3)], 102, "3 collected from 15 | 0 from 8 | 10c 10p" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_row_shows_levels_gifts_the_next_gift_and_greys_out(string why, Collection[] records, uint collectionId, string expected)
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, Gender.Female, records), parameters: new CollectionsWidgetParams());
+
+        Assert.True(expected == Shown(Row(collectionId)), why + ": " + Shown(Row(collectionId)));
+    }
+
+    public static TheoryData<float, float, string> Multipliers => new()
+    {
+        // 5 coins and 10 points, rounded halves to even.
+        { 1.5f, 1.25f, "8c 12p" },
+        { 2.5f, 0.25f, "12c 2p" },
+        { 0.5f, 2.5f, "2c 25p" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Multipliers))]
+    public void Cost_and_points_follow_the_multipliers_rounded_to_even(float cost, float points, string expected)
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, Gender.Female), parameters: new CollectionsWidgetParams { costMultiplier = cost, pointsMultiplier = points });
+
+        var row = Row(101);
+        Assert.Equal(expected, row._costCaption!.Value + "c " + row._pointsCaption!.Value + "p");
+    }
+
+    [Fact]
+    public void A_row_follows_changes_of_its_own_and_its_required_collections_only()
+    {
+        LoadConfig();
+        var receiver = Receiver(3001, Gender.Female);
+        OpenCollections(receiver);
+        var config = Client.Game.gameConfig.collections!;
+        var row = Row(102);
+        Assert.False(row.canvasGroup.Interactable);
+
+        receiver.collections!.Add(Own(101, 1));
+        receiver.onCollectionCompleted?.Invoke(config.CollectionWithIdAndGender(201, Gender.Female)!);
+        Assert.False(row.canvasGroup.Interactable);
+
+        receiver.onCollectionCompleted?.Invoke(config.CollectionWithIdAndGender(101, Gender.Female)!);
+        Assert.True(row.canvasGroup.Interactable);
+        Assert.Equal("0 collected from 15", row._collectedHeadCaption!.Value);
+    }
+
+    [Fact]
+    public void Buy_pressed_on_a_row_reaches_the_panel_with_the_row()
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, Gender.Female, Own(101, 14, (1, 1))));
+        var row = Row(101);
+
+        Client.Wired.Host.Press(row.buyButton!.Owner);
+        Client.Wired.Host.Step(5);
+
+        Assert.Same(row, View.selectedCollectionItemView);
+        var offers = View.buyCollectionContextMenu!.shown!.Value;
+        // The last level: the rest of it only, and "all" costs nothing more.
+        Assert.Equal((55L, 0L, 0L, 0L), (offers.restCost, offers.buy3Cost, offers.buy5Cost, offers.allCost));
+    }
+
+    // ---- Action rows
+
+    /// <summary>Both Party collections and a male one named in the action frames set: 201 plays action 1, the others have no action of their own.</summary>
+    private void LoadActionConfig(bool enabled = true) => LoadConfig(d =>
+    {
+        d["unique_animation_items_enabled"] = enabled;
+        var items = (JArray)d["unique_animation_items"]![0]!["items"]!;
+        foreach (var id in new[] { "202", "301" })
+            items.Add(new JObject { ["id"] = id, ["type"] = "frames", ["action_id"] = 2, ["action_cost"] = 25, ["action_points_type"] = "rough" });
+    });
+
+    [Fact]
+    public void Action_rows_play_one_after_another_while_in_view()
+    {
+        LoadActionConfig();
+        OpenCollections(Receiver(3001, Gender.Female), page: 1);
+        var first = (CollectionActionItemView)Row(201);
+        var second = (CollectionActionItemView)Row(202);
+
+        Assert.Equal((true, false), (first.isPlaying, second.isPlaying));
+        Client.StepUntil(() => second.isPlaying, "the second action row playing", (int)(60 * (CollectionActionItemView.AnimationTime + 1)));
+        Client.StepUntil(() => !second.isPlaying, "the second action row done", (int)(60 * (CollectionActionItemView.AnimationTime + 1)));
+        // Each plays once.
+        Client.RunFor(1);
+        Assert.Equal((false, false), (first.isPlaying, second.isPlaying));
+    }
+
+    public static TheoryData<Gender, string> SampleAvatars => new()
+    {
+        { Gender.Male, "woman" },
+        { Gender.Female, "man" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SampleAvatars))]
+    public void The_play_button_plays_the_action_on_the_sample_avatar_of_the_other_gender(Gender gender, string avatar)
+    {
+        LoadActionConfig();
+        var female = gender == Gender.Female;
+        OpenCollections(Receiver(3001, gender), page: female ? 1 : 0);
+        var row = (CollectionActionItemView)Row(female ? 201u : 301u);
+        var pressed = new List<string>();
+        View.collectionsWidget!.onPreviewActionItem += v => pressed.Add(v.collection!.collectionId.ToString());
+
+        row.PlayPreview();
+        Client.Wired.Host.Step(2);
+
+        var shown = row.womanAvatar!.Owner.Parent!.ActiveSelf ? "woman" : row.manAvatar!.Owner.Parent!.ActiveSelf ? "man" : "none";
+        Assert.Equal(avatar, shown);
+        Assert.Equal([female ? "201" : "301"], pressed);
+        Assert.Contains(Client.Statistics.Reports, r => r.Key == "actionframe_preview_click");
+    }
+
+    [Fact]
+    public void With_action_items_off_every_row_is_an_ordinary_one()
+    {
+        LoadActionConfig(enabled: false);
+        OpenCollections(Receiver(3001, Gender.Female), page: 1);
+
+        Assert.IsNotType<CollectionActionItemView>(Row(201));
+        Assert.IsNotType<CollectionActionItemView>(Row(202));
+    }
+}

@@ -1,0 +1,163 @@
+using Newtonsoft.Json.Linq;
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.UserDialogs;
+using Task = System.Threading.Tasks.Task;
+
+namespace Vimo.EndToEnd.Tests.social;
+
+/// <summary>
+/// The dialog list against the local backend: the lobby player Anna (1001) and the free mentor Mira (1007, wards
+/// Sofia 2006 and Dmitri 2007, Dmitri's reward open), the pages, the stubs, live messages and the ward reward.
+/// </summary>
+public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
+{
+    private const string ChatsPath = "api/messenger/get_chats";
+    private readonly LocalBackendFixture _backend;
+
+    public DialogsScreenTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _backend = backend;
+    }
+
+    private static string[] Names(DialogsPageView page) =>
+        page.list.data.Select(r => ((DialogElementData)r).dialog.userInfo?.firstName ?? "?").ToArray();
+
+    private static JObject Dialog(ulong id, string name, ulong time, bool isWard, JObject? wardData)
+    {
+        var dialog = new JObject
+        {
+            ["userInfo"] = new JObject { ["userId"] = id, ["firstName"] = name },
+            ["lastMessage"] = new JObject { ["time"] = time, ["text"] = "hi", ["direction"] = true },
+            ["unreadedCount"] = 0, ["isWard"] = isWard,
+        };
+        if (wardData != null)
+            dialog["wardData"] = wardData;
+        return dialog;
+    }
+
+    private static readonly JObject Progress = new() { ["dailyVisitCount"] = 1, ["dialogCount"] = 1, ["leagueLevelReached"] = 1 };
+
+    public static TheoryData<PlayerScenario, JArray?, string[], string[], bool> Lists => new()
+    {
+        // A player who is no mentor: one page, newest first.
+        { PlayerScenario.ReturningInLobby, null, ["Lena", "Olga"], [], false },
+        // The mentor: wards on their page, by the last message's time.
+        { PlayerScenario.Mentor, null, ["Lena"], ["Dmitri", "Sofia"], true },
+        // A ward without ward data stays on the own page; a ward of a player who is no mentor too.
+        { PlayerScenario.Mentor, new JArray(Dialog(1, "Ann", 30, true, null), Dialog(2, "Ivan", 20, true, Progress), Dialog(3, "Olga", 10, false, null)), ["Ann", "Olga"], ["Ivan"], true },
+        { PlayerScenario.ReturningInLobby, new JArray(Dialog(2, "Ivan", 20, true, Progress)), ["Ivan"], [], false },
+        // Nothing at all: the stub.
+        { PlayerScenario.ReturningInLobby, new JArray(), [], [], false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Lists))]
+    public void The_list_splits_into_the_own_and_the_wards_page_with_stubs_for_empty_pages(PlayerScenario scenario, JArray? reply, string[] own, string[] wards, bool mentor)
+    {
+        using var client = SocialScreens.Client(_backend, scenario);
+        if (reply != null)
+            client.Control.Script(ChatsPath, ScriptedReply.Success(new JObject { ["result"] = reply }));
+        var screen = client.Show<DialogsScreen>();
+        var view = (DialogsScreenView)screen.view!;
+
+        Assert.Equal(mentor, screen.isMentor);
+        Assert.Equal(own, Names(view._dialogsPageClassic));
+        Assert.Equal(own.Length == 0, view._dialogsPageClassic.isDialogStubShown);
+        Assert.Equal(mentor, view._tabs.ActiveSelf);
+        if (mentor)
+            Assert.Equal(wards, Names(view._dialogsPageWards));
+    }
+
+    [Fact]
+    public void Search_is_by_first_name_in_either_case_with_its_stub_and_a_failed_load_keeps_the_rows()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        client.Control.Script(ChatsPath, ScriptedReply.Success(new JObject
+        {
+            ["result"] = new JArray(Dialog(1, "Anna", 30, false, null), Dialog(2, "Ivan", 20, false, null), Dialog(3, "Olga", 10, false, null)),
+        }));
+        var screen = client.Show<DialogsScreen>();
+        var page = ((DialogsScreenView)screen.view!)._dialogsPageClassic;
+
+        foreach (var (text, expected) in new[] { ("AN", new[] { "Anna", "Ivan" }), ("an", new[] { "Anna", "Ivan" }), ("zz", Array.Empty<string>()), (" ", new[] { "Anna", "Ivan", "Olga" }) })
+        {
+            page._searchInputField.text = text;
+            Assert.Equal(expected, Names(page));
+            Assert.Equal(expected.Length == 0, page.isSearchStubShown);
+        }
+
+        client.Control.Script(ChatsPath, ScriptedReply.ErrorCode(7, "no list"));
+        client.ShowLobby();
+        client.Show<DialogsScreen>(failing: true);
+        Assert.Equal(["Anna", "Ivan", "Olga"], Names(page));
+        Assert.False(page.isDialogStubShown);
+    }
+
+    public static TheoryData<PlayerScenario, ulong, bool, string[], int, int> LiveMessages => new()
+    {
+        // A second message from a listed player: the row goes to the top, the counter stays.
+        { PlayerScenario.ReturningInLobby, 2001, false, ["Olga", "Lena"], 0, 0 },
+        // A first message from a new player: a row at the top and one more on the page's counter.
+        { PlayerScenario.ReturningInLobby, 2005, false, ["Igor", "Lena", "Olga"], 1, 0 },
+        // A ward writes: his row on the wards page goes to the top.
+        { PlayerScenario.Mentor, 2006, true, ["Sofia", "Dmitri"], 0, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LiveMessages))]
+    public async Task A_message_while_the_screen_shows_moves_or_adds_its_row(PlayerScenario scenario, ulong sender, bool wardsPage, string[] expected, int ownUp, int wardUp)
+    {
+        using var client = SocialScreens.Client(_backend, scenario);
+        var screen = client.Show<DialogsScreen>();
+        var view = (DialogsScreenView)screen.view!;
+        var page = wardsPage ? view._dialogsPageWards : view._dialogsPageClassic;
+        var ownCounter = Count(view._dialogsPageClassic);
+        var wardCounter = Count(view._dialogsPageWards);
+
+        await client.Control.Messenger.WriteAsync(sender, "again");
+        await client.SettleAsync();
+
+        Assert.Equal(expected, Names(page));
+        Assert.Equal("again", ((DialogElementData)page.list.data[0]).dialog.lastMessage?.msg);
+        Assert.Equal(ownCounter + ownUp, Count(view._dialogsPageClassic));
+        Assert.Equal(wardCounter + wardUp, Count(view._dialogsPageWards));
+
+        // Hidden, the screen hears nothing; the next showing loads the list anew.
+        client.ShowLobby();
+        await client.Control.Messenger.WriteAsync(2009, "while away");
+        await client.SettleAsync();
+        Assert.Equal(expected, Names(page));
+    }
+
+    private static int Count(DialogsPageView page) =>
+        page._unreadMessagesCounter.Owner.ActiveSelf ? int.Parse(page._unreadMessagesCounter._counterText.Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
+
+    [Fact]
+    public void A_ward_row_shows_its_bars_or_the_reward_button_whose_claim_removes_the_row_and_pays()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.Mentor);
+        var screen = client.Show<DialogsScreen>();
+        var view = (DialogsScreenView)screen.view!;
+        view.ShowPage(1);
+        client.Room.RunFor(0.1);
+        var rows = view._dialogsPageWards.list.visibleWidgets.OfType<DialogWardElementWidget>().ToList();
+        var dmitri = rows.Single(r => r.data?.dialog.userInfo?.firstName == "Dmitri");
+        var sofia = rows.Single(r => r.data?.dialog.userInfo?.firstName == "Sofia");
+        Assert.True(dmitri._rewardButton.Owner.ActiveSelf);
+        Assert.False(dmitri._wardStatsPanel.ActiveSelf);
+        Assert.False(sofia._rewardButton.Owner.ActiveSelf);
+        Assert.Equal(["3 from 7", "2 from 10", "1 from 3"], new[] { sofia._loginStat, sofia._messageStat, sofia._leagueStat }.Select(s => s._label.Value));
+        Assert.Equal(3f / 7, sofia._loginStat._progressBar.FillAmount, 4);
+
+        var money = client.Player.money.value;
+        dmitri.OnRewardButtonPressed();
+        Assert.False(dmitri._rewardButton.Interactable);
+        client.StepUntil(() => Names(view._dialogsPageWards).SequenceEqual(["Sofia"]), "the claimed ward's row removed");
+        Assert.Equal(2007UL, (ulong)client.Control.RequestsTo("api/mentor/acceptReward")[^1].BodyJson()!["wardId"]!);
+        client.StepUntil(() => client.Player.money.value == money + 100, "the reward in the balance");
+    }
+}
