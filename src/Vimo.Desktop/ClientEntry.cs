@@ -42,6 +42,8 @@ public sealed class ClientEntry : IGameEntry
     public void Start(Runtime runtime, DesktopOptions options)
     {
         _options = options;
+        if (runtime.Services.TryGet<IGalleryPicker>() == null)
+            runtime.Services.Set<IGalleryPicker>(new DesktopGalleryPicker(options.PicturesDirectory));
         var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
         if (options.Server == null && !development && BuildServers.All(s => s.name != ProductServerName))
             throw new DesktopOptionsException(NoServerConfigured);

@@ -17,6 +17,7 @@ public sealed partial record DesktopOptions
           --screenshot FILE   write the last frame to FILE as PNG
           --headless          no window: run the frames without drawing
           --data DIR          keep the player's data in DIR
+          --pictures DIR      the pictures the photo picker offers (PNG and JPEG files of DIR)
           --select-server     choose the server (and an extra request header) in a dialog before start-up
           --scene NAME        show an engine test scene (development)
           --help              show this text
@@ -32,6 +33,9 @@ public sealed partial record DesktopOptions
     /// <summary>Headless frames run as fast as they go instead of at the wall clock's pace.</summary>
     public bool Unpaced { get; init; }
     public string? DataDirectory { get; init; }
+
+    /// <summary>The folder whose pictures stand in for the phone's gallery.</summary>
+    public string? PicturesDirectory { get; init; }
     public string? Scene { get; init; }
 
     /// <summary>Start-up waits for the server selection dialog.</summary>
@@ -99,6 +103,9 @@ public sealed partial record DesktopOptions
                     break;
                 case "--data":
                     o = o with { DataDirectory = NonEmpty(arg, Value()) };
+                    break;
+                case "--pictures":
+                    o = o with { PicturesDirectory = NonEmpty(arg, Value()) };
                     break;
                 case "--select-server":
                     o = o with { SelectServer = true };

@@ -51,6 +51,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
+        ["profile-own"] = ProfileScreensScene.BuildOwn,
+        ["profile-other"] = ProfileScreensScene.BuildOther,
         ["svip"] = VipScene.BuildSuperVip,
         ["vip"] = VipScene.BuildVip,
         ["svip-trial"] = VipScene.BuildTrial,

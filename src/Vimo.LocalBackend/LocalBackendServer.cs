@@ -70,6 +70,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control.Clans.Attach(fixtures, _options.Time, _options.RoundsOnTimer);
         Control.Store.Attach(fixtures, _options.Log);
         Control.Messenger.Attach(fixtures, _options.Time);
+        Control.Profiles.Attach(fixtures);
         Control.Social.Attach(fixtures);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
         var control = new ControlEndpoints(Control);

@@ -40,11 +40,12 @@ public static class ClientResources
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
         // The lobby's and the room's buttons open these.
+        Scene(runtime, ProfileScreen.SceneName, ProfileScreenScene.Build);
+        Placeholder(runtime, PhotoAlbumsScreen.SceneName, "Photo albums", () => new PhotoAlbumsScreenView());
         Scene(runtime, GuestsScreen.SceneName, GuestsScreenScene.Build);
         Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
         Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
         Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
-        Placeholder(runtime, ProfileScreen.SceneName, "Profile", () => new ProfileScreenView());
         Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
         Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 

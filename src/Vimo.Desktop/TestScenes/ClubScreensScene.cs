@@ -25,7 +25,8 @@ public static class ClubScreensScene
 
     public static void BuildCreate(Runtime runtime) => Build(runtime, OpenCreate);
 
-    private static void Build(Runtime runtime, Func<ClientEntry, IEnumerator> open)
+    /// <summary>Starts the game against the local backend and runs <paramref name="open"/> once the lobby shows.</summary>
+    internal static void Build(Runtime runtime, Func<ClientEntry, IEnumerator> open)
     {
         var preferences = runtime.Services.Get<IPreferences>();
         preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
@@ -93,7 +94,8 @@ public static class ClubScreensScene
 
     private static Game GameInitializerGame() => Runtime.Current.FindFirst<GameInitializer>()!.game;
 
-    private static IEnumerator Until<T>()
+    /// <summary>Waits until <typeparamref name="T"/> is the shown screen and the loading overlay is gone.</summary>
+    internal static IEnumerator Until<T>()
     {
         while (UIManager.instance.currentScreen is not T || SingletonComponent<LoadingScreen>.instance.Owner.ActiveInHierarchy)
             yield return null;

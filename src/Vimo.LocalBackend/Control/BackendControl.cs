@@ -25,6 +25,7 @@ public sealed class BackendControl
         Sales = new SalesControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
+        Profiles = new ProfileControl(baseUrl);
         Social = new SocialControl(() => Player, Rooms.BotProfile);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
@@ -61,6 +62,8 @@ public sealed class BackendControl
     /// <summary>Private messages, the edited black lists and the complaints.</summary>
     public MessengerControl Messenger { get; }
 
+    /// <summary>The profile players, the recorded visits and the photo the player set.</summary>
+    public ProfileControl Profiles { get; }
     /// <summary>Contacts and the free-mentor programme.</summary>
     public SocialControl Social { get; }
 
@@ -151,6 +154,7 @@ public sealed class BackendControl
         Store.Reset();
         Vip.Reset();
         Messenger.Reset();
+        Profiles.Reset();
         Social.Reset();
         Wheel.Reset();
     }

@@ -70,6 +70,9 @@ internal static class PathAnswers
         [SocialEndpoints.RewardPath] = AtOnce(SocialEndpoints.Reward),
         [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
         [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
+        [ProfileEndpoint.GuestAddPath] = AtOnce(ProfileEndpoint.GuestAdd),
+        [ProfileEndpoint.UpdatePhotoPath] = AtOnce(ProfileEndpoint.UpdatePhoto),
+        [ProfileEndpoint.EditPhotoPath] = AtOnce(ProfileEndpoint.EditPhoto),
         [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
     };
 

@@ -14,8 +14,8 @@ internal sealed class FixtureStore
     public const string ScenariosFolder = "scenarios";
 
     // Folders that are no request paths: the scenario overrides, the configuration document that its own
-    // answer reads, the rooms' bots and the store's catalogue.
-    private static readonly string[] NotPaths = [ScenariosFolder + "/", "config/", "room/", "store/"];
+    // answer reads, the rooms' bots, the store's catalogue and the players only profiles show.
+    private static readonly string[] NotPaths = [ScenariosFolder + "/", "config/", "room/", "store/", "profiles/"];
 
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _errors = new(StringComparer.Ordinal);

@@ -1,5 +1,216 @@
+using System.Globalization;
+using Vimo.Config;
+using Vimo.Engine;
+using Vimo.Engine.UI;
+using Vimo.Leagues;
+using Norvane.Socnet;
+using Vimo.Player;
+using Vimo.Statistics;
+using Vimo.Utils;
+
 namespace Vimo.UI;
 
+/// <summary>
+/// Draws one profile: photo, name, age and place, the counters, the gifts rows, the league block and the buttons
+/// that differ between the own profile and another player's; every button goes to the model.
+/// </summary>
 public class ProfileScreenView : AScreenView<ProfileScreen>
 {
+    public PlayerIcon _playerIcon = null!;
+    public NameAge _nameAge = null!;
+    public CityCountry _cityCountry = null!;
+    public Text _kissesCountText = null!;
+    public Text _leaguePointsText = null!;
+    public Text _giftsCountText = null!;
+    public SceneObject _pointsPanel = null!;
+    public SceneObject _hidePointsIcon = null!;
+    public ProfileGiftsWidget _giftsWidget = null!;
+    public ProfileLeaguesWidget _leaguesWidget = null!;
+    public SceneObject _sVipIcon = null!;
+
+    public Button _backButton = null!;
+    public SceneObject _otherPlayerButtonsContainer = null!;
+    public Button _settingsButton = null!;
+    public Button _changePhotoButton = null!;
+    public Button _authButton = null!;
+    public Button _sendMessageButton = null!;
+    public Button _contactsButton = null!;
+    public Text _contactsButtonTitleText = null!;
+    public Button _complainButton = null!;
+    public Button _quickMessagesButton = null!;
+    public Button _robberButton = null!;
+    public SceneObject _changeShadow = null!;
+    public LoadingSpinner? _loadingSpinnerPhoto;
+
+    private ProfileReadOnly? _playerProfile;
+    private List<LeagueSubgroup>? _leagueGroup;
+    private Action? _onGifts, _onKisses;
+    private Action<ulong>? _onTourPoints;
+
+    public PlayerIcon playerIcon => _playerIcon;
+    public ProfileReadOnly? shownProfile => _playerProfile;
+    public bool pointsHidden => _hidePointsIcon.ActiveSelf;
+
+    private Game? Game => _viewModel?.game;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _onGifts = () => { if (_playerProfile != null) _giftsCountText.Value = Decimal(_playerProfile.giftsCount); };
+        _onKisses = () => { if (_playerProfile != null) _kissesCountText.Value = Decimal(_playerProfile.kissesCount); };
+        _onTourPoints = points =>
+        {
+            _leaguePointsText.Value = Decimal(points);
+            _leaguesWidget.SetLeagueInfoCount(points);
+        };
+        _backButton.OnClick.AddListener(OnBackButtonPressed);
+        _settingsButton.OnClick.AddListener(() => _viewModel?.ShowSettingsScreen());
+        _changePhotoButton.OnClick.AddListener(OnChangePhotoButtonPressed);
+        _authButton.OnClick.AddListener(() => _viewModel?.LinkSocialAccount());
+        _sendMessageButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.OpenPersonalDialog(_playerProfile); });
+        _contactsButton.OnClick.AddListener(OnContactsButtonPressed);
+        _complainButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.OpenComplainForm(_playerProfile); });
+        _quickMessagesButton.OnClick.AddListener(() => _viewModel?.SendQuickMessage("kiss_me"));
+        _robberButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.SendRobber(_playerProfile.userId); });
+    }
+
+    public override void OnInitialized()
+    {
+        base.OnInitialized();
+        if (_viewModel != null)
+            _giftsWidget.Initialize(_viewModel);
+    }
+
+    public override void OnHide()
+    {
+        Unfollow();
+        base.OnHide();
+    }
+
+    private bool IsOwn => _playerProfile != null && Game?.playerStats?.IsOwnUserId(_playerProfile.userId) == true;
+
+    public void SetupProfile(ProfileReadOnly profile, List<LeagueSubgroup>? leagueGroup)
+    {
+        Unfollow();
+        _leagueGroup = leagueGroup;
+        _playerProfile = profile;
+        profile.onGiftsCountChanged += _onGifts;
+        profile.onKissesCountChanged += _onKisses;
+        profile.onTourPointsChanged += _onTourPoints;
+        UpdateScreen();
+    }
+
+    private void Unfollow()
+    {
+        if (_playerProfile == null)
+            return;
+        _playerProfile.onGiftsCountChanged -= _onGifts;
+        _playerProfile.onKissesCountChanged -= _onKisses;
+        _playerProfile.onTourPointsChanged -= _onTourPoints;
+    }
+
+    public void UpdateScreen()
+    {
+        if (_playerProfile is not { } profile)
+        {
+            Log.Error("Can't init profile screen view because playerProfile is null");
+            _viewModel?.ShowPreviousScreen();
+            return;
+        }
+        var game = Game;
+        var config = GameConfig.instanceIfExists;
+        var own = IsOwn;
+        SetPointsHidden(false);
+        SetButtons(profile, own, config);
+        if (!own && config is { hideOpponentsInfoEnabled: true, currentLeagueConfig: { } league } && game?.playerStats?.profile is { } me
+            && me.tourPoints.value < (ulong)Math.Max(0, league.minPoints) && InLeagueGroup(profile.userId))
+            SetPointsHidden(true);
+
+        _playerIcon.Initialize(profile);
+        _sVipIcon.SetActive(profile.isSuperVip);
+        _nameAge.SetName(profile.firstName);
+        _nameAge.SetIcon(profile.GetActiveIcon());
+        _nameAge.SetAge(profile.age, own, profile.isAgeHidden);
+        _cityCountry.Setup(profile.city, profile.country, own, profile.isCityHidden);
+        _kissesCountText.Value = Decimal(profile.kissesCount);
+        _leaguePointsText.Value = Decimal(profile.tourPoints);
+        _giftsCountText.Value = Decimal(profile.giftsCount);
+        _giftsWidget.SetProfile(profile);
+        _leaguesWidget.SetData(ProfileLeagueCups.For(profile, config, game?.playerStats?.league.readOnly), own);
+        UpdateContactsEntry();
+    }
+
+    private void SetButtons(ProfileReadOnly profile, bool own, GameConfig? config)
+    {
+        _otherPlayerButtonsContainer.SetActive(!own);
+        _settingsButton.Owner.SetActive(own);
+        _changePhotoButton.Owner.SetActive(own);
+        _quickMessagesButton.Owner.SetActive(!own && config?.quickMessagesEnabledPlaces is { profileEnabled: true } && config.quickMessagesConfig != null);
+        _authButton.Owner.SetActive(own && SocialNetwork.instanceIfExists?.currentSocnet == SocnetType.MobileDevice);
+        _robberButton.Owner.SetActive(!own && config is { robberEnabled: true, robberConfig: { } robber }
+            && (long)profile.leagueLevel >= robber.minLeagueLevelAllow);
+    }
+
+    private void SetPointsHidden(bool hidden)
+    {
+        _pointsPanel.SetActive(!hidden);
+        _hidePointsIcon.SetActive(hidden);
+        _leaguesWidget.SetPointsHidden(hidden);
+    }
+
+    private bool InLeagueGroup(ulong userId) =>
+        _leagueGroup?.Exists(g => g.list?.Exists(u => u.profile?.userId == userId) == true) == true;
+
+    private void UpdateContactsEntry()
+    {
+        var contacts = Game?.playerStats?.contacts;
+        _contactsButton.Owner.SetActive(contacts != null);
+        if (contacts == null || _playerProfile == null)
+            return;
+        var texts = LocalizationData.instance;
+        _contactsButtonTitleText.Value = contacts.ContainsContactById(_playerProfile.userId)
+            ? texts.GetString("delete_from_contacts", "Delete from contacts")
+            : texts.GetString("add_to_contacts", "Add to contacts");
+    }
+
+    public void OnContactsButtonPressed()
+    {
+        var contacts = Game?.playerStats?.contacts;
+        if (contacts == null || _playerProfile == null || _viewModel == null)
+            return;
+        if (contacts.ContainsContactById(_playerProfile.userId))
+            _viewModel.DeleteFromContacts(_playerProfile);
+        else
+            _viewModel.AddToContacts(_playerProfile);
+        UpdateContactsEntry();
+    }
+
+    public void OnBackButtonPressed()
+    {
+        if (Game?.tutorialRoomController?.isTutorial == true)
+            Statistic.SendTutorial("step_5_profile_back_button_clicked");
+        _viewModel?.ShowPreviousScreen();
+    }
+
+    public void OnChangePhotoButtonPressed()
+    {
+        var network = SocialNetwork.instanceIfExists?.currentSocnet ?? SocnetType.Disconnected;
+        if (network is SocnetType.Google or SocnetType.MobileDevice)
+            _viewModel?.GetPhotoFromGallery();
+        else
+            _viewModel?.ShowPhotoAlbumsScreen();
+    }
+
+    public void SetupMessages() { }
+
+    public void ShowPhotoLoader(bool show)
+    {
+        _changeShadow.SetActive(show);
+        _loadingSpinnerPhoto?.Owner.SetActive(show);
+        _changePhotoButton.Interactable = !show;
+    }
+
+    public void ShowErrors(SettingsErrorType errorType) => VimoUI.instanceIfExists?.footerInfoMessage?.ShowAccordingError(errorType);
+
+    private static string Decimal(ulong value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -73,6 +73,8 @@ internal static class MessengerEndpoints
         var me = JToken.Parse(text!.Replace("{baseUrl}", backend.BaseUrl));
         if (me is JObject document && control.Messenger.BlackList(control.Player.UserId) is { } blocked)
             document["black_list"] = new JArray(blocked);
+        if (me is JObject own && control.Profiles.PhotoOf(control.Player.UserId) is { } photo)
+            own["photo"] = photo;
         return ServerReply.Envelope(me, status);
     }
 

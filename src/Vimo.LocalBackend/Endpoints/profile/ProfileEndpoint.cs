@@ -1,18 +1,51 @@
 using System.Globalization;
+using Newtonsoft.Json.Linq;
 
 namespace Vimo.LocalBackend;
 
-/// <summary>Another player's profile, GET "api/profile/get" by "userId": the bots' profiles; any other id is not found.</summary>
+/// <summary>
+/// Profiles and the own photo: GET "api/profile/get" by "userId" (a bot, a profile player of the fixture or a
+/// fixture player; any other id is not found), "api/guest/add", "api/me/update_photo" and "api/me/editPhoto".
+/// </summary>
 internal static class ProfileEndpoint
 {
-    public const string Path = "api/profile/get";
+    public const string Path = "api/profile/get", GuestAddPath = "api/guest/add", UpdatePhotoPath = "api/me/update_photo",
+        EditPhotoPath = "api/me/editPhoto";
 
     public static ServerReply Answer(RecordedRequest request, EndpointContext backend)
     {
         if (!ulong.TryParse(request.QueryValue("userId"), NumberStyles.None, CultureInfo.InvariantCulture, out var userId))
             return ServerReply.Error(400, 400, "\"userId\" is required");
-        return backend.Control.Rooms.BotProfile(userId) is { } profile
-            ? ServerReply.Envelope(profile, backend.Control.Player.StatusJson())
+        var control = backend.Control;
+        var profile = control.Rooms.BotProfile(userId) ?? control.Profiles.Player(userId) ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl);
+        return profile != null
+            ? ServerReply.Envelope(profile, control.Player.StatusJson())
             : ServerReply.Error(404, 404, "no player " + userId.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public static ServerReply GuestAdd(RecordedRequest request, EndpointContext backend)
+    {
+        if (request.BodyJson() is not JObject body || body["user_id"]?.Type != JTokenType.Integer)
+            return ServerReply.Error(400, 400, "\"user_id\" is required");
+        backend.Control.Profiles.AddVisit(backend.Control.Player.UserId, (ulong)body["user_id"]!);
+        return ServerReply.Envelope(new JObject { ["result"] = true }, backend.Control.Player.StatusJson());
+    }
+
+    /// <summary>Takes a JPEG in the form part "photo"; tests script other answer words on this path.</summary>
+    public static ServerReply UpdatePhoto(RecordedRequest request, EndpointContext backend)
+    {
+        var part = request.FormParts.FirstOrDefault(p => p.Name == "photo");
+        if (part == null || part.Data.Length < 3 || part.Data[0] != 0xFF || part.Data[1] != 0xD8)
+            return ServerReply.Envelope(new JObject { ["error"] = "rejected" }, backend.Control.Player.StatusJson());
+        var url = backend.Control.Profiles.Upload(backend.Control.Player.UserId);
+        return ServerReply.Envelope(new JObject { ["error"] = "", ["url"] = url }, backend.Control.Player.StatusJson());
+    }
+
+    public static ServerReply EditPhoto(RecordedRequest request, EndpointContext backend)
+    {
+        if (request.BodyJson() is not JObject body || body["originalUrl"]?.Type != JTokenType.String)
+            return ServerReply.Error(400, 400, "\"originalUrl\" is required");
+        backend.Control.Profiles.Edit(backend.Control.Player.UserId, body);
+        return ServerReply.Envelope(new JObject { ["result"] = true }, backend.Control.Player.StatusJson());
     }
 }

@@ -76,8 +76,11 @@ internal static class RoomEndpoints
     public static async Task<ServerReply> KickSaveAsync(RecordedRequest request, EndpointContext backend) =>
         Receiver(request) is { } id && await backend.Control.Rooms.KickAsync(id, save: true) ? Ok(backend) : NotSeated();
 
+    // A profile player of the fixture can be robbed from his profile without a room.
     public static async Task<ServerReply> RobberAsync(RecordedRequest request, EndpointContext backend) =>
-        Receiver(request) is { } id && await backend.Control.Rooms.RobAsync(id) ? Ok(backend, new JObject { ["succes"] = true }) : NotSeated();
+        Receiver(request) is { } id && (await backend.Control.Rooms.RobAsync(id) || backend.Control.Profiles.Player(id) != null)
+            ? Ok(backend, new JObject { ["succes"] = true })
+            : NotSeated();
 
     public static async Task<ServerReply> ChatListAsync(RecordedRequest request, EndpointContext backend)
     {

@@ -1,0 +1,5 @@
+namespace Vimo.UI;
+
+public class PhotoAlbumsScreenView : AScreenView<PhotoAlbumsScreen>
+{
+}

@@ -1,0 +1,183 @@
+using Vimo.Engine;
+using Vimo.Engine.Art;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.Text;
+using Vimo.Engine.UI;
+using Vimo.Utils;
+
+namespace Vimo.UI;
+
+/// <summary>The profile's scene, top to bottom: header, photo and name, counters, buttons, gifts rows and the league block.</summary>
+public static class ProfileScreenScene
+{
+    public const float HeaderHeight = 140;
+    public const float PhotoSize = 320;
+
+    public static void Build(Scene scene)
+    {
+        var texts = LocalizationData.instance;
+        var root = UIKit.ScreenRoot(ProfileScreen.SceneName);
+        var content = root.Add(new SceneObject("Content")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (Palette.SafeMargin, Palette.SafeMargin), OffsetMax = (-Palette.SafeMargin, -Palette.SafeMargin) },
+        });
+
+        // Header
+        var header = Top(content, "Header area", 0, HeaderHeight);
+        UIKit.Label(UIKit.Fill(header, "Title"), TypeScale.Header, Palette.Text, TextAlignment.Center, texts.GetString("profile", "Profile"));
+        var back = RoundButton(header, "Back", 0, IconKind.Arrow, 180);
+        var settings = RoundButton(header, "Settings", 1, IconKind.Gear, 0);
+
+        // Photo, name, place
+        var photoArea = Top(content, "Photo area", HeaderHeight, PhotoSize + 24);
+        var icon = PlayerIconKit.Build(photoArea, "Player icon", PhotoSize);
+        var shade = photoArea.Add(new SceneObject("Upload shade") { Rect = { SizeDelta = (PhotoSize, PhotoSize) } });
+        shade.Add(new Image(SharedArt.Circle) { Color = Color.Black.WithAlpha(0.5f), RaycastTarget = false });
+        var spinner = UIKit.Spinner(shade);
+        shade.SetActive(false);
+        var svip = photoArea.Add(new SceneObject("Super VIP") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (PhotoSize / 2 - 20, PhotoSize / 2 - 20), SizeDelta = (64, 64) } });
+        svip.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Vip });
+        var changeObj = photoArea.Add(new SceneObject("Change photo") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (PhotoSize / 2 - 30, -PhotoSize / 2 + 30), SizeDelta = (88, 88) } });
+        var changeBack = changeObj.Add(new Image(SharedArt.Circle) { Color = Palette.Secondary });
+        changeObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (44, 44) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.Text, RaycastTarget = false });
+        var changePhoto = changeObj.Add(new Button { TargetGraphic = changeBack, PressedScale = Palette.PressedScale });
+
+        // Name and age on one line, centred whatever their lengths.
+        var nameObj = Top(content, "Name and age", HeaderHeight + PhotoSize + 24, 64);
+        var line = nameObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
+        line.Add(new HorizontalLayoutGroup { Spacing = 4, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
+        line.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        var nameText = UIKit.Label(line.Add(new SceneObject("Name")), TypeScale.Title, Palette.Text, TextAlignment.Center);
+        nameText.Wrapping = TextWrapping.NoWrap;
+        var ageText = UIKit.Label(line.Add(new SceneObject("Age")), TypeScale.Header, Palette.TextMuted, TextAlignment.Center);
+        ageText.Wrapping = TextWrapping.NoWrap;
+        var nameAge = nameObj.Add(new NameAge { _nameText = nameText, _ageText = ageText });
+        var placeObj = Top(content, "City and country", HeaderHeight + PhotoSize + 92, 44);
+        var placeLine = placeObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
+        placeLine.Add(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
+        placeLine.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        var city = PlaceLabel(placeLine, "City");
+        var country = PlaceLabel(placeLine, "Country");
+        var cityCountry = placeObj.Add(new CityCountry { _city = city, _country = country });
+
+        // Counters
+        var countersTop = HeaderHeight + PhotoSize + 152;
+        var counters = Top(content, "Counters", countersTop, 120);
+        var kisses = Counter(counters, "Kisses", 0, IconKind.Heart, Palette.AccentFrom, texts.GetString("kisses", "Kisses"));
+        var points = Counter(counters, "League points", 1, IconKind.Cup, Palette.Coins, texts.GetString("points", "Points"));
+        var hidden = points.Owner.Parent!.Add(new SceneObject("Hidden points") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (0, 14), SizeDelta = (48, 48) } });
+        hidden.Add(new Image(SharedArt.Icon(IconKind.Lock)) { Color = Palette.TextMuted, RaycastTarget = false });
+        hidden.SetActive(false);
+        var gifts = Counter(counters, "Gifts", 2, IconKind.Gift, Palette.Secondary, texts.GetString("gifts", "Gifts"));
+
+        // Buttons
+        var buttonsTop = countersTop + 140;
+        var buttons = Top(content, "Buttons", buttonsTop, Palette.SmallButtonHeight);
+        var auth = UIKit.PillButton(UIKit.RowSlot(buttons, "Link account", 0, 1), UIKit.SecondaryPill, texts.GetString("link_account", "Link account"), out _, small: true);
+        var others = UIKit.Fill(buttons, "Other player buttons");
+        var message = UIKit.PillButton(UIKit.RowSlot(others, "Message", 0, 3, 16), UIKit.AccentPill, texts.GetString("write", "Message"), out _, small: true);
+        var contacts = UIKit.PillButton(UIKit.RowSlot(others, "Contacts", 1, 3, 16), UIKit.SecondaryPill, "", out var contactsText, small: true);
+        var complain = UIKit.PillButton(UIKit.RowSlot(others, "Complain", 2, 3, 16), UIKit.DangerPill, texts.GetString("complain", "Complain"), out _, small: true);
+        var extra = Top(content, "More buttons", buttonsTop + Palette.SmallButtonHeight + 16, Palette.SmallButtonHeight);
+        var quick = UIKit.PillButton(UIKit.RowSlot(extra, "Quick messages", 0, 2), UIKit.SecondaryPill, texts.GetString("quick_messages", "Quick message"), out _, small: true);
+        var robber = UIKit.PillButton(UIKit.RowSlot(extra, "Robber", 1, 2), UIKit.GradientPill(Palette.Coins, Palette.Coins), texts.GetString("robber", "Robber"), out var robberLabel, small: true);
+        robberLabel.Color = Palette.TextOnGold;
+
+        // Gifts and collections
+        var giftsTop = buttonsTop + 2 * Palette.SmallButtonHeight + 48;
+        var giftsPanel = Top(content, "Gifts and collections", giftsTop, 300);
+        giftsPanel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var giftRow = Row(giftsPanel, "Gifts row", 0, texts.GetString("gifts", "Gifts"), texts.GetString("no_gifts", "No gifts yet"), out var giftsParent, out var noGifts, out var addGifts);
+        var collectionRow = Row(giftsPanel, "Collections row", 1, texts.GetString("collections", "Collections"), texts.GetString("no_collections", "No collections yet"), out var collectionsParent, out var noCollections, out var addCollections);
+        var giftsWidget = giftsPanel.Add(new ProfileGiftsWidget
+        {
+            _giftsParent = giftsParent, _collectionsParent = collectionsParent, _emptyGiftsPlaceholder = noGifts, _emptyCollectionsPlaceholder = noCollections,
+            _addGiftsButton = addGifts, _addCollectionsButton = addCollections,
+        });
+        _ = (giftRow, collectionRow);
+
+        // League
+        var leagueTop = giftsTop + 324;
+        var leaguePanel = Top(content, "League", leagueTop, 340);
+        leaguePanel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var leagueTitle = UIKit.LineLabel(Top(leaguePanel, "League title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var countTitle = UIKit.LineLabel(Top(leaguePanel, "Points title", 72, 40, 32), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var countText = UIKit.LineLabel(Top(leaguePanel, "Points", 72, 40, 120), TypeScale.Caption, Palette.Coins, TextAlignment.Right);
+        var expandObj = leaguePanel.Add(new SceneObject("Expand cups")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (-64, -64), SizeDelta = (72, 72) },
+        });
+        var expandBack = expandObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
+        expandObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (36, 36), Rotation = -90 } })
+            .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
+        var expand = expandObj.Add(new Button { TargetGraphic = expandBack, PressedScale = Palette.PressedScale });
+        var grid = Top(leaguePanel, "Cups", 128, 144, 32);
+        grid.Add(new RectMask());
+        var leagues = leaguePanel.Add(new ProfileLeaguesWidget
+        {
+            _titleText = leagueTitle, _countTitleText = countTitle, _countText = countText, _cupsGrid = grid, _expandButton = expand,
+            _panel = leaguePanel, _panelBaseHeight = 152,
+        });
+
+        root.Add(new ProfileScreenView
+        {
+            _playerIcon = icon, _nameAge = nameAge, _cityCountry = cityCountry,
+            _kissesCountText = kisses, _leaguePointsText = points, _giftsCountText = gifts, _pointsPanel = points.Owner, _hidePointsIcon = hidden,
+            _giftsWidget = giftsWidget, _leaguesWidget = leagues, _sVipIcon = svip,
+            _backButton = back, _otherPlayerButtonsContainer = others, _settingsButton = settings, _changePhotoButton = changePhoto, _authButton = auth,
+            _sendMessageButton = message, _contactsButton = contacts, _contactsButtonTitleText = contactsText, _complainButton = complain,
+            _quickMessagesButton = quick, _robberButton = robber, _changeShadow = shade, _loadingSpinnerPhoto = spinner,
+        });
+    }
+
+    private static SceneObject Top(SceneObject parent, string name, float top, float height, float inset = 0) =>
+        parent.Add(new SceneObject(name)
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -top), SizeDelta = (-2 * inset, height) },
+        });
+
+    private static TextWithImages PlaceLabel(SceneObject line, string name)
+    {
+        var label = line.Add(new SceneObject(name)).Add(new TextWithImages { Color = Palette.TextMuted, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap });
+        TypeScale.Caption.ApplyTo(label);
+        return label;
+    }
+
+    private static Button RoundButton(SceneObject header, string name, int side, IconKind kind, float rotation)
+    {
+        var obj = header.Add(new SceneObject(name) { Rect = { AnchorMin = (side, 0.5f), AnchorMax = (side, 0.5f), Pivot = (side, 0.5f), SizeDelta = (96, 96) } });
+        var back = obj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
+        obj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (48, 48), Rotation = rotation } })
+            .Add(new Image(SharedArt.Icon(kind)) { Color = Palette.Text, RaycastTarget = false });
+        return obj.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
+    }
+
+    private static Text Counter(SceneObject row, string name, int index, IconKind kind, Color tint, string caption)
+    {
+        var slot = UIKit.RowSlot(row, name, index, 3, 24);
+        slot.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
+        slot.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (24, 0), SizeDelta = (48, 48) } })
+            .Add(new Image(SharedArt.Icon(kind)) { Color = tint, RaycastTarget = false });
+        var valueObj = slot.Add(new SceneObject("Value") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (84, 0), OffsetMax = (-16, -8) } });
+        var value = UIKit.LineLabel(valueObj, TypeScale.Header, Palette.Text, TextAlignment.Left, "0");
+        UIKit.LineLabel(slot.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.5f), OffsetMin = (84, 8), OffsetMax = (-16, 0) } }),
+            TypeScale.Small, Palette.TextMuted, TextAlignment.Left, caption);
+        return value;
+    }
+
+    private static SceneObject Row(SceneObject panel, string name, int index, string title, string empty, out SceneObject parent, out SceneObject placeholder, out Button add)
+    {
+        var row = Top(panel, name, 16 + index * 140, 130, 24);
+        UIKit.LineLabel(Top(row, "Title", 0, 40), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, title);
+        parent = row.Add(new SceneObject("Icons") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (-80, 0), OffsetMax = (-100, -40) } });
+        placeholder = row.Add(new SceneObject("Empty") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMax = (-100, -40) } });
+        UIKit.LineLabel(placeholder, TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, empty);
+        var addObj = row.Add(new SceneObject("Add") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), SizeDelta = (80, 80) } });
+        var addBack = addObj.Add(new Image(SharedArt.Circle) { Color = Palette.AccentFrom });
+        addObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (40, 40) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.Text, RaycastTarget = false });
+        add = addObj.Add(new Button { TargetGraphic = addBack, PressedScale = Palette.PressedScale });
+        return row;
+    }
+}

@@ -1,0 +1,83 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The profile side of the server: the players only "api/profile/get" knows (fixture "profiles/players"), the visits
+/// recorded by "api/guest/add" and the photo the player last uploaded or picked, which "api/me/get" then carries.
+/// </summary>
+public sealed class ProfileControl
+{
+    public const string FixtureKey = "profiles/players";
+
+    private readonly object _lock = new();
+    private readonly Func<string> _baseUrl;
+    private readonly List<(ulong guest, ulong host)> _visits = new();
+    private readonly Dictionary<ulong, JObject> _photos = new();
+    private FixtureStore? _fixtures;
+    private int _uploads;
+
+    internal ProfileControl(Func<string> baseUrl) => _baseUrl = baseUrl;
+
+    internal void Attach(FixtureStore fixtures) => _fixtures = fixtures;
+
+    /// <summary>Who visited whom, oldest first.</summary>
+    public IReadOnlyList<(ulong guest, ulong host)> Visits
+    {
+        get { lock (_lock) return _visits.ToArray(); }
+    }
+
+    /// <summary>A profile player of the fixture by id; none for an id it lacks.</summary>
+    public JObject? Player(ulong userId)
+    {
+        if (_fixtures?.Text(FixtureKey) is not { } text)
+            return null;
+        var players = JObject.Parse(text.Replace("{baseUrl}", _baseUrl()))["players"] as JArray;
+        return players?.OfType<JObject>().FirstOrDefault(p => (ulong?)p["userId"] == userId);
+    }
+
+    internal void AddVisit(ulong guest, ulong host)
+    {
+        lock (_lock) _visits.Add((guest, host));
+    }
+
+    /// <summary>The photo the player set here, as "api/me/get" carries it; none while he set none.</summary>
+    public JObject? PhotoOf(ulong userId)
+    {
+        lock (_lock) return _photos.TryGetValue(userId, out var photo) ? (JObject)photo.DeepClone() : null;
+    }
+
+    /// <summary>An uploaded picture becomes a new generated photo of every size; its address is answered.</summary>
+    internal string Upload(ulong userId)
+    {
+        int n;
+        lock (_lock) n = ++_uploads;
+        var key = $"upload{userId}x{n}";
+        var photo = new JObject();
+        for (var size = 100; size <= 1000; size += 100)
+            photo[size.ToString(System.Globalization.CultureInfo.InvariantCulture)] = $"{_baseUrl()}content/photo/{size}/{key}.png";
+        photo["orig"] = $"{_baseUrl()}content/photo/1000/{key}.png";
+        lock (_lock) _photos[userId] = photo;
+        return (string)photo["orig"]!;
+    }
+
+    /// <summary>Links picked from an album, by the fields of "api/me/editPhoto".</summary>
+    internal void Edit(ulong userId, JObject body)
+    {
+        var photo = new JObject { ["100"] = body["smallUrl"], ["200"] = body["mediumUrl"] };
+        for (var size = 300; size <= 1000; size += 100)
+            photo[size.ToString(System.Globalization.CultureInfo.InvariantCulture)] = body["photo" + size];
+        photo["orig"] = body["originalUrl"];
+        lock (_lock) _photos[userId] = photo;
+    }
+
+    public void Reset()
+    {
+        lock (_lock)
+        {
+            _visits.Clear();
+            _photos.Clear();
+            _uploads = 0;
+        }
+    }
+}

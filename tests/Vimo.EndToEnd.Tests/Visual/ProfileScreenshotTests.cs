@@ -1,0 +1,49 @@
+using Vimo.Engine;
+using Vimo.UI;
+
+namespace Vimo.EndToEnd.Tests.Visual;
+
+/// <summary>
+/// The profile screen in the running game, under the display, by regions: the own profile (settings, link account,
+/// no player actions) and another player's (message, contacts, complaint and robber pills, his gifts and cups).
+/// </summary>
+public abstract class ProfileSceneShotTests(string scene) : SceneShotTests(scene, 400)
+{
+    // The whole game starts in these scenes: the lobby's promotions of subsystems not drawn yet find no template.
+    private static readonly string[] UndrawnTemplates = { "SuperVipTrialDlg", "MagicBoxesDlg" };
+
+    protected override bool IsOthersProblem(string line) =>
+        line.Contains("is not registered", StringComparison.Ordinal) && UndrawnTemplates.Any(t => line.Contains("Dialogs/hdpi/" + t, StringComparison.Ordinal));
+
+    // Regions in canvas units from the bottom-left.
+    protected static readonly RectF FirstButtonRow = new(32, 1070, 1016, 60);
+    protected static readonly RectF RobberSlot = new(560, 982, 480, 60);
+    protected static readonly RectF SettingsSlot = new(952, 1772, 96, 96);
+    protected static readonly RectF Cups = new(64, 396, 952, 100);
+    protected static readonly RectF Counters = new(32, 1160, 1016, 110);
+}
+
+public sealed class OwnProfileScreenshotTests() : ProfileSceneShotTests("profile-own")
+{
+    [DisplayFact]
+    public void The_own_profile_shows_settings_and_the_link_pill_and_no_robber()
+    {
+        Assert.True(Shot.Ink(SettingsSlot) > 100, "the settings gear");
+        Assert.True(Shot.Count(FirstButtonRow, Palette.Secondary, 40) > 8000, "the link account pill");
+        Assert.True(Shot.Count(RobberSlot, Palette.Coins, 40) < 50, "no robber");
+        Assert.True(Shot.Ink(Counters) > 300, "the counters' numbers");
+    }
+}
+
+public sealed class OtherProfileScreenshotTests() : ProfileSceneShotTests("profile-other")
+{
+    [DisplayFact]
+    public void Another_profile_shows_the_player_actions_his_cups_and_no_settings()
+    {
+        Assert.True(Shot.Count(new RectF(32, 1070, 320, 60), Palette.AccentFrom, 50) > 2500, "the message pill");
+        Assert.True(Shot.Count(new RectF(720, 1070, 320, 60), Palette.Danger, 40) > 2500, "the complaint pill");
+        Assert.True(Shot.Count(RobberSlot, Palette.Coins, 40) > 4000, "the robber pill");
+        Assert.True(Shot.Ink(SettingsSlot) < 30, "no settings gear");
+        Assert.True(Shot.Count(Cups, Palette.Coins, 40) > 100, "the counters of the won cups");
+    }
+}

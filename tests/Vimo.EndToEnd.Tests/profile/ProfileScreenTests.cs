@@ -1,0 +1,456 @@
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+using Vimo.LocalBackend;
+using Vimo.Network;
+using Vimo.Platform;
+using Vimo.Player;
+using Vimo.Room;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Platform;
+using Vimo.UI;
+using Vimo.UI.Dialogs;
+using Vimo.Utils;
+using Products = Vimo.Player.Products;
+
+namespace Vimo.EndToEnd.Tests.profile;
+
+/// <summary>
+/// The profile screen against the local backend, as the lobby player: how it opens (visits and loads), the robber's
+/// payment, the gallery photo upload and its outcomes, and the buttons of the own and another player's profile.
+/// </summary>
+public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private const ulong Ivan = 3001, Maria = 3002;
+    private const string GetPath = "api/profile/get", GuestPath = "api/guest/add", RobberPath = "api/products/use_robber",
+        PhotoPath = "api/me/update_photo", MePath = "api/me/get";
+
+    private readonly ClanClient _client;
+    private readonly TestGalleryPicker _gallery = new();
+    private readonly string _pictures = Directory.CreateTempSubdirectory("vimo-gallery").FullName;
+
+    public ProfileScreenTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _client = new ClanClient(backend, PlayerScenario.ReturningInLobby);
+        _client.Room.Wired.Host.Runtime.Services.Set<IGalleryPicker>(_gallery);
+    }
+
+    public void Dispose()
+    {
+        _client.Dispose();
+        Directory.Delete(_pictures, true);
+    }
+
+    private UIManager UI => _client.Room.Wired.UIManager;
+    private BackendControl Control => _client.Control;
+    private Stats.PlayerStats Player => _client.Player;
+    private ulong Me => Player.profile.userId;
+
+    private ProfileScreenView Show(object parameter, bool expectFailure = false)
+    {
+        var lobby = UI.ShowScreen<LobbyScreen>();
+        _client.StepUntil(() => lobby.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the lobby shown");
+        Control.ClearRequests();
+        var task = UI.ShowScreen<ProfileScreen>(parameter);
+        _client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the profile shown");
+        if (!expectFailure)
+            Assert.Equal(AsyncTask.State.Processed, task.state);
+        return (ProfileScreenView)Model.view!;
+    }
+
+    private ProfileScreen Model => (ProfileScreen)UI.currentScreen!;
+
+    private Profile Loaded(ulong userId)
+    {
+        var reply = _client.Room.Wired.Send<ProfileGetRequest, Profile>(new ProfileGetRequest { userId = userId });
+        Assert.True(reply.isSuccess, reply.error);
+        return reply.result!;
+    }
+
+    // A scripted tutorial room that is running.
+    private sealed class RunningTutorial : TutorialRoomController
+    {
+        public RunningTutorial() => isTutorial = true;
+    }
+
+    public enum Opening { FullOther, ShortOther, Own, FullOtherInTutorial }
+
+    public static TheoryData<Opening, int, ulong[], ulong> Openings => new()
+    {
+        // How it opens, "api/profile/get" requests, the visits sent, the profile the view shows.
+        { Opening.FullOther, 0, [Ivan], Ivan },
+        { Opening.ShortOther, 1, [], Ivan },
+        { Opening.Own, 0, [1001], 1001 },
+        { Opening.FullOtherInTutorial, 0, [], Ivan },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void A_full_profile_shows_at_once_and_records_the_visit_and_a_short_one_is_loaded_first(Opening opening, int loads, ulong[] visits, ulong shown)
+    {
+        var ivan = Loaded(Ivan);
+        if (opening == Opening.FullOtherInTutorial)
+            _client.Game.tutorialRoomController = new RunningTutorial();
+        object parameter = opening switch
+        {
+            Opening.ShortOther => new ShortProfile { userId = Ivan, firstName = "Ivan" }.readOnly,
+            Opening.Own => Player.profile,
+            _ => ivan,
+        };
+
+        var view = Show(parameter);
+        _client.StepUntil(() => Control.RequestsTo(GuestPath).Count == visits.Length, "the visits");
+
+        Assert.Equal(loads, Control.RequestsTo(GetPath).Count);
+        Assert.Equal(visits, Control.RequestsTo(GuestPath).Select(r => (ulong)r.BodyJson()!["user_id"]!));
+        Assert.Equal(shown, view.shownProfile?.userId);
+        Assert.StartsWith(shown == 1001 ? "Anna" : "Ivan", view._nameAge.nameText, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_failed_load_leaves_no_profile_and_the_view_not_set_up()
+    {
+        Control.Script(GetPath, ScriptedReply.ErrorCode(500, "down", 500));
+        var view = Show(new ShortProfile { userId = Ivan }.readOnly, expectFailure: true);
+        Assert.Null(Model.profile);
+        Assert.Null(view.shownProfile);
+        Assert.Empty(Control.RequestsTo(GuestPath));
+
+        // The actions that need a profile do nothing.
+        Model.SendRobber(Ivan);
+        Model.SendQuickMessage("kiss_me");
+        _client.Room.Wired.Step();
+        Assert.Empty(Control.RequestsTo(RobberPath));
+    }
+
+    [Fact]
+    public void League_points_of_the_shown_player_update_the_counter_and_others_change_nothing()
+    {
+        var view = Show(Loaded(Ivan));
+        Assert.Equal("5400", view._leaguePointsText.Value);
+        _ = Control.Socket.PushAsync("room.league_points", new JObject { ["userId"] = Maria, ["points"] = 1, ["tour_points"] = 77 });
+        _ = Control.Socket.PushAsync("room.league_points", new JObject { ["userId"] = Ivan, ["points"] = 1, ["tour_points"] = 5500 });
+        _client.StepUntil(() => view._leaguePointsText.Value == "5500", "the pushed points");
+        Assert.Equal(5500UL, Model.profile!.tourPoints.value);
+    }
+
+    // ---- Buttons of the own and another profile
+
+    [Fact]
+    public void The_own_profile_offers_settings_and_photo_and_another_offers_the_player_actions()
+    {
+        var own = Show(Player.profile);
+        Assert.Equal((true, true, false, false, false),
+            (own._settingsButton.Owner.ActiveSelf, own._changePhotoButton.Owner.ActiveSelf, own._otherPlayerButtonsContainer.ActiveSelf,
+                own._robberButton.Owner.ActiveSelf, own._quickMessagesButton.Owner.ActiveSelf));
+
+        var other = Show(Loaded(Ivan));
+        Assert.Equal((false, false, true, true, true),
+            (other._settingsButton.Owner.ActiveSelf, other._changePhotoButton.Owner.ActiveSelf, other._otherPlayerButtonsContainer.ActiveSelf,
+                other._robberButton.Owner.ActiveSelf, other._quickMessagesButton.Owner.ActiveSelf));
+
+        // Maria's league is below the robber's minimum of 3.
+        var low = Show(Loaded(Maria));
+        Assert.False(low._robberButton.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_contacts_entry_adds_and_then_removes_the_player_and_its_text_follows()
+    {
+        var view = Show(Loaded(Maria));
+        Assert.Equal("Add to contacts", view._contactsButtonTitleText.Value);
+        view.OnContactsButtonPressed();
+        Assert.True(Player.contacts.ContainsContactById(Maria));
+        Assert.Equal("Delete from contacts", view._contactsButtonTitleText.Value);
+        view.OnContactsButtonPressed();
+        Assert.False(Player.contacts.ContainsContactById(Maria));
+        Assert.Equal("Add to contacts", view._contactsButtonTitleText.Value);
+        _client.StepUntil(() => Control.RequestsTo("api/contacts/delete_user").Count == 1, "the removal sent");
+        Assert.Single(Control.RequestsTo("api/contacts/add_user"));
+    }
+
+    // ---- Robber
+
+    public enum RobberPay { Item, CoinsOver, CoinsAt, CoinsUnder, Refused }
+
+    public static TheoryData<RobberPay, ulong, ulong, bool, bool> RobberCases => new()
+    {
+        // Paying, items and coins just after, the not-enough-money dialog, a request sent.
+        { RobberPay.Item, 1, 100, false, true },
+        { RobberPay.CoinsOver, 0, 70, false, true },
+        { RobberPay.CoinsAt, 0, 0, false, true },
+        { RobberPay.CoinsUnder, 0, 29, true, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(RobberCases))]
+    public void The_robber_pays_an_item_or_its_price_stops_at_the_money_dialog_and_comes_back_when_refused(RobberPay pay, ulong items, ulong coins,
+        bool dialog, bool sent)
+    {
+        Show(Loaded(Ivan));
+        Vimo.IAP.MobilePayments.instance.storeInitialized.Continue();
+        var products = Player.profile.products ??= new List<Products>();
+        products.RemoveAll(p => p.type == ProductType.Robber);
+        if (pay == RobberPay.Item)
+            products.Add(new Products { type = ProductType.Robber, count = 2 });
+        var balance = pay switch { RobberPay.CoinsAt => 30UL, RobberPay.CoinsUnder => 29UL, _ => 100UL };
+        Control.Player.Money = (uint)balance;
+        Player.money.remote = balance;
+        if (pay == RobberPay.Refused)
+            Control.Script(RobberPath, ScriptedReply.ErrorCode(400, "refused"));
+
+        Model.SendRobberComfirmed(Ivan);
+        Assert.Equal((items, coins), (Player.profile.GetProductsAmount(ProductType.Robber), Player.money.value));
+
+        for (var i = 0; i < 5; i++)
+            _client.Room.Wired.Step();
+        var shown = _client.Room.Wired.Visible<NotEnoughMoneyDialog>();
+        Assert.Equal(dialog, shown != null);
+        if (shown != null)
+            Assert.Equal((NotEnoughMoneyReason.TryRobber, 1UL), (shown.parameters.reason, shown.parameters.value));
+        if (sent)
+            _client.StepUntil(() => Control.RequestsTo(RobberPath).Any(r => r.ReplyStatus != null), "the robber answered");
+        else
+            _client.Room.RunFor(0.5);
+        Assert.Equal(sent ? [Ivan.ToString(System.Globalization.CultureInfo.InvariantCulture)] : Array.Empty<string>(),
+            Control.RequestsTo(RobberPath).Select(r => r.QueryValue("receiverId")));
+        if (pay == RobberPay.Refused)
+            _client.StepUntil(() => Player.money.value == balance, "the coins given back");
+        if (pay == RobberPay.CoinsUnder)
+            Assert.Equal(balance, Player.money.value);
+    }
+
+    [Theory]
+    [InlineData(false, "open_dialog")]
+    [InlineData(true, "send")]
+    public void The_robber_asks_first_unless_the_player_chose_not_to_be_asked(bool dontAsk, string statistic)
+    {
+        Show(Loaded(Ivan));
+        var preferences = _client.Room.Wired.Host.Runtime.Services.Get<IPreferences>();
+        preferences.SetInt(PreferenceKeys.robberConfirmDontShow, dontAsk ? 1 : 0);
+        Player.money.remote = 100;
+
+        Model.SendRobber(Ivan);
+        for (var i = 0; i < 5; i++)
+            _client.Room.Wired.Step();
+
+        Assert.Equal(!dontAsk, _client.Room.Wired.IsVisible<RobberConfirmDialog>());
+        Assert.Contains(_client.Room.Statistics.Reports, s => s.Key == "robber_click" && s.Val == statistic && s.Plc == ProfileScreen.FromProfile);
+        if (!dontAsk)
+        {
+            Assert.Empty(Control.RequestsTo(RobberPath));
+            _client.Room.Wired.Visible<RobberConfirmDialog>()!.onSendAction!(Ivan);
+        }
+        _client.StepUntil(() => Control.RequestsTo(RobberPath).Count == 1, "the robber sent");
+    }
+
+    // ---- Photo from the gallery
+
+    private string Picture(int width, int height)
+    {
+        var path = Path.Combine(_pictures, $"{width}x{height}.png");
+        TextureEncoder.WritePng(new Texture(width, height), path);
+        return path;
+    }
+
+    private (int width, int height) SentSize()
+    {
+        var part = Control.RequestsTo(PhotoPath)[^1].FormParts.Single(p => p.Name == "photo");
+        var texture = TextureDecoder.Decode(part.Data, "sent");
+        return (texture.Width, texture.Height);
+    }
+
+    public static TheoryData<int, int, int, int> Sizes => new()
+    {
+        { 3000, 2000, 1500, 1000 },
+        { 500, 2000, 1000, 4000 },
+        { 640, 640, 1000, 1000 },
+        { 200, 100, 2000, 1000 },
+        // Very thin: the long side stops at 4096 and the short side shrinks with it.
+        { 20, 4000, 20, 4096 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void A_picked_picture_is_sent_as_a_jpeg_with_its_short_side_at_1000_and_its_long_side_at_most_4096(int width, int height, int sentWidth, int sentHeight)
+    {
+        Show(Player.profile);
+        _gallery.Path = Picture(width, height);
+        Model.GetPhotoFromGallery();
+        _client.StepUntil(() => Control.RequestsTo(PhotoPath).Count == 1, "the upload");
+        Assert.True(TextureDecoder.IsJpeg(Control.RequestsTo(PhotoPath)[0].FormParts.Single(p => p.Name == "photo").Data));
+        Assert.Equal((sentWidth, sentHeight), SentSize());
+        Assert.Equal("image/*", _gallery.LastMimeType);
+    }
+
+    [Theory]
+    [InlineData(GalleryPermission.Denied, true)]
+    [InlineData(GalleryPermission.ShouldAsk, false)]
+    public void A_cancelled_pick_sends_nothing_and_a_denied_permission_is_explained_and_asked_for(GalleryPermission permission, bool explained)
+    {
+        var view = Show(Player.profile);
+        _gallery.Permission = permission;
+        _gallery.Path = null;
+        Model.GetPhotoFromGallery();
+        for (var i = 0; i < 5; i++)
+            _client.Room.Wired.Step();
+        Assert.Equal((1, explained ? 1 : 0), (_gallery.Picks, _gallery.PermissionRequests));
+        Assert.Equal(explained, _client.Room.Wired.IsVisible<MessageDialog>());
+        Assert.Empty(Control.RequestsTo(PhotoPath));
+        Assert.False(VimoUI.instance.footerInfoMessage!.isShown);
+        Assert.True(view._changePhotoButton.Interactable);
+    }
+
+    public static TheoryData<ScriptedReply?, string, bool> Answers => new()
+    {
+        // The upload's answer, the footer text, whether "api/me/get" follows.
+        { null, "Photo successfully updated", true },
+        { ScriptedReply.Success(new { error = "rejected" }), "Invalid photo, try again", false },
+        { ScriptedReply.Success(new { error = "limit" }), "You have reached all available photo upload attempts", false },
+        { ScriptedReply.Success(new { error = "Limit" }), "Saving profile error, please try later", false },
+        { ScriptedReply.Success(new { error = " rejected" }), "Saving profile error, please try later", false },
+        { ScriptedReply.ErrorCode(500, "down", 500), "Saving profile error, please try later", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Answers))]
+    public void The_upload_answer_word_picks_the_footer_text_and_only_a_success_reloads_the_player(ScriptedReply? answer, string footer, bool reloads)
+    {
+        var view = Show(Player.profile);
+        if (answer != null)
+            Control.Script(PhotoPath, answer);
+        _gallery.Path = Picture(400, 300);
+        Model.GetPhotoFromGallery();
+        Assert.False(view._changePhotoButton.Interactable);
+        _client.StepUntil(() => VimoUI.instance.footerInfoMessage!.isShown, "the outcome");
+        Assert.Equal(footer, VimoUI.instance.footerInfoMessage!.text);
+        Assert.True(view._changePhotoButton.Interactable);
+        if (reloads)
+            _client.StepUntil(() => Control.RequestsTo(MePath).Count == 1, "the reload");
+        for (var i = 0; i < 10; i++)
+            _client.Room.Wired.Step();
+        Assert.Equal(reloads ? 1 : 0, Control.RequestsTo(MePath).Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_a_success_the_new_photo_reaches_the_player_the_view_and_the_model_unless_the_reload_fails(bool reloadFails)
+    {
+        var view = Show(Player.profile);
+        var before = Player.profile.photo?.original;
+        if (reloadFails)
+            Control.Script(MePath, ScriptedReply.ErrorCode(500, "down", 500));
+        _gallery.Path = Picture(400, 300);
+        Model.GetPhotoFromGallery();
+        _client.StepUntil(() => Control.RequestsTo(MePath).Any(r => r.ReplyStatus != null), "the reload answered");
+        for (var i = 0; i < 10; i++)
+            _client.Room.Wired.Step();
+
+        Assert.Equal("Photo successfully updated", VimoUI.instance.footerInfoMessage!.text);
+        var after = Player.profile.photo?.original;
+        if (reloadFails)
+        {
+            Assert.Equal(before, after);
+            return;
+        }
+        Assert.NotEqual(before, after);
+        Assert.Contains("upload1001", after, StringComparison.Ordinal);
+        Assert.Equal(after, view.shownProfile!.photo?.original);
+        Assert.Equal(after, Model.profile!.photo?.original);
+    }
+
+    // ---- Gifts and collections rows
+
+    private static List<Vimo.Basic.GiftPack> Packs(params uint[] gifts) => gifts.Select(g => new Vimo.Basic.GiftPack { giftId = g, count = 1 }).ToList();
+
+    public enum Send { None, Sent, FailedHere, FailedElsewhere }
+
+    public static TheoryData<Send, uint[]> GiftRows => new()
+    {
+        // Ivan's latest five gifts are 1 to 5; then what the shop reports for three gifts 1, 8, 9.
+        { Send.None, [1, 2, 3, 4, 5] },
+        { Send.Sent, [9, 8, 1, 1, 2, 3, 4] },
+        // Only the icons that send added go: Ivan's own gift 1 stays.
+        { Send.FailedHere, [1, 2, 3, 4] },
+        { Send.FailedElsewhere, [9, 8, 1, 1, 2, 3, 4] },
+    };
+
+    [Theory]
+    [MemberData(nameof(GiftRows))]
+    public void The_gifts_row_shows_the_latest_gifts_takes_sent_ones_in_and_takes_back_only_those_of_a_failed_send(Send send, uint[] icons)
+    {
+        var view = Show(Loaded(Ivan));
+        var row = view._giftsWidget;
+        if (send != Send.None)
+            row.OnGiftsSent(Ivan, Packs(1, 8, 9));
+        if (send == Send.FailedHere)
+            row.OnGiftsSendFailed(Ivan, Packs(1, 8, 9));
+        if (send == Send.FailedElsewhere)
+            row.OnGiftsSendFailed(Maria, Packs(1, 8, 9));
+        _client.Room.RunFor(3);
+
+        Assert.Equal(icons, row.giftsWidgets.Select(w => w.id));
+        Assert.Equal(icons.Select((_, i) => 80f * (i + 1)), row.giftsWidgets.Select(w => w.giftIconPositionX));
+        Assert.All(row.giftsWidgets, w => Assert.Equal(w.giftIconPositionX, w.giftObject.Rect.AnchoredPosition.X, 0));
+        Assert.False(row._emptyGiftsPlaceholder!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_collections_row_shows_completed_collections_last_first_and_a_reward_without_a_picture_stays_clear()
+    {
+        var view = Show(Loaded(Ivan));
+        var row = view._giftsWidget;
+        // Counts 0, 2, 0, 1: the two completed, the last one walked leftmost.
+        Assert.Equal([401u, 302u], row.collectionsWidgets.Select(w => w.id));
+        Assert.Equal("", row.UrlForCollectionReward(401));
+        Assert.NotEqual("", row.UrlForCollectionReward(302));
+
+        var config = _client.Game.gameConfig.collections!;
+        Model.profile!.onCollectionCompleted!(config.CollectionWithIdAndGender(401, Gender.Male)!);
+        Assert.Equal(2, row.collectionsWidgets.Count);
+        Model.profile!.onCollectionCompleted!(config.CollectionWithIdAndGender(301, Gender.Male)!);
+        Assert.Equal([301u, 401u, 302u], row.collectionsWidgets.Select(w => w.id));
+
+        var empty = Show(Loaded(Maria))._giftsWidget;
+        Assert.True(empty._emptyGiftsPlaceholder!.ActiveSelf && empty._emptyCollectionsPlaceholder!.ActiveSelf);
+        Assert.Empty(empty.giftsWidgets);
+    }
+
+    // ---- League block
+
+    [Fact]
+    public void The_league_block_lists_a_cup_per_configured_league_and_its_grid_opens_and_closes()
+    {
+        var view = Show(Loaded(Ivan));
+        var league = view._leaguesWidget;
+        var cups = league.cupViews;
+        Assert.Equal(["New", "Brz", "Slv", "Gld", "Plt", "Dmd", "Rby", "Emr", "Sph"], cups.Select(c => c.name));
+        Assert.Equal([("1", true), ("3", true), ("0", false)], cups.Take(3).Select(c => (c.count, c.counterShown)));
+        Assert.Equal("Player participate in Silver", league._titleText.Value);
+        Assert.Equal("5400", league._countText.Value);
+
+        // Nine cups fit one row at this width; twelve take two: closed one row, opened both, back to one.
+        Assert.Equal(league.closedGridHeight, league.openedGridHeight);
+        var twelve = Enumerable.Range(1, 12).Select(i => new LeagueCup { leagueId = (uint)i, count = 1 }.readOnly).ToList();
+        league.SetData(new ProfileLeaguesWidgetData { cups = twelve, currentLeagueId = 2, leaguePoints = 5400 }, false);
+        Assert.Equal((league.closedGridHeight, false), (league.gridHeight, league.cupsGroupExpanded));
+        Assert.True(league.openedGridHeight > league.closedGridHeight);
+        league.OnExpandCupsButtonPressed();
+        _client.Room.RunFor(0.25);
+        Assert.InRange(league.gridHeight, league.closedGridHeight + 1, league.openedGridHeight - 1);
+        _client.Room.RunFor(0.5);
+        Assert.Equal(league.openedGridHeight, league.gridHeight);
+        league.OnExpandCupsButtonPressed();
+        _client.Room.RunFor(0.75);
+        Assert.Equal(league.closedGridHeight, league.gridHeight);
+
+        // Maria has no cups at all: still a cup per configured league, none won.
+        var maria = Show(Loaded(Maria))._leaguesWidget;
+        Assert.Equal(9, maria.cupViews.Count);
+        Assert.All(maria.cupViews, c => Assert.False(c.counterShown));
+    }
+}
