@@ -121,6 +121,24 @@ public sealed class BackendControl
         VimoPass.Reset();
     }
 
+    private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();
+
+    /// <summary>
+    /// Members that replace the configuration's of the same key in every "api/SmartOptions/get" answer (for example
+    /// "sales" with nothing running, for a start-up that opens no promotion).
+    /// </summary>
+    public void OverrideOptions(Newtonsoft.Json.Linq.JObject members)
+    {
+        lock (_playerGate)
+            _optionsOverrides = (Newtonsoft.Json.Linq.JObject)members.DeepClone();
+    }
+
+    public Newtonsoft.Json.Linq.JObject OptionsOverrides()
+    {
+        lock (_playerGate)
+            return (Newtonsoft.Json.Linq.JObject)_optionsOverrides.DeepClone();
+    }
+
     /// <summary>True while the server plays one that went away: see <see cref="GoAway"/>.</summary>
     public bool IsAway { get; private set; }
 
@@ -142,6 +160,7 @@ public sealed class BackendControl
         ComeBack();
         ClearRequests();
         ClearScripts();
+        OverrideOptions(new Newtonsoft.Json.Linq.JObject());
         SelectScenario(PlayerScenario.ReturningInLobby);
         Socket.ClearFrames();
         Socket.ClearScripts();

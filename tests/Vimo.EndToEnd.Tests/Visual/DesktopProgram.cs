@@ -25,6 +25,24 @@ internal static class DesktopProgram
     }
 
     /// <summary>Starts the program and leaves it running; the test ends it.</summary>
+    /// <summary>
+    /// The stored preferences of a returning device player whose start-up asks nothing of him: the permission prompts
+    /// paused far ahead (unless <paramref name="promptsPaused"/> is false), the coins sale dialog shown just now and the
+    /// item promotions shown all three times. <see cref="QuietStart"/> is the server's side of it.
+    /// </summary>
+    public static string ReturningPlayerPreferences(bool promptsPaused = true)
+    {
+        var shown = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
+        var pause = promptsPaused ? ", \"pushRepeatTime\": \"4102444800\"" : "";
+        // The old version's keys are cleared once, on a first start; marked done, the stored show stays.
+        return "{ \"version\": 1, \"ints\": { \"legacy2018_prefs_cleared\": 1, \"effectsPromoShows\": 7, \"actionFramesPromoShows\": 7 }, \"floats\": {}, \"strings\": { \"lastUsedNetwork\": \"MobileDeviceNetwork\", " +
+               "\"coinsSalePromoShownDate\": \"" + shown + "\"" + pause + " } }";
+    }
+
+    /// <summary>A server whose configuration runs no sale, so the start-up queues no sale dialog over the screen.</summary>
+    public static void QuietStart(Vimo.LocalBackend.BackendControl control) =>
+        control.OverrideOptions(new Newtonsoft.Json.Linq.JObject { ["sales"] = new Newtonsoft.Json.Linq.JObject() });
+
     public static RunningProgram Start(IEnumerable<string> args)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };

@@ -38,9 +38,9 @@ internal sealed class RoomWindow : IAsyncDisposable
         await server.StartAsync();
         server.Control.SelectScenario(PlayerScenario.ReturningInRoom);
         server.Control.Rooms.Timings = timings;
+        DesktopProgram.QuietStart(server.Control);
         var data = Directory.CreateDirectory(Path.Combine(dir.FullName, "data")).FullName;
-        File.WriteAllText(Path.Combine(data, "preferences.json"),
-            """{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork", "pushRepeatTime": "4102444800" } }""");
+        File.WriteAllText(Path.Combine(data, "preferences.json"), DesktopProgram.ReturningPlayerPreferences());
         var png = Path.Combine(dir.FullName, "room.png");
         var run = DesktopProgram.RunAsync(["--server", server.BaseUrl, "--data", data, "--frames", frames.ToString(CultureInfo.InvariantCulture),
             "--size", $"{SceneShot.Width}x{SceneShot.Height}", "--screenshot", png]);

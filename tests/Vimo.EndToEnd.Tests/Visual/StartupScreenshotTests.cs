@@ -19,12 +19,13 @@ public sealed class StartupScreenshotTests : IDisposable
 
     public void Dispose() => _dir.Delete(true);
 
-    private async Task<(Texture Shot, string Output)> RunAsync(string name, Action<string>? prepareData = null)
+    private async Task<(Texture Shot, string Output)> RunAsync(string name, Action<string>? prepareData = null, string? server = null)
     {
         var data = Directory.CreateDirectory(Path.Combine(_dir.FullName, name + "-data")).FullName;
         prepareData?.Invoke(data);
         var png = Path.Combine(_dir.FullName, name + ".png");
-        var (code, output) = await DesktopProgram.RunAsync(["--frames", "600", "--size", $"{Width}x{Height}", "--screenshot", png, "--data", data]);
+        string[] where = server == null ? [] : ["--server", server];
+        var (code, output) = await DesktopProgram.RunAsync([.. where, "--frames", "600", "--size", $"{Width}x{Height}", "--screenshot", png, "--data", data]);
         Assert.True(code == 0, $"exit {code}: {output}");
         return (TextureDecoder.Decode(await File.ReadAllBytesAsync(png), name), output);
     }
@@ -84,13 +85,15 @@ public sealed class StartupScreenshotTests : IDisposable
 
     // A returning device player; a stored end of the permission prompts' pause far ahead keeps the lobby bare.
     private static Action<string> ReturningPlayer(bool promptsPaused) => data => File.WriteAllText(Path.Combine(data, "preferences.json"),
-        """{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork" """ +
-        (promptsPaused ? """, "pushRepeatTime": "4102444800" """ : "") + "} }");
+        DesktopProgram.ReturningPlayerPreferences(promptsPaused));
 
     [DisplayFact]
     public async Task A_returning_player_starts_into_the_lobby()
     {
-        var (shot, output) = await RunAsync("lobby", ReturningPlayer(promptsPaused: true));
+        await using var server = new Vimo.LocalBackend.LocalBackendServer();
+        await server.StartAsync();
+        DesktopProgram.QuietStart(server.Control);
+        var (shot, output) = await RunAsync("lobby", ReturningPlayer(promptsPaused: true), server.BaseUrl);
 
         Assert.Contains("going to lobby", output);
         Assert.Contains("Game initialized!", output);
@@ -114,8 +117,8 @@ public sealed class StartupScreenshotTests : IDisposable
         var play = LobbyScreenScene.PlayArea;
         var playColour = At(shot, play.X + 100, play.Y + play.Height / 2);
         Assert.True(Near(playColour, Palette.AccentTo, 70) || Near(playColour, Palette.AccentFrom, 70), "play button " + playColour);
-        Assert.DoesNotContain("[Error]", output);
-        Assert.DoesNotContain("[Exception]", output);
+        var errors = output.Split('\n').Where(l => l.Contains("[Error]") || l.Contains("[Exception]")).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
     }
 
     [DisplayFact]

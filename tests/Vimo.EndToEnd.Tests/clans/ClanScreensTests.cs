@@ -256,7 +256,8 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Show<ClanScreen>();
         Assert.Equal(5, ClubView.membersList.rows.Count);
 
-        await Client.Backend.Socket.PushAsync(method, new JObject { ["user"] = new JObject { ["userId"] = userId, ["firstName"] = "Left" } });
+        // As the server does it: the member is gone from the club, so the screen's reload after the frame agrees.
+        await Client.Control.Clans.RemoveMemberAsync(Client.Control.Clans.PlayerClanId, userId, kicked: method == "clan_kick");
         await Client.SettleAsync();
         Client.StepUntil(() => UI.currentScreen?.GetType() == screen, screen.Name);
         Settled(method);

@@ -19,6 +19,13 @@ public sealed partial class UIManager
 
     public IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter)
     {
+        if (!IsDrawn(dialogType))
+        {
+            // Not drawn in this build yet: whoever asks for it (a start-up check, a queue) goes on without it.
+            Log.Warning("Dialog " + dialogType.Name + " is not drawn yet: not shown");
+            state.Complete();
+            yield break;
+        }
         _showingDialog = true;
         var id = PerformanceKeys.dialogLoadingTime + "_" + dialogType.Name;
         try
@@ -100,6 +107,10 @@ public sealed partial class UIManager
             if (entry.dialog.GetType() == typeof(T) && !_visibleDialogs.Contains(entry.dialog))
                 Drop(entry);
     }
+
+    private static bool IsDrawn(Type dialogType) =>
+        dialogType.GetCustomAttribute<DialogResource>(inherit: false) is not { } resource
+        || Runtime.Current.Templates.IsRegistered(DialogsFolder + resource.templateName);
 
     internal DialogViewAndModel LoadDialog(Type dialogType)
     {

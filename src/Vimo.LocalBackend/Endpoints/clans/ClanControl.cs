@@ -138,6 +138,15 @@ public sealed class ClanControl
         await SendAsync(new PushedEvent("clan_join", new JObject { ["user"] = Profile(club, userId) }));
     });
 
+    /// <summary>Someone leaves a club or is put out of it: gone from its members, then "clan_leave" or "clan_kick".</summary>
+    public Task RemoveMemberAsync(int clanId, ulong userId, bool kicked) => LockedAsync(async () =>
+    {
+        var club = Club(clanId) ?? throw new ArgumentException($"no club {clanId}");
+        var user = Profile(club, userId);
+        club.Remove(userId);
+        await SendAsync(new PushedEvent(kicked ? "clan_kick" : "clan_leave", new JObject { ["user"] = user }));
+    });
+
     /// <summary>Pushes "clan_points" with the club's new score.</summary>
     public Task PushPointsAsync(float points) => LockedAsync(() =>
         SendAsync(new PushedEvent("clan_points", new JObject { ["points"] = points })));
