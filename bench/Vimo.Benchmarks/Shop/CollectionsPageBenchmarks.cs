@@ -58,16 +58,7 @@ public class CollectionsPageBenchmarks
 
     /// <summary>A fling to the end of the 200 rows and back, per frame.</summary>
     [Benchmark(OperationsPerInvoke = FlingFrames)]
-    public void Fling()
-    {
-        for (var i = 0; i < FlingFrames; i++)
-        {
-            var down = i < FlingFrames / 2;
-            var p = _rows.AnchoredPosition;
-            _rows.AnchoredPosition = new Vec2(p.X, p.Y + (down ? FlingStep : -FlingStep));
-            _runtime.Step(FrameSeconds);
-        }
-    }
+    public void Fling() => ThereAndBack.Scroll(_runtime, _rows, FlingFrames, FlingStep, FrameSeconds);
 
     private void Step(int frames)
     {

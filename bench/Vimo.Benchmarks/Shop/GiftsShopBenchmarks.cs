@@ -79,16 +79,7 @@ public class GiftsShopBenchmarks
 
     /// <summary>A fling down through a group and back up, per frame.</summary>
     [Benchmark(OperationsPerInvoke = FlingFrames)]
-    public void ShopFling()
-    {
-        for (var i = 0; i < FlingFrames; i++)
-        {
-            var down = i < FlingFrames / 2;
-            var p = _rows.AnchoredPosition;
-            _rows.AnchoredPosition = new Vec2(p.X, p.Y + (down ? FlingStep : -FlingStep));
-            _runtime.Step(FrameSeconds);
-        }
-    }
+    public void ShopFling() => ThereAndBack.Scroll(_runtime, _rows, FlingFrames, FlingStep, FrameSeconds);
 
     private void Step(int frames)
     {
