@@ -36,7 +36,9 @@ public sealed class RoomChatTests : RoomScreenClientTests
     {
         _toasts = RecordingNotificationCreator.Install(Client.Game.inGameNotificationController);
         _screen = Show<RoomScreen>();
-        Client.StepUntil(() => Client.Room.isRoomReady && RequestCount("api/chat/list") == 1, "the room entered and its chat asked for");
+        // The history answered, not only asked for: a line pushed before it arrives would be replaced by it.
+        Client.StepUntil(() => Client.Room.isRoomReady && Client.Backend.Control.RequestsTo("api/chat/list") is [{ ReplyStatus: not null }],
+            "the room entered and its chat answered");
         Client.RunFor(1);
     }
 

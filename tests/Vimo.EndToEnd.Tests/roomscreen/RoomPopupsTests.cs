@@ -74,7 +74,10 @@ public sealed class RoomPopupsTests : RoomScreenClientTests
     // A spin the round loop has taken up: the spin callbacks have run.
     private async Task SpinAsync(int room, ulong spinner, ulong chosen, params (string, JObject)[] after)
     {
+        var told = Client.Observer.Calls.Count(c => c.Text.StartsWith("OnSpinnedToUserChanged", StringComparison.Ordinal));
         await PushAsync(Started(room, spinner), Spinned(room, spinner, chosen));
+        // The answers go out only once the spin is in: arriving in one frame with it, they would meet no prompt yet.
+        Client.StepUntil(() => Client.Observer.Calls.Count(c => c.Text.StartsWith("OnSpinnedToUserChanged", StringComparison.Ordinal)) > told, "the spin told");
         Client.RunFor(0.2);
         if (after.Length > 0)
             await PushAsync(after);
