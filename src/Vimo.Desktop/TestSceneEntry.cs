@@ -47,7 +47,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["coinssale"] = SaleScenes.BuildCoinsSale,
         ["x2stickers"] = SaleScenes.BuildX2Stickers,
         ["x2clan"] = SaleScenes.BuildX2Clan,
-        ["specialoffer"] = SaleScenes.BuildSpecialOffer,
+        ["specialoffer"] = SaleScenes.BuildWasteCoinsOffer,
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,

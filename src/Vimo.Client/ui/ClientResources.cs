@@ -92,7 +92,7 @@ public static class ClientResources
         Dialog(runtime, PromoActionFramesDialogTemplate.TemplateName, PromoActionFramesDialogTemplate.Build);
         VimoPass.VimoPassDialogTemplates.Register(runtime);
         SaleDialogTemplates.Register(runtime);
-        Dialog(runtime, SpecialOfferDialogTemplate.TemplateName, SpecialOfferDialogTemplate.Build);
+        Dialog(runtime, WasteCoinsOfferDialogTemplate.TemplateName, WasteCoinsOfferDialogTemplate.Build);
         Dialog(runtime, CoinsBonusSalePromoDialogTemplate.TemplateName, CoinsBonusSalePromoDialogTemplate.Build);
         Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
         RoomDialogTemplates.Register(runtime);

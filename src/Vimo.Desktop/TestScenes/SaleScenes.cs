@@ -24,8 +24,8 @@ public static class SaleScenes
         VimoUI.instance.ShowDialogImmediately<X2ClanDialog>(null);
     });
 
-    public static void BuildSpecialOffer(Runtime runtime) =>
-        Over(runtime, () => VimoUI.instance.OnSpecialOfferShowed(new SpecialOfferShow { coins = 500, points = 40, coeff = 1.5f }));
+    public static void BuildWasteCoinsOffer(Runtime runtime) =>
+        Over(runtime, () => VimoUI.instance.OnWasteCoinsOfferShowed(new WasteCoinsOfferShow { coins = 500, points = 40, coeff = 1.5f }));
 
     public static void BuildBonusPromo(Runtime runtime) => Over(runtime, () => VimoUI.instance.ShowDialogImmediately<CoinsBonusSalePromoDialog>(null));
 

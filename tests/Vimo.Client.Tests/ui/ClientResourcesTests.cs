@@ -40,6 +40,7 @@ public sealed class ClientResourcesTests : IDisposable
         ["X2ClanDialog"] = "SalesX2ClanDlg",
         ["X2ContestDialog"] = "SalesX2ContestDlg",
         ["X2StickersDialog"] = "SalesX2StickersDlg",
+        ["WasteCoinsOfferDialog"] = "SpecialOfferDlg",
     };
 
     private readonly UITestHost _ui = new();

@@ -30,8 +30,8 @@ public sealed class ServerPopupsPushTests : IClassFixture<LocalBackendFixture>, 
         _client.StepUntil(() => _client.UIManager.IsDialogVisible<UniversalDialog>(), "the universal popup");
 
         await _backend.Control.Socket.PushAsync("offers.waste_coins", JObject.Parse("""{ "coins": 300, "points": 30, "coeff": 2 }"""));
-        _client.StepUntil(() => _client.UIManager.queuedDialogs.Any(q => q.dialog is SpecialOfferDialog)
-                                || _client.UIManager.IsDialogVisible<SpecialOfferDialog>(), "the special offer");
+        _client.StepUntil(() => _client.UIManager.queuedDialogs.Any(q => q.dialog is WasteCoinsOfferDialog)
+                                || _client.UIManager.IsDialogVisible<WasteCoinsOfferDialog>(), "the special offer");
 
         await _backend.Control.Socket.PushAsync("user.kissPointsLimit", new JObject());
         _client.StepUntil(() => _client.VimoUI.whenPossibleQueue.Any(d => d!.dialogType == typeof(KissesLimitForLeagueDialog)),

@@ -17,7 +17,7 @@ public partial class VimoUI
 
     public void OnKissPointsLimitReceived(KissPointsLimit data) => ShowDialogWhenPossible<KissesLimitForLeagueDialog>(null);
 
-    public void OnSpecialOfferShowed(SpecialOfferShow data) => ShowDialogImmediately<SpecialOfferDialog>(data);
+    public void OnWasteCoinsOfferShowed(WasteCoinsOfferShow data) => ShowDialogImmediately<WasteCoinsOfferDialog>(data);
 
     /// <summary>Shown whenever the server asks, as long as the configuration describes the troubles dialog.</summary>
     public void OnTroubleShow(TroubleShow data)

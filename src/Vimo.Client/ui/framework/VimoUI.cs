@@ -82,7 +82,7 @@ public partial class VimoUI : SingletonComponent<VimoUI>
         BackendConnection.AddEventsListener<PackBonusRewards>(OnBonusPopupReceived);
         BackendConnection.AddEventsListener<PopupSimpleShow>(OnUniversalPopupReceived);
         BackendConnection.AddEventsListener<KissPointsLimit>(OnKissPointsLimitReceived);
-        BackendConnection.AddEventsListener<SpecialOfferShow>(OnSpecialOfferShowed);
+        BackendConnection.AddEventsListener<WasteCoinsOfferShow>(OnWasteCoinsOfferShowed);
         BackendConnection.AddEventsListener<TroubleShow>(OnTroubleShow);
 
         var magicKiss = SalesController.instance.magicKiss;

@@ -32,7 +32,7 @@ internal static class OffersEndpoints
     public static ServerReply WasteCoins(RecordedRequest request, EndpointContext backend)
     {
         var player = backend.Control.Player;
-        var offer = backend.Control.Sales.TakeSpecialOffer(out var refused);
+        var offer = backend.Control.Sales.TakeWasteCoinsOffer(out var refused);
         var paid = !refused && offer != null && offer.Value.coins <= player.Money;
         if (paid)
             player.Money -= (uint)offer!.Value.coins;

@@ -14,7 +14,7 @@ public sealed class SalesControl
     public const string MagicKissFinishMethod = "magic_kiss_sale.finish";
     public const string ForcingOffersUpdateMethod = "forcing_offers.update";
     public const string NiceOffersAddedMethod = "nice_offers.added";
-    public const string SpecialOfferMethod = "offers.waste_coins";
+    public const string WasteCoinsOfferMethod = "offers.waste_coins";
 
     private readonly SocketControl _socket;
     private readonly Queue<JObject> _pingSales = new();
@@ -81,22 +81,22 @@ public sealed class SalesControl
         _socket.PushAsync(NiceOffersAddedMethod, new JObject { ["offers"] = offers });
 
     /// <summary>The special offer: "offers.waste_coins" with its price in coins, its league points and the coefficient shown.</summary>
-    public Task<int> PushSpecialOfferAsync(ulong coins, ulong points, float coeff)
+    public Task<int> PushWasteCoinsOfferAsync(ulong coins, ulong points, float coeff)
     {
         lock (_gate)
             _specialOffer = (coins, points);
-        return _socket.PushAsync(SpecialOfferMethod, new JObject { ["coins"] = coins, ["points"] = points, ["coeff"] = coeff });
+        return _socket.PushAsync(WasteCoinsOfferMethod, new JObject { ["coins"] = coins, ["points"] = points, ["coeff"] = coeff });
     }
 
     /// <summary>The next purchase of the special offer answers {success: false} and charges nothing.</summary>
-    public void RefuseNextSpecialOffer()
+    public void RefuseNextWasteCoinsOffer()
     {
         lock (_gate)
             _refusals++;
     }
 
     /// <summary>The offer a purchase pays for (it is bought once), or none; <paramref name="refused"/> when a refusal was scripted.</summary>
-    internal (ulong coins, ulong points)? TakeSpecialOffer(out bool refused)
+    internal (ulong coins, ulong points)? TakeWasteCoinsOffer(out bool refused)
     {
         lock (_gate)
         {

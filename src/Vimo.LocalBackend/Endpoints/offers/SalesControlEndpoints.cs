@@ -16,7 +16,7 @@ internal static class SalesControlEndpoints
                 sales.PutTriggerOffers(body["offers"] as JArray ?? throw new ArgumentException("\"offers\" is required"));
                 return Ok();
             case ("POST", "sales/special/refuse"):
-                sales.RefuseNextSpecialOffer();
+                sales.RefuseNextWasteCoinsOffer();
                 return Ok();
             case ("DELETE", "sales"):
                 sales.Clear();
@@ -30,7 +30,7 @@ internal static class SalesControlEndpoints
                     "magicKissFinish" => await sales.PushMagicKissFinishAsync(),
                     "forcingOffers" => await sales.PushForcingOffersUpdateAsync(body["module"] as JObject ?? new JObject()),
                     "niceOffers" => await sales.PushNiceOffersAddedAsync(body["offers"] as JArray ?? new JArray()),
-                    "specialOffer" => await sales.PushSpecialOfferAsync((ulong?)body["coins"] ?? 0, (ulong?)body["points"] ?? 0, (float?)body["coeff"] ?? 1),
+                    "specialOffer" => await sales.PushWasteCoinsOfferAsync((ulong?)body["coins"] ?? 0, (ulong?)body["points"] ?? 0, (float?)body["coeff"] ?? 1),
                     _ => throw new ArgumentException($"unknown push kind \"{kind}\""),
                 };
                 return new JObject { ["sent"] = sent };

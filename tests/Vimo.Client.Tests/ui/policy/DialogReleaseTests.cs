@@ -21,12 +21,12 @@ public sealed class DialogReleaseTests
         Case("a switch with an empty queue is used up", "lobby frame kisses frame frame", "", 1),
         Case("under the overlay the gate waits", "overlay kisses lobby frame frame", "", 1),
         Case("the first frame after the overlay releases", "overlay kisses lobby frame no-overlay frame", "KissesLimitForLeagueDialog", 0),
-        Case("immediate: on the next frame", "now-offer frame", "SpecialOfferDialog", 0),
-        Case("immediate: one per type and frame", "now-offer now-offer now-trouble frame frame", "SpecialOfferDialog TroublesDialog", 0),
-        Case("immediate: waits out the overlay", "overlay now-offer frame frame no-overlay frame", "SpecialOfferDialog", 0),
-        Case("immediate: not through the gate", "kisses now-offer frame", "SpecialOfferDialog", 1),
-        Case("gate and list in one frame: queued first", "kisses now-offer lobby frame", "KissesLimitForLeagueDialog SpecialOfferDialog", 0),
-        Case("over others: at once, also under the overlay", "overlay over-offer", "SpecialOfferDialog", 0),
+        Case("immediate: on the next frame", "now-offer frame", "WasteCoinsOfferDialog", 0),
+        Case("immediate: one per type and frame", "now-offer now-offer now-trouble frame frame", "WasteCoinsOfferDialog TroublesDialog", 0),
+        Case("immediate: waits out the overlay", "overlay now-offer frame frame no-overlay frame", "WasteCoinsOfferDialog", 0),
+        Case("immediate: not through the gate", "kisses now-offer frame", "WasteCoinsOfferDialog", 1),
+        Case("gate and list in one frame: queued first", "kisses now-offer lobby frame", "KissesLimitForLeagueDialog WasteCoinsOfferDialog", 0),
+        Case("over others: at once, also under the overlay", "overlay over-offer", "WasteCoinsOfferDialog", 0),
     };
 
     private static object[] Case(string name, string script, string handed, int left) => new object[] { name, script, handed, left };
@@ -48,9 +48,9 @@ public sealed class DialogReleaseTests
                 case "other": ui.OnScreenChanged(typeof(QuitDialog)); break;
                 case "overlay": client.Client.Loading.Show(null, true, false); break;
                 case "no-overlay": client.Client.Loading.Hide(); break;
-                case "now-offer": ui.ShowDialogImmediately<SpecialOfferDialog>(null); break;
+                case "now-offer": ui.ShowDialogImmediately<WasteCoinsOfferDialog>(null); break;
                 case "now-trouble": ui.ShowDialogImmediately<TroublesDialog>(null); break;
-                case "over-offer": ui.ShowDialogOverOthers<SpecialOfferDialog>(null); break;
+                case "over-offer": ui.ShowDialogOverOthers<WasteCoinsOfferDialog>(null); break;
                 case "frame": client.Step(); break;
                 default: throw new ArgumentException(step);
             }
@@ -112,7 +112,7 @@ public sealed class DialogReleaseTests
         using var client = new PolicyClient();
         var ui = client.VimoUI;
         ui.ShowDialogWhenPossible<KissesLimitForLeagueDialog>(null);
-        ui.ShowDialogImmediately<SpecialOfferDialog>(null);
+        ui.ShowDialogImmediately<WasteCoinsOfferDialog>(null);
         ui.OnScreenChanged(typeof(LobbyScreen));
 
         ui.Reset();

@@ -56,9 +56,9 @@ public sealed class ServerPopupsTests : IDisposable
     public static TheoryData<PushCase> Pushes => new()
     {
         new("user.kissPointsLimit", "{}", "", "queued KissesLimitForLeagueDialog"),
-        new("offers.waste_coins", """{ "coins": 100, "points": 10, "coeff": 1.5 }""", "", "listed SpecialOfferDialog")
+        new("offers.waste_coins", """{ "coins": 100, "points": 10, "coeff": 1.5 }""", "", "listed WasteCoinsOfferDialog")
         {
-            Parameter = ui => Assert.Equal(100UL, ((Vimo.Network.SpecialOfferShow)ui.immediateList[0].parameter!).coins),
+            Parameter = ui => Assert.Equal(100UL, ((Vimo.Network.WasteCoinsOfferShow)ui.immediateList[0].parameter!).coins),
         },
         new("popup.showTrouble", "{}", "", ""),
         new("popup.showTrouble", "{}", """{ "modules": [ { "type": "popups", "enabled": true, "parameters": { "trouble": { "isNeedShow": false } } } ] }""", "listed TroublesDialog"),

@@ -166,7 +166,7 @@ public static class EventCatalogue
             List("offers", "offers")),
         Ev("forcing_offers.update", "ForcingOffersUpdate",
             Rec("module", "module")),
-        Ev("offers.waste_coins", "SpecialOfferShow",
+        Ev("offers.waste_coins", "WasteCoinsOfferShow",
             F("coins", "coins", "9000000000000000000"),
             F("points", "points", "9000000000000000001"),
             F("coeff", "coeff", "12.5")),

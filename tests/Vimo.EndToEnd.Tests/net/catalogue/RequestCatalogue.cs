@@ -207,7 +207,7 @@ public static class RequestCatalogue
         Get("ForcingOfferTriggerRequest", "api/offers/finish_forcing_offers", None, Reply.FreeForm),
         Get("NiceOfferTriggerRequest", "api/offers/not_enough_money_trigger", None, Reply.FreeForm),
         Get("BankClosedTriggerRequest", "api/offers/shop_closed", new[] { "purchases" }, Reply.Record("Vimo.Network.BankClosedTriggerResponse")),
-        Get("SpecialOfferBuy", "api/offers/waste_coins", None, Reply.Record("Vimo.Network.SpecialOfferBuyResponse")),
+        Get("WasteCoinsOfferBuy", "api/offers/waste_coins", None, Reply.Record("Vimo.Network.WasteCoinsOfferBuyResponse")),
         Get("GetFreeNoviceBonusRequest", "api/offers/free_products_novice", None, Reply.Record("Vimo.Network.GetFreeNoviceBonusResponse")),
         Get("SaleSlidesGetRequest", "api/sale/get_sale_slides", None, Reply.Record("Vimo.Network.SaleSlidesGetResponse")),
         Get("SuperVipGetReward", "api/svip/give_rewards", None, Reply.OwnType),

@@ -1,6 +1,6 @@
 namespace Vimo.Network;
 
-public class SpecialOfferBuy : ServerRequestBase
+public class WasteCoinsOfferBuy : ServerRequestBase
 {
     public override string requestName => "api/offers/waste_coins";
 }

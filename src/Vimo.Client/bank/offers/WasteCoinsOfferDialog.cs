@@ -7,11 +7,11 @@ using Vimo.Utils;
 namespace Vimo.UI.Dialogs;
 
 /// <summary>League points for coins; its parameter is the server's offer. Paid locally at once, given back on a refusal.</summary>
-[DialogResource("SpecialOfferDlg", typeof(SpecialOfferDialogView))]
-public class SpecialOfferDialog : ADialog<SpecialOfferDialogView>
+[DialogResource("SpecialOfferDlg", typeof(WasteCoinsOfferDialogView))]
+public class WasteCoinsOfferDialog : ADialog<WasteCoinsOfferDialogView>
 {
     public const string BankPlace = "special_offer";
-    public const string RefusedError = "SpecialOfferBuy.result.success false";
+    public const string RefusedError = "WasteCoinsOfferBuy.result.success false";
 
     private RevertAction? _undo;
 
@@ -21,7 +21,7 @@ public class SpecialOfferDialog : ADialog<SpecialOfferDialogView>
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
         yield return base.OnShow(state, parameter);
-        if (parameter is SpecialOfferShow record)
+        if (parameter is WasteCoinsOfferShow record)
             _view?.Initialize(record);
     }
 
@@ -53,7 +53,7 @@ public class SpecialOfferDialog : ADialog<SpecialOfferDialogView>
         CoinsPanel.currentVisible?.UpdateValue();
         LeagueStatPanel.currentVisible?.WillManuallyChangeValue();
         buying = true;
-        var task = new FunctionalTask(SpecialOfferBuy);
+        var task = new FunctionalTask(WasteCoinsOfferBuy);
         task.onCompleted += () => buying = false;
         // A request that failed is taken as a refusal.
         task.onFailed += error =>
@@ -64,7 +64,7 @@ public class SpecialOfferDialog : ADialog<SpecialOfferDialogView>
         task.Start();
     }
 
-    public IEnumerator SpecialOfferBuy(ProgressState state)
+    public IEnumerator WasteCoinsOfferBuy(ProgressState state)
     {
         var backend = _game.backendConnection;
         if (backend == null)
@@ -72,8 +72,8 @@ public class SpecialOfferDialog : ADialog<SpecialOfferDialogView>
             state.OnFailed("no backend connection");
             yield break;
         }
-        var reply = state.SubProgressWithResult<SpecialOfferBuyResponse>(1);
-        yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new SpecialOfferBuy()));
+        var reply = state.SubProgressWithResult<WasteCoinsOfferBuyResponse>(1);
+        yield return state.SafeContinue(backend.SendServerRequestAsync(reply, new WasteCoinsOfferBuy()));
         if (state.isFailed)
             yield break;
         if (reply.result is { success: true })

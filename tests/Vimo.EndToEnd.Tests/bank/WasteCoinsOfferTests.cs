@@ -6,20 +6,20 @@ using Vimo.UI.Dialogs;
 namespace Vimo.EndToEnd.Tests.bank;
 
 /// <summary>The special offer pushed by the local backend over the lobby: its texts and its purchase for coins.</summary>
-public sealed class SpecialOfferTests : StoreClientTests
+public sealed class WasteCoinsOfferTests : StoreClientTests
 {
     private const string Path = "api/offers/waste_coins";
 
-    public SpecialOfferTests(LocalBackendFixture backend)
+    public WasteCoinsOfferTests(LocalBackendFixture backend)
         : base(backend)
     {
     }
 
-    private SpecialOfferDialogView Push(ulong coins, ulong points = 40, float coeff = 1.5f)
+    private WasteCoinsOfferDialogView Push(ulong coins, ulong points = 40, float coeff = 1.5f)
     {
-        _backend.Control.Sales.PushSpecialOfferAsync(coins, points, coeff);
-        SpecialOfferDialogView? view = null;
-        Client.StepUntil(() => (view = Client.Visible<SpecialOfferDialog>()?.view as SpecialOfferDialogView)?.specialOfferData != null, "the special offer");
+        _backend.Control.Sales.PushWasteCoinsOfferAsync(coins, points, coeff);
+        WasteCoinsOfferDialogView? view = null;
+        Client.StepUntil(() => (view = Client.Visible<WasteCoinsOfferDialog>()?.view as WasteCoinsOfferDialogView)?.specialOfferData != null, "the special offer");
         Client.Host.RunFor(0.3);
         return view!;
     }
@@ -43,7 +43,7 @@ public sealed class SpecialOfferTests : StoreClientTests
     public static TheoryData<BuyRow> Purchases => new()
     {
         new("paid", 500, _ => { }, 750, true, null),
-        new("refused by the server", 500, c => c.Sales.RefuseNextSpecialOffer(), 1250, true, null),
+        new("refused by the server", 500, c => c.Sales.RefuseNextWasteCoinsOffer(), 1250, true, null),
         new("the request fails", 500, c => c.Script(Path, ScriptedReply.Status(500, "oops")), 1250, true, null),
         new("too few coins", 5000, _ => { }, 1250, false, typeof(BankDialog)),
     };
@@ -68,7 +68,7 @@ public sealed class SpecialOfferTests : StoreClientTests
             // A second press while the purchase runs sends nothing more.
             Client.Host.Press(view.buyButton.Owner);
         }
-        Client.StepUntil(() => !Client.IsVisible<SpecialOfferDialog>(), "the special offer closed");
+        Client.StepUntil(() => !Client.IsVisible<WasteCoinsOfferDialog>(), "the special offer closed");
         Client.Host.RunFor(2.5);
 
         Assert.Equal(row.Balance, Balance);

@@ -7,7 +7,7 @@ using TextAlignment = Vimo.Engine.Text.TextAlignment;
 namespace Vimo.UI.Dialogs;
 
 /// <summary>The special offer: a title, the league cup with the points and the coefficient beside it, and the buy button with the price.</summary>
-public static class SpecialOfferDialogTemplate
+public static class WasteCoinsOfferDialogTemplate
 {
     public const string TemplateName = "SpecialOfferDlg";
     public const float Height = 900;
@@ -40,7 +40,7 @@ public static class SpecialOfferDialogTemplate
         }), TypeScale.Body, Palette.TextMuted, TextAlignment.Center,
             LocalizationData.instance.GetString("unity_special_offer_description", "Spend coins and get league points at once!"));
         var buy = UIKit.CentredButton(UIKit.ButtonRow(panel), "Buy button", 560, UIKit.AccentPill, "", out var price);
-        var view = root.Add(new SpecialOfferDialogView
+        var view = root.Add(new WasteCoinsOfferDialogView
         {
             btnBuyText = price, coeffText = coeff, countPointsText = points, buyButton = buy, iconFrom = icon.Rect,
         });

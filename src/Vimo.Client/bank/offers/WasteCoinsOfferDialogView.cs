@@ -7,7 +7,7 @@ using Vimo.Network;
 namespace Vimo.UI.Dialogs;
 
 /// <summary>The special offer's view: the points, the coefficient and the price in coins; a purchase flies the points.</summary>
-public class SpecialOfferDialogView : AnimatedAppearDialogView<SpecialOfferDialog>
+public class WasteCoinsOfferDialogView : AnimatedAppearDialogView<WasteCoinsOfferDialog>
 {
     public Text btnBuyText = null!;
     public Text coeffText = null!;
@@ -15,9 +15,9 @@ public class SpecialOfferDialogView : AnimatedAppearDialogView<SpecialOfferDialo
     public Button buyButton = null!;
     public RectTransform iconFrom = null!;
 
-    public SpecialOfferShow? specialOfferData { get; private set; }
+    public WasteCoinsOfferShow? specialOfferData { get; private set; }
 
-    public void Initialize(SpecialOfferShow record)
+    public void Initialize(WasteCoinsOfferShow record)
     {
         specialOfferData = record;
         coeffText.Value = record.coeff.ToString(CultureInfo.InvariantCulture);

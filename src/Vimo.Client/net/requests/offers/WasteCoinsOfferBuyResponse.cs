@@ -3,7 +3,7 @@ using Newtonsoft.Json;
 namespace Vimo.Network;
 
 [JsonObject(MemberSerialization.OptIn)]
-public class SpecialOfferBuyResponse
+public class WasteCoinsOfferBuyResponse
 {
     [JsonProperty("success")]
     public bool success;

@@ -5,7 +5,7 @@ namespace Vimo.Network;
 /// <summary>Offer to buy league points for coins, shown at once.</summary>
 [EventMethodName("offers.waste_coins")]
 [JsonObject(MemberSerialization.OptIn)]
-public class SpecialOfferShow : IEvent
+public class WasteCoinsOfferShow : IEvent
 {
     [JsonProperty("coins")]
     public ulong coins;
