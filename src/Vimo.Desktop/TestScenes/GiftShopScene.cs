@@ -83,10 +83,14 @@ public static class GiftShopScene
         ui.ShowGiftAndCollectionsShop(receiver, seat.icon, "fromRoomContextMenu", true, null, null);
         var shop = ui.giftsAndCollectionsShop;
         shop.SetTutorial();
-        for (var i = 0; i < 40; i++)
+        // Pictures come over the network while unpaced frames run fast: the cells' pictures are in before the buy,
+        // so the flights take theirs from the cache and start at once.
+        while (shop.view == null || !Cells(shop.view).Any() || Cells(shop.view).Any(c => !c._image.isLoaded))
+            yield return null;
+        for (var i = 0; i < 10; i++)
             yield return null;
 
-        var view = shop.view!;
+        var view = shop.view;
         Tap(runtime, Cell(view, BoughtGift));
         for (var i = 0; i < 20; i++)
             yield return null;
@@ -96,11 +100,18 @@ public static class GiftShopScene
         for (var i = 0; i < 10; i++)
             yield return null;
         Tap(runtime, Cell(view, MenuGift));
+        // The flights stand still from here, so the shot does not depend on how many frames the shop took to load.
+        for (var i = 0; i < 10; i++)
+            yield return null;
+        Time.TimeScale = 0;
     }
 
-    private static SceneObject Cell(GiftsAndCollectionsShopView view, uint giftId) =>
-        view.giftsGroupsScroll.currentScrolls![0].verticalScroller!.visibleWidgets.OfType<GiftsItemsLineView>()
-            .SelectMany(r => r._cells).First(c => c.gift?.giftId == giftId).Owner;
+    private static IEnumerable<GiftItemView> Cells(GiftsAndCollectionsShopView view) =>
+        view.giftsGroupsScroll.currentScrolls is [{ verticalScroller: { } scroller }, ..]
+            ? scroller.visibleWidgets.OfType<GiftsItemsLineView>().SelectMany(r => r._cells).Where(c => c.gift != null)
+            : [];
+
+    private static SceneObject Cell(GiftsAndCollectionsShopView view, uint giftId) => Cells(view).First(c => c.gift!.giftId == giftId).Owner;
 
     private static void Tap(Runtime runtime, SceneObject target) => InputModule.Of(runtime).Click(target.Rect.WorldBounds.Center);
 }

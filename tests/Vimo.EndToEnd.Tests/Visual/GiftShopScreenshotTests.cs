@@ -9,7 +9,7 @@ namespace Vimo.EndToEnd.Tests.Visual;
 /// dimmed room with the seat it was opened from above it, the first row's cells with pictures, hearts and gold prices,
 /// the buy-N menu with its offers beside the last cell, and a bought gift flying from its cell toward the seat.
 /// </summary>
-public sealed class GiftShopScreenshotTests() : SceneShotTests("giftshop", 110)
+public sealed class GiftShopScreenshotTests() : SceneShotTests("giftshop", 300)
 {
     [DisplayFact]
     public void The_panel_stands_over_the_dimmed_room_with_the_seat_above_it()
