@@ -1,0 +1,12 @@
+using Norvane.Utils;
+using Vimo.Room;
+
+namespace Vimo.UI.Dialogs;
+
+/// <summary>What the scripted first room gives the change-age dialog: its gate, its step reports and the reload of the own seat.</summary>
+public class ChangeAgeDialogParameters
+{
+    public WaitCallback? tutorialCb;
+    public Action<TutorialStep>? sendStepStatistic;
+    public Action? updateUserInfo;
+}
