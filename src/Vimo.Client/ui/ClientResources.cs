@@ -46,7 +46,8 @@ public static class ClientResources
         Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
         Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
         Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
-        Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
+        Scene(runtime, ProfileSettingsScreen.SceneName, ProfileSettingsScreenScene.Build);
+        Scene(runtime, FeedbackScreen.SceneName, FeedbackScreenScene.Build);
         Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
