@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Network;
