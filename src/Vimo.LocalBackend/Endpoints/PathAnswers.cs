@@ -73,6 +73,10 @@ internal static class PathAnswers
         [ProfileEndpoint.GuestAddPath] = AtOnce(ProfileEndpoint.GuestAdd),
         [ProfileEndpoint.UpdatePhotoPath] = AtOnce(ProfileEndpoint.UpdatePhoto),
         [ProfileEndpoint.EditPhotoPath] = AtOnce(ProfileEndpoint.EditPhoto),
+        [MeEditEndpoints.SavePath] = AtOnce(MeEditEndpoints.Save),
+        [MeEditEndpoints.ConfirmProfilePath] = AtOnce(MeEditEndpoints.ConfirmProfile),
+        [MeEditEndpoints.ConfirmNamePath] = AtOnce(MeEditEndpoints.ConfirmName),
+        [MeEditEndpoints.ConfirmBirthdayPath] = AtOnce(MeEditEndpoints.ConfirmBirthday),
         [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
     };
 
