@@ -53,6 +53,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["giftshop"] = GiftShopScene.Build,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
+        ["settings"] = ProfileSettingsScene.BuildSettings,
         ["svip"] = VipScene.BuildSuperVip,
         ["vip"] = VipScene.BuildVip,
         ["svip-trial"] = VipScene.BuildTrial,
