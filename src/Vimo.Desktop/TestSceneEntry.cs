@@ -54,6 +54,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
         ["settings"] = ProfileSettingsScene.BuildSettings,
+        ["personal-data"] = ProfileSettingsScene.BuildPersonalData,
         ["svip"] = VipScene.BuildSuperVip,
         ["vip"] = VipScene.BuildVip,
         ["svip-trial"] = VipScene.BuildTrial,

@@ -60,6 +60,7 @@ public static class ClientResources
         Dialog(runtime, SocnetConnectionErrorDialogTemplate.TemplateName, SocnetConnectionErrorDialogTemplate.Build);
         Dialog(runtime, SexSelectDialogTemplate.TemplateName, SexSelectDialogTemplate.Build);
         Dialog(runtime, LinkSocnetDialogTemplate.TemplateName, LinkSocnetDialogTemplate.Build);
+        ProfileDialogTemplates.Register(runtime);
         Dialog(runtime, MergeConflictDialogTemplate.TemplateName, MergeConflictDialogTemplate.Build);
         Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);

@@ -18,7 +18,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ChangeAgeDialog", "ChangeNameDialog", "ChangePhotoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
-        "MessageStickersPromoDialog", "PersonalDataDialog",
+        "MessageStickersPromoDialog",
         "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "X2ContestDialog",
     };

@@ -1,0 +1,13 @@
+using Vimo.Engine;
+using Vimo.UI.Dialogs;
+
+namespace Vimo.UI;
+
+/// <summary>Registers the templates of the own profile's dialogs: personal data, name, age, photo, rate-us and troubles.</summary>
+public static class ProfileDialogTemplates
+{
+    public static void Register(Runtime runtime)
+    {
+        ClientResources.Dialog(runtime, PersonalDataDialogTemplate.TemplateName, PersonalDataDialogTemplate.Build);
+    }
+}
