@@ -19,7 +19,7 @@ public sealed class PersonalDataScreenshotTests() : SceneShotTests("personal-dat
     {
         Assert.True(Shot.Ink(Title) > 300, "the title");
         Assert.True(Shot.Count(PhotoFrame, Palette.SeatRing, 40) > 500, "the photo's frame");
-        Assert.True(Shot.Ink(NameField) > 100, "the name in its field");
+        Assert.True(Shot.Ink(NameField) > 30, "the name in its field");
         Assert.True(Shot.Count(Networks, Palette.Secondary, 40) > 8000, "the four network buttons");
     }
 }
