@@ -9,5 +9,7 @@ public static class ProfileDialogTemplates
     public static void Register(Runtime runtime)
     {
         ClientResources.Dialog(runtime, PersonalDataDialogTemplate.TemplateName, PersonalDataDialogTemplate.Build);
+        ClientResources.Dialog(runtime, ChangeNameDialog.TemplateName, ChangeNameAgeDialogTemplates.BuildName);
+        ClientResources.Dialog(runtime, ChangeAgeDialog.TemplateName, ChangeNameAgeDialogTemplates.BuildAge);
     }
 }

@@ -15,7 +15,7 @@ public sealed class ClientResourcesTests : IDisposable
     private static readonly string[] DialogsNotYetDrawn =
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ChangeAgeDialog", "ChangeNameDialog", "ChangePhotoDialog",
+        "ChangePhotoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
         "MessageStickersPromoDialog",
