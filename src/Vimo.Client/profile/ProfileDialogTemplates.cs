@@ -11,5 +11,6 @@ public static class ProfileDialogTemplates
         ClientResources.Dialog(runtime, PersonalDataDialogTemplate.TemplateName, PersonalDataDialogTemplate.Build);
         ClientResources.Dialog(runtime, ChangeNameDialog.TemplateName, ChangeNameAgeDialogTemplates.BuildName);
         ClientResources.Dialog(runtime, ChangeAgeDialog.TemplateName, ChangeNameAgeDialogTemplates.BuildAge);
+        ClientResources.Dialog(runtime, ChangePhotoDialogTemplate.TemplateName, ChangePhotoDialogTemplate.Build);
     }
 }

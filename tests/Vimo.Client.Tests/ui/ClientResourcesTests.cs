@@ -15,7 +15,6 @@ public sealed class ClientResourcesTests : IDisposable
     private static readonly string[] DialogsNotYetDrawn =
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ChangePhotoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
         "MessageStickersPromoDialog",
