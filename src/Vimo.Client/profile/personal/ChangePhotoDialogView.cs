@@ -40,6 +40,9 @@ public class ChangePhotoDialogView : AnimatedAppearDialogView<ChangePhotoDialog>
 
     public void SelectStandardAvatarPressed()
     {
+        // One request: the first press turns the button off.
+        if (_selectAvatarButton is { Interactable: false })
+            return;
         if (_selectAvatarButton != null)
             _selectAvatarButton.Interactable = false;
         _model?.SetDefaultPhoto();
