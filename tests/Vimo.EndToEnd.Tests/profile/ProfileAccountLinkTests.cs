@@ -126,4 +126,25 @@ public sealed class ProfileAccountLinkTests : LocalBackendGameTests
         // Only Save lets the tutorial go on.
         Assert.Equal(0, continued);
     }
+
+    [Theory]
+    [InlineData("MobileDeviceNetwork", "Auth button", "Logout button")]
+    [InlineData("FacebookSocialNetwork", "Logout button", "Auth button")]
+    public void The_settings_screen_offers_the_account_link_on_the_device_account_and_logout_elsewhere(string network, string shown, string hidden)
+    {
+        var client = StartSignedIn(network, new[] { 1, 1, 1, 1, 1 }, c => c.Runtime.Services.Set<IFacebookSignInClient>(new ScriptedSignInClient("fb-10")));
+        client.StepUntilScreen<LobbyScreen>();
+        client.StepSeconds(0.5);
+        client.CloseDialogs();
+        client.UIManager.ShowScreen<ProfileSettingsScreen>();
+        client.StepUntilScreen<ProfileSettingsScreen>();
+
+        Assert.NotNull(client.FindButton(shown));
+        Assert.Null(client.FindButton(hidden));
+        client.Press(shown);
+        if (shown == "Auth button")
+            client.StepUntil(() => client.IsVisible<LinkSocnetDialog>(), "the link dialog");
+        else
+            client.StepUntilScreen<Vimo.UI.Authorization.AuthorizationScreen>();
+    }
 }

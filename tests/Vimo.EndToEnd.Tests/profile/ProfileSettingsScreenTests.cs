@@ -144,4 +144,24 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         client.StepUntil(() => client.Control.RequestsTo(SavePath).Count == 2, "the picked gender");
         Assert.Equal("0", client.Control.RequestsTo(SavePath)[1].QueryValue("sex"));
     }
+
+    [Fact]
+    public void In_the_first_rooms_tutorial_the_screen_shows_its_bar_and_hides_the_rest_until_saved()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        client.Show<LobbyScreen>();
+        var view = (ProfileSettingsScreenView)client.Show<ProfileSettingsScreen>(true).view!;
+
+        Assert.True(view.isTutorialShown);
+        Assert.All(view._tutorialDisableElements, e => Assert.False(e.ActiveSelf));
+        Assert.Equal("Confirm your info", view._tutorialDescription!.Value);
+        view._genderDropdown!.Select(0);
+        client.StepUntil(() => Footer.text == "Save successfull", "the saved gender");
+
+        view._tutorialButton!.OnClick.Invoke();
+        client.StepUntil(() => client.UI().currentScreen is LobbyScreen, "back in the lobby");
+        client.StepUntil(() => client.Control.RequestsTo("api/statistics/send").Count == 2, "the tutorial's reports");
+        Assert.Equal(new[] { "profile_edit_sex_changed", "profile_edit_save_button_clicked" },
+            client.Control.RequestsTo("api/statistics/send").Select(r => (string)r.BodyJson()!["action"]!));
+    }
 }

@@ -68,16 +68,19 @@ public static class ProfileSettingsScreenScene
         view._tutorialDisableElements.Add(form.Find("League notifications")!);
 
         top += 24;
-        var logout = ProfileFormKit.Row(form, "Logout panel", top, Palette.ButtonHeight);
+        var account = ProfileFormKit.Row(form, "Account", top, Palette.ButtonHeight);
+        var logout = UIKit.Fill(account, "Logout panel");
         view._logoutButton = ProfileFormKit.WideButton(logout, "Logout button", 0, UIKit.DangerPill, texts.GetString("logout", "Log out"));
-        var auth = ProfileFormKit.Row(form, "Auth panel", top, Palette.ButtonHeight);
+        var auth = UIKit.Fill(account, "Auth panel");
         view._authButton = ProfileFormKit.WideButton(auth, "Auth button", 0, UIKit.SecondaryPill, texts.GetString("link_account", "Link an account"));
         top += Palette.ButtonHeight + 24;
         var feedback = ProfileFormKit.Row(form, "Feedback panel", top, Palette.ButtonHeight);
         view._feedbackButton = ProfileFormKit.WideButton(feedback, "Feedback button", 0, UIKit.SecondaryPill, texts.GetString("feedback", "Support"));
-        view._tutorialDisableElements.Add(logout);
-        view._tutorialDisableElements.Add(auth);
+        view._logoutPanel = logout;
+        view._authPanel = auth;
+        view._tutorialDisableElements.Add(account);
         view._tutorialDisableElements.Add(feedback);
+        view._tutorialDisableElements.Add(form.Find("Hide city")!);
 
         var version = root.Add(new SceneObject("Version")
         {
