@@ -12,5 +12,10 @@ public static class ProfileDialogTemplates
         ClientResources.Dialog(runtime, ChangeNameDialog.TemplateName, ChangeNameAgeDialogTemplates.BuildName);
         ClientResources.Dialog(runtime, ChangeAgeDialog.TemplateName, ChangeNameAgeDialogTemplates.BuildAge);
         ClientResources.Dialog(runtime, ChangePhotoDialogTemplate.TemplateName, ChangePhotoDialogTemplate.Build);
+        ClientResources.Dialog(runtime, RateUsDialog.TemplateName, RateUsDialogTemplates.BuildStars);
+        ClientResources.Dialog(runtime, RateUsSexyDialog.TemplateName, RateUsDialogTemplates.BuildEmotions);
+        ClientResources.Dialog(runtime, SendReviewDialog.TemplateName, RateUsDialogTemplates.BuildReview);
+        ClientResources.Dialog(runtime, ThanksForReviewDialog.TemplateName, RateUsDialogTemplates.BuildThanks);
+        ClientResources.Dialog(runtime, TroublesDialogTemplate.TemplateName, TroublesDialogTemplate.Build);
     }
 }

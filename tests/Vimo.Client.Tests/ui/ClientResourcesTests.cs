@@ -18,7 +18,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
         "MessageStickersPromoDialog",
-        "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "TaskFinishedDialog", "TasksListDialog",
         "X2ContestDialog",
     };
 

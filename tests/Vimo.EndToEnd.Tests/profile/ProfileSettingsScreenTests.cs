@@ -35,7 +35,8 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     }
 
     // A birthday that gives this many whole years on the device clock.
-    private static long BirthdayOfAge(int years) => DateTimeOffset.Now.AddDays(-(years * 365 + 30)).ToUnixTimeSeconds();
+    private static long BirthdayOfAge(ClanClient client, int years) =>
+        new DateTimeOffset(DateTime.SpecifyKind(client.Room.Wired.Host.Clock.LocalNow, DateTimeKind.Utc)).AddDays(-(years * 365 + 30)).ToUnixTimeSeconds();
 
     public static TheoryData<PlayerScenario, string, object, string?, string> Changes => new()
     {
@@ -63,7 +64,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         if (field == "name")
             view.OnNameInputEndEditing((string)value);
         else
-            view.OnDatePicked(BirthdayOfAge((int)value));
+            view.OnDatePicked(BirthdayOfAge(client, (int)value));
         client.StepUntil(() => Footer.text.Length > 0, "the footer message");
 
         Assert.Equal(footer, Footer.text);

@@ -256,7 +256,7 @@ public class ProfileSettingsScreenView : AScreenView<ProfileSettingsScreen>
     public void OnDatePicked(long timestamp)
     {
         _settings.birthday = timestamp;
-        var days = (long)(DateTime.Now - DateTimeOffset.FromUnixTimeSeconds(timestamp).UtcDateTime).TotalDays;
+        var days = (long)(Time.Device.LocalNow - DateTimeOffset.FromUnixTimeSeconds(timestamp).UtcDateTime).TotalDays;
         _settings.age = (int)(days / 365);
         ShowAge();
         TrySaveCurrentData();
