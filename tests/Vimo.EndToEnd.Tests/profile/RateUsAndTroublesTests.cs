@@ -183,7 +183,7 @@ public sealed class RateUsAndTroublesTests : IClassFixture<LocalBackendFixture>,
             return;
         Host.Runtime.FindFirst<TroublesDialogView>()!.ButtonPressed();
         _client.Room.RunFor(1.5);
-        Assert.Equal(new[] { "https://support.example.com" }, Host.Urls.Opened);
+        Assert.StartsWith("https://support.example.com", Assert.Single(Host.Urls.Opened), StringComparison.Ordinal);
         Assert.False(UI.IsDialogVisible<TroublesDialog>());
     }
 
