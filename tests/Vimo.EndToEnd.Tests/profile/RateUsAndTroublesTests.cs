@@ -188,11 +188,13 @@ public sealed class RateUsAndTroublesTests : IClassFixture<LocalBackendFixture>,
     }
 
     [Fact]
-    public void The_pushed_trouble_event_shows_the_notice_once_while_it_shows()
+    public async Task The_pushed_trouble_event_shows_the_notice_once_while_it_shows()
     {
-        _ = _client.Backend.Socket.PushAsync("popup.showTrouble", new JObject());
+        await _client.Backend.Socket.PushAsync("popup.showTrouble", new JObject());
         _client.StepUntil(() => UI.IsDialogVisible<TroublesDialog>(), "the notice");
-        _ = _client.Backend.Socket.PushAsync("popup.showTrouble", new JObject());
+        await _client.Backend.Socket.PushAsync("popup.showTrouble", new JObject());
+        await _client.SettleAsync();
+        _client.StepUntil(() => _client.Control.RequestsTo(TroublePath).Count > 0, "the report");
         _client.Room.RunFor(1);
         Assert.Single(Host.Runtime.FindAll<TroublesDialogView>());
         Assert.Single(_client.Control.RequestsTo(TroublePath));
