@@ -165,4 +165,24 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Equal(new[] { "profile_edit_sex_changed", "profile_edit_save_button_clicked" },
             client.Control.RequestsTo("api/statistics/send").Select(r => (string)r.BodyJson()!["action"]!));
     }
+
+    [Fact]
+    public void The_age_field_opens_the_date_picker_whose_date_is_saved()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var picker = new Vimo.Platform.InGameDatePicker();
+        client.Room.Wired.Host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        var view = Show(client);
+
+        view.OnAgeButtonPressed();
+        Assert.Equal(new DateTime(2000, 1, 1), picker.shownDate);
+        client.Room.Wired.Step();
+        var year = client.Room.Wired.Host.Runtime.FindAll<Vimo.Engine.UI.Button>().Where(b => b.Owner.Name == "Down" && b.Owner.Parent?.Name == "Year").Single();
+        year.OnClick.Invoke();
+        client.Room.Wired.Host.Runtime.FindAll<Vimo.Engine.UI.Button>().Single(b => b.Owner.Name == "OK button" && b.Owner.ActiveInHierarchy).OnClick.Invoke();
+        client.StepUntil(() => Footer.text == "Save successfull", "the saved birthday");
+
+        Assert.Null(picker.shownDate);
+        Assert.Equal("915148800", client.Control.RequestsTo(SavePath)[0].QueryValue("birthday"));
+    }
 }
