@@ -37,11 +37,7 @@ public static class ChangePhotoDialogTemplate
             .Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.TextMuted, RaycastTarget = false });
         plus.Add(new Button { TargetGraphic = plusBack, PressedScale = Palette.PressedScale }).OnClick.AddListener(view.OnUpdatePhotoPlusButtonPressed);
         view._addPhotoIcon = plus;
-        // A fixed size, so the photo's size is known before the first layout.
-        var picture = photo.Add(new SceneObject("Picture") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (PhotoSize - 32, PhotoSize - 32) } });
-        var raw = picture.Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
-        view._avatar = picture.Add(new PlayerAvatar { _rawImage = raw, unloadWhenDisabling = false });
-        view._avatar.SetTexture(AvatarArt.Placeholder);
+        view._avatar = ProfileFormKit.Photo(photo, PhotoSize - 32);
         view._validateInfo = ValidateInfoPanelKit.Build(photo);
         view._photoPanel = photo;
         var spinner = panel.Add(new SceneObject("Spinner") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), AnchoredPosition = (0, -300), SizeDelta = (120, 120) } });

@@ -109,16 +109,10 @@ public class PersonalDataDialog : ADialogWithStatistics<PersonalDataDialogView>
         _view?.Hide();
     }
 
-    public void vkLogin() => Login("vk", SocnetType.VKontakte);
-    public void okLogin() => Login("ok", SocnetType.Odnoklassninki);
-    public void fbLogin() => Login("fb", SocnetType.Facebook);
-    public void ggLogin() => Login("gg", SocnetType.Google);
-
-    private void Login(string code, SocnetType type)
-    {
-        Statistic.Send(LogKeys.mdAuthLoginClick, code, "");
-        LinkSocialNetwork(type);
-    }
+    public void vkLogin() => Link.Login("vk", SocnetType.VKontakte);
+    public void okLogin() => Link.Login("ok", SocnetType.Odnoklassninki);
+    public void fbLogin() => Link.Login("fb", SocnetType.Facebook);
+    public void ggLogin() => Link.Login("gg", SocnetType.Google);
 
     public void LinkSocialNetwork(SocnetType type) => Link.LinkSocialNetwork(type);
 

@@ -34,11 +34,7 @@ public static class PersonalDataDialogTemplate
             Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -230), SizeDelta = (PhotoSize, PhotoSize) },
         });
         view._avatarBorder = photo.Add(new Image(SharedArt.Ring) { Color = view._avatarBorderStandart });
-        // A fixed size, so the photo's size is known before the first layout.
-        var picture = photo.Add(new SceneObject("Picture") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (PhotoSize - 32, PhotoSize - 32) } });
-        var raw = picture.Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
-        view._avatar = picture.Add(new PlayerAvatar { _rawImage = raw, unloadWhenDisabling = false });
-        view._avatar.SetTexture(AvatarArt.Placeholder);
+        view._avatar = ProfileFormKit.Photo(photo, PhotoSize - 32);
         var strip = photo.Add(new SceneObject("Change label") { Rect = { AnchorMin = (0.15f, 0), AnchorMax = (0.85f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 20), SizeDelta = (0, 64) } });
         view._changeLabel = strip.Add(new Image(SharedArt.Pill)
         {

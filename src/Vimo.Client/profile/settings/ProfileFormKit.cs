@@ -11,6 +11,31 @@ public static class ProfileFormKit
 {
     public const float RowHeight = 112;
 
+    /// <summary>A screen's header: the title across it and the round back button at its left.</summary>
+    public static Button ScreenHeader(SceneObject root, string title, float height)
+    {
+        var header = root.Add(new SceneObject("Header area")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -Palette.SafeMargin), SizeDelta = (-2 * Palette.SafeMargin, height) },
+        });
+        UIKit.Label(UIKit.Fill(header, "Title"), TypeScale.Title, Palette.Text, TextAlignment.Center, title);
+        var backObj = header.Add(new SceneObject("Back") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (96, 96) } });
+        var backImage = backObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
+        backObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (48, 48), Rotation = 180 } })
+            .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
+        return backObj.Add(new Button { TargetGraphic = backImage, PressedScale = Palette.PressedScale });
+    }
+
+    /// <summary>A round player photo of a fixed size (known before the first layout), showing the placeholder at first.</summary>
+    public static PlayerAvatar Photo(SceneObject parent, float size)
+    {
+        var picture = parent.Add(new SceneObject("Picture") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (size, size) } });
+        var raw = picture.Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
+        var avatar = picture.Add(new PlayerAvatar { _rawImage = raw, unloadWhenDisabling = false });
+        avatar.SetTexture(AvatarArt.Placeholder);
+        return avatar;
+    }
+
     /// <summary>A row at a given distance from the top of its parent.</summary>
     public static SceneObject Row(SceneObject parent, string name, float top, float height = RowHeight) =>
         parent.Add(new SceneObject(name)

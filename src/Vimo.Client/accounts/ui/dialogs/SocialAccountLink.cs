@@ -3,6 +3,7 @@ using Norvane.Socnet;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Network;
+using Vimo.Statistics;
 
 namespace Vimo.UI.Dialogs;
 
@@ -30,6 +31,13 @@ public sealed class SocialAccountLink
         _retryDelay = retryDelay;
         _hide = hide;
         _onConflict = onConflict;
+    }
+
+    /// <summary>A network button: reported with its network code, then linked.</summary>
+    public void Login(string code, SocnetType type)
+    {
+        Statistic.Send(LogKeys.mdAuthLoginClick, code, "");
+        LinkSocialNetwork(type);
     }
 
     public void LinkSocialNetwork(SocnetType type) => new FunctionalTask(state => ConnectSocialNetworkAsync(type, state)).Start();
