@@ -18,13 +18,21 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
     private readonly ClanClient _client;
     private readonly List<string> _tutorial = new();
 
+    private readonly Vimo.TestSupport.Platform.TestGalleryPicker _gallery = new();
+    private readonly string _pictures = Directory.CreateTempSubdirectory("vimo-personal-data").FullName;
+
     public PersonalDataDialogTests(LocalBackendFixture backend)
     {
         backend.StartTest();
         _client = SocialScreens.Client(backend, PlayerScenario.ReturningInLobby);
+        _client.Room.Wired.Host.Runtime.Services.Set<Vimo.Platform.IGalleryPicker>(_gallery);
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        _client.Dispose();
+        Directory.Delete(_pictures, true);
+    }
 
     private UIManager UI => _client.UI();
     private static FooterInfoMessage Footer => VimoUI.instance.footerInfoMessage!;
@@ -138,5 +146,29 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
         _client.Room.RunFor(0.5);
         Assert.Equal(new[] { "break" }, _tutorial);
         Assert.False(UI.IsDialogVisible<PersonalDataDialog>());
+    }
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData("limit", false)]
+    public void Play_stays_off_while_a_photo_uploads_and_a_used_up_limit_locks_the_photo(string answer, bool changeable)
+    {
+        var view = Show();
+        PickAge(view, 20);
+        Assert.True(view.playEnabled);
+        var path = Path.Combine(_pictures, "me.png");
+        Vimo.Engine.Platform.TextureEncoder.WritePng(new Vimo.Engine.Texture(1200, 1200), path);
+        _gallery.Path = path;
+        if (answer.Length > 0)
+            _client.Control.Script("api/me/update_photo", ScriptedReply.Success(new { error = answer }));
+
+        view.OnUpdatePhotoButtonPressed();
+        _client.Room.Wired.Step();
+        Assert.False(view.playEnabled);
+        _client.StepUntil(() => view.playEnabled, "the upload answered");
+
+        Assert.Equal(answer.Length == 0 ? "Photo successfully updated" : "You have reached all available photo upload attempts", Footer.text);
+        Assert.Equal(changeable, view._avatarButton!.Interactable);
+        Assert.Equal(changeable, view._changeLabel!.Owner.ActiveSelf);
     }
 }
