@@ -17,6 +17,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["widgets"] = WidgetScene.Build,
         ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,
+        ["king"] = KingScene.Build,
         ["pass"] = PassScene.BuildScreen,
         ["pass-premium"] = PassScene.BuildPremiumDialog,
         ["status"] = StatusScene.Build,

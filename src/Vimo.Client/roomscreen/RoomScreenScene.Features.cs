@@ -27,12 +27,12 @@ public static partial class RoomScreenScene
         view._kingOfTheRoomTimerText = digits;
 
         // ---- Questions on images: the question, its countdown, three pictures and the line for the player
-        var panel = Centred(field, "Questions on images panel", new Vec2(2 * TableRadius + 40, 600));
+        var panel = Centred(field, "Questions on images panel", new Vec2(2 * TableRadius - 40, 500));
         panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = false });
-        var question = QuestionsOnImagesKit.Question(panel, -24, 2 * TableRadius - 20);
-        var countdown = QuestionsOnImagesKit.Countdown(panel, new Vec2(0, -170));
-        var answers = QuestionsOnImagesKit.Answers(panel, -40, 210, 30);
-        var infoObj = panel.Add(new SceneObject("Info") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 20), SizeDelta = (-60, 100) } });
+        var question = QuestionsOnImagesKit.Question(panel, -16, 2 * TableRadius - 80);
+        var countdown = QuestionsOnImagesKit.Countdown(panel, new Vec2(0, -140));
+        var answers = QuestionsOnImagesKit.Answers(panel, -80, 190, 24);
+        var infoObj = panel.Add(new SceneObject("Info") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 8), SizeDelta = (-60, 64) } });
         var info = infoObj.Add(new TextWithImages { Color = Palette.TextMuted, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap, RaycastTarget = false });
         TypeScale.Caption.ApplyTo(info);
         view._questionsOnImagesPanel = panel.Add(new QuestionsOnImagesPanel { _timer = countdown, _question = question, _info = info, _answers = answers });

@@ -24,7 +24,7 @@ public class QuestionsOnImagesController : SingletonComponent<QuestionsOnImagesC
     public const int _answerTryLeftDefault = 2;
     public const float _showCardDelay = 0.2f;
 
-    private static readonly List<Color> AnswerColors = new()
+    public static readonly IReadOnlyList<Color> AnswerColors = new List<Color>
     {
         Color.White, new Color(0.86f, 0.53f, 0.81f), new Color(0.5f, 0.82f, 0.33f), new Color(1f, 0.61f, 0.38f),
     };

@@ -49,7 +49,7 @@ public static class QuestionsOnImagesKit
             var checkImage = check.Add(new Image(SharedArt.Circle) { RaycastTarget = false });
             UIKit.Fill(check, "Tick").Add(new Image(SharedArt.Icon(IconKind.Heart)) { Color = Palette.Text, RaycastTarget = false });
             check.SetActive(false);
-            var crownObj = cell.Add(new SceneObject("Crown") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), AnchoredPosition = (0, 10), SizeDelta = (110, 90) } });
+            var crownObj = cell.Add(new SceneObject("Crown") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), AnchoredPosition = (0, 0), SizeDelta = (110, 90) } });
             var man = CrownLook(crownObj, "Man crown", IconKind.Crown, Palette.Secondary);
             var woman = CrownLook(crownObj, "Woman crown", IconKind.Crown, Palette.AccentTo);
             var star = CrownLook(crownObj, "Star crown", IconKind.Star, Palette.Coins);
