@@ -23,6 +23,33 @@ public static class KingScene
 
     public static void Build(Runtime runtime) => SceneBackend.Start(runtime, server => Lay(runtime, server));
 
+    /// <summary>The table of <see cref="Build"/> under one of the competition's dialogs.</summary>
+    public static void BuildWin(Runtime runtime) => WithDialog(runtime, ui =>
+        ui.ShowDialogImmediately<Vimo.UI.Dialogs.KingOfTheRoomRoundWinDialog>(new Vimo.UI.Dialogs.KingOfTheRoomRoundWinDialogData(30, null)));
+
+    public static void BuildHelp(Runtime runtime) => WithDialog(runtime, ui => ui.ShowDialogImmediately<Vimo.UI.Dialogs.KingOfTheRoomHelpDialog>(100));
+
+    public static void BuildEnded(Runtime runtime) => WithDialog(runtime, ui =>
+        ui.ShowDialogImmediately<Vimo.UI.Dialogs.KingOfTheRoomRoundEndedDialog>(new Vimo.UI.Dialogs.KingOfTheRoomRoundEndedDialogData(
+            SeatsScene.Bots(_server!)[2003].photo, "Konstantin", Norvane.Utils.Gender.Male, 1200, null)));
+
+    public static void BuildQuestion(Runtime runtime) => SceneBackend.Start(runtime, server =>
+    {
+        Lay(runtime, server);
+        var question = GameConfig.instance.questionsOnImagesConfig?.questions?.FirstOrDefault();
+        QuestionsOnImagesController.instance.questionData = question;
+        VimoUI.instance.ShowDialogImmediately<Vimo.UI.Dialogs.QuestionsOnImagesDialog>(null);
+    });
+
+    private static LocalBackendServer? _server;
+
+    private static void WithDialog(Runtime runtime, Action<VimoUI> show) => SceneBackend.Start(runtime, server =>
+    {
+        _server = server;
+        Lay(runtime, server);
+        show(VimoUI.instance);
+    });
+
     private static void Lay(Runtime runtime, LocalBackendServer server)
     {
         var scene = runtime.Scenes.LoadNow(UIManager.ScenesFolder + RoomScreenScene.SceneName);
@@ -38,7 +65,7 @@ public static class KingScene
         for (var i = 0; i < panel.answers.Count; i++)
             panel.answers[i].Initialize(AnswerIds[i], template.Replace("{answerId}", AnswerIds[i].ToString(System.Globalization.CultureInfo.InvariantCulture)),
                 QuestionsOnImagesController.AnswerColors[i + 1], null);
-        panel._question!.Value = "Who would you take to the beach?";
+        panel._question!.textWithImages = "Who would you take to the beach?";
         panel._timer!.endTime = Time.Device.LocalNow.AddSeconds(AnswerSeconds);
         panel.answers[1].SetSelect(true);
         panel.SetCrown(Counts);

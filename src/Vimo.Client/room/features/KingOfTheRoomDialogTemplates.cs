@@ -63,7 +63,7 @@ public static class KingOfTheRoomDialogTemplates
             var line = Place(panel, "Rule " + (i + 1), 0, 250 - i * 120, new Vec2(UIKit.DialogPanelWidth - 2 * UIKit.DialogPadding, 110));
             labels[i] = line.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left, Wrapping = TextWrapping.Wrap, RaycastTarget = false });
             TypeScale.Body.ApplyTo(labels[i]);
-            labels[i].Value = rules[i];
+            labels[i].textWithImages = rules[i];
         }
         var ok = UIKit.CentredButton(UIKit.ButtonRow(panel), "OK button", 520, UIKit.AccentPill, texts.GetString("ok", "OK"), out _);
         var view = root.Add(new KingOfTheRoomHelpDialogView { _helpText1 = labels[0], _helpText4 = labels[3], _helpText5 = labels[4] });

@@ -13,8 +13,8 @@ public class KingOfTheRoomHelpDialogView : AnimatedAppearDialogView<KingOfTheRoo
     [SceneField, DontValidate] internal TextWithImages? _helpText4;
     [SceneField, DontValidate] internal TextWithImages? _helpText5;
 
-    public string rule4 => _helpText4?.Value ?? "";
-    public string rule5 => _helpText5?.Value ?? "";
+    public string rule4 => _helpText4?.textWithImages ?? "";
+    public string rule5 => _helpText5?.textWithImages ?? "";
     public bool rule5Shown => _helpText5?.Owner.ActiveSelf == true;
 
     public void Initialize()
@@ -28,11 +28,11 @@ public class KingOfTheRoomHelpDialogView : AnimatedAppearDialogView<KingOfTheRoo
         var profit = _model?.profit ?? 0;
         var maxPrize = _model?.maxPrize ?? 0;
         if (_helpText4 != null)
-            _helpText4.Value = texts.GetString("unity_kotr_help_rule_4", "4. Get + {percent}:heart: as a gift at the end of the round!")
+            _helpText4.textWithImages = texts.GetString("unity_kotr_help_rule_4", "4. Get + {percent}:heart: as a gift at the end of the round!")
                 .Replace("{percent}", profit.ToString(CultureInfo.InvariantCulture) + "%");
         if (_helpText5 != null)
         {
-            _helpText5.Value = texts.GetString("unity_kotr_help_rule_5", "5. The maximum prize per round is {amount}:heart:")
+            _helpText5.textWithImages = texts.GetString("unity_kotr_help_rule_5", "5. The maximum prize per round is {amount}:heart:")
                 .Replace("{amount}", maxPrize.ToString(CultureInfo.InvariantCulture));
             _helpText5.Owner.SetActive(maxPrize != 0);
         }

@@ -68,7 +68,7 @@ public class QuestionsOnImagesController : SingletonComponent<QuestionsOnImagesC
 
     public QuestionsRoundPhase questionsRoundPhase { get; private set; }
 
-    public QuestionData? questionData { get; private set; }
+    public QuestionData? questionData { get; internal set; }
 
     public IReadOnlyList<Color> answerColors => AnswerColors;
 

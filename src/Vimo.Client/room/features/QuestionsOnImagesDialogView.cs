@@ -13,7 +13,7 @@ public class QuestionsOnImagesDialogView : AnimatedAppearDialogView<QuestionsOnI
     [SceneField, DontValidate] internal List<AnswerElement> _answers = new();
 
     public IReadOnlyList<AnswerElement> answers => _answers;
-    public string questionText => _question?.Value ?? "";
+    public string questionText => _question?.textWithImages ?? "";
 
     protected override void OnCreated()
     {
@@ -40,7 +40,7 @@ public class QuestionsOnImagesDialogView : AnimatedAppearDialogView<QuestionsOnI
         if (_timer != null)
             _timer.endTime = Time.Device.LocalNow.AddSeconds(controller.answerTime);
         if (_question != null)
-            _question.Value = controller.questionData.text ?? "";
+            _question.textWithImages = controller.questionData.text ?? "";
     }
 
     public void OnAnswerClicked(int answerId)

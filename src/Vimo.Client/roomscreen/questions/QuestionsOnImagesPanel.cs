@@ -21,8 +21,8 @@ public class QuestionsOnImagesPanel : Component
     private Routine? _limitRoutine;
 
     public IReadOnlyList<AnswerElement> answers => _answers;
-    public string questionText => _question?.Value ?? "";
-    public string infoText => _info?.Value ?? "";
+    public string questionText => _question?.textWithImages ?? "";
+    public string infoText => _info?.textWithImages ?? "";
 
     private static QuestionsOnImagesController? Controller => QuestionsOnImagesController.instanceIfExists;
 
@@ -44,7 +44,7 @@ public class QuestionsOnImagesPanel : Component
         if (_timer != null)
             _timer.endTime = Time.Device.LocalNow.AddSeconds(controller.answerTime);
         if (_question != null)
-            _question.Value = question.text ?? "";
+            _question.textWithImages = question.text ?? "";
         ClearAllText();
         Unsubscribe();
         controller.onAnswerReceived += OnAnswerReceived;
@@ -128,6 +128,6 @@ public class QuestionsOnImagesPanel : Component
     public void ShowInfoText(string text)
     {
         if (_info != null)
-            _info.Value = text;
+            _info.textWithImages = text;
     }
 }
