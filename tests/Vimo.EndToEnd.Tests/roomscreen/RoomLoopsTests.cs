@@ -39,6 +39,12 @@ public sealed class RoomLoopsTests : RoomScreenClientTests
         _screen = Show<RoomScreen>();
         Client.StepUntil(() => View.chatSVipLoopRunning, "the loops started");
         _loopsStarted = Client.Now;
+        // The history's answer replaces the chat's lines: it must be in before the first line comes.
+        Vimo.Engine.Time.TimeScale = 0;
+        Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/chat/list") is [{ ReplyStatus: not null }], "the chat history answered");
+        for (var i = 0; i < 4; i++)
+            Client.Wired.Host.Step();
+        Vimo.Engine.Time.TimeScale = 1;
     }
 
     private void RunTo(double secondsAfterStart) => Client.RunFor(_loopsStarted + secondsAfterStart - Client.Now);
