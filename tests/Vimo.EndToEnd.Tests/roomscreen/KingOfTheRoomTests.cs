@@ -36,9 +36,7 @@ public sealed class KingOfTheRoomTests : RoomScreenClientTests
     private void EnterRoom(int minScores = 50)
     {
         Configure(d => d["king_of_the_room_options"]!["min_scores"] = minScores);
-        _screen = Show<RoomScreen>();
-        Client.StepUntil(() => Client.Room.isRoomReady && RequestCount("api/chat/list") == 1, "the room entered");
-        Client.RunFor(2.5);
+        _screen = EnterRoomScreen();
         var c = Controller;
         c.competitionStarted += () => _told.Add("competition");
         c.roundStarted += t => _told.Add("round " + t);
@@ -46,15 +44,6 @@ public sealed class KingOfTheRoomTests : RoomScreenClientTests
         c.myScoresChanged += s => _told.Add("me " + s);
         c.roundFinished += f => _told.Add("finish" + (f.last_round ? " last" : ""));
         c.disableCompetition += () => _told.Add("disabled");
-    }
-
-    private void Configure(Action<JObject> change)
-    {
-        var document = JObject.Parse(ConfigLoading.FixtureText.Replace("{baseUrl}", _backend.BaseUrl));
-        change(document);
-        var options = ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out var error);
-        Assert.True(error.Length == 0, error);
-        ConfigLoading.RunToEnd(Client.Game.gameConfig.LoadData(options!));
     }
 
     // ---- Messages as the server writes them

@@ -24,21 +24,11 @@ public sealed class QuestionsOnImagesTests : RoomScreenClientTests
     }
 
     private RoomScreen _screen = null!;
-    private readonly ScriptedRandom _random = new();
+    private readonly FixedRandom _random = new(0.5f);
 
     private RoomScreenView View => (RoomScreenView)_screen.view!;
     private QuestionsOnImagesController Questions => Client.Game.questionsOnImagesController;
     private ulong Me => Client.Player.profile.userId;
-
-    /// <summary>Picks the first of the questions left; the start's draw is <see cref="Draw"/>.</summary>
-    private sealed class ScriptedRandom : IRandomSource
-    {
-        public float Draw = 0.5f;
-        public int Next(int minInclusive, int maxExclusive) => minInclusive;
-        public double NextDouble() => Draw;
-        public float Range(float min, float max) => min + (max - min) * Draw;
-        public void Reseed(int seed) { }
-    }
 
     private static JObject Question(int id, params int[] answers) => new()
     {
@@ -50,25 +40,19 @@ public sealed class QuestionsOnImagesTests : RoomScreenClientTests
         },
     };
 
-    private void Configure(int probability, params JObject[] questions)
+    private void Configure(int probability, params JObject[] questions) => Configure(document =>
     {
-        var document = JObject.Parse(ConfigLoading.FixtureText.Replace("{baseUrl}", _backend.BaseUrl));
         var module = ((JArray)document["modules"]!).Single(m => (string?)m["type"] == "questions_on_images");
         module["parameters"]!["startProbability"] = probability;
         module["parameters"]!["answerChooseTime"] = 10;
         module["parameters"]!["questions"] = new JArray(questions.Length > 0 ? questions : [Question(1, 11, 12, 13)]);
-        var options = ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out var error);
-        Assert.True(error.Length == 0, error);
-        ConfigLoading.RunToEnd(Client.Game.gameConfig.LoadData(options!));
-    }
+    });
 
     private void EnterRoom(int probability = 100, params JObject[] questions)
     {
         Client.Wired.Host.Runtime.Services.Set<IRandomSource>(_random);
         Configure(probability, questions);
-        _screen = Show<RoomScreen>();
-        Client.StepUntil(() => Client.Room.isRoomReady && RequestCount("api/chat/list") == 1, "the room entered");
-        Client.RunFor(2.5);
+        _screen = EnterRoomScreen();
     }
 
     private Task StartedAsync(ulong spinner) => Client.PushAsync(("room.started", new JObject

@@ -23,14 +23,6 @@ public sealed class RoomLoopsTests : RoomScreenClientTests
 
     private RoomScreenView View => (RoomScreenView)_screen.view!;
 
-    private sealed class FixedRandom(float draw) : IRandomSource
-    {
-        public int Next(int minInclusive, int maxExclusive) => minInclusive;
-        public double NextDouble() => draw;
-        public float Range(float min, float max) => min + (max - min) * draw;
-        public void Reseed(int seed) { }
-    }
-
     private void EnterRoom(bool adPoint, float draw = 0.2f)
     {
         var client = Start(PlayerScenario.ReturningInLobby, 0.25);

@@ -18,9 +18,8 @@ public class KingOfTheRoomRoundEndedDialog : ADialog<KingOfTheRoomRoundEndedDial
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        if (parameter is not KingOfTheRoomRoundEndedDialogData data)
+        if (!KingOfTheRoomDialogParameter.TryRead<KingOfTheRoomRoundEndedDialogData>(parameter, out var data))
         {
-            Log.Error(parameter == null ? "Missing parameter" : "Error typecasting parameter");
             // Nothing to tell: the dialog does not come up empty.
             state.Complete();
             view?.Hide();
@@ -36,9 +35,7 @@ public class KingOfTheRoomRoundEndedDialog : ADialog<KingOfTheRoomRoundEndedDial
 
     public override void OnHide()
     {
-        var onClose = _onClose;
-        _onClose = null;
-        onClose?.Invoke();
+        KingOfTheRoomDialogParameter.RunOnce(ref _onClose);
         base.OnHide();
     }
 }

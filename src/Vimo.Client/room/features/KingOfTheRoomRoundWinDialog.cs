@@ -17,9 +17,9 @@ public class KingOfTheRoomRoundWinDialog : ADialogWithStatistics<KingOfTheRoomRo
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        if (parameter is not KingOfTheRoomRoundWinDialogData data)
+        if (!KingOfTheRoomDialogParameter.TryRead<KingOfTheRoomRoundWinDialogData>(parameter, out var data))
         {
-            Log.Error(parameter == null ? "Missing parameter" : "Error typecasting parameter");
+            // Nothing to tell: the dialog does not come up empty.
             state.Complete();
             view?.Hide();
             yield break;
@@ -31,9 +31,7 @@ public class KingOfTheRoomRoundWinDialog : ADialogWithStatistics<KingOfTheRoomRo
 
     public override void OnHide()
     {
-        var onClose = _onClose;
-        _onClose = null;
-        onClose?.Invoke();
+        KingOfTheRoomDialogParameter.RunOnce(ref _onClose);
         base.OnHide();
     }
 
