@@ -15,22 +15,9 @@ namespace Vimo.UI;
 /// failed one keeps the form.
 /// </summary>
 [ScreenResource(SceneName, typeof(FeedbackScreenView))]
-public class FeedbackScreen : AScreenViewModel<FeedbackScreenView>
+public class FeedbackScreen : ASupportFormScreen<FeedbackScreenView>
 {
     public const string SceneName = "FeedbackScreen";
-    public const float FooterTime = 3;
-
-    public float exitDelay = 2;
-    public bool verbose;
-
-    private Routine? _delayedExit;
-
-    public override bool destroyingOnHide => true;
-
-    public override bool canGoBack => true;
-
-    /// <summary>The game the screen works on, for its view.</summary>
-    public Game game => _game;
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
@@ -38,14 +25,6 @@ public class FeedbackScreen : AScreenViewModel<FeedbackScreenView>
             _view?.SetComment(comment);
         state.Complete();
         yield break;
-    }
-
-    public override IEnumerator OnHiding(ProgressState state)
-    {
-        if (_delayedExit != null)
-            RoutinesHost.StopRoutine(_delayedExit);
-        _delayedExit = null;
-        yield return base.OnHiding(state);
     }
 
     public void SendFeedback(int subjectId, string name, string email, string comment) =>
@@ -77,21 +56,6 @@ public class FeedbackScreen : AScreenViewModel<FeedbackScreenView>
         var sent = !reply.isFailed && reply.result is { result: true };
         _view?.ShowResult(sent);
         if (sent)
-            _delayedExit = RoutinesHost.StartRoutine(ExitLater());
-    }
-
-    public void GoPreviousScreen()
-    {
-        var ui = UIManager.instanceIfExists;
-        if (ui == null)
-            return;
-        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
-    }
-
-    private IEnumerator ExitLater()
-    {
-        yield return new WaitSeconds(exitDelay);
-        _delayedExit = null;
-        GoPreviousScreen();
+            ExitLater();
     }
 }
