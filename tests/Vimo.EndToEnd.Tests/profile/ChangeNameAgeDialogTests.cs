@@ -88,7 +88,11 @@ public sealed class ChangeNameAgeDialogTests : IClassFixture<LocalBackendFixture
         view._nameInputField!.Value = name;
         view.OnNameInputEndEditing(name);
         view._saveButton!.OnClick.Invoke();
-        _client.Room.RunFor(1);
+        // Waits for the answer, not for a time: the request may take long on a busy machine.
+        if (opens)
+            _client.StepUntil(() => !UI.IsDialogVisible<ChangeNameDialog>(), "the dialog hidden");
+        else
+            _client.StepUntil(() => _client.Room.Wired.Host.Logged.Any(e => e.Message == "Send Name error!"), "the failed request");
 
         // The stored name closes the dialog without a request.
         Assert.Equal(name == "Anna" ? 0 : 1, _client.Control.RequestsTo(NamePath).Count);

@@ -123,7 +123,9 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
         PickAge(view, 20);
         _client.Control.Script(failing, ScriptedReply.Status(500, "down"));
         view._startBtn!.OnClick.Invoke();
-        _client.StepUntil(() => _client.Control.RequestsTo(failing).Count == 1, "the failing request");
+        // Waits for the client to take the failure, not for a time.
+        _client.StepUntil(() => failing == MePath ? Footer.text == footer
+            : _client.Room.Wired.Host.Logged.Any(e => e.Message == "Send personal data error!"), "the failure taken");
         _client.Room.RunFor(0.5);
 
         Assert.True(UI.IsDialogVisible<PersonalDataDialog>());
