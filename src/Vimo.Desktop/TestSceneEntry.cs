@@ -49,6 +49,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["x2clan"] = SaleScenes.BuildX2Clan,
         ["specialoffer"] = SaleScenes.BuildWasteCoinsOffer,
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
+        ["league-reward"] = LeagueRewardsScene.BuildReward,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
