@@ -50,6 +50,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["specialoffer"] = SaleScenes.BuildWasteCoinsOffer,
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
         ["league-reward"] = LeagueRewardsScene.BuildReward,
+        ["league-lootbox"] = LeagueRewardsScene.BuildLootbox,
+        ["league-lootbox-top"] = LeagueRewardsScene.BuildLootboxTop,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
         ["profile-own"] = ProfileScreensScene.BuildOwn,

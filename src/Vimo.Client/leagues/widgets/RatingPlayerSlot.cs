@@ -101,7 +101,8 @@ public class RatingPlayerSlot : ValidatedComponent
     public IEnumerator InitializeNameCaptionWithDelay(ShortProfile user)
     {
         yield return WaitEndOfFrame.Instance;
-        SetName(user);
+        if (!IsDestroyed)
+            SetName(user);
     }
 
     public void OnPressed()
