@@ -85,6 +85,73 @@ public static class LeagueCellsKit
         return slot;
     }
 
+    /// <summary>A club row: place with the first-place medal, emblem, name, members and points; the own club is marked.</summary>
+    public static RatingClanSlot ClubRow(SceneObject parent)
+    {
+        var row = parent.Add(new SceneObject("Club row") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, RowHeight) } });
+        row.Add(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
+        var back = row.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var select = UIKit.Fill(row, "Select").Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Accent.WithAlpha(0.35f), RaycastTarget = false });
+        var placeObj = row.Add(new SceneObject("Place") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), AnchoredPosition = (16, 0), SizeDelta = (90, 0) } });
+        var medal = UIKit.Fill(placeObj, "Medal").Add(new Image(SharedArt.Icon(IconKind.Crown)) { Color = Palette.Coins, RaycastTarget = false, PreserveAspect = true });
+        var place = UIKit.LineLabel(UIKit.Fill(placeObj, "Caption"), TypeScale.Counter, Palette.Text, TextAlignment.Center);
+        var emblem = Picture(row, "Emblem", RowHeight - 24);
+        emblem.Rect.AnchorMin = emblem.Rect.AnchorMax = new Vec2(0, 0.5f);
+        emblem.Rect.AnchoredPosition = new Vec2(120 + (RowHeight - 24) / 2, 0);
+        var name = row.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (140 + RowHeight, 0), OffsetMax = (-170, -8) } })
+            .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left, Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap });
+        TypeScale.Body.ApplyTo(name);
+        var members = UIKit.LineLabel(row.Add(new SceneObject("Members") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.5f), OffsetMin = (140 + RowHeight, 8), OffsetMax = (-170, 0) } }),
+            TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var points = UIKit.LineLabel(row.Add(new SceneObject("Points") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (150, 0) } }),
+            TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+        var slot = row.Add(new RatingClanSlot
+        {
+            _firstPlaceIcon = medal, _placeCaption = place, _clubIcon = emblem, _nameCaption = name, _userAmountCaption = members, _pointsCaption = points,
+            _select = select, _firstPlaceColor = Palette.TextOnGold, _notFirstPlaceColor = Palette.Text,
+        });
+        row.Add(new Button { TargetGraphic = back, PressedScale = 1 }).OnClick.AddListener(slot.OnPressed);
+        return slot;
+    }
+
+    /// <summary>A league group's row: medals, place, avatar, name, points, the super VIP mark and the hidden-player look.</summary>
+    public static LeaguePlayerSlot LeagueRow(SceneObject parent)
+    {
+        var row = parent.Add(new SceneObject("League row") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, RowHeight) } });
+        row.Add(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
+        var back = row.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var select = UIKit.Fill(row, "Select").Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Accent.WithAlpha(0.35f), RaycastTarget = false });
+        var placeObj = row.Add(new SceneObject("Place") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), AnchoredPosition = (16, 0), SizeDelta = (90, 0) } });
+        Image Medal(string name, Color color) => UIKit.Fill(placeObj, name).Add(new Image(SharedArt.Icon(IconKind.Crown)) { Color = color, RaycastTarget = false, PreserveAspect = true });
+        var first = Medal("First", Palette.Coins);
+        var second = Medal("Second", Color.Hex("#C0C7D6"));
+        var third = Medal("Third", Color.Hex("#C97B3C"));
+        var place = UIKit.LineLabel(UIKit.Fill(placeObj, "Caption"), TypeScale.Counter, Palette.Text, TextAlignment.Center);
+        var avatarSize = RowHeight - 24;
+        var avatarObj = row.Add(new SceneObject("Avatar") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), AnchoredPosition = (120 + avatarSize / 2, 0), SizeDelta = (avatarSize, avatarSize) } });
+        avatarObj.Add(new Image(SharedArt.Circle) { Color = Palette.PanelRaised, RaycastTarget = false });
+        var photo = UIKit.Fill(avatarObj, "Photo").Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
+        var avatar = avatarObj.Add(new PlayerAvatar { _rawImage = photo });
+        var hidden = row.Add(new SceneObject("Hidden avatar") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), AnchoredPosition = (120 + avatarSize / 2, 0), SizeDelta = (avatarSize, avatarSize) } })
+            .Add(new Image(SharedArt.Circle) { Color = Palette.TextMuted.WithAlpha(0.4f), RaycastTarget = false });
+        var heart = row.Add(new SceneObject("Hidden heart") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), AnchoredPosition = (120 + avatarSize / 2, 0), SizeDelta = (48, 48) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Heart)) { Color = Palette.Accent, RaycastTarget = false });
+        var name = row.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (140 + avatarSize, 0), OffsetMax = (-230, 0) } })
+            .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left, Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap });
+        TypeScale.Body.ApplyTo(name);
+        var vip = row.Add(new SceneObject("Super VIP") { Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), AnchoredPosition = (-200, 0), SizeDelta = (48, 48) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Vip, RaycastTarget = false });
+        var pointsPanel = row.Add(new SceneObject("Points") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (150, 0) } });
+        var points = UIKit.LineLabel(pointsPanel, TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+        var slot = row.Add(new LeaguePlayerSlot
+        {
+            _place = placeObj, _firstPlaceIcon = first, _secondPlaceIcon = second, _thirdPlaceIcon = third, _placeCaption = place, _pointsCaption = points,
+            _pointsPanel = pointsPanel, _avatar = avatar, _nameCaption = name, _select = select, _sVipIcon = vip, _hideUserAvatar = hidden, _hideHeartIcon = heart,
+        });
+        row.Add(new Button { TargetGraphic = back, PressedScale = 1 }).OnClick.AddListener(slot.OnPressed);
+        return slot;
+    }
+
     private static SceneObject Square(SceneObject cell, string name) =>
         cell.Add(new SceneObject(name) { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (CellSize, CellSize) } });
 
