@@ -142,4 +142,20 @@ public sealed class LeagueFinishDialogTests : LocalBackendGameTests
         Client.Host.Press(view._getRewardsBtn.Owner);
         Client.StepUntil(() => !Client.IsVisible<LeagueFinishDialog>(), "closed at once");
     }
+
+    [Fact]
+    public void A_row_opens_its_players_profile_and_leaves_the_dialog_and_the_close_control_hides_it()
+    {
+        StartInLobby();
+        var view = Show(Box(4, 1, 3, 2));
+        Client.Host.Press(view.playerWidgets[0].Owner);
+        Client.StepUntil(() => !Client.IsVisible<LeagueFinishDialog>(), "the dialog gone");
+        Assert.Contains(Client.Statistics.Reports, r => r.Key == "profile_open" && r.Plc == RatingPlayerSlot.ProfilePlace);
+        Client.StepUntil(() => Client.CurrentScreen == typeof(ProfileScreen), "the profile open; now " + Client.CurrentScreen + " " + Client.IsLoadingShown);
+
+        view = Show(Box(4, 1));
+        Client.Host.Press(view._hideBtn.Owner);
+        Client.StepUntil(() => !Client.IsVisible<LeagueFinishDialog>(), "hidden by its close control");
+        Assert.Single(Client.Player.league.rewards!);
+    }
 }

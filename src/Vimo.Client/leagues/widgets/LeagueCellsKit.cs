@@ -51,9 +51,8 @@ public static class LeagueCellsKit
         var back = cell.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
         var border = UIKit.Fill(cell, "Rarity border").Add(new Image(SharedArt.Ring) { Color = Palette.Vip, RaycastTarget = false });
         var picture = Picture(cell, "Picture", 140);
-        var effect = cell.Add(new LeagueRewardEffect { _icon = picture, _rarityBorder = border });
-        cell.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale }).OnClick.AddListener(effect.OnPressed);
-        return effect;
+        var button = cell.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
+        return cell.Add(new LeagueRewardEffect { _icon = picture, _rarityBorder = border, _button = button });
     }
 
     /// <summary>A rating row: place, avatar, name and points; the own row is marked.</summary>
@@ -76,12 +75,13 @@ public static class LeagueCellsKit
         TypeScale.Body.ApplyTo(name);
         var pointsObj = row.Add(new SceneObject("Points") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (150, 0) } });
         var points = UIKit.LineLabel(pointsObj, TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+        var button = row.Add(new Button { TargetGraphic = back, PressedScale = 1 });
         var slot = row.Add(new RatingPlayerSlot
         {
+            _button = button,
             _firstPlaceIcon = medal, _placeCaption = place, _avatar = avatar, _nameCaption = name, _pointsCaption = points, _select = select,
             _firstPlaceColor = Palette.TextOnGold, _notFirstPlaceColor = Palette.Text,
         });
-        row.Add(new Button { TargetGraphic = back, PressedScale = 1 }).OnClick.AddListener(slot.OnPressed);
         return slot;
     }
 
@@ -105,12 +105,13 @@ public static class LeagueCellsKit
             TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
         var points = UIKit.LineLabel(row.Add(new SceneObject("Points") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (150, 0) } }),
             TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+        var button = row.Add(new Button { TargetGraphic = back, PressedScale = 1 });
         var slot = row.Add(new RatingClanSlot
         {
+            _button = button,
             _firstPlaceIcon = medal, _placeCaption = place, _clubIcon = emblem, _nameCaption = name, _userAmountCaption = members, _pointsCaption = points,
             _select = select, _firstPlaceColor = Palette.TextOnGold, _notFirstPlaceColor = Palette.Text,
         });
-        row.Add(new Button { TargetGraphic = back, PressedScale = 1 }).OnClick.AddListener(slot.OnPressed);
         return slot;
     }
 
@@ -143,12 +144,13 @@ public static class LeagueCellsKit
             .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Vip, RaycastTarget = false });
         var pointsPanel = row.Add(new SceneObject("Points") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (150, 0) } });
         var points = UIKit.LineLabel(pointsPanel, TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+        var button = row.Add(new Button { TargetGraphic = back, PressedScale = 1 });
         var slot = row.Add(new LeaguePlayerSlot
         {
+            _button = button,
             _place = placeObj, _firstPlaceIcon = first, _secondPlaceIcon = second, _thirdPlaceIcon = third, _placeCaption = place, _pointsCaption = points,
             _pointsPanel = pointsPanel, _avatar = avatar, _nameCaption = name, _select = select, _sVipIcon = vip, _hideUserAvatar = hidden, _hideHeartIcon = heart,
         });
-        row.Add(new Button { TargetGraphic = back, PressedScale = 1 }).OnClick.AddListener(slot.OnPressed);
         return slot;
     }
 

@@ -30,6 +30,9 @@ public class LeaguePlayerSlot : ValidatedComponent
     public Image _hideUserAvatar = null!;
     public Image _hideHeartIcon = null!;
 
+    /// <summary>The row's press area; bound by the row itself, so that copies of a template keep it.</summary>
+    [DontValidate] public Button? _button;
+
     public Color _myPlaceColor = Palette.Coins;
     public Color _prizePlaceColor = Palette.Accent;
     public Color _regularPlaceColor = Palette.Text;
@@ -118,6 +121,12 @@ public class LeaguePlayerSlot : ValidatedComponent
         {
             _placeCaption.Color = isMe ? _myPlaceColor : _regularPlaceColor;
         }
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _button?.OnClick.AddListener(OnPressed);
     }
 
     public void OnPressed()

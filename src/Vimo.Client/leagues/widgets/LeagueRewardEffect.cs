@@ -14,6 +14,9 @@ public class LeagueRewardEffect : ValidatedComponent
     [DontValidate] public Image? _rarityBorder;
     [DontValidate] public RectTransform? _imageRect;
 
+    /// <summary>The row's press area; bound by the row itself, so that copies of a template keep it.</summary>
+    [DontValidate] public Button? _button;
+
     public EffectItem? effect { get; private set; }
 
     public RectTransform imageRect => _imageRect ??= _icon.Rect;
@@ -30,6 +33,12 @@ public class LeagueRewardEffect : ValidatedComponent
         _rarityBorder.Owner.SetActive(info != null && effect!.rarity != 0);
         if (info?.frame != null)
             _rarityBorder.Sprite = info.frame;
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _button?.OnClick.AddListener(OnPressed);
     }
 
     public void OnPressed()

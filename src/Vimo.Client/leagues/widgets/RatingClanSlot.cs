@@ -24,6 +24,9 @@ public class RatingClanSlot : ValidatedComponent
     public Text _pointsCaption = null!;
     [DontValidate] public Image? _select;
 
+    /// <summary>The row's press area; bound by the row itself, so that copies of a template keep it.</summary>
+    [DontValidate] public Button? _button;
+
     public Color _firstPlaceColor = Color.White;
     public Color _notFirstPlaceColor = Color.Black;
 
@@ -60,6 +63,12 @@ public class RatingClanSlot : ValidatedComponent
     }
 
     public void SetPoints(int points) => _pointsCaption.Value = ((ulong)Math.Max(points, 0)).ToStringShort(1);
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _button?.OnClick.AddListener(OnPressed);
+    }
 
     public void OnPressed()
     {

@@ -22,6 +22,9 @@ public class RatingPlayerSlot : ValidatedComponent
     [DontValidate] public Image? _select;
     [DontValidate] public Button? _lootBoxButton;
 
+    /// <summary>The row's press area; bound by the row itself, so that copies of a template keep it.</summary>
+    [DontValidate] public Button? _button;
+
     /// <summary>The lootbox button's pictures: gold, silver, bronze.</summary>
     [DontValidate] public Sprite?[] _lootBoxButtonSprites = new Sprite?[3];
 
@@ -103,6 +106,12 @@ public class RatingPlayerSlot : ValidatedComponent
         yield return WaitEndOfFrame.Instance;
         if (!IsDestroyed)
             SetName(user);
+    }
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _button?.OnClick.AddListener(OnPressed);
     }
 
     public void OnPressed()
