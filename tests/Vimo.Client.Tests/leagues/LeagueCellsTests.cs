@@ -174,4 +174,19 @@ public sealed class LeagueCellsTests : IDisposable
         rows[0].OnPressed();
         Assert.DoesNotContain(_scene.Logged, e => e.Message.Contains("profile_open"));
     }
+
+    [Fact]
+    public void The_stickers_badge_puts_the_coefficient_in_its_caption_and_the_league_badge_hides_without_a_sale()
+    {
+        Load();
+        Timer Countdown(SceneObject o) => o.Add(new SceneObject("Timer")).Add(new Timer { _text = o.Add(new SceneObject("Text")).Add(new Vimo.Engine.UI.Text()) });
+        var stickers = _screen.Add(new SceneObject("Stickers badge"));
+        var badge = stickers.Add(new SaleStickerAlbumStickers { _timer = Countdown(stickers), _caption = stickers.Add(new SceneObject("Caption")).Add(new Vimo.Engine.UI.Text()) });
+        badge.Setup(DateTime.Now.AddHours(1), 3);
+        var league = _screen.Add(new SceneObject("League badge"));
+        var leagueBadge = league.Add(new SaleStickerLeague { _timer = Countdown(league) });
+        leagueBadge.Setup();
+
+        Assert.Equal(("x3 for stickers!", true, false), (badge._caption.Value, badge.isVisible, leagueBadge.isVisible));
+    }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using Vimo.Engine;
-using Vimo.Engine.Animation;
 using Vimo.Engine.UI;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;
@@ -8,24 +7,9 @@ using Vimo.Utils;
 namespace Vimo.UI;
 
 /// <summary>The x2 stickers badge: its countdown and the sale's coefficient; a press opens the sale.</summary>
-public class SaleStickerAlbumStickers : Component
+public class SaleStickerAlbumStickers : SaleStickerBadge
 {
-    public Timer _timer = null!;
-    public Animator? _animator;
     public Text _caption = null!;
-    private bool _isVisible;
-
-    public Timer timer => _timer;
-
-    public bool isVisible
-    {
-        get => _isVisible;
-        set
-        {
-            _isVisible = value;
-            _animator?.SetBool("visible", value);
-        }
-    }
 
     public void Setup(DateTime remainTime, int coef)
     {

@@ -1,5 +1,4 @@
 using Vimo.Engine;
-using Vimo.Engine.Animation;
 using Vimo.Sales;
 using Vimo.UI.Dialogs;
 using Vimo.Utils;
@@ -7,24 +6,8 @@ using Vimo.Utils;
 namespace Vimo.UI;
 
 /// <summary>The x2 league points badge: the sale's countdown while it runs; a press opens the sale.</summary>
-public class SaleStickerLeague : Component
+public class SaleStickerLeague : SaleStickerBadge
 {
-    public Timer _timer = null!;
-    public Animator? _animator;
-    private bool _isVisible;
-
-    public Timer timer => _timer;
-
-    public bool isVisible
-    {
-        get => _isVisible;
-        set
-        {
-            _isVisible = value;
-            _animator?.SetBool("visible", value);
-        }
-    }
-
     public void Setup()
     {
         var sale = SalesController.instanceIfExists?.x2League;
