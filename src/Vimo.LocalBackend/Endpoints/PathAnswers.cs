@@ -75,6 +75,9 @@ internal static class PathAnswers
         [ProfileEndpoint.UpdatePhotoPath] = AtOnce(ProfileEndpoint.UpdatePhoto),
         [ProfileEndpoint.EditPhotoPath] = AtOnce(ProfileEndpoint.EditPhoto),
         [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
+        [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
+        [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
+        [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
