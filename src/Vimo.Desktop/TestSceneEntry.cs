@@ -53,6 +53,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["giftshop"] = GiftShopScene.Build,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
+        ["photo-albums"] = ProfileScreensScene.BuildAlbums,
+        ["photos"] = ProfileScreensScene.BuildPhotos,
         ["svip"] = VipScene.BuildSuperVip,
         ["vip"] = VipScene.BuildVip,
         ["svip-trial"] = VipScene.BuildTrial,
