@@ -453,4 +453,38 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(9, maria.cupViews.Count);
         Assert.All(maria.cupViews, c => Assert.False(c.counterShown));
     }
+
+    // ---- Hints
+
+    public enum HintButton { League, Kisses, Gifts, Contest, SuperVip }
+
+    public static TheoryData<HintButton, string> Hints => new()
+    {
+        { HintButton.League, "Number of league points" },
+        { HintButton.Kisses, "Number of kisses received" },
+        { HintButton.Gifts, "Number of gifts received" },
+        { HintButton.Contest, "Number of event points" },
+        // The configuration's percentage (87), the part from it to the end in bold.
+        { HintButton.SuperVip, "Diamond status\nDiamond players win a league <b>87% more often</b>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void Each_counter_and_the_super_vip_mark_explain_themselves_in_the_hint(HintButton button, string text)
+    {
+        var view = Show(Loaded(Ivan));
+        var pressed = button switch
+        {
+            HintButton.League => view._leagueHintBtn,
+            HintButton.Kisses => view._kissesHintBtn,
+            HintButton.Gifts => view._giftsHintBtn,
+            HintButton.Contest => view._contestHintBtn,
+            _ => view._sVipButton!,
+        };
+        pressed.OnClick.Invoke();
+        _client.Room.RunFor(0.5);
+
+        Assert.True(view._hint.isVisible);
+        Assert.Equal(text, view._hint._description.Value);
+    }
 }

@@ -36,7 +36,7 @@ public static class ProfileScreenScene
         var spinner = UIKit.Spinner(shade);
         shade.SetActive(false);
         var svip = photoArea.Add(new SceneObject("Super VIP") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (PhotoSize / 2 - 20, PhotoSize / 2 - 20), SizeDelta = (64, 64) } });
-        svip.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Vip });
+        var svipButton = svip.Add(new Button { TargetGraphic = svip.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Vip }), PressedScale = Palette.PressedScale });
         var changeObj = photoArea.Add(new SceneObject("Change photo") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (PhotoSize / 2 - 30, -PhotoSize / 2 + 30), SizeDelta = (88, 88) } });
         var changeBack = changeObj.Add(new Image(SharedArt.Circle) { Color = Palette.Secondary });
         changeObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (44, 44) } })
@@ -61,15 +61,18 @@ public static class ProfileScreenScene
         var country = PlaceLabel(placeLine, "Country");
         var cityCountry = placeObj.Add(new CityCountry { _city = city, _country = country });
 
-        // Counters
+        // Counters: the event points take a place only while a contest runs.
         var countersTop = HeaderHeight + PhotoSize + 152;
         var counters = Top(content, "Counters", countersTop, 120);
-        var kisses = Counter(counters, "Kisses", 0, IconKind.Heart, Palette.AccentFrom, texts.GetString("kisses", "Kisses"));
-        var points = Counter(counters, "League points", 1, IconKind.Cup, Palette.Coins, texts.GetString("points", "Points"));
+        counters.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true });
+        var kisses = Counter(counters, "Kisses", IconKind.Heart, Palette.AccentFrom, texts.GetString("kisses", "Kisses"), out var kissesHint);
+        var points = Counter(counters, "League points", IconKind.Cup, Palette.Coins, texts.GetString("points", "Points"), out var leagueHint);
         var hidden = points.Owner.Parent!.Add(new SceneObject("Hidden points") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (0, 14), SizeDelta = (48, 48) } });
         hidden.Add(new Image(SharedArt.Icon(IconKind.Lock)) { Color = Palette.TextMuted, RaycastTarget = false });
         hidden.SetActive(false);
-        var gifts = Counter(counters, "Gifts", 2, IconKind.Gift, Palette.Secondary, texts.GetString("gifts", "Gifts"));
+        var gifts = Counter(counters, "Gifts", IconKind.Gift, Palette.Secondary, texts.GetString("gifts", "Gifts"), out var giftsHint);
+        var contest = Counter(counters, "Event points", IconKind.Star, Palette.Vip, texts.GetString("event_points", "Event"), out var contestHint);
+        contest.Owner.Parent!.SetActive(false);
 
         // Buttons
         var buttonsTop = countersTop + 140;
@@ -120,8 +123,11 @@ public static class ProfileScreenScene
             _panel = leaguePanel, _panelBaseHeight = 152,
         });
 
+        var hint = RewardViewTemplates.Tooltip(root);
         root.Add(new ProfileScreenView
         {
+            _sVipButton = svipButton, _contestPointsContainer = contest.Owner.Parent!, _contestPointsText = contest, _hint = hint,
+            _leagueHintBtn = leagueHint, _kissesHintBtn = kissesHint, _giftsHintBtn = giftsHint, _contestHintBtn = contestHint,
             _playerIcon = icon, _nameAge = nameAge, _cityCountry = cityCountry,
             _kissesCountText = kisses, _leaguePointsText = points, _giftsCountText = gifts, _pointsPanel = points.Owner, _hidePointsIcon = hidden,
             _giftsWidget = giftsWidget, _leaguesWidget = leagues, _sVipIcon = svip,
@@ -153,15 +159,18 @@ public static class ProfileScreenScene
         return obj.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
     }
 
-    private static Text Counter(SceneObject row, string name, int index, IconKind kind, Color tint, string caption)
+    // One counter of the row, a button that explains it.
+    private static Text Counter(SceneObject row, string name, IconKind kind, Color tint, string caption, out Button hint)
     {
-        var slot = UIKit.RowSlot(row, name, index, 3, 24);
-        slot.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
-        slot.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (24, 0), SizeDelta = (48, 48) } })
+        var slot = row.Add(new SceneObject(name));
+        slot.Add(new LayoutElement { MinWidth = 0, PreferredWidth = 1, FlexibleWidth = 1 });
+        var back = slot.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
+        hint = slot.Add(new Button { TargetGraphic = back, PressedScale = 1 });
+        slot.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (20, 0), SizeDelta = (44, 44) } })
             .Add(new Image(SharedArt.Icon(kind)) { Color = tint, RaycastTarget = false });
-        var valueObj = slot.Add(new SceneObject("Value") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (84, 0), OffsetMax = (-16, -8) } });
+        var valueObj = slot.Add(new SceneObject("Value") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (74, 0), OffsetMax = (-12, -8) } });
         var value = UIKit.LineLabel(valueObj, TypeScale.Header, Palette.Text, TextAlignment.Left, "0");
-        UIKit.LineLabel(slot.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.5f), OffsetMin = (84, 8), OffsetMax = (-16, 0) } }),
+        UIKit.LineLabel(slot.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.5f), OffsetMin = (74, 8), OffsetMax = (-12, 0) } }),
             TypeScale.Small, Palette.TextMuted, TextAlignment.Left, caption);
         return value;
     }

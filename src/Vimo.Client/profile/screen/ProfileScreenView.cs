@@ -27,6 +27,15 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public ProfileGiftsWidget _giftsWidget = null!;
     public ProfileLeaguesWidget _leaguesWidget = null!;
     public SceneObject _sVipIcon = null!;
+    public Button? _sVipButton;
+    public SceneObject _contestPointsContainer = null!;
+    public Text _contestPointsText = null!;
+
+    public Button _leagueHintBtn = null!;
+    public Button _kissesHintBtn = null!;
+    public Button _giftsHintBtn = null!;
+    public Button _contestHintBtn = null!;
+    public PopupWithText _hint = null!;
 
     public Button _backButton = null!;
     public SceneObject _otherPlayerButtonsContainer = null!;
@@ -45,7 +54,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     private ProfileReadOnly? _playerProfile;
     private List<LeagueSubgroup>? _leagueGroup;
     private Action? _onGifts, _onKisses;
-    private Action<ulong>? _onTourPoints;
+    private Action<ulong>? _onTourPoints, _onContestPoints;
 
     public PlayerIcon playerIcon => _playerIcon;
     public ProfileReadOnly? shownProfile => _playerProfile;
@@ -63,7 +72,10 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
             _leaguePointsText.Value = Decimal(points);
             _leaguesWidget.SetLeagueInfoCount(points);
         };
+        _onContestPoints = _ => { if (_playerProfile != null) _contestPointsText.Value = Decimal(_playerProfile.contestPoints); };
         _backButton.OnClick.AddListener(OnBackButtonPressed);
+        _sVipButton?.OnClick.AddListener(OnSVipButtonPressed);
+        HookCounterHints();
         _settingsButton.OnClick.AddListener(() => _viewModel?.ShowSettingsScreen());
         _changePhotoButton.OnClick.AddListener(OnChangePhotoButtonPressed);
         _authButton.OnClick.AddListener(() => _viewModel?.LinkSocialAccount());
@@ -97,6 +109,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         profile.onGiftsCountChanged += _onGifts;
         profile.onKissesCountChanged += _onKisses;
         profile.onTourPointsChanged += _onTourPoints;
+        profile.onContestPointsChanged += _onContestPoints;
         UpdateScreen();
     }
 
@@ -107,6 +120,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _playerProfile.onGiftsCountChanged -= _onGifts;
         _playerProfile.onKissesCountChanged -= _onKisses;
         _playerProfile.onTourPointsChanged -= _onTourPoints;
+        _playerProfile.onContestPointsChanged -= _onContestPoints;
     }
 
     public void UpdateScreen()
@@ -138,6 +152,8 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _giftsWidget.SetProfile(profile);
         _leaguesWidget.SetData(ProfileLeagueCups.For(profile, config, game?.playerStats?.league.readOnly), own);
         UpdateContactsEntry();
+        _contestPointsContainer.SetActive(game?.playerStats?.contestStats is { isActive: true });
+        _contestPointsText.Value = Decimal(profile.contestPoints);
     }
 
     private void SetButtons(ProfileReadOnly profile, bool own, GameConfig? config)
@@ -201,7 +217,39 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
             _viewModel?.ShowPhotoAlbumsScreen();
     }
 
-    public void SetupMessages() { }
+    public void SetupMessages() => SetupHints();
+
+    // ---- Hints
+
+    private void HookCounterHints()
+    {
+        var texts = LocalizationData.instance;
+        Hint(_leagueHintBtn, () => texts.GetString("hint_league_points", "Number of league points"));
+        Hint(_kissesHintBtn, () => texts.GetString("hint_kiss", "Number of kisses received"));
+        Hint(_giftsHintBtn, () => texts.GetString("hint_gift", "Number of gifts received"));
+        Hint(_contestHintBtn, () => texts.GetString("hint_contest_points", "Number of event points"));
+    }
+
+    private void Hint(Button button, Func<string> text) => button.OnClick.AddListener(() => ShowHint(button.Owner.Rect, text()));
+
+    /// <summary>Renews the hints that depend on the shown profile; none of them do yet.</summary>
+    public void SetupHints() { }
+
+    public void OnSVipButtonPressed()
+    {
+        var texts = LocalizationData.instance;
+        ShowHint(_sVipIcon.Rect, SuperVipHintText(texts, GameConfig.instanceIfExists?.superVipConfig?.successPercent ?? 0));
+    }
+
+    public static string SuperVipHintText(LocalizationData texts, int percent)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        return texts.GetString("unity_super_vip_simple", "Diamond status") + "\n" +
+               texts.GetString("unity_super_vip_success", "Diamond players win a league <b>{percent}% more often</b>")
+                   .Replace("{percent}", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    private void ShowHint(RectTransform target, string text) => Vimo.UI.Clans.ClanKit.ShowHint(_hint, target, text);
 
     public void ShowPhotoLoader(bool show)
     {
