@@ -53,6 +53,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["giftshop"] = GiftShopScene.Build,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
+        ["profile-club"] = r => ProfileScreensScene.BuildOtherPage(r, 1),
+        ["profile-super"] = r => ProfileScreensScene.BuildOtherPage(r, 2),
         ["photo-albums"] = ProfileScreensScene.BuildAlbums,
         ["photos"] = ProfileScreensScene.BuildPhotos,
         ["svip"] = VipScene.BuildSuperVip,

@@ -13,7 +13,8 @@ namespace Vimo.Desktop.TestScenes;
 /// "profile-own" her own profile from the lobby; "profile-other" Ivan (3001), a profile player of the backend's
 /// fixture with gifts, collections and cups, opened from a short profile as messages and guests do. "photo-albums"
 /// and "photos": signed in with Facebook (the local backend plays it, the scene plays the browser), her change-photo
-/// button opens the albums, then the album "Friends" with its second photo chosen.
+/// button opens the albums, then the album "Friends" with its second photo chosen. "profile-club" and
+/// "profile-super" show Ivan's club page and super-league page.
 /// </summary>
 public static class ProfileScreensScene
 {
@@ -26,6 +27,10 @@ public static class ProfileScreensScene
     public static void BuildOther(Runtime runtime) =>
         ClubScreensScene.Build(runtime, _ => Open(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
 
+    /// <summary>Ivan's profile on its club page (<paramref name="page"/> 1) or its super-league page (2).</summary>
+    public static void BuildOtherPage(Runtime runtime, int page) =>
+        ClubScreensScene.Build(runtime, _ => OpenPage(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly, page));
+
     public static void BuildAlbums(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenAlbums(runtime, false));
 
     public static void BuildPhotos(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenAlbums(runtime, true));
@@ -34,6 +39,12 @@ public static class ProfileScreensScene
     {
         UIManager.instance.ShowScreenWithLoadingScreen<ProfileScreen>(profile);
         yield return ClubScreensScene.Until<ProfileScreen>();
+    }
+
+    private static IEnumerator OpenPage(object profile, int page)
+    {
+        yield return Open(profile);
+        ((ProfileScreenView)UIManager.instance.currentScreen!.view!)._leaguePages.Select(page);
     }
 
     private static IEnumerator OpenAlbums(Runtime runtime, bool openAlbum)

@@ -19,7 +19,7 @@ public abstract class ProfileSceneShotTests(string scene) : SceneShotTests(scene
     protected static readonly RectF FirstButtonRow = new(32, 1070, 1016, 60);
     protected static readonly RectF RobberSlot = new(560, 982, 480, 60);
     protected static readonly RectF SettingsSlot = new(952, 1772, 96, 96);
-    protected static readonly RectF Cups = new(64, 396, 952, 100);
+    protected static readonly RectF Cups = new(64, 300, 952, 100);
     protected static readonly RectF Counters = new(32, 1160, 1016, 110);
 }
 

@@ -100,28 +100,32 @@ public static class ProfileScreenScene
         });
         _ = (giftRow, collectionRow);
 
-        // League
+        // League pages: the tabs, then the league, the club or the super league.
         var leagueTop = giftsTop + 324;
-        var leaguePanel = Top(content, "League", leagueTop, 340);
-        leaguePanel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var tabsRow = Top(content, "League tabs", leagueTop, Palette.SmallButtonHeight);
+        var tabs = new List<Button>();
+        foreach (var (name, caption, i) in new[] { ("League tab", texts.GetString("league", "League"), 0), ("Club tab", texts.GetString("clans", "Clans"), 1),
+                     ("Super league tab", texts.GetString("super_league", "Super league"), 2) })
+            tabs.Add(UIKit.PillButton(UIKit.RowSlot(tabsRow, name, i, 3, 16), SharedArt.Pill, caption, out _, small: true));
+        var pagesTop = leagueTop + Palette.SmallButtonHeight + 16;
+
+        var leaguePanel = Panel(content, "League", pagesTop, 340);
         var leagueTitle = UIKit.LineLabel(Top(leaguePanel, "League title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var timer = Countdown(Top(leaguePanel, "League timer", 20, 48, 32));
         var countTitle = UIKit.LineLabel(Top(leaguePanel, "Points title", 72, 40, 32), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
         var countText = UIKit.LineLabel(Top(leaguePanel, "Points", 72, 40, 120), TypeScale.Caption, Palette.Coins, TextAlignment.Right);
-        var expandObj = leaguePanel.Add(new SceneObject("Expand cups")
-        {
-            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (-64, -64), SizeDelta = (72, 72) },
-        });
-        var expandBack = expandObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
-        expandObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (36, 36), Rotation = -90 } })
-            .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
-        var expand = expandObj.Add(new Button { TargetGraphic = expandBack, PressedScale = Palette.PressedScale });
-        var grid = Top(leaguePanel, "Cups", 128, 144, 32);
-        grid.Add(new RectMask());
-        var leagues = leaguePanel.Add(new ProfileLeaguesWidget
-        {
-            _titleText = leagueTitle, _countTitleText = countTitle, _countText = countText, _cupsGrid = grid, _expandButton = expand,
-            _panel = leaguePanel, _panelBaseHeight = 152,
-        });
+        var leagueCups = CupsGrid(leaguePanel, 128, 152, null);
+        var leagues = leaguePanel.Add(new ProfileLeaguesWidget { _titleText = leagueTitle, _countTitleText = countTitle, _countText = countText, _timer = timer, _cupsWidget = leagueCups });
+
+        var clanPanel = Panel(content, "Club", pagesTop, 340);
+        var clanLeagues = ClubPage(clanPanel, texts);
+
+        var superPanel = Panel(content, "Super league", pagesTop, 340);
+        var superTitle = UIKit.LineLabel(Top(superPanel, "Cups title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var superCups = CupsGrid(superPanel, 84, 108, superTitle);
+        var superLeagues = superPanel.Add(new ProfileSuperLeaguesWidget { _cupsWidget = superCups });
+        var pages = content.Add(new ProfileLeaguePages { _tabs = tabs, _pages = [leaguePanel, clanPanel, superPanel] });
+        pages.Select(0);
 
         var hint = RewardViewTemplates.Tooltip(root);
         root.Add(new ProfileScreenView
@@ -131,9 +135,75 @@ public static class ProfileScreenScene
             _playerIcon = icon, _nameAge = nameAge, _cityCountry = cityCountry,
             _kissesCountText = kisses, _leaguePointsText = points, _giftsCountText = gifts, _pointsPanel = points.Owner, _hidePointsIcon = hidden,
             _giftsWidget = giftsWidget, _leaguesWidget = leagues, _sVipIcon = svip,
+            _clanLeaguesWidget = clanLeagues, _superLeaguesWidget = superLeagues, _leaguePages = pages, _superLeagueTab = tabs[2].Owner,
             _backButton = back, _otherPlayerButtonsContainer = others, _settingsButton = settings, _changePhotoButton = changePhoto, _authButton = auth,
             _sendMessageButton = message, _contactsButton = contacts, _contactsButtonTitleText = contactsText, _complainButton = complain,
             _quickMessagesButton = quick, _robberButton = robber, _changeShadow = shade, _loadingSpinnerPhoto = spinner,
+        });
+    }
+
+    private static SceneObject Panel(SceneObject content, string name, float top, float height)
+    {
+        var panel = Top(content, name, top, height);
+        panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        return panel;
+    }
+
+    private static Timer Countdown(SceneObject obj)
+    {
+        var text = UIKit.LineLabel(obj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Right);
+        return obj.Add(new Timer { _text = text });
+    }
+
+    // The cups grid of a panel, <paramref name="top"/> down, with its expand button at the panel's top right.
+    private static LeagueCupsWidget CupsGrid(SceneObject panel, float top, float baseHeight, Text? title)
+    {
+        var expandObj = panel.Add(new SceneObject("Expand cups")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (-64, -top + 64), SizeDelta = (72, 72) },
+        });
+        var expandBack = expandObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
+        expandObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (36, 36), Rotation = -90 } })
+            .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
+        var expand = expandObj.Add(new Button { TargetGraphic = expandBack, PressedScale = Palette.PressedScale });
+        var grid = Top(panel, "Cups", top, 144, 32);
+        grid.Add(new RectMask());
+        return panel.Add(new LeagueCupsWidget { _titleText = title, _cupsGrid = grid, _expandButton = expand, _panel = panel, _panelBaseHeight = baseHeight });
+    }
+
+    // The club row (emblem, name, open button) over the club league, the club search or the no-club note.
+    private static ProfileClanLeaguesWidget ClubPage(SceneObject panel, LocalizationData texts)
+    {
+        var row = Top(panel, "Club row", 20, 96, 32);
+        var emblemObj = row.Add(new SceneObject("Emblem") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (88, 88) } });
+        var emblem = Vimo.UI.Clans.ClanKit.Emblem(emblemObj, out var placeholder);
+        var title = UIKit.LineLabel(row.Add(new SceneObject("Club name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (112, 0), OffsetMax = (-220, 0) } }),
+            TypeScale.Button, Palette.Text, TextAlignment.Left);
+        var open = UIKit.PillButton(row.Add(new SceneObject("Open club") { Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), SizeDelta = (200, Palette.SmallButtonHeight) } }),
+            UIKit.SecondaryPill, texts.GetString("open", "Open"), out _, small: true);
+
+        var info = Top(panel, "Club league info", 136, 184, 32);
+        var league = UIKit.Fill(info, "Club league");
+        var leagueTitle = UIKit.LineLabel(Top(league, "Title", 0, 48), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var timer = Countdown(Top(league, "Timer", 52, 40));
+        var countTitle = UIKit.LineLabel(Top(league, "Points title", 52, 40), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var count = UIKit.LineLabel(Top(league, "Points", 100, 48), TypeScale.Header, Palette.Coins, TextAlignment.Left);
+        var cupObj = league.Add(new SceneObject("Cup") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), SizeDelta = (88, 88) } });
+        cupObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        var cup = cupObj.Add(new RemoteRawImage());
+        var infoView = league.Add(new ClanLeaguesInfoView { _titleText = leagueTitle, _countTitleText = countTitle, _countText = count, _timer = timer, _cupImage = cup });
+
+        var search = UIKit.Fill(info, "Club search");
+        UIKit.Label(Top(search, "Text", 0, 80), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left,
+            texts.GetString("profile_find_clan", "Join a club and win the club league together"));
+        var find = UIKit.PillButton(search.Add(new SceneObject("Find club") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0, 0), SizeDelta = (320, Palette.SmallButtonHeight) } }),
+            UIKit.AccentPill, texts.GetString("find_clan", "Find a club"), out _, small: true);
+        var none = UIKit.Fill(info, "No club");
+        UIKit.Label(Top(none, "Text", 0, 80), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, texts.GetString("profile_no_clan", "The player is not in a club"));
+        return panel.Add(new ProfileClanLeaguesWidget
+        {
+            _leagueInfoBlock = info, _clanLeagueViewBlock = league, _clanSearchBlock = search, _noClanBlock = none, _clanLeaguesInfoView = infoView,
+            _clanEmblem = emblem, _clanEmblemPlaceholder = placeholder, _clanTitle = title, _goToClanButton = open, _searchClanButton = find,
         });
     }
 

@@ -26,6 +26,10 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public SceneObject _hidePointsIcon = null!;
     public ProfileGiftsWidget _giftsWidget = null!;
     public ProfileLeaguesWidget _leaguesWidget = null!;
+    public ProfileClanLeaguesWidget _clanLeaguesWidget = null!;
+    public ProfileSuperLeaguesWidget _superLeaguesWidget = null!;
+    public ProfileLeaguePages _leaguePages = null!;
+    public SceneObject _superLeagueTab = null!;
     public SceneObject _sVipIcon = null!;
     public Button? _sVipButton;
     public SceneObject _contestPointsContainer = null!;
@@ -151,9 +155,20 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _giftsCountText.Value = Decimal(profile.giftsCount);
         _giftsWidget.SetProfile(profile);
         _leaguesWidget.SetData(ProfileLeagueCups.For(profile, config, game?.playerStats?.league.readOnly), own);
+        _clanLeaguesWidget.SetData(profile);
+        SetupSuperLeagues(profile, own);
         UpdateContactsEntry();
         _contestPointsContainer.SetActive(game?.playerStats?.contestStats is { isActive: true });
         _contestPointsText.Value = Decimal(profile.contestPoints);
+    }
+
+    private void SetupSuperLeagues(ProfileReadOnly profile, bool own)
+    {
+        var cups = profile.superLeagueCups;
+        var shown = cups is { Count: > 0 };
+        _leaguePages.SetTabShown(2, shown);
+        if (shown)
+            _superLeaguesWidget.SetData(new ProfileLeaguesWidgetData { cups = cups!.ToList() }, own);
     }
 
     private void SetButtons(ProfileReadOnly profile, bool own, GameConfig? config)
