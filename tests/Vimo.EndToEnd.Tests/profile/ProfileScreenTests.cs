@@ -487,4 +487,68 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.True(view._hint.isVisible);
         Assert.Equal(text, view._hint._description.Value);
     }
+
+    // ---- Club and super-league pages
+
+    public enum Shown { Ivan, Maria, Own, ClubWithoutLeague }
+
+    public enum ClubBlock { ClubLeague, Search, NoClub, None }
+
+    public static TheoryData<Shown, string, ClubBlock, bool> ClubPages => new()
+    {
+        // Whose profile, the club title, the block under it, whether the super-league tab shows.
+        { Shown.Ivan, "Night Owls", ClubBlock.ClubLeague, true },
+        { Shown.Maria, "Clans", ClubBlock.NoClub, false },
+        { Shown.Own, "Clans", ClubBlock.Search, false },
+        { Shown.ClubWithoutLeague, "Lilies", ClubBlock.None, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClubPages))]
+    public void The_club_page_shows_the_club_league_or_the_way_to_a_club_and_the_super_league_tab_shows_only_with_cups(Shown shown, string title,
+        ClubBlock block, bool superTab)
+    {
+        var profile = shown switch
+        {
+            Shown.Ivan => Loaded(Ivan),
+            Shown.Maria => Loaded(Maria),
+            Shown.Own => Player.profile,
+            _ => new Profile { userId = Maria, firstName = "Maria", clanId = 9, clanName = "Lilies" },
+        };
+        var view = Show(profile);
+        view._leaguePages.Select(2);
+        view.UpdateScreen();
+        var club = view._clanLeaguesWidget;
+
+        Assert.Equal(title, club._clanTitle.Value);
+        Assert.Equal(block != ClubBlock.None, club._leagueInfoBlock.ActiveSelf);
+        Assert.Equal((block == ClubBlock.ClubLeague, block == ClubBlock.Search, block == ClubBlock.NoClub),
+            (club._clanLeagueViewBlock.ActiveSelf, club._clanSearchBlock.ActiveSelf, club._noClanBlock.ActiveSelf));
+        Assert.Equal(profile.clanId != 0, club._goToClanButton.Interactable);
+        Assert.Equal(superTab, view._superLeagueTab.ActiveSelf);
+        // A hidden super-league tab gives its place back to the league page.
+        Assert.Equal(superTab ? 2 : 0, view._leaguePages.selected);
+        if (block == ClubBlock.ClubLeague)
+        {
+            var config = _client.Game.gameConfig;
+            var info = club._clanLeaguesInfoView;
+            Assert.Equal(("Clan participate in " + config.clanLeagueConfig!.leagues!.Find(l => l.leagueId == 2)!.name, "940"), (info._titleText.Value, info._countText.Value));
+            Assert.Equal(config.referenceTime.AddSeconds(86400), info._timer!.endTime);
+        }
+        if (superTab)
+            Assert.Equal([("S1", "2", true)], view._superLeaguesWidget._cupsWidget.cupViews.Select(c => (c.name, c.count, c.counterShown)));
+    }
+
+    [Fact]
+    public void The_league_countdown_runs_to_the_end_the_profile_gives_in_day_hour_and_minute_texts()
+    {
+        var ivan = Loaded(Ivan);
+        var view = Show(ivan);
+        var timer = view._leaguesWidget._timer!;
+        _client.Room.RunFor(1.5);
+
+        Assert.Equal(_client.Game.gameConfig.referenceTime.AddSeconds(ivan.leagueExpire), timer.endTime);
+        Assert.Equal((timer.endTime - Vimo.Engine.Time.Device.LocalNow).FormatTimeLeft(), timer.text!.Value);
+        Assert.Matches(@"^\d+d\. \d+h\. \d+m\.$", timer.text.Value);
+    }
 }
