@@ -55,6 +55,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["profile-other"] = ProfileScreensScene.BuildOther,
         ["profile-club"] = r => ProfileScreensScene.BuildOtherPage(r, 1),
         ["profile-super"] = r => ProfileScreensScene.BuildOtherPage(r, 2),
+        ["profile-quick"] = ProfileScreensScene.BuildOtherQuick,
         ["photo-albums"] = ProfileScreensScene.BuildAlbums,
         ["photos"] = ProfileScreensScene.BuildPhotos,
         ["svip"] = VipScene.BuildSuperVip,

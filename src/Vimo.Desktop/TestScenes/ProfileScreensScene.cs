@@ -14,7 +14,7 @@ namespace Vimo.Desktop.TestScenes;
 /// fixture with gifts, collections and cups, opened from a short profile as messages and guests do. "photo-albums"
 /// and "photos": signed in with Facebook (the local backend plays it, the scene plays the browser), her change-photo
 /// button opens the albums, then the album "Friends" with its second photo chosen. "profile-club" and
-/// "profile-super" show Ivan's club page and super-league page.
+/// "profile-super" show Ivan's club page and super-league page, "profile-quick" his profile with the quick messages open.
 /// </summary>
 public static class ProfileScreensScene
 {
@@ -31,6 +31,10 @@ public static class ProfileScreensScene
     public static void BuildOtherPage(Runtime runtime, int page) =>
         ClubScreensScene.Build(runtime, _ => OpenPage(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly, page));
 
+    /// <summary>Ivan's profile with the quick messages open.</summary>
+    public static void BuildOtherQuick(Runtime runtime) =>
+        ClubScreensScene.Build(runtime, _ => OpenQuick(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
+
     public static void BuildAlbums(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenAlbums(runtime, false));
 
     public static void BuildPhotos(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenAlbums(runtime, true));
@@ -45,6 +49,12 @@ public static class ProfileScreensScene
     {
         yield return Open(profile);
         ((ProfileScreenView)UIManager.instance.currentScreen!.view!)._leaguePages.Select(page);
+    }
+
+    private static IEnumerator OpenQuick(object profile)
+    {
+        yield return Open(profile);
+        ((ProfileScreenView)UIManager.instance.currentScreen!.view!).OnQuickMessagesButtonPressed();
     }
 
     private static IEnumerator OpenAlbums(Runtime runtime, bool openAlbum)

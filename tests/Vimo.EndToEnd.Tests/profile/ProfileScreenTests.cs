@@ -551,4 +551,27 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal((timer.endTime - Vimo.Engine.Time.Device.LocalNow).FormatTimeLeft(), timer.text!.Value);
         Assert.Matches(@"^\d+d\. \d+h\. \d+m\.$", timer.text.Value);
     }
+
+    [Theory]
+    [InlineData(Ivan, "Kiss me, I'm handsome")]
+    [InlineData(Maria, "Kiss me, I'm pretty")]
+    public void The_quick_messages_open_in_the_players_gender_and_a_press_sends_that_message_and_closes_them(ulong userId, string kissMe)
+    {
+        var view = Show(Loaded(userId));
+        view._quickMessagesButton.OnClick.Invoke();
+        Assert.True(view._quickMessagesLayer.ActiveSelf);
+        var buttons = view._quickMessagesPanel.messageButtons;
+        Assert.Equal(["Hi everyone!", kissMe, "See you later"], buttons.Select(b => b.text));
+
+        buttons[2].button.OnClick.Invoke();
+        _client.StepUntil(() => Control.RequestsTo("api/quickMessages/send").Count == 1, "the quick message");
+
+        var sent = Control.RequestsTo("api/quickMessages/send")[0].BodyJson()!;
+        Assert.Equal(("bye", userId), ((string?)sent["msg_id"], (ulong)sent["receiver_id"]!));
+        Assert.False(view._quickMessagesLayer.ActiveSelf);
+        // A press outside closes them too.
+        view._quickMessagesButton.OnClick.Invoke();
+        view._hideQuickMessagesButton.OnClick.Invoke();
+        Assert.False(view._quickMessagesLayer.ActiveSelf);
+    }
 }

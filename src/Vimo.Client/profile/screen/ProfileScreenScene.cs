@@ -12,6 +12,7 @@ public static class ProfileScreenScene
 {
     public const float HeaderHeight = 140;
     public const float PhotoSize = 320;
+    public const float QuickMessagesHeight = 320;
 
     public static void Build(Scene scene)
     {
@@ -127,9 +128,20 @@ public static class ProfileScreenScene
         var pages = content.Add(new ProfileLeaguePages { _tabs = tabs, _pages = [leaguePanel, clanPanel, superPanel] });
         pages.Select(0);
 
+        // Quick messages over the screen; a press outside closes them.
+        var quickLayer = UIKit.Fill(root, "Quick messages layer");
+        var hideQuick = UIKit.BackArea(quickLayer);
+        ((Image)hideQuick.TargetGraphic!).Color = Color.Black.WithAlpha(0.6f);
+        var quickPanel = QuickMessagesPanelKit.Build(quickLayer, QuickMessagesHeight);
+        quickPanel.Rect.AnchorMin = quickPanel.Rect.AnchorMax = quickPanel.Rect.Pivot = new Vec2(0.5f, 0.5f);
+        quickPanel.Rect.AnchoredPosition = new Vec2(0, 0);
+        quickPanel.Owner.GetComponent<Image>()!.Color = Palette.PanelRaised;
+        quickLayer.SetActive(false);
+
         var hint = RewardViewTemplates.Tooltip(root);
         root.Add(new ProfileScreenView
         {
+            _quickMessagesLayer = quickLayer, _quickMessagesPanel = quickPanel, _hideQuickMessagesButton = hideQuick,
             _sVipButton = svipButton, _contestPointsContainer = contest.Owner.Parent!, _contestPointsText = contest, _hint = hint,
             _leagueHintBtn = leagueHint, _kissesHintBtn = kissesHint, _giftsHintBtn = giftsHint, _contestHintBtn = contestHint,
             _playerIcon = icon, _nameAge = nameAge, _cityCountry = cityCountry,

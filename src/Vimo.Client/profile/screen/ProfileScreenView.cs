@@ -52,6 +52,9 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public Button _complainButton = null!;
     public Button _quickMessagesButton = null!;
     public Button _robberButton = null!;
+    public SceneObject _quickMessagesLayer = null!;
+    public QuickMessagesPanel _quickMessagesPanel = null!;
+    public Button _hideQuickMessagesButton = null!;
     public SceneObject _changeShadow = null!;
     public LoadingSpinner? _loadingSpinnerPhoto;
 
@@ -86,7 +89,8 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _sendMessageButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.OpenPersonalDialog(_playerProfile); });
         _contactsButton.OnClick.AddListener(OnContactsButtonPressed);
         _complainButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.OpenComplainForm(_playerProfile); });
-        _quickMessagesButton.OnClick.AddListener(() => _viewModel?.SendQuickMessage("kiss_me"));
+        _quickMessagesButton.OnClick.AddListener(OnQuickMessagesButtonPressed);
+        _hideQuickMessagesButton.OnClick.AddListener(OnHideQuickMessagesButtonPressed);
         _robberButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.SendRobber(_playerProfile.userId); });
     }
 
@@ -95,6 +99,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         base.OnInitialized();
         if (_viewModel != null)
             _giftsWidget.Initialize(_viewModel);
+        _quickMessagesPanel.Initialize(OnQuickMessagePressed);
     }
 
     public override void OnHide()
@@ -140,6 +145,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         var own = IsOwn;
         SetPointsHidden(false);
         SetButtons(profile, own, config);
+        OnHideQuickMessagesButtonPressed();
         if (!own && config is { hideOpponentsInfoEnabled: true, currentLeagueConfig: { } league } && game?.playerStats?.profile is { } me
             && me.tourPoints.value < (ulong)Math.Max(0, league.minPoints) && InLeagueGroup(profile.userId))
             SetPointsHidden(true);
@@ -232,7 +238,22 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
             _viewModel?.ShowPhotoAlbumsScreen();
     }
 
-    public void SetupMessages() => SetupHints();
+    public void SetupMessages()
+    {
+        if (_playerProfile != null)
+            _quickMessagesPanel.SetQuickMessageGender(_playerProfile.gender);
+        SetupHints();
+    }
+
+    public void OnQuickMessagesButtonPressed() => _quickMessagesLayer.SetActive(true);
+
+    public void OnHideQuickMessagesButtonPressed() => _quickMessagesLayer.SetActive(false);
+
+    public void OnQuickMessagePressed(string msgId)
+    {
+        _viewModel?.SendQuickMessage(msgId);
+        OnHideQuickMessagesButtonPressed();
+    }
 
     // ---- Hints
 
