@@ -574,4 +574,21 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         view._hideQuickMessagesButton.OnClick.Invoke();
         Assert.False(view._quickMessagesLayer.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(Ivan, true)]
+    [InlineData(Maria, false)]
+    public void A_player_with_a_background_shows_it_and_its_pattern_and_one_without_the_default(ulong userId, bool background)
+    {
+        var view = Show(Loaded(userId));
+
+        Assert.Equal((background, background, !background),
+            (view._backgroundImage.Owner.ActiveSelf, view._backgroundPattern.Owner.ActiveSelf, view._defaultBackPlaceholder.ActiveSelf));
+        if (background)
+        {
+            var config = _client.Game.gameConfig;
+            Assert.Equal((config.GetBackgroundImageUrl("3"), config.GetBackgroundPatternImageUrl("3")), (view._backgroundImage.url, view._backgroundPattern.url));
+            Assert.EndsWith("backgrounds_" + Resolution.currentName + "_pattern_3.png", view._backgroundPattern.url, StringComparison.Ordinal);
+        }
+    }
 }

@@ -13,11 +13,28 @@ public static class ProfileScreenScene
     public const float HeaderHeight = 140;
     public const float PhotoSize = 320;
     public const float QuickMessagesHeight = 320;
+    public const float BackgroundHeight = HeaderHeight + PhotoSize + 160;
 
     public static void Build(Scene scene)
     {
         var texts = LocalizationData.instance;
         var root = UIKit.ScreenRoot(ProfileScreen.SceneName);
+        // The player's background behind the header and the photo, or a soft glow without one.
+        var backArea = root.Add(new SceneObject("Profile background")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, BackgroundHeight) },
+        });
+        var placeholder = backArea.Add(new SceneObject("Default background") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (900, 900) } });
+        placeholder.Add(new Image(SharedArt.Glow) { Color = Palette.AccentFrom.WithAlpha(0.25f), RaycastTarget = false });
+        var backImage = UIKit.Fill(backArea, "Background");
+        backImage.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        var background = backImage.Add(new RemoteRawImage());
+        var patternImage = UIKit.Fill(backArea, "Pattern");
+        patternImage.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        var pattern = patternImage.Add(new RemoteRawImage());
+        // The pictures fade out into the screen's own background.
+        UIKit.Fill(patternImage, "Fade").Add(new Image(ProceduralArt.VerticalGradient(Palette.BackgroundTop.WithAlpha(0), Palette.BackgroundTop)) { RaycastTarget = false });
+
         var content = root.Add(new SceneObject("Content")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (Palette.SafeMargin, Palette.SafeMargin), OffsetMax = (-Palette.SafeMargin, -Palette.SafeMargin) },
@@ -141,6 +158,7 @@ public static class ProfileScreenScene
         var hint = RewardViewTemplates.Tooltip(root);
         root.Add(new ProfileScreenView
         {
+            _backgroundImage = background, _backgroundPattern = pattern, _defaultBackPlaceholder = placeholder,
             _quickMessagesLayer = quickLayer, _quickMessagesPanel = quickPanel, _hideQuickMessagesButton = hideQuick,
             _sVipButton = svipButton, _contestPointsContainer = contest.Owner.Parent!, _contestPointsText = contest, _hint = hint,
             _leagueHintBtn = leagueHint, _kissesHintBtn = kissesHint, _giftsHintBtn = giftsHint, _contestHintBtn = contestHint,

@@ -52,6 +52,10 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public Button _complainButton = null!;
     public Button _quickMessagesButton = null!;
     public Button _robberButton = null!;
+    public RemoteRawImage _backgroundImage = null!;
+    public RemoteRawImage _backgroundPattern = null!;
+    public SceneObject _defaultBackPlaceholder = null!;
+    public SceneObject? _backGroundSpacer;
     public SceneObject _quickMessagesLayer = null!;
     public QuickMessagesPanel _quickMessagesPanel = null!;
     public Button _hideQuickMessagesButton = null!;
@@ -164,8 +168,25 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _clanLeaguesWidget.SetData(profile);
         SetupSuperLeagues(profile, own);
         UpdateContactsEntry();
+        SetupBackground(profile, config);
         _contestPointsContainer.SetActive(game?.playerStats?.contestStats is { isActive: true });
         _contestPointsText.Value = Decimal(profile.contestPoints);
+    }
+
+    private void SetupBackground(ProfileReadOnly profile, GameConfig? config)
+    {
+        var active = profile.GetActiveBackground();
+        var shown = active?.id != null && config != null;
+        _defaultBackPlaceholder.SetActive(!shown);
+        _backgroundImage.Owner.SetActive(shown);
+        _backgroundPattern.Owner.SetActive(shown);
+        _backGroundSpacer?.SetActive(shown);
+        if (!shown)
+            return;
+        _backgroundImage.Load(config!.GetBackgroundImageUrl(active!.id!), RemoteRawImage.DefaultAppearTime);
+        if (Norvane.Utils.UI.ScreenRect.instanceIfExists?.rootRect is { } screen)
+            _backgroundPattern.maxSize = screen.RectSize.Y;
+        _backgroundPattern.Load(config.GetBackgroundPatternImageUrl(active.id!), RemoteRawImage.DefaultAppearTime);
     }
 
     private void SetupSuperLeagues(ProfileReadOnly profile, bool own)
