@@ -48,7 +48,15 @@ public static class ProfileScreensScene
     private static IEnumerator OpenPage(object profile, int page)
     {
         yield return Open(profile);
-        ((ProfileScreenView)UIManager.instance.currentScreen!.view!)._leaguePages.Select(page);
+        var view = (ProfileScreenView)UIManager.instance.currentScreen!.view!;
+        view._leaguePages.Select(page);
+        // Time stops once the pictures the shot looks at are in.
+        var club = view._clanLeaguesWidget;
+        while (!view._backgroundImage.isLoaded || (page == 1 && (!club._clanEmblem.isLoaded || club._clanLeaguesInfoView._cupImage?.isLoaded == false)))
+            yield return null;
+        for (var i = 0; i < 20; i++)
+            yield return null;
+        Time.TimeScale = 0;
     }
 
     private static IEnumerator OpenQuick(object profile)
