@@ -8,7 +8,7 @@ using Vimo.UI;
 namespace Vimo.Benchmarks.ProfileScreens;
 
 /// <summary>
-/// The profile screen's steady frame (photo, 7 gifts sliding to rest, 12 cups, the league block): once laid out a
+/// The profile screen's steady frame (photo, 7 gifts sliding to rest, 12 cups, the league, club and super-league pages): once laid out a
 /// frame should allocate nothing. And the gallery photo's scaling and JPEG encoding of a 4000 x 3000 picture, to set
 /// beside the upload's wait when deciding whether it must leave the frame.
 /// </summary>
@@ -33,6 +33,8 @@ public class ProfileScreenBenchmarks
             userId = 3001, firstName = "Ivan", age = 25, city = "Kazan", country = "Russia", kissesCount = 1250, giftsCount = 12,
             gifts = Enumerable.Range(1, 7).Select(i => new Gift { giftId = (uint)i }).ToList(),
             leagueCups = Enumerable.Range(1, 12).Select(i => new LeagueCup { leagueId = (uint)i, count = (uint)(i % 3) }).ToList(),
+            superLeagueCups = Enumerable.Range(1, 2).Select(i => new LeagueCup { leagueId = (uint)i, count = 1, shortName = "S" + i }).ToList(),
+            clanId = 5, clanName = "Night Owls",
         };
         view.SetupProfile(profile.readOnly, null);
         UIRenderer.Of(_rt).BuildEveryFrame = true;

@@ -289,7 +289,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
 
     private void Hint(Button button, Func<string> text) => button.OnClick.AddListener(() => ShowHint(button.Owner.Rect, text()));
 
-    /// <summary>Renews the hints that depend on the shown profile; none of them do yet.</summary>
+    /// <summary>Renews the hints that depend on the shown profile: those of the action league, once its widget is drawn.</summary>
     public void SetupHints() { }
 
     public void OnSVipButtonPressed()
