@@ -27,4 +27,13 @@ public sealed class PhotosScreenTests
         Assert.Equal(photos, rows.SelectMany(r => r.photoItemsData).Select(p => p.photo));
         Assert.All(rows, r => Assert.Equal(-1, r.GetChosenPhotoIndex()));
     }
+
+    [Fact]
+    public void A_photo_without_links_saves_no_link_at_all()
+    {
+        var request = new Vimo.Network.MeEditPhoto(new Photo("bare"));
+        var photo = new Vimo.Basic.UserPhoto(new Photo("bare"));
+
+        Assert.All(new[] { request.smallUrl, request.mediumUrl, request.photo300, request.photo1000, request.originalUrl, photo.x100, photo.original }, Assert.Null);
+    }
 }
