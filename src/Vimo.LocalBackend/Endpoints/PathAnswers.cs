@@ -79,6 +79,9 @@ internal static class PathAnswers
         [MeEditEndpoints.ConfirmNamePath] = AtOnce(MeEditEndpoints.ConfirmName),
         [MeEditEndpoints.ConfirmBirthdayPath] = AtOnce(MeEditEndpoints.ConfirmBirthday),
         [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
+        [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
+        [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
+        [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -16,7 +16,7 @@ public sealed class ClientResourcesTests : IDisposable
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
-        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
+        "KissesLimitForLeagueDialog", "LeaguePromoDialog",
         "MessageStickersPromoDialog",
         "TaskFinishedDialog", "TasksListDialog",
         "X2ContestDialog",
