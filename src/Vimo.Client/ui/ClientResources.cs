@@ -47,7 +47,8 @@ public static class ClientResources
         Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
         Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
         Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
-        Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
+        Scene(runtime, ProfileSettingsScreen.SceneName, ProfileSettingsScreenScene.Build);
+        Scene(runtime, FeedbackScreen.SceneName, FeedbackScreenScene.Build);
         Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
@@ -60,6 +61,7 @@ public static class ClientResources
         Dialog(runtime, SocnetConnectionErrorDialogTemplate.TemplateName, SocnetConnectionErrorDialogTemplate.Build);
         Dialog(runtime, SexSelectDialogTemplate.TemplateName, SexSelectDialogTemplate.Build);
         Dialog(runtime, LinkSocnetDialogTemplate.TemplateName, LinkSocnetDialogTemplate.Build);
+        ProfileDialogTemplates.Register(runtime);
         Dialog(runtime, MergeConflictDialogTemplate.TemplateName, MergeConflictDialogTemplate.Build);
         Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);

@@ -15,11 +15,10 @@ public sealed class ClientResourcesTests : IDisposable
     private static readonly string[] DialogsNotYetDrawn =
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ChangeAgeDialog", "ChangeNameDialog", "ChangePhotoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeaguePromoDialog",
-        "MessageStickersPromoDialog", "PersonalDataDialog",
-        "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "MessageStickersPromoDialog",
+        "TaskFinishedDialog", "TasksListDialog",
         "X2ContestDialog",
     };
 
