@@ -27,6 +27,7 @@ public sealed class BackendControl
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
         Profiles = new ProfileControl(baseUrl);
         Social = new SocialControl(() => Player, Rooms.BotProfile);
+        Tasks = new TasksControl(Socket, () => Player);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
@@ -72,6 +73,9 @@ public sealed class BackendControl
 
     /// <summary>The super VIP sale window, the daily reward and the popup list of the configuration.</summary>
     public VipControl Vip { get; } = new();
+
+    /// <summary>The user tasks with their queue, and the day's daily tasks.</summary>
+    public TasksControl Tasks { get; }
 
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
@@ -176,6 +180,7 @@ public sealed class BackendControl
         Profiles.Reset();
         Social.Reset();
         Wheel.Reset();
+        Tasks.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -74,6 +74,12 @@ internal static class PathAnswers
         [ProfileEndpoint.UpdatePhotoPath] = AtOnce(ProfileEndpoint.UpdatePhoto),
         [ProfileEndpoint.EditPhotoPath] = AtOnce(ProfileEndpoint.EditPhoto),
         [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
+        [TasksEndpoints.FinishPath] = AtOnce(TasksEndpoints.Finish),
+        [TasksEndpoints.SkipPath] = AtOnce(TasksEndpoints.Skip),
+        [TasksEndpoints.RewardPath] = TasksEndpoints.RewardAsync,
+        [TasksEndpoints.SuperRewardPath] = AtOnce(TasksEndpoints.SuperReward),
+        [TasksEndpoints.TriggerPath] = TasksEndpoints.TriggerAsync,
+        [TasksEndpoints.ModulesPath] = AtOnce(TasksEndpoints.Modules),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
