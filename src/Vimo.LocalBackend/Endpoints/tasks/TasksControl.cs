@@ -277,7 +277,7 @@ public sealed class TasksControl
         }
     }
 
-    /// <summary>The next day's module: the records from the start, the end one day length on.</summary>
+    /// <summary>The next day's module: the records from the start, its end one day length after this day's.</summary>
     internal JObject NextDayModule(long now)
     {
         lock (_gate)
@@ -298,7 +298,8 @@ public sealed class TasksControl
         }
         _day["tasks_data"] = records;
         _day["reward_collected"] = false;
-        _day["finish_time"] = now + _dayLength;
+        // The next day starts where this one ends, or now when it ended long ago.
+        _day["finish_time"] = Math.Max(now, (long?)_day["finish_time"] ?? 0) + _dayLength;
         _day["available_daily_tasks"] = Available();
     }
 
