@@ -19,7 +19,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
         "MessageStickersPromoDialog", "PersonalDataDialog",
-        "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "TroublesDialog",
         "X2ContestDialog",
     };
 
