@@ -51,6 +51,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
+        ["tasks"] = TasksScene.BuildList,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
         ["svip"] = VipScene.BuildSuperVip,

@@ -20,6 +20,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
     public const int canvasSortingOrder = 1001;
     public const string InterstitialPoint = "interstitial_task_reward";
     public const float RemovalAnswerWait = 2;
+    public const float ReferenceGap = 16;
 
     public RectTransform _tasksTransform = null!;
     public RectTransform _dialogBackTransform = null!;
@@ -43,6 +44,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
     private int _lastReferenceCanvasSortingOrder;
     private bool _addedCanvas;
     private float _relativeRectMidY;
+    private RectF? _referenceRect;
     private PlayerTasksReadOnly? _tasks;
 
     public Routine? RemoveWidgetRoutine { get; private set; }
@@ -98,6 +100,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
         _referenceCanvas.SortOrder = canvasSortingOrder;
         var rect = canvasObject.Rect.GetRelativeRect(Rect);
         _relativeRectMidY = rect.Y + rect.Height / 2;
+        _referenceRect = rect;
         UpdateContentRect();
         _referenceButton = canvasObject.GetComponent<Button>() ?? canvasObject.GetComponentInChildren<Button>(false);
         _referenceButton?.OnClick.AddListener(OnTaskButtonClicked);
@@ -107,6 +110,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
     public void SetReferenceSelf()
     {
         _relativeRectMidY = Rect.RectSize.Y / 2;
+        _referenceRect = null;
         UpdateContentRect();
     }
 
@@ -125,6 +129,15 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
         var back = _dialogBackTransform.GetRelativeRect(Rect);
         var viewHeight = Rect.RectSize.Y;
         var top = MathF.Min(viewHeight - _dialogBackTopOffset, _relativeRectMidY + v / 2);
+        // Beside the button, not over it: the raised button would cover the panel's widgets. Above it when the
+        // panel fits there, else below it when it fits there; else centred on it as before.
+        if (_referenceRect is { } button)
+        {
+            if (button.YMax + ReferenceGap + v <= viewHeight - _dialogBackTopOffset)
+                top = button.YMax + ReferenceGap + v;
+            else if (button.Y - ReferenceGap - v >= 0)
+                top = button.Y - ReferenceGap;
+        }
         // Kept on the screen at the bottom too: a button low on the screen must not push the panel off it.
         top = MathF.Max(top, MathF.Min(viewHeight - _dialogBackTopOffset, _dialogBackTopOffset + v));
         _dialogBackTransform.SetRelativeRect(Rect, RectF.FromMinMax(new Vec2(back.X, top - v), new Vec2(back.XMax, top)));
