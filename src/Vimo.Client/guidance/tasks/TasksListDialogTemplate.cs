@@ -24,7 +24,7 @@ public static class TasksListDialogTemplate
         var outside = UIKit.BackArea(root);
         var panel = root.Add(new SceneObject("Panel")
         {
-            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), Pivot = (0.5f, 0.5f), SizeDelta = (UIKit.DialogPanelWidth, 600) },
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 1), AnchoredPosition = (0, 1300), SizeDelta = (UIKit.DialogPanelWidth, 600) },
         });
         UIKit.Fill(panel, "Back").Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
 

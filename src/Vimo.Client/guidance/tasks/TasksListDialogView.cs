@@ -56,6 +56,9 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
 
     private static float Ease(float t) => t * t * (3 - 2 * t);
 
+    // A mark holds its routine while it runs; a routine that ended inside its start call leaves a finished handle.
+    private static bool Running(Routine? routine) => routine is { IsDone: false };
+
     private PlayerTasksReadOnly? Store => _tasks;
 
     public void Initialize()
@@ -126,7 +129,6 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
         _scrollbar.SetActive(scrolls);
         _scrollRect.Vertical = scrolls;
         var v = scrolls ? _maxScrollHeight : h;
-        var back = _dialogBackTransform.GetRelativeRect(Rect);
         var viewHeight = Rect.RectSize.Y;
         var top = MathF.Min(viewHeight - _dialogBackTopOffset, _relativeRectMidY + v / 2);
         // Beside the button, not over it: the raised button would cover the panel's widgets. Above it when the
@@ -140,7 +142,10 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
         }
         // Kept on the screen at the bottom too: a button low on the screen must not push the panel off it.
         top = MathF.Max(top, MathF.Min(viewHeight - _dialogBackTopOffset, _dialogBackTopOffset + v));
-        _dialogBackTransform.SetRelativeRect(Rect, RectF.FromMinMax(new Vec2(back.X, top - v), new Vec2(back.XMax, top)));
+        // The panel hangs from its top (anchored at the view's foot), so height changes keep its top in place; set in
+        // its own units, so the appear animation's scale does not skew it.
+        _dialogBackTransform.AnchoredPosition = new Vec2(_dialogBackTransform.AnchoredPosition.X, top);
+        SetHeight(_dialogBackTransform, v);
     }
 
     public void OnTaskButtonClicked() => Hide();
@@ -262,7 +267,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
         yield return RemoveWidgetRoutine;
         ReplaceCurrentTasksRoutine = StartRoutine(ReplaceCurrentTasksWithAnimation());
         yield return new WaitSeconds(RemovalAnswerWait);
-        if (UpdateDialogHeightRoutine == null)
+        if (!Running(UpdateDialogHeightRoutine))
             UpdateDialogHeightRoutine = StartRoutine(UpdateDialogHeightWithAnimation());
     }
 
@@ -310,7 +315,8 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
         yield return Animate(_animationVertTime, _verCurve, b =>
         {
             SetHeight(_tasksTransform, Lerp(start, target, b));
-            SetHeight(_dialogBackTransform, _tasksTransform.SizeDelta.Y);
+            // Never past the scrolling limit: a taller content scrolls inside the panel.
+            SetHeight(_dialogBackTransform, MathF.Min(_tasksTransform.SizeDelta.Y, _maxScrollHeight));
         });
         UpdateDialogHeightRoutine = null;
     }
@@ -330,17 +336,17 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
     {
         foreach (var widget in _tasksWidgets)
             widget.UpdateSkipButton();
-        while (RemoveWidgetRoutine != null)
+        while (Running(RemoveWidgetRoutine))
             yield return null;
         if (IsDestroyed)
             yield break;
         var newWidgets = CreateWidgetsWithNewTasks();
         if (!HasTasks)
             StartRoutine(ShowPlaceholderWithAnimation());
-        if (UpdateDialogHeightRoutine != null)
-            StopRoutine(UpdateDialogHeightRoutine);
+        if (Running(UpdateDialogHeightRoutine))
+            StopRoutine(UpdateDialogHeightRoutine!);
         UpdateDialogHeightRoutine = StartRoutine(UpdateDialogHeightWithAnimation());
-        while (ReplaceCurrentTasksRoutine != null)
+        while (Running(ReplaceCurrentTasksRoutine))
             yield return null;
         if (IsDestroyed)
             yield break;
