@@ -52,6 +52,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
         ["tasks"] = TasksScene.BuildList,
+        ["tasks-daily"] = TasksScene.BuildDaily,
+        ["tasks-daily-reward"] = TasksScene.BuildDailyReward,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
         ["svip"] = VipScene.BuildSuperVip,

@@ -23,6 +23,42 @@ public static class TasksScene
         tasks.DailyEnabled = false;
     }
 
+    /// <summary>The daily tasks dialog over the lobby on the fixture day: slots in progress, complete and collected.</summary>
+    public static void BuildDaily(Runtime runtime) => StartDaily(runtime, rewardTaken: false);
+
+    /// <summary>The same day with every medal in and the super prize taken: the reward page and its countdown.</summary>
+    public static void BuildDailyReward(Runtime runtime) => StartDaily(runtime, rewardTaken: true);
+
+    private static void StartDaily(Runtime runtime, bool rewardTaken)
+    {
+        var entry = LobbyStart.Start(runtime, m => OpenDaily(m, rewardTaken));
+        entry.LocalBackend?.Control.Tasks.UseTaskFixtures();
+    }
+
+    private static IEnumerator OpenDaily(UIManager manager, bool rewardTaken)
+    {
+        var runtime = Runtime.Current;
+        var game = runtime.FindFirst<GameInitializer>()!.game;
+        if (rewardTaken && game.gameConfig.dailyTaskConfig is { tasks: { } records } day)
+        {
+            foreach (var record in records)
+                record.rewardCollected = true;
+            day.rewardCollected = true;
+            game.dailyTaskController.Initialize();
+        }
+        var lobby = runtime.FindFirst<LobbyScreenView>()!;
+        // The day's complete task asks for the dialog at start-up too; pressed again until it stands open.
+        for (var frame = 0; !manager.visibleDialogs.OfType<DailyTasksListDialog>().Any(); frame++)
+        {
+            if (frame % 60 == 0)
+                lobby.OnTaskButtonPressed();
+            yield return null;
+        }
+        for (var i = 0; i < 40; i++)
+            yield return null;
+        Time.TimeScale = 0;
+    }
+
     private static IEnumerator PressTasksButton(UIManager manager)
     {
         var runtime = Runtime.Current;

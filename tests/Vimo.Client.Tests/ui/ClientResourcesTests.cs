@@ -16,7 +16,7 @@ public sealed class ClientResourcesTests : IDisposable
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ChangeAgeDialog", "ChangeNameDialog", "ChangePhotoDialog",
-        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
+        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog",
         "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
         "MessageStickersPromoDialog", "PersonalDataDialog",
         "TroublesDialog",

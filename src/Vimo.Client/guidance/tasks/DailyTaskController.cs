@@ -111,19 +111,30 @@ public class DailyTaskController
 
     public void SetupActiveDailyTask()
     {
-        // A rebuilt list lets go of the tasks it drops, so their progress listeners do not pile up.
-        if (_dailyTasksEnabled != null)
-        {
-            foreach (var task in _dailyTasksEnabled)
-                task.Unsubscribe();
-        }
+        var previous = _dailyTasksEnabled ?? new List<DailyTask>();
         var list = new List<DailyTask>();
         _dailyTasksEnabled = list;
         foreach (var record in config?.tasks ?? new List<DailyTaskData>())
         {
-            if (record is { enabled: true })
+            if (record is not { enabled: true })
+                continue;
+            // A task whose record a switch only updated stays the same object, so the slot showing it keeps following
+            // its progress; it takes its status from the new values.
+            var kept = previous.Find(t => ReferenceEquals(t.dailyTaskData, record));
+            if (kept != null)
+            {
+                previous.Remove(kept);
+                kept.UpdateTaskStatus();
+                list.Add(kept);
+            }
+            else
+            {
                 list.Add(new DailyTask(record, _backendConnection, _playerStats, OpenDailyTaskDialog));
+            }
         }
+        // The dropped tasks let go of their progress listeners, so they do not pile up.
+        foreach (var dropped in previous)
+            dropped.Unsubscribe();
     }
 
     public void UpdateStatus()

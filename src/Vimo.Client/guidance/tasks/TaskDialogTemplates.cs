@@ -10,5 +10,6 @@ public static class TaskDialogTemplates
         ClientResources.Dialog(runtime, TasksListDialog.TemplateName, TasksListDialogTemplate.Build);
         ClientResources.Dialog(runtime, TaskFinishedDialog.TemplateName, TaskFinishedDialogTemplate.Build);
         ClientResources.Dialog(runtime, SubtaskGiftsDialog.TemplateName, SubtaskGiftsDialogTemplate.Build);
+        ClientResources.Dialog(runtime, DailyTasksListDialog.TemplateName, DailyTasksListDialogTemplate.Build);
     }
 }
