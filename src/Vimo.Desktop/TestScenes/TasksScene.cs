@@ -50,7 +50,10 @@ public static class TasksScene
         // The day's complete task asks for the dialog at start-up too; pressed again until it stands open.
         for (var frame = 0; !manager.visibleDialogs.OfType<DailyTasksListDialog>().Any(); frame++)
         {
-            if (frame % 60 == 0)
+            // The reward page is on the daily tab, which opens by itself only while a reward waits.
+            if (frame % 60 == 0 && rewardTaken)
+                VimoUI.instance.ShowDialogImmediately<DailyTasksListDialog>(DailyTaskTabPanel.DailyTasks);
+            else if (frame % 60 == 0)
                 lobby.OnTaskButtonPressed();
             yield return null;
         }

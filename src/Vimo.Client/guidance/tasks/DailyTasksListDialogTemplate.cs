@@ -206,10 +206,10 @@ public static class DailyTasksListDialogTemplate
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, NoviceTaskPanel.LineHeight - 12) },
         });
         template.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
-        var line = UIKit.LineLabel(UIKit.Fill(template, "Text"), TypeScale.Body, Palette.Text, TextAlignment.Center);
+        UIKit.LineLabel(UIKit.Fill(template, "Text"), TypeScale.Body, Palette.Text, TextAlignment.Center);
         template.SetActive(false);
         var empty = page.Add(new SceneObject("No tasks") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), SizeDelta = (0, 200) } });
         UIKit.Label(empty, TypeScale.Body, Palette.TextMuted, TextAlignment.Center, texts.GetString("unity_novice_tasks_empty", "No novice tasks right now."));
-        return page.Add(new NoviceTaskPanel { _counterText = counter, _linesTransform = lines.Rect, _lineTemplate = line, _emptyText = empty });
+        return page.Add(new NoviceTaskPanel { _counterText = counter, _linesTransform = lines.Rect, _lineTemplate = template, _emptyText = empty });
     }
 }

@@ -14,7 +14,7 @@ public class NoviceTaskPanel : ValidatedComponent
 
     public Text _counterText = null!;
     public RectTransform _linesTransform = null!;
-    public Text _lineTemplate = null!;
+    public SceneObject _lineTemplate = null!;
     public SceneObject _emptyText = null!;
 
     private readonly List<Text> _lines = new();
@@ -51,14 +51,14 @@ public class NoviceTaskPanel : ValidatedComponent
         _emptyText.SetActive(tasks.Count == 0);
         while (_lines.Count < tasks.Count)
         {
-            var line = _lineTemplate.Owner.Clone(_linesTransform.Owner).GetComponent<Text>()!;
-            line.Owner.Name = "Task line " + (_lines.Count + 1);
-            line.Rect.AnchoredPosition = new Vec2(0, -_lines.Count * LineHeight);
-            _lines.Add(line);
+            var obj = _lineTemplate.Clone(_linesTransform.Owner);
+            obj.Name = "Task line " + (_lines.Count + 1);
+            obj.Rect.AnchoredPosition = new Vec2(0, -_lines.Count * LineHeight);
+            _lines.Add(obj.GetComponentInChildren<Text>(true)!);
         }
         for (var i = 0; i < _lines.Count; i++)
         {
-            _lines[i].Owner.SetActive(i < tasks.Count);
+            _lines[i].Owner.Parent!.SetActive(i < tasks.Count);
             if (i < tasks.Count)
                 _lines[i].Value = Line(tasks[i]);
         }
