@@ -18,13 +18,6 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
     {
         _client = TasksClient.Start(_backend, prepare, beforeLoad: c =>
             c.Host.Clock.UtcNow = DateTime.UnixEpoch.AddSeconds(_backend.Control.Tasks.DayEnd - secondsLeft));
-        // The fixture day's complete task asked for the dialog at the load; it is opened afresh here.
-        _client.StepUntil(() =>
-        {
-            foreach (var dialog in _client.UIManager.visibleDialogs.ToArray())
-                _client.UIManager.HideDialog(dialog);
-            return _client.UIManager.visibleDialogs.Count == 0 && _client.UIManager.queuedDialogs.Count == 0;
-        }, "no dialog left");
         _client.VimoUI.ShowDialogImmediately<DailyTasksListDialog>(tab);
         _client.StepUntil(() => _client.IsVisible<DailyTasksListDialog>(), "the daily tasks dialog");
         return (DailyTasksListDialogView)_client.Visible<DailyTasksListDialog>()!.view!;

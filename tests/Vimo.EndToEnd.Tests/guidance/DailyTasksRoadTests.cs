@@ -120,12 +120,13 @@ public sealed class DailyTasksRoadTests : IClassFixture<LocalBackendFixture>, ID
         var ended = 0;
         Daily.onFinishDay += () => ended++;
 
+        // A day already over ends on the first frame, while the start-up closes its dialogs.
         if (secondsLeft > 0)
         {
             client.StepSeconds(secondsLeft - 1);
             Assert.Equal(0, ended);
+            client.StepUntil(() => ended == 1, name + ": the day end");
         }
-        client.StepUntil(() => ended == 1, name + ": the day end");
         client.StepUntil(() => _backend.Control.RequestsTo(TasksEndpoints.ModulesPath) is [{ ReplyStatus: not null }], "the reload");
         client.Host.Step(5);
 

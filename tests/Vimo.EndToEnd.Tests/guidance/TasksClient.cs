@@ -18,6 +18,7 @@ internal static class TasksClient
         var client = new WiredClient(backend.BaseUrl, backend.SocketUrl);
         Assert.True(client.Connect().isSuccess);
         LoadConfiguration(client, beforeLoad);
+        CloseDialogs(client);
         return client;
     }
 
@@ -28,6 +29,14 @@ internal static class TasksClient
         beforeLoad?.Invoke(client);
         client.Run(client.Game.gameConfig.LoadData(reply.result!), "configuration load");
     }
+
+    /// <summary>Closes what the load opened (the fixture day's complete task asks for the daily tasks dialog).</summary>
+    public static void CloseDialogs(WiredClient client) => client.StepUntil(() =>
+    {
+        foreach (var dialog in client.UIManager.visibleDialogs.ToArray())
+            client.UIManager.HideDialog(dialog);
+        return client.UIManager.visibleDialogs.Count == 0 && client.UIManager.queuedDialogs.Count == 0 && client.VimoUI.immediateList.Count == 0;
+    }, "no dialog left or waiting");
 
     public static string Ids(WiredClient client) =>
         string.Join(" ", client.Player.tasks.tasks!.Select(t => t.taskId));

@@ -45,6 +45,13 @@ public class DailyTaskWidget : ValidatedComponent
         Redraw();
     }
 
+    // The task outlives the dialog: it must not call back into a destroyed slot.
+    protected override void OnDestroyed()
+    {
+        if (_task != null && _task.dataUpdated == Redraw)
+            _task.dataUpdated = null;
+    }
+
     /// <summary>Another task takes the slot after a switch.</summary>
     public void ReplaceTaskToNew(DailyTask task, Action<DailyTask> onInfo, Action<string> onTarget) => Init(task, onInfo, onTarget);
 
