@@ -69,6 +69,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
         }
         yield return InitializationChat(state);
         SendDailyTaskTrigger();
+        _view?.CheckChatTutorial();
         state.Complete();
     }
 

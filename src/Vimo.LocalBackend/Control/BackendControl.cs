@@ -28,6 +28,7 @@ public sealed class BackendControl
         Profiles = new ProfileControl(baseUrl);
         Social = new SocialControl(() => Player, Rooms.BotProfile);
         Tasks = new TasksControl(Socket, () => Player);
+        Leagues = new LeagueControl(Socket);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
@@ -76,6 +77,8 @@ public sealed class BackendControl
 
     /// <summary>The user tasks with their queue, and the day's daily tasks.</summary>
     public TasksControl Tasks { get; }
+    /// <summary>The player's league record and the rewards of finished tours.</summary>
+    public LeagueControl Leagues { get; }
 
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
@@ -123,6 +126,7 @@ public sealed class BackendControl
         // The rooms and the season pass belong to the player: a new one finds none and starts the season afresh.
         Rooms.Reset();
         VimoPass.Reset();
+        Leagues.Reset();
     }
 
     private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();
@@ -181,6 +185,7 @@ public sealed class BackendControl
         Social.Reset();
         Wheel.Reset();
         Tasks.Reset();
+        Leagues.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

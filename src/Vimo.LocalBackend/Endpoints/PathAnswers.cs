@@ -51,6 +51,7 @@ internal static class PathAnswers
         [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
         [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
         [OffersEndpoints.WasteCoinsPath] = AtOnce(OffersEndpoints.WasteCoins),
+        [RoomControl.KingRewardPath] = AtOnce(RoomControl.CollectKingReward),
         [OffersEndpoints.FreeNovicePath] = AtOnce(OffersEndpoints.FreeNovice),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
         [MessengerEndpoints.ReadPath] = AtOnce(MessengerEndpoints.Read),
@@ -80,6 +81,9 @@ internal static class PathAnswers
         [TasksEndpoints.SuperRewardPath] = AtOnce(TasksEndpoints.SuperReward),
         [TasksEndpoints.TriggerPath] = TasksEndpoints.TriggerAsync,
         [TasksEndpoints.ModulesPath] = AtOnce(TasksEndpoints.Modules),
+        [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
+        [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
+        [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

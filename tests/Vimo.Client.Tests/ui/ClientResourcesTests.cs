@@ -17,7 +17,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ChangeAgeDialog", "ChangeNameDialog", "ChangePhotoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog",
-        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
+        "KissesLimitForLeagueDialog", "LeaguePromoDialog",
         "MessageStickersPromoDialog", "PersonalDataDialog",
         "TroublesDialog",
         "X2ContestDialog",
