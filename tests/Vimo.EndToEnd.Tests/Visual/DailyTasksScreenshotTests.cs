@@ -17,8 +17,8 @@ public sealed class DailyTasksScreenshotTests : IAsyncLifetime
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
-        _progress = await SceneShot.TakeAsync("tasks-daily", 900, Directory.CreateDirectory(Path.Combine(_dir.FullName, "progress")).FullName);
-        _reward = await SceneShot.TakeAsync("tasks-daily-reward", 900, Directory.CreateDirectory(Path.Combine(_dir.FullName, "reward")).FullName);
+        _progress = await SceneShot.TakeAsync("tasks-daily", 1500, Directory.CreateDirectory(Path.Combine(_dir.FullName, "progress")).FullName);
+        _reward = await SceneShot.TakeAsync("tasks-daily-reward", 1500, Directory.CreateDirectory(Path.Combine(_dir.FullName, "reward")).FullName);
     }
 
     public Task DisposeAsync()

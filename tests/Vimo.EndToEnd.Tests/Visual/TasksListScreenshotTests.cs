@@ -16,7 +16,7 @@ public sealed class TasksListScreenshotTests : IAsyncLifetime
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
-        _shot = await SceneShot.TakeAsync("tasks", 900, _dir.FullName);
+        _shot = await SceneShot.TakeAsync("tasks", 1500, _dir.FullName);
     }
 
     public Task DisposeAsync()
