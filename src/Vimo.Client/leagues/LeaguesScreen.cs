@@ -7,4 +7,10 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
     public const string SceneName = "LeaguesScreen";
 
     public override bool canGoBack => true;
+
+    public override void OnInitialized()
+    {
+        base.OnInitialized();
+        DailyTaskTriggers.Send(_game.backendConnection, DailyTaskTriggers.league);
+    }
 }
