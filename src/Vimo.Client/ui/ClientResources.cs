@@ -1,3 +1,4 @@
+using Vimo.UI.Dialogs.MagicBoxes;
 using Vimo.UI.UserDialogs;
 using Vimo.UI.Vip;
 using Vimo.Clans;
@@ -96,8 +97,9 @@ public static class ClientResources
         Dialog(runtime, CoinsBonusSalePromoDialogTemplate.TemplateName, CoinsBonusSalePromoDialogTemplate.Build);
         Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
         RoomDialogTemplates.Register(runtime);
+        Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeaguepassUnavailableDialogTemplate.Build);
+        Dialog(runtime, MagicBoxesDialogTemplate.TemplateName, MagicBoxesDialogTemplate.Build);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
-        PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
