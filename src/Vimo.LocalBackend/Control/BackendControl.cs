@@ -76,6 +76,9 @@ public sealed class BackendControl
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
 
+    /// <summary>The magic boxes on offer, the ones bought and the remarketing answer.</summary>
+    public MagicBoxesControl Boxes { get; } = new();
+
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
 
@@ -176,6 +179,7 @@ public sealed class BackendControl
         Profiles.Reset();
         Social.Reset();
         Wheel.Reset();
+        Boxes.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);
