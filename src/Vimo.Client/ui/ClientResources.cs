@@ -99,6 +99,7 @@ public static class ClientResources
         RoomDialogTemplates.Register(runtime);
         Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeaguepassUnavailableDialogTemplate.Build);
         Dialog(runtime, MagicBoxesDialogTemplate.TemplateName, MagicBoxesDialogTemplate.Build);
+        Dialog(runtime, RemarketingBoxDialogTemplate.TemplateName, RemarketingBoxDialogTemplate.Build);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 

@@ -13,8 +13,12 @@ public class ConsoleCommandsHelper : ValidatedComponent
         """{"version":1,"id":"widget.change","method":"widget.change","data":{"widgetType":"supervip"}}""";
 
     public const string TestEffectCommand = "TestEffect";
+    public const string ShowRemarketingBoxCommand = "ShowRemarketingBoxTest";
 
     public BackendConnection? bc;
+
+    /// <summary>The wired controllers, for the commands that show a feature's dialog.</summary>
+    public Game? game;
 
     private bool _registered;
 
@@ -27,6 +31,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
         console.RegisterCommand(nameof(SuperVipChangeWidget), "Sends message to change league widget on the top to supervip promo",
             _ => SuperVipChangeWidget());
         console.RegisterCommand(TestEffectCommand, "Replays the exit and entry effects of the test seat in the room", _ => TestEffect());
+        console.RegisterCommand(ShowRemarketingBoxCommand, "Shows the remarketing box dialog with the configured box", _ => ShowRemarketingBoxTest(game));
         _registered = true;
     }
 
@@ -37,6 +42,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
             DebugConsole.Current.UnregisterCommand(nameof(SendFakeSocketMessageSelf));
             DebugConsole.Current.UnregisterCommand(nameof(SuperVipChangeWidget));
             DebugConsole.Current.UnregisterCommand(TestEffectCommand);
+            DebugConsole.Current.UnregisterCommand(ShowRemarketingBoxCommand);
         }
         base.OnDestroyed();
     }
@@ -44,6 +50,16 @@ public class ConsoleCommandsHelper : ValidatedComponent
     public void SendFakeSocketMessageSelf(string msg) => bc?.SendFakeSocketMessageSelf(msg);
 
     public void SuperVipChangeWidget() => bc?.SendFakeSocketMessageSelf(SuperVipWidgetFrame);
+
+    /// <summary>The remarketing box dialog at once, with the configured box, whether it is on offer or not.</summary>
+    public static void ShowRemarketingBoxTest(Game? game)
+    {
+        var ads = game?.adsController;
+        if (ads == null)
+            return;
+        (game!.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowDialogImmediately<Vimo.UI.Dialogs.MagicBoxes.RemarketingBoxDialog>(new MagicBoxData(
+            MagicBoxesController.PackFilter.magicbox, new List<Vimo.UI.Dialogs.MagicBoxes.MagicBoxPackData> { ads.GetRemarketingBoxData() }, "test", false));
+    }
 
     /// <summary>Only while the room screen is shown: elsewhere there is no seat to replay.</summary>
     public static void TestEffect()

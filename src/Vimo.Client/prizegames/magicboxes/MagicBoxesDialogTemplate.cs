@@ -30,12 +30,7 @@ public static class MagicBoxesDialogTemplate
         var close = UIKit.CloseCross(panel);
         var backButton = BackButton(panel);
 
-        var boxesOnly = panel.Add(new SceneObject("Box offer")
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -130), SizeDelta = (0, 80) },
-        });
-        var bonus = Line(boxesOnly, "Bonus", (0.05f, 0.5f), TypeScale.Header, Palette.Coins, TextAlignment.Center);
-        var timer = Countdown(boxesOnly);
+        var boxesOnly = BoxOffer(panel, out var bonus, out var timer);
 
         var first = Page(panel, "First page");
         var description = Line(first.Add(new SceneObject("Description")
@@ -68,16 +63,7 @@ public static class MagicBoxesDialogTemplate
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -540), SizeDelta = (-2 * UIKit.DialogPadding, 80) },
         }), TypeScale.Body, Palette.Text);
-        var outfits = Row(second, "Outfits", 330, 320);
-        var plus = second.Add(new SceneObject("Plus")
-        {
-            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (0, -690), SizeDelta = (64, 64) },
-        });
-        plus.Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.Coins, RaycastTarget = false });
-        var products = Row(second, "Products", 730, 220);
-        var previewTemplate = CollectionsPageKit.Slot(panel);
-        previewTemplate.Owner.SetActive(false);
-        var productTemplate = Product(panel);
+        var contents = Contents(second, panel, 330);
         var buyRow = UIKit.ButtonRow(second);
         var buy = UIKit.CentredButton(buyRow, "Buy button", 620, UIKit.AccentPill, "", out var buyLabel);
 
@@ -94,9 +80,8 @@ public static class MagicBoxesDialogTemplate
         var view = root.Add(new MagicBoxesDialogView
         {
             _dialogBack = panel.Rect, _titleText = title, _desciptionText = description, _footerText = footer, _additionalDescription = additional,
-            _bonusText = bonus, _buyButtonText = buyLabel, _chestIcon = picture, _chestsParent = chests, _productsParent = products,
-            _bigRewardSlotParent = outfits, _plusIcon = plus, _buyButton = buy, _backButton = backButton, _leaguePassSlot = passSlot,
-            _timer = timer, _pages = new[] { first, second }, _productWidget = productTemplate, _collectionWidget = previewTemplate,
+            _bonusText = bonus, _buyButtonText = buyLabel, _chestIcon = picture, _chestsParent = chests, _contents = contents,
+            _buyButton = buy, _backButton = backButton, _leaguePassSlot = passSlot, _timer = timer, _pages = new[] { first, second },
             _chestTemplate = chestTemplate, _chestSprites = chestSprites, _leaguepassSprites = passSprites, _cheastHeights = new float[] { 300, 340 },
             _containers = { new ContainerGroupByType { container = boxesOnly, filter = MagicBoxesController.PackFilter.magicbox } },
         });
@@ -104,6 +89,18 @@ public static class MagicBoxesDialogTemplate
         buy.OnClick.AddListener(view.OnBuyButtonPressed);
         backButton.OnClick.AddListener(view.OnBackPressed);
         return root;
+    }
+
+    /// <summary>The line under the title with the bonus label and the countdown of a box offer.</summary>
+    public static SceneObject BoxOffer(SceneObject panel, out Text bonus, out Timer timer)
+    {
+        var line = panel.Add(new SceneObject("Box offer")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -130), SizeDelta = (0, 80) },
+        });
+        bonus = Line(line, "Bonus", (0.05f, 0.5f), TypeScale.Header, Palette.Coins, TextAlignment.Center);
+        timer = Countdown(line);
+        return line;
     }
 
     private static SceneObject Page(SceneObject panel, string name)
@@ -205,6 +202,25 @@ public static class MagicBoxesDialogTemplate
         return slot.Add(new LeaguePassSlot
         {
             _currentCup = current.cup, _currentName = current.name, _targetCup = target.cup, _targetName = target.name, _cupColors = colors,
+        });
+    }
+
+    /// <summary>The outfits row, the plus under it and the products row, from <paramref name="top"/> down the page.</summary>
+    public static MagicBoxContents Contents(SceneObject page, SceneObject templates, float top)
+    {
+        var outfits = Row(page, "Outfits", top, 320);
+        var plus = page.Add(new SceneObject("Plus")
+        {
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (0, -top - 360), SizeDelta = (64, 64) },
+        });
+        plus.Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.Coins, RaycastTarget = false });
+        var products = Row(page, "Products", top + 400, 220);
+        var previewTemplate = CollectionsPageKit.Slot(templates);
+        previewTemplate.Owner.SetActive(false);
+        return page.Add(new MagicBoxContents
+        {
+            _productsParent = products, _bigRewardSlotParent = outfits, _plusIcon = plus, _productWidget = Product(templates),
+            _collectionWidget = previewTemplate,
         });
     }
 

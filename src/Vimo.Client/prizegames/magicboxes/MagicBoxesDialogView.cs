@@ -25,9 +25,6 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
     public Text _buyButtonText = null!;
     public Image _chestIcon = null!;
     public SceneObject _chestsParent = null!;
-    public SceneObject _productsParent = null!;
-    public SceneObject _bigRewardSlotParent = null!;
-    public SceneObject _plusIcon = null!;
     public Button _buyButton = null!;
     public Button _backButton = null!;
     public LeaguePassSlot _leaguePassSlot = null!;
@@ -36,8 +33,7 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
     /// <summary>The two pages; the first lists the chests, the second shows one pack.</summary>
     public SceneObject[] _pages = Array.Empty<SceneObject>();
 
-    public ProductSlotWithHint _productWidget = null!;
-    public CollectionItemPreviewSlot _collectionWidget = null!;
+    public MagicBoxContents _contents = null!;
     public MagicBoxPack _chestTemplate = null!;
     public List<ContainerGroupByType> _containers = new();
     public List<ChestSprite> _chestSprites = new();
@@ -48,24 +44,17 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
     public float _relaxTime = 2f;
     public float[] _cheastHeights = { 168, 200 };
 
-    private readonly List<ProductSlotWithHint> _productsPool = new();
-    private readonly List<ProductSlotWithHint> _productsOnScreen = new();
-    private readonly List<CollectionItemPreviewSlot> _previewsPool = new();
-    private readonly List<CollectionItemPreviewSlot> _previewsOnScreen = new();
     private readonly List<MagicBoxPack> _chestsPool = new();
     private readonly List<MagicBoxPack> _chestsOnScreen = new();
     private bool _canShowBackBtn = true;
     private ulong _priceLevel;
     private float _time;
     private string _firstPageTitle = "";
-    private Routine? _flight;
     private MagicBoxesController? _buttons;
 
     public IReadOnlyList<MagicBoxPack> chestsOnScreen => _chestsOnScreen;
-    public IReadOnlyList<ProductSlotWithHint> productsOnScreen => _productsOnScreen;
-    public IReadOnlyList<CollectionItemPreviewSlot> previewsOnScreen => _previewsOnScreen;
     public int currentPage { get; private set; }
-    public bool isFlying => _flight != null;
+    public bool isFlying => _contents.isFlying;
 
     private MagicBoxesController.PackFilter Filter => model is MagicBoxesDialog { boxData: { } d } ? d.packFilter : MagicBoxesController.PackFilter.magicbox;
 
@@ -88,7 +77,7 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
     public override void OnHide()
     {
         base.OnHide();
-        StopFlight();
+        _contents.StopFlight();
         if (_buttons != null)
         {
             _buttons.magicboxButtonState.onStateChanged -= ChangeMagicboxButtonState;
@@ -243,19 +232,7 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
 
     public void InitializePage2(string sku)
     {
-        foreach (var slot in _productsOnScreen)
-        {
-            slot.Owner.SetActive(false);
-            _productsPool.Add(slot);
-        }
-        _productsOnScreen.Clear();
-        foreach (var preview in _previewsOnScreen)
-        {
-            preview.Owner.SetActive(false);
-            _previewsPool.Add(preview);
-        }
-        _previewsOnScreen.Clear();
-        _plusIcon.SetActive(false);
+        _contents.Clear();
 
         var dialog = model as MagicBoxesDialog;
         dialog?.FindShowingBoxPackData(sku);
@@ -277,23 +254,7 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
             _chestIcon.Sprite = _leaguepassSprites.Find(s => s.leagueId == (int)pass.level)?.sprite;
         }
 
-        var sets = OutfitSets(box.set);
-        var profile = PlayerStats.instanceIfExists?.profile;
-        foreach (var set in sets)
-        {
-            var preview = TakePreview();
-            var rarity = Math.Max(FrameRarityData.GetRarityOfGood(set.frame), Math.Max(FrameRarityData.GetRarityOfGood(set.hat), FrameRarityData.GetRarityOfGood(set.icon)));
-            preview.Initialize(profile?.photo, profile?.gender ?? default, profile?.firstName ?? "", set.frame, set.hat, set.icon, rarity);
-            _previewsOnScreen.Add(preview);
-        }
-        foreach (var product in box.products ?? new List<SaleBonusProduct>())
-        {
-            if (product == null)
-                continue;
-            var slot = TakeProduct();
-            slot.Initialize(product.productId, product.count, ProductSize.middle);
-            _productsOnScreen.Add(slot);
-        }
+        _contents.Fill(box);
 
         _leaguePassSlot.Owner.SetActive(pass != null);
         if (pass != null)
@@ -304,55 +265,9 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
             var shortName = GameConfig.instanceIfExists?.GetLeagueConfig(pass.level)?.nameShort ?? "";
             _additionalDescription.Value = pass.description?.Replace("{name}", shortName) ?? "";
         }
-        _bigRewardSlotParent.SetActive(sets.Count > 0);
-        _plusIcon.SetActive(sets.Count > 0);
-
         _buyButtonText.Value = MagicBoxesDialog.PriceText(dialog.showingBoxData);
         var state = Filter == MagicBoxesController.PackFilter.leaguepass ? Controller?.leaguepassButtonState : Controller?.magicboxButtonState;
         _buyButton.Interactable = state?.isActive ?? false;
-    }
-
-    /// <summary>Frames, hats and icons shared out so that each outfit wears at most one of each, in the pack's order.</summary>
-    internal static List<SetOfGoods> OutfitSets(List<ExpiredGood>? goods)
-    {
-        var sets = new List<SetOfGoods>();
-        foreach (var good in goods ?? new List<ExpiredGood>())
-        {
-            if (good == null)
-                continue;
-            Func<SetOfGoods, bool> free;
-            Action<SetOfGoods> put;
-            switch (good.type)
-            {
-                case Artifact.Type.Frames: free = s => s.frame == null; put = s => s.frame = good; break;
-                case Artifact.Type.Hats: free = s => s.hat == null; put = s => s.hat = good; break;
-                case Artifact.Type.Icons: free = s => s.icon == null; put = s => s.icon = good; break;
-                default: continue;
-            }
-            var set = sets.Find(s => free(s));
-            if (set == null)
-                sets.Add(set = new SetOfGoods());
-            put(set);
-        }
-        return sets;
-    }
-
-    private CollectionItemPreviewSlot TakePreview()
-    {
-        var slot = _previewsPool.Count > 0 ? _previewsPool[0] : _collectionWidget.Owner.Clone(_bigRewardSlotParent).GetComponent<CollectionItemPreviewSlot>()!;
-        _previewsPool.Remove(slot);
-        slot.Owner.SetActive(true);
-        slot.Owner.Rect.Scale = Vec2.One;
-        return slot;
-    }
-
-    private ProductSlotWithHint TakeProduct()
-    {
-        var slot = _productsPool.Count > 0 ? _productsPool[0] : _productWidget.Owner.Clone(_productsParent).GetComponent<ProductSlotWithHint>()!;
-        _productsPool.Remove(slot);
-        slot.Owner.SetActive(true);
-        slot.Owner.Rect.Scale = Vec2.One;
-        return slot;
     }
 
     public void OnBuyButtonPressed()
@@ -363,36 +278,8 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
 
     // ---- Purchase flight
 
-    public void AnimatePurchasedProducts(List<SaleBonusProduct> products, Action onFinished)
-    {
-        var animator = FlyingPrizesAnimator.instanceIfExists;
-        if (animator == null)
-        {
-            onFinished();
-            return;
-        }
-        foreach (var product in products)
-        {
-            if (product == null)
-                continue;
-            var start = _productsOnScreen.Find(s => s.productType == product.productId)?.icon.Rect;
-            animator.Animate(product.productId, start, product.count);
-        }
-        StopFlight();
-        _flight = animator.Flush(onFlyFinished: () =>
-        {
-            _flight = null;
-            onFinished();
-        });
-    }
-
-    private void StopFlight()
-    {
-        if (_flight == null)
-            return;
-        RoutinesHost.StopRoutine(_flight);
-        _flight = null;
-    }
+    public void AnimatePurchasedProducts(List<SaleBonusProduct> products, Action onFinished) =>
+        _contents.AnimatePurchasedProducts(products, onFinished);
 
     // ---- Bonus label pulse
 
