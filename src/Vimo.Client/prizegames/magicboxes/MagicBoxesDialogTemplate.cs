@@ -44,7 +44,7 @@ public static class MagicBoxesDialogTemplate
         chests.Add(new GridLayoutGroup
         {
             CellSize = new Vec2(250, 300), Spacing = new Vec2(24, 24), ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount,
-            ConstraintCount = 3, ChildAlignment = Alignment.UpperCenter,
+            ConstraintCount = 3, ChildAlignment = Alignment.MiddleCenter,
         });
         var chestTemplate = Chest(panel);
         var footer = Line(first.Add(new SceneObject("Footer")
@@ -140,7 +140,7 @@ public static class MagicBoxesDialogTemplate
     {
         var obj = panel.Add(new SceneObject("Back to chests button")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (28, -36), SizeDelta = (88, 88) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (72, -80), SizeDelta = (88, 88) },
         });
         var image = obj.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text });
         obj.Rect.Rotation = 180;

@@ -6,7 +6,7 @@ namespace Vimo.UI.Dialogs.MagicBoxes;
 public static class RemarketingBoxDialogTemplate
 {
     public const string TemplateName = "RemarketingBoxDlg";
-    public const float Height = 1300;
+    public const float Height = 1150;
 
     public static SceneObject Build(SceneObject? parent)
     {
