@@ -229,13 +229,8 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
         {
             if (magicboxPacks is not { Count: > 0 } packs)
                 yield break;
-            var timeout = packs[0].pack.timeout;
-            if (timeout < Hour)
+            if (RoomShowDelay(packs[0].pack.timeout, unchecked(ServerTime.time - lastShowTime), _autoShowingInRoomDelay) is not { } delay)
                 yield break;
-            var sinceLastShow = unchecked((long)(ServerTime.time - lastShowTime));
-            var delay = Math.Max(0, unchecked((long)_autoShowingInRoomDelay - sinceLastShow));
-            if (timeout < delay + Hour)
-                delay = timeout - Hour;
             if (delay >= 1)
                 yield return new WaitSeconds(delay);
 
@@ -250,6 +245,20 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
                 yield return new WaitSeconds(RoomRetrySeconds);
             }
         }
+    }
+
+    /// <summary>
+    /// Seconds the room routine waits before it looks: the rest of the in-room interval, cut so that at least an hour
+    /// of the box offer is left; none when the offer lasts less than an hour.
+    /// </summary>
+    internal static long? RoomShowDelay(long timeout, ulong sinceLastShow, ulong interval)
+    {
+        if (timeout < Hour)
+            return null;
+        var delay = Math.Max(0, unchecked((long)interval - (long)sinceLastShow));
+        if (timeout < delay + Hour)
+            delay = timeout - Hour;
+        return delay;
     }
 
     public void UpdateLastShowingTime()
