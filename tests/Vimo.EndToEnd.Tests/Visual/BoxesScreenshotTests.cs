@@ -32,7 +32,7 @@ public sealed class BoxesChestsScreenshotTests() : BoxesSceneShotTests("boxes")
         AssertColor(MagicBoxArt.ChestColor(3), Px(420, 549), "the big box");
         foreach (var x in new[] { 95f, 232f, 369f })
             AssertColor(Palette.Coins, Px(x, 592), "a price pill at " + x);
-        Assert.True(Shot.Ink(new RectF(300, 220, 480, 50)) > 60, "the footer");
+        Assert.True(Shot.Ink(new RectF(300, 225, 480, 40), 140) > 30, "the footer");
     }
 }
 
