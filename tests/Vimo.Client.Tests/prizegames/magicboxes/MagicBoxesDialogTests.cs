@@ -44,6 +44,9 @@ public class MagicBoxesDialogTests
         }
         Assert.True(scales.Max() > 1.05f, "the label grows");
         Assert.Equal(stage.Boxes.lastShowTime, ServerTime.time, 2f);
+        // The experiment's tag goes with the show.
+        Assert.Contains(stage.Sales.Status.Statistics.Reports,
+            r => r.Key == "opened_magic_pack_dialog" && (r.Val, r.Plc, r.Reff) == ("p_rs", "fromMeta", "chests_b"));
     }
 
     [Fact]
