@@ -142,20 +142,10 @@ public class MagicBoxesDialog : ADialogWithStatistics<MagicBoxesDialogView>
     /// <summary>The counters the reward flew to follow their sources again and go back to their layers.</summary>
     internal static void ReleasePanels()
     {
-        if (LeagueStatPanel.currentVisible is { } league)
+        foreach (var panel in new CompetitionStatPanel?[] { LeagueStatPanel.currentVisible, ClubLeagueStatPanel.currentVisible, ContestStatPanel.currentVisible })
         {
-            league.CancelManualChanging();
-            league.PullBack();
-        }
-        if (ClubLeagueStatPanel.currentVisible is { } club)
-        {
-            club.CancelManualChanging();
-            club.PullBack();
-        }
-        if (ContestStatPanel.currentVisible is { } contest)
-        {
-            contest.CancelManualChanging();
-            contest.PullBack();
+            panel?.CancelManualChanging();
+            panel?.PullBack();
         }
         if (CoinsPanel.currentVisible is { } coins)
         {
