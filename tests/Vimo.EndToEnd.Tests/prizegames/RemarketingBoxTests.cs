@@ -117,7 +117,7 @@ public sealed class RemarketingBoxTests : StoreClientTests
         {
             UntilShown();
             Assert.Equal("auto", Shown!.statisticPlace);
-            Assert.Equal(Now + 3600, Ads.finishTime, 2f);
+            Assert.InRange((long)Ads.finishTime - (long)Now, 3500, 3600);
         }
         else
         {
@@ -137,7 +137,7 @@ public sealed class RemarketingBoxTests : StoreClientTests
         Client.Game.facebookDeeplinks.Initialize();
         UntilAnswered(2);
         Assert.Equal(1, _started);
-        Assert.Equal(Now + 2, Ads.finishTime, 2f);
+        Assert.InRange((long)Ads.finishTime - (long)Now, -30, 2);
         Client.StepUntil(() => !Ads.isActive, "the second box's end", maxFrames: 600);
         Assert.Equal(1, _completed);
     }

@@ -44,6 +44,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
 
     private Game _game = new();
     private bool _isInitialized;
+    private int _generation;
     private bool _isBoxesAvailable;
     private bool _isLeaguepassAvailable;
     private string _statisticPlace = "";
@@ -116,6 +117,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     public IEnumerator Initialize(ProgressState state)
     {
         Reset();
+        var generation = _generation;
         Log.Info("[MagicBoxesController] Initialize");
         var stored = Preferences?.GetString(PreferenceKeys.magicBoxLastShowingTime, "0") ?? "0";
         lastShowTime = ulong.TryParse(stored, NumberStyles.None, CultureInfo.InvariantCulture, out var last) ? last : 0;
@@ -124,6 +126,9 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
         if (payments == null)
             yield break;
         yield return payments.storeInitialized;
+        // A reset while the store started (a logout, newer packs) has made this initialisation stale.
+        if (generation != _generation)
+            yield break;
 
         var packs = payments.GetMagicBoxPacksData();
         if (packs.Count == 0)
@@ -162,6 +167,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     public void Reset()
     {
         Log.Info("[MagicBoxesController] Reset");
+        _generation++;
         _isInitialized = false;
         _isBoxesAvailable = false;
         _isLeaguepassAvailable = false;
@@ -408,11 +414,11 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
             var leagueBefore = _game.playerStats?.league.leagueId ?? 0;
             Statistic.Send(LogKeys.leaguepassPurchaseSuccess, leagueBefore.ToString(CultureInfo.InvariantCulture),
                 pass.level.ToString(CultureInfo.InvariantCulture));
-            Restart(ref _leaguepassDisabler, AfterGate(animationCallback, DisableLeaguepass));
+            Restart(ref _leaguepassDisabler, AfterGate(DisableLeaguepass));
         }
         else
         {
-            Restart(ref _boxDisabler, AfterGate(animationCallback, DisableMagicboxes));
+            Restart(ref _boxDisabler, AfterGate(DisableMagicboxes));
         }
         purchaseSuccess?.Invoke(data);
     }
@@ -448,9 +454,10 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
         purchaseFailed?.Invoke();
     }
 
-    private static IEnumerator AfterGate(WaitCallback gate, Action then)
+    // The gate read every frame: a re-initialisation in between replaces it with an open one.
+    private IEnumerator AfterGate(Action then)
     {
-        yield return gate;
+        yield return new WaitWhile(() => animationCallback.keepWaiting);
         then();
     }
 
@@ -460,15 +467,14 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
     {
         var isBox = magicboxPacks?.Exists(p => p.pack.id == e.id) == true;
         var isPass = !isBox && leaguepassPacks?.Exists(p => p.pack.id == e.id) == true;
-        var gate = animationCallback;
-        if (!gate.keepWaiting)
+        if (!animationCallback.keepWaiting)
         {
             if (isBox)
                 DisableMagicboxes();
             else if (isPass)
                 DisableLeaguepass();
         }
-        RoutinesHost.StartRoutine(AfterGate(gate, () =>
+        RoutinesHost.StartRoutine(AfterGate(() =>
         {
             RoutinesHost.StartRoutine(ReinitializeMagicboxPacks());
             _game.playerStats?.UpdateLeagueStatus();

@@ -24,6 +24,7 @@ public class AdsController
     private BackendConnection? _backendConnection;
     private Routine? _finishTimer;
     private FacebookDeeplinks? _links;
+    private int _generation;
     public bool _verboseLogging = true;
 
     /// <summary>True while the remarketing box is on offer.</summary>
@@ -61,11 +62,15 @@ public class AdsController
     public IEnumerator Initialize(ProgressState state)
     {
         Reset();
+        var generation = _generation;
         var config = Config;
         if (config is not { adsEnabled: true, adsConfig: not null })
             yield break;
         if ((_game.mobilePayments ?? MobilePayments.instanceIfExists) is { } payments)
             yield return payments.storeInitialized;
+        // A newer initialisation has taken over while the store started.
+        if (generation != _generation)
+            yield break;
         _links = _game.facebookDeeplinks;
         if (_links != null)
         {
@@ -80,6 +85,7 @@ public class AdsController
 
     public void Reset()
     {
+        _generation++;
         finishTime = 0;
         isActive = false;
         animationCallback = new WaitCallback();

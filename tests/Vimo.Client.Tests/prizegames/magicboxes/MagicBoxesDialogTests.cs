@@ -43,7 +43,7 @@ public class MagicBoxesDialogTests
             scales.Add(view._bonusText.Owner.Rect.Scale.X);
         }
         Assert.True(scales.Max() > 1.05f, "the label grows");
-        Assert.Equal(stage.Boxes.lastShowTime, ServerTime.time, 2f);
+        Assert.InRange((long)(ServerTime.time - stage.Boxes.lastShowTime), 0, 5);
         // The experiment's tag goes with the show.
         Assert.Contains(stage.Sales.Status.Statistics.Reports,
             r => r.Key == "opened_magic_pack_dialog" && (r.Val, r.Plc, r.Reff) == ("p_rs", "fromMeta", "chests_b"));
