@@ -42,7 +42,8 @@ public static class ClientResources
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
         // The lobby's and the room's buttons open these.
         Scene(runtime, ProfileScreen.SceneName, ProfileScreenScene.Build);
-        Placeholder(runtime, PhotoAlbumsScreen.SceneName, "Photo albums", () => new PhotoAlbumsScreenView());
+        Scene(runtime, PhotoAlbumsScreen.SceneName, PhotoAlbumsScreenScene.Build);
+        Scene(runtime, PhotosScreen.SceneName, PhotosScreenScene.Build);
         Scene(runtime, GuestsScreen.SceneName, GuestsScreenScene.Build);
         Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
         Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
@@ -64,6 +65,8 @@ public static class ClientResources
         Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
+        Dialog(runtime, LeagueRewardDialog.TemplateName, LeagueRewardDialogTemplate.Build);
+        Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);
@@ -100,6 +103,8 @@ public static class ClientResources
         Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeaguepassUnavailableDialogTemplate.Build);
         Dialog(runtime, MagicBoxesDialogTemplate.TemplateName, MagicBoxesDialogTemplate.Build);
         Dialog(runtime, RemarketingBoxDialogTemplate.TemplateName, RemarketingBoxDialogTemplate.Build);
+        KingOfTheRoomDialogTemplates.Register(runtime);
+        QuestionsOnImagesDialogTemplate.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 

@@ -53,6 +53,7 @@ internal static class PathAnswers
         [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
         [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
         [OffersEndpoints.WasteCoinsPath] = AtOnce(OffersEndpoints.WasteCoins),
+        [RoomControl.KingRewardPath] = AtOnce(RoomControl.CollectKingReward),
         [OffersEndpoints.FreeNovicePath] = AtOnce(OffersEndpoints.FreeNovice),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
         [MessengerEndpoints.ReadPath] = AtOnce(MessengerEndpoints.Read),
@@ -76,6 +77,9 @@ internal static class PathAnswers
         [ProfileEndpoint.UpdatePhotoPath] = AtOnce(ProfileEndpoint.UpdatePhoto),
         [ProfileEndpoint.EditPhotoPath] = AtOnce(ProfileEndpoint.EditPhoto),
         [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
+        [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
+        [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
+        [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

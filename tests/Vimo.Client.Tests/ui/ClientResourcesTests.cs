@@ -17,7 +17,7 @@ public sealed class ClientResourcesTests : IDisposable
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
         "ChangeAgeDialog", "ChangeNameDialog", "ChangePhotoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
-        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
+        "KissesLimitForLeagueDialog", "LeaguePromoDialog",
         "MessageStickersPromoDialog", "PersonalDataDialog",
         "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
         "X2ContestDialog",

@@ -180,17 +180,19 @@ public static class MagicBoxesDialogTemplate
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -310), SizeDelta = (-2 * UIKit.DialogPadding, 220) },
         });
         slot.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
-        (Image cup, Text name) League(string side, float x)
+        (RemoteRawImage cup, Text name) League(string side, float x)
         {
-            var cupImage = slot.Add(new SceneObject(side + " cup")
+            var cupObj = slot.Add(new SceneObject(side + " cup")
             {
                 Rect = { AnchorMin = (x, 1), AnchorMax = (x, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -16), SizeDelta = (110, 110) },
-            }).Add(new Image(SharedArt.Icon(IconKind.Cup)) { RaycastTarget = false });
+            });
+            cupObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+            var cup = cupObj.Add(new RemoteRawImage());
             var label = UIKit.Label(slot.Add(new SceneObject(side + " name")
             {
                 Rect = { AnchorMin = (x, 0), AnchorMax = (x, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 10), SizeDelta = (300, 84) },
             }), TypeScale.Caption with { Bold = true }, Palette.Text, TextAlignment.Center);
-            return (cupImage, label);
+            return (cup, label);
         }
         var current = League("Current", 0.22f);
         var target = League("Target", 0.78f);
@@ -198,10 +200,9 @@ public static class MagicBoxesDialogTemplate
         {
             Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), Pivot = (0.5f, 0.5f), AnchoredPosition = (0, 20), SizeDelta = (90, 90) },
         }).Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Coins, RaycastTarget = false });
-        var colors = Enumerable.Range(1, PictureIds).Select(MagicBoxArt.LeagueColor).ToArray();
         return slot.Add(new LeaguePassSlot
         {
-            _currentCup = current.cup, _currentName = current.name, _targetCup = target.cup, _targetName = target.name, _cupColors = colors,
+            _currentLeagueIcon = current.cup, _currentLeagueName = current.name, _leagueIcon = target.cup, _leagueName = target.name,
         });
     }
 

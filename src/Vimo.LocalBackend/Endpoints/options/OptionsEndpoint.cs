@@ -23,8 +23,10 @@ internal static class OptionsEndpoint
         backend.Control.Vip.OverlayOptions(document, (ulong)now);
         VimoPassEndpoints.PutLiveSeason(document, backend);
         backend.Control.Clans.OverlayOptions(document);
+        backend.Control.Rooms.OverlayKingOptions(document);
         SocialEndpoints.PutMentor(document, backend);
         MagicBoxesEndpoints.OverlayOptions(document, backend);
+        LeagueEndpoints.OverlayOptions(document, backend);
         foreach (var member in backend.Control.OptionsOverrides().Properties())
             document[member.Name] = member.Value;
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());

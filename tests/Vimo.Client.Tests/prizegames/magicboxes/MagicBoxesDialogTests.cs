@@ -95,7 +95,7 @@ public class MagicBoxesDialogTests
         Assert.False(view._backButton.Owner.ActiveSelf);
         Assert.Equal("League pass", view._titleText.Value);
         Assert.True(view._leaguePassSlot.Owner.ActiveSelf);
-        Assert.Equal("Gold\nCup", view._leaguePassSlot._targetName.Value);
+        Assert.Equal("Gold\nCup", view._leaguePassSlot._leagueName.Value);
         Assert.Equal("Up to Gld", view._additionalDescription.Value);
         Assert.Contains(stage.Sales.Status.Sent("opened_leaguepass_dialog"), r => r == ("", "fromMetaBanner"));
     }
