@@ -57,6 +57,10 @@ public class MagicBoxesDialog : ADialogWithStatistics<MagicBoxesDialogView>
 
         Subscribe(controller);
         yield return base.OnShow(state, parameter);
+        // Queued behind other dialogs, it may come up after its offer went (a logout, a purchase elsewhere).
+        var runs = boxData.packFilter == MagicBoxesController.PackFilter.leaguepass ? controller?.isLeaguepassAvailable : controller?.isBoxesAvailable;
+        if (runs != true)
+            _view?.Hide();
     }
 
     public override void OnHide()
