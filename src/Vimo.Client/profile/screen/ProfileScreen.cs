@@ -53,6 +53,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         BackendConnection.AddEventsListener<RoomUpdateLeaguePoints>(OnTourPointsChanged);
         if (_profile != null)
             _view?.SetupProfile(_profile.readOnly, LeagueGroup());
+        _game.tutorialRoomController?.SetProfileView(_view);
     }
 
     public override IEnumerator OnPostShowing(ProgressState state)
@@ -66,6 +67,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         if (VimoUI.instanceIfExists?.giftsAndCollectionsShop is { isVisible: true } shop)
             shop.Hide();
         BackendConnection.RemoveEventsListener<RoomUpdateLeaguePoints>(OnTourPointsChanged);
+        _game.tutorialRoomController?.SetProfileView(null);
         yield return base.OnHiding(state);
     }
 
