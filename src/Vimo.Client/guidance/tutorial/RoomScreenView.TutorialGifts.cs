@@ -17,6 +17,9 @@ public partial class RoomScreenView
 {
     private PlayerSlot? _tutorialSeat;
 
+    // The parameters the exit press handed to the photo or personal-data dialog (the dialog opens the step's latch).
+    internal object? _tutorialExitDialogParameter;
+
     private IEnumerator FindTutorialSeat(ulong userId) => FindSeat(userId, s => _tutorialSeat = s);
 
     private void HideWaitingAndLock()
@@ -334,11 +337,16 @@ public partial class RoomScreenView
             return;
         }
         if (isTargetGG)
-            ui.ShowDialog<ChangePhotoDialog>(new ChangePhotoDialogParameters
-            {
-                tutorialContinue = next, loadDefaultAvatar = ProcessLoadUser, isShowLinkSocNet = isShowLink,
-            });
+        {
+            var photo = new ChangePhotoDialogParameters { tutorialContinue = next, loadDefaultAvatar = ProcessLoadUser, isShowLinkSocNet = isShowLink };
+            _tutorialExitDialogParameter = photo;
+            ui.ShowDialog<ChangePhotoDialog>(photo);
+        }
         else
-            ui.ShowDialog<PersonalDataDialog>(new PersonalDataDialog.ShowParameters { tutorialContinue = next, tutorialBreak = breakTutorial });
+        {
+            var personal = new PersonalDataDialog.ShowParameters { tutorialContinue = next, tutorialBreak = breakTutorial };
+            _tutorialExitDialogParameter = personal;
+            ui.ShowDialog<PersonalDataDialog>(personal);
+        }
     }
 }

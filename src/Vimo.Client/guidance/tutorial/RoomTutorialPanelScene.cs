@@ -19,6 +19,9 @@ public static class RoomTutorialPanelScene
     public static readonly Color ShadowColor = Color.Black.WithAlpha(0.6f);
     private static readonly Vec2 HandSize = new(96, 96);
 
+    // Low enough to leave the answer buttons over the chat free.
+    private const float FrameHeight = 320;
+
     public static RoomTutorialPanel Build(SceneObject root, RoomScreenView view, SceneObject fieldClip)
     {
         var texts = LocalizationData.instance;
@@ -77,16 +80,16 @@ public static class RoomTutorialPanelScene
         panel.hintPanel = hint;
         var frame = hint.Add(new SceneObject("Frame")
         {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (UIKit.DialogPanelWidth, 440) },
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (UIKit.DialogPanelWidth, FrameHeight) },
         });
         frame.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         panel._panel = frame;
         panel._stepNumber = UIKit.Label(Line(frame, "Number", -24, 60, 40, 100), TypeScale.Header, Palette.Coins, TextAlignment.Left);
-        panel._stepName = UIKit.Label(Line(frame, "Name", -24, 60, 140, 40), TypeScale.Header, Palette.Text, TextAlignment.Left);
-        panel._stepDescription = UIKit.Label(Line(frame, "Description", -96, 170, 40, 40), TypeScale.Body, Palette.TextMuted, TextAlignment.Left);
+        panel._stepName = UIKit.Label(Line(frame, "Name", -24, 60, 130, 40), TypeScale.Header, Palette.Text, TextAlignment.Left);
+        panel._stepDescription = UIKit.Label(Line(frame, "Description", -88, 96, 40, 40), TypeScale.Body, Palette.TextMuted, TextAlignment.Left);
         var next = frame.Add(new SceneObject("Next button")
         {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 32), SizeDelta = (420, Palette.ButtonHeight) },
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (420, Palette.ButtonHeight) },
         });
         panel._nextButton = UIKit.PillButton(next, UIKit.AccentPill, texts.GetString("tutorial_step_1_button_caption", "Next"), out var caption);
         panel._nextButtonText = caption;
@@ -167,7 +170,7 @@ public static class RoomTutorialPanelScene
     {
         var obj = frame.Add(new SceneObject(name)
         {
-            Rect = { AnchorMin = corner, AnchorMax = corner, Pivot = corner, AnchoredPosition = (corner.x == 0 ? 32 : -32, 40), SizeDelta = (200, Palette.SmallButtonHeight) },
+            Rect = { AnchorMin = corner, AnchorMax = corner, Pivot = corner, AnchoredPosition = (corner.x == 0 ? 32 : -32, 36), SizeDelta = (200, Palette.SmallButtonHeight) },
         });
         UIKit.PillButton(obj, UIKit.SecondaryPill, text, out _, small: true).OnClick.AddListener(action);
         return obj;
@@ -187,8 +190,7 @@ public static class RoomTutorialPanelScene
             slots.Add(slot.Add(new RemoteRawImage()));
         }
         var me = hint.Add(new SceneObject("Avatar") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), AnchoredPosition = (0, -480), Size = (140, 140) } });
-        me.Add(new RawImage { RaycastTarget = false });
-        var avatar = me.Add(new PlayerAvatar());
+        var avatar = me.Add(new PlayerAvatar { _rawImage = me.Add(new RawImage { RaycastTarget = false }) });
         var description = UIKit.Label(Line(hint, "Description", -560, 80, 40, 40), TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
         var next = hint.Add(new SceneObject("League next button")
         {

@@ -150,7 +150,7 @@ public partial class TutorialRoomController
             yield return Run(v => v.ProcessTutorial6_1Step(playingUser.userId, numberedLower));
             var received = GiftFor(data, userId);
             yield return new WaitSeconds(1);
-            room.OnGiftsReceived(playingUser.userId, new List<GiftReceiver> { received }, null!);
+            room.OnGiftsReceived(playingUser.userId, new List<GiftReceiver> { received }, new List<ChatGiftMessageData>());
             yield return Run(v => v.ProcessTutorial6_2Step(playingUser.userId, numberedLower));
             SendStepStatistic(TutorialStep.Step_6_2);
             yield return _userSendedGiftSync;
@@ -172,7 +172,7 @@ public partial class TutorialRoomController
             {
                 var received = GiftFor(data, userId);
                 yield return new WaitSeconds(1);
-                room.OnGiftsReceived(playingGiftUser.userId, new List<GiftReceiver> { received }, null!);
+                room.OnGiftsReceived(playingGiftUser.userId, new List<GiftReceiver> { received }, new List<ChatGiftMessageData>());
                 SendStepStatistic(TutorialStep.Step_6_NGift_2);
             }
             yield return Run(v => v.ProcessTutorialNGift_2Step(playingGiftUser.userId, userGender,

@@ -1,0 +1,150 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.EndToEnd.Tests.roomscreen;
+using Vimo.LocalBackend;
+using Vimo.Room;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.guidance.tutorial;
+
+/// <summary>
+/// The scripted first room against the local backend, played by pressing what the tutorial's hands point at: the
+/// progress the server stores, the sub-step reports and the actions, by variant and by the stored step.
+/// </summary>
+public sealed class FirstRoomTests : RoomScreenClientTests
+{
+    private const string SetState = "api/tutorial/set_state";
+    private const string StepStatistics = "api/tutorial/sendStepStatistics";
+    private const string Actions = "api/statistics/send";
+
+    public FirstRoomTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private RoomScreenView View => (RoomScreenView)UI.currentScreen!.view!;
+
+    private RoomTutorialPanel Panel => View.tutorialPanel!;
+
+    private TutorialRoomController Tutorial => Client.Game.tutorialRoomController;
+
+    // ---- What the player does
+
+    /// <summary>Steps until the hand shows, then presses what it points at (or <paramref name="target"/>).</summary>
+    private void PressHand(Func<RoomTutorialPanel, SceneObject?> hand, SceneObject? target = null)
+    {
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(hand(Panel)), "the hand " + hand(Panel)?.Name);
+        var pointed = target ?? hand(Panel)!.GetComponent<FollowTransform>()!.followTransform!.Owner;
+        Client.StepUntil(() => Reachable(pointed), pointed.Name + " reachable");
+        Client.Wired.Host.Press(pointed);
+    }
+
+    private bool Reachable(SceneObject target)
+    {
+        var hit = Client.Wired.Host.HitAt(target.Rect.WorldBounds.Center);
+        return hit != null && (hit == target || hit.IsChildOf(target));
+    }
+
+    private void PressNext() => PressHand(p => p.nextButtonHand, Panel._nextButton!.Owner);
+
+    private void PlayRounds(bool answerYes = true)
+    {
+        PressNext();
+        if (answerYes)
+            PressHand(p => p.yesAnswerButtonHand);
+        else
+        {
+            Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.yesAnswerButtonHand), "the yes hand");
+            Client.RunFor(0.5);
+            Client.Wired.Host.Press(View.answerButtons.Owner.FindDeep("No button")!);
+        }
+        PressNext();
+        PressHand(p => p.increaseChanceButtonHand);
+    }
+
+    private void SendGiftBack()
+    {
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        PressHand(p => p.profileSlotHand);
+        var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
+        Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, "the shop's gifts");
+        Client.RunFor(1);
+        // The selected-player panel's close area lies over the shop's cells, so the cell is pressed as its tap would.
+        FirstCell(shop)!.OnPressed();
+        var menu = shop.view!.buyNGiftsMenu;
+        if (menu.isShown)
+            menu.OnNGiftsPressed(1);
+        PressNext();
+    }
+
+    private static Vimo.UI.Shop.GiftItemView? FirstCell(GiftsAndCollectionsShop shop) =>
+        shop.view?.Owner.GetComponentsInChildren<Vimo.UI.Shop.GiftItemView>().FirstOrDefault(c => c.Owner.ActiveInHierarchy && c.gift != null);
+
+    /// <summary>The exit, then the personal-data dialog of the device account sent (or left by a logout) as it would be.</summary>
+    private void PressExit(bool logout = false)
+    {
+        PressHand(p => p.exitButtonHand, Panel.exitButton!.Owner);
+        Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.PersonalDataDialog>(), "the personal-data dialog");
+        var dialog = (Vimo.UI.Dialogs.PersonalDataDialog.ShowParameters)View._tutorialExitDialogParameter!;
+        (logout ? dialog.tutorialBreak : dialog.tutorialContinue)!();
+        Client.StepUntil(() => !Tutorial.isTutorial, "the script ended");
+    }
+
+    // ---- What the server heard
+
+    private List<int> Stored() => Client.Backend.Control.RequestsTo(SetState)
+        .Select(r => (int)((JObject)r.BodyJson()!)["state"]!).ToList();
+
+    private List<int> Reported() => Client.Backend.Control.RequestsTo(StepStatistics)
+        .Select(r => (int)((JObject)r.BodyJson()!)["stepId"]!).ToList();
+
+    private List<string> ActionsSent() => Client.Backend.Control.RequestsTo(Actions)
+        .Select(r => (string)((JObject)r.BodyJson()!)["action"]!).ToList();
+
+    private RoomScreen Enter(int state, string variant = FixturePlayer.TutorialClassic)
+    {
+        var player = Client.Backend.Control.Player;
+        player.TutorialState = state;
+        player.TutorialVariant = variant;
+        var room = Show<RoomScreen>();
+        Assert.Same(Tutorial, room.currentRoomController);
+        return room;
+    }
+
+    // ---- Variants
+
+    public sealed record VariantCase(string Name, string Variant, int[] Stored, int[] Reported)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<VariantCase> Variants => new()
+    {
+        new("league: no profile, the first gift, the league hint", FixturePlayer.TutorialLeague,
+            new[] { 100, 200, 300, 400, 600, 650, 700, 900 }, new[] { 601, 602, 603 }),
+    };
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void A_new_player_plays_the_first_room_to_a_real_room(VariantCase c)
+    {
+        Enter(0, c.Variant);
+        PlayRounds();
+        SendGiftBack();
+        Client.StepUntil(() => Panel.hintPopupLeague!.Owner.ActiveInHierarchy, "the league hint");
+        Client.Wired.Host.Press(Panel.hintPopupLeague!.Owner.FindDeep("League next button")!);
+        PressExit();
+
+        Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null), "the room change");
+        Assert.Equal(c.Stored, Stored());
+        Assert.Equal(c.Reported, Reported());
+        Assert.Contains("step_1_next_button_clicked", ActionsSent());
+        Assert.Contains("step_8_change_room_button_clicked", ActionsSent());
+        Assert.Contains(Client.Statistics.Events, e => e == ("tutorial_progress", "end"));
+        Assert.Single(Client.Statistics.Events, e => e.Key == "tutorial_start");
+        Assert.False(Client.Room.isTutorial);
+        Assert.False(View.isTutorial);
+    }
+}
