@@ -51,6 +51,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
+        ["first-room"] = FirstRoomScene.BuildFirstStep,
+        ["first-room-reward"] = FirstRoomScene.BuildReward,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
         ["svip"] = VipScene.BuildSuperVip,

@@ -113,7 +113,7 @@ public static class RoomTutorialPanelScene
             texts.GetString("tutorial_complete_description", "Your reward for the first room"));
         var rewardLine = Line(card, "Reward", -260, 110, 40, 40);
         var coin = rewardLine.Add(new SceneObject("Coin") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (-120, 0), Size = (88, 88) } });
-        coin.Add(new Image(SharedArt.Icon(IconKind.Coin)) { RaycastTarget = false });
+        coin.Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, RaycastTarget = false });
         panel.reward = UIKit.Label(UIKit.Fill(rewardLine, "Amount"), TypeScale.Title, Palette.Coins, TextAlignment.Center);
         panel.completeInfo = complete.GetComponent<Animator>();
         var exit = card.Add(new SceneObject("Exit button")

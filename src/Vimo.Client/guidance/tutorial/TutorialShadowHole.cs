@@ -41,7 +41,9 @@ public sealed class TutorialShadowHole : Component
         if (_currentSmoothRect.Equals(_rect))
             return;
         var coef = Math.Min(1f, deltaTime * transformCoef);
-        _currentSmoothRect = coef >= 1f ? _rect : Extensions.Lerp(_currentSmoothRect, _rect, coef);
+        var next = coef >= 1f ? _rect : Extensions.Lerp(_currentSmoothRect, _rect, coef);
+        // The glide only nears its target: within a hundredth of a unit it lands, so it stops laying out.
+        _currentSmoothRect = next.ApproxEquals(_rect, 0.01f) ? _rect : next;
         Layout(_currentSmoothRect);
     }
 
