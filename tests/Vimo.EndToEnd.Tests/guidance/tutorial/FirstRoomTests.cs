@@ -147,4 +147,93 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Assert.False(Client.Room.isTutorial);
         Assert.False(View.isTutorial);
     }
+
+    // ---- Where a run starts
+
+    public sealed record StartCase(string Name, int Stored, string Hand, int Number)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<StartCase> Starts => new()
+    {
+        new("0: the player's turn", 0, "Next hand", 1),
+        new("200: steps 1 and 2 again", 200, "Next hand", 1),
+        new("300: the bot's round", 300, "Chance hand", 4),
+        new("550: the first gift", 550, "Seat hand", 6),
+        new("700: the reward", 700, "Exit hand", 0),
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void A_run_starts_where_the_stored_step_says(StartCase c)
+    {
+        Enter(c.Stored);
+        Client.StepUntil(() => Panel.hands!.Children.Any(RoomTutorialPanel.IsHandShown), "a hand");
+        Assert.Equal(c.Hand, Panel.hands!.Children.First(RoomTutorialPanel.IsHandShown).Name);
+        if (c.Number > 0)
+            Assert.Equal(c.Number + ".", Panel._stepNumber!.Value);
+        Assert.True(Client.Room.isTutorial && View.isTutorial);
+    }
+
+    [Fact]
+    public void A_lagging_stored_step_is_raised_to_the_last_this_process_stored()
+    {
+        Enter(0);
+        PlayRounds();
+        Client.StepUntil(() => Stored().Contains(500), "the bot's round stored");
+        Show<LobbyScreen>();
+        Client.Backend.Control.Player.TutorialState = 300;
+
+        Enter(300);
+
+        Assert.Equal(500, Tutorial.data!.state);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand), "the profile step's seat hand");
+    }
+
+    [Fact]
+    public void A_break_at_the_last_step_stores_nothing_and_the_next_entry_offers_the_reward_again()
+    {
+        Enter(700);
+        PressExit(logout: true);
+        Assert.DoesNotContain(900, Stored());
+        Assert.False(Client.Room.isTutorial);
+
+        Show<LobbyScreen>();
+        Enter(Client.Backend.Control.Player.TutorialState);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.exitButtonHand), "the reward again");
+    }
+
+    // ---- The flags a run leaves
+
+    [Fact]
+    public void A_live_room_entered_after_a_stopped_run_is_out_of_tutorial_mode()
+    {
+        Enter(0);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.nextButtonHand), "step 1");
+        Show<LobbyScreen>();
+        Assert.False(Tutorial.isTutorial);
+        Assert.True(Client.Room.isTutorial);
+
+        Client.Backend.Control.Player.TutorialState = 900;
+        var room = Show<RoomScreen>();
+
+        Assert.Same(Client.Game.roomController, room.currentRoomController);
+        Assert.Equal((false, false, false, true), (Client.Room.isTutorial, View.isTutorial, Panel.Owner.ActiveSelf, room.canGoBack));
+        Assert.All(View.playerSlots, s => Assert.False(View.IsLifted(s)));
+    }
+
+    [Fact]
+    public void Another_account_starts_from_its_own_stored_step()
+    {
+        Enter(0);
+        PlayRounds();
+        Client.StepUntil(() => Stored().Contains(500), "the bot's round stored");
+
+        Client.Player.profile.userId = 4242;
+        var data = new TutorialData { state = 0 };
+        Tutorial.Initialize(data);
+
+        Assert.Equal(0, data.state);
+    }
 }
