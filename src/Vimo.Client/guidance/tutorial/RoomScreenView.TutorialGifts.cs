@@ -189,7 +189,7 @@ public partial class RoomScreenView
         if (seat != null)
             _tutorial?.hintPopupWithText?.Show(seat.Rect.GetScreenRect(), userGender == Gender.Male
                 ? T("tutorial_step_6_2_tool_tip_female", "Thank you handsome. Let's talk?")
-                : T("tutorial_step_6_2_tool_tip_male", "Thanks beauty. Let's talk?"), true, null);
+                : T("tutorial_step_6_2_tool_tip_male", "Thanks beauty. Let's talk?"), false, null);
         var latch = new WaitCallback();
         SetupManyGifts(userGender, Next, latch.Continue);
         RoomTutorialPanel.ShowHand(_tutorial?.nextButtonHand);

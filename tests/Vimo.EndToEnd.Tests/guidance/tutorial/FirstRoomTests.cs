@@ -24,9 +24,9 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     {
     }
 
-    private RoomScreenView View => (RoomScreenView)UI.currentScreen!.view!;
+    internal RoomScreenView View => (RoomScreenView)UI.currentScreen!.view!;
 
-    private RoomTutorialPanel Panel => View.tutorialPanel!;
+    internal RoomTutorialPanel Panel => View.tutorialPanel!;
 
     private TutorialRoomController Tutorial => Client.Game.tutorialRoomController;
 
@@ -115,15 +115,35 @@ public sealed class FirstRoomTests : RoomScreenClientTests
 
     // ---- Variants
 
-    public sealed record VariantCase(string Name, string Variant, int[] Stored, int[] Reported)
+    public sealed record VariantCase(string Name, string Variant, Action<FirstRoomTests> Play, int[] Stored, int[] Reported)
     {
         public override string ToString() => Name;
     }
 
     public static TheoryData<VariantCase> Variants => new()
     {
-        new("league: no profile, the first gift, the league hint", FixturePlayer.TutorialLeague,
+        new("classic: the profile pauses the run, the next entry sends the gift back", FixturePlayer.TutorialClassic, t =>
+            {
+                t.VisitProfile();
+                t.SendGiftBack();
+            },
+            new[] { 100, 200, 300, 400, 500, 600, 700, 900 }, new[] { 601, 602, 603 }),
+        new("league: no profile, the first gift, the league hint", FixturePlayer.TutorialLeague, t =>
+            {
+                t.SendGiftBack();
+                t.Client.StepUntil(() => t.Panel.hintPopupLeague!.Owner.ActiveInHierarchy, "the league hint");
+                t.Client.Wired.Host.Press(t.Panel.hintPopupLeague!.Owner.FindDeep("League next button")!);
+            },
             new[] { 100, 200, 300, 400, 600, 650, 700, 900 }, new[] { 601, 602, 603 }),
+        new("many gifts: the received gift moves into the many-gifts step", FixturePlayer.TutorialManyGifts, t => t.SendManyGifts(),
+            new[] { 100, 200, 300, 400, 500, 700, 900 }, new[] { 621, 622, 623, 624, 625 }),
+        new("gift to everyone: the first gift, many gifts, then one to everyone", FixturePlayer.TutorialGiftToEveryone, t =>
+            {
+                t.SendGiftBack();
+                t.SendManyGifts();
+                t.SendToEveryone();
+            },
+            new[] { 100, 200, 300, 400, 500, 620, 630, 700, 900 }, new[] { 601, 602, 603, 621, 623, 624, 625, 631, 632, 633 }),
     };
 
     [Theory]
@@ -132,9 +152,7 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     {
         Enter(0, c.Variant);
         PlayRounds();
-        SendGiftBack();
-        Client.StepUntil(() => Panel.hintPopupLeague!.Owner.ActiveInHierarchy, "the league hint");
-        Client.Wired.Host.Press(Panel.hintPopupLeague!.Owner.FindDeep("League next button")!);
+        c.Play(this);
         PressExit();
 
         Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null), "the room change");
@@ -146,6 +164,52 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Assert.Single(Client.Statistics.Events, e => e.Key == "tutorial_start");
         Assert.False(Client.Room.isTutorial);
         Assert.False(View.isTutorial);
+    }
+
+    // The profile step: a seat, the panel's profile button, the profile screen, and back to the room.
+    private void VisitProfile()
+    {
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        PressHand(p => p.profileSlotHand);
+        PressHand(p => p.profileButtonHand);
+        StepUntilScreen<ProfileScreen>();
+        Client.StepUntil(() => Stored().Contains(600), "the profile step stored");
+        Assert.False(Tutorial.isTutorial);
+        Assert.True(Client.Room.isTutorial);
+        var profile = (ProfileScreenView)UI.currentScreen!.view!;
+        Client.Wired.Host.Press(profile._backButton.Owner);
+        StepUntilScreen<RoomScreen>();
+        Client.StepUntil(() => Tutorial.isTutorial, "the next run");
+    }
+
+    private void SendManyGifts()
+    {
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        PressHand(p => p.profileSlotHand);
+        var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
+        Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, "the shop's gifts");
+        Client.RunFor(1);
+        var cell = FirstCell(shop)!;
+        cell.OnLongPressed();
+        var menu = shop.view!.buyNGiftsMenu;
+        Client.StepUntil(() => menu.isShown, "the many-gifts menu");
+        menu.OnNGiftsPressed(10);
+        PressNext();
+    }
+
+    private void SendToEveryone()
+    {
+        Client.StepUntil(() => Panel.hintMultiGiftPopupWithText!.Owner.ActiveInHierarchy, "the hint on the multiple-gifts button");
+        // The side button's press.
+        View.OnMultipleGiftsPressed();
+        var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
+        Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, "the shop for everyone");
+        Client.RunFor(1);
+        FirstCell(shop)!.OnPressed();
+        var menu = shop.view!.buyNGiftsMenu;
+        if (menu.isShown)
+            menu.OnNGiftsPressed(1);
+        PressNext();
     }
 
     // ---- Where a run starts
