@@ -35,6 +35,7 @@ internal static class PathAnswers
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
         [TutorialEndpoint.SetStatePath] = AtOnce(TutorialEndpoint.SetState),
+        [TutorialEndpoint.CompleteStepPath] = AtOnce(TutorialEndpoint.CompleteStep),
         [TranslatorEndpoint.Path] = AtOnce(TranslatorEndpoint.Answer),
         [VimoPassEndpoints.GetPath] = AtOnce(VimoPassEndpoints.Levels),
         [VimoPassEndpoints.LevelPacksPath] = AtOnce(VimoPassEndpoints.LevelPacks),

@@ -45,6 +45,9 @@ public sealed class FixturePlayer
     public const string TutorialClassic = "classic", TutorialLeague = "league", TutorialManyGifts = "many_gifts",
         TutorialGiftToEveryone = "gift_to_everyone";
 
+    /// <summary>League tutorial steps the client completed ("api/tutorial/completeStep").</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<int, bool> CompletedLeagueSteps { get; } = new();
+
     /// <summary>Whether the first room asks for the name, the age and a photo.</summary>
     public bool TutorialNeedName { get; set; }
     public bool TutorialNeedAge { get; set; }

@@ -54,6 +54,9 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         if (_profile != null)
             _view?.SetupProfile(_profile.readOnly, LeagueGroup());
         _game.tutorialRoomController?.SetProfileView(_view);
+        _game.tutorialController?.SetProfileView(_view);
+        if (_profile != null && _game.playerStats?.IsOwnUserId(_profile.userId) == true)
+            _game.tutorialController?.CheckProfileScreenTrigger();
     }
 
     public override IEnumerator OnPostShowing(ProgressState state)
@@ -68,6 +71,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
             shop.Hide();
         BackendConnection.RemoveEventsListener<RoomUpdateLeaguePoints>(OnTourPointsChanged);
         _game.tutorialRoomController?.SetProfileView(null);
+        _game.tutorialController?.SetProfileView(null);
         yield return base.OnHiding(state);
     }
 

@@ -24,6 +24,7 @@ internal static class OptionsEndpoint
         VimoPassEndpoints.PutLiveSeason(document, backend);
         backend.Control.Clans.OverlayOptions(document);
         SocialEndpoints.PutMentor(document, backend);
+        TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())
             document[member.Name] = member.Value;
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());

@@ -11,6 +11,8 @@ internal static class TutorialEndpoint
 {
     public const string Path = "api/tutorial/get";
     public const string SetStatePath = "api/tutorial/set_state";
+    public const string CompleteStepPath = "api/tutorial/completeStep";
+    public const string LeagueModule = "league_tutorial";
     public const string RoomKey = "tutorial/room";
 
     public static ServerReply Answer(RecordedRequest request, EndpointContext backend)
@@ -29,6 +31,27 @@ internal static class TutorialEndpoint
         if ((request.BodyJson() as JObject)?["state"] is { Type: JTokenType.Integer } state)
             player.TutorialState = (int)state;
         return ServerReply.Envelope(new JObject(), player.StatusJson());
+    }
+
+    /// <summary>A completed league step: the next configuration no longer lists it.</summary>
+    public static ServerReply CompleteStep(RecordedRequest request, EndpointContext backend)
+    {
+        var player = backend.Control.Player;
+        if ((request.BodyJson() as JObject)?["stepId"] is { Type: JTokenType.Integer } step)
+            player.CompletedLeagueSteps.TryAdd((int)step, true);
+        return ServerReply.Envelope(new JObject(), player.StatusJson());
+    }
+
+    /// <summary>Drops the player's completed steps from the document's "league_tutorial" module.</summary>
+    public static void DropCompletedLeagueSteps(JObject document, FixturePlayer player)
+    {
+        if (player.CompletedLeagueSteps.IsEmpty || document["modules"] is not JArray modules)
+            return;
+        var module = modules.OfType<JObject>().FirstOrDefault(m => (string?)m["type"] == LeagueModule);
+        if (module?["parameters"]?["steps"] is not JArray steps)
+            return;
+        foreach (var done in steps.Where(t => t.Type == JTokenType.Integer && player.CompletedLeagueSteps.ContainsKey((int)t)).ToList())
+            done.Remove();
     }
 
     private static void Fill(JObject result, JObject room, FixturePlayer player, EndpointContext backend)
