@@ -5,6 +5,7 @@ using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Rendering;
+using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.Player;
 using Vimo.TestSupport.Client;
@@ -26,6 +27,7 @@ public class CollectionsPageBenchmarks
     private const int FlingFrames = 240;
     private const float FlingStep = 260;
 
+    private LocalBackendServer _server = null!;
     private WiredClient _client = null!;
     private Runtime _runtime = null!;
     private RectTransform _rows = null!;
@@ -33,9 +35,13 @@ public class CollectionsPageBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _client = new WiredClient();
+        // The local backend serves the reward frames the rows' sample avatars wear.
+        _server = new LocalBackendServer();
+        // Setup runs outside any frame: waiting here blocks nothing.
+        _server.StartAsync().GetAwaiter().GetResult();
+        _client = new WiredClient(_server.BaseUrl, _server.SocketUrl);
         _runtime = _client.Runtime;
-        var options = ConfigJson.Parse<OptionsGetResponse>(Document(), out var error) ?? throw new InvalidOperationException(error);
+        var options = ConfigJson.Parse<OptionsGetResponse>(Document(_server.BaseUrl), out var error) ?? throw new InvalidOperationException(error);
         ConfigLoading.RunToEnd(_client.Game.gameConfig.LoadData(options));
         UIRenderer.Of(_runtime).BuildEveryFrame = true;
         var shop = _client.VimoUI.giftsAndCollectionsShop;
@@ -50,7 +56,11 @@ public class CollectionsPageBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => _client.Dispose();
+    public void Cleanup()
+    {
+        _client.Dispose();
+        _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
 
     /// <summary>The page at rest, its action rows playing.</summary>
     [Benchmark(Baseline = true)]
@@ -67,7 +77,7 @@ public class CollectionsPageBenchmarks
     }
 
     // One women's group of 200 collections of three gifts; every tenth an action frame. No picture addresses.
-    private static string Document()
+    private static string Document(string baseUrl)
     {
         var gifts = new JArray();
         for (var i = 1; i <= 3; i++)
@@ -80,7 +90,7 @@ public class CollectionsPageBenchmarks
             collections.Add(new JObject
             {
                 ["collection_id"] = id, ["name"] = "Collection " + c.ToString(CultureInfo.InvariantCulture), ["enable"] = true, ["max_level"] = 15,
-                ["reward"] = new JObject { ["rarity"] = 1 + c % 4, ["id"] = (40 + c % 5).ToString(CultureInfo.InvariantCulture), ["type"] = "frames", ["estimate"] = 604800 },
+                ["reward"] = new JObject { ["rarity"] = 1 + c % 4, ["id"] = (41 + c % 5).ToString(CultureInfo.InvariantCulture), ["type"] = "frames", ["estimate"] = 604800 },
                 ["gifts"] = new JArray(new JObject { ["gift_id"] = 1, ["count"] = 3, ["cost"] = 5, ["points"] = 10 },
                     new JObject { ["gift_id"] = 2, ["count"] = 2, ["cost"] = 7, ["points"] = 12 }),
             });
@@ -91,6 +101,12 @@ public class CollectionsPageBenchmarks
         document["giftsList"] = gifts;
         document["giftUrlTemplate"] = "";
         document["giftCollections"] = new JArray(new JArray(new JObject { ["group_id"] = 1, ["name"] = "All", ["collections"] = collections }), new JArray());
+        // The rows' sample avatars wear the reward frames: the catalogue knows them.
+        var frames = new JArray();
+        for (var f = 41; f <= 45; f++)
+            frames.Add(new JObject { ["id"] = f.ToString(CultureInfo.InvariantCulture), ["type"] = "frames", ["rarity"] = 1, ["languages"] = new JArray("en") });
+        document["inventory"] = new JArray(new JObject { ["type"] = "frames", ["template"] = "", ["items"] = frames });
+        document["framesBundlesTemplate"] = baseUrl + "content/bundles/frames/ETC_frame_{id}_level-{level-id}_{sex}_{language}_{resolution}";
         document["unique_animation_items_enabled"] = true;
         document["unique_animation_items"] = new JArray(new JObject { ["name"] = "Action frames", ["type"] = "frames", ["items"] = actions });
         return document.ToString();

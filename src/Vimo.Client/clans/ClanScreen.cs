@@ -68,6 +68,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
         }
         yield return InitializationChat(state);
         SendDailyTaskTrigger();
+        _view?.CheckChatTutorial();
         state.Complete();
     }
 

@@ -94,6 +94,8 @@ public class ClanScreenView : AScreenView<ClanScreen>
         };
     }
 
+    public const int ChatPage = 0, MembersPage = 1;
+
     // Another club's chat is not the player's to write in: its members page shows, and the pager stays there.
     private void InitializeTab()
     {
@@ -101,7 +103,7 @@ public class ClanScreenView : AScreenView<ClanScreen>
         if (pager.scrollRect is { } scroll)
             scroll.Horizontal = _isThisMyClan;
         if (!_isThisMyClan)
-            pager.currentPage = 1;
+            pager.currentPage = MembersPage;
     }
 
     public void AddParticipant(Profile profile, ulong ownerId, bool isIamOwner) => membersList.AddParticipant(profile, ownerId, isIamOwner);
@@ -126,6 +128,19 @@ public class ClanScreenView : AScreenView<ClanScreen>
         BindChat();
     }
 
+    /// <summary>The show has ended: the translator hint, when the chat page is on view, once its rows are laid out.</summary>
+    public void CheckChatTutorial()
+    {
+        if (pager.currentPage == ChatPage && chatView.Owner.ActiveInHierarchy)
+            StartRoutine(CheckChatTutorialLater());
+    }
+
+    private System.Collections.IEnumerator CheckChatTutorialLater()
+    {
+        yield return Vimo.Engine.WaitEndOfFrame.Instance;
+        chatView.CheckTutorial(Owner);
+    }
+
     private void BindChat()
     {
         chatView.onElementClicked = author => onShowChatParticipaterProfile?.Invoke(author);
@@ -139,7 +154,7 @@ public class ClanScreenView : AScreenView<ClanScreen>
     {
         if (!_isThisMyClan)
             return;
-        pager.currentPage = 0;
+        pager.currentPage = ChatPage;
         chatView.AddReciverToMessage(member);
     }
 }

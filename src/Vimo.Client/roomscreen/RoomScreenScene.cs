@@ -94,6 +94,7 @@ public static partial class RoomScreenScene
         view._waitingIcon = BuildWaitingIcon(field);
         view._roundTimer = BuildRoundTimer(field);
         view._increaseChanceButton = ChanceButton(field);
+        BuildTableFeatures(field, root, view);
 
         // The flights' own layer over the table: a reset destroys whatever flies in it.
         view._giftAnimations = UIKit.Fill(field, "Field gifts").Add(new FieldGiftAnimator());

@@ -253,6 +253,7 @@ public partial class RoomScreenView : IRoomEventsDelegate
                 Log.Error("Player slot " + i + " initializing error:" + e);
             }
         }
+        StartRoomLoops(isResuming);
 
         timeoutChance = chance;
         timeoutSpinning = spinning;

@@ -183,11 +183,6 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
     /// <summary>My worn frame changed: the panel's paid action follows it.</summary>
     public void UpdateUserSelectedActionPanel() => _selectedUserHUD?.UpdateActionPanel();
 
-    /// <summary>A press on the paid action while it cannot act: the room's hint shows the text there.</summary>
-    public void OnActionHintPressed(string text, Vimo.Engine.RectF rect)
-    {
-    }
-
     /// <summary>A text or sticker line from the chat, with its addressees, goes to the room.</summary>
     public void OnSendMessage(string text, int stickerId, List<ulong> receivers)
     {

@@ -53,6 +53,7 @@ internal static class PathAnswers
         [OffersEndpoints.NiceTriggerPath] = OffersEndpoints.NiceTriggerAsync,
         [OffersEndpoints.FinishForcingPath] = AtOnce(OffersEndpoints.FinishForcing),
         [OffersEndpoints.WasteCoinsPath] = AtOnce(OffersEndpoints.WasteCoins),
+        [RoomControl.KingRewardPath] = AtOnce(RoomControl.CollectKingReward),
         [OffersEndpoints.FreeNovicePath] = AtOnce(OffersEndpoints.FreeNovice),
         [ProfileEndpoint.Path] = AtOnce(ProfileEndpoint.Answer),
         [MessengerEndpoints.ReadPath] = AtOnce(MessengerEndpoints.Read),

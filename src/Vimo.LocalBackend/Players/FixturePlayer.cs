@@ -31,6 +31,9 @@ public sealed class FixturePlayer
     public int UnreadMessages { get; set; }
     public int UnreadWardMessages { get; set; }
 
+    /// <summary>League points of a king-of-the-room round the player won and has not collected.</summary>
+    public int UncollectedKingReward { get; set; }
+
     /// <summary>Every push token the client uploaded ("api/user/notificationToken"), unescaped, in arrival order.</summary>
     public System.Collections.Concurrent.ConcurrentQueue<string> NotificationTokens { get; } = new();
 

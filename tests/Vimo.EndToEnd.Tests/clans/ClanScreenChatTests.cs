@@ -21,6 +21,8 @@ public sealed class ClanScreenChatTests : IClassFixture<LocalBackendFixture>, ID
     {
         backend.StartTest();
         _client = new ClanClient(backend, PlayerScenario.ReturningInRoom);
+        // The one-time translator hint would cover the page; it has tests of its own (ClanChatViewTests).
+        Vimo.Engine.Runtime.Current.Services.Get<Vimo.Engine.Platform.IPreferences>().SetInt(Vimo.Utils.PreferenceKeys.chatTutorialClansShown, 1);
     }
 
     public void Dispose() => _client.Dispose();

@@ -128,15 +128,6 @@ public sealed class RoomPopupsTests : RoomScreenClientTests
 
     // ---- The kicked dialog
 
-    private void Configure(Action<JObject> change)
-    {
-        var document = JObject.Parse(ConfigLoading.FixtureText.Replace("{baseUrl}", _backend.BaseUrl));
-        change(document);
-        var options = ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out var error);
-        Assert.True(error.Length == 0, error);
-        ConfigLoading.RunToEnd(Client.Game.gameConfig.LoadData(options!));
-    }
-
     private YouKickedDialogView ShowKicked(Profile kicker)
     {
         Client.Wired.UIManager.ShowDialog<YouKickedDialog>(kicker.readOnly);

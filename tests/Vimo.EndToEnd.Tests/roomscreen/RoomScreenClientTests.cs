@@ -1,4 +1,9 @@
+using Newtonsoft.Json.Linq;
 using Norvane.Utils;
+using Vimo.Config;
+using Vimo.Engine.Platform;
+using Vimo.Network;
+using Vimo.TestSupport.Client;
 using Vimo.EndToEnd.Tests.room;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
@@ -34,4 +39,33 @@ public abstract class RoomScreenClientTests : RoomClientTests
         Client.StepUntil(() => CurrentScreen == typeof(T) && !Client.Wired.Loading.Owner.ActiveInHierarchy, typeof(T).Name + " on view");
 
     protected int RequestCount(string path) => Client.Backend.Control.RequestsTo(path).Count;
+
+    /// <summary>Loads the fixture configuration with <paramref name="change"/> made to its document.</summary>
+    protected void Configure(Action<JObject> change)
+    {
+        var document = JObject.Parse(ConfigLoading.FixtureText.Replace("{baseUrl}", _backend.BaseUrl));
+        change(document);
+        var options = ConfigJson.Parse<OptionsGetResponse>(document.ToString(), out var error);
+        Assert.True(error.Length == 0, error);
+        ConfigLoading.RunToEnd(Client.Game.gameConfig.LoadData(options!));
+    }
+
+    /// <summary>Shows the room screen and steps until the room is entered, its chat asked for and its enter played.</summary>
+    protected RoomScreen EnterRoomScreen()
+    {
+        var screen = Show<RoomScreen>();
+        Client.StepUntil(() => Client.Room.isRoomReady && RequestCount("api/chat/list") == 1, "the room entered and its chat asked for");
+        Client.RunFor(2.5);
+        return screen;
+    }
+
+    /// <summary>A random source that always draws <see cref="Draw"/> and the lowest whole number.</summary>
+    protected sealed class FixedRandom(float draw) : IRandomSource
+    {
+        public float Draw = draw;
+        public int Next(int minInclusive, int maxExclusive) => minInclusive;
+        public double NextDouble() => Draw;
+        public float Range(float min, float max) => min + (max - min) * Draw;
+        public void Reseed(int seed) { }
+    }
 }

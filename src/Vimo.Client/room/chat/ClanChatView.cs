@@ -24,6 +24,8 @@ public class ClanChatView : ValidatedComponent
     public SceneObject _noMessageMock = null!;
     public SceneObject _errorDropdown = null!;
     public SceneObject _translatorDropdown = null!;
+    [DontValidate] public string _tutorialTemplate = TranslatorTutorial.TemplateName;
+    public const float _tutorialDelta = 160;
 
     /// <summary>A line's photo was pressed: its author.</summary>
     public Action<ShortProfileReadOnly>? onElementClicked;
@@ -42,6 +44,9 @@ public class ClanChatView : ValidatedComponent
     private Action? _sendClicked;
     private Action<string>? _endEdit;
     private readonly List<IScrollElementData> _copy = new();
+    private bool _isChatTutorial;
+    private TranslatorTutorial? _tutorial;
+    private bool _lowSide;
 
     public string inputText
     {
@@ -52,6 +57,7 @@ public class ClanChatView : ValidatedComponent
     public bool isErrorDropdownOpen => _errorDropdown.ActiveSelf;
     public bool isTranslatorDropdownOpen => _translatorDropdown.ActiveSelf;
     public bool isPlaceholderShown => _noMessageMock.ActiveSelf;
+    public bool isChatTutorial => _isChatTutorial;
 
     protected override void OnCreated()
     {
@@ -185,7 +191,8 @@ public class ClanChatView : ValidatedComponent
         }
         _currentTranslatorData = translatorData;
         ShowDropdown(_translatorDropdown, rect);
-        Statistic.Send(LogKeys.translatorOpen, translatorData.lang ?? "", StatisticPlace, GameConfig.instanceIfExists?.translatorLang ?? "");
+        if (!_isChatTutorial)
+            Statistic.Send(LogKeys.translatorOpen, translatorData.lang ?? "", StatisticPlace, GameConfig.instanceIfExists?.translatorLang ?? "");
     }
 
     public void OnTranslateButtonPressed()
@@ -193,6 +200,7 @@ public class ClanChatView : ValidatedComponent
         _translatorDropdown.SetActive(false);
         if (_currentTranslatorData is { } message)
             onForeignMsgClicked?.Invoke(message.text ?? "", message.lang ?? "", StatisticPlace);
+        HideTutorial();
     }
 
     /// <summary>The translation of the line whose translate drop-down was open.</summary>
@@ -213,6 +221,7 @@ public class ClanChatView : ValidatedComponent
     public void OnCancelButtonPressed()
     {
         _translatorDropdown.SetActive(false);
+        HideTutorial();
         var index = IndexOf(_currentTranslatorData);
         if (index < 0)
             return;
@@ -254,12 +263,55 @@ public class ClanChatView : ValidatedComponent
         var top = page.WorldToLocal(new Vec2(worldRect.Center.X, worldRect.YMax));
         var size = dropdown.Rect.RectSize;
         var local = page.LocalRect;
-        var lowSide = bottom.Y - local.Y < local.Height / 2;
+        var lowSide = _lowSide = bottom.Y - local.Y < local.Height / 2;
         var y = lowSide ? top.Y + 10 + size.Y / 2 : bottom.Y - 10 - size.Y / 2;
         var x = Math.Clamp(bottom.X, local.X + size.X / 2, local.XMax - size.X / 2);
         y = Math.Clamp(y, local.Y + size.Y / 2, local.YMax - size.Y / 2);
         var parentLocal = dropdown.Rect.Parent is { } parent ? parent.WorldToLocal(page.LocalToWorld(new Vec2(x, y))) : new Vec2(x, y);
         dropdown.Rect.LocalPosition = parentLocal;
         dropdown.SetActive(true);
+    }
+
+    // ---- The translator hint
+
+    /// <summary>
+    /// Once per device, with the translator on: points the hint at the first foreign line in view that rests (not the
+    /// topmost row unless it is the first line); without one it waits for a later visit.
+    /// </summary>
+    public void CheckTutorial(SceneObject placeholder)
+    {
+        var config = GameConfig.instanceIfExists;
+        var preferences = Runtime.Current.Services.TryGet<Vimo.Engine.Platform.IPreferences>();
+        if (config is not { translatorEnabled: true } || preferences == null || preferences.GetInt(PreferenceKeys.chatTutorialClansShown, 0) == 1)
+            return;
+        var widgets = _messagesScroll.visibleWidgets;
+        var topmost = widgets.Count == 0 ? null : widgets.MinBy(w => w.index);
+        var row = widgets.OfType<ClanChatMessageView>().FirstOrDefault(r => r.data is { } m && r.type == MessageBody.OtherRowType
+            && (!ReferenceEquals(r, topmost) || r.index == 0) && m.lang != config.translatorLang && r.state == ChatTranslatorMessageState.unselected);
+        if (row?.data is not { } message)
+            return;
+        row.state = ChatTranslatorMessageState.selected;
+        OnForeignMsgPressed(row.backRect.GetWorldRect(), message);
+
+        var viewport = _messagesScroll.scrollRect?.Viewport ?? _messagesScroll.Rect;
+        var p = viewport.AnchoredPosition;
+        var hint = Runtime.Current.Templates.Instantiate(UIManager.DialogsFolder + _tutorialTemplate, placeholder);
+        _tutorial = hint?.GetComponent<TranslatorTutorial>();
+        _isChatTutorial = true;
+        _tutorial?.Show(row.back.Owner, () =>
+        {
+            _isChatTutorial = false;
+            viewport.AnchoredPosition = p;
+        });
+        if (_lowSide)
+            viewport.AnchoredPosition = new Vec2(p.X, p.Y + _tutorialDelta);
+        preferences.SetInt(PreferenceKeys.chatTutorialClansShown, 1);
+        Statistic.Send(LogKeys.translatorTutorialOpen, message.lang ?? "", StatisticPlace, config.translatorLang ?? "");
+    }
+
+    private void HideTutorial()
+    {
+        _tutorial?.Hide();
+        _tutorial = null;
     }
 }

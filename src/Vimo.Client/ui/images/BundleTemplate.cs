@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Newtonsoft.Json;
 using Norvane.Utils;
 using Vimo.Engine;
@@ -38,6 +39,9 @@ public sealed class BundleTemplate
         public override bool keepWaiting => !isDone;
     }
 
+    // A bundle's templates are read once: icons rebound in a scrolling list ask for the same few again and again.
+    private static readonly ConditionalWeakTable<AssetBundle, Dictionary<string, Request>> Loaded = new();
+
     private AnimatorController? _controller;
 
     private BundleTemplate(string name, Vec2? size, float fps, bool loop, List<Texture> pictures, List<Texture> special)
@@ -68,7 +72,17 @@ public sealed class BundleTemplate
     public static Request Load(AssetBundle bundle, string assetName)
     {
         ArgumentNullException.ThrowIfNull(bundle);
+        if (!Loaded.TryGetValue(bundle, out var loaded))
+        {
+            loaded = new Dictionary<string, Request>(StringComparer.Ordinal);
+            Loaded.Add(bundle, loaded);
+            // Its pictures go with it.
+            bundle.Unloaded += static b => Loaded.Remove(b);
+        }
+        if (loaded.TryGetValue(assetName, out var known))
+            return known;
         var request = new Request();
+        loaded[assetName] = request;
         RoutinesHost.StartRoutine(LoadPictures(bundle, assetName, request));
         return request;
     }
@@ -78,6 +92,7 @@ public sealed class BundleTemplate
         var description = Read(bundle, assetName, out var error);
         if (description == null)
         {
+            Forget(bundle, assetName, request);
             Finish(request, null, error);
             yield break;
         }
@@ -92,6 +107,7 @@ public sealed class BundleTemplate
             yield return load;
             if (load.Texture == null)
             {
+                Forget(bundle, assetName, request);
                 Finish(request, null, "Template " + assetName + ": picture " + load.Name + ": " + load.Error);
                 yield break;
             }
@@ -124,8 +140,16 @@ public sealed class BundleTemplate
         return null;
     }
 
+    // A failed read is tried again by the next asker.
+    private static void Forget(AssetBundle bundle, string assetName, Request request)
+    {
+        if (Loaded.TryGetValue(bundle, out var loaded) && loaded.TryGetValue(assetName, out var known) && known == request)
+            loaded.Remove(assetName);
+    }
+
     private static void Finish(Request request, BundleTemplate? template, string? error)
     {
+
         request.template = template;
         request.error = error;
         request.isDone = true;

@@ -23,6 +23,7 @@ internal static class OptionsEndpoint
         backend.Control.Vip.OverlayOptions(document, (ulong)now);
         VimoPassEndpoints.PutLiveSeason(document, backend);
         backend.Control.Clans.OverlayOptions(document);
+        backend.Control.Rooms.OverlayKingOptions(document);
         SocialEndpoints.PutMentor(document, backend);
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())

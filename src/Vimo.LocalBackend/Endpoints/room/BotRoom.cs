@@ -20,6 +20,7 @@ public sealed class BotRoom
         Id = id;
         Timings = timings;
         Round = new RoundDriver(this, lines);
+        King = new KingOfTheRoomTimeline(this);
     }
 
     public int Id { get; }
@@ -30,6 +31,8 @@ public sealed class BotRoom
     public int BottleId { get; init; } = 5;
 
     internal RoundDriver Round { get; }
+
+    internal KingOfTheRoomTimeline King { get; }
 
     internal List<JObject> Chat { get; } = [];
 
@@ -77,6 +80,7 @@ public sealed class BotRoom
         profile["points"] = ((ulong?)profile["points"] ?? 0) + PointsPerKiss;
         profile["tourPoints"] = ((ulong?)profile["tourPoints"] ?? 0) + PointsPerKiss;
         profile["contest_points"] = ((ulong?)profile["contest_points"] ?? 0) + 1;
+        King.AddPoints(userId, PointsPerKiss);
         yield return new PushedEvent("room.league_points", new JObject
         {
             ["roomId"] = Id, ["points"] = profile["points"], ["tour_points"] = profile["tourPoints"], ["userId"] = userId,

@@ -176,6 +176,7 @@ public sealed partial class RoomControl
         _nextRoomId = FirstRoomId;
         Interlocked.Exchange(ref _roomChangedToLose, 0);
         Timings = RoomTimings.Default;
+        KingOfTheRoomOn = false;
         ResetOffline();
         return 0;
     });
@@ -351,7 +352,10 @@ public sealed partial class RoomControl
 
     private async Task<RoundBeat> PlayBeatAsync(BotRoom room)
     {
-        var beat = room.Round.Step(_time.GetUtcNow().ToUnixTimeSeconds());
+        var now = _time.GetUtcNow().ToUnixTimeSeconds();
+        var beat = room.Round.Step(now);
+        if (_onTimer || KingOfTheRoomOn)
+            beat = beat with { Events = [.. beat.Events, .. KingEvents(room, beat.Name, now)] };
         await SendAsync(beat.Events);
         return beat;
     }

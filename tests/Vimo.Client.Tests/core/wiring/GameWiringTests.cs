@@ -92,7 +92,7 @@ public sealed class GameWiringTests
     {
         // An event several services listen to, and its listeners in calling order: the player model subscribes when
         // it is created, the toasts' controller when start-up builds it, the others in wiring order.
-        new object[] { typeof(RoomUpdateLeaguePoints), "PlayerStats.OnLeaguePointsUpdated RoomController.OnPlayerUpdateLeaguePoints KingOfTheRoomController.OnRoomLeaguePoints" },
+        new object[] { typeof(RoomUpdateLeaguePoints), "PlayerStats.OnLeaguePointsUpdated RoomController.OnPlayerUpdateLeaguePoints KingOfTheRoomController.LeaguePointChanged" },
         new object[] { typeof(GiftsReceived), "PlayerStats.OnGiftsReceived InGameNotificationController.OnGiftsReceived RoomController.OnGiftsReceived" },
         new object[] { typeof(ContestPoints), "PlayerStats.OnContestPointsUpdated RoomController.OnPlayerUpdateContestPoints" },
         new object[] { typeof(RoomChanged), "RoomController.OnRoomChanged KingOfTheRoomController.OnRoomChanged" },

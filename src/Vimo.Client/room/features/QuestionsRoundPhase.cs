@@ -1,0 +1,8 @@
+namespace Vimo;
+
+public enum QuestionsRoundPhase
+{
+    none = 0,
+    answer = 1,
+    result = 2,
+}

@@ -1,0 +1,68 @@
+using System.IO.Compression;
+using System.Text;
+using Vimo.Engine;
+using Vimo.Engine.Platform;
+using Vimo.TestSupport.Engine;
+using Vimo.UI;
+
+namespace Vimo.Client.Tests.ui.images;
+
+/// <summary>
+/// A bundle's template is read once and shared by every icon asking for it; a failed read and an unloaded bundle
+/// are read again.
+/// </summary>
+public sealed class BundleTemplateTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void A_template_is_read_once_per_bundle_until_the_bundle_unloads()
+    {
+        var bundle = Open("""{"pictures":["a.png"]}""");
+        var first = Read(bundle);
+        Assert.NotNull(first.template);
+        Assert.Same(first, BundleTemplate.Load(bundle, "FrameObject"));
+
+        // Its pictures went with it: nothing hands out the old template.
+        bundle.Unload();
+        Assert.NotSame(first, BundleTemplate.Load(bundle, "FrameObject"));
+    }
+
+    [Fact]
+    public void A_failed_read_is_tried_again()
+    {
+        var bundle = Open("""{"pictures":["missing.png"]}""");
+        var failed = Read(bundle);
+        Assert.Null(failed.template);
+        Assert.NotNull(failed.error);
+        Assert.NotSame(failed, BundleTemplate.Load(bundle, "FrameObject"));
+    }
+
+    private BundleTemplate.Request Read(AssetBundle bundle)
+    {
+        var request = BundleTemplate.Load(bundle, "FrameObject");
+        _host.StepUntil(() => request.isDone, "the template read");
+        return request;
+    }
+
+    private AssetBundle Open(string description)
+    {
+        using var ms = new MemoryStream();
+        using (var zip = new ZipArchive(ms, ZipArchiveMode.Create, leaveOpen: true))
+        {
+            Write(zip, "FrameObject.json", Encoding.UTF8.GetBytes(description));
+            Write(zip, "a.png", TextureEncoder.EncodePng(new Texture(4, 4)));
+        }
+        var request = _host.Bundles.LoadFromMemory(ms.ToArray(), "frame");
+        _host.StepUntil(() => request.IsDone, "the bundle opened");
+        return request.Bundle!;
+    }
+
+    private static void Write(ZipArchive zip, string name, byte[] bytes)
+    {
+        using var s = zip.CreateEntry(name).Open();
+        s.Write(bytes);
+    }
+}

@@ -1,0 +1,120 @@
+using Norvane.Utils;
+using Vimo.Clans;
+using Vimo.Engine.Platform;
+using Vimo.LocalBackend;
+using Vimo.Player;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Clans;
+using Vimo.UI.Common;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.clans;
+
+/// <summary>
+/// The club chat page itself on the club screen of the "room" fixture player (club 5, translator language "en"):
+/// addressing a member, the placeholder after deleting the last failed line, lines that cannot be translated and the
+/// one-time translator hint.
+/// </summary>
+public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private readonly ClanClient _client;
+
+    public ClanChatViewTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _client = new ClanClient(backend, PlayerScenario.ReturningInRoom);
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private UIManager UI => _client.Room.Wired.UIManager;
+    private static IPreferences Preferences => Vimo.Engine.Runtime.Current.Services.Get<IPreferences>();
+
+    private ClanScreenView Show(bool hintSeen = true)
+    {
+        if (hintSeen)
+            Preferences.SetInt(PreferenceKeys.chatTutorialClansShown, 1);
+        var task = UI.ShowScreen<ClanScreen>();
+        _client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the club screen shown");
+        _client.Room.RunFor(0.2);
+        return (ClanScreenView)UI.currentScreen!.view!;
+    }
+
+    private static IEnumerable<MessageBody> Lines(ClanChatView chat) => chat._messagesScroll.data.Cast<MessageBody>();
+
+    [Fact]
+    public void A_member_pressed_twice_is_addressed_once()
+    {
+        var chat = Show().chatView;
+        var member = new Profile { userId = 4242, firstName = "Mila", age = 23 };
+        chat.inputText = "hi";
+        chat.AddReciverToMessage(member);
+        chat.AddReciverToMessage(member);
+        Assert.Equal(member.GetNameWithAge(0) + ", hi", chat.inputText);
+    }
+
+    [Fact]
+    public void Deleting_the_last_failed_line_brings_the_placeholder_back_and_a_retry_does_not()
+    {
+        var chat = Show().chatView;
+        chat.Initialize(new List<MessageBody>());
+        Assert.True(chat.isPlaceholderShown);
+        var line = new MessageBody("lost", 1, new ShortProfile(_client.Player.profile), "en");
+        chat.AddNewChatMessages(line);
+        Assert.False(chat.isPlaceholderShown);
+        chat.MarkIncorrectMessage(line);
+        Assert.True(line.isError);
+
+        chat.OnErrorPressed(default, line);
+        chat.OnDeleteButtonPressed(false);
+        Assert.Empty(Lines(chat));
+        Assert.True(chat.isPlaceholderShown);
+
+        chat.AddNewChatMessages(line);
+        chat.OnErrorPressed(default, line);
+        var resent = new List<string>();
+        chat.onMessageSendClicked = resent.Add;
+        chat.OnRetryButtonPressed();
+        Assert.Equal(["lost"], resent);
+        Assert.False(chat.isPlaceholderShown);
+    }
+
+    [Fact]
+    public void A_line_in_the_players_translator_language_cannot_be_selected()
+    {
+        var chat = Show().chatView;
+        var english = Lines(chat).First(m => m.lang == "en" && m.type == MessageBody.OtherRowType);
+        var row = chat._messagesScroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, english));
+        _client.Room.Wired.Host.Press(row.back.Owner);
+        Assert.Equal((ChatTranslatorMessageState.unselected, false), (english.state, chat.isTranslatorDropdownOpen));
+    }
+
+    public static TheoryData<string, bool, bool> Hints => new()
+    {
+        { "a foreign line in view: the hint shows once", true, true },
+        { "no foreign line in view: it waits", false, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void The_translator_hint_needs_a_foreign_line_in_view(string name, bool foreign, bool shown)
+    {
+        _ = name;
+        var view = Show(hintSeen: foreign == false);
+        var chat = view.chatView;
+        if (!foreign)
+        {
+            Preferences.DeleteKey(PreferenceKeys.chatTutorialClansShown);
+            chat.Initialize(Lines(chat).Where(m => m.lang == "en").ToList());
+            _client.Room.RunFor(0.2);
+            chat.CheckTutorial(view.Owner);
+        }
+
+        Assert.Equal(shown, chat.isChatTutorial);
+        Assert.Equal(shown, Preferences.GetInt(PreferenceKeys.chatTutorialClansShown) == 1);
+        Assert.Equal(shown ? 1 : 0, _client.Room.Statistics.Events.Count(e => e.Key == "translator_tutorial_open"));
+        if (shown)
+            Assert.Contains(Lines(chat), m => m.state == ChatTranslatorMessageState.selected && m.lang != "en");
+    }
+}
