@@ -36,15 +36,21 @@ public partial class RoomScreenView
     {
         _isTutorial = value;
         if (value)
+        {
+            _tutorial?.SetGameFieldLayer(RoomTutorialPanel.GameField);
             return;
-        _tutorial?.SetGameFieldLayer(RoomTutorialPanel.GameField);
+        }
+        _tutorial?.ReleaseLayers();
         _tutorial?.PullBack();
     }
 
     /// <summary>Undoes what an interrupted step left: layers, the lifted panel and the seats' own canvases.</summary>
     public void ResetTutorialStuff()
     {
-        _tutorial?.SetGameFieldLayer(RoomTutorialPanel.GameField);
+        if (_isTutorial)
+            _tutorial?.SetGameFieldLayer(RoomTutorialPanel.GameField);
+        else
+            _tutorial?.ReleaseLayers();
         _tutorial?.PullBack();
         foreach (var slot in _playerSlots)
             Unlift(slot);

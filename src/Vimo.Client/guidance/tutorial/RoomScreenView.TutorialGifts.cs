@@ -37,18 +37,24 @@ public partial class RoomScreenView
         _tutorial?.ShowGiftArrow(index, NameOf(seat), seat.player?.profile?.gender ?? Gender.Female);
     }
 
-    // ---- The first gift: received, sent back, thanked
-
-    public IEnumerator ProcessTutorial6_1Step(ulong userId, bool inExperiment)
+    // The bot's seat and the player's over the shadow, then the hand on the bot's seat.
+    private IEnumerator LiftWithBot(ulong userId)
     {
-        HideWaitingAndLock();
-        Setup(inExperiment ? 5 : 6, "tutorial_step_6_1_caption", "You received a gift!", "tutorial_step_6_1_description", "You received a gift!", "", null);
         yield return FindTutorialSeat(userId);
         FieldLayer(RoomTutorialPanel.BelowTutorialShadow);
         Lift(_mySlot);
         Lift(_tutorialSeat);
         yield return new WaitSeconds(2);
         RoomTutorialPanel.ShowHand(_tutorial?.profileSlotHand, _tutorialSeat?.Rect);
+    }
+
+    // ---- The first gift: received, sent back, thanked
+
+    public IEnumerator ProcessTutorial6_1Step(ulong userId, bool inExperiment)
+    {
+        HideWaitingAndLock();
+        Setup(inExperiment ? 5 : 6, "tutorial_step_6_1_caption", "You received a gift!", "tutorial_step_6_1_description", "You received a gift!", "", null);
+        yield return LiftWithBot(userId);
     }
 
     public IEnumerator ProcessTutorial6_2Step(ulong userId, bool inExperiment)
@@ -124,12 +130,7 @@ public partial class RoomScreenView
         foreach (var slot in _playerSlots)
             slot.isSelected = false;
         SetupManyGifts(userGender, "", null);
-        yield return FindTutorialSeat(userId);
-        FieldLayer(RoomTutorialPanel.BelowTutorialShadow);
-        Lift(_mySlot);
-        Lift(_tutorialSeat);
-        yield return new WaitSeconds(2);
-        RoomTutorialPanel.ShowHand(_tutorial?.profileSlotHand, _tutorialSeat?.Rect);
+        yield return LiftWithBot(userId);
     }
 
     public IEnumerator ProcessTutorialNGift_2Step(ulong userId, Gender userGender, Action? statisticClickOnUser, Action? statisticLongTapAction, bool showGiftArrow)

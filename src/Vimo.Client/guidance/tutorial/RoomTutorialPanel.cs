@@ -37,6 +37,9 @@ public sealed class RoomTutorialPanel : TutorialPanel
     public Canvas? chat;
     public int chatOrderShadow = ShadowOrder + 5;
     public Canvas? gameFieldCanvas;
+
+    /// <summary>The answer buttons' canvas: over the shadow with the game field while a step shows them.</summary>
+    public Canvas? answerButtonsCanvas;
     public List<Animator> giftArrows = new();
     public SceneObject? nextButtonHand;
     public SceneObject? yesAnswerButtonHand;
@@ -56,6 +59,7 @@ public sealed class RoomTutorialPanel : TutorialPanel
     public Text? reward;
 
     private int _chatOrder;
+    private bool _chatCanvasEnabled;
 
     public override void Setup(int number, string name, string description, RectTransform? shadowHole, string nextButtonCaption, Action? nextButtonAction)
     {
@@ -69,7 +73,9 @@ public sealed class RoomTutorialPanel : TutorialPanel
         if (chat == null)
             return;
         _chatOrder = chat.SortOrder;
+        _chatCanvasEnabled = chat.Enabled;
         chat.SortOrder = chatOrderShadow;
+        chat.Enabled = true;
         chat.Owner.SetActive(true);
     }
 
@@ -80,16 +86,34 @@ public sealed class RoomTutorialPanel : TutorialPanel
             return;
         chat.Owner.SetActive(true);
         chat.SortOrder = _chatOrder;
+        chat.Enabled = _chatCanvasEnabled;
     }
 
     /// <summary>Puts the game field on a drawing layer: <see cref="GameField"/> over the shadow, <see cref="BelowTutorialShadow"/> under it.</summary>
     public void SetGameFieldLayer(string layer)
     {
         if (gameFieldCanvas != null)
+        {
             gameFieldCanvas.SortOrder = OrderOf(layer);
+            gameFieldCanvas.Enabled = true;
+        }
+        if (answerButtonsCanvas != null)
+            answerButtonsCanvas.Enabled = true;
     }
 
-    public string gameFieldLayer => gameFieldCanvas?.SortOrder == BelowShadowOrder ? BelowTutorialShadow : GameField;
+    /// <summary>Outside the tutorial the field and the answer buttons draw with the screen again (a pulled-up chat covers the field).</summary>
+    public void ReleaseLayers()
+    {
+        if (gameFieldCanvas != null)
+        {
+            gameFieldCanvas.SortOrder = GameFieldOrder;
+            gameFieldCanvas.Enabled = false;
+        }
+        if (answerButtonsCanvas != null)
+            answerButtonsCanvas.Enabled = false;
+    }
+
+    public string gameFieldLayer => gameFieldCanvas is { Enabled: true, SortOrder: BelowShadowOrder } ? BelowTutorialShadow : GameField;
 
     public static int OrderOf(string layer) => layer == BelowTutorialShadow ? BelowShadowOrder : GameFieldOrder;
 

@@ -25,13 +25,14 @@ public static class RoomTutorialPanelScene
     public static RoomTutorialPanel Build(SceneObject root, RoomScreenView view, SceneObject fieldClip)
     {
         var texts = LocalizationData.instance;
-        var fieldCanvas = fieldClip.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.GameFieldOrder });
-        view._answerButtons.Owner.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.GameFieldOrder });
-        var chatCanvas = view._chatView.Owner.Add(new Canvas { OverrideSorting = true, SortOrder = 0 });
+        // Switched on by the tutorial's steps only.
+        var fieldCanvas = fieldClip.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.GameFieldOrder, Enabled = false });
+        var answersCanvas = view._answerButtons.Owner.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.GameFieldOrder, Enabled = false });
+        var chatCanvas = view._chatView.Owner.Add(new Canvas { OverrideSorting = true, SortOrder = 0, Enabled = false });
 
         var panelRoot = UIKit.Fill(root, "Tutorial panel");
         panelRoot.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.ShadowOrder });
-        var panel = panelRoot.Add(new RoomTutorialPanel { gameFieldCanvas = fieldCanvas, chat = chatCanvas });
+        var panel = panelRoot.Add(new RoomTutorialPanel { gameFieldCanvas = fieldCanvas, answerButtonsCanvas = answersCanvas, chat = chatCanvas });
 
         // ---- The shadow: four dimmed parts round a clear hole; the dimmed parts catch presses
         var shadow = UIKit.Fill(panelRoot, "Shadow");

@@ -68,8 +68,14 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     {
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
         PressHand(p => p.profileSlotHand);
+        SendFirstGift("the shop's gifts");
+    }
+
+    // The shop's first gift, once (through the buy-N menu when a press opens it), then the step's Next.
+    private void SendFirstGift(string shopShown)
+    {
         var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
-        Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, "the shop's gifts");
+        Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, shopShown);
         Client.RunFor(1);
         // The selected-player panel's close area lies over the shop's cells, so the cell is pressed as its tap would.
         FirstCell(shop)!.OnPressed();
@@ -156,6 +162,8 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         PressExit();
 
         Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null), "the room change");
+        // The last step goes out after the change was asked for: each request on a connection of its own.
+        Client.StepUntil(() => Stored().Count >= c.Stored.Length && ActionsSent().Contains("step_8_change_room_button_clicked"), "the last step stored");
         Assert.Equal(c.Stored, Stored());
         Assert.Equal(c.Reported, Reported());
         Assert.Contains("step_1_next_button_clicked", ActionsSent());
@@ -202,14 +210,7 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => Panel.hintMultiGiftPopupWithText!.Owner.ActiveInHierarchy, "the hint on the multiple-gifts button");
         // The side button's press.
         View.OnMultipleGiftsPressed();
-        var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
-        Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, "the shop for everyone");
-        Client.RunFor(1);
-        FirstCell(shop)!.OnPressed();
-        var menu = shop.view!.buyNGiftsMenu;
-        if (menu.isShown)
-            menu.OnNGiftsPressed(1);
-        PressNext();
+        SendFirstGift("the shop for everyone");
     }
 
     // ---- Where a run starts
