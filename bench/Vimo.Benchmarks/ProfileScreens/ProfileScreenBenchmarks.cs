@@ -8,7 +8,7 @@ using Vimo.UI;
 namespace Vimo.Benchmarks.ProfileScreens;
 
 /// <summary>
-/// The profile screen's steady frame (photo, 7 gifts sliding to rest, 12 cups, the league block): once laid out a
+/// The profile screen's steady frame (photo, 7 gifts sliding to rest, 12 cups, the league, club and super-league pages): once laid out a
 /// frame should allocate nothing. And the gallery photo's scaling and JPEG encoding of a 4000 x 3000 picture, to set
 /// beside the upload's wait when deciding whether it must leave the frame.
 /// </summary>
@@ -22,10 +22,22 @@ public class ProfileScreenBenchmarks
     public void SetupScreen()
     {
         _rt = new Runtime();
+        // The photo's frame and hat templates pick their picture size from the screen.
+        _rt.Services.Set<Vimo.Engine.Platform.IDeviceInfo>(new Vimo.TestSupport.Engine.TestDeviceInfo());
         var canvas = new SceneObject("canvas");
         canvas.Rect.Stretch();
         canvas.Add(new Canvas());
-        canvas.AddChild("player").Add(new PlayerStats()).profile = new Vimo.Player.Profile { userId = 1001 };
+        // The fixture configuration: its leagues, club leagues and gift pictures fill the widgets. The load reports
+        // its milestones, which no frame of the screen does.
+        var performance = new SceneObject("Performance");
+        performance.Add(new Vimo.Statistics.PerformanceStatistics());
+        var config = canvas.Add(new Vimo.Config.GameConfig());
+        var player = canvas.AddChild("player").Add(new PlayerStats());
+        player.profile = new Vimo.Player.Profile { userId = 1001 };
+        config.SetupDependencies(Vimo.TestSupport.Client.ConfigLoading.ControllersGame(canvas, config, player));
+        Vimo.TestSupport.Client.ConfigLoading.RunToEnd(config.LoadData(
+            Vimo.Config.ConfigJson.Parse<Vimo.Network.OptionsGetResponse>(Vimo.TestSupport.Client.ConfigLoading.FixtureText, out _)!));
+        performance.Destroy();
         ProfileScreenScene.Build(null!);
         var view = _rt.FindFirst<ProfileScreenView>()!;
         var profile = new Vimo.Player.Profile
@@ -33,6 +45,8 @@ public class ProfileScreenBenchmarks
             userId = 3001, firstName = "Ivan", age = 25, city = "Kazan", country = "Russia", kissesCount = 1250, giftsCount = 12,
             gifts = Enumerable.Range(1, 7).Select(i => new Gift { giftId = (uint)i }).ToList(),
             leagueCups = Enumerable.Range(1, 12).Select(i => new LeagueCup { leagueId = (uint)i, count = (uint)(i % 3) }).ToList(),
+            superLeagueCups = Enumerable.Range(1, 2).Select(i => new LeagueCup { leagueId = (uint)i, count = 1, shortName = "S" + i }).ToList(),
+            clanId = 5, clanName = "Night Owls", clanLeagueId = 2, clanLeagueExpire = 86400, leagueLevel = 2, leagueExpire = 259200,
         };
         view.SetupProfile(profile.readOnly, null);
         UIRenderer.Of(_rt).BuildEveryFrame = true;
@@ -40,7 +54,7 @@ public class ProfileScreenBenchmarks
             SteadyProfileFrame();
     }
 
-    [Benchmark(Description = "A steady frame of the profile screen (7 gifts, 12 cups)")]
+    [Benchmark(Description = "A steady frame of the profile screen (7 gifts, 12 cups, three league pages)")]
     public void SteadyProfileFrame() => _rt.Step(1 / 60.0);
 
     [IterationSetup(Target = nameof(ScaleAndEncodeGalleryPhoto))]

@@ -8,6 +8,13 @@ namespace Vimo.Stats;
 [JsonObject(MemberSerialization.OptIn)]
 public class ActionLeagueData
 {
+    /// <summary>Per action, how often the player has made it in total.</summary>
+    [JsonProperty("counters")]
+    public List<RoleAchievingCounters>? overalActionCounters;
+
+    [JsonProperty("cups")]
+    public List<ActionLeagueCups>? actionLeagueCups;
+
     [JsonProperty("role")]
     public int roleIdInActionLeague;
 
@@ -33,4 +40,18 @@ public class ActionLeagueData
 
     /// <summary>From the device's local now to the stage's end; negative after it.</summary>
     public TimeSpan timeLeft => DateUtils.ConvertToDateTime(timeoutOfActionLeague) - Time.Device.LocalNow;
+
+    public bool isActive => timeLeft.TotalSeconds > 0;
+
+    /// <summary>
+    /// The stage by role and prepare flag; a player without a role outside the prepare stage reads as
+    /// <see cref="ActionLeagueStates.PrepareWithoutRole"/>, which the profile shows as not taking part.
+    /// </summary>
+    public ActionLeagueStates actionLeagueState => (isIHaveRole, isPrepareOfActionLeague) switch
+    {
+        (false, true) => ActionLeagueStates.None,
+        (false, false) => ActionLeagueStates.PrepareWithoutRole,
+        (true, true) => ActionLeagueStates.PrepareWithRole,
+        (true, false) => ActionLeagueStates.Main,
+    };
 }

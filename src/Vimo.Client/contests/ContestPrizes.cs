@@ -22,6 +22,9 @@ public class ContestPrizes : Prizes
     [JsonProperty("frame")]
     public new ContestFrame? frame;
 
+    /// <summary>No shared prize, collection gift, hat, icon or frame; an absent list counts as empty.</summary>
+    public new bool isEmpty => base.isEmpty && collectionGifts is not { Count: > 0 } && hats is not { Count: > 0 } && icons is not { Count: > 0 } && frame == null;
+
     /// <summary>The frame (when its id is not 0), then the hats, then the icons, as owned goods.</summary>
     public List<ExpiredGood> GetAllGoods()
     {

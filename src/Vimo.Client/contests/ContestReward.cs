@@ -15,4 +15,9 @@ public class ContestReward
 
     [JsonProperty("rewards")]
     public ContestPrizes? rewards;
+
+    /// <summary>Rewards are the same when their codes are: removing one from a list goes by the code.</summary>
+    public override bool Equals(object? obj) => obj is ContestReward other && string.Equals(contestCode, other.contestCode, StringComparison.Ordinal);
+
+    public override int GetHashCode() => contestCode == null ? 0 : StringComparer.Ordinal.GetHashCode(contestCode);
 }

@@ -9,6 +9,9 @@ public class ContestStatsReadOnly
 
     public Contest? contest => _stats.contest;
     public List<ContestReward>? rewards => _stats.rewards;
+
+    /// <summary>A new list of new views at every read, in the server's order.</summary>
+    public List<ContestUserReadOnly> users => _stats.users?.Where(u => u != null).Select(u => new ContestUserReadOnly(u)).ToList() ?? new List<ContestUserReadOnly>();
     public bool isActive => _stats.isActive;
     public Action? onRewardChanged { get => _stats.onRewardChanged; set => _stats.onRewardChanged = value; }
 }

@@ -28,4 +28,19 @@ public class LeagueUser
 
     [JsonProperty("is_staying_here")]
     public bool isStayingHere;
+
+    public LeagueUser()
+    {
+    }
+
+    public LeagueUser(bool showExtraPoints, int extraPoints, int placeId, int points, Profile? profile, bool isGoingUp, bool isStayingHere)
+    {
+        this.showExtraPoints = showExtraPoints;
+        this.extraPoints = extraPoints;
+        this.placeId = placeId;
+        this.points = points;
+        this.profile = profile;
+        this.isGoingUp = isGoingUp;
+        this.isStayingHere = isStayingHere;
+    }
 }

@@ -17,6 +17,10 @@ public class Reward : ReadOnlyProvider<RewardReadOnly>
     [JsonProperty("prizes")]
     public Prizes? prizes;
 
+    /// <summary>The tour's leading players with their scores.</summary>
+    [JsonProperty("users")]
+    public List<RewardUser>? users;
+
     [JsonProperty("isPassingScore")]
     public bool isPassingScore;
 

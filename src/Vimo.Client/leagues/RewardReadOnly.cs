@@ -1,3 +1,5 @@
+using System.Collections.ObjectModel;
+using Vimo.Basic;
 using Vimo.Utils;
 
 namespace Vimo.Stats;
@@ -10,6 +12,11 @@ public class RewardReadOnly : ReadOnlyBase<Reward>
 
     public int lastPlace => Reward.lastPlace;
     public bool isLootBoxReward => Reward.isLootBoxReward;
+    public bool isPassingScore => Reward.isPassingScore;
+    public Prizes? prizes => Reward.prizes;
+
+    public ReadOnlyCollection<RewardUserReadOnly> users =>
+        GetReadOnlyCollection<RewardUser, RewardUserReadOnly>(Reward.users?.Where(u => u != null)) ?? ReadOnlyCollection<RewardUserReadOnly>.Empty;
 
     private Reward Reward => _object ?? throw new InvalidOperationException("The reward view is not bound");
 }

@@ -41,12 +41,14 @@ public static class ClientResources
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
         // The lobby's and the room's buttons open these.
         Scene(runtime, ProfileScreen.SceneName, ProfileScreenScene.Build);
-        Placeholder(runtime, PhotoAlbumsScreen.SceneName, "Photo albums", () => new PhotoAlbumsScreenView());
+        Scene(runtime, PhotoAlbumsScreen.SceneName, PhotoAlbumsScreenScene.Build);
+        Scene(runtime, PhotosScreen.SceneName, PhotosScreenScene.Build);
         Scene(runtime, GuestsScreen.SceneName, GuestsScreenScene.Build);
         Scene(runtime, ContactsScreen.SceneName, ContactsScreenScene.Build);
         Scene(runtime, DialogsScreen.SceneName, DialogsScreenScene.Build);
         Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
-        Placeholder(runtime, ProfileSettingsScreen.SceneName, "Settings", () => new ProfileSettingsScreenView());
+        Scene(runtime, ProfileSettingsScreen.SceneName, ProfileSettingsScreenScene.Build);
+        Scene(runtime, FeedbackScreen.SceneName, FeedbackScreenScene.Build);
         Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
@@ -59,10 +61,13 @@ public static class ClientResources
         Dialog(runtime, SocnetConnectionErrorDialogTemplate.TemplateName, SocnetConnectionErrorDialogTemplate.Build);
         Dialog(runtime, SexSelectDialogTemplate.TemplateName, SexSelectDialogTemplate.Build);
         Dialog(runtime, LinkSocnetDialogTemplate.TemplateName, LinkSocnetDialogTemplate.Build);
+        ProfileDialogTemplates.Register(runtime);
         Dialog(runtime, MergeConflictDialogTemplate.TemplateName, MergeConflictDialogTemplate.Build);
         Dialog(runtime, BankDialogTemplate.TemplateName, BankDialogTemplate.Build);
         Dialog(runtime, NotEnoughMoneyDialogTemplate.TemplateName, NotEnoughMoneyDialogTemplate.Build);
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
+        Dialog(runtime, LeagueRewardDialog.TemplateName, LeagueRewardDialogTemplate.Build);
+        Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);

@@ -27,6 +27,7 @@ public sealed class BackendControl
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
         Profiles = new ProfileControl(baseUrl);
         Social = new SocialControl(() => Player, Rooms.BotProfile);
+        Leagues = new LeagueControl(Socket);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
@@ -72,6 +73,9 @@ public sealed class BackendControl
 
     /// <summary>The super VIP sale window, the daily reward and the popup list of the configuration.</summary>
     public VipControl Vip { get; } = new();
+
+    /// <summary>The player's league record and the rewards of finished tours.</summary>
+    public LeagueControl Leagues { get; }
 
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
@@ -119,6 +123,7 @@ public sealed class BackendControl
         // The rooms and the season pass belong to the player: a new one finds none and starts the season afresh.
         Rooms.Reset();
         VimoPass.Reset();
+        Leagues.Reset();
     }
 
     private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();
@@ -176,6 +181,7 @@ public sealed class BackendControl
         Profiles.Reset();
         Social.Reset();
         Wheel.Reset();
+        Leagues.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -76,7 +76,14 @@ internal static class PathAnswers
         [ProfileEndpoint.GuestAddPath] = AtOnce(ProfileEndpoint.GuestAdd),
         [ProfileEndpoint.UpdatePhotoPath] = AtOnce(ProfileEndpoint.UpdatePhoto),
         [ProfileEndpoint.EditPhotoPath] = AtOnce(ProfileEndpoint.EditPhoto),
+        [MeEditEndpoints.SavePath] = AtOnce(MeEditEndpoints.Save),
+        [MeEditEndpoints.ConfirmProfilePath] = AtOnce(MeEditEndpoints.ConfirmProfile),
+        [MeEditEndpoints.ConfirmNamePath] = AtOnce(MeEditEndpoints.ConfirmName),
+        [MeEditEndpoints.ConfirmBirthdayPath] = AtOnce(MeEditEndpoints.ConfirmBirthday),
         [SuperVipEndpoints.GiveRewardsPath] = AtOnce(SuperVipEndpoints.GiveRewards),
+        [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
+        [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
+        [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

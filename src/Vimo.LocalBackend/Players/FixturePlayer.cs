@@ -67,6 +67,8 @@ public sealed class FixturePlayer
         PlayerScenario.Banned => "banned",
         PlayerScenario.ClubMember => "club",
         PlayerScenario.Mentor => "mentor",
+        PlayerScenario.Minor => "minor",
+        PlayerScenario.UnknownGender => "unknown_gender",
         _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
     };
 
@@ -105,6 +107,8 @@ public sealed class FixturePlayer
             Scenario = scenario, UserId = 1006, FirstName = "Lena", Money = 2400, Vip = true, SuperVip = true, SuperVipFinishTime = 1924905600,
         },
         PlayerScenario.Mentor => new() { Scenario = scenario, UserId = 1007, FirstName = "Mira", Money = 500, UnreadMessages = 2, UnreadWardMessages = 1 },
+        PlayerScenario.Minor => new() { Scenario = scenario, UserId = 1008, FirstName = "Kira", Money = 100 },
+        PlayerScenario.UnknownGender => new() { Scenario = scenario, UserId = 1009, FirstName = "Alex", Money = 100 },
         _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
     };
 

@@ -29,4 +29,10 @@ public enum PlayerScenario
 
     /// <summary>A free mentor with two wards, one whose reward may be taken, and coins waiting ("mentor").</summary>
     Mentor,
+
+    /// <summary>A player of 15 on the device account, under the adult age ("minor").</summary>
+    Minor,
+
+    /// <summary>A player of 30 on the device account whose gender was never given (value 3, "unknown_gender").</summary>
+    UnknownGender,
 }

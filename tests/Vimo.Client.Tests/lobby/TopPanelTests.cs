@@ -77,6 +77,10 @@ public sealed class TopPanelTests
         Assert.Equal(new[] { ("", StatusStage.Place) }, stage.Sent("league_screen_click"));
         var reward = Assert.IsType<LeagueRewardParameter>(Assert.Single(stage.HandedOver, h => h.type == typeof(LeagueRewardDialog)).parameter);
         Assert.Equal((4, false), (reward.reward!.prevLeagueId, reward.isAutoShow));
+        // The reward dialog is drawn over the panel: closed, as the player would, before the next press.
+        stage.Client.StepUntil(() => stage.Client.IsVisible<LeagueRewardDialog>(), "the reward on view");
+        stage.Client.UIManager.HideDialog<LeagueRewardDialog>();
+        stage.Step(90);
 
         stage.Player.league.Populate(new League { leagueId = 2, expire = 60, _intStatus = 1, rewards = new() });
         Assert.Equal("", stage.League.additionalInfo);

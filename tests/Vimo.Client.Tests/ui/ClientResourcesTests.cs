@@ -15,11 +15,10 @@ public sealed class ClientResourcesTests : IDisposable
     private static readonly string[] DialogsNotYetDrawn =
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ChangeAgeDialog", "ChangeNameDialog", "ChangePhotoDialog",
         "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
-        "KissesLimitForLeagueDialog", "LeagueFinishDialog", "LeaguePromoDialog", "LeagueRewardDialog",
-        "MessageStickersPromoDialog", "PersonalDataDialog",
-        "TaskFinishedDialog", "TasksListDialog", "TroublesDialog",
+        "KissesLimitForLeagueDialog", "LeaguePromoDialog",
+        "MessageStickersPromoDialog",
+        "TaskFinishedDialog", "TasksListDialog",
         "X2ContestDialog",
     };
 

@@ -19,7 +19,7 @@ public abstract class ProfileSceneShotTests(string scene) : SceneShotTests(scene
     protected static readonly RectF FirstButtonRow = new(32, 1070, 1016, 60);
     protected static readonly RectF RobberSlot = new(560, 982, 480, 60);
     protected static readonly RectF SettingsSlot = new(952, 1772, 96, 96);
-    protected static readonly RectF Cups = new(64, 396, 952, 100);
+    protected static readonly RectF Cups = new(64, 300, 952, 100);
     protected static readonly RectF Counters = new(32, 1160, 1016, 110);
 }
 
@@ -45,5 +45,39 @@ public sealed class OtherProfileScreenshotTests() : ProfileSceneShotTests("profi
         Assert.True(Shot.Count(RobberSlot, Palette.Coins, 40) > 4000, "the robber pill");
         Assert.True(Shot.Ink(SettingsSlot) < 30, "no settings gear");
         Assert.True(Shot.Count(Cups, Palette.Coins, 40) > 100, "the counters of the won cups");
+    }
+}
+
+public sealed class ClubPageScreenshotTests() : ProfileSceneShotTests("profile-club")
+{
+    [DisplayFact]
+    public void Another_profile_shows_his_background_and_his_club_with_its_league_points_and_the_open_pill()
+    {
+        Assert.True(Shot.Ink(new RectF(80, 1500, 220, 300), 100) > 3000, "the background picture beside the photo");
+        Assert.True(Shot.Count(new RectF(830, 440, 170, 50), Palette.Secondary, 40) > 1000, "the open-club pill");
+        Assert.True(Shot.Count(new RectF(64, 250, 100, 40), Palette.Coins, 50) > 50, "the club's points");
+        Assert.True(Shot.Count(new RectF(360, 554, 340, 50), Palette.Secondary, 40) > 2000, "the club tab chosen");
+    }
+}
+
+public sealed class SuperLeaguePageScreenshotTests() : ProfileSceneShotTests("profile-super")
+{
+    [DisplayFact]
+    public void The_super_league_page_shows_the_won_cup_with_its_count()
+    {
+        Assert.True(Shot.Count(new RectF(740, 554, 280, 50), Palette.Secondary, 40) > 2000, "the super-league tab chosen");
+        Assert.True(Shot.Count(new RectF(100, 350, 70, 40), Palette.Coins, 50) > 50, "the cup's count");
+        Assert.True(Shot.Ink(new RectF(240, 300, 760, 160), 120) < 30, "no second cup");
+    }
+}
+
+public sealed class QuickMessagesScreenshotTests() : ProfileSceneShotTests("profile-quick")
+{
+    [DisplayFact]
+    public void The_quick_messages_stand_over_the_dimmed_profile_one_pill_each()
+    {
+        foreach (var y in new[] { 990f, 906, 822 })
+            Assert.True(Shot.Count(new RectF(120, y, 840, 50), Palette.Secondary, 40) > 5000, "a message pill at " + y);
+        Assert.True(Shot.Count(RobberSlot, Palette.Coins, 40) < 200, "the robber pill dimmed");
     }
 }

@@ -453,4 +453,142 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(9, maria.cupViews.Count);
         Assert.All(maria.cupViews, c => Assert.False(c.counterShown));
     }
+
+    // ---- Hints
+
+    public enum HintButton { League, Kisses, Gifts, Contest, SuperVip }
+
+    public static TheoryData<HintButton, string> Hints => new()
+    {
+        { HintButton.League, "Number of league points" },
+        { HintButton.Kisses, "Number of kisses received" },
+        { HintButton.Gifts, "Number of gifts received" },
+        { HintButton.Contest, "Number of event points" },
+        // The configuration's percentage (87), the part from it to the end in bold.
+        { HintButton.SuperVip, "Diamond status\nDiamond players win a league <b>87% more often</b>" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Hints))]
+    public void Each_counter_and_the_super_vip_mark_explain_themselves_in_the_hint(HintButton button, string text)
+    {
+        var view = Show(Loaded(Ivan));
+        var pressed = button switch
+        {
+            HintButton.League => view._leagueHintBtn,
+            HintButton.Kisses => view._kissesHintBtn,
+            HintButton.Gifts => view._giftsHintBtn,
+            HintButton.Contest => view._contestHintBtn,
+            _ => view._sVipButton!,
+        };
+        pressed.OnClick.Invoke();
+        _client.Room.RunFor(0.5);
+
+        Assert.True(view._hint.isVisible);
+        Assert.Equal(text, view._hint._description.Value);
+    }
+
+    // ---- Club and super-league pages
+
+    public enum Shown { Ivan, Maria, Own, ClubWithoutLeague }
+
+    public enum ClubBlock { ClubLeague, Search, NoClub, None }
+
+    public static TheoryData<Shown, string, ClubBlock, bool> ClubPages => new()
+    {
+        // Whose profile, the club title, the block under it, whether the super-league tab shows.
+        { Shown.Ivan, "Night Owls", ClubBlock.ClubLeague, true },
+        { Shown.Maria, "Clans", ClubBlock.NoClub, false },
+        { Shown.Own, "Clans", ClubBlock.Search, false },
+        { Shown.ClubWithoutLeague, "Lilies", ClubBlock.None, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClubPages))]
+    public void The_club_page_shows_the_club_league_or_the_way_to_a_club_and_the_super_league_tab_shows_only_with_cups(Shown shown, string title,
+        ClubBlock block, bool superTab)
+    {
+        var profile = shown switch
+        {
+            Shown.Ivan => Loaded(Ivan),
+            Shown.Maria => Loaded(Maria),
+            Shown.Own => Player.profile,
+            _ => new Profile { userId = Maria, firstName = "Maria", clanId = 9, clanName = "Lilies" },
+        };
+        var view = Show(profile);
+        view._leaguePages.Select(2);
+        view.UpdateScreen();
+        var club = view._clanLeaguesWidget;
+
+        Assert.Equal(title, club._clanTitle.Value);
+        Assert.Equal(block != ClubBlock.None, club._leagueInfoBlock.ActiveSelf);
+        Assert.Equal((block == ClubBlock.ClubLeague, block == ClubBlock.Search, block == ClubBlock.NoClub),
+            (club._clanLeagueViewBlock.ActiveSelf, club._clanSearchBlock.ActiveSelf, club._noClanBlock.ActiveSelf));
+        Assert.Equal(profile.clanId != 0, club._goToClanButton.Interactable);
+        Assert.Equal(superTab, view._superLeagueTab.ActiveSelf);
+        // A hidden super-league tab gives its place back to the league page.
+        Assert.Equal(superTab ? 2 : 0, view._leaguePages.selected);
+        if (block == ClubBlock.ClubLeague)
+        {
+            var config = _client.Game.gameConfig;
+            var info = club._clanLeaguesInfoView;
+            Assert.Equal(("Clan participate in " + config.clanLeagueConfig!.leagues!.Find(l => l.leagueId == 2)!.name, "940"), (info._titleText.Value, info._countText.Value));
+            Assert.Equal(config.referenceTime.AddSeconds(86400), info._timer!.endTime);
+        }
+        if (superTab)
+            Assert.Equal([("S1", "2", true)], view._superLeaguesWidget._cupsWidget.cupViews.Select(c => (c.name, c.count, c.counterShown)));
+    }
+
+    [Fact]
+    public void The_league_countdown_runs_to_the_end_the_profile_gives_in_day_hour_and_minute_texts()
+    {
+        var ivan = Loaded(Ivan);
+        var view = Show(ivan);
+        var timer = view._leaguesWidget._timer!;
+        _client.Room.RunFor(1.5);
+
+        Assert.Equal(_client.Game.gameConfig.referenceTime.AddSeconds(ivan.leagueExpire), timer.endTime);
+        Assert.Equal((timer.endTime - Vimo.Engine.Time.Device.LocalNow).FormatTimeLeft(), timer.text!.Value);
+        Assert.Matches(@"^\d+d\. \d+h\. \d+m\.$", timer.text.Value);
+    }
+
+    [Theory]
+    [InlineData(Ivan, "Kiss me, I'm handsome")]
+    [InlineData(Maria, "Kiss me, I'm pretty")]
+    public void The_quick_messages_open_in_the_players_gender_and_a_press_sends_that_message_and_closes_them(ulong userId, string kissMe)
+    {
+        var view = Show(Loaded(userId));
+        view._quickMessagesButton.OnClick.Invoke();
+        Assert.True(view._quickMessagesLayer.ActiveSelf);
+        var buttons = view._quickMessagesPanel.messageButtons;
+        Assert.Equal(["Hi everyone!", kissMe, "See you later"], buttons.Select(b => b.text));
+
+        buttons[2].button.OnClick.Invoke();
+        _client.StepUntil(() => Control.RequestsTo("api/quickMessages/send").Count == 1, "the quick message");
+
+        var sent = Control.RequestsTo("api/quickMessages/send")[0].BodyJson()!;
+        Assert.Equal(("bye", userId), ((string?)sent["msg_id"], (ulong)sent["receiver_id"]!));
+        Assert.False(view._quickMessagesLayer.ActiveSelf);
+        // A press outside closes them too.
+        view._quickMessagesButton.OnClick.Invoke();
+        view._hideQuickMessagesButton.OnClick.Invoke();
+        Assert.False(view._quickMessagesLayer.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Ivan, true)]
+    [InlineData(Maria, false)]
+    public void A_player_with_a_background_shows_it_and_its_pattern_and_one_without_the_default(ulong userId, bool background)
+    {
+        var view = Show(Loaded(userId));
+
+        Assert.Equal((background, background, !background),
+            (view._backgroundImage.Owner.ActiveSelf, view._backgroundPattern.Owner.ActiveSelf, view._defaultBackPlaceholder.ActiveSelf));
+        if (background)
+        {
+            var config = _client.Game.gameConfig;
+            Assert.Equal((config.GetBackgroundImageUrl("3"), config.GetBackgroundPatternImageUrl("3")), (view._backgroundImage.url, view._backgroundPattern.url));
+            Assert.EndsWith("backgrounds_" + Resolution.currentName + "_pattern_3.png", view._backgroundPattern.url, StringComparison.Ordinal);
+        }
+    }
 }

@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Network;
@@ -27,6 +28,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
         console.RegisterCommand(nameof(SuperVipChangeWidget), "Sends message to change league widget on the top to supervip promo",
             _ => SuperVipChangeWidget());
         console.RegisterCommand(TestEffectCommand, "Replays the exit and entry effects of the test seat in the room", _ => TestEffect());
+        console.RegisterCommand(nameof(ShowFeedbackScreen), "Shows the feedback screen", _ => ShowFeedbackScreen());
         _registered = true;
     }
 
@@ -37,6 +39,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
             DebugConsole.Current.UnregisterCommand(nameof(SendFakeSocketMessageSelf));
             DebugConsole.Current.UnregisterCommand(nameof(SuperVipChangeWidget));
             DebugConsole.Current.UnregisterCommand(TestEffectCommand);
+            DebugConsole.Current.UnregisterCommand(nameof(ShowFeedbackScreen));
         }
         base.OnDestroyed();
     }
@@ -44,6 +47,12 @@ public class ConsoleCommandsHelper : ValidatedComponent
     public void SendFakeSocketMessageSelf(string msg) => bc?.SendFakeSocketMessageSelf(msg);
 
     public void SuperVipChangeWidget() => bc?.SendFakeSocketMessageSelf(SuperVipWidgetFrame);
+
+    public static void ShowFeedbackScreen()
+    {
+        if (UIManager.instanceIfExists is { } ui)
+            new FunctionalTask(state => ui.ShowScreenAsync<FeedbackScreen>(state)).Start();
+    }
 
     /// <summary>Only while the room screen is shown: elsewhere there is no seat to replay.</summary>
     public static void TestEffect()

@@ -1,46 +1,26 @@
 using System.Globalization;
 using Vimo.Config;
 using Vimo.Engine;
-using Vimo.Engine.Art;
-using Vimo.Engine.Rendering;
-using Vimo.Engine.Text;
 using Vimo.Engine.UI;
 using Vimo.Utils;
 
 namespace Vimo.UI;
 
-/// <summary>The player's league on a profile: its name, points and won cups, one cell per configured league.</summary>
+/// <summary>The player's league on a profile: its name, the time left, the points and the won cups, one per configured league.</summary>
 public class ProfileLeaguesWidget : Component
 {
     public Text _titleText = null!;
     public Text _countTitleText = null!;
     public Text _countText = null!;
-    public SceneObject _cupsGrid = null!;
-    public Button? _expandButton;
+    /// <summary>Counts down with the day, hour, minute and second texts.</summary>
+    public Timer? _timer;
+    public LeagueCupsWidget _cupsWidget = null!;
 
-    /// <summary>Grows with the grid; <see cref="_panelBaseHeight"/> is its height without the grid.</summary>
-    public SceneObject? _panel;
-    public float _panelBaseHeight;
-    public float expandTime = 0.5f;
-    public float _cellSize = 96;
-    public float _cellGap = 8;
-
-    protected override void OnCreated() => _expandButton?.OnClick.AddListener(OnExpandCupsButtonPressed);
-
-    private readonly List<(SceneObject cell, RemoteRawImage image, Text count, Text name, SceneObject empty)> _cups = new();
-
-    private float _closedHeight, _openedHeight, _targetHeight;
-
-    public bool cupsGroupExpanded { get; private set; }
-    public float expandGroupCoef { get; private set; }
-    public float gridHeight => _cupsGrid.Rect.SizeDelta.Y;
-    public float closedGridHeight => _closedHeight;
-    public float openedGridHeight => _openedHeight;
-
-    public IReadOnlyList<LeagueCupView> cupViews => _cups.Where(c => c.cell.ActiveSelf).Select(c => new LeagueCupView(c.name.Value, c.count.Value, c.count.Owner.Parent!.ActiveSelf)).ToList();
-
-    /// <summary>One cup as drawn: its league's short name, its count and whether the counter shows.</summary>
-    public readonly record struct LeagueCupView(string name, string count, bool counterShown);
+    public IReadOnlyList<LeagueCupsWidget.LeagueCupView> cupViews => _cupsWidget.cupViews;
+    public bool cupsGroupExpanded => _cupsWidget.cupsGroupExpanded;
+    public float gridHeight => _cupsWidget.gridHeight;
+    public float closedGridHeight => _cupsWidget.closedGridHeight;
+    public float openedGridHeight => _cupsWidget.openedGridHeight;
 
     public void SetData(ProfileLeaguesWidgetData data, bool isMyProfile)
     {
@@ -53,109 +33,27 @@ public class ProfileLeaguesWidget : Component
             : texts.GetString("player_participate_in", "Player participate in") + " " + (level?.nameGenitiveCase ?? "");
         _countTitleText.Value = isMyProfile ? texts.GetString("you_have", "You have") : texts.GetString("player_have", "Player have");
         SetLeagueInfoCount(data.leaguePoints);
+        if (_timer != null && config != null)
+            _timer.endTime = config.referenceTime.AddSeconds(data.expireTime);
 
-        foreach (var cup in _cups)
-            cup.cell.SetActive(false);
         var hasLevels = config?.leaguesConfig is { Count: > 0 };
-        _cupsGrid.SetActive(hasLevels);
-        _expandButton?.Owner.SetActive(hasLevels && data.cups.Count > Columns);
+        _cupsWidget._cupsGrid.SetActive(hasLevels);
         if (!hasLevels)
         {
-            SetGridHeight(0);
+            _cupsWidget.SetHidden();
             return;
         }
-        for (var i = 0; i < data.cups.Count; i++)
+        _cupsWidget.SetData(data.cups.Select(cup => new LeagueCupViewData
         {
-            var cup = data.cups[i];
-            var cell = i < _cups.Count ? _cups[i] : AddCell(i);
-            cell.cell.SetActive(true);
-            cell.name.Value = config!.leaguesConfig!.Find(l => l.leagueId == cup.leagueId)?.nameShort ?? "";
-            cell.count.Value = cup.count.ToString(CultureInfo.InvariantCulture);
-            cell.count.Owner.Parent!.SetActive(cup.count != 0);
-            cell.empty.SetActive(cup.count == 0);
-            if (cup.count != 0)
-            {
-                cell.image.Load(config.GetLeagueCupImageUrl(cup.leagueId), RemoteRawImage.DefaultAppearTime);
-            }
-            else
-            {
-                cell.image.Reset();
-                if (cell.image.rawImage is { } raw)
-                    raw.Color = Color.White.WithAlpha(0);
-            }
-        }
-        _closedHeight = _cellSize + 48;
-        _openedHeight = Math.Max(1, (data.cups.Count + Columns - 1) / Columns) * (_cellSize + 48);
-        SetDefaults();
+            leagueName = config!.leaguesConfig!.Find(l => l.leagueId == cup.leagueId)?.nameShort ?? "",
+            cupImageUrl = config.GetLeagueCupImageUrl(cup.leagueId),
+            count = cup.count,
+        }).ToList(), isMyProfile);
     }
 
-    private int Columns => Math.Max(1, (int)((_cupsGrid.Rect.Width + _cellGap) / (_cellSize + _cellGap)));
-
-    /// <summary>Back to one row, collapsed.</summary>
-    public void SetDefaults()
-    {
-        cupsGroupExpanded = false;
-        expandGroupCoef = 0;
-        _targetHeight = _closedHeight;
-        SetGridHeight(_closedHeight);
-        if (_expandButton != null)
-            _expandButton.Owner.Rect.Rotation = 0;
-    }
-
-    public void OnExpandCupsButtonPressed()
-    {
-        _targetHeight = cupsGroupExpanded ? _closedHeight : _openedHeight;
-        cupsGroupExpanded = !cupsGroupExpanded;
-    }
-
-    protected override void Update()
-    {
-        var opening = _targetHeight == _openedHeight;
-        var direction = opening && expandGroupCoef < 1 ? 1 : !opening && expandGroupCoef > 0 ? -1 : 0;
-        if (direction == 0 || expandTime <= 0)
-            return;
-        expandGroupCoef = Math.Clamp(expandGroupCoef + Time.DeltaTime * direction / expandTime, 0, 1);
-        var e = expandGroupCoef * expandGroupCoef * (3 - 2 * expandGroupCoef);
-        SetGridHeight(_closedHeight + (_openedHeight - _closedHeight) * e);
-        if (_expandButton != null)
-            _expandButton.Owner.Rect.Rotation = 180 * e;
-    }
-
-    private void SetGridHeight(float height)
-    {
-        _cupsGrid.Rect.SizeDelta = new Vec2(_cupsGrid.Rect.SizeDelta.X, height);
-        if (_panel != null)
-            _panel.Rect.SizeDelta = new Vec2(_panel.Rect.SizeDelta.X, _panelBaseHeight + height);
-    }
+    public void OnExpandCupsButtonPressed() => _cupsWidget.OnExpandCupsButtonPressed();
 
     public void SetLeagueInfoCount(ulong count) => _countText.Value = count.ToString(CultureInfo.InvariantCulture);
 
     public void SetPointsHidden(bool hidden) => _countText.Owner.SetActive(!hidden);
-
-    private (SceneObject cell, RemoteRawImage image, Text count, Text name, SceneObject empty) AddCell(int index)
-    {
-        var columns = Columns;
-        var cell = _cupsGrid.Add(new SceneObject("Cup " + (index + 1))
-        {
-            Rect =
-            {
-                AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1),
-                AnchoredPosition = (index % columns * (_cellSize + _cellGap), -(index / columns) * (_cellSize + 48)), SizeDelta = (_cellSize, _cellSize),
-            },
-        });
-        cell.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack, RaycastTarget = false });
-        var empty = cell.Add(new SceneObject("Empty cup") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (_cellSize / 2, _cellSize / 2) } });
-        empty.Add(new Image(SharedArt.Icon(IconKind.Cup)) { Color = Palette.TextMuted.WithAlpha(0.35f), RaycastTarget = false });
-        var picture = cell.Add(new SceneObject("Picture") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (12, 12), OffsetMax = (-12, -12) } });
-        picture.Add(new RawImage { RaycastTarget = false });
-        var image = picture.Add(new RemoteRawImage());
-        var countObj = cell.Add(new SceneObject("Count") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), SizeDelta = (56, 40) } });
-        countObj.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.Coins, RaycastTarget = false });
-        var count = UIKit.Label(UIKit.Fill(countObj, "Text"), TypeScale.Small, Palette.TextOnGold, TextAlignment.Center);
-        var nameObj = cell.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 1), SizeDelta = (40, 44) } });
-        var name = UIKit.Label(nameObj, TypeScale.Small, Palette.TextMuted, TextAlignment.Center);
-        var entry = (cell, image, count, name, empty);
-        _cups.Add(entry);
-        return entry;
-    }
 }

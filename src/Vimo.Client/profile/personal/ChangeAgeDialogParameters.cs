@@ -9,4 +9,7 @@ public class ChangeAgeDialogParameters
     public WaitCallback? tutorialCb;
     public Action<TutorialStep>? sendStepStatistic;
     public Action? updateUserInfo;
+
+    /// <summary>The layout of the tutorial's experiment group: "default", "fromKeyboard" or "selectRange".</summary>
+    public string? contentKey;
 }

@@ -1,17 +1,29 @@
-using Vimo.Engine;
-
 namespace Vimo.UI.Dialogs;
 
-/// <summary>
-/// The rate-us prompt after a mutual kiss of the player's own pair. Until the profile subsystem gives the dialog
-/// its show rules, a check only counts itself and shows nothing.
-/// </summary>
-public static class RateUsDialog
+/// <summary>The five-star rate-us question, with later and never-again in its second state.</summary>
+[DialogResource(TemplateName, typeof(RateUsDialogView))]
+public class RateUsDialog : ARateUsDialog<RateUsDialogView>
 {
-    private static readonly RuntimeLocal<int[]> _checks = new(static _ => new int[1]);
+    public const string TemplateName = "RateUsDlg";
 
-    /// <summary>How often the room asked in this run.</summary>
-    public static int checks => _checks.Value[0];
+    public override string place => "kisses_limit";
 
-    public static void CheckDlg() => _checks.Value[0]++;
+    protected override string shownValue => "rate_us";
+
+    /// <summary>Asked by the room after a mutual kiss of the player's own pair.</summary>
+    public static void CheckDlg() => RateUsRules.Check<RateUsDialog>();
+
+    public static bool CanShow() => RateUsRules.CanShow();
+
+    public static bool IsCooldown() => RateUsRules.IsCooldown();
+
+    public static int GetCooldown() => RateUsRules.GetCooldown();
+
+    public void LaterSelect() => CloseSelect();
+
+    public void CheckRateImmediate()
+    {
+        if (userStarsReview >= RateUsRules._goodRate)
+            ReviewSelect();
+    }
 }

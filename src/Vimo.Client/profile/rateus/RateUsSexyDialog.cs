@@ -1,17 +1,23 @@
-using Vimo.Engine;
-
 namespace Vimo.UI.Dialogs;
 
-/// <summary>
-/// The rate-us prompt after a mutual kiss of the player's own pair. Until the profile subsystem gives the dialog
-/// its show rules, a check only counts itself and shows nothing.
-/// </summary>
-public static class RateUsSexyDialog
+/// <summary>The emotions rate-us question: one tap on a rating decides.</summary>
+[DialogResource(TemplateName, typeof(RateUsSexyDialogView))]
+public class RateUsSexyDialog : ARateUsDialog<RateUsSexyDialogView>
 {
-    private static readonly RuntimeLocal<int[]> _checks = new(static _ => new int[1]);
+    public const string TemplateName = "RateUsSexyDlg";
 
-    /// <summary>How often the room asked in this run.</summary>
-    public static int checks => _checks.Value[0];
+    public override string place => "rate_us_emotions";
 
-    public static void CheckDlg() => _checks.Value[0]++;
+    protected override string shownValue => "rate_us_emotions";
+
+    /// <summary>Asked by the room after a mutual kiss of the player's own pair.</summary>
+    public static void CheckDlg() => RateUsRules.Check<RateUsSexyDialog>();
+
+    public static bool CanShow() => RateUsRules.CanShow();
+
+    public static bool IsCooldown() => RateUsRules.IsCooldown();
+
+    public static int GetCooldown() => RateUsRules.GetCooldown();
+
+    public void CheckRateImmediate() => ReviewSelect();
 }

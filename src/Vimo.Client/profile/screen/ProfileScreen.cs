@@ -234,71 +234,17 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
 
     // ---- Own photo from the gallery
 
-    public void GetPhotoFromGallery()
-    {
-        var picker = Runtime.HasCurrent ? Runtime.Current.Services.TryGet<IGalleryPicker>() : null;
-        if (picker == null)
+    public void GetPhotoFromGallery() =>
+        GalleryPhotoUpload.Pick(_game, _allowPhotoSize, bytes => RoutinesHost.StartRoutine(SendPhoto(bytes)), e => _view?.ShowErrors(e));
+
+    public IEnumerator SendPhoto(byte[] photoData) =>
+        GalleryPhotoUpload.Send(_game, photoData, show => _view?.ShowPhotoLoader(show), e => _view?.ShowErrors(e), () =>
         {
-            Log.Warning("No gallery picker on this platform");
-            return;
-        }
-        if (picker.CheckPermission() == GalleryPermission.Denied)
-        {
-            Log.Info("You must get permission to photo album!");
-            _game.vimoDialogs?.ShowGalleryPetitionDialog();
-            picker.RequestPermission();
-        }
-        picker.PickImage("", "image/*", -1, OnPicked);
-    }
-
-    private void OnPicked(string? path)
-    {
-        if (string.IsNullOrEmpty(path))
-            return;
-        var bytes = GalleryPhoto.Prepare(path, _allowPhotoSize, out var error);
-        if (bytes == null)
-        {
-            Log.Warning("The picked picture could not be read: " + error);
-            _view?.ShowErrors(SettingsErrorType.other);
-            return;
-        }
-        RoutinesHost.StartRoutine(SendPhoto(bytes));
-    }
-
-    public IEnumerator SendPhoto(byte[] photoData)
-    {
-        var backend = _game.backendConnection;
-        _view?.ShowPhotoLoader(true);
-        var reply = new ProgressWithResultState<PhotoUpdateResponse>();
-        if (backend != null)
-            yield return reply.SafeContinue(backend.SendServerRequestAsync(reply, new PhotoUpdateRequest { photo = photoData }));
-        else
-            reply.OnFailed("no backend connection");
-        _view?.ShowPhotoLoader(false);
-
-        var outcome = PhotoOutcome(reply);
-        _view?.ShowErrors(outcome);
-        if (outcome != SettingsErrorType.photoSuccess || backend == null)
-            yield break;
-
-        var me = new ProgressWithResultState<Newtonsoft.Json.Linq.JObject>();
-        yield return me.SafeContinue(backend.SendServerRequestAsync(me, new MeGetRequest()));
-        if (me.isFailed || me.result == null)
-            yield break;
-        _game.playerStats.Load(me.result);
-        _game.roomState?.UpdateUserProfile();
-        // The model takes the reloaded profile as the view does, so later actions see the new photo.
-        _profile = _game.playerStats.profile;
-        _view?.SetupProfile(_profile.readOnly, LeagueGroup());
-    }
+            // The model takes the reloaded profile as the view does, so later actions see the new photo.
+            _profile = _game.playerStats.profile;
+            _view?.SetupProfile(_profile.readOnly, LeagueGroup());
+        });
 
     /// <summary>The footer outcome of an upload; the answer word is compared exactly.</summary>
-    public static SettingsErrorType PhotoOutcome(ProgressWithResultState<PhotoUpdateResponse> reply) =>
-        reply.isFailed ? SettingsErrorType.other : reply.result?.error switch
-        {
-            null or "" => SettingsErrorType.photoSuccess,
-            "rejected" => SettingsErrorType.photoReject,
-            "limit" => SettingsErrorType.photoLimit,
-            _ => SettingsErrorType.other,
-        };
+    public static SettingsErrorType PhotoOutcome(ProgressWithResultState<PhotoUpdateResponse> reply) => GalleryPhotoUpload.PhotoOutcome(reply);
 }

@@ -12,11 +12,29 @@ public static class ProfileScreenScene
 {
     public const float HeaderHeight = 140;
     public const float PhotoSize = 320;
+    public const float QuickMessagesHeight = 320;
+    public const float BackgroundHeight = HeaderHeight + PhotoSize + 160;
 
     public static void Build(Scene scene)
     {
         var texts = LocalizationData.instance;
         var root = UIKit.ScreenRoot(ProfileScreen.SceneName);
+        // The player's background behind the header and the photo, or a soft glow without one.
+        var backArea = root.Add(new SceneObject("Profile background")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, BackgroundHeight) },
+        });
+        var placeholder = backArea.Add(new SceneObject("Default background") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (900, 900) } });
+        placeholder.Add(new Image(SharedArt.Glow) { Color = Palette.AccentFrom.WithAlpha(0.25f), RaycastTarget = false });
+        var backImage = UIKit.Fill(backArea, "Background");
+        backImage.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        var background = backImage.Add(new RemoteRawImage());
+        var patternImage = UIKit.Fill(backArea, "Pattern");
+        patternImage.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        var pattern = patternImage.Add(new RemoteRawImage());
+        // The pictures fade out into the screen's own background.
+        UIKit.Fill(patternImage, "Fade").Add(new Image(ProceduralArt.VerticalGradient(Palette.BackgroundTop.WithAlpha(0), Palette.BackgroundTop)) { RaycastTarget = false });
+
         var content = root.Add(new SceneObject("Content")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (Palette.SafeMargin, Palette.SafeMargin), OffsetMax = (-Palette.SafeMargin, -Palette.SafeMargin) },
@@ -36,7 +54,7 @@ public static class ProfileScreenScene
         var spinner = UIKit.Spinner(shade);
         shade.SetActive(false);
         var svip = photoArea.Add(new SceneObject("Super VIP") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (PhotoSize / 2 - 20, PhotoSize / 2 - 20), SizeDelta = (64, 64) } });
-        svip.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Vip });
+        var svipButton = svip.Add(new Button { TargetGraphic = svip.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Vip }), PressedScale = Palette.PressedScale });
         var changeObj = photoArea.Add(new SceneObject("Change photo") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (PhotoSize / 2 - 30, -PhotoSize / 2 + 30), SizeDelta = (88, 88) } });
         var changeBack = changeObj.Add(new Image(SharedArt.Circle) { Color = Palette.Secondary });
         changeObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (44, 44) } })
@@ -61,15 +79,18 @@ public static class ProfileScreenScene
         var country = PlaceLabel(placeLine, "Country");
         var cityCountry = placeObj.Add(new CityCountry { _city = city, _country = country });
 
-        // Counters
+        // Counters: the event points take a place only while a contest runs.
         var countersTop = HeaderHeight + PhotoSize + 152;
         var counters = Top(content, "Counters", countersTop, 120);
-        var kisses = Counter(counters, "Kisses", 0, IconKind.Heart, Palette.AccentFrom, texts.GetString("kisses", "Kisses"));
-        var points = Counter(counters, "League points", 1, IconKind.Cup, Palette.Coins, texts.GetString("points", "Points"));
+        counters.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true });
+        var kisses = Counter(counters, "Kisses", IconKind.Heart, Palette.AccentFrom, texts.GetString("kisses", "Kisses"), out var kissesHint);
+        var points = Counter(counters, "League points", IconKind.Cup, Palette.Coins, texts.GetString("points", "Points"), out var leagueHint);
         var hidden = points.Owner.Parent!.Add(new SceneObject("Hidden points") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (0, 14), SizeDelta = (48, 48) } });
         hidden.Add(new Image(SharedArt.Icon(IconKind.Lock)) { Color = Palette.TextMuted, RaycastTarget = false });
         hidden.SetActive(false);
-        var gifts = Counter(counters, "Gifts", 2, IconKind.Gift, Palette.Secondary, texts.GetString("gifts", "Gifts"));
+        var gifts = Counter(counters, "Gifts", IconKind.Gift, Palette.Secondary, texts.GetString("gifts", "Gifts"), out var giftsHint);
+        var contest = Counter(counters, "Event points", IconKind.Star, Palette.Vip, texts.GetString("event_points", "Event"), out var contestHint);
+        contest.Owner.Parent!.SetActive(false);
 
         // Buttons
         var buttonsTop = countersTop + 140;
@@ -97,37 +118,122 @@ public static class ProfileScreenScene
         });
         _ = (giftRow, collectionRow);
 
-        // League
+        // League pages: the tabs, then the league, the club or the super league.
         var leagueTop = giftsTop + 324;
-        var leaguePanel = Top(content, "League", leagueTop, 340);
-        leaguePanel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var tabsRow = Top(content, "League tabs", leagueTop, Palette.SmallButtonHeight);
+        var tabs = new List<Button>();
+        foreach (var (name, caption, i) in new[] { ("League tab", texts.GetString("league", "League"), 0), ("Club tab", texts.GetString("clans", "Clans"), 1),
+                     ("Super league tab", texts.GetString("super_league", "Super league"), 2) })
+            tabs.Add(UIKit.PillButton(UIKit.RowSlot(tabsRow, name, i, 3, 16), SharedArt.Pill, caption, out _, small: true));
+        var pagesTop = leagueTop + Palette.SmallButtonHeight + 16;
+
+        var leaguePanel = Panel(content, "League", pagesTop, 340);
         var leagueTitle = UIKit.LineLabel(Top(leaguePanel, "League title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var timer = Countdown(Top(leaguePanel, "League timer", 20, 48, 32));
         var countTitle = UIKit.LineLabel(Top(leaguePanel, "Points title", 72, 40, 32), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
         var countText = UIKit.LineLabel(Top(leaguePanel, "Points", 72, 40, 120), TypeScale.Caption, Palette.Coins, TextAlignment.Right);
-        var expandObj = leaguePanel.Add(new SceneObject("Expand cups")
+        var leagueCups = CupsGrid(leaguePanel, 128, 152, null);
+        var leagues = leaguePanel.Add(new ProfileLeaguesWidget { _titleText = leagueTitle, _countTitleText = countTitle, _countText = countText, _timer = timer, _cupsWidget = leagueCups });
+
+        var clanPanel = Panel(content, "Club", pagesTop, 340);
+        var clanLeagues = ClubPage(clanPanel, texts);
+
+        var superPanel = Panel(content, "Super league", pagesTop, 340);
+        var superTitle = UIKit.LineLabel(Top(superPanel, "Cups title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var superCups = CupsGrid(superPanel, 84, 108, superTitle);
+        var superLeagues = superPanel.Add(new ProfileSuperLeaguesWidget { _cupsWidget = superCups });
+        var pages = content.Add(new ProfileLeaguePages { _tabs = tabs, _pages = [leaguePanel, clanPanel, superPanel] });
+        pages.Select(0);
+
+        // Quick messages over the screen; a press outside closes them.
+        var quickLayer = UIKit.Fill(root, "Quick messages layer");
+        var hideQuick = UIKit.BackArea(quickLayer);
+        ((Image)hideQuick.TargetGraphic!).Color = Color.Black.WithAlpha(0.6f);
+        var quickPanel = QuickMessagesPanelKit.Build(quickLayer, QuickMessagesHeight);
+        quickPanel.Rect.AnchorMin = quickPanel.Rect.AnchorMax = quickPanel.Rect.Pivot = new Vec2(0.5f, 0.5f);
+        quickPanel.Rect.AnchoredPosition = new Vec2(0, 0);
+        quickPanel.Owner.GetComponent<Image>()!.Color = Palette.PanelRaised;
+        quickLayer.SetActive(false);
+
+        var hint = RewardViewTemplates.Tooltip(root);
+        root.Add(new ProfileScreenView
         {
-            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (-64, -64), SizeDelta = (72, 72) },
+            _backgroundImage = background, _backgroundPattern = pattern, _defaultBackPlaceholder = placeholder,
+            _quickMessagesLayer = quickLayer, _quickMessagesPanel = quickPanel, _hideQuickMessagesButton = hideQuick,
+            _sVipButton = svipButton, _contestPointsContainer = contest.Owner.Parent!, _contestPointsText = contest, _hint = hint,
+            _leagueHintBtn = leagueHint, _kissesHintBtn = kissesHint, _giftsHintBtn = giftsHint, _contestHintBtn = contestHint,
+            _playerIcon = icon, _nameAge = nameAge, _cityCountry = cityCountry,
+            _kissesCountText = kisses, _leaguePointsText = points, _giftsCountText = gifts, _pointsPanel = points.Owner, _hidePointsIcon = hidden,
+            _giftsWidget = giftsWidget, _leaguesWidget = leagues, _sVipIcon = svip,
+            _clanLeaguesWidget = clanLeagues, _superLeaguesWidget = superLeagues, _leaguePages = pages, _superLeagueTab = tabs[2].Owner,
+            _backButton = back, _otherPlayerButtonsContainer = others, _settingsButton = settings, _changePhotoButton = changePhoto, _authButton = auth,
+            _sendMessageButton = message, _contactsButton = contacts, _contactsButtonTitleText = contactsText, _complainButton = complain,
+            _quickMessagesButton = quick, _robberButton = robber, _changeShadow = shade, _loadingSpinnerPhoto = spinner,
+        });
+    }
+
+    private static SceneObject Panel(SceneObject content, string name, float top, float height)
+    {
+        var panel = Top(content, name, top, height);
+        panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        return panel;
+    }
+
+    private static Timer Countdown(SceneObject obj)
+    {
+        var text = UIKit.LineLabel(obj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Right);
+        return obj.Add(new Timer { _text = text });
+    }
+
+    // The cups grid of a panel, <paramref name="top"/> down, with its expand button at the panel's top right.
+    private static LeagueCupsWidget CupsGrid(SceneObject panel, float top, float baseHeight, Text? title)
+    {
+        var expandObj = panel.Add(new SceneObject("Expand cups")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (-64, -top + 64), SizeDelta = (72, 72) },
         });
         var expandBack = expandObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
         expandObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (36, 36), Rotation = -90 } })
             .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
         var expand = expandObj.Add(new Button { TargetGraphic = expandBack, PressedScale = Palette.PressedScale });
-        var grid = Top(leaguePanel, "Cups", 128, 144, 32);
+        var grid = Top(panel, "Cups", top, 144, 32);
         grid.Add(new RectMask());
-        var leagues = leaguePanel.Add(new ProfileLeaguesWidget
-        {
-            _titleText = leagueTitle, _countTitleText = countTitle, _countText = countText, _cupsGrid = grid, _expandButton = expand,
-            _panel = leaguePanel, _panelBaseHeight = 152,
-        });
+        return panel.Add(new LeagueCupsWidget { _titleText = title, _cupsGrid = grid, _expandButton = expand, _panel = panel, _panelBaseHeight = baseHeight });
+    }
 
-        root.Add(new ProfileScreenView
+    // The club row (emblem, name, open button) over the club league, the club search or the no-club note.
+    private static ProfileClanLeaguesWidget ClubPage(SceneObject panel, LocalizationData texts)
+    {
+        var row = Top(panel, "Club row", 20, 96, 32);
+        var emblemObj = row.Add(new SceneObject("Emblem") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (88, 88) } });
+        var emblem = Vimo.UI.Clans.ClanKit.Emblem(emblemObj, out var placeholder);
+        var title = UIKit.LineLabel(row.Add(new SceneObject("Club name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (112, 0), OffsetMax = (-220, 0) } }),
+            TypeScale.Button, Palette.Text, TextAlignment.Left);
+        var open = UIKit.PillButton(row.Add(new SceneObject("Open club") { Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), SizeDelta = (200, Palette.SmallButtonHeight) } }),
+            UIKit.SecondaryPill, texts.GetString("open", "Open"), out _, small: true);
+
+        var info = Top(panel, "Club league info", 136, 184, 32);
+        var league = UIKit.Fill(info, "Club league");
+        var leagueTitle = UIKit.LineLabel(Top(league, "Title", 0, 48), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var timer = Countdown(Top(league, "Timer", 52, 40));
+        var countTitle = UIKit.LineLabel(Top(league, "Points title", 52, 40), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var count = UIKit.LineLabel(Top(league, "Points", 100, 48), TypeScale.Header, Palette.Coins, TextAlignment.Left);
+        var cupObj = league.Add(new SceneObject("Cup") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), SizeDelta = (88, 88) } });
+        cupObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        var cup = cupObj.Add(new RemoteRawImage());
+        var infoView = league.Add(new ClanLeaguesInfoView { _titleText = leagueTitle, _countTitleText = countTitle, _countText = count, _timer = timer, _cupImage = cup });
+
+        var search = UIKit.Fill(info, "Club search");
+        UIKit.Label(Top(search, "Text", 0, 80), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left,
+            texts.GetString("profile_find_clan", "Join a club and win the club league together"));
+        var find = UIKit.PillButton(search.Add(new SceneObject("Find club") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0, 0), SizeDelta = (320, Palette.SmallButtonHeight) } }),
+            UIKit.AccentPill, texts.GetString("find_clan", "Find a club"), out _, small: true);
+        var none = UIKit.Fill(info, "No club");
+        UIKit.Label(Top(none, "Text", 0, 80), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, texts.GetString("profile_no_clan", "The player is not in a club"));
+        return panel.Add(new ProfileClanLeaguesWidget
         {
-            _playerIcon = icon, _nameAge = nameAge, _cityCountry = cityCountry,
-            _kissesCountText = kisses, _leaguePointsText = points, _giftsCountText = gifts, _pointsPanel = points.Owner, _hidePointsIcon = hidden,
-            _giftsWidget = giftsWidget, _leaguesWidget = leagues, _sVipIcon = svip,
-            _backButton = back, _otherPlayerButtonsContainer = others, _settingsButton = settings, _changePhotoButton = changePhoto, _authButton = auth,
-            _sendMessageButton = message, _contactsButton = contacts, _contactsButtonTitleText = contactsText, _complainButton = complain,
-            _quickMessagesButton = quick, _robberButton = robber, _changeShadow = shade, _loadingSpinnerPhoto = spinner,
+            _leagueInfoBlock = info, _clanLeagueViewBlock = league, _clanSearchBlock = search, _noClanBlock = none, _clanLeaguesInfoView = infoView,
+            _clanEmblem = emblem, _clanEmblemPlaceholder = placeholder, _clanTitle = title, _goToClanButton = open, _searchClanButton = find,
         });
     }
 
@@ -153,15 +259,18 @@ public static class ProfileScreenScene
         return obj.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
     }
 
-    private static Text Counter(SceneObject row, string name, int index, IconKind kind, Color tint, string caption)
+    // One counter of the row, a button that explains it.
+    private static Text Counter(SceneObject row, string name, IconKind kind, Color tint, string caption, out Button hint)
     {
-        var slot = UIKit.RowSlot(row, name, index, 3, 24);
-        slot.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
-        slot.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (24, 0), SizeDelta = (48, 48) } })
+        var slot = row.Add(new SceneObject(name));
+        slot.Add(new LayoutElement { MinWidth = 0, PreferredWidth = 1, FlexibleWidth = 1 });
+        var back = slot.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
+        hint = slot.Add(new Button { TargetGraphic = back, PressedScale = 1 });
+        slot.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (20, 0), SizeDelta = (44, 44) } })
             .Add(new Image(SharedArt.Icon(kind)) { Color = tint, RaycastTarget = false });
-        var valueObj = slot.Add(new SceneObject("Value") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (84, 0), OffsetMax = (-16, -8) } });
+        var valueObj = slot.Add(new SceneObject("Value") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (74, 0), OffsetMax = (-12, -8) } });
         var value = UIKit.LineLabel(valueObj, TypeScale.Header, Palette.Text, TextAlignment.Left, "0");
-        UIKit.LineLabel(slot.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.5f), OffsetMin = (84, 8), OffsetMax = (-16, 0) } }),
+        UIKit.LineLabel(slot.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.5f), OffsetMin = (74, 8), OffsetMax = (-12, 0) } }),
             TypeScale.Small, Palette.TextMuted, TextAlignment.Left, caption);
         return value;
     }

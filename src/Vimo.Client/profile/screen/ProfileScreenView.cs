@@ -26,7 +26,20 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public SceneObject _hidePointsIcon = null!;
     public ProfileGiftsWidget _giftsWidget = null!;
     public ProfileLeaguesWidget _leaguesWidget = null!;
+    public ProfileClanLeaguesWidget _clanLeaguesWidget = null!;
+    public ProfileSuperLeaguesWidget _superLeaguesWidget = null!;
+    public ProfileLeaguePages _leaguePages = null!;
+    public SceneObject _superLeagueTab = null!;
     public SceneObject _sVipIcon = null!;
+    public Button? _sVipButton;
+    public SceneObject _contestPointsContainer = null!;
+    public Text _contestPointsText = null!;
+
+    public Button _leagueHintBtn = null!;
+    public Button _kissesHintBtn = null!;
+    public Button _giftsHintBtn = null!;
+    public Button _contestHintBtn = null!;
+    public PopupWithText _hint = null!;
 
     public Button _backButton = null!;
     public SceneObject _otherPlayerButtonsContainer = null!;
@@ -39,13 +52,20 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public Button _complainButton = null!;
     public Button _quickMessagesButton = null!;
     public Button _robberButton = null!;
+    public RemoteRawImage _backgroundImage = null!;
+    public RemoteRawImage _backgroundPattern = null!;
+    public SceneObject _defaultBackPlaceholder = null!;
+    public SceneObject? _backGroundSpacer;
+    public SceneObject _quickMessagesLayer = null!;
+    public QuickMessagesPanel _quickMessagesPanel = null!;
+    public Button _hideQuickMessagesButton = null!;
     public SceneObject _changeShadow = null!;
     public LoadingSpinner? _loadingSpinnerPhoto;
 
     private ProfileReadOnly? _playerProfile;
     private List<LeagueSubgroup>? _leagueGroup;
     private Action? _onGifts, _onKisses;
-    private Action<ulong>? _onTourPoints;
+    private Action<ulong>? _onTourPoints, _onContestPoints;
 
     public PlayerIcon playerIcon => _playerIcon;
     public ProfileReadOnly? shownProfile => _playerProfile;
@@ -63,14 +83,18 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
             _leaguePointsText.Value = Decimal(points);
             _leaguesWidget.SetLeagueInfoCount(points);
         };
+        _onContestPoints = _ => { if (_playerProfile != null) _contestPointsText.Value = Decimal(_playerProfile.contestPoints); };
         _backButton.OnClick.AddListener(OnBackButtonPressed);
+        _sVipButton?.OnClick.AddListener(OnSVipButtonPressed);
+        HookCounterHints();
         _settingsButton.OnClick.AddListener(() => _viewModel?.ShowSettingsScreen());
         _changePhotoButton.OnClick.AddListener(OnChangePhotoButtonPressed);
         _authButton.OnClick.AddListener(() => _viewModel?.LinkSocialAccount());
         _sendMessageButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.OpenPersonalDialog(_playerProfile); });
         _contactsButton.OnClick.AddListener(OnContactsButtonPressed);
         _complainButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.OpenComplainForm(_playerProfile); });
-        _quickMessagesButton.OnClick.AddListener(() => _viewModel?.SendQuickMessage("kiss_me"));
+        _quickMessagesButton.OnClick.AddListener(OnQuickMessagesButtonPressed);
+        _hideQuickMessagesButton.OnClick.AddListener(OnHideQuickMessagesButtonPressed);
         _robberButton.OnClick.AddListener(() => { if (_playerProfile != null) _viewModel?.SendRobber(_playerProfile.userId); });
     }
 
@@ -79,6 +103,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         base.OnInitialized();
         if (_viewModel != null)
             _giftsWidget.Initialize(_viewModel);
+        _quickMessagesPanel.Initialize(OnQuickMessagePressed);
     }
 
     /// <summary>
@@ -111,6 +136,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         profile.onGiftsCountChanged += _onGifts;
         profile.onKissesCountChanged += _onKisses;
         profile.onTourPointsChanged += _onTourPoints;
+        profile.onContestPointsChanged += _onContestPoints;
         UpdateScreen();
     }
 
@@ -121,6 +147,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _playerProfile.onGiftsCountChanged -= _onGifts;
         _playerProfile.onKissesCountChanged -= _onKisses;
         _playerProfile.onTourPointsChanged -= _onTourPoints;
+        _playerProfile.onContestPointsChanged -= _onContestPoints;
     }
 
     public void UpdateScreen()
@@ -136,6 +163,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         var own = IsOwn;
         SetPointsHidden(false);
         SetButtons(profile, own, config);
+        OnHideQuickMessagesButtonPressed();
         if (!own && config is { hideOpponentsInfoEnabled: true, currentLeagueConfig: { } league } && game?.playerStats?.profile is { } me
             && me.tourPoints.value < (ulong)Math.Max(0, league.minPoints) && InLeagueGroup(profile.userId))
             SetPointsHidden(true);
@@ -151,7 +179,37 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _giftsCountText.Value = Decimal(profile.giftsCount);
         _giftsWidget.SetProfile(profile);
         _leaguesWidget.SetData(ProfileLeagueCups.For(profile, config, game?.playerStats?.league.readOnly), own);
+        _clanLeaguesWidget.SetData(profile);
+        SetupSuperLeagues(profile, own);
         UpdateContactsEntry();
+        SetupBackground(profile, config);
+        _contestPointsContainer.SetActive(game?.playerStats?.contestStats is { isActive: true });
+        _contestPointsText.Value = Decimal(profile.contestPoints);
+    }
+
+    private void SetupBackground(ProfileReadOnly profile, GameConfig? config)
+    {
+        var active = profile.GetActiveBackground();
+        var shown = active?.id != null && config != null;
+        _defaultBackPlaceholder.SetActive(!shown);
+        _backgroundImage.Owner.SetActive(shown);
+        _backgroundPattern.Owner.SetActive(shown);
+        _backGroundSpacer?.SetActive(shown);
+        if (!shown)
+            return;
+        _backgroundImage.Load(config!.GetBackgroundImageUrl(active!.id!), RemoteRawImage.DefaultAppearTime);
+        if (Norvane.Utils.UI.ScreenRect.instanceIfExists?.rootRect is { } screen)
+            _backgroundPattern.maxSize = screen.RectSize.Y;
+        _backgroundPattern.Load(config.GetBackgroundPatternImageUrl(active.id!), RemoteRawImage.DefaultAppearTime);
+    }
+
+    private void SetupSuperLeagues(ProfileReadOnly profile, bool own)
+    {
+        var cups = profile.superLeagueCups;
+        var shown = cups is { Count: > 0 };
+        _leaguePages.SetTabShown(2, shown);
+        if (shown)
+            _superLeaguesWidget.SetData(new ProfileLeaguesWidgetData { cups = cups!.ToList() }, own);
     }
 
     private void SetButtons(ProfileReadOnly profile, bool own, GameConfig? config)
@@ -215,7 +273,54 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
             _viewModel?.ShowPhotoAlbumsScreen();
     }
 
-    public void SetupMessages() { }
+    public void SetupMessages()
+    {
+        if (_playerProfile != null)
+            _quickMessagesPanel.SetQuickMessageGender(_playerProfile.gender);
+        SetupHints();
+    }
+
+    public void OnQuickMessagesButtonPressed() => _quickMessagesLayer.SetActive(true);
+
+    public void OnHideQuickMessagesButtonPressed() => _quickMessagesLayer.SetActive(false);
+
+    public void OnQuickMessagePressed(string msgId)
+    {
+        _viewModel?.SendQuickMessage(msgId);
+        OnHideQuickMessagesButtonPressed();
+    }
+
+    // ---- Hints
+
+    private void HookCounterHints()
+    {
+        var texts = LocalizationData.instance;
+        Hint(_leagueHintBtn, () => texts.GetString("hint_league_points", "Number of league points"));
+        Hint(_kissesHintBtn, () => texts.GetString("hint_kiss", "Number of kisses received"));
+        Hint(_giftsHintBtn, () => texts.GetString("hint_gift", "Number of gifts received"));
+        Hint(_contestHintBtn, () => texts.GetString("hint_contest_points", "Number of event points"));
+    }
+
+    private void Hint(Button button, Func<string> text) => button.OnClick.AddListener(() => ShowHint(button.Owner.Rect, text()));
+
+    /// <summary>Renews the hints that depend on the shown profile: those of the action league, once its widget is drawn.</summary>
+    public void SetupHints() { }
+
+    public void OnSVipButtonPressed()
+    {
+        var texts = LocalizationData.instance;
+        ShowHint(_sVipIcon.Rect, SuperVipHintText(texts, GameConfig.instanceIfExists?.superVipConfig?.successPercent ?? 0));
+    }
+
+    public static string SuperVipHintText(LocalizationData texts, int percent)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        return texts.GetString("unity_super_vip_simple", "Diamond status") + "\n" +
+               texts.GetString("unity_super_vip_success", "Diamond players win a league <b>{percent}% more often</b>")
+                   .Replace("{percent}", percent.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+    }
+
+    private void ShowHint(RectTransform target, string text) => Vimo.UI.Clans.ClanKit.ShowHint(_hint, target, text);
 
     public void ShowPhotoLoader(bool show)
     {

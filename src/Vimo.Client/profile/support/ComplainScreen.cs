@@ -12,22 +12,12 @@ namespace Vimo.UI;
 /// screen goes back after <see cref="exitDelay"/> seconds, and after a refusal it stays with the form as it was.
 /// </summary>
 [ScreenResource(SceneName, typeof(ComplainScreenView))]
-public class ComplainScreen : AScreenViewModel<ComplainScreenView>
+public class ComplainScreen : ASupportFormScreen<ComplainScreenView>
 {
     public const string SceneName = "ComplainScreen";
-    public const float FooterTime = 3;
-
-    public float exitDelay = 2;
-    public bool verbose;
-
-    private Routine? _delayedExit;
 
     /// <summary>The reported player.</summary>
     public ulong userId { get; private set; }
-
-    public override bool destroyingOnHide => true;
-
-    public override bool canGoBack => true;
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
@@ -35,14 +25,6 @@ public class ComplainScreen : AScreenViewModel<ComplainScreenView>
             userId = profile.userId;
         state.Complete();
         yield break;
-    }
-
-    public override IEnumerator OnHiding(ProgressState state)
-    {
-        if (_delayedExit != null)
-            RoutinesHost.StopRoutine(_delayedExit);
-        _delayedExit = null;
-        yield return base.OnHiding(state);
     }
 
     public void SendComplaint(int reason, string comment) => RoutinesHost.StartRoutine(Send(reason, comment));
@@ -67,21 +49,6 @@ public class ComplainScreen : AScreenViewModel<ComplainScreenView>
             yield break;
         }
         footer?.ShowTemporally(FooterInfoType.positive, texts.GetString("frame_send_ok", "Thank you! Your message has been sent."), FooterTime);
-        _delayedExit = RoutinesHost.StartRoutine(ExitLater());
-    }
-
-    public void GoPreviousScreen()
-    {
-        var ui = UIManager.instanceIfExists;
-        if (ui == null)
-            return;
-        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
-    }
-
-    private IEnumerator ExitLater()
-    {
-        yield return new WaitSeconds(exitDelay);
-        _delayedExit = null;
-        GoPreviousScreen();
+        ExitLater();
     }
 }

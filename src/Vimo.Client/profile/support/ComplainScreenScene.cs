@@ -17,16 +17,7 @@ public static class ComplainScreenScene
     {
         var texts = LocalizationData.instance;
         var root = UIKit.ScreenRoot(ComplainScreen.SceneName);
-        var header = root.Add(new SceneObject("Header area")
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -Palette.SafeMargin), SizeDelta = (-2 * Palette.SafeMargin, HeaderHeight) },
-        });
-        UIKit.Label(UIKit.Fill(header, "Title"), TypeScale.Title, Palette.Text, TextAlignment.Center, texts.GetString("complain_title", "Complaint"));
-        var backObj = header.Add(new SceneObject("Back") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (96, 96) } });
-        var backImage = backObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
-        backObj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (48, 48), Rotation = 180 } })
-            .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
-        var back = backObj.Add(new Button { TargetGraphic = backImage, PressedScale = Palette.PressedScale });
+        var back = ProfileFormKit.ScreenHeader(root, texts.GetString("complain_title", "Complaint"), HeaderHeight);
 
         var form = root.Add(new SceneObject("Form")
         {

@@ -8,6 +8,13 @@ public partial class VimoUI
     /// </summary>
     public void SetBackButtonHandler(Action? handler) => _backButtonHandler = handler;
 
+    /// <summary>Clears the back handler when it is still <paramref name="handler"/>.</summary>
+    public void RemoveBackButtonHandler(Action handler)
+    {
+        if (_backButtonHandler == handler)
+            _backButtonHandler = null;
+    }
+
     internal bool hasBackButtonHandler => _backButtonHandler != null;
 
     /// <summary>

@@ -75,6 +75,8 @@ internal static class MessengerEndpoints
             document["black_list"] = new JArray(blocked);
         if (me is JObject own && control.Profiles.PhotoOf(control.Player.UserId) is { } photo)
             own["photo"] = photo;
+        if (me is JObject edited && control.Profiles.KeptOf(control.Player.UserId) is { } kept)
+            edited.Merge(kept, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
         return ServerReply.Envelope(me, status);
     }
 

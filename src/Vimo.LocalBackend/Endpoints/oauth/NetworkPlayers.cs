@@ -43,7 +43,7 @@ internal static class NetworkPlayers
     public static readonly (string Id, string Name, string[] Photos)[] FacebookAlbums =
     {
         ("fb-album-1", "Summer", new[] { "fb-photo-11", "fb-photo-12", "fb-photo-13" }),
-        ("fb-album-2", "Friends", new[] { "fb-photo-21", "fb-photo-22" }),
+        ("fb-album-2", "Friends", Enumerable.Range(21, 7).Select(n => "fb-photo-" + n).ToArray()),
         ("fb-album-3", "Drafts", Array.Empty<string>()),
     };
 

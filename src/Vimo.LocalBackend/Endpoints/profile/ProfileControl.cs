@@ -14,6 +14,7 @@ public sealed class ProfileControl
     private readonly Func<string> _baseUrl;
     private readonly List<(ulong guest, ulong host)> _visits = new();
     private readonly Dictionary<ulong, JObject> _photos = new();
+    private readonly Dictionary<ulong, JObject> _kept = new();
     private FixtureStore? _fixtures;
     private int _uploads;
 
@@ -47,6 +48,22 @@ public sealed class ProfileControl
         lock (_lock) return _photos.TryGetValue(userId, out var photo) ? (JObject)photo.DeepClone() : null;
     }
 
+    /// <summary>The fields the player's own edits set ("api/me/save", the confirmations), as "api/me/get" carries them.</summary>
+    public JObject? KeptOf(ulong userId)
+    {
+        lock (_lock) return _kept.TryGetValue(userId, out var kept) ? (JObject)kept.DeepClone() : null;
+    }
+
+    internal void Keep(ulong userId, JObject fields)
+    {
+        lock (_lock)
+        {
+            if (!_kept.TryGetValue(userId, out var kept))
+                _kept[userId] = kept = new JObject();
+            kept.Merge(fields, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
+        }
+    }
+
     /// <summary>An uploaded picture becomes a new generated photo of every size; its address is answered.</summary>
     internal string Upload(ulong userId)
     {
@@ -77,6 +94,7 @@ public sealed class ProfileControl
         {
             _visits.Clear();
             _photos.Clear();
+            _kept.Clear();
             _uploads = 0;
         }
     }

@@ -232,6 +232,8 @@ public static class RequestCatalogue
         Post("ComplainSendRequest", "api/user/complain", new[] { "userId", "reason", "comment" }, InBody.RequestName, Reply.Record("Vimo.Network.ComplainSendResponse")),
         Post("FeedbackSendRequest", "api/support/createTicket", new[] { "subjectId", "name", "email", "comment", "device_info", "os_info", "app_version" }, InBody.RequestName, Reply.Record("Vimo.Network.FeedbackSendResponse")),
         Post("SendFeedbackRequest", "api/support/sendFeedback", new[] { "rating", "message" }, InBody.Neither, Reply.FreeForm),
+        Post("ShownPopupSaveRateUs", "api/popup/save_rate_us", new[] { "stars" }, InBody.Neither, Reply.FreeForm),
+        Post("ShownTroublePopupRequest", "api/popup/troubleShown", None, InBody.Neither, Reply.FreeForm),
         Get("TokenSendRequest", "api/user/notificationToken", new[] { "token" }, Reply.FreeForm),
         // Declared with the configuration and with the advertising, outside the catalogue's Parts.
         Post("OptionsGetRequest", "api/SmartOptions/get", new[] { "msgpack" }, InBody.Both, Reply.Record("Vimo.Network.OptionsGetResponse")),

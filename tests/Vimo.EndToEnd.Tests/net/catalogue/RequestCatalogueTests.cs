@@ -56,8 +56,9 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
         Assert.Equal(c.Path, record.requestName);
         Assert.Equal(c.Method == "GET" ? HTTPMethod.Get : HTTPMethod.Post, record.httpMethod);
 
-        // The spin packs' path refuses the sample's made-up pack: this test checks the wire form only.
-        if (StatePaths.Contains(c.Path) || c.Path == "api/payment/buyProductForCoins")
+        // The spin packs' path refuses the sample's made-up pack, the league rewards' paths a reward that does not wait:
+        // this test checks the wire form only.
+        if (StatePaths.Contains(c.Path) || c.Path is "api/payment/buyProductForCoins" or "api/league/getRewards" or "api/league/givePrizes")
             _backend.Control.Script(c.Path, ScriptedReply.Success(new JObject()));
         var state = Send(record, c.Reply.Resolve(c.Type));
 

@@ -65,7 +65,7 @@ public sealed class SenderValuesTests : IClassFixture<LocalBackendFixture>, IDis
                 "pushSettings=[{\"name\":\"guests\",\"type\":\"push\",\"value\":true,\"readOnly\":{\"name\":\"guests\",\"type\":\"push\",\"value\":true}}]" },
             null),
         new("any other gender is sex 1", () => new MeSaveRequest(Settings(Gender.Both)), new[] { "sex=1" }, null),
-        new("an unknown gender is sex 1", () => new MeSaveRequest(Settings(Gender.Unknown)), new[] { "sex=1" }, null),
+        new("an unknown gender nobody picked travels as stored", () => new MeSaveRequest(Settings(Gender.Unknown)), new[] { "sex=3" }, null),
         new("a bot is sex 1", () => new MeSaveRequest(Settings(Gender.Bot)), new[] { "sex=1" }, null),
         new("a boolean query value is lower case", () => new RoomExitRequest { now = true }, new[] { "exit_now=true" }, null),
         new("the last tutorial step completes it", () => new TutorialCompleteStepRequest(900, false), null,

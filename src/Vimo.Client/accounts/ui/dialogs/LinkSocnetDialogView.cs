@@ -5,7 +5,7 @@ namespace Vimo.UI.Dialogs;
 
 public class LinkSocnetDialogView : AnimatedAppearDialogView<LinkSocnetDialog>
 {
-    public const int DefaultRetryCount = 5;
+    public const int DefaultRetryCount = SocialAccountLink.DefaultRetryCount;
 
     // Scene references.
     public SceneObject? _ggBtn, _vkBtn, _okBtn;

@@ -11,7 +11,7 @@ public class MeSaveRequest : ServerRequestBase
     public string firstName = "";
     public long birthday;
 
-    /// <summary>0 for a female player, 1 for any other gender.</summary>
+    /// <summary>0 for a female player, 1 for any other gender; an unknown gender nobody picked travels as it is stored.</summary>
     public int sex;
 
     public bool isAgeHidden;
@@ -29,7 +29,7 @@ public class MeSaveRequest : ServerRequestBase
         ArgumentNullException.ThrowIfNull(settings);
         firstName = settings.firstName ?? "";
         birthday = settings.birthday;
-        sex = settings.gender == Gender.Female ? 0 : 1;
+        sex = settings.gender switch { Gender.Female => 0, Gender.Unknown => (int)Gender.Unknown, _ => 1 };
         isAgeHidden = settings.isAgeHidden;
         isCityHidden = settings.isCityHidden;
         pushSettings = PushSettingsText(settings.pushSettings);

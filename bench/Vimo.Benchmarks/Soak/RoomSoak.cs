@@ -1,0 +1,146 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Http;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Vimo.Benchmarks.Soak;
+
+/// <summary>
+/// The window program sitting in a bot room of the local backend for a stretch of game time (stepped frames, the
+/// backend's rounds on its own clock), its memory sampled on the way: resident memory and the managed heap after a
+/// full collection, at the end of the warm-up and at the end. Not a BenchmarkDotNet case: one long run, on demand,
+/// under a display (`xvfb-run -a dotnet run -c Release --project bench/Vimo.Benchmarks -- soak --minutes 20`).
+/// The backend runs in a process of its own, so its request records do not count against the client.
+/// </summary>
+public static class RoomSoak
+{
+    private const int FramesPerMinute = 3600;
+
+    public static int Run(string[] args)
+    {
+        var minutes = Option(args, "--minutes", 20);
+        var warmup = Option(args, "--warmup", Math.Max(1, minutes / 5));
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.Error.WriteLine("soak: the program opens a window: run it under a display (xvfb-run -a dotnet run ...)");
+            return 4;
+        }
+        var port = FreePort();
+        var data = Directory.CreateTempSubdirectory("vimo-soak-").FullName;
+        // A returning device player of the backend's room scenario: start-up goes straight to the room.
+        File.WriteAllText(Path.Combine(data, "preferences.json"),
+            """{ "version": 1, "ints": {}, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork", "pushRepeatTime": "4102444800" } }""");
+        using var backend = StartBackend(port);
+        try
+        {
+            SelectScenario(port, "room");
+            var samples = new List<Sample>();
+            var clock = Stopwatch.StartNew();
+            using var done = new ManualResetEventSlim();
+            var sampler = new Thread(() =>
+            {
+                while (!done.Wait(TimeSpan.FromSeconds(15)))
+                    samples.Add(Sample.Take(clock.Elapsed));
+            }) { IsBackground = true, Name = "soak sampler" };
+            sampler.Start();
+            var code = Vimo.Desktop.Program.Main(["--server", $"http://127.0.0.1:{port}/", "--data", data, "--size", "540x960",
+                "--frames", (minutes * FramesPerMinute).ToString(CultureInfo.InvariantCulture)]);
+            done.Set();
+            sampler.Join();
+            Report(samples, clock.Elapsed, minutes, warmup);
+            return code;
+        }
+        finally
+        {
+            backend.Kill(entireProcessTree: true);
+            Directory.Delete(data, true);
+        }
+    }
+
+    private readonly record struct Sample(TimeSpan At, long Resident, long Heap, long Committed)
+    {
+        public static Sample Take(TimeSpan at)
+        {
+            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
+            using var self = Process.GetCurrentProcess();
+            return new Sample(at, self.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes);
+        }
+    }
+
+    private static void Report(List<Sample> samples, TimeSpan wall, int minutes, int warmup)
+    {
+        Console.WriteLine($"soak: {minutes} game minutes ({minutes * FramesPerMinute} frames) in {wall.TotalMinutes:F1} wall minutes");
+        if (samples.Count < 2)
+        {
+            Console.WriteLine("soak: too short to sample");
+            return;
+        }
+        // The warm-up is the same share of the wall time as of the game time.
+        var warm = samples.FirstOrDefault(s => s.At.TotalMinutes >= wall.TotalMinutes * warmup / minutes);
+        if (warm == default)
+            warm = samples[0];
+        var end = samples[^1];
+        foreach (var s in samples)
+            Console.WriteLine($"  {s.At:mm\\:ss}  resident {Mb(s.Resident),8:F1} MB  heap {Mb(s.Heap),8:F1} MB  committed by the collector {Mb(s.Committed),8:F1} MB");
+        Console.WriteLine($"soak: after warm-up resident {Mb(warm.Resident):F1} MB, heap {Mb(warm.Heap):F1} MB; " +
+                          $"at the end resident {Mb(end.Resident):F1} MB ({Growth(warm.Resident, end.Resident):+0.0;-0.0}%), " +
+                          $"heap {Mb(end.Heap):F1} MB ({Growth(warm.Heap, end.Heap):+0.0;-0.0}%)");
+    }
+
+    private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
+
+    private static double Growth(long from, long to) => from == 0 ? 0 : 100.0 * (to - from) / from;
+
+    private static int Option(string[] args, string name, int fallback)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length && int.TryParse(args[i + 1], NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0
+            ? value
+            : fallback;
+    }
+
+    private static int FreePort()
+    {
+        using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private static Process StartBackend(int port)
+    {
+        var dll = Path.Combine(AppContext.BaseDirectory, "Vimo.LocalBackend.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        start.ArgumentList.Add(dll);
+        start.ArgumentList.Add("--port");
+        start.ArgumentList.Add(port.ToString(CultureInfo.InvariantCulture));
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the local backend did not start");
+        process.OutputDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return process;
+    }
+
+    // Setup runs before any frame: waiting here blocks nothing.
+    private static void SelectScenario(int port, string name)
+    {
+        using var http = new HttpClient();
+        for (var i = 0; i < 100; i++)
+        {
+            try
+            {
+                using var body = new StringContent("{\"name\":\"" + name + "\"}", Encoding.UTF8, "application/json");
+                if (http.PostAsync($"http://127.0.0.1:{port}/_control/scenario", body).GetAwaiter().GetResult().IsSuccessStatusCode)
+                    return;
+            }
+            catch (HttpRequestException)
+            {
+                // Not listening yet.
+            }
+            Thread.Sleep(100);
+        }
+        throw new InvalidOperationException("the local backend did not answer on port " + port);
+    }
+}

@@ -1,0 +1,86 @@
+using Vimo.Engine;
+using Norvane.Utils.UI;
+using Vimo.Engine.Art;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
+using Vimo.UI.Leagues;
+using Vimo.Utils;
+using TextAlignment = Vimo.Engine.Text.TextAlignment;
+
+namespace Vimo.UI;
+
+/// <summary>The league rewards popup, built in code: a raised bubble with its arrow, a row of super prizes over a row of products.</summary>
+public static class LeagueRewardsInfoPopupKit
+{
+    public const float Width = 860;
+    public const float SuperPrizeSize = 160;
+    public const float ProductSize = 110;
+
+    public static LeagueRewardsInfoPopup Build(SceneObject parent)
+    {
+        var popup = parent.Add(new SceneObject("League rewards popup") { Rect = { Size = (Width, 520) } });
+        popup.Add(new CanvasGroup { Alpha = 0 });
+        popup.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = false });
+        var arrow = popup.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
+        arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
+        popup.Add(new VerticalLayoutGroup { Spacing = 16, Padding = new Thickness(24, 24, 24, 24), ChildControlHeight = true, ChildControlWidth = true, ChildForceExpandHeight = false });
+
+        var superPrize = Grid(popup, "Super prizes", SuperPrizeSize, SuperPrizeSize + 70);
+        SuperPrizeCell(superPrize);
+        var products = Grid(popup, "Products", ProductSize, ProductSize + 40);
+        ProductCell(products);
+
+        popup.Add(new CanvasGroupAppearController { appearTime = Palette.DialogAppearSeconds, disappearTime = Palette.DialogAppearSeconds });
+        popup.SetActive(false);
+        return popup.Add(new LeagueRewardsInfoPopup { _arrow = arrow.Rect, _arrowSize = 28, _superPrize = superPrize, _products = products });
+    }
+
+    private static SceneObject Grid(SceneObject parent, string name, float width, float height)
+    {
+        var grid = parent.Add(new SceneObject(name));
+        grid.Add(new GridLayoutGroup
+        {
+            CellSize = new Vec2(width, height), Spacing = new Vec2(12, 12), ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount,
+            ConstraintCount = (int)((Width - 48) / (width + 12)), ChildAlignment = Alignment.UpperCenter,
+        });
+        return grid;
+    }
+
+    private static void SuperPrizeCell(SceneObject parent)
+    {
+        var cell = parent.Add(new SceneObject("Super prize"));
+        var frame = cell.Add(new SceneObject("Frame") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (SuperPrizeSize, SuperPrizeSize) } });
+        frame.Add(new SceneObject("RarityBg") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1) } }).Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
+        Picture(frame, "Picture", SuperPrizeSize - 30);
+        Picture(frame, "Action", SuperPrizeSize - 30).Owner.SetActive(false);
+        var level = Label(frame, "Level", (0, 0), TypeScale.Small, Palette.Text);
+        level.Owner.Rect.AnchorMin = level.Owner.Rect.AnchorMax = new Vec2(0.5f, 0);
+        level.Owner.Rect.Pivot = new Vec2(0.5f, 0);
+        Label(cell, "Name", (0, -SuperPrizeSize - 2), TypeScale.Small, Palette.Coins);
+        var time = cell.Add(new SceneObject("Time") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -SuperPrizeSize - 34), SizeDelta = (0, 30) } })
+            .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap });
+        TypeScale.Small.ApplyTo(time);
+    }
+
+    private static void ProductCell(SceneObject parent)
+    {
+        var cell = parent.Add(new SceneObject("Product"));
+        var frame = cell.Add(new SceneObject("Frame") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (ProductSize, ProductSize) } });
+        frame.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
+        Picture(frame, "Picture", ProductSize - 20);
+        Label(cell, "Count", (0, -ProductSize - 2), TypeScale.Small, Palette.Coins);
+    }
+
+    private static RemoteRawImage Picture(SceneObject parent, string name, float size)
+    {
+        var obj = parent.Add(new SceneObject(name) { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (size, size) } });
+        obj.Add(new RawImage { RaycastTarget = false });
+        return obj.Add(new RemoteRawImage());
+    }
+
+    private static Text Label(SceneObject parent, string name, Vec2 position, TypeStyle style, Color color) =>
+        UIKit.LineLabel(parent.Add(new SceneObject(name)
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = position, SizeDelta = (0, 30) },
+        }), style, color, TextAlignment.Center);
+}

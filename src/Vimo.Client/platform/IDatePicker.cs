@@ -1,0 +1,11 @@
+namespace Vimo.Platform;
+
+/// <summary>
+/// The system date picker of a phone platform: shown next to a field, it reports the chosen date as unix seconds
+/// (midnight UTC of that day) or a cancel.
+/// </summary>
+public interface IDatePicker
+{
+    /// <summary>Opens the picker; <paramref name="anchor"/> is the field's rectangle in screen pixels, origin top left.</summary>
+    void Show((float x, float y, float width, float height) anchor, long initialDate, Action<long> onPicked, Action onCancelled);
+}

@@ -1,0 +1,84 @@
+using System.Collections;
+using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Network;
+using Vimo.Platform;
+using Vimo.Utils;
+
+namespace Vimo.UI;
+
+/// <summary>
+/// The own photo from the gallery, for the profile screen and the profile dialogs: pick, scale and encode the
+/// picture, upload it, and after a success reload the player so every view sees the new photo.
+/// </summary>
+public static class GalleryPhotoUpload
+{
+    /// <summary>Opens the gallery; a picture that reads is handed over prepared, one that does not reports <c>other</c>.</summary>
+    public static void Pick(Game game, float allowPhotoSize, Action<byte[]> onPrepared, Action<SettingsErrorType> onError)
+    {
+        var picker = Runtime.HasCurrent ? Runtime.Current.Services.TryGet<IGalleryPicker>() : null;
+        if (picker == null)
+        {
+            Log.Warning("No gallery picker on this platform");
+            return;
+        }
+        if (picker.CheckPermission() == GalleryPermission.Denied)
+        {
+            Log.Info("You must get permission to photo album!");
+            game.vimoDialogs?.ShowGalleryPetitionDialog();
+            picker.RequestPermission();
+        }
+        picker.PickImage("", "image/*", -1, path =>
+        {
+            if (string.IsNullOrEmpty(path))
+                return;
+            var bytes = GalleryPhoto.Prepare(path, allowPhotoSize, out var error);
+            if (bytes == null)
+            {
+                Log.Warning("The picked picture could not be read: " + error);
+                onError(SettingsErrorType.other);
+                return;
+            }
+            onPrepared(bytes);
+        });
+    }
+
+    /// <summary>
+    /// Uploads the picture between <paramref name="showLoader"/> true and false, reports the outcome, and after a
+    /// success reloads the player and calls <paramref name="onReloaded"/>.
+    /// </summary>
+    public static IEnumerator Send(Game game, byte[] photoData, Action<bool> showLoader, Action<SettingsErrorType> showOutcome, Action? onReloaded)
+    {
+        var backend = game.backendConnection;
+        showLoader(true);
+        var reply = new ProgressWithResultState<PhotoUpdateResponse>();
+        if (backend != null)
+            yield return reply.SafeContinue(backend.SendServerRequestAsync(reply, new PhotoUpdateRequest { photo = photoData }));
+        else
+            reply.OnFailed("no backend connection");
+        showLoader(false);
+
+        var outcome = PhotoOutcome(reply);
+        showOutcome(outcome);
+        if (outcome != SettingsErrorType.photoSuccess || backend == null)
+            yield break;
+
+        var me = new ProgressWithResultState<Newtonsoft.Json.Linq.JObject>();
+        yield return me.SafeContinue(backend.SendServerRequestAsync(me, new MeGetRequest()));
+        if (me.isFailed || me.result == null)
+            yield break;
+        game.playerStats.Load(me.result);
+        game.roomState?.UpdateUserProfile();
+        onReloaded?.Invoke();
+    }
+
+    /// <summary>The outcome of an upload; the answer word is compared exactly.</summary>
+    public static SettingsErrorType PhotoOutcome(ProgressWithResultState<PhotoUpdateResponse> reply) =>
+        reply.isFailed ? SettingsErrorType.other : reply.result?.error switch
+        {
+            null or "" => SettingsErrorType.photoSuccess,
+            "rejected" => SettingsErrorType.photoReject,
+            "limit" => SettingsErrorType.photoLimit,
+            _ => SettingsErrorType.other,
+        };
+}

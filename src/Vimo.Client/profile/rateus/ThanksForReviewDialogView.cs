@@ -1,0 +1,5 @@
+namespace Vimo.UI.Dialogs;
+
+public class ThanksForReviewDialogView : AnimatedAppearDialogView<ThanksForReviewDialog>
+{
+}

@@ -1,0 +1,124 @@
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.EndToEnd.Tests.social;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+
+namespace Vimo.EndToEnd.Tests.profile;
+
+/// <summary>The feedback screen against the local backend: the configured subjects, the field checks, the ticket and its outcome.</summary>
+public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private const string TicketPath = "api/support/createTicket";
+
+    private readonly ClanClient _client;
+
+    public FeedbackScreenTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _client = SocialScreens.Client(backend, PlayerScenario.ReturningInLobby);
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private static FooterInfoMessage Footer => VimoUI.instance.footerInfoMessage!;
+
+    private FeedbackScreenView Show(object? parameter = null)
+    {
+        _client.Show<LobbyScreen>();
+        var screen = _client.Show<FeedbackScreen>(parameter);
+        _client.Control.ClearRequests();
+        return (FeedbackScreenView)screen.view!;
+    }
+
+    private static void Fill(FeedbackScreenView view, int subject, string email)
+    {
+        view._subjectDropdown.Select(subject);
+        view._emailField.Value = email;
+        view._commentsField.Value = "The bottle froze";
+        view.OnSendButtonPressed();
+    }
+
+    [Fact]
+    public void Without_configured_subjects_only_the_placeholder_is_offered_and_sending_marks_the_list()
+    {
+        _client.Control.OverrideOptions(new Newtonsoft.Json.Linq.JObject { ["ticketSubjects"] = new Newtonsoft.Json.Linq.JArray() });
+        _client.LoadServerConfig();
+        var view = Show();
+        Assert.Equal(new[] { "Choose the subject" }, view._subjectDropdown.options);
+        Assert.Equal("Anna", view._nameField.Value);
+
+        Fill(view, 0, "anna@example.com");
+        Assert.Equal((true, false, false), (view.IsMarked(view._subjectFrame), view.IsMarked(view._emailFrame), view.IsMarked(view._nameFrame)));
+        Assert.Equal("Please fill in all fields before sending", Footer.text);
+        Assert.Empty(_client.Control.RequestsTo(TicketPath));
+    }
+
+    [Fact]
+    public void An_empty_email_marks_only_that_field_until_the_footer_hides()
+    {
+        var view = Show();
+        Assert.Equal(new[] { "Choose the subject", "Payments", "Complaint about a player", "Bug report", "Other" }, view._subjectDropdown.options);
+
+        Fill(view, 3, "");
+        Assert.Equal((false, true), (view.IsMarked(view._subjectFrame), view.IsMarked(view._emailFrame)));
+        _client.Room.RunFor(3.2);
+        Assert.False(view.IsMarked(view._emailFrame));
+        Assert.Empty(_client.Control.RequestsTo(TicketPath));
+    }
+
+    public static TheoryData<string, ScriptedReply?> Refusals => new()
+    {
+        { "result false", ScriptedReply.Success(new { result = false }) },
+        { "failed request", ScriptedReply.Status(500, "support down") },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_refused_ticket_shows_the_error_and_keeps_the_form(string why, ScriptedReply? answer)
+    {
+        var view = Show();
+        _client.Control.Script(TicketPath, answer!);
+        Fill(view, 3, "anna@example.com");
+        Assert.False(view.sendEnabled);
+        _client.StepUntil(() => view.sendEnabled, "the refusal of " + why);
+
+        Assert.Equal("Unable to send your message, please try again.", Footer.text);
+        Assert.Equal(("anna@example.com", "The bottle froze"), (view._emailField.Value, view._commentsField.Value));
+        _client.Room.RunFor(2.5);
+        Assert.IsType<FeedbackScreen>(_client.UI().currentScreen);
+    }
+
+    [Fact]
+    public void A_ticket_carries_the_form_and_the_device_and_the_screen_leaves_two_seconds_later()
+    {
+        var view = Show("prefilled");
+        Assert.Equal("prefilled", view._commentsField.Value);
+        Fill(view, 3, "anna@example.com");
+        _client.StepUntil(() => Footer.text.StartsWith("Thank you", StringComparison.Ordinal), "the thanks");
+
+        var body = _client.Control.RequestsTo(TicketPath)[0].BodyJson()!;
+        Assert.Equal((3, "Anna", "anna@example.com", "The bottle froze"), ((int)body["subjectId"]!, (string)body["name"]!, (string)body["email"]!, (string)body["comment"]!));
+        Assert.StartsWith("INFO_PROCESSOR_TYPE: ", (string)body["device_info"]!, StringComparison.Ordinal);
+        Assert.Contains("; INFO_DEVICE_UNIQUE_IDENTIFIER: ", (string)body["device_info"]!, StringComparison.Ordinal);
+        Assert.StartsWith("OS_INFO: ", (string)body["os_info"]!, StringComparison.Ordinal);
+        Assert.False(string.IsNullOrEmpty((string?)body["app_version"]));
+        _client.Room.RunFor(1.5);
+        Assert.IsType<FeedbackScreen>(_client.UI().currentScreen);
+        _client.StepUntil(() => _client.UI().currentScreen is LobbyScreen, "back in the lobby");
+    }
+
+    [Fact]
+    public void Back_during_the_two_seconds_leaves_once()
+    {
+        var view = Show();
+        Fill(view, 1, "anna@example.com");
+        _client.StepUntil(() => Footer.text.StartsWith("Thank you", StringComparison.Ordinal), "the thanks");
+        view.OnBackPressed();
+        _client.StepUntil(() => _client.UI().currentScreen is LobbyScreen, "back in the lobby");
+        var other = _client.UI().ShowScreen<ContactsScreen>();
+        _client.StepUntil(() => other.state is Norvane.Utils.AsyncTask.State.Processed, "another screen");
+        _client.Room.RunFor(2.5);
+        Assert.IsType<ContactsScreen>(_client.UI().currentScreen);
+    }
+}

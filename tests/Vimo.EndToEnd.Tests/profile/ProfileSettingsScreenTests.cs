@@ -1,0 +1,188 @@
+using Norvane.Utils;
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.EndToEnd.Tests.social;
+using Vimo.Engine.Platform;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.profile;
+
+/// <summary>
+/// The settings screen against the local backend: each change checked against the stored profile, then saved
+/// whole with "api/me/save" or undone with the reason in the footer strip.
+/// </summary>
+public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixture>
+{
+    private const string SavePath = "api/me/save";
+
+    private readonly LocalBackendFixture _backend;
+
+    public ProfileSettingsScreenTests(LocalBackendFixture backend)
+    {
+        _backend = backend;
+        backend.StartTest();
+    }
+
+    private static FooterInfoMessage Footer => VimoUI.instance.footerInfoMessage!;
+
+    private static ProfileSettingsScreenView Show(ClanClient client)
+    {
+        var screen = client.Show<ProfileSettingsScreen>();
+        client.Control.ClearRequests();
+        return (ProfileSettingsScreenView)screen.view!;
+    }
+
+    // A birthday that gives this many whole years on the device clock.
+    private static long BirthdayOfAge(ClanClient client, int years) =>
+        new DateTimeOffset(DateTime.SpecifyKind(client.Room.Wired.Host.Clock.LocalNow, DateTimeKind.Utc)).AddDays(-(years * 365 + 30)).ToUnixTimeSeconds();
+
+    public static TheoryData<PlayerScenario, string, object, string?, string> Changes => new()
+    {
+        // Names: the screen's limit of 20 (the text names the configured 24), spaces only.
+        { PlayerScenario.ReturningInLobby, "name", new string('a', 20), null, "Save successfull" },
+        { PlayerScenario.ReturningInLobby, "name", new string('a', 21), "name", "The name can not be longer than 24 characters" },
+        { PlayerScenario.ReturningInLobby, "name", "   ", "name", "Incorrectly entered name!" },
+        // Ages against the adult age 18: an adult stays one, a minor stays between 4 and 17.
+        { PlayerScenario.ReturningInLobby, "age", 17, "age", "You can not set an age less than 18 years" },
+        { PlayerScenario.ReturningInLobby, "age", 18, null, "Save successfull" },
+        { PlayerScenario.Minor, "age", 18, "age", "You can not set an age less than 4 or more than 17 years" },
+        { PlayerScenario.Minor, "age", 3, "age", "You can not set an age less than 4 or more than 17 years" },
+        { PlayerScenario.Minor, "age", 10, null, "Save successfull" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void A_change_is_saved_whole_or_undone_with_its_reason(PlayerScenario player, string field, object value, string? warning, string footer)
+    {
+        using var client = SocialScreens.Client(_backend, player);
+        var view = Show(client);
+        var stored = client.Player.profile;
+        var (storedName, storedAge) = (stored.firstName, stored.age);
+
+        if (field == "name")
+            view.OnNameInputEndEditing((string)value);
+        else
+            view.OnDatePicked(BirthdayOfAge(client, (int)value));
+        client.StepUntil(() => Footer.text.Length > 0, "the footer message");
+
+        Assert.Equal(footer, Footer.text);
+        Assert.Equal((warning == "name", warning == "age"), (view.nameWarningShown, view.ageWarningShown));
+        if (warning != null)
+        {
+            Assert.Empty(client.Control.RequestsTo(SavePath));
+            Assert.Equal((storedName, storedAge), (view._nameInputField!.Value, int.Parse(view._ageButtonTitleText!.Value, System.Globalization.CultureInfo.InvariantCulture)));
+            client.Room.RunFor(3.2);
+            Assert.False(view.nameWarningShown || view.ageWarningShown);
+            return;
+        }
+        var save = Assert.Single(client.Control.RequestsTo(SavePath));
+        if (field == "name")
+            Assert.Equal((string)value, save.QueryValue("firstName"));
+        else
+            Assert.Equal((int)value, stored.age);
+        Assert.Equal(stored.firstName, field == "name" ? (string)value : storedName);
+    }
+
+    [Fact]
+    public void A_saved_form_carries_every_field_and_the_next_player_load_has_it()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var view = Show(client);
+
+        view._genderDropdown!.Select(0);
+        client.StepUntil(() => Footer.text == "Save successfull", "the saved gender");
+        view._leaguesNotificationsSwitch!.IsOn = true;
+        client.StepUntil(() => client.Control.RequestsTo(SavePath).Count == 2, "the saved switch");
+
+        var save = client.Control.RequestsTo(SavePath)[^1];
+        Assert.Equal(("Anna", "946684800", "1", "false", "true"),
+            (save.QueryValue("firstName"), save.QueryValue("birthday"), save.QueryValue("sex"), save.QueryValue("isAgeHidden"), save.QueryValue("isCityHidden")));
+        var push = Newtonsoft.Json.Linq.JArray.Parse(save.QueryValue("pushSettings")!);
+        Assert.Equal(new[] { true, true }, push.Select(p => (bool)p["value"]!));
+        Assert.Equal(Gender.Male, client.Player.profile.gender);
+
+        var me = client.Room.Wired.Send<Vimo.Network.MeGetRequest, Newtonsoft.Json.Linq.JObject>(new Vimo.Network.MeGetRequest());
+        Assert.Equal((1, true), ((int)me.result!["sex"]!, (bool)me.result["pushSettings"]![1]!["value"]!));
+    }
+
+    [Fact]
+    public void Sounds_off_with_the_save_refused_leave_the_switch_and_the_preference_as_they_were()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var view = Show(client);
+        var preferences = client.Room.Wired.Host.Runtime.Services.Get<IPreferences>();
+        client.Control.Script(SavePath, ScriptedReply.Success(new { result = false }));
+
+        view._soundSwitch!.IsOn = true;
+        client.StepUntil(() => Footer.text.Length > 0, "the refusal");
+
+        Assert.Equal("Saving profile error, please try later", Footer.text);
+        Assert.False(view._soundSwitch.IsOn);
+        Assert.False(preferences.HasKey(PreferenceKeys.isSoundOff));
+
+        // After the reset one change sends one save, and only a kept save writes the preference.
+        view._soundSwitch.IsOn = true;
+        client.StepUntil(() => Footer.text == "Save successfull", "the kept save");
+        Assert.Equal(2, client.Control.RequestsTo(SavePath).Count);
+        Assert.Equal(1, preferences.GetInt(PreferenceKeys.isSoundOff));
+    }
+
+    [Fact]
+    public void An_unknown_gender_shows_no_choice_and_travels_unchanged_until_the_player_picks_one()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.UnknownGender);
+        var view = Show(client);
+        Assert.Equal(("", -1), (view._genderDropdown!.captionText, view._genderDropdown.value));
+
+        view._hideAgeSwitch!.IsOn = true;
+        client.StepUntil(() => Footer.text == "Save successfull", "the saved switch");
+        Assert.Equal("3", client.Control.RequestsTo(SavePath)[0].QueryValue("sex"));
+        Assert.Equal(Gender.Unknown, client.Player.profile.gender);
+
+        view._genderDropdown.Select(1);
+        client.StepUntil(() => client.Control.RequestsTo(SavePath).Count == 2, "the picked gender");
+        Assert.Equal("0", client.Control.RequestsTo(SavePath)[1].QueryValue("sex"));
+    }
+
+    [Fact]
+    public void In_the_first_rooms_tutorial_the_screen_shows_its_bar_and_hides_the_rest_until_saved()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        client.Show<LobbyScreen>();
+        var view = (ProfileSettingsScreenView)client.Show<ProfileSettingsScreen>(true).view!;
+
+        Assert.True(view.isTutorialShown);
+        Assert.All(view._tutorialDisableElements, e => Assert.False(e.ActiveSelf));
+        Assert.Equal("Confirm your info", view._tutorialDescription!.Value);
+        view._genderDropdown!.Select(0);
+        client.StepUntil(() => Footer.text == "Save successfull", "the saved gender");
+
+        view._tutorialButton!.OnClick.Invoke();
+        client.StepUntil(() => client.UI().currentScreen is LobbyScreen, "back in the lobby");
+        client.StepUntil(() => client.Control.RequestsTo("api/statistics/send").Count == 2, "the tutorial's reports");
+        Assert.Equal(new[] { "profile_edit_sex_changed", "profile_edit_save_button_clicked" },
+            client.Control.RequestsTo("api/statistics/send").Select(r => (string)r.BodyJson()!["action"]!));
+    }
+
+    [Fact]
+    public void The_age_field_opens_the_date_picker_whose_date_is_saved()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var picker = new Vimo.Platform.InGameDatePicker();
+        client.Room.Wired.Host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        var view = Show(client);
+
+        view.OnAgeButtonPressed();
+        Assert.Equal(new DateTime(2000, 1, 1), picker.shownDate);
+        client.Room.Wired.Step();
+        var year = client.Room.Wired.Host.Runtime.FindAll<Vimo.Engine.UI.Button>().Where(b => b.Owner.Name == "Down" && b.Owner.Parent?.Name == "Year").Single();
+        year.OnClick.Invoke();
+        client.Room.Wired.Host.Runtime.FindAll<Vimo.Engine.UI.Button>().Single(b => b.Owner.Name == "OK button" && b.Owner.ActiveInHierarchy).OnClick.Invoke();
+        client.StepUntil(() => Footer.text == "Save successfull", "the saved birthday");
+
+        Assert.Null(picker.shownDate);
+        Assert.Equal("915148800", client.Control.RequestsTo(SavePath)[0].QueryValue("birthday"));
+    }
+}
