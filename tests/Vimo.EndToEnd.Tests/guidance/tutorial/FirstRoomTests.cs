@@ -138,6 +138,8 @@ public sealed class FirstRoomTests : RoomScreenClientTests
             {
                 t.SendGiftBack();
                 t.Client.StepUntil(() => t.Panel.hintPopupLeague!.Owner.ActiveInHierarchy, "the league hint");
+                // Each step goes out on a connection of its own: the test reads on only once the server has 650.
+                t.Client.StepUntil(() => t.Stored().Contains(650), "650 stored");
                 t.Client.Wired.Host.Press(t.Panel.hintPopupLeague!.Owner.FindDeep("League next button")!);
             },
             new[] { 100, 200, 300, 400, 600, 650, 700, 900 }, new[] { 601, 602, 603 }),
