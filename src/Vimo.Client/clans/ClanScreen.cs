@@ -36,6 +36,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
+        DailyTaskTriggers.Send(_game.backendConnection, DailyTaskTriggers.clan);
         var clans = _game.clans;
         if (clans != null)
         {

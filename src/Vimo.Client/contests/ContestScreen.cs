@@ -7,4 +7,10 @@ public class ContestScreen : AScreenViewModel<ContestScreenView>
     public const string SceneName = "ContestScreen";
 
     public override bool canGoBack => true;
+
+    public override System.Collections.IEnumerator OnShowing(Norvane.Utils.ProgressState state, object? parameter)
+    {
+        DailyTaskTriggers.Send(_game.backendConnection, DailyTaskTriggers.contest);
+        return base.OnShowing(state, parameter);
+    }
 }

@@ -24,4 +24,10 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
         TutorialController.instanceIfExists?.SetLeaguesView(null);
         yield return base.OnHiding(state);
     }
+
+    public override void OnInitialized()
+    {
+        base.OnInitialized();
+        DailyTaskTriggers.Send(_game.backendConnection, DailyTaskTriggers.league);
+    }
 }

@@ -101,6 +101,7 @@ public static class ClientResources
         Dialog(runtime, CoinsBonusSalePromoDialogTemplate.TemplateName, CoinsBonusSalePromoDialogTemplate.Build);
         Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
         RoomDialogTemplates.Register(runtime);
+        TaskDialogTemplates.Register(runtime);
         KingOfTheRoomDialogTemplates.Register(runtime);
         QuestionsOnImagesDialogTemplate.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.

@@ -27,6 +27,7 @@ public sealed class BackendControl
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
         Profiles = new ProfileControl(baseUrl);
         Social = new SocialControl(() => Player, Rooms.BotProfile);
+        Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
@@ -74,6 +75,8 @@ public sealed class BackendControl
     /// <summary>The super VIP sale window, the daily reward and the popup list of the configuration.</summary>
     public VipControl Vip { get; } = new();
 
+    /// <summary>The user tasks with their queue, and the day's daily tasks.</summary>
+    public TasksControl Tasks { get; }
     /// <summary>The player's league record and the rewards of finished tours.</summary>
     public LeagueControl Leagues { get; }
 
@@ -181,6 +184,7 @@ public sealed class BackendControl
         Profiles.Reset();
         Social.Reset();
         Wheel.Reset();
+        Tasks.Reset();
         Leagues.Reset();
     }
 

@@ -47,7 +47,7 @@ public sealed class LobbyScreenViewTests
         new("daily tasks on, no user tasks", null, s =>
         {
             Tasks(s, 0);
-            s.Client.Game.dailyTaskController.taskCount = 3;
+            s.Client.Game.dailyTaskController.DailyTaskCountUpdate(3);
         }, null, l => Button(l.View._tasksButton), "shown 3"),
         new("daily tasks off, no user tasks", NoDailyTasks, s => Tasks(s, 0), null, l => Button(l.View._tasksButton), "hidden"),
         new("a VIP with super VIP on", null, s => (s.Player.isVip, s.Player.vipFinishTime) = (true, Now + 3600), null,
@@ -100,7 +100,7 @@ public sealed class LobbyScreenViewTests
     [Fact]
     public void The_offline_room_hides_the_tasks_button_until_it_is_left()
     {
-        using var lobby = new LobbyStage(before: s =>
+        using var lobby = new LobbyStage(NoDailyTasks, before: s =>
         {
             Tasks(s, 2);
             s.Client.Game.offlineRoomController.offlineRoomEnabled = true;

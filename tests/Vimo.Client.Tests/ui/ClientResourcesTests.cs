@@ -15,10 +15,9 @@ public sealed class ClientResourcesTests : IDisposable
     private static readonly string[] DialogsNotYetDrawn =
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog", "DailyTasksListDialog",
+        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog",
         "KissesLimitForLeagueDialog", "LeaguePromoDialog",
         "MessageStickersPromoDialog",
-        "TaskFinishedDialog", "TasksListDialog",
         "X2ContestDialog",
     };
 

@@ -12,6 +12,9 @@ public class TaskReadOnly
     public bool isFinished => _task.isFinished;
     public bool inProgress => _task.inProgress;
     public bool isProgressNeeded => _task.isProgressNeeded;
+    public bool isLeagueTask => _task.isLeagueTask;
     public bool isCanCancel => _task.isCanCancel;
     public IReadOnlyList<Subtask>? subtasks => _task.subtasks;
+    public List<ProductsReadOnly> rewards => _task.rewards;
+    public bool isNeedHelp => _task.isNeedHelp;
 }

@@ -39,6 +39,7 @@ internal static class GiftsEndpoints
             return Refused("not enough coins");
         if (backend.Control.Rooms.PlayerRoom != null)
             await backend.Control.Rooms.PushGiftsAsync(backend.Control.Player.UserId, receivers);
+        await TasksEndpoints.CountGiftsAsync(receivers, backend);
         return Ok(backend);
     }
 

@@ -25,6 +25,7 @@ internal static class OptionsEndpoint
         backend.Control.Clans.OverlayOptions(document);
         backend.Control.Rooms.OverlayKingOptions(document);
         SocialEndpoints.PutMentor(document, backend);
+        backend.Control.Tasks.OverlayOptions(document, backend.Fixtures, now);
         LeagueEndpoints.OverlayOptions(document, backend);
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())

@@ -127,7 +127,6 @@ public class OptionsDocumentTests
     // Records of other subsystems are still partial here; what their own Parts add is read there.
     private static readonly string[] OwnedElsewhere =
     {
-        ".userTasks[].prizes",
     };
 
     [Fact]

@@ -26,12 +26,13 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
     public static TheoryData<CatalogueRequest> Requests => new(RequestCatalogue.All);
 
     // The backend answers these by the room the player sits in, by the players it knows, by a module the
-    // configuration has, by a reward waiting or by the player's coins and the catalogue's prices, and refuses them otherwise; the catalogue
+    // configuration has, by a reward waiting, by the player's tasks or by the player's coins and the catalogue's prices, and refuses them otherwise; the catalogue
     // looks at the record, so they get an empty success.
     private static readonly HashSet<string> StatePaths =
     [
         "api/room/get", "api/room/answer", "api/room/incrementChance", "api/kick/kick", "api/kick/save", "api/products/use_robber", "api/chat/send",
         "api/profile/get", "api/smartOptions/getModuleByType", "api/gift/send", "api/collections/add_collection", "api/svip/give_rewards",
+        "api/tasks/finish", "api/tasks/skip_task", "api/dailytasks/accept_reward", "api/dailytasks/accept_super_reward",
     ];
 
     [Fact]

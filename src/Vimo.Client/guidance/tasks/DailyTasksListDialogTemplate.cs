@@ -1,0 +1,215 @@
+using Vimo.Engine;
+using Vimo.Engine.Art;
+using Vimo.Engine.UI;
+using Vimo.UI.Clans;
+using Vimo.Utils;
+using TextAlignment = Vimo.Engine.Text.TextAlignment;
+
+namespace Vimo.UI.Dialogs;
+
+/// <summary>
+/// The daily tasks dialog: the day's countdown, the daily and novice tabs; the daily tab holds the medal count, the
+/// day's slots and the super prize's progress, complete and reward pages.
+/// </summary>
+public static class DailyTasksListDialogTemplate
+{
+    public const int Slots = 4;
+    public const float Height = 1560, SlotHeight = 170, SlotGap = 16;
+
+    public static SceneObject Build(SceneObject? parent)
+    {
+        var texts = LocalizationData.instance;
+        var root = UIKit.DialogRoot(DailyTasksListDialog.TemplateName, parent);
+        var outside = UIKit.BackArea(root);
+        var panel = UIKit.DialogPanel(root, Height);
+        UIKit.DialogTitle(panel).Value = texts.GetString("unity_dailyquests_title", "Tasks");
+        var close = UIKit.CloseCross(panel);
+        var dayTimer = TimerLine(panel, "Day timer", -120, texts.GetString("unity_dailyquests_ends", "Ends in"));
+
+        var tabs = panel.Add(new SceneObject("Tabs")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -190), SizeDelta = (-2 * UIKit.DialogPadding, 80) },
+        });
+        var group = tabs.Add(new ToggleGroup());
+        var dailyToggle = ClanKit.Toggle(UIKit.RowSlot(tabs, "Daily tab", 0, 2, 16), texts.GetString("unity_dailyquests_tab_daily", "Daily"), 0, 0, group);
+        var noviceToggle = ClanKit.Toggle(UIKit.RowSlot(tabs, "Novice tab", 1, 2, 16), texts.GetString("unity_dailyquests_tab_novice", "Novice"), 1, 1, group);
+        dailyToggle.SetIsOnWithoutNotify(true);
+
+        var dailyPage = Page(panel, "Daily page");
+        var daily = DailyPage(dailyPage, texts);
+        var novicePage = Page(panel, "Novice page");
+        var novice = NovicePage(novicePage, texts);
+        novicePage.SetActive(false);
+
+        var tabView = panel.Add(new TabView { _toggles = new Toggle[] { dailyToggle, noviceToggle }, _containers = new[] { dailyPage, novicePage } });
+        var view = root.Add(new DailyTasksListDialogView { _dailyTimer = dayTimer, _dailyTaskPanel = daily, _noviceTaskPanel = novice, _dailyToggle = tabView });
+        UIKit.HideOn(view, close, outside);
+        return root;
+    }
+
+    private static SceneObject Page(SceneObject panel, string name) => panel.Add(new SceneObject(name)
+    {
+        Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (UIKit.DialogPadding, 40), OffsetMax = (-UIKit.DialogPadding, -290) },
+    });
+
+    private static Timer TimerLine(SceneObject parent, string name, float y, string caption)
+    {
+        var obj = parent.Add(new SceneObject(name)
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, y), SizeDelta = (-2 * UIKit.DialogPadding, 56) },
+        });
+        var text = UIKit.LineLabel(obj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
+        return obj.Add(new Timer { _text = text, onTimeConvert = left => caption + " " + left.FormatTimeLeft(2) });
+    }
+
+    private static DailyTaskPanel DailyPage(SceneObject page, LocalizationData texts)
+    {
+        var header = page.Add(new SceneObject("Medals")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 80) },
+        });
+        header.Add(new SceneObject("Medal") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (64, 64) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins, RaycastTarget = false });
+        var progress = UIKit.LineLabel(header.Add(new SceneObject("Progress")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), AnchoredPosition = (80, 0), SizeDelta = (200, 0) },
+        }), TypeScale.Counter, Palette.Coins, TextAlignment.Left);
+        var timer = TimerLine(header, "Timer", -12, texts.GetString("unity_dailyquests_superprize_ends", "Super prize in"));
+        timer.Rect.AnchorMin = (0.35f, 1);
+        timer.text!.Alignment = TextAlignment.Right;
+
+        var slots = new List<DailyTaskWidget>();
+        for (var i = 0; i < Slots; i++)
+            slots.Add(Slot(page, i, texts));
+
+        var prize = page.Add(new SceneObject("Super prize")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (0, 220) },
+        });
+        prize.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        prize.Add(new SceneObject("Gift") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (24, 20), SizeDelta = (96, 96) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Gift)) { Color = Palette.Coins, RaycastTarget = false });
+        var prizeText = UIKit.LineLabel(prize.Add(new SceneObject("Prize")
+        {
+            Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (136, 20), SizeDelta = (220, 80) },
+        }), TypeScale.Title, Palette.Coins, TextAlignment.Left);
+
+        var progressPage = PrizePage(prize, "Progress page", texts.GetString("unity_dailyquests_superprize_progress", "Collect every medal for the super prize"));
+        var completePage = PrizePage(prize, "Complete page", texts.GetString("unity_dailyquests_superprize_ready", "All medals in!"));
+        var take = UIKit.PillButton(completePage.Add(new SceneObject("Take super prize button")
+        {
+            Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-24, 20), SizeDelta = (300, Palette.SmallButtonHeight) },
+        }), UIKit.AccentPill, texts.GetString("unity_task_take", "Take"), out _, small: true);
+        var rewardPage = PrizePage(prize, "Reward page", texts.GetString("unity_dailyquests_superprize_taken", "Super prize taken. New tasks tomorrow!"));
+        var rewardTimer = TimerLine(rewardPage, "Next day timer", -4, texts.GetString("unity_dailyquests_next", "Next tasks in"));
+
+        var panel = page.Add(new DailyTaskPanel
+        {
+            _dailyTaskWidgets = slots, _progressPanel = progressPage, _completePanel = completePage, _rewardPanel = rewardPage,
+            _superPrizeText = prizeText, _takeSuperPrizeButton = take, _timer = timer, _rewardPanelTimer = rewardTimer, _progressText = progress,
+        });
+        take.OnClick.AddListener(panel.OnTakeSuperRewardPressed);
+        return panel;
+    }
+
+    private static SceneObject PrizePage(SceneObject prize, string name, string caption)
+    {
+        var page = UIKit.Fill(prize, name);
+        UIKit.Label(page.Add(new SceneObject("Caption")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 16), SizeDelta = (-48, 60) },
+        }), TypeScale.Caption, Palette.TextMuted, TextAlignment.Center, caption);
+        page.SetActive(false);
+        return page;
+    }
+
+    private static DailyTaskWidget Slot(SceneObject page, int index, LocalizationData texts)
+    {
+        var obj = page.Add(new SceneObject("Daily task " + (index + 1))
+        {
+            Rect =
+            {
+                AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -100 - index * (SlotHeight + SlotGap)),
+                SizeDelta = (0, SlotHeight),
+            },
+        });
+        obj.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var medal = obj.Add(new SceneObject("Medal") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (20, 0), SizeDelta = (80, 80) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.No, RaycastTarget = false });
+        var title = UIKit.LineLabel(obj.Add(new SceneObject("Title")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0, 1), OffsetMin = (120, -70), OffsetMax = (-330, -16) },
+        }), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var bar = obj.Add(new SceneObject("Progress bar")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0, 0), OffsetMin = (120, 40), OffsetMax = (-450, 64) },
+        });
+        bar.Add(new Image(SharedArt.SmallPill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
+        var fill = UIKit.Fill(bar, "Fill").Add(new Image(SharedArt.White) { Type = Image.ImageType.Filled, Method = Image.FillMethod.Horizontal, Color = Palette.Secondary, RaycastTarget = false });
+        var stages = UIKit.LineLabel(obj.Add(new SceneObject("Stages")
+        {
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (0, 0), AnchoredPosition = (-440, 28), SizeDelta = (110, 48) },
+        }), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var prize = UIKit.LineLabel(obj.Add(new SceneObject("Prize")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-200, -20), SizeDelta = (120, 56) },
+        }), TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+
+        Button Action(string name, Sprite fill, string label)
+        {
+            return UIKit.PillButton(obj.Add(new SceneObject(name)
+            {
+                Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 24), SizeDelta = (170, Palette.SmallButtonHeight) },
+            }), fill, label, out _, small: true);
+        }
+        var take = Action("Take button", UIKit.AccentPill, texts.GetString("unity_task_take", "Take"));
+        var go = Action("Go button", UIKit.SecondaryPill, texts.GetString("unity_dailyquests_go", "Go"));
+        var infoObj = obj.Add(new SceneObject("Info button")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-20, -16), SizeDelta = (60, 60) },
+        });
+        var info = ClanKit.IconButton(infoObj, IconKind.Arrow, Palette.PanelRaised);
+        var collected = obj.Add(new SceneObject("Collected")
+        {
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 24), SizeDelta = (200, Palette.SmallButtonHeight) },
+        });
+        UIKit.LineLabel(collected, TypeScale.Caption, Palette.Secondary, TextAlignment.Right, texts.GetString("unity_dailyquests_collected", "Collected"));
+
+        var widget = obj.Add(new DailyTaskWidget
+        {
+            _medalImage = medal, _titleText = title, _stagesText = stages, _progressFill = fill, _prizeText = prize,
+            _takeButton = take, _goButton = go, _infoButton = info, _collectedMark = collected,
+        });
+        take.OnClick.AddListener(widget.OnTakePressed);
+        go.OnClick.AddListener(widget.OnGoPressed);
+        info.OnClick.AddListener(widget.OnInfoPressed);
+        return widget;
+    }
+
+    private static NoviceTaskPanel NovicePage(SceneObject page, LocalizationData texts)
+    {
+        var header = page.Add(new SceneObject("Counter")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 80) },
+        });
+        UIKit.LineLabel(header, TypeScale.Body, Palette.TextMuted, TextAlignment.Left, texts.GetString("unity_novice_tasks", "Novice tasks"));
+        var counter = UIKit.LineLabel(header.Add(new SceneObject("Count")
+        {
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), SizeDelta = (120, 0) },
+        }), TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+        var lines = page.Add(new SceneObject("Lines")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -100), SizeDelta = (0, 0) },
+        });
+        var template = lines.Add(new SceneObject("Line template")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, NoviceTaskPanel.LineHeight - 12) },
+        });
+        template.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        UIKit.LineLabel(UIKit.Fill(template, "Text"), TypeScale.Body, Palette.Text, TextAlignment.Center);
+        template.SetActive(false);
+        var empty = page.Add(new SceneObject("No tasks") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), SizeDelta = (0, 200) } });
+        UIKit.Label(empty, TypeScale.Body, Palette.TextMuted, TextAlignment.Center, texts.GetString("unity_novice_tasks_empty", "No novice tasks right now."));
+        return page.Add(new NoviceTaskPanel { _counterText = counter, _linesTransform = lines.Rect, _lineTemplate = template, _emptyText = empty });
+    }
+}

@@ -1,0 +1,149 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI.Dialogs;
+using Vimo.UI.Tasks;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.guidance;
+
+/// <summary>
+/// The tasks list against the local backend, stepped frame by frame: its layout, clamp and scrolling, and how it
+/// follows the store when a task is taken, when the answer brings new tasks, and when the server refuses.
+/// </summary>
+public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private readonly LocalBackendFixture _backend;
+    private WiredClient? _client;
+
+    public TasksListDialogTests(LocalBackendFixture backend) => _backend = backend;
+
+    public void Dispose() => _client?.Dispose();
+
+    private static JObject Task(uint id, bool finished, int subtasks = 1) => new()
+    {
+        ["taskId"] = id, ["title"] = "Task " + id, ["isFinished"] = finished, ["isCanCancel"] = true,
+        ["subtasks"] = new JArray(Enumerable.Range(0, subtasks).Select(_ => new JObject { ["count"] = 1, ["total"] = 1, ["description"] = "one" })),
+        ["prizes"] = new JArray(new JObject { ["type"] = 1, ["count"] = 30 }),
+    };
+
+    // The finish answer, when given, is scripted: the backend's own queue hands out one task at a time.
+    private TasksListDialogView Open(JArray? tasks = null, Func<SceneObject>? button = null, ScriptedReply? finish = null)
+    {
+        _client = TasksClient.Start(_backend, c =>
+        {
+            c.Tasks.DailyEnabled = false;
+            if (tasks != null)
+                c.OverrideOptions(new JObject { ["userTasks"] = tasks });
+            if (finish != null)
+                c.Script(TasksEndpoints.FinishPath, finish);
+        });
+        _client.VimoUI.ShowDialogImmediately<TasksListDialog>(button?.Invoke());
+        _client.StepUntil(() => _client.IsVisible<TasksListDialog>(), "the tasks list");
+        return (TasksListDialogView)_client.Visible<TasksListDialog>()!.view!;
+    }
+
+    private static float Y(UserTaskWidget w) => w.rootRect.AnchoredPosition.Y;
+
+    private static float X(UserTaskWidget w) => w.rootRect.AnchoredPosition.X;
+
+    [Fact]
+    public void Three_tasks_stack_from_the_top_and_the_panel_is_as_high_as_its_content_until_it_scrolls()
+    {
+        var view = Open();
+        var heights = view.tasksWidgets.Select(w => w.rootRect.SizeDelta.Y).ToArray();
+
+        Assert.Equal(3, heights.Length);
+        Assert.Equal(new[] { -10f, -20 - heights[0], -30 - heights[0] - heights[1] }, view.tasksWidgets.Select(Y));
+        var content = 10 + heights.Sum() + 2 * 10 + 10;
+        Assert.Equal(content, view._tasksTransform.SizeDelta.Y);
+        Assert.Equal(content, view._dialogBackTransform.RectSize.Y, 0.01f);
+        Assert.False(view._scrollbar.ActiveSelf);
+
+        view._maxScrollHeight = content - 100;
+        view.UpdateContentRect();
+        Assert.Equal(content - 100, view._dialogBackTransform.RectSize.Y, 0.01f);
+        Assert.True(view._scrollbar.ActiveSelf);
+        Assert.True(view._scrollRect.Vertical);
+    }
+
+    [Fact]
+    public void A_button_near_the_top_keeps_the_panels_top_clear_and_a_second_press_closes_the_list()
+    {
+        SceneObject button = null!;
+        Vimo.Engine.UI.Button press = null!;
+        var view = Open(button: () =>
+        {
+            button = new SceneObject("Tasks button")
+            {
+                Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (20, -10), SizeDelta = (150, 150) },
+            };
+            press = button.Add(new Vimo.Engine.UI.Button());
+            return button;
+        });
+
+        var top = view._dialogBackTransform.GetRelativeRect(view.Rect).YMax;
+        Assert.True(top <= view.Rect.RectSize.Y - view._dialogBackTopOffset + 0.01f, "top " + top);
+        Assert.Equal(TasksListDialogView.canvasSortingOrder, button.GetComponent<Vimo.Engine.Rendering.Canvas>()!.SortOrder);
+
+        press.OnClick.Invoke();
+        _client!.StepUntil(() => !_client.IsVisible<TasksListDialog>(), "closed by the second press");
+        _client.Host.Step(2);
+        Assert.True(button.GetComponent<Vimo.Engine.Rendering.Canvas>() is null or { IsDestroyed: true }, "the canvas the list added is gone");
+    }
+
+    [Fact]
+    public void Taking_the_only_task_slides_it_out_shrinks_to_the_placeholder_and_fades_it_in()
+    {
+        var view = Open(new JArray(Task(5, finished: true)),
+            finish: ScriptedReply.Success(new JObject { ["newTasks"] = new JArray(), ["available_daily_tasks"] = 0 }));
+        var widget = view.tasksWidgets[0];
+
+        widget.OnTakeRewardButtonPressed();
+        Assert.False(widget._takeButton.Interactable);
+        _client!.StepUntil(() => !widget.Owner.ActiveSelf, "the widget slid out");
+        Assert.Equal(view._tasksTransform.RectSize.X, X(widget));
+        _client.StepUntil(() => view._placeholder.ActiveSelf && view._placeholder.GetComponent<Vimo.Engine.Rendering.CanvasGroup>()!.Alpha == 1,
+            "the placeholder faded in");
+        _client.StepUntil(() => view.UpdateDialogHeightRoutine == null, "the height change");
+        Assert.Equal(TasksListDialogTemplate.PlaceholderHeight, view._tasksTransform.SizeDelta.Y);
+        Assert.True(_client.IsVisible<TasksListDialog>());
+    }
+
+    [Fact]
+    public void Two_new_tasks_slide_in_at_their_own_slots_and_a_reused_widget_can_be_taken_again()
+    {
+        var view = Open(new JArray(Task(5, finished: true), Task(6, finished: false)), finish: ScriptedReply.Success(new JObject
+        {
+            ["newTasks"] = new JArray(Task(7, finished: true), Task(8, finished: false, subtasks: 2)), ["available_daily_tasks"] = 0,
+        }));
+        var taken = view.tasksWidgets[0];
+
+        taken.OnTakeRewardButtonPressed();
+        _client!.StepUntil(() => view.tasksWidgets.Count == 3 && view.tasksWidgets.All(w => X(w) == 0), "the new tasks in place");
+
+        Assert.Equal(new uint[] { 6, 7, 8 }, view.tasksWidgets.Select(w => w.GetTask()!.taskId));
+        Assert.Same(taken, view.tasksWidgets[1]);
+        Assert.True(taken._takeButton.Interactable);
+        var h = view.tasksWidgets.Select(w => w.rootRect.SizeDelta.Y).ToArray();
+        Assert.Equal(new[] { -10f, -20 - h[0], -30 - h[0] - h[1] }, view.tasksWidgets.Select(Y));
+        _client.StepUntil(() => view.UpdateDialogHeightRoutine == null, "the height change");
+        Assert.Equal(10 + h.Sum() + 20 + 10, view._tasksTransform.SizeDelta.Y);
+    }
+
+    [Fact]
+    public void A_refused_take_brings_the_task_back_into_the_list()
+    {
+        var view = Open(new JArray(Task(5, finished: true), Task(6, finished: false)), finish: ScriptedReply.Status(500, "down"));
+
+        view.tasksWidgets[0].OnTakeRewardButtonPressed();
+        _client!.StepUntil(() => view.tasksWidgets.Count == 1, "the widget slid out");
+        _client.StepUntil(() => view.tasksWidgets.Count == 2 && view.tasksWidgets.All(w => X(w) == 0), "the task back");
+
+        Assert.Equal(new uint[] { 6, 5 }, view.tasksWidgets.Select(w => w.GetTask()!.taskId));
+        Assert.Equal("5 6", TasksClient.Ids(_client));
+        Assert.True(view.tasksWidgets[1]._takeButton.Interactable);
+    }
+}
