@@ -62,6 +62,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["league-lootbox-top"] = LeagueRewardsScene.BuildLootboxTop,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
+        ["first-room"] = FirstRoomScene.BuildFirstStep,
+        ["first-room-reward"] = FirstRoomScene.BuildReward,
         ["tasks"] = TasksScene.BuildList,
         ["tasks-daily"] = TasksScene.BuildDaily,
         ["tasks-daily-reward"] = TasksScene.BuildDailyReward,

@@ -102,6 +102,17 @@ public class RoomScreenBenchmarks
         _view = Lay(_runtime, () => _host.RunOneFrame());
     }
 
+    // The same room in the first room's tutorial: the panel over it and the shadow's hole gliding between two seats.
+    [GlobalSetup(Target = nameof(FirstRoomFrame))]
+    public void SetupFirstRoom()
+    {
+        SetupRoomScreen();
+        var panel = _view!.tutorialPanel!;
+        panel.Setup(1, "Your turn", "Your turn", "Next", () => { });
+        for (var i = 0; i < 120; i++)
+            FirstRoomFrame();
+    }
+
     [GlobalSetup(Target = nameof(BareMonoGameFrame))]
     public void SetupBare()
     {
@@ -139,6 +150,19 @@ public class RoomScreenBenchmarks
     [Benchmark]
     public void RoomScreenFrame() => _host!.RunOneFrame();
 
+    /// <summary>A room frame in the first room: compare with <see cref="RoomScreenFrame"/> (goal: at most 1.1 times, nothing allocated).</summary>
+    [Benchmark]
+    public void FirstRoomFrame()
+    {
+        if (_frame++ % 30 == 0)
+        {
+            var hole = _view!.tutorialPanel!._hole!;
+            var seat = _view.playerSlots[_frame / 30 % 2 == 0 ? 0 : 6];
+            hole.SetRelativeRect(seat.Rect, hole.Rect);
+        }
+        _host!.RunOneFrame();
+    }
+
     [Benchmark(Baseline = true)]
     public void BareMonoGameFrame() => _bare!.RunOneFrame();
 
@@ -168,7 +192,7 @@ public class RoomScreenBenchmarks
         Cleanup();
     }
 
-    [GlobalCleanup(Targets = new[] { nameof(BareMonoGameFrame), nameof(ChatScrollFrame) })]
+    [GlobalCleanup(Targets = new[] { nameof(BareMonoGameFrame), nameof(ChatScrollFrame), nameof(FirstRoomFrame) })]
     public void Cleanup()
     {
         _host?.Dispose();

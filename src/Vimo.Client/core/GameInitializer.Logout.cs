@@ -24,6 +24,8 @@ public partial class GameInitializer
         Reset(_game.salesSliderController, _game.salesSliderController.Reset);
         Reset(_game.salesController, _game.salesController.Reset);
         Reset(_game.mobilePayments, _game.mobilePayments.Reset);
+        // The next account's stored tutorial step holds as it is.
+        _game.tutorialRoomController?.ResetCurrentStep();
 
         _gameInitializedSync.Reset();
         _optionsLoaded.Reset();

@@ -8,6 +8,23 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
 
     public override bool canGoBack => true;
 
+    public override System.Collections.IEnumerator OnShowing(Norvane.Utils.ProgressState state, object? parameter)
+    {
+        yield return base.OnShowing(state, parameter);
+        if (TutorialController.instanceIfExists is { } tutorial)
+        {
+            tutorial.SetLeaguesView(_view);
+            // The league tutorial looks once the screen has come up.
+            Norvane.Utils.RoutinesHost.DelayedInvoke(0.1f, tutorial.CheckLeagueScreenTrigger);
+        }
+    }
+
+    public override System.Collections.IEnumerator OnHiding(Norvane.Utils.ProgressState state)
+    {
+        TutorialController.instanceIfExists?.SetLeaguesView(null);
+        yield return base.OnHiding(state);
+    }
+
     public override void OnInitialized()
     {
         base.OnInitialized();

@@ -108,7 +108,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
             var data = tutorial.isSuccess ? tutorial.result?.result : null;
             if (data != null && data.state != (int)TutorialStep.StepLast && data.state != (int)TutorialStep.StepError
-                && _game.tutorialRoomController != null)
+                && _game.tutorialRoomController != null && IsPlayableTutorial(data))
             {
                 _currentRoomController = _game.tutorialRoomController;
                 _game.tutorialRoomController.Initialize(data);
@@ -116,6 +116,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
             else
             {
                 _currentRoomController = _game.roomController;
+                // A stopped or paused tutorial run must not leave the live room in tutorial mode.
+                _game.tutorialRoomController?.ClearTutorialFlags(_view);
             }
             _game.tutorialRoomController?.SetRoomView(_view);
             UpdateJoinQueueStatus();
@@ -132,6 +134,16 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         }
 
         ShowTail();
+    }
+
+    // Data the script cannot play (too few seats, no own profile, too few bots to pick) runs the live room instead.
+    private bool IsPlayableTutorial(TutorialData data)
+    {
+        var me = _game.playerStats?.profile;
+        if (TutorialRoomController.IsPlayable(data, me?.userId ?? 0, me?.gender ?? Gender.Male, out var reason))
+            return true;
+        Log.Error("Room screen: the tutorial data cannot be played (" + reason + "), the live room runs");
+        return false;
     }
 
     // What every show ends with, after a resume as after an entry, failed or not.

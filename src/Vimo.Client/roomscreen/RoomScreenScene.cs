@@ -115,6 +115,9 @@ public static partial class RoomScreenScene
         view._changeRoomDropdown = ChangeRoomMenu(root, view._hardExitDrop);
         view._selectedUserHUD = BuildSelectedUserPanel(root);
 
+        // ---- The first room's tutorial panel over the screen
+        RoomTutorialPanelScene.Build(root, view, clip);
+
         view._animator = root.GetComponent<Animator>();
         root.Add(view);
     }

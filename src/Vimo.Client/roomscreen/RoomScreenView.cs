@@ -64,7 +64,7 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
     public bool isTutorial
     {
         get => _isTutorial;
-        set => _isTutorial = value;
+        set => SetTutorialMode(value);
     }
 
     /// <summary>A room change is under way (the enter animation differs).</summary>
@@ -147,6 +147,7 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
 
     public override void OnShow()
     {
+        ResetTutorialStuff();
         base.OnShow();
         _selectedUserHUD?.Owner.SetActive(false);
         // The status panel reads the signed-in player; a room shown without one has none to show.

@@ -34,6 +34,8 @@ internal static class PathAnswers
         [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
         [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
+        [TutorialEndpoint.SetStatePath] = AtOnce(TutorialEndpoint.SetState),
+        [TutorialEndpoint.CompleteStepPath] = AtOnce(TutorialEndpoint.CompleteStep),
         [TranslatorEndpoint.Path] = AtOnce(TranslatorEndpoint.Answer),
         [VimoPassEndpoints.GetPath] = AtOnce(VimoPassEndpoints.Levels),
         [VimoPassEndpoints.LevelPacksPath] = AtOnce(VimoPassEndpoints.LevelPacks),

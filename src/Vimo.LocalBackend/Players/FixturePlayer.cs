@@ -42,6 +42,20 @@ public sealed class FixturePlayer
 
     public const int TutorialDone = 900;
 
+    /// <summary>The first room's variant: a key of the experiments in "fixtures/tutorial/room.json".</summary>
+    public string TutorialVariant { get; set; } = TutorialClassic;
+
+    public const string TutorialClassic = "classic", TutorialLeague = "league", TutorialManyGifts = "many_gifts",
+        TutorialGiftToEveryone = "gift_to_everyone";
+
+    /// <summary>League tutorial steps the client completed ("api/tutorial/completeStep").</summary>
+    public System.Collections.Concurrent.ConcurrentDictionary<int, bool> CompletedLeagueSteps { get; } = new();
+
+    /// <summary>Whether the first room asks for the name, the age and a photo.</summary>
+    public bool TutorialNeedName { get; set; }
+    public bool TutorialNeedAge { get; set; }
+    public bool TutorialNeedPhoto { get; set; }
+
     public string ScenarioName => NameOf(Scenario);
 
     public static string NameOf(PlayerScenario scenario) => scenario switch
@@ -82,7 +96,7 @@ public sealed class FixturePlayer
             // The room's messages badge: unread messages of his own and of his ward.
             UnreadMessages = 3, UnreadWardMessages = 1,
         },
-        PlayerScenario.NewPlayer => new() { Scenario = scenario, UserId = 1003, FirstName = "Vera", Money = 100, IsNew = true },
+        PlayerScenario.NewPlayer => new() { Scenario = scenario, UserId = 1003, FirstName = "Vera", Money = 100, IsNew = true, TutorialState = 0 },
         PlayerScenario.MustConfirmGender => new()
         {
             Scenario = scenario, UserId = 1004, FirstName = "Sam", Money = 100, IsNeedSex = true,

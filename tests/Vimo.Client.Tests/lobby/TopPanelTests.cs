@@ -88,6 +88,9 @@ public sealed class TopPanelTests
         stage.StepUntilScreen<LeaguesScreen>();
     }
 
+    private static IEnumerable<Delegate> PanelHandlers(Action? handlers) =>
+        handlers?.GetInvocationList().Where(d => d.Target is not TutorialController) ?? Enumerable.Empty<Delegate>();
+
     [Fact]
     public void A_status_change_ends_with_the_kisses_rule_and_a_hidden_panel_stops_following_the_league()
     {
@@ -95,11 +98,12 @@ public sealed class TopPanelTests
         stage.Player.league.Populate(new League { leagueId = 2, expire = 60, _intStatus = 2, rewards = new() });
         Assert.Equal(("Unavailable", true), (stage.League.additionalInfo, stage.IsGrey(stage.League)));
 
+        // The league tutorial follows the status for itself; only the panels' handlers come and go.
         stage.Top.Owner.SetActive(false);
-        Assert.Null(stage.Player.league.onStatusChanged);
+        Assert.Empty(PanelHandlers(stage.Player.league.onStatusChanged));
         Assert.Null(stage.Player.league.onRewardsChanged);
         stage.Top.Owner.SetActive(true);
-        Assert.Equal(2, stage.Player.league.onStatusChanged!.GetInvocationList().Length);
+        Assert.Equal(2, PanelHandlers(stage.Player.league.onStatusChanged).Count());
     }
 
     // ---- Club league and contest panels

@@ -26,7 +26,7 @@ public sealed class RoomScreenModelTests : RoomScreenClientTests
 
     public static TheoryData<ShowCase> Shows => new()
     {
-        new("tutorial state 0: the tutorial room", 0, Tutorial: true, RoomEntered: false, InLobby: false),
+        new("tutorial state 0: the tutorial room, seated locally", 0, Tutorial: true, RoomEntered: true, InLobby: false),
         new("tutorial state 900: the online room", 900, Tutorial: false, RoomEntered: true, InLobby: false),
         new("tutorial state -1: the online room", -1, Tutorial: false, RoomEntered: true, InLobby: false),
         new("a failed tutorial request: the online room, then the lobby", null, Tutorial: false, RoomEntered: true, InLobby: true),
@@ -47,7 +47,7 @@ public sealed class RoomScreenModelTests : RoomScreenClientTests
         var game = Client.Game;
         Assert.Same(c.Tutorial ? game.tutorialRoomController : game.roomController, room.currentRoomController);
         Assert.Equal(c.RoomEntered, Client.Room.isRoomReady);
-        Assert.Equal(c.RoomEntered ? 1 : 0, RequestCount("api/room/search"));
+        Assert.Equal(c.RoomEntered && !c.Tutorial ? 1 : 0, RequestCount("api/room/search"));
         if (c.Tutorial)
             Assert.Equal(0, game.tutorialRoomController.data?.state);
         if (c.InLobby)

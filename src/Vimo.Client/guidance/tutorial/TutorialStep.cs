@@ -1,9 +1,38 @@
 namespace Vimo.Room;
 
-/// <summary>Steps of the scripted first room, as the server stores them.</summary>
+/// <summary>Steps of the scripted first room, as the server stores them; the sub-steps only travel as statistics.</summary>
 public enum TutorialStep
 {
     StepError = -1,
     StepInit = 0,
+    Step_1 = 100,
+    Step_2 = 200,
+    Step_3 = 300,
+    Step_4 = 400,
+    Step_4_2_Local = 420,
+    Step_5 = 500,
+    Step_5_3_Local = 530,
+    Step_5_4_Local = 540,
+    Step_5_5_Change_age_1 = 541,
+    Step_5_5_Change_age_2 = 542,
+    Step_5_5_Change_age_3 = 543,
+    Step_5_5_Change_age = 550,
+    Step_6 = 600,
+    Step_6_1 = 601,
+    Step_6_2 = 602,
+    Step_6_3 = 603,
+    Step_6_2_Local = 610,
+    Step_6_NGift = 620,
+    Step_6_NGift_1 = 621,
+    Step_6_NGift_2 = 622,
+    Step_6_NGift_3 = 623,
+    Step_6_NGift_4 = 624,
+    Step_6_NGift_5 = 625,
+    Step_6_MultiGift = 630,
+    Step_6_MultiGift_1 = 631,
+    Step_6_MultiGift_2 = 632,
+    Step_6_MultiGift_3 = 633,
+    Step_6_League = 650,
+    Step_7 = 700,
     StepLast = 900,
 }

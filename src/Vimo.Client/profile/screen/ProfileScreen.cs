@@ -53,6 +53,10 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         BackendConnection.AddEventsListener<RoomUpdateLeaguePoints>(OnTourPointsChanged);
         if (_profile != null)
             _view?.SetupProfile(_profile.readOnly, LeagueGroup());
+        _game.tutorialRoomController?.SetProfileView(_view);
+        _game.tutorialController?.SetProfileView(_view);
+        if (_profile != null && _game.playerStats?.IsOwnUserId(_profile.userId) == true)
+            _game.tutorialController?.CheckProfileScreenTrigger();
     }
 
     public override IEnumerator OnPostShowing(ProgressState state)
@@ -66,6 +70,8 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         if (VimoUI.instanceIfExists?.giftsAndCollectionsShop is { isVisible: true } shop)
             shop.Hide();
         BackendConnection.RemoveEventsListener<RoomUpdateLeaguePoints>(OnTourPointsChanged);
+        _game.tutorialRoomController?.SetProfileView(null);
+        _game.tutorialController?.SetProfileView(null);
         yield return base.OnHiding(state);
     }
 

@@ -106,6 +106,20 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _quickMessagesPanel.Initialize(OnQuickMessagePressed);
     }
 
+    /// <summary>
+    /// The first room's visit of a profile. Until this screen draws its own tutorial panel the step only reports
+    /// the two presses it stands for and ends; the player leaves by the back button.
+    /// </summary>
+    public System.Collections.IEnumerator ProcessTutorialStep5()
+    {
+        Statistic.SendTutorial("step_5_profile_statistics_next_button_clicked");
+        Statistic.SendTutorial("step_5_profile_gifts_next_button_clicked");
+        yield break;
+    }
+
+    /// <summary>Shows a league tutorial step; until this screen draws its tutorial panel the step has no target and completes at once.</summary>
+    public void ActivateStep(BaseTutorialStep step, Action next) => next();
+
     public override void OnHide()
     {
         Unfollow();

@@ -108,7 +108,7 @@ public sealed partial class UIManager
                 Drop(entry);
     }
 
-    private static bool IsDrawn(Type dialogType) =>
+    internal static bool IsDrawn(Type dialogType) =>
         dialogType.GetCustomAttribute<DialogResource>(inherit: false) is not { } resource
         || Runtime.Current.Templates.IsRegistered(DialogsFolder + resource.templateName);
 

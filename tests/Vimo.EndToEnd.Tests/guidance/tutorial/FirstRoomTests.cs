@@ -1,0 +1,306 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.EndToEnd.Tests.roomscreen;
+using Vimo.LocalBackend;
+using Vimo.Room;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.guidance.tutorial;
+
+/// <summary>
+/// The scripted first room against the local backend, played by pressing what the tutorial's hands point at: the
+/// progress the server stores, the sub-step reports and the actions, by variant and by the stored step.
+/// </summary>
+public sealed class FirstRoomTests : RoomScreenClientTests
+{
+    private const string SetState = "api/tutorial/set_state";
+    private const string StepStatistics = "api/tutorial/sendStepStatistics";
+    private const string Actions = "api/statistics/send";
+
+    public FirstRoomTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    internal RoomScreenView View => (RoomScreenView)UI.currentScreen!.view!;
+
+    internal RoomTutorialPanel Panel => View.tutorialPanel!;
+
+    private TutorialRoomController Tutorial => Client.Game.tutorialRoomController;
+
+    // ---- What the player does
+
+    /// <summary>Steps until the hand shows, then presses what it points at (or <paramref name="target"/>).</summary>
+    private void PressHand(Func<RoomTutorialPanel, SceneObject?> hand, SceneObject? target = null)
+    {
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(hand(Panel)), "the hand " + hand(Panel)?.Name);
+        var pointed = target ?? hand(Panel)!.GetComponent<FollowTransform>()!.followTransform!.Owner;
+        Client.StepUntil(() => Reachable(pointed), pointed.Name + " reachable");
+        Client.Wired.Host.Press(pointed);
+    }
+
+    private bool Reachable(SceneObject target)
+    {
+        var hit = Client.Wired.Host.HitAt(target.Rect.WorldBounds.Center);
+        return hit != null && (hit == target || hit.IsChildOf(target));
+    }
+
+    private void PressNext() => PressHand(p => p.nextButtonHand, Panel._nextButton!.Owner);
+
+    private void PlayRounds(bool answerYes = true)
+    {
+        PressNext();
+        if (answerYes)
+            PressHand(p => p.yesAnswerButtonHand);
+        else
+        {
+            Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.yesAnswerButtonHand), "the yes hand");
+            Client.RunFor(0.5);
+            Client.Wired.Host.Press(View.answerButtons.Owner.FindDeep("No button")!);
+        }
+        PressNext();
+        PressHand(p => p.increaseChanceButtonHand);
+    }
+
+    private void SendGiftBack()
+    {
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        PressHand(p => p.profileSlotHand);
+        SendFirstGift("the shop's gifts");
+    }
+
+    // The shop's first gift, once (through the buy-N menu when a press opens it), then the step's Next.
+    private void SendFirstGift(string shopShown)
+    {
+        var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
+        Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, shopShown);
+        Client.RunFor(1);
+        // The selected-player panel's close area lies over the shop's cells, so the cell is pressed as its tap would.
+        FirstCell(shop)!.OnPressed();
+        var menu = shop.view!.buyNGiftsMenu;
+        if (menu.isShown)
+            menu.OnNGiftsPressed(1);
+        PressNext();
+    }
+
+    private static Vimo.UI.Shop.GiftItemView? FirstCell(GiftsAndCollectionsShop shop) =>
+        shop.view?.Owner.GetComponentsInChildren<Vimo.UI.Shop.GiftItemView>().FirstOrDefault(c => c.Owner.ActiveInHierarchy && c.gift != null);
+
+    /// <summary>The exit, then the personal-data dialog of the device account sent (or left by a logout) as it would be.</summary>
+    private void PressExit(bool logout = false)
+    {
+        PressHand(p => p.exitButtonHand, Panel.exitButton!.Owner);
+        Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.PersonalDataDialog>(), "the personal-data dialog");
+        var dialog = (Vimo.UI.Dialogs.PersonalDataDialog.ShowParameters)View._tutorialExitDialogParameter!;
+        (logout ? dialog.tutorialBreak : dialog.tutorialContinue)!();
+        Client.StepUntil(() => !Tutorial.isTutorial, "the script ended");
+    }
+
+    // ---- What the server heard
+
+    private List<int> Stored() => Client.Backend.Control.RequestsTo(SetState)
+        .Select(r => (int)((JObject)r.BodyJson()!)["state"]!).ToList();
+
+    private List<int> Reported() => Client.Backend.Control.RequestsTo(StepStatistics)
+        .Select(r => (int)((JObject)r.BodyJson()!)["stepId"]!).ToList();
+
+    private List<string> ActionsSent() => Client.Backend.Control.RequestsTo(Actions)
+        .Select(r => (string)((JObject)r.BodyJson()!)["action"]!).ToList();
+
+    private RoomScreen Enter(int state, string variant = FixturePlayer.TutorialClassic)
+    {
+        var player = Client.Backend.Control.Player;
+        player.TutorialState = state;
+        player.TutorialVariant = variant;
+        var room = Show<RoomScreen>();
+        Assert.Same(Tutorial, room.currentRoomController);
+        return room;
+    }
+
+    // ---- Variants
+
+    public sealed record VariantCase(string Name, string Variant, Action<FirstRoomTests> Play, int[] Stored, int[] Reported)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<VariantCase> Variants => new()
+    {
+        new("classic: the profile pauses the run, the next entry sends the gift back", FixturePlayer.TutorialClassic, t =>
+            {
+                t.VisitProfile();
+                t.SendGiftBack();
+            },
+            new[] { 100, 200, 300, 400, 500, 600, 700, 900 }, new[] { 601, 602, 603 }),
+        new("league: no profile, the first gift, the league hint", FixturePlayer.TutorialLeague, t =>
+            {
+                t.SendGiftBack();
+                t.Client.StepUntil(() => t.Panel.hintPopupLeague!.Owner.ActiveInHierarchy, "the league hint");
+                // Each step goes out on a connection of its own: the test reads on only once the server has 650.
+                t.Client.StepUntil(() => t.Stored().Contains(650), "650 stored");
+                t.Client.Wired.Host.Press(t.Panel.hintPopupLeague!.Owner.FindDeep("League next button")!);
+            },
+            new[] { 100, 200, 300, 400, 600, 650, 700, 900 }, new[] { 601, 602, 603 }),
+        new("many gifts: the received gift moves into the many-gifts step", FixturePlayer.TutorialManyGifts, t => t.SendManyGifts(),
+            new[] { 100, 200, 300, 400, 500, 700, 900 }, new[] { 621, 622, 623, 624, 625 }),
+        new("gift to everyone: the first gift, many gifts, then one to everyone", FixturePlayer.TutorialGiftToEveryone, t =>
+            {
+                t.SendGiftBack();
+                t.SendManyGifts();
+                t.SendToEveryone();
+            },
+            new[] { 100, 200, 300, 400, 500, 620, 630, 700, 900 }, new[] { 601, 602, 603, 621, 623, 624, 625, 631, 632, 633 }),
+    };
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void A_new_player_plays_the_first_room_to_a_real_room(VariantCase c)
+    {
+        Enter(0, c.Variant);
+        PlayRounds();
+        c.Play(this);
+        PressExit();
+
+        Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null), "the room change");
+        // The last step goes out after the change was asked for: each request on a connection of its own.
+        Client.StepUntil(() => Stored().Count >= c.Stored.Length && ActionsSent().Contains("step_8_change_room_button_clicked"), "the last step stored");
+        Assert.Equal(c.Stored, Stored());
+        Assert.Equal(c.Reported, Reported());
+        Assert.Contains("step_1_next_button_clicked", ActionsSent());
+        Assert.Contains("step_8_change_room_button_clicked", ActionsSent());
+        Assert.Contains(Client.Statistics.Events, e => e == ("tutorial_progress", "end"));
+        Assert.Single(Client.Statistics.Events, e => e.Key == "tutorial_start");
+        Assert.False(Client.Room.isTutorial);
+        Assert.False(View.isTutorial);
+    }
+
+    // The profile step: a seat, the panel's profile button, the profile screen, and back to the room.
+    private void VisitProfile()
+    {
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        PressHand(p => p.profileSlotHand);
+        PressHand(p => p.profileButtonHand);
+        StepUntilScreen<ProfileScreen>();
+        Client.StepUntil(() => Stored().Contains(600), "the profile step stored");
+        Assert.False(Tutorial.isTutorial);
+        Assert.True(Client.Room.isTutorial);
+        var profile = (ProfileScreenView)UI.currentScreen!.view!;
+        Client.Wired.Host.Press(profile._backButton.Owner);
+        StepUntilScreen<RoomScreen>();
+        Client.StepUntil(() => Tutorial.isTutorial, "the next run");
+    }
+
+    private void SendManyGifts()
+    {
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        PressHand(p => p.profileSlotHand);
+        var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
+        Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, "the shop's gifts");
+        Client.RunFor(1);
+        var cell = FirstCell(shop)!;
+        cell.OnLongPressed();
+        var menu = shop.view!.buyNGiftsMenu;
+        Client.StepUntil(() => menu.isShown, "the many-gifts menu");
+        menu.OnNGiftsPressed(10);
+        PressNext();
+    }
+
+    private void SendToEveryone()
+    {
+        Client.StepUntil(() => Panel.hintMultiGiftPopupWithText!.Owner.ActiveInHierarchy, "the hint on the multiple-gifts button");
+        // The side button's press.
+        View.OnMultipleGiftsPressed();
+        SendFirstGift("the shop for everyone");
+    }
+
+    // ---- Where a run starts
+
+    public sealed record StartCase(string Name, int Stored, string Hand, int Number)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<StartCase> Starts => new()
+    {
+        new("0: the player's turn", 0, "Next hand", 1),
+        new("200: steps 1 and 2 again", 200, "Next hand", 1),
+        new("300: the bot's round", 300, "Chance hand", 4),
+        new("550: the first gift", 550, "Seat hand", 6),
+        new("700: the reward", 700, "Exit hand", 0),
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void A_run_starts_where_the_stored_step_says(StartCase c)
+    {
+        Enter(c.Stored);
+        Client.StepUntil(() => Panel.hands!.Children.Any(RoomTutorialPanel.IsHandShown), "a hand");
+        Assert.Equal(c.Hand, Panel.hands!.Children.First(RoomTutorialPanel.IsHandShown).Name);
+        if (c.Number > 0)
+            Assert.Equal(c.Number + ".", Panel._stepNumber!.Value);
+        Assert.True(Client.Room.isTutorial && View.isTutorial);
+    }
+
+    [Fact]
+    public void A_lagging_stored_step_is_raised_to_the_last_this_process_stored()
+    {
+        Enter(0);
+        PlayRounds();
+        Client.StepUntil(() => Stored().Contains(500), "the bot's round stored");
+        Show<LobbyScreen>();
+        Client.Backend.Control.Player.TutorialState = 300;
+
+        Enter(300);
+
+        Assert.Equal(500, Tutorial.data!.state);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand), "the profile step's seat hand");
+    }
+
+    [Fact]
+    public void A_break_at_the_last_step_stores_nothing_and_the_next_entry_offers_the_reward_again()
+    {
+        Enter(700);
+        PressExit(logout: true);
+        Assert.DoesNotContain(900, Stored());
+        Assert.False(Client.Room.isTutorial);
+
+        Show<LobbyScreen>();
+        Enter(Client.Backend.Control.Player.TutorialState);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.exitButtonHand), "the reward again");
+    }
+
+    // ---- The flags a run leaves
+
+    [Fact]
+    public void A_live_room_entered_after_a_stopped_run_is_out_of_tutorial_mode()
+    {
+        Enter(0);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.nextButtonHand), "step 1");
+        Show<LobbyScreen>();
+        Assert.False(Tutorial.isTutorial);
+        Assert.True(Client.Room.isTutorial);
+
+        Client.Backend.Control.Player.TutorialState = 900;
+        var room = Show<RoomScreen>();
+
+        Assert.Same(Client.Game.roomController, room.currentRoomController);
+        Assert.Equal((false, false, false, true), (Client.Room.isTutorial, View.isTutorial, Panel.Owner.ActiveSelf, room.canGoBack));
+        Assert.All(View.playerSlots, s => Assert.False(View.IsLifted(s)));
+    }
+
+    [Fact]
+    public void Another_account_starts_from_its_own_stored_step()
+    {
+        Enter(0);
+        PlayRounds();
+        Client.StepUntil(() => Stored().Contains(500), "the bot's round stored");
+
+        Client.Player.profile.userId = 4242;
+        var data = new TutorialData { state = 0 };
+        Tutorial.Initialize(data);
+
+        Assert.Equal(0, data.state);
+    }
+}

@@ -1,0 +1,132 @@
+using Newtonsoft.Json.Linq;
+using Norvane.Utils;
+using Vimo.EndToEnd.Tests.roomscreen;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+
+namespace Vimo.EndToEnd.Tests.guidance.tutorial;
+
+/// <summary>
+/// The league tutorial against the local backend's configuration: which pending step is ready, the completion
+/// requests with the auto-completed steps, the readiness statistic of step 100 and the activation timer.
+/// </summary>
+public sealed class LeagueTutorialTests : RoomScreenClientTests
+{
+    private const string Complete = "api/tutorial/completeStep";
+
+    public LeagueTutorialTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private TutorialController Controller => Client.Game.tutorialController;
+
+    private void Configure(params int[] steps)
+    {
+        Client.Game.gameConfig.leagueTutorialConfig!.steps = steps.ToList();
+        Controller.Initialize();
+    }
+
+    private BaseTutorialStep Step(TutorialStepId id) => Controller.steps.First(s => s.id == id);
+
+    private List<(int Step, bool Auto, bool Completed)> Completions() => Client.Backend.Control.RequestsTo(Complete)
+        .Select(r => (JObject)r.BodyJson()!).Select(b => ((int)b["stepId"]!, (bool)b["isAutoCompleted"]!, (bool)b["isCompleted"]!)).ToList();
+
+    public sealed record ReadyCase(string Name, int[] Steps, ulong Kisses, bool LeaguesScreen, ulong TourPoints, bool Locked, int[] Ready)
+    {
+        public override string ToString() => Name;
+    }
+
+    // The fixture's minimum is 10 kisses; the lobby player's league asks a passing score of its configured minimum.
+    public static TheoryData<ReadyCase> Readiness => new()
+    {
+        new("100 waits for enough kisses", new[] { 100, 200 }, 9, false, 0, false, Array.Empty<int>()),
+        new("100 with enough kisses; 200 off the leagues screen", new[] { 100, 200 }, 10, false, 0, false, new[] { 100 }),
+        new("200 is the minimum step on the leagues screen", new[] { 200, 300, 600 }, 10, true, 0, false, new[] { 200 }),
+        new("300 is not the minimum step", new[] { 200, 300 }, 10, true, 0, false, new[] { 200 }),
+        new("locked by the league reward: only 500", new[] { 100, 200, 500 }, 10, true, 0, true, new[] { 500 }),
+        new("700 and 900 need the passing score", new[] { 700 }, 10, false, 0, false, Array.Empty<int>()),
+        new("700 with the passing score", new[] { 700 }, 10, false, 100000, false, new[] { 700 }),
+        new("600 needs cups and the profile screen", new[] { 600 }, 10, false, 0, false, Array.Empty<int>()),
+    };
+
+    [Theory]
+    [MemberData(nameof(Readiness))]
+    public void A_step_is_ready_by_its_own_rule(ReadyCase c)
+    {
+        var me = Client.Player.profile;
+        me.kissesCount = c.Kisses;
+        me.tourPoints.value = c.TourPoints;
+        Configure(c.Steps);
+        if (c.LeaguesScreen)
+            StepUntilShown(UI.ShowScreen<LeaguesScreen>());
+        if (c.Locked)
+            Controller.TryOpenLeagueScreen();
+
+        Assert.Equal(c.Ready, Controller.steps.Where(s => s.IsReady(null)).Select(s => (int)s.id).ToArray());
+    }
+
+    private void StepUntilShown(AsyncTask task) =>
+        Client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the screen shown");
+
+    [Fact]
+    public void Completing_500_after_the_reward_auto_completes_100_and_200_and_the_backend_drops_all_three()
+    {
+        Client.Player.profile.kissesCount = 10;
+        Configure(100, 200, 500, 900);
+        Controller.TryOpenLeagueScreen();
+
+        Step(TutorialStepId.LeagueMinPoints).CompleteStep();
+        Client.StepUntil(() => Completions().Count == 3, "three completions");
+
+        // The three go out in one frame over concurrent connections: they may arrive in any order.
+        Assert.Equal(new[] { (100, true, false), (200, true, false), (500, false, false) }, Completions().Order());
+        Assert.Equal(new[] { TutorialStepId.LeagueWinnerPoints }, Controller.steps.Select(s => s.id));
+        Assert.Equal(new[] { 100, 200, 500 }, Client.Backend.Control.Player.CompletedLeagueSteps.Keys.Order());
+    }
+
+    [Fact]
+    public void Step_900_completes_the_tutorial_and_500_alone_auto_completes_nothing()
+    {
+        Configure(500, 600, 900);
+        Controller.TryOpenLeagueScreen();
+        Step(TutorialStepId.LeagueMinPoints).CompleteStep();
+        Controller.CompleteStep(TutorialStepId.LeagueWinnerPoints, false);
+        Client.StepUntil(() => Completions().Count == 2, "two completions");
+
+        Assert.Equal(new[] { (500, false, false), (900, false, true) }, Completions().Order());
+        Assert.Null(Controller.minimumStep);
+        Assert.Equal(new[] { TutorialStepId.ProfileCups }, Controller.steps.Select(s => s.id));
+    }
+
+    [Fact]
+    public void The_readiness_of_step_100_is_reported_once_per_process_and_unknown_ids_are_skipped()
+    {
+        Client.Player.profile.kissesCount = 10;
+        Configure(100, 7, 200);
+        Controller.CheckLeagueWidgetTrigger();
+        Controller.CheckLeagueWidgetTrigger();
+        Configure(100, 200);
+        Controller.CheckLeagueWidgetTrigger();
+
+        Assert.Single(Client.Statistics.Events, e => e == ("fast_league_tutor_step_got", "100"));
+        Assert.Equal(new[] { TutorialStepId.LeagueAvailable, TutorialStepId.PassingScore }, Controller.steps.Select(s => s.id));
+        Assert.Contains(Client.Wired.Host.Logged, e => e.Message == TutorialController.UnknownStepLine + "7");
+    }
+
+    [Fact]
+    public void The_activation_timer_opens_the_league_after_the_configured_time()
+    {
+        Client.Game.gameConfig.leagueTutorialConfig!.leagueTime = 5;
+        Configure(100);
+        Assert.NotEqual(0UL, Client.Game.gameConfig.minKissesForLeagues);
+
+        Controller.StartLeagueActivateTimer();
+        Client.RunFor(4);
+        Assert.True(Controller.isLeagueTimerRunning);
+        Client.RunFor(2);
+
+        Assert.False(Controller.isLeagueTimerRunning);
+        Assert.Equal(0UL, Client.Game.gameConfig.minKissesForLeagues);
+    }
+}
