@@ -121,6 +121,7 @@ public partial class TutorialRoomController
             VimoUI.instanceIfExists?.ShowDialogImmediately<ChangeAgeDialog>(new ChangeAgeDialogParameters
             {
                 tutorialCb = _userChangeAgeSync, sendStepStatistic = SendStepStatistic, updateUserInfo = () => View?.ProcessLoadUser(),
+                contentKey = GetContentKeyAgeDialogVariant(),
             });
             yield return _userChangeAgeSync;
             OnStepCompleted(TutorialStep.Step_5_5_Change_age);

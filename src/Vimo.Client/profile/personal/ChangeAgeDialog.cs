@@ -18,8 +18,9 @@ public class ChangeAgeDialog : AMultiDialogWithStatistics<ChangeAgeDialogView>
     public const string TemplateName = "ChangeAgeDlg";
     public const string DefaultVariant = "default", KeyboardVariant = "fromKeyboard", RangeVariant = "selectRange";
 
-    // The tutorial steps this dialog reports, as the server numbers them.
-    public const TutorialStep StepShown = (TutorialStep)541, StepChanged = (TutorialStep)542, StepSaved = (TutorialStep)543;
+    // The tutorial steps this dialog reports.
+    public const TutorialStep StepShown = TutorialStep.Step_5_5_Change_age_1, StepChanged = TutorialStep.Step_5_5_Change_age_2,
+        StepSaved = TutorialStep.Step_5_5_Change_age_3;
 
     private static readonly RuntimeLocal<bool[]> _opened = new(static _ => new bool[1]);
 
