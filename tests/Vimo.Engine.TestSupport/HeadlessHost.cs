@@ -167,6 +167,8 @@ public sealed class HeadlessHost : IDisposable
     /// Clicks <paramref name="target"/> where a player can reach it (its middle, else a point near one of its edges
     /// that nothing covers) and steps a frame; fails the test when all of it is covered.
     /// </summary>
+    private static string Path(SceneObject obj) => obj.Parent is { } parent ? Path(parent) + "/" + obj.Name : obj.Name;
+
     public void Press(SceneObject target)
     {
         var b = target.Rect.WorldBounds;
@@ -180,7 +182,8 @@ public sealed class HeadlessHost : IDisposable
                 return;
             }
         }
-        Assert.Fail("'" + target.Name + "' is covered: a player cannot press it");
+        var cover = HitAt(b.Center);
+        Assert.Fail("'" + target.Name + "' is covered" + (cover != null ? " by '" + Path(cover) + "'" : "") + ": a player cannot press it");
     }
 
     private void OnLog(LogEntry entry)

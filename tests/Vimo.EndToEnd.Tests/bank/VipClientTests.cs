@@ -1,9 +1,11 @@
+using Newtonsoft.Json.Linq;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
 using Vimo.UI.Vip;
+using Vimo.Utils;
 
 namespace Vimo.EndToEnd.Tests.bank;
 
@@ -23,7 +25,16 @@ public abstract class VipClientTests : StoreClientTests
     protected GameClient StartVip(Action<VipControl>? arrange = null)
     {
         arrange?.Invoke(Vip);
-        var client = StartInLobby();
+        // No boxes and no coins sale on offer: their dialogs come after start-up (the boxes' whenever the packs are
+        // read again) and would cover the screens.
+        _backend.Control.OverrideOptions(new JObject { ["magicBoxPacks"] = new JArray(), ["sales"] = new JObject() });
+        // The item promotions shown their times already, the push prompt paused.
+        var client = StartInLobby(c =>
+        {
+            c.Host.Preferences.SetString(PreferenceKeys.pushRepeatTime, "4102444800");
+            c.Host.Preferences.SetInt(PreferenceKeys.effectsPromoShows, 7);
+            c.Host.Preferences.SetInt(PreferenceKeys.actionFramesPromoShows, 7);
+        });
         // The lobby's own start-up dialogs would hold back the ones a test opens.
         client.CloseDialogs();
         return client;

@@ -16,6 +16,9 @@ internal static class MagicBoxesEndpoints
     public static ServerReply Packs(RecordedRequest request, EndpointContext backend)
     {
         var document = OptionsEndpoint.PlayerDocument(backend);
+        // A test's configuration override of the packs holds here too.
+        if (document != null && backend.Control.OptionsOverrides()["magicBoxPacks"] is { } packs)
+            document["magicBoxPacks"] = packs.DeepClone();
         return ServerReply.Envelope(CurrentPacks(document, backend), backend.Control.Player.StatusJson());
     }
 
