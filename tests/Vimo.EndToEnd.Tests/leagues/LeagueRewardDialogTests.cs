@@ -132,6 +132,8 @@ public sealed class LeagueRewardDialogTests : LocalBackendGameTests
         var view = Show(reward);
         client.Host.Press(view.Owner.FindDeep("Close button")!);
         client.StepUntil(() => !client.IsVisible<LeagueRewardDialog>(), "closed by its cross");
+        // The closed dialog opens the leagues screen where a league tutorial step is due.
+        client.StepUntil(() => !client.IsLoadingShown, "the leagues screen's opening over");
         Assert.Same(reward, Assert.Single(client.Player.league.rewards!));
         client.Player.league.rewards!.Clear();
 

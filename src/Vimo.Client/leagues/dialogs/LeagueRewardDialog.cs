@@ -58,6 +58,8 @@ public class LeagueRewardDialog : ADialogWithStatistics<LeagueRewardDialogView>
         _game.backendConnection?.SendServerRequestAsync<LeagueGivePrizesRequest, JToken>(new LeagueGivePrizesRequest { leagueId = _reward.prevLeagueId }, null, null);
     }
 
+    public void TryOpenLeagueTutorial() => _game.tutorialController?.TryOpenLeagueScreen();
+
     public void GoToVimoPassScreen(string placeFrom)
     {
         var ui = _game.uiManager;

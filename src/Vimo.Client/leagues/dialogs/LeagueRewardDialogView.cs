@@ -365,6 +365,8 @@ public class LeagueRewardDialogView : AnimatedAppearDialogView<LeagueRewardDialo
         if (_prizesAnimationRoutine != null)
             RoutinesHost.StopRoutine(_prizesAnimationRoutine);
         _prizesAnimationRoutine = null;
+        // A league tutorial step due now shows on the leagues screen.
+        _model?.TryOpenLeagueTutorial();
     }
 
     private void CloseAfterFlight()

@@ -42,10 +42,18 @@ public class ProfileSettingsScreen : AScreenViewModel<ProfileSettingsScreenView>
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
         isTutorialMode = parameter != null;
+        // The first room's tutorial drives the screen it opened: it shows the view's tutorial panel.
         if (isTutorialMode)
-            _view?.ShowTutorial();
+            _game.tutorialRoomController?.SetSettingsView(_view);
         state.Complete();
         yield break;
+    }
+
+    public override IEnumerator OnHiding(ProgressState state)
+    {
+        if (isTutorialMode)
+            _game.tutorialRoomController?.SetSettingsView(null);
+        yield return base.OnHiding(state);
     }
 
     public void ShowPreviousScreen()
