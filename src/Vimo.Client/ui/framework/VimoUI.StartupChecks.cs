@@ -1,4 +1,3 @@
-using Vimo.UI.Dialogs.MagicBoxes;
 using System.Collections;
 using System.Globalization;
 using Norvane.Utils;
