@@ -25,8 +25,7 @@ public abstract class VipClientTests : StoreClientTests
     protected GameClient StartVip(Action<VipControl>? arrange = null)
     {
         arrange?.Invoke(Vip);
-        // No boxes and no coins sale on offer: their dialogs come after start-up (the boxes' whenever the packs are
-        // read again) and would cover the screens.
+        // No boxes and no coins sale on offer: their start-up dialogs would cover the screens.
         _backend.Control.OverrideOptions(new JObject { ["magicBoxPacks"] = new JArray(), ["sales"] = new JObject() });
         // The item promotions shown their times already, the push prompt paused.
         var client = StartInLobby(c =>
