@@ -117,10 +117,11 @@ public sealed class LeagueRewardDialogTests : LocalBackendGameTests
         if (empty)
             client.StepUntil(() => !client.IsVisible<LeagueRewardDialog>(), "closed at once");
         client.StepUntil(() => _backend.Control.RequestsTo("api/league/givePrizes").Any(r => r.ReplyStatus != null), "the refused report");
+        // Read before the closed dialog's league tutorial opens the leagues screen, whose loads bring the server's balance.
+        Assert.Equal(money + (empty ? 0UL : 80UL), client.Player.money.value);
         client.Host.RunFor(3);
 
         Assert.Empty(client.Player.league.rewards!);
-        Assert.Equal(money + (empty ? 0UL : 80UL), client.Player.money.value);
         Assert.False(client.IsVisible<LeagueRewardDialog>());
     }
 
