@@ -1,7 +1,7 @@
 namespace Vimo.InGameNotification;
 
 public interface INotificationProcessorChat<TCommandsInvoker, TModel, TCommand>
-    : INotificationProcessorSpecific<TCommandsInvoker, TModel, TCommand>, INotificationProcessor, IEmpty, IOverflowed
+    : INotificationProcessorOfKind<TCommandsInvoker, TModel, TCommand>, INotificationProcessor, IEmpty, IOverflowed
     where TModel : class
 {
 }

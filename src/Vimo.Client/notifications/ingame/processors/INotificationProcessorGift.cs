@@ -4,7 +4,7 @@ using Vimo.Player;
 namespace Vimo.InGameNotification;
 
 public interface INotificationProcessorGift<TCommandsInvoker, TModel, TCommand>
-    : INotificationProcessorSpecific<TCommandsInvoker, TModel, TCommand>, INotificationProcessor, IEmpty, IOverflowed
+    : INotificationProcessorOfKind<TCommandsInvoker, TModel, TCommand>, INotificationProcessor, IEmpty, IOverflowed
     where TModel : class
 {
     event Action<Profile?, RectTransform?>? onGiftClicked;

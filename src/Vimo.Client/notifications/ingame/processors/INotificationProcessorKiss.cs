@@ -3,7 +3,7 @@ using Vimo.Room;
 namespace Vimo.InGameNotification;
 
 public interface INotificationProcessorKiss<TCommandsInvoker, TModel, TCommand>
-    : INotificationProcessorSpecific<TCommandsInvoker, TModel, TCommand>, INotificationProcessor, IEmpty, IOverflowed
+    : INotificationProcessorOfKind<TCommandsInvoker, TModel, TCommand>, INotificationProcessor, IEmpty, IOverflowed
     where TModel : class
 {
     event Action<PlayerAnswer>? onKissClicked;

@@ -8,7 +8,7 @@ namespace Vimo.InGameNotification;
 /// first subscriber: a close command becomes <see cref="onNotificationClosed"/>.
 /// </summary>
 public abstract class NotificationProcessorBase<TCommandsInvoker, TModel, TCommand>
-    : INotificationProcessor, INotificationProcessorSpecific<TCommandsInvoker, TModel, TCommand>, IEmpty, IOverflowed
+    : INotificationProcessor, INotificationProcessorOfKind<TCommandsInvoker, TModel, TCommand>, IEmpty, IOverflowed
     where TCommandsInvoker : INotificationCommandsInvoker<TModel, TCommand>
     where TModel : class, INotificationModelBase
     where TCommand : INotificationCommand<TModel>

@@ -1,7 +1,7 @@
 namespace Vimo.InGameNotification;
 
 /// <summary>A toast queue over its kind's invoker, model and command types.</summary>
-public interface INotificationProcessorSpecific<TCommandsInvoker, TModel, TCommand>
+public interface INotificationProcessorOfKind<TCommandsInvoker, TModel, TCommand>
     where TModel : class
 {
     TCommandsInvoker commandsInvoker { get; }
