@@ -90,6 +90,10 @@ internal static class PathAnswers
         [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
         [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
         [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
+        [AlbumsEndpoints.ConfigPath] = AtOnce(AlbumsEndpoints.Config),
+        [AlbumsEndpoints.GetPath] = AtOnce(AlbumsEndpoints.Get),
+        [AlbumsEndpoints.ExchangePath] = AtOnce(AlbumsEndpoints.Exchange),
+        [AlbumsEndpoints.BuyBoosterPath] = AtOnce(AlbumsEndpoints.BuyBooster),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
