@@ -18,6 +18,8 @@ internal static class AlbumsEndpoints
     public const int NotFullCode = 409;
     public const int NotEnoughMoneyCode = 402;
 
+    private const int CoinsProduct = 1;
+
     public static ServerReply Config(RecordedRequest request, EndpointContext backend)
     {
         var album = OptionsEndpoint.PlayerDocument(backend)?["albums"] as JObject;
@@ -53,7 +55,12 @@ internal static class AlbumsEndpoints
         var response = new JObject { ["success"] = true, ["error"] = false };
         if (albums.NewConfig is { } collections)
             response["new_config"] = collections;
-        return ServerReply.Envelope(response, backend.Control.Player.StatusJson());
+        // The coins prize joins the balance: the status echoes the client's own grant.
+        var prize = (Album(backend)?["collections"] as JArray)?.FirstOrDefault(c => (int?)c["collection_id"] == id)?.SelectTokens("prizes.products[*]")
+            .Where(p => (int?)p["product"] == CoinsProduct).Sum(p => Math.Max(0L, (long?)p["count"] ?? 0)) ?? 0;
+        var player = backend.Control.Player;
+        player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)prize);
+        return ServerReply.Envelope(response, player.StatusJson());
     }
 
     public static ServerReply BuyBooster(RecordedRequest request, EndpointContext backend)
