@@ -59,6 +59,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["league-lootbox-top"] = LeagueRewardsScene.BuildLootboxTop,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
+        ["album"] = AlbumScene.BuildScreen,
         ["first-room"] = FirstRoomScene.BuildFirstStep,
         ["first-room-reward"] = FirstRoomScene.BuildReward,
         ["tasks"] = TasksScene.BuildList,

@@ -33,7 +33,7 @@ public static class ClientResources
         Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
         Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
-        Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
+        Scene(runtime, AlbumScreen.SceneName, AlbumScreenScene.Build);
         // The status panel's and the lobby widgets' presses open these.
         Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
         Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
