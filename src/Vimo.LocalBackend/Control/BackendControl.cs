@@ -29,7 +29,7 @@ public sealed class BackendControl
         Social = new SocialControl(() => Player, Rooms.BotProfile);
         Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);
-        Albums = new AlbumsControl(Socket);
+        Albums = new AlbumsControl(Socket, () => Player.UserId);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 

@@ -13,6 +13,8 @@ public sealed class AlbumsControl
     public const string CollectionCompleted = "sticker_collection_completed";
 
     private readonly SocketControl _socket;
+    private readonly Func<ulong> _playerId;
+    private readonly List<int> _granted = new();
     private readonly object _gate = new();
     private JObject? _progress;
     private ulong? _remainingTime;
@@ -20,7 +22,11 @@ public sealed class AlbumsControl
     private int _exchanges;
     private int _boostersSold;
 
-    internal AlbumsControl(SocketControl socket) => _socket = socket;
+    internal AlbumsControl(SocketControl socket, Func<ulong> playerId)
+    {
+        _socket = socket;
+        _playerId = playerId;
+    }
 
     /// <summary>The album's seconds left in every answer; 0 is an album with no time left.</summary>
     public ulong? RemainingTime { get { lock (_gate) return _remainingTime; } set { lock (_gate) _remainingTime = value; } }
@@ -43,8 +49,16 @@ public sealed class AlbumsControl
         set { lock (_gate) _progress = (JObject?)value?.DeepClone(); }
     }
 
-    public Task<int> PushStickerAsync(ulong userId, int stickerId) =>
-        _socket.PushAsync(StickerReceived, new JObject { ["user_id"] = userId, ["sticker_id"] = stickerId });
+    /// <summary>The player <paramref name="userId"/> got a sticker; the fixture player's joins his progress.</summary>
+    public Task<int> PushStickerAsync(ulong userId, int stickerId)
+    {
+        if (userId == _playerId())
+        {
+            lock (_gate)
+                _granted.Add(stickerId);
+        }
+        return _socket.PushAsync(StickerReceived, new JObject { ["user_id"] = userId, ["sticker_id"] = stickerId });
+    }
 
     public Task<int> PushCollectionCompletedAsync(ulong userId, int collectionId) =>
         _socket.PushAsync(CollectionCompleted, new JObject { ["user_id"] = userId, ["collection_id"] = collectionId });
@@ -54,6 +68,7 @@ public sealed class AlbumsControl
         lock (_gate)
         {
             _progress = null;
+            _granted.Clear();
             _remainingTime = null;
             _newConfig = null;
             _exchanges = 0;
@@ -61,11 +76,17 @@ public sealed class AlbumsControl
         }
     }
 
-    // The progress, read from the fixture on first use; changes stay until a reset.
-    internal JObject ProgressOf(Func<JObject?> fixture)
+    // The progress, read from the fixture on first use, with the stickers pushed since; changes stay until a reset.
+    internal JObject ProgressOf(Func<JObject?> fixture, Action<JObject, int> credit)
     {
         lock (_gate)
-            return _progress ??= fixture() ?? new JObject { ["actions"] = new JArray(), ["collections"] = new JArray(), ["offer_pack"] = "" };
+        {
+            _progress ??= fixture() ?? new JObject { ["actions"] = new JArray(), ["collections"] = new JArray(), ["offer_pack"] = "" };
+            foreach (var sticker in _granted)
+                credit(_progress, sticker);
+            _granted.Clear();
+            return _progress;
+        }
     }
 
     internal T Locked<T>(Func<T> change)

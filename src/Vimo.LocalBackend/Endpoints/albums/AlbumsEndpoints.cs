@@ -30,7 +30,7 @@ internal static class AlbumsEndpoints
     public static ServerReply Get(RecordedRequest request, EndpointContext backend)
     {
         var albums = backend.Control.Albums;
-        var progress = albums.Locked(() => albums.ProgressOf(() => Fixture(backend)).DeepClone());
+        var progress = albums.Locked(() => Progress(backend).DeepClone());
         return ServerReply.Envelope(progress, backend.Control.Player.StatusJson());
     }
 
@@ -40,7 +40,7 @@ internal static class AlbumsEndpoints
         var albums = backend.Control.Albums;
         var taken = albums.Locked(() =>
         {
-            var record = Record(albums.ProgressOf(() => Fixture(backend)), id);
+            var record = Record(Progress(backend), id);
             var size = (Album(backend)?["collections"] as JArray)?.FirstOrDefault(c => (int?)c["collection_id"] == id)?["stickers"]?.Count() ?? 0;
             var stickers = record?["stickers"]?.ToArray() ?? [];
             if (size == 0 || stickers.Count(s => (int?)s["count"] > 0) < size)
@@ -82,14 +82,18 @@ internal static class AlbumsEndpoints
         var albums = backend.Control.Albums;
         albums.Locked(() =>
         {
-            var progress = albums.ProgressOf(() => Fixture(backend));
+            var progress = Progress(backend);
+            var album = Album(backend);
             foreach (var sticker in received)
-                Credit(progress, Album(backend), (int)sticker["id"]!);
+                Credit(progress, album, (int)sticker["id"]!);
             albums.CountBooster();
             return true;
         });
         return ServerReply.Envelope(new JObject { ["stickerBooster"] = offer, ["received"] = received }, player.StatusJson());
     }
+
+    private static JObject Progress(EndpointContext backend) =>
+        backend.Control.Albums.ProgressOf(() => Fixture(backend), (progress, sticker) => Credit(progress, Album(backend), sticker));
 
     private static JObject? Album(EndpointContext backend) => OptionsEndpoint.PlayerDocument(backend)?["albums"] as JObject;
 
