@@ -60,6 +60,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
         ["album"] = AlbumScene.BuildScreen,
+        ["boosters"] = AlbumScene.BuildBoosters,
         ["first-room"] = FirstRoomScene.BuildFirstStep,
         ["first-room-reward"] = FirstRoomScene.BuildReward,
         ["tasks"] = TasksScene.BuildList,

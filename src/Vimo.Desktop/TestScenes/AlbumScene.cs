@@ -1,15 +1,38 @@
 using System.Collections;
 using Vimo.Engine;
 using Vimo.UI;
+using Vimo.UI.Dialogs;
 
 namespace Vimo.Desktop.TestScenes;
 
 /// <summary>
 /// The sticker album over the local backend's fixture player (a full line, a line short of a sticker, two empty
-/// ones): "album" the screen with the full line's first sticker popup open.
+/// ones): "album" the screen with the full line's second sticker popup open; "boosters" the boosters dialog with the
+/// bought stickers face up.
 /// </summary>
 public static class AlbumScene
 {
+    public static void BuildBoosters(Runtime runtime) => LobbyStart.Start(runtime, ui => Boosters(runtime, ui));
+
+    private static IEnumerator Boosters(Runtime runtime, UIManager ui)
+    {
+        ui.ShowDialog<StickersBoostersDialog>("fromMetaBanner");
+        StickersBoostersDialogView? view = null;
+        while (view is not { Owner.ActiveInHierarchy: true })
+        {
+            view = runtime.FindFirst<StickersBoostersDialogView>();
+            yield return null;
+        }
+        yield return new WaitSeconds(2);
+        view.OnBuyPressed();
+        while (!view._receiveButton.Owner.ActiveSelf)
+            yield return null;
+        while (view._stickers.Any(c => c.isAnimating))
+            yield return null;
+        yield return new WaitSeconds(0.3f);
+        Time.TimeScale = 0;
+    }
+
     public static void BuildScreen(Runtime runtime) => LobbyStart.Start(runtime, ui => Screen(runtime, ui));
 
     private static IEnumerator Screen(Runtime runtime, UIManager ui)
