@@ -69,6 +69,7 @@ public static class ClientResources
         Dialog(runtime, LeagueRewardDialog.TemplateName, LeagueRewardDialogTemplate.Build);
         Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
         Dialog(runtime, StickersBoostersDialog.TemplateName, StickersBoostersDialogTemplate.Build);
+        Dialog(runtime, AlbumsPromoDialog.TemplateName, AlbumsPromoDialogTemplate.Build);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);
