@@ -61,6 +61,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["giftshop"] = GiftShopScene.Build,
         ["album"] = AlbumScene.BuildScreen,
         ["boosters"] = AlbumScene.BuildBoosters,
+        ["albums-promo"] = AlbumScene.BuildPromo,
         ["first-room"] = FirstRoomScene.BuildFirstStep,
         ["first-room-reward"] = FirstRoomScene.BuildReward,
         ["tasks"] = TasksScene.BuildList,

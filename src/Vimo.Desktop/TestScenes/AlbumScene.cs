@@ -8,10 +8,25 @@ namespace Vimo.Desktop.TestScenes;
 /// <summary>
 /// The sticker album over the local backend's fixture player (a full line, a line short of a sticker, two empty
 /// ones): "album" the screen with the full line's second sticker popup open; "boosters" the boosters dialog with the
-/// bought stickers face up.
+/// bought stickers face up; "albums-promo" the album's promotion.
 /// </summary>
 public static class AlbumScene
 {
+    public static void BuildPromo(Runtime runtime) => LobbyStart.Start(runtime, ui => Promo(runtime, ui));
+
+    private static IEnumerator Promo(Runtime runtime, UIManager ui)
+    {
+        ui.ShowDialog<AlbumsPromoDialog>();
+        AlbumsPromoDialogView? view = null;
+        while (view is not { Owner.ActiveInHierarchy: true } || !view._albumIcon.isLoaded)
+        {
+            view = runtime.FindFirst<AlbumsPromoDialogView>();
+            yield return null;
+        }
+        yield return new WaitSeconds(1);
+        Time.TimeScale = 0;
+    }
+
     public static void BuildBoosters(Runtime runtime) => LobbyStart.Start(runtime, ui => Boosters(runtime, ui));
 
     private static IEnumerator Boosters(Runtime runtime, UIManager ui)
