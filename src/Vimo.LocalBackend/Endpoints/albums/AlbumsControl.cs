@@ -11,6 +11,7 @@ public sealed class AlbumsControl
 {
     public const string StickerReceived = "sticker_received";
     public const string CollectionCompleted = "sticker_collection_completed";
+    public const string PromoPopup = "album_may2";
 
     private readonly SocketControl _socket;
     private readonly Func<ulong> _playerId;
@@ -21,6 +22,7 @@ public sealed class AlbumsControl
     private JArray? _newConfig;
     private int _exchanges;
     private int _boostersSold;
+    private bool _listsPromo;
 
     internal AlbumsControl(SocketControl socket, Func<ulong> playerId)
     {
@@ -37,6 +39,9 @@ public sealed class AlbumsControl
         get { lock (_gate) return (JArray?)_newConfig?.DeepClone(); }
         set { lock (_gate) _newConfig = (JArray?)value?.DeepClone(); }
     }
+
+    /// <summary>The configuration's popups to show hold the album promo ("album_may2").</summary>
+    public bool ListsPromo { get { lock (_gate) return _listsPromo; } set { lock (_gate) _listsPromo = value; } }
 
     public int Exchanges { get { lock (_gate) return _exchanges; } }
 
@@ -73,6 +78,7 @@ public sealed class AlbumsControl
             _newConfig = null;
             _exchanges = 0;
             _boostersSold = 0;
+            _listsPromo = false;
         }
     }
 
@@ -104,5 +110,13 @@ public sealed class AlbumsControl
     {
         if (album != null && RemainingTime is { } left)
             album["remain_time"] = left;
+    }
+
+    /// <summary>The configuration document: its album's time and, when asked, the promo among the popups.</summary>
+    internal void OverlayOptions(JObject document)
+    {
+        Overlay(document["albums"] as JObject);
+        if (ListsPromo)
+            ((JArray)(document["popups"] as JArray ?? (document["popups"] = new JArray()))).Add(PromoPopup);
     }
 }

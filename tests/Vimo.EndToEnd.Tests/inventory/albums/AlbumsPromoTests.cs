@@ -59,11 +59,18 @@ public sealed class AlbumsPromoTests : LocalBackendGameTests
     }
 
     [Fact]
-    public void The_promo_leads_into_the_album()
+    public void The_promo_listed_by_the_configuration_comes_at_start_up_and_leads_into_the_album()
     {
-        StartInLobby();
-        Client.UIManager.ShowDialog<AlbumsPromoDialog>();
-        Client.StepUntil(() => Client.IsVisible<AlbumsPromoDialog>(), "the promo");
+        _backend.Control.Albums.ListsPromo = true;
+        StartSignedIn("MobileDeviceNetwork").StepUntilScreen<LobbyScreen>();
+        Assert.Contains("album_may2", Client.Config.popupsToShow!);
+        Client.StepUntil(() =>
+        {
+            foreach (var dialog in Client.UIManager.visibleDialogs.Where(d => d is not AlbumsPromoDialog).ToArray())
+                Client.UIManager.HideDialog(dialog);
+            Client.VimoUI.OnScreenChanged(typeof(LobbyScreen));
+            return Client.IsVisible<AlbumsPromoDialog>();
+        }, "the promo");
         Client.Host.RunFor(0.5);
         Client.Press("To albums button");
         Client.StepUntilScreen<AlbumScreen>();
