@@ -141,7 +141,7 @@ public class AlbumScreenView : SpinnerLoadingScreen<AlbumScreen>
         var times = preferences?.GetInt(PreferenceKeys.albumsScrolledDownTimes, 0) ?? 0;
         if (times >= _scrollDownHelpRepeats)
             return;
-        RoutinesHost.DelayedInvoke(1, _startScroll ??= () => _scrollDown = true);
+        RoutinesHost.DelayedInvoke(1, _startScroll ??= StartScrollDown);
         preferences?.SetInt(PreferenceKeys.albumsScrolledDownTimes, times + 1);
     }
 
@@ -204,6 +204,9 @@ public class AlbumScreenView : SpinnerLoadingScreen<AlbumScreen>
         if (Math.Abs(target - y) < 1)
             _scrollDown = false;
     }
+
+    /// <summary>The list moves to its end over the next frames.</summary>
+    public void StartScrollDown() => _scrollDown = true;
 
     /// <summary>The screen goes: no scroll waits to start on it.</summary>
     public void OnScreenHiding()
