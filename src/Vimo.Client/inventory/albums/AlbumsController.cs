@@ -156,9 +156,10 @@ public class AlbumsController
     {
         ArgumentNullException.ThrowIfNull(data);
         // Another player's sticker only travels on to the listeners: the progress is the signed-in player's.
-        if (IsOwn(data.userId))
+        // Without an album there is no progress to keep: the event only travels on.
+        if (IsOwn(data.userId) && _game.gameConfig?.albums != null)
         {
-            var collection = _game.gameConfig?.albums?.collections?.Find(c => c?.stickers?.Exists(s => s != null && s.id == data.stickerId) == true);
+            var collection = _game.gameConfig.albums.collections?.Find(c => c?.stickers?.Exists(s => s != null && s.id == data.stickerId) == true);
             if (collection == null)
             {
                 Log.Error(NoCollectionOfStickerError + data.stickerId.ToString(CultureInfo.InvariantCulture));

@@ -25,8 +25,7 @@ public static class AlbumsPopupTemplate
         root.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         var drag = root.Add(new DragEventsHandler());
         var pictureObj = root.Add(new SceneObject("Sticker") { Rect = { Anchor = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (24, 0), SizeDelta = (150, 150) } });
-        pictureObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var picture = pictureObj.Add(new RemoteRawImage());
+        var picture = AlbumScreenScene.Picture(pictureObj);
         var text = UIKit.Label(root.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (200, 0), OffsetMax = (-112, -20) } }),
             TypeScale.Body, Palette.Text, TextAlignment.Left);
         var goObj = root.Add(new SceneObject("In albums button") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0, 0), AnchoredPosition = (200, 20), SizeDelta = (360, Palette.SmallButtonHeight) } });

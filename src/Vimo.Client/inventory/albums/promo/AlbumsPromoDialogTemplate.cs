@@ -22,8 +22,7 @@ public static class AlbumsPromoDialogTemplate
         {
             Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -150), SizeDelta = (720, 540) },
         });
-        pictureObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var picture = pictureObj.Add(new RemoteRawImage());
+        var picture = AlbumScreenScene.Picture(pictureObj);
         var description = UIKit.Label(panel.Add(new SceneObject("Description")
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -710), SizeDelta = (-2 * UIKit.DialogPadding, 200) },

@@ -25,6 +25,13 @@ public static class AlbumScreenScene
     public const float CountersHeight = 170;
     public const float FooterHeight = 420;
 
+    /// <summary>A remote picture on <paramref name="obj"/>, clear until it has loaded.</summary>
+    internal static RemoteRawImage Picture(SceneObject obj)
+    {
+        obj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        return obj.Add(new RemoteRawImage());
+    }
+
     private static HorizontalLayoutGroup Row() =>
         new() { Spacing = CellGap, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false, ChildAlignment = Alignment.MiddleCenter };
 
@@ -42,8 +49,7 @@ public static class AlbumScreenScene
         var back = IconButton(head, "Back button", IconKind.Arrow, (0, 1), (70, -70), 180);
         var help = IconButton(head, "Help button", IconKind.Star, (1, 1), (-70, -70), 0);
         var iconObj = head.Add(new SceneObject("Album picture") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -20), SizeDelta = (420, 150) } });
-        iconObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var albumIcon = iconObj.Add(new RemoteRawImage());
+        var albumIcon = Picture(iconObj);
         var caption = UIKit.LineLabel(head.Add(new SceneObject("Album title")
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -176), SizeDelta = (-200, 64) },
@@ -92,8 +98,7 @@ public static class AlbumScreenScene
         var passSlot = foot.Add(new SceneObject("Season pass") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (BankPackTemplate.Width + 24, 0), OffsetMax = (0, 0) } });
         var passBack = passSlot.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         var bannerObj = UIKit.Fill(passSlot, "Banner");
-        bannerObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var banner = bannerObj.Add(new RemoteRawImage());
+        var banner = Picture(bannerObj);
         passSlot.Add(new Button { TargetGraphic = passBack, PressedScale = Palette.PressedScale });
         var passPanel = passSlot.Add(new VimoPassPromoPanel { _banner = banner });
         var x2 = X2Badge(head);
@@ -105,12 +110,11 @@ public static class AlbumScreenScene
 
         // ---- Popups
         var stickerPopup = StickerPopup(root);
-        var actionPopup = TextPopup(root, "Action popup", new Vec2(560, 200), out var actionText).Owner.Add(new AlbumActionInfoPopup());
-        actionPopup._arrow = stickerPopup._arrow == null ? null : actionPopup.Owner.Find("Arrow")?.Rect;
+        var actionPopup = TextPopup(root, "Action popup", new Vec2(560, 200), new AlbumActionInfoPopup(), out var actionText);
         actionPopup._description = actionText;
-        var exchangeInfo = TextPopup(root, "Exchange info popup", new Vec2(560, 200), out var exchangeText);
+        var exchangeInfo = TextPopup(root, "Exchange info popup", new Vec2(560, 200), new PopupWithArrow(), out var exchangeText);
         exchangeText.Value = texts.GetString("album_exchange_info", "Collect every sticker of the line to exchange it for the prizes");
-        var rules = TextPopup(root, "Rules popup", new Vec2(760, 300), out var rulesText);
+        var rules = TextPopup(root, "Rules popup", new Vec2(760, 300), new PopupWithArrow(), out var rulesText);
         rulesText.Value = texts.GetString("album_rules", "Each column is an action of the game: do it to get its stickers. A full line is exchanged for its prizes.");
         var prizePopup = PrizePopup(root);
 
@@ -142,8 +146,7 @@ public static class AlbumScreenScene
         marker.SetActive(false);
         var capsule = obj.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
         var iconObj = obj.Add(new SceneObject("Icon") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -14), SizeDelta = (84, 84) } });
-        iconObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var icon = iconObj.Add(new RemoteRawImage());
+        var icon = Picture(iconObj);
         var count = UIKit.LineLabel(obj.Add(new SceneObject("Count") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 12), SizeDelta = (0, 52) } }),
             TypeScale.Caption, Palette.Text, TextAlignment.Center);
         count.Bold = true;
@@ -212,8 +215,7 @@ public static class AlbumScreenScene
         var cell = line.Add(new SceneObject("Product cell") { Rect = { SizeDelta = (110, 100) } });
         cell.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
         var pictureObj = cell.Add(new SceneObject("Picture") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -6), SizeDelta = (60, 60) } });
-        pictureObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var picture = pictureObj.Add(new RemoteRawImage());
+        var picture = Picture(pictureObj);
         var amount = UIKit.LineLabel(cell.Add(new SceneObject("Amount") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 2), SizeDelta = (0, 34) } }),
             TypeScale.Small, Palette.Text, TextAlignment.Center);
         amount.Bold = true;
@@ -273,12 +275,14 @@ public static class AlbumScreenScene
         return popup;
     }
 
-    private static PopupWithArrow TextPopup(SceneObject root, string name, Vec2 size, out Text text)
+    private static T TextPopup<T>(SceneObject root, string name, Vec2 size, T component, out Text text) where T : PopupWithArrow
     {
         var popup = Bubble(root, name, size, out var arrow);
         text = UIKit.Label(popup.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (28, 16), OffsetMax = (-28, -16) } }),
             TypeScale.Caption, Palette.Text, TextAlignment.Center);
-        return popup.Add(new PopupWithArrow { _arrow = arrow, _arrowSize = 28 });
+        component._arrow = arrow;
+        component._arrowSize = 28;
+        return popup.Add(component);
     }
 
     private static AlbumStickerPreviewPopup StickerPopup(SceneObject root)
@@ -287,8 +291,7 @@ public static class AlbumScreenScene
         var caption = UIKit.Label(popup.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -20), SizeDelta = (-40, 100) } }),
             TypeScale.Body, Palette.TextMuted, TextAlignment.Center);
         var pictureObj = popup.Add(new SceneObject("Picture") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -124), SizeDelta = (240, 240) } });
-        pictureObj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var icon = pictureObj.Add(new RemoteRawImage());
+        var icon = Picture(pictureObj);
         var nameAndCount = UIKit.Label(popup.Add(new SceneObject("Name and count") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -376), SizeDelta = (-40, 100) } }),
             TypeScale.Body, Palette.Text, TextAlignment.Center);
         var description = UIKit.Label(popup.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-40, 120) } }),
