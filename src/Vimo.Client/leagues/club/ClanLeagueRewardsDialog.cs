@@ -1,19 +1,51 @@
 using System.Collections;
 using Norvane.Utils;
+using Vimo.Engine;
 using Vimo.Leagues;
+using Vimo.UI.VimoPass;
 
 namespace Vimo.UI.Dialogs;
 
-/// <summary>A club league reward waiting to be taken; its parameter is the reward's view.</summary>
-[DialogResource("ClanLeagueRewardsDlg", typeof(IDialogView))]
-public class ClanLeagueRewardsDialog : ADialogWithStatistics<IDialogView>
+/// <summary>
+/// How the player's club finished a tour and what it won; its parameter is the pending reward's view. Taking it goes
+/// through the player's club league model, which drops the reward, adds its prizes and tells the server.
+/// </summary>
+[DialogResource("ClanLeagueRewardsDlg", typeof(ClanLeagueRewardsDialogView))]
+public class ClanLeagueRewardsDialog : ADialogWithStatistics<ClanLeagueRewardsDialogView>
 {
-    /// <summary>The reward shown, none when the caller had none.</summary>
-    public ClanLeagueRewardsReadOnly? reward { get; private set; }
+    public const string NoRewardError = "ClubLeagueRewardsDialog: GetReward: _reward is null";
+
+    private ClanLeagueRewardsReadOnly? _reward;
+
+    public override int queueWeight => 10;
+
+    /// <summary>The reward shown.</summary>
+    public ClanLeagueRewardsReadOnly? reward => _reward;
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        reward = parameter as ClanLeagueRewardsReadOnly;
-        return base.OnShow(state, parameter);
+        yield return state.SafeContinue(base.OnShow(state, parameter));
+        if (parameter is ClanLeagueRewardsReadOnly given)
+            _reward = given;
+        _view?.Initialize(_reward);
+    }
+
+    public void GetReward()
+    {
+        if (_reward?.LeagueRewardsLevel is not { } level)
+        {
+            Log.Error(NoRewardError);
+            return;
+        }
+        _game.playerStats?.clanLeague.GetAndAcceptRewards(level.leagueId);
+    }
+
+    public void GoToVimoPassScreen(string placeFrom)
+    {
+        var ui = _game.uiManager;
+        if (ui == null)
+            return;
+        SingletonComponent<LoadingScreen>.instanceIfExists?.Show(
+            new FunctionalTask(s => ui.ShowScreenAsync<VimoPassScreen>(s, placeFrom)), !ui.IsScreenCached<VimoPassScreen>(), false);
     }
 }

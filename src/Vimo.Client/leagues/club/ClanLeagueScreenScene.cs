@@ -97,7 +97,6 @@ public static class ClanLeagueScreenScene
         RemoteRawImage Cup(string name, float x, float size)
         {
             var obj = block.Add(new SceneObject(name) { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (x, -24), SizeDelta = (size, size) } });
-            obj.Add(new Image(SharedArt.Icon(IconKind.Cup)) { Color = Palette.Coins.WithAlpha(0.15f), RaycastTarget = false, PreserveAspect = true });
             var picture = UIKit.Fill(obj, "Picture");
             picture.Add(new RawImage { RaycastTarget = false });
             return picture.Add(new RemoteRawImage());
@@ -150,8 +149,8 @@ public static class ClanLeagueScreenScene
         var captionObj = rewards.Add(new SceneObject("Reward caption") { Rect = { SizeDelta = (200, 60) } });
         captionObj.Add(new LayoutElement { PreferredWidth = 200, PreferredHeight = 60 });
         var caption = UIKit.LineLabel(captionObj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, ClanKit.Text("reward", "Reward") + ":");
-        var next = MoveCup(rewards, "Next cup", IconKind.Arrow, 270);
-        var prev = MoveCup(rewards, "Previous cup", IconKind.Arrow, 90);
+        var next = MoveCup(rewards, "Next cup", 90, Palette.Secondary);
+        var prev = MoveCup(rewards, "Previous cup", 270, Palette.Danger);
 
         var templates = block.Add(new SceneObject("Templates"));
         templates.Add(new LayoutElement { IgnoreLayout = true });
@@ -171,7 +170,7 @@ public static class ClanLeagueScreenScene
     }
 
     // The cup of the level the clubs move to, with an arrow up or down on it.
-    private static SceneObject MoveCup(SceneObject parent, string name, IconKind arrow, float rotation)
+    private static SceneObject MoveCup(SceneObject parent, string name, float rotation, Color color)
     {
         var obj = parent.Add(new SceneObject(name) { Rect = { SizeDelta = (LeagueCellsKit.CellSize, LeagueCellsKit.CellSize) } });
         obj.Add(new LayoutElement { PreferredWidth = LeagueCellsKit.CellSize, PreferredHeight = LeagueCellsKit.CellSize });
@@ -181,7 +180,7 @@ public static class ClanLeagueScreenScene
         picture.Add(new RemoteRawImage());
         var mark = obj.Add(new SceneObject("Arrow") { Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-8, -8), SizeDelta = (44, 44) } });
         mark.Rect.Rotation = rotation;
-        mark.Add(new Image(SharedArt.Icon(arrow)) { Color = rotation > 180 ? Palette.Secondary : Palette.Danger, RaycastTarget = false });
+        mark.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = color, RaycastTarget = false });
         return obj;
     }
 
