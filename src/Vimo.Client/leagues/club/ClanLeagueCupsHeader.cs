@@ -61,6 +61,7 @@ public class ClanLeagueCupsHeader : ValidatedComponent
         if (level == null)
         {
             cup.Load("");
+            cup.Reset();
             if (cup.rawImage != null)
                 cup.rawImage.Color = new Color(1, 1, 1, 0);
             return;
