@@ -178,7 +178,7 @@ public static class ClanLeagueScreenScene
         var picture = obj.Add(new SceneObject("Picture") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (130, 130) } });
         picture.Add(new RawImage { RaycastTarget = false });
         picture.Add(new RemoteRawImage());
-        var mark = obj.Add(new SceneObject("Arrow") { Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-8, -8), SizeDelta = (44, 44) } });
+        var mark = obj.Add(new SceneObject("Arrow") { Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (-32, -32), SizeDelta = (44, 44) } });
         mark.Rect.Rotation = rotation;
         mark.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = color, RaycastTarget = false });
         return obj;
