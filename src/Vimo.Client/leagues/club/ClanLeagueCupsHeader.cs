@@ -35,7 +35,8 @@ public class ClanLeagueCupsHeader : ValidatedComponent
             return;
         }
         var config = GameConfig.instanceIfExists;
-        _timer.endTime = (config?.referenceTime ?? Time.Device.LocalNow).AddSeconds(league.timeLeft);
+        // The seconds left count from when they arrived: a league load after the configuration's brings fresher ones.
+        _timer.endTime = league.timeLeftSetAt.AddSeconds(league.timeLeft);
         var levels = config?.clanLeagueConfig?.leagues;
         if (levels == null || levels.Count == 0)
         {

@@ -142,6 +142,21 @@ public sealed class ClanLeagueScreenTests : IClassFixture<LocalBackendFixture>, 
         Assert.True(view._cupsHeader._timer.InProgress);
     }
 
+    [Fact]
+    public void The_tour_countdown_counts_from_the_arrival_of_the_seconds_left_not_from_the_configuration_load()
+    {
+        var view = Open();
+        _client.Room.RunFor(90);
+        _client.Run(s => League.LoadClubLeague(s), "a later league load");
+        var arrived = Vimo.Engine.Time.Device.LocalNow;
+
+        view._cupsHeader.Initialize();
+
+        Assert.Equal(259200UL, League.timeLeft);
+        Assert.InRange((view._cupsHeader._timer.endTime - arrived.AddSeconds(259200)).TotalSeconds, -0.5, 0.05);
+        Assert.True((arrived - _client.Game.gameConfig.referenceTime).TotalSeconds > 90);
+    }
+
     public static TheoryData<string, uint, ClanLeagueGroup[], string[], (int Id, string Cup, bool NoLeaders, int Rows, int Medals)[]> Groups => new()
     {
         {
