@@ -40,12 +40,5 @@ public class ClanLeagueRewardsDialog : ADialogWithStatistics<ClanLeagueRewardsDi
         _game.playerStats?.clanLeague.GetAndAcceptRewards(level.leagueId);
     }
 
-    public void GoToVimoPassScreen(string placeFrom)
-    {
-        var ui = _game.uiManager;
-        if (ui == null)
-            return;
-        SingletonComponent<LoadingScreen>.instanceIfExists?.Show(
-            new FunctionalTask(s => ui.ShowScreenAsync<VimoPassScreen>(s, placeFrom)), !ui.IsScreenCached<VimoPassScreen>(), false);
-    }
+    public void GoToVimoPassScreen(string placeFrom) => _game.uiManager?.ShowScreenWithLoadingScreen<VimoPassScreen>(placeFrom);
 }

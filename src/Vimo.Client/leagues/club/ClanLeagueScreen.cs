@@ -26,10 +26,12 @@ public class ClanLeagueScreen : AScreenViewModel<ClanLeagueScreenView>
         var league = _game.playerStats?.clanLeague;
         _view?.Initialize(league, _game.gameConfig?.clanLeagueConfig);
         if (league != null)
+        {
             yield return league.LoadClubLeague(state);
-        // The load keeps its own failure apart: a failed request still redraws from the data already known.
-        if (!state.isFailed)
-            _view?.Initialize(_game.playerStats?.clanLeague, _game.gameConfig?.clanLeagueConfig);
+            // The load keeps its own failure apart: a failed request still redraws from the data already known.
+            if (!state.isFailed)
+                _view?.Initialize(_game.playerStats?.clanLeague, _game.gameConfig?.clanLeagueConfig);
+        }
         state.Complete();
     }
 
@@ -41,12 +43,5 @@ public class ClanLeagueScreen : AScreenViewModel<ClanLeagueScreenView>
         SingletonComponent<LoadingScreen>.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
     }
 
-    public void GoToVimoPassScreen(string placeFrom)
-    {
-        var ui = _game.uiManager;
-        if (ui == null)
-            return;
-        SingletonComponent<LoadingScreen>.instanceIfExists?.Show(
-            new FunctionalTask(s => ui.ShowScreenAsync<VimoPassScreen>(s, placeFrom)), !ui.IsScreenCached<VimoPassScreen>(), false);
-    }
+    public void GoToVimoPassScreen(string placeFrom) => _game.uiManager?.ShowScreenWithLoadingScreen<VimoPassScreen>(placeFrom);
 }
