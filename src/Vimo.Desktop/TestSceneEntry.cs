@@ -60,6 +60,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["club-league"] = ClubLeagueScene.BuildScreen,
         ["club-league-reward"] = ClubLeagueScene.BuildReward,
         ["club-league-promo"] = ClubLeagueScene.BuildPromo,
+        ["club-league-noclub"] = ClubLeagueScene.BuildWithoutClub,
         ["freenovice"] = SaleScenes.BuildFreeNovice,
         ["giftshop"] = GiftShopScene.Build,
         ["first-room"] = FirstRoomScene.BuildFirstStep,

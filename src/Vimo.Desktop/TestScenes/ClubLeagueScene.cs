@@ -11,7 +11,8 @@ namespace Vimo.Desktop.TestScenes;
 /// <summary>
 /// The club league in the running game, as the lobby's returning player reaches it against the local backend after
 /// joining the Roses: "club-league" the screen with the backend's two subgroups; "club-league-reward" the reward the
-/// backend pushed (first place of the top subgroup); "club-league-promo" the promotion for a player without a club.
+/// backend pushed (first place of the top subgroup); "club-league-promo" the promotion for a player without a club;
+/// "club-league-noclub" the screen's placeholder for him.
 /// Time stops once the answers and pictures are in.
 /// </summary>
 public static class ClubLeagueScene
@@ -23,6 +24,8 @@ public static class ClubLeagueScene
     public static void BuildReward(Runtime runtime) => ClubScreensScene.Build(runtime, OpenReward);
 
     public static void BuildPromo(Runtime runtime) => ClubScreensScene.Build(runtime, OpenPromo);
+
+    public static void BuildWithoutClub(Runtime runtime) => ClubScreensScene.Build(runtime, OpenWithoutClub);
 
     private static Game Game() => Runtime.Current.FindFirst<GameInitializer>()!.game;
 
@@ -46,6 +49,14 @@ public static class ClubLeagueScene
         var pictures = view._cupsHeader.cups.Where(c => !string.IsNullOrEmpty(c.url)).ToList();
         for (var i = 0; i < 600 && pictures.Any(p => !p.isLoaded); i++)
             yield return null;
+        yield return new WaitSeconds(1);
+        Time.TimeScale = 0;
+    }
+
+    private static IEnumerator OpenWithoutClub(ClientEntry entry)
+    {
+        UIManager.instance.ShowScreenWithLoadingScreen<ClanLeagueScreen>("scene");
+        yield return ClubScreensScene.Until<ClanLeagueScreen>();
         yield return new WaitSeconds(1);
         Time.TimeScale = 0;
     }

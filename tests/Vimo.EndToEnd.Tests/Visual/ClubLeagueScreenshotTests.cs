@@ -5,7 +5,8 @@ namespace Vimo.EndToEnd.Tests.Visual;
 
 /// <summary>
 /// The club league in the running game, by regions: the screen with the backend's two subgroups (the cups past the
-/// lowest level cleared, medals only above the limit, the own club marked), and the reward the backend pushed.
+/// lowest level cleared, medals only above the limit, the own club marked), the placeholder for a player without a
+/// club, and the reward the backend pushed.
 /// </summary>
 public abstract class ClubLeagueShotTests(string scene) : SceneShotTests(scene, 900)
 {
@@ -45,5 +46,17 @@ public sealed class ClubLeagueRewardScreenshotTests() : ClubLeagueShotTests("clu
         Assert.True(Shot.Count(new RectF(500, Top(1062), 80, 32), Palette.Coins, 60) > 50, "the coins' count");
         var take = Shot.At(540, Top(1514));
         Assert.True(SceneShot.Distance(take, Palette.AccentFrom) < 70 || SceneShot.Distance(take, Palette.AccentTo) < 70, "the take button " + take);
+    }
+}
+
+public sealed class ClubLeagueWithoutClubScreenshotTests() : ClubLeagueShotTests("club-league-noclub")
+{
+    [DisplayFact]
+    public void A_player_without_a_club_sees_the_placeholder_and_no_cups()
+    {
+        Assert.True(Shot.Ink(new RectF(420, Top(112), 240, 50)) > 200, "the title");
+        Assert.True(Shot.Ink(new RectF(80, Top(380), 920, 200), 80) < 20, "no cups header");
+        Assert.True(Shot.Count(new RectF(470, Top(790), 140, 110), Palette.Coins.WithAlpha(1), 90) > 200, "the placeholder's cup");
+        Assert.True(Shot.Ink(new RectF(288, Top(926), 504, 30), 150) > 150, "the placeholder's text");
     }
 }

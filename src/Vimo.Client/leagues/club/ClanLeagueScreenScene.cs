@@ -98,7 +98,8 @@ public static class ClanLeagueScreenScene
         {
             var obj = block.Add(new SceneObject(name) { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (x, -24), SizeDelta = (size, size) } });
             var picture = UIKit.Fill(obj, "Picture");
-            picture.Add(new RawImage { RaycastTarget = false });
+            // Clear until a cup's picture comes.
+            picture.Add(new RawImage { RaycastTarget = false, Color = new Color(1, 1, 1, 0) });
             return picture.Add(new RemoteRawImage());
         }
         var left1 = Cup("Left cup 1", -400, SmallCupSize);
@@ -113,6 +114,8 @@ public static class ClanLeagueScreenScene
         var timerObj = block.Add(new SceneObject("Timer") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 16), SizeDelta = (0, 40) } });
         var timerText = UIKit.LineLabel(timerObj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
         var timer = timerObj.Add(new Timer { _text = timerText });
+        // Shown by its first initialisation, in a running tour.
+        block.SetActive(false);
         return block.Add(new ClanLeagueCupsHeader
         {
             _leftCup1 = left1, _leftCup2 = left2, _centerCup = center, _rightCup2 = right2, _rightCup1 = right1, _currentLeagueCaption = caption, _timer = timer,
