@@ -143,6 +143,31 @@ public sealed class ClanLeagueScreenTests : IClassFixture<LocalBackendFixture>, 
     }
 
     [Fact]
+    public void Without_configured_levels_the_screen_has_no_cups_and_no_blocks_and_says_why()
+    {
+        var view = Open();
+        var errors = new List<string>();
+        void Record(Vimo.Engine.LogEntry entry)
+        {
+            if (entry.Level == Vimo.Engine.LogLevel.Error)
+                errors.Add(entry.Message);
+        }
+        Config.leagues!.Clear();
+        Vimo.Engine.Log.MessageLogged += Record;
+        try
+        {
+            view.Initialize(League, Config);
+        }
+        finally
+        {
+            Vimo.Engine.Log.MessageLogged -= Record;
+        }
+
+        Assert.False(view._cupsHeader.Owner.ActiveSelf);
+        Assert.Equal([ClanLeagueCupsHeader.NoConfigError, ClanLeagueScreenView.NoGroupsError], errors);
+    }
+
+    [Fact]
     public void The_tour_countdown_counts_from_the_arrival_of_the_seconds_left_not_from_the_configuration_load()
     {
         var view = Open();
