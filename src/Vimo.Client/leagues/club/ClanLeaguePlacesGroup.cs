@@ -62,6 +62,8 @@ public class ClanLeaguePlacesGroup : ValidatedComponent
         }
         _rewardsSlotsContainer.SetActive(true);
         _rewardCaption.Owner.SetActive(true);
+        // A reused block that hid its rewards gets its line back with them.
+        _shadowOfReward.SetActive(true);
         _productRewardSlotsPool ??= new List<ProductRewardSlot>();
         _productRewardSlotsOnScene ??= new List<ProductRewardSlot>();
         if (prizes != null)
