@@ -238,10 +238,13 @@ public static class InventoryScreenScene
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (16, 16), OffsetMax = (-16, -TilesHeight - 8) },
         });
-        var listGroup = listArea.Add(new CanvasGroup { Alpha = 0 });
-        var listFade = listArea.Add(new CanvasGroupFadeComponent { canvasGroup = listGroup, _duration = 0.2f });
         listArea.Add(new RectMask());
-        var cells = listArea.Add(new SceneObject("Cells") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 0) } });
+        // The fade switches the list's content on and off; its own object stays active so that a fade can start.
+        var listContent = UIKit.Fill(listArea, "Content");
+        var listGroup = listContent.Add(new CanvasGroup());
+        var listFade = listArea.Add(new CanvasGroupFadeComponent { canvasGroup = listGroup, _duration = 0.2f });
+        listContent.SetActive(false);
+        var cells = listContent.Add(new SceneObject("Cells") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 0) } });
         cells.Add(new GridLayoutGroup
         {
             CellSize = new Vec2(EffectCell, EffectsWidget.SINGLE_LINE_HEIGHT - 10), Spacing = new Vec2(24, 10),
@@ -301,7 +304,7 @@ public static class InventoryScreenScene
         var timerExpandObj = UIKit.Fill(info, "Time panel");
         var timerExpand = timerExpandObj.Add(new ExpandableComponent());
         var timerObj = UIKit.Fill(timerExpandObj, "Countdown");
-        var timer = timerObj.Add(new Timer { _text = UIKit.Label(timerObj, TypeScale.Small, Palette.Coins, TextAlignment.Center), _isShort = true });
+        var timer = timerObj.Add(new Timer { _text = UIKit.Label(timerObj, TypeScale.Small, Palette.Coins, TextAlignment.Center), onTimeConvert = left => left.FormatTimeLeft(2) });
         var usagesExpandObj = UIKit.Fill(info, "Uses panel");
         var usagesExpand = usagesExpandObj.Add(new ExpandableComponent());
         var usages = UIKit.Label(UIKit.Fill(usagesExpandObj, "Uses"), TypeScale.Counter, Palette.Coins, TextAlignment.Center);
@@ -309,9 +312,10 @@ public static class InventoryScreenScene
         // What unfolds over the cell: the locked line and the buttons.
         var details = cell.Add(new SceneObject("Details") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (0, 0), OffsetMax = (0, 0) } });
         var expandable = details.Add(new ExpandableComponent { _duration = 0.2f, _expandedOffsetMinValue = new Vec2(0, -200) });
-        var detailsGroup = details.Add(new CanvasGroup { Alpha = 0 });
+        var panel = details.Add(new SceneObject("Buttons panel") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (0, 200) } });
+        var detailsGroup = panel.Add(new CanvasGroup());
         var detailsFade = details.Add(new CanvasGroupFadeComponent { canvasGroup = detailsGroup, _duration = 0.15f });
-        var panel = details.Add(new SceneObject("Buttons panel") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 1), SizeDelta = (0, 200) } });
+        panel.SetActive(false);
         panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = true });
         var locked = panel.Add(new SceneObject("Locked message") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -4), SizeDelta = (-16, 36) } });
         UIKit.LineLabel(locked, TypeScale.Small, Palette.TextMuted, TextAlignment.Center, texts.GetString("unity_effects_locked", "Not yours yet"));

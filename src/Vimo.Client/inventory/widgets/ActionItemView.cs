@@ -63,8 +63,11 @@ public class ActionItemView : BaseGoodView<ActionItemReadOnly>
         _actionRemoteIcon.Load(url, RemoteRawImage.DefaultAppearTime);
     }
 
+    // An action item whose frame the catalogue lacks has no picture (the set may name frames of collections).
     public override string GetStaticUrl(ActionItemReadOnly good)
     {
+        if (good.itemId == null || GameConfig.instanceIfExists?.inventory?.framesGroup?.FindItem(good.itemId) == null)
+            return "";
         var gender = PlayerStats.instanceIfExists?.profile?.gender ?? Gender.Male;
         return GameConfig.instanceIfExists?.inventory?.GetFrameStaticUrl(good.itemId ?? "", gender) ?? "";
     }
