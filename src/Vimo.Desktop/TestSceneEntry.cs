@@ -62,6 +62,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["inventory"] = InventoryScene.BuildTop,
         ["inventory-effects"] = InventoryScene.BuildEffects,
         ["inventory-actions"] = InventoryScene.BuildActions,
+        ["inventory-empty"] = InventoryScene.BuildEmpty,
         ["first-room"] = FirstRoomScene.BuildFirstStep,
         ["first-room-reward"] = FirstRoomScene.BuildReward,
         ["tasks"] = TasksScene.BuildList,

@@ -22,18 +22,28 @@ internal static class InventoryScene
 
     public static void BuildActions(Runtime runtime) => Build(runtime, Actions);
 
-    private static void Build(Runtime runtime, Func<InventoryScreenView, IEnumerator> then)
+    /// <summary>The screen of a player without goods: every goods widget shows its placeholder.</summary>
+    public static void BuildEmpty(Runtime runtime) => Build(runtime, _ => Nothing(), empty: true);
+
+    private static void Build(Runtime runtime, Func<InventoryScreenView, IEnumerator> then, bool empty = false)
     {
         var marks = new NewItemsConfig();
         foreach (var (type, id) in new[] { (Artifacts.Artifact.Type.Frames, "41"), (Artifacts.Artifact.Type.Hats, "14"), (Artifacts.Artifact.Type.Icons, "15"),
                      (Artifacts.Artifact.Type.Bottles, "6"), (Artifacts.Artifact.Type.Backgrounds, "3") })
             marks.AddNewItem(type, id);
         runtime.Services.TryGet<IPreferences>()?.SetString(PreferenceKeys.newItemsConfigJson, JsonConvert.SerializeObject(marks));
-        LobbyStart.Start(runtime, _ => Open(then));
+        LobbyStart.Start(runtime, _ => Open(then, empty));
     }
 
-    private static IEnumerator Open(Func<InventoryScreenView, IEnumerator> then)
+    private static IEnumerator Nothing()
     {
+        yield break;
+    }
+
+    private static IEnumerator Open(Func<InventoryScreenView, IEnumerator> then, bool empty)
+    {
+        if (empty)
+            PlayerStats.instance.inventory.Reset();
         UIManager.instance.ShowScreenWithLoadingScreen<InventoryScreen>();
         yield return ClubScreensScene.Until<InventoryScreen>();
         var view = (InventoryScreenView)UIManager.instance.currentScreen!.view!;
