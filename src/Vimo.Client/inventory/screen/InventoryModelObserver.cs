@@ -105,7 +105,7 @@ public class InventoryModelObserver
         var config = GameConfig.instanceIfExists;
         if (config?.actionItemsEnabled != true || _actionFramesWidget == null)
             return;
-        var set = config.actionItemsConfig?.actionItemsSets?.FirstOrDefault(s => s != null && s.type == Artifact.Type.Frames);
+        var set = config.actionItemsConfig?.GetItemsSetByType(Artifact.Type.Frames);
         if (set == null)
             return;
         var all = set.actionItems?.Where(i => i != null).Select(i => i.readOnly).ToList() ?? new List<ActionItemReadOnly>();

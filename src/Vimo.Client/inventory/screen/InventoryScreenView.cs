@@ -107,7 +107,7 @@ public class InventoryScreenView : AScreenView<InventoryScreen>
                 profile?.GetActiveEffect(EffectType.MoveToCenter));
 
         var set = config?.actionItemsEnabled == true
-            ? config.actionItemsConfig?.actionItemsSets?.FirstOrDefault(s => s != null && s.type == Artifact.Type.Frames)
+            ? config.actionItemsConfig?.GetItemsSetByType(Artifact.Type.Frames)
             : null;
         if (Switch(_actionFramesWidget, set != null))
         {

@@ -20,7 +20,7 @@ public class FramesWidget : ExpiredGoodsWidget
     {
         var config = GameConfig.instanceIfExists?.actionItemsConfig;
         var goods = bag?.goods;
-        var set = config?.actionItemsSets?.FirstOrDefault(s => s != null && s.type == Artifact.Type.Frames);
+        var set = config?.GetItemsSetByType(Artifact.Type.Frames);
         if (bag == null || config == null || goods == null || goods.Count == 0 || set?.actionItems == null)
             return bag;
         var actionIds = set.actionItems.Where(i => i != null).Select(i => i.itemId).ToHashSet(StringComparer.Ordinal);

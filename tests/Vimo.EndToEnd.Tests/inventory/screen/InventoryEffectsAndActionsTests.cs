@@ -208,6 +208,8 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         var view = list.shownViews.Single(v => v.item!.itemId == item);
         view.OnPressed();
         view._equipButton!.Press();
+        if (sent != null)
+            client.StepUntil(() => client.Control.RequestsTo(FramePath).Count == 1, "the frame request");
         client.Room.RunFor(0.5);
 
         Assert.Equal(sent == null ? [] : new[] { sent }, client.Control.RequestsTo(FramePath).Select(r => (string?)r.BodyJson()?["id"]));
