@@ -12,7 +12,7 @@ namespace Vimo.EndToEnd.Tests.inventory.screen;
 
 /// <summary>
 /// The effects panel and the action frames list of the inventory screen, as the lobby player Anna: she owns the room
-/// enter effects 1 (timed, worn) and 2 (5 uses) and the room exit effect 1 (neither), and the action frames 43
+/// enter effects 1 (timed, worn) and 2 (5 uses, marked new) and the room exit effect 1 (neither), and the action frames 43
 /// (ending soon) and 44 (never ending) of the Frames set 43, 44, 46, 201.
 /// </summary>
 public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackendFixture>
@@ -82,7 +82,7 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal(0, panel.Owner.GetComponentInChildren<BackgroundSwitchHelper>(includeInactive: true)!.shownIndex);
     }
 
-    public sealed record EffectCase(string Name, int Tile, int Id, bool Lock, bool Equip, bool HowToGet, bool Timer, string Uses, bool Worn)
+    public sealed record EffectCase(string Name, int Tile, int Id, bool Lock, bool Equip, bool HowToGet, bool Timer, string Uses, bool Worn, bool New = false)
     {
         public override string ToString() => Name;
     }
@@ -90,7 +90,7 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
     public static TheoryData<EffectCase> EffectCases => new()
     {
         new("the worn timed effect", 0, 1, false, false, false, true, "", true),
-        new("an owned effect with uses", 0, 2, false, true, false, false, "5", false),
+        new("an owned effect with uses, marked new", 0, 2, false, true, false, false, "5", false, true),
         new("an owned effect with neither time nor uses", 1, 1, false, true, false, false, "", false),
         new("an effect not owned", 2, 1, true, false, true, false, "", false),
         new("another effect not owned", 2, 2, true, false, true, false, "", false),
@@ -106,7 +106,9 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         var effect = panel.list!.shownViews.Single(v => v.item!.effectId == c.Id);
         Assert.Equal((c.Lock, c.Equip, c.HowToGet, c.Timer, c.Uses, c.Worn),
             (effect.isLockShown, effect.isEquipShown, effect.isHowToGetShown, effect.isTimerShown, effect.usagesText, effect.isWornShown));
-        Assert.Equal(c.Worn, effect.isSelectedShown);
+        Assert.Equal((c.Worn, c.New), (effect.isSelectedShown, effect.isNewShown));
+        // New effects keep their configured place.
+        Assert.Equal(panel.list.goodsListModel.Select(e => e.effectId), panel.list.shownViews.Select(v => v.item!.effectId));
     }
 
     [Fact]

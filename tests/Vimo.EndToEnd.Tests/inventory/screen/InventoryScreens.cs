@@ -33,6 +33,9 @@ internal static class InventoryScreens
             foreach (var (type, id) in NewGoods)
                 stored.AddNewItem(type, id);
             client.Room.Wired.Host.Preferences.SetString(PreferenceKeys.newItemsConfigJson, JsonConvert.SerializeObject(stored));
+            // The room enter effect 2 is new too.
+            var effects = new NewEffectItemsConfig { newItemsCount = 1, newRoomEnterEffectList = ["2"] };
+            client.Room.Wired.Host.Preferences.SetString(PreferenceKeys.newEffectItemsConfigJson, JsonConvert.SerializeObject(effects));
         }
         beforeLoad?.Invoke(client);
         client.Run(client.Player.LoadInventory, "the bags");
