@@ -49,7 +49,7 @@ public static class ClientResources
         Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
         Scene(runtime, ProfileSettingsScreen.SceneName, ProfileSettingsScreenScene.Build);
         Scene(runtime, FeedbackScreen.SceneName, FeedbackScreenScene.Build);
-        Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
+        Scene(runtime, InventoryScreen.SceneName, InventoryScreenScene.Build);
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
