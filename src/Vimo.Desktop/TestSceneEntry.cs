@@ -61,6 +61,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["giftshop"] = GiftShopScene.Build,
         ["first-room"] = FirstRoomScene.BuildFirstStep,
         ["first-room-reward"] = FirstRoomScene.BuildReward,
+        ["first-room-spin"] = FirstRoomScene.BuildSpin,
         ["tasks"] = TasksScene.BuildList,
         ["tasks-daily"] = TasksScene.BuildDaily,
         ["tasks-daily-reward"] = TasksScene.BuildDailyReward,
