@@ -65,6 +65,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["tasks"] = TasksScene.BuildList,
         ["tasks-daily"] = TasksScene.BuildDaily,
         ["tasks-daily-reward"] = TasksScene.BuildDailyReward,
+        ["tasks-novice"] = TasksScene.BuildNovice,
+        ["tasks-daily-info"] = TasksScene.BuildDailyInfo,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
         ["settings"] = ProfileSettingsScene.BuildSettings,
