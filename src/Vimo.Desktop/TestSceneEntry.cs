@@ -69,6 +69,8 @@ public sealed class TestSceneEntry : IGameEntry
         ["tasks-daily-info"] = TasksScene.BuildDailyInfo,
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
+        ["profile-tutorial"] = ProfileScreensScene.BuildTutorial,
+        ["profile-cups-tutorial"] = ProfileScreensScene.BuildCupsTutorial,
         ["settings"] = ProfileSettingsScene.BuildSettings,
         ["personal-data"] = ProfileSettingsScene.BuildPersonalData,
         ["feedback"] = ProfileSettingsScene.BuildFeedback,

@@ -31,7 +31,9 @@ public static class FirstRoomScene
         view.tutorialPanel?._nextButton?.Press();
         while (view.bottle.currentTargetPosition < 0)
             yield return null;
-        for (var i = 0; i < 30; i++)
+        // Game time, not frames: the shot catches the bottle shown and mid-turn however slow the frames are.
+        var started = Time.Now;
+        while (Time.Now - started < 0.4)
             yield return null;
     }
 

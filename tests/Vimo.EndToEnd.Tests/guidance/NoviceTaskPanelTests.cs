@@ -93,10 +93,11 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         Assert.Equal(0, Requests(TasksEndpoints.FinishPath));
         Assert.Equal(3, panel.tasksWidgets.Count);
 
-        Client.StepUntil(() => Requests(TasksEndpoints.FinishPath) == 1, "the finish request");
+        // The row leaves with the request, before any answer.
+        Client.StepUntil(() => !panel.tasksWidgets.Any(w => w.GetTask()!.taskId == 12), "the row removed");
         Assert.False(row.isPrizeAnimationPlaying);
-        Assert.DoesNotContain(row, panel.tasksWidgets);
-        Assert.Contains(row, panel.tasksWidgetsPool);
+        Assert.DoesNotContain(Client.Player.tasks.readOnly.tasks, t => t.taskId == 12);
+        Client.StepUntil(() => Requests(TasksEndpoints.FinishPath) == 1, "the finish request");
 
         // The answer hands out the queue's next task: it takes the pooled row, which flies in.
         Client.StepUntil(() => panel.tasksWidgets.Any(w => w.GetTask()!.taskId == 15), "the next task's row");
@@ -138,7 +139,10 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         Client.StepUntil(() => Client.IsVisible<Vimo.UI.Dialogs.MessageConfirmationDialog>(), "the confirmation");
         Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep(yes ? "Yes button" : "No button")!
             .GetComponent<Vimo.Engine.UI.Button>()!.OnClick.Invoke();
-        Client.StepSeconds(1);
+        if (yes)
+            Client.StepUntil(() => Requests(TasksEndpoints.SkipPath) == 1, "the skip request");
+        else
+            Client.StepSeconds(1);
 
         Assert.Equal(yes ? 1 : 0, Requests(TasksEndpoints.SkipPath));
         Assert.Equal(!yes, panel.tasksWidgets.Contains(row));

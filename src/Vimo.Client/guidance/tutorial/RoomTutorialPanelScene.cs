@@ -143,7 +143,7 @@ public static class RoomTutorialPanelScene
         return panel;
     }
 
-    private static RectTransform ShadowPart(SceneObject shadow, string name)
+    internal static RectTransform ShadowPart(SceneObject shadow, string name)
     {
         var part = shadow.Add(new SceneObject(name));
         part.Add(new Image(SharedArt.White) { Color = ShadowColor });
@@ -207,7 +207,7 @@ public static class RoomTutorialPanelScene
     }
 
     // A pointing hand: an arrow aimed down at its target, faded by "Visible", following the target when it has one.
-    private static SceneObject Hand(SceneObject hands, string name, RectTransform? target)
+    internal static SceneObject Hand(SceneObject hands, string name, RectTransform? target)
     {
         var hand = hands.Add(new SceneObject(name) { Rect = { Anchor = (0.5f, 0.5f), Size = HandSize } });
         hand.Add(new FollowTransform { followTransform = target, offset = new Vec2(0, 90) });

@@ -192,8 +192,9 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null), "the room change");
         // The last step goes out after the change was asked for: each request on a connection of its own.
         Client.StepUntil(() => Stored().Count >= c.Stored.Length && ActionsSent().Contains("step_8_change_room_button_clicked"), "the last step stored");
-        Assert.Equal(c.Stored, Stored());
-        Assert.Equal(c.Reported, Reported());
+        // Steps close together go out over concurrent connections and may arrive in any order.
+        Assert.Equal(c.Stored.Order(), Stored().Order());
+        Assert.Equal(c.Reported.Order(), Reported().Order());
         Assert.Contains("step_1_next_button_clicked", ActionsSent());
         Assert.Contains("step_8_change_room_button_clicked", ActionsSent());
         Assert.Contains(Client.Statistics.Events, e => e == ("tutorial_progress", "end"));
@@ -233,14 +234,37 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         PressHand(p => p.profileSlotHand);
         PressHand(p => p.profileButtonHand);
         StepUntilScreen<ProfileScreen>();
+        var profile = WalkProfile();
         Client.StepUntil(() => Stored().Contains(600), "the profile step stored");
         Assert.False(Tutorial.isTutorial);
         Assert.True(Client.Room.isTutorial);
-        var profile = (ProfileScreenView)UI.currentScreen!.view!;
-        Client.Wired.Host.Press(profile._backButton.Owner);
+        Client.Wired.Host.Press(profile._tutorial!.backButton!.Owner);
         StepUntilScreen<RoomScreen>();
         Client.StepUntil(() => Tutorial.isTutorial, "the next run");
     }
+
+    // The profile's two sub-steps, each on the panel's Next; a second press during the pause between them skips nothing.
+    private ProfileScreenView WalkProfile()
+    {
+        var profile = (ProfileScreenView)UI.currentScreen!.view!;
+        var tutorial = profile._tutorial!;
+        Client.StepUntil(() => tutorial.isVisible && ProfileTutorialPanelShown(tutorial.nextButtonHand), "the statistics sub-step");
+        Assert.Equal("5.", tutorial._stepNumber!.Value);
+        Assert.True(tutorial.statisticsInfoAnimator!.GetBool(ProfileTutorialPanel.InfoVisible));
+        tutorial._nextButton!.Press();
+        tutorial._nextButton.Press();
+        Client.RunFor(0.5);
+        Assert.True(tutorial.giftsInfoAnimator!.GetBool(ProfileTutorialPanel.InfoVisible));
+        Assert.False(tutorial.backButton!.Owner.ActiveSelf);
+        tutorial._nextButton.Press();
+        Client.StepUntil(() => tutorial.backButton.Owner.ActiveInHierarchy, "the back sub-step");
+        Assert.False(tutorial._nextButton.Owner.ActiveSelf);
+        Assert.True(ProfileTutorialPanelShown(tutorial.backButtonHand));
+        return profile;
+    }
+
+    private static bool ProfileTutorialPanelShown(SceneObject? hand) =>
+        hand is { ActiveInHierarchy: true } && hand.GetComponent<Vimo.Engine.Animation.Animator>()?.GetBool(ProfileTutorialPanel.HandVisible) == true;
 
     private void SendManyGifts()
     {
@@ -337,6 +361,7 @@ public sealed class FirstRoomTests : RoomScreenClientTests
             PressHand(p => p.profileSlotHand);
             PressHand(p => p.profileButtonHand);
             StepUntilScreen<ProfileScreen>();
+            WalkProfile();
             Client.StepUntil(() => Stored().Contains(600), "the profile step stored");
         }
         else
