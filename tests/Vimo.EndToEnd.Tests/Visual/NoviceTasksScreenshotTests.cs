@@ -35,7 +35,7 @@ public sealed class DailyTaskInfoScreenshotTests() : SceneShotTests("tasks-daily
         Assert.True(Shot.Ink(new RectF(350, 660, 180, 180), 120) > 300, "the first gift's picture");
         Assert.True(Shot.Ink(new RectF(574, 660, 180, 180), 120) > 300, "the second gift's picture");
         Assert.True(Shot.Ink(new RectF(800, 660, 180, 180), 120) < 20, "no third gift");
-        var accent = Shot.Count(new RectF(400, 180, 200, 50), Palette.AccentFrom, 60) + Shot.Count(new RectF(400, 180, 200, 50), Palette.AccentTo, 60);
+        var accent = Shot.Count(new RectF(400, 250, 200, 60), Palette.AccentFrom, 60) + Shot.Count(new RectF(400, 250, 200, 60), Palette.AccentTo, 60);
         Assert.True(accent > 500, "the go button");
     }
 }

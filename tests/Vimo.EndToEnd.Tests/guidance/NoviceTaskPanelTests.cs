@@ -96,7 +96,7 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         // The row leaves with the request, before any answer.
         Client.StepUntil(() => !panel.tasksWidgets.Any(w => w.GetTask()!.taskId == 12), "the row removed");
         Assert.False(row.isPrizeAnimationPlaying);
-        Assert.DoesNotContain(Client.Player.tasks.readOnly.tasks, t => t.taskId == 12);
+        Assert.DoesNotContain(Client.Player.tasks.readOnly.tasks!, t => t.taskId == 12);
         Client.StepUntil(() => Requests(TasksEndpoints.FinishPath) == 1, "the finish request");
 
         // The answer hands out the queue's next task: it takes the pooled row, which flies in.
@@ -118,6 +118,8 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(reused._skipButton.ActiveSelf);
         reused.OnSkipButtonPressed();
         Client.StepUntil(() => Client.IsVisible<Vimo.UI.Dialogs.MessageConfirmationDialog>(), "the confirmation");
+        // Its buttons are bound as it finishes showing.
+        Client.StepSeconds(0.3);
         Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep("Yes button")!.GetComponent<Vimo.Engine.UI.Button>()!.OnClick.Invoke();
         Client.StepUntil(() => Requests(TasksEndpoints.SkipPath) > 0, "the skip request");
         Client.StepSeconds(1);
@@ -137,6 +139,8 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
 
         row.OnSkipButtonPressed();
         Client.StepUntil(() => Client.IsVisible<Vimo.UI.Dialogs.MessageConfirmationDialog>(), "the confirmation");
+        // Its buttons are bound as it finishes showing.
+        Client.StepSeconds(0.3);
         Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep(yes ? "Yes button" : "No button")!
             .GetComponent<Vimo.Engine.UI.Button>()!.OnClick.Invoke();
         if (yes)

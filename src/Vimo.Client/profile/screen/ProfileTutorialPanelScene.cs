@@ -18,38 +18,16 @@ public static class ProfileTutorialPanelScene
 
     public static ProfileTutorialPanel Build(SceneObject root, RectTransform stats, RectTransform gifts, RectTransform back, RectTransform cups)
     {
-        var texts = LocalizationData.instance;
         var panelRoot = UIKit.Fill(root, "Tutorial panel");
         panelRoot.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.ShadowOrder });
         var panel = panelRoot.Add(new ProfileTutorialPanel { statsRectHint = stats, giftsRectHint = gifts, backButtonRectHint = back, cupsRectHint = cups });
 
-        var shadow = UIKit.Fill(panelRoot, "Shadow");
-        var hole = shadow.Add(new TutorialShadowHole());
-        hole.shadowHole = shadow.Add(new SceneObject("Hole")).Rect;
-        hole.leftShadow = RoomTutorialPanelScene.ShadowPart(shadow, "Left shadow");
-        hole.rightShadow = RoomTutorialPanelScene.ShadowPart(shadow, "Right shadow");
-        hole.topShadow = RoomTutorialPanelScene.ShadowPart(shadow, "Top shadow");
-        hole.bottomShadow = RoomTutorialPanelScene.ShadowPart(shadow, "Bottom shadow");
-        panel._hole = hole;
+        TutorialPanelKit.Shadow(panelRoot, panel);
 
         panel.statisticsInfoAnimator = Highlight("Statistics info", stats);
         panel.giftsInfoAnimator = Highlight("Gifts info", gifts);
 
-        var frame = panelRoot.Add(new SceneObject("Frame")
-        {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (UIKit.DialogPanelWidth, FrameHeight) },
-        });
-        frame.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
-        panel._panel = frame;
-        panel._stepNumber = UIKit.Label(Line(frame, "Number", -24, 60, 40, 100), TypeScale.Header, Palette.Coins, TextAlignment.Left);
-        panel._stepName = UIKit.Label(Line(frame, "Name", -24, 60, 130, 40), TypeScale.Header, Palette.Text, TextAlignment.Left);
-        panel._stepDescription = UIKit.Label(Line(frame, "Description", -88, 96, 40, 40), TypeScale.Body, Palette.TextMuted, TextAlignment.Left);
-        var next = frame.Add(new SceneObject("Next button")
-        {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (420, Palette.ButtonHeight) },
-        });
-        panel._nextButton = UIKit.PillButton(next, UIKit.AccentPill, texts.GetString("tutorial_step_1_button_caption", "Next"), out var caption);
-        panel._nextButtonText = caption;
+        var next = TutorialPanelKit.HintFrame(panelRoot, panel, FrameHeight);
 
         // On the screen's own back button, drawn over the shadow.
         var backObj = UIKit.Fill(back.Owner, "Tutorial back button");
@@ -80,10 +58,4 @@ public static class ProfileTutorialPanelScene
         looks.Show(ProfileTutorialPanel.InfoVisible, ring);
         return obj.GetComponent<Vimo.Engine.Animation.Animator>()!;
     }
-
-    private static SceneObject Line(SceneObject card, string name, float top, float height, float left, float right) =>
-        card.Add(new SceneObject(name)
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), OffsetMin = (left, top - height), OffsetMax = (-right, top) },
-        });
 }
