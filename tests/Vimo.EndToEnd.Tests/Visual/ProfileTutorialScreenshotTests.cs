@@ -9,10 +9,10 @@ public sealed class ProfileTutorialScreenshotTests() : ProfileSceneShotTests("pr
     [DisplayFact]
     public void The_gifts_stand_in_the_hole_under_their_frame_and_the_hint_names_the_step()
     {
-        Shot.AssertColor(Palette.PanelRaised, 200, 300, "the hint frame", tolerance: 30);
+        Shot.AssertColor(Palette.PanelRaised, 900, 200, "the hint frame", tolerance: 30);
         Assert.True(Shot.Ink(new RectF(190, 270, 270, 56)) > 100, "the step's title");
         Assert.True(Shot.Count(new RectF(490, 60, 100, 110), Palette.Coins, 50) > 40, "the hand over Next");
-        Assert.True(Shot.At(600, 760).R > Shot.At(600, 480).R + 30, "the gifts in the hole, the league below dimmed");
+        Assert.True(Shot.At(600, 760).R > Shot.At(600, 480).R + 0.12f, "the gifts in the hole, the league below dimmed: " + Shot.At(600, 760) + " over " + Shot.At(600, 480));
     }
 }
 

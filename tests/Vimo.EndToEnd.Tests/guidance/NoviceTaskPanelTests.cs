@@ -149,7 +149,7 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
             Client.StepSeconds(1);
 
         Assert.Equal(yes ? 1 : 0, Requests(TasksEndpoints.SkipPath));
-        Assert.Equal(!yes, panel.tasksWidgets.Contains(row));
+        Assert.Equal(!yes, panel.tasksWidgets.Any(w => w.GetTask()!.taskId == 14));
     }
 
     // ---- Info pages
