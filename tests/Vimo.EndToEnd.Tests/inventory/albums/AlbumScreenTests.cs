@@ -156,8 +156,7 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Client.Host.Press(view.lines[0]._exchangeBtn.Owner);
         Assert.Equal(money + 200, Client.Player.money.value);
         Client.StepUntil(() => _backend.Control.RequestsTo(AlbumsEndpoints.ExchangePath).Any(r => r.ReplyStatus != null), "the exchange answered");
-        Client.StepUntil(() => Line(view.lines[0]).StartsWith("0 1 0 | info", StringComparison.Ordinal),
-            "the line rebuilt after " + _backend.Control.Albums.Exchanges + " exchanges: " + Line(view.lines[0]));
+        Client.StepUntil(() => Line(view.lines[0]).StartsWith("0 1 0 | info", StringComparison.Ordinal), "the line rebuilt");
         Assert.True(view.lines[0]._exchangeBtn.Interactable);
         Assert.Contains(Client.Statistics.Reports, r => r.Key == "albums_exchange_clicked" && r.Val == "enabled");
     }
