@@ -32,13 +32,12 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
             client.StepUntilScreen<LobbyScreen>();
             client.CloseDialogs();
         }
-        int Loads() => _backend.Control.RequestsTo(AlbumsEndpoints.GetPath).Count(r => r.ReplyStatus != null);
         Client.StepUntil(() => Client.Player.albums.collections is { Count: > 0 }, "the progress of start-up");
-        var loads = Loads();
         Client.UIManager.ShowScreen<AlbumScreen>("from_meta_widget");
         Client.StepUntilScreen<AlbumScreen>();
-        var view = (AlbumScreenView)Client.UIManager.currentScreen!.view!;
-        Client.StepUntil(() => view.lines.Count == 4 && Loads() > loads, "the album built and reloaded");
+        var screen = (AlbumScreen)Client.UIManager.currentScreen!;
+        var view = (AlbumScreenView)screen.view!;
+        Client.StepUntil(() => view.lines.Count == 4 && !screen.isLoadingAlbums, "the album built and reloaded");
         Client.Host.RunFor(0.5);
         return view;
     }

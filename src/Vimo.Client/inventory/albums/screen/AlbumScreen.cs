@@ -29,6 +29,9 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
     /// <summary>Where the album was opened from ("from_first_popup" from the sticker toast); empty without a parameter.</summary>
     public string placeFrom { get; private set; } = "";
 
+    /// <summary>True while the progress reload of this showing runs.</summary>
+    public bool isLoadingAlbums => _loadingAlbumsTask is { state: AsyncTask.State.Waiting or AsyncTask.State.Processing };
+
     public override bool destroyingOnHide => false;
 
     public override bool canGoBack => true;
