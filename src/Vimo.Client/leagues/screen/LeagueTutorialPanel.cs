@@ -19,6 +19,7 @@ public class LeagueTutorialPanel : ValidatedComponent
     private LeaguePlacesGroup? _leaguePlacesGroup;
     private Action? _nextAction;
     private Canvas? _rewardsCanvas;
+    private LeagueTutorialPanelStep? _current;
 
     public LeaguePlacesGroup? firstPlaceGroup => _leaguePlacesGroup;
 
@@ -44,10 +45,21 @@ public class LeagueTutorialPanel : ValidatedComponent
         entry.Initialize(CompleteStep);
         _shadowHole.SetRelativeRect(target, Rect);
         entry.SetActive(true);
+        _current = entry;
+    }
+
+    /// <summary>The list may still be scrolling to the target: the hole and the step's pieces follow it.</summary>
+    protected override void LateUpdate()
+    {
+        if (_current?.targetRect is not { } target || target.Owner.IsDestroyed || !_current.Owner.ActiveSelf)
+            return;
+        _shadowHole.SetRelativeRect(target, Rect);
+        _current.SetOffsets();
     }
 
     public void CompleteStep()
     {
+        _current = null;
         SetActive(false);
         var next = _nextAction;
         _nextAction = null;

@@ -26,6 +26,7 @@ public static class LeaguesScreenScene
     public const float BottomBar = Palette.SafeMargin + Palette.ButtonHeight + 16;
     public const float FooterHeight = LeagueCellsKit.RowHeight + 16;
     public const float RewardsWidth = 220;
+    public const float GroupMinHeight = 250;
 
     private static string T(string key, string english) => LocalizationData.instance.GetString(key, english);
 
@@ -33,8 +34,7 @@ public static class LeaguesScreenScene
     {
         var root = UIKit.ScreenRoot(LeaguesScreen.SceneName);
         var header = SocialScreenKit.Header(root, T("leagues", "Leagues"), out var back, out _, withSearch: false);
-        var help = ClanKit.IconButton(ClanKit.HeaderSlot(header, "Help button", right: true), IconKind.Star, Palette.CounterBack);
-        Label(UIKit.Fill(help.Owner, "Mark"), TypeScale.Header, Palette.Text, "?");
+        var help = VimoPassKit.RoundButton(ClanKit.HeaderSlot(header, "Help button", right: true), "?", Palette.CounterBack);
 
         // ---- The cups strip
         var cupsObj = Band(root, "Cups header", CupsTop, CupsHeight);
@@ -175,6 +175,8 @@ public static class LeaguesScreenScene
     {
         var group = parent.Add(new SceneObject("Places group") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1) } });
         group.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel.WithAlpha(0.55f), RaycastTarget = false });
+        // Never shorter than its reward column.
+        group.Add(new LayoutElement { MinHeight = GroupMinHeight });
         group.Add(new VerticalLayoutGroup
         {
             Padding = new Thickness(12, 12, RewardsWidth, 12), ChildControlHeight = true, ChildControlWidth = true, ChildForceExpandHeight = false,
@@ -192,17 +194,17 @@ public static class LeaguesScreenScene
         var rewards = group.Add(new SceneObject("Rewards") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), SizeDelta = (RewardsWidth, 0) } });
         rewards.Add(new LayoutElement { IgnoreLayout = true });
         var prevCenter = Cup(rewards, "Previous cup", (0.5f, 0.5f), Palette.TextMuted);
-        var prevLeft = Cup(rewards, "Previous cup with prizes", (0.5f, 0.8f), Palette.TextMuted);
-        var next = Cup(rewards, "Next cup", (0.5f, 0.8f), Palette.Coins);
-        var right = rewards.Add(new SceneObject("Reward items") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.6f), OffsetMin = (8, 8), OffsetMax = (-8, 0) } });
-        right.Add(new VerticalLayoutGroup { Spacing = 8, ChildControlHeight = false, ChildControlWidth = true, ChildForceExpandHeight = false });
-        var coinsObj = right.Add(new SceneObject("Coins") { Rect = { SizeDelta = (0, 64) } });
+        var prevLeft = Cup(rewards, "Previous cup with prizes", (0.5f, 1), Palette.TextMuted);
+        var next = Cup(rewards, "Next cup", (0.5f, 1), Palette.Coins);
+        var right = rewards.Add(new SceneObject("Reward items") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 12), SizeDelta = (-16, 136) } });
+        right.Add(new VerticalLayoutGroup { Spacing = 8, ChildControlHeight = false, ChildControlWidth = true, ChildForceExpandHeight = false, ChildAlignment = Alignment.LowerCenter });
+        var coinsObj = right.Add(new SceneObject("Coins") { Rect = { SizeDelta = (0, 60) } });
         coinsObj.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
         coinsObj.Add(new SceneObject("Coin") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), AnchoredPosition = (36, 0), SizeDelta = (44, 44) } })
             .Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, RaycastTarget = false });
         var coinsAmount = Label(coinsObj.Add(new SceneObject("Amount") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (64, 0), OffsetMax = (-8, 0) } }),
             TypeScale.Counter, Palette.Coins, "");
-        var prizesObj = right.Add(new SceneObject("Prizes") { Rect = { SizeDelta = (0, 72) } });
+        var prizesObj = right.Add(new SceneObject("Prizes") { Rect = { SizeDelta = (0, Palette.SmallButtonHeight - 4) } });
         var prizesButton = UIKit.PillButton(prizesObj, UIKit.SecondaryPill, T("prizes", "Prizes"), out _, small: true);
         var widget = group.Add(new LeaguePlacesGroup
         {
@@ -216,7 +218,7 @@ public static class LeaguesScreenScene
 
     private static Button Cup(SceneObject rewards, string name, (float x, float y) anchor, Color color)
     {
-        var cup = rewards.Add(new SceneObject(name) { Rect = { AnchorMin = anchor, AnchorMax = anchor, SizeDelta = (110, 110) } });
+        var cup = rewards.Add(new SceneObject(name) { Rect = { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, AnchoredPosition = (0, anchor.y == 1 ? -8 : 0), SizeDelta = (96, 96) } });
         var back = cup.Add(new Image(SharedArt.Icon(IconKind.Cup)) { Color = color.WithAlpha(0.45f) });
         var picture = UIKit.Fill(cup, "Picture");
         picture.Add(new RawImage { RaycastTarget = false });

@@ -102,7 +102,9 @@ public class LootPrizesDialogView : AnimatedAppearDialogView<LootPrizesDialog>
                 {
                     var frame = _frameSlotTemplate.Owner.Clone(GoodsContainer);
                     frame.SetActive(true);
-                    frame.GetComponent<CollectionItemPreviewSlot>()!.Initialize(profile?.photo, gender, caption, owned, null, null, 0);
+                    // The preview's name line shows text as it stands (it escapes markup): the amount goes without bold.
+                    var plain = caption.Replace("<b>", "", StringComparison.Ordinal).Replace("</b>", "", StringComparison.Ordinal);
+                    frame.GetComponent<CollectionItemPreviewSlot>()!.Initialize(profile?.photo, gender, plain, owned, null, null, 0);
                     lastFrame = frame;
                     continue;
                 }
