@@ -49,6 +49,9 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
 
     public bool isLoading => _initializeRoutine is { IsDone: false };
 
+    /// <summary>How many loaded tables reached the view; a stopped load's answer never does.</summary>
+    public int tablesLoaded { get; private set; }
+
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
         var view = _view;
@@ -138,6 +141,7 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
         foreach (var subgroup in group)
             subgroup.list?.RemoveAll(u => u?.profile == null);
         top.RemoveAll(u => u?.profile == null);
+        tablesLoaded++;
         _view?.Initialize(group, top);
         _game.playerStats?.CacheLeagues(group, top);
         CheckDailyTaskTrigger();

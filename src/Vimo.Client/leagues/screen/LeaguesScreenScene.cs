@@ -125,7 +125,7 @@ public static class LeaguesScreenScene
         var unavailable = Placeholder(pagesArea, "Unavailable placeholder", T("league_unavailable_placeholder_text", "The league is not available to you."));
         var error = Placeholder(pagesArea, "Error placeholder", T("league_error_placeholder_text", "The league could not be shown. Try again later."));
         var kisses = Placeholder(pagesArea, "Not enough kisses placeholder", "");
-        var kissesText = kisses.GetComponentInChildren<Text>()!;
+        var kissesText = kisses.GetComponentInChildren<Text>(includeInactive: true)!;
         var kissesCount = kisses.Add(new SceneObject("Kisses count") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), Pivot = (0.5f, 1), AnchoredPosition = (0, -60), SizeDelta = (-48, 60) } })
             .Add(new TextWithImages { Color = Palette.Coins, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap });
         TypeScale.Body.ApplyTo(kissesCount);

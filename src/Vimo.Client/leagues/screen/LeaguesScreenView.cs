@@ -396,11 +396,15 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
 
     // ---- Help, pass, promos
 
+    /// <summary>How many times the help page was opened.</summary>
+    public int helpsOpened { get; private set; }
+
     public void ShowHelp()
     {
         var player = PlayerStats.instanceIfExists;
         if (player == null || player.profile.userId == 0 || string.IsNullOrEmpty(_helpUrlTemplate))
             return;
+        helpsOpened++;
         VimoUI.instanceIfExists?.ShowWebView(_helpUrlTemplate.Replace("{userId}", player.profile.userId.ToString(CultureInfo.InvariantCulture)));
     }
 

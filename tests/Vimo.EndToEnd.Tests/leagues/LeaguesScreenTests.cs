@@ -1,0 +1,92 @@
+using Norvane.Utils;
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.EndToEnd.Tests.social;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+
+namespace Vimo.EndToEnd.Tests.leagues;
+
+/// <summary>
+/// The leagues screen against the local backend as the lobby player Anna, whose row the backend's table holds at
+/// place 15: the kept table drawn at once, the fresh one after "api/league/getAll", reloads on status changes.
+/// </summary>
+public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private const string GetAll = "api/league/getAll";
+    private const string Trigger = "api/dailytasks/trigger";
+    private readonly ClanClient _client;
+
+    public LeaguesScreenTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _client = SocialScreens.Client(backend, PlayerScenario.ReturningInLobby);
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private BackendControl Control => _client.Control;
+
+    private int Answered(string path) => Control.RequestsTo(path).Count(r => r.ReplyStatus != null);
+
+    private LeaguesScreen Show() => _client.Show<LeaguesScreen>();
+
+    private static LeaguesScreenView View(LeaguesScreen screen) => (LeaguesScreenView)screen.view!;
+
+    private void Delayed() => Control.Script(GetAll, ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(800)));
+
+    [Fact]
+    public void The_first_visit_waits_for_the_table_the_second_draws_the_kept_one_first()
+    {
+        Delayed();
+        var screen = Show();
+        var view = View(screen);
+        Assert.Equal((false, 0), (view.arePagesVisible, view.shownGroups.Count()));
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
+        Assert.True(view.arePagesVisible);
+        Assert.Equal(6, view.shownGroups.Count());
+        Assert.Equal((15, 80), view.footerLeague);
+        Assert.True(_client.Player.isLeaguesCached);
+        Assert.Contains(Control.RequestsTo(Trigger), r => (string?)r.BodyJson()!["trigger"] == "leagues.main");
+
+        _client.ShowLobby();
+        Delayed();
+        var again = Show();
+        var second = View(again);
+        Assert.Equal(0, again.tablesLoaded);
+        Assert.Equal((true, 6), (second.arePagesVisible, second.shownGroups.Count()));
+        _client.StepUntil(() => again.tablesLoaded == 1, "the fresh table");
+        Assert.Equal(2, Control.RequestsTo(Trigger).Count(r => (string?)r.BodyJson()!["trigger"] == "leagues.main"));
+    }
+
+    [Fact]
+    public async Task Status_changes_during_a_load_leave_one_load_to_finish()
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
+        var asked = Control.RequestsTo(GetAll).Count;
+
+        Delayed();
+        Delayed();
+        // The tour turns on the server (pushed), and once more on the client at once.
+        await Control.Leagues.ChangeStatusAsync(LeagueControl.Standing.Running);
+        _client.StepUntil(() => screen.loadsStarted == 2, "the pushed status change");
+        _client.Player.league.status = Vimo.Stats.LeagueStatus.active;
+        Assert.Equal((3, true), (screen.loadsStarted, screen.isLoading));
+        _client.StepUntil(() => Answered(GetAll) == asked + 2, "both answers");
+        _client.Room.RunFor(0.2);
+        Assert.Equal((2, false), (screen.tablesLoaded, screen.isLoading));
+    }
+
+    [Fact]
+    public void A_failed_table_keeps_what_the_screen_shows()
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
+        Control.Script(GetAll, ScriptedReply.ErrorCode(500, "down", 500));
+        _client.Player.league.status = Vimo.Stats.LeagueStatus.active;
+        _client.StepUntil(() => !screen.isLoading, "the failed load");
+        Assert.Equal(6, View(screen).shownGroups.Count());
+        Assert.Contains(_client.Room.Wired.Host.Logged, e => e.Message.StartsWith(LeaguesScreen.FailedLoadLine, StringComparison.Ordinal));
+    }
+}
