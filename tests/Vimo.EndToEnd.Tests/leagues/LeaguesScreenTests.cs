@@ -29,6 +29,8 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
 
     private int Answered(string path) => Control.RequestsTo(path).Count(r => r.ReplyStatus != null);
 
+    private int Triggers() => Control.RequestsTo(Trigger).Count(r => (string?)r.BodyJson()!["trigger"] == "leagues.main");
+
     private LeaguesScreen Show() => _client.Show<LeaguesScreen>();
 
     private static LeaguesScreenView View(LeaguesScreen screen) => (LeaguesScreenView)screen.view!;
@@ -47,7 +49,7 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(6, view.shownGroups.Count());
         Assert.Equal((15, 80), view.footerLeague);
         Assert.True(_client.Player.isLeaguesCached);
-        Assert.Contains(Control.RequestsTo(Trigger), r => (string?)r.BodyJson()!["trigger"] == "leagues.main");
+        _client.StepUntil(() => Triggers() == 1, "the daily task trigger");
 
         _client.ShowLobby();
         Delayed();
@@ -56,7 +58,7 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(0, again.tablesLoaded);
         Assert.Equal((true, 6), (second.arePagesVisible, second.shownGroups.Count()));
         _client.StepUntil(() => again.tablesLoaded == 1, "the fresh table");
-        Assert.Equal(2, Control.RequestsTo(Trigger).Count(r => (string?)r.BodyJson()!["trigger"] == "leagues.main"));
+        _client.StepUntil(() => Triggers() == 2, "the second trigger");
     }
 
     [Fact]
@@ -66,16 +68,16 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
         var asked = Control.RequestsTo(GetAll).Count;
 
-        Delayed();
-        Delayed();
+        Control.Script(GetAll, ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(800)), times: 2);
         // The tour turns on the server (pushed), and once more on the client at once.
         await Control.Leagues.ChangeStatusAsync(LeagueControl.Standing.Running);
         _client.StepUntil(() => screen.loadsStarted == 2, "the pushed status change");
         _client.Player.league.status = Vimo.Stats.LeagueStatus.active;
         Assert.Equal((3, true), (screen.loadsStarted, screen.isLoading));
-        _client.StepUntil(() => Answered(GetAll) == asked + 2, "both answers");
-        _client.Room.RunFor(0.2);
-        Assert.Equal((2, false), (screen.tablesLoaded, screen.isLoading));
+        _client.StepUntil(() => !screen.isLoading, "the last load");
+        _client.Room.RunFor(1);
+        // The stopped load's request went out or not, but only the last load reached the view.
+        Assert.Equal((2, asked + 1), (screen.tablesLoaded, Answered(GetAll)));
     }
 
     [Fact]
