@@ -395,6 +395,45 @@ public sealed class LeaguesScreenViewTests : IDisposable
         Assert.Equal(expected, element._buttonRect.AnchoredPosition.Y, 2);
     }
 
+    // ---- The loot prizes dialog
+
+    private static Vimo.Leagues.Lootbox.RangePrizes Loot(string goods, params int[] products) => new()
+    {
+        rewardTotalCoins = 1500,
+        defaultGroup = new Vimo.Leagues.Lootbox.RangePrizes.Group
+        {
+            goods = goods.Select(g => new Vimo.Leagues.Lootbox.Good { type = g == 'f' ? Vimo.Artifacts.Artifact.Type.Frames : Vimo.Artifacts.Artifact.Type.Hats, id = "12" }).ToList(),
+            products = products.Select(p => new ProductsRange { type = (ProductType)p, range = [5, 10] }).ToList(),
+            freeGifts = [new Vimo.Leagues.Lootbox.FreeGiftsRange { id = 3, range = [1, 2] }],
+        },
+    };
+
+    public static TheoryData<int, string, int[], bool, string, int, bool> Loots => new()
+    {
+        // Level, goods (h hat, f frame) and product types; the level icon, the header, the product cells, the goods-products separator.
+        { 2, "hf", [1, 3], true, "The total value of the award", 2, true },
+        { 3, "h", [2], false, "The total value of the award ut to", 0, false },
+        { 1, "", [1], true, "The total value of the award", 1, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Loots))]
+    public void The_loot_prizes_list_what_a_lootbox_may_hold(int level, string goods, int[] products, bool icon, string header, int productCells, bool separator)
+    {
+        Load();
+        var view = LootPrizesDialogTemplate.Build(null).GetComponent<LootPrizesDialogView>()!;
+        view.Setup(level, Loot(goods, products), Player.profile);
+        Assert.Equal((icon, header, level.ToString(System.Globalization.CultureInfo.InvariantCulture)), (view._placeIcon.ActiveSelf, view._placeHeaderText.Value, view._placeText.Value));
+        Assert.Equal("1500", view._overalRewardValueText.Value);
+        Assert.Equal(goods.Length, view.GoodsContainer.Children.Count);
+        if (goods.Contains('f'))
+            Assert.NotNull(view.GoodsContainer.Children[0].GetComponent<Vimo.UI.Shop.CollectionItemPreviewSlot>());
+        Assert.Equal(productCells, view.ProductsContainer.Children.Count);
+        // A small screen shows only the amounts.
+        Assert.All(view.ProductsContainer.Children, c => Assert.Equal(" <b>x5-10</b>", c.GetComponent<Vimo.UI.CoinsStore.ProductSlotWithHint>()!._count.Value));
+        Assert.Equal((separator, productCells > 0), (view.GoodsProductsSeparator.ActiveSelf, view.ProductsGiftsSeparator.ActiveSelf));
+    }
+
     // ---- The kisses limit
 
     [Fact]

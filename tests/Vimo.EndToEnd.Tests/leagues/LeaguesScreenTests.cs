@@ -91,4 +91,35 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(6, View(screen).shownGroups.Count());
         Assert.Contains(_client.Room.Wired.Host.Logged, e => e.Message.StartsWith(LeaguesScreen.FailedLoadLine, StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void The_promotion_reports_each_showing_and_its_button_opens_the_screen()
+    {
+        var ui = _client.UI();
+        for (var showing = 1; showing <= 2; showing++)
+        {
+            ui.ShowDialog<Vimo.UI.Dialogs.LeaguePromoDialog>();
+            _client.StepUntil(() => Notices() == showing, "the promotion's notice");
+            var view = _client.Room.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.LeaguePromoDialogView>()!;
+            if (showing == 1)
+                view.Hide();
+            else
+                view.OnShowLeaguePressed();
+            _client.Room.RunFor(2.5);
+        }
+        _client.StepUntil(() => ui.currentScreen is LeaguesScreen, "the leagues screen");
+        Assert.Equal(2, Notices());
+    }
+
+    [Fact]
+    public void The_pass_unavailable_dialog_shows_the_text_it_was_given()
+    {
+        _client.UI().ShowDialog<Vimo.UI.Dialogs.LeaguepassUnavailableDialog>("Not enough kisses. Required 10");
+        _client.StepUntil(() => _client.Room.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.LeaguepassUnavailableDialogView>() != null, "the dialog");
+        _client.Room.RunFor(0.5);
+        var view = _client.Room.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.LeaguepassUnavailableDialogView>()!;
+        Assert.Equal("Not enough kisses. Required 10", view._description.Value);
+    }
+
+    private int Notices() => Control.RequestsTo("api/popup/save_shown").Count(r => (string?)r.BodyJson()!["popup"] == "league");
 }
