@@ -305,6 +305,23 @@ public sealed class LeaguesScreenViewTests : IDisposable
         Assert.InRange(content.AnchoredPosition.X, target - 1, target + 1);
     }
 
+    [Fact]
+    public void A_cup_opens_its_prizes_and_the_glide_resumes_two_seconds_after_the_popup_closed()
+    {
+        Load();
+        var header = Header(720);
+        (Prizes prizes, bool coins, Action? hide)? opened = null;
+        header.Initialize(null, null, (p, _, hide, coins) => opened = (p, coins, hide));
+        header.cupsInfo[2].button.OnClick.Invoke();
+        Assert.NotNull(opened);
+        Assert.True(opened.Value.coins);
+        Assert.Same(_scene.Config.leaguesConfig![2].prizes, opened.Value.prizes);
+        Assert.False(header.isGliding);
+        opened.Value.hide!();
+        _scene.Host.RunFor(2.1);
+        Assert.True(header.isGliding);
+    }
+
     private static JArray Levels(JObject document, int count)
     {
         var first = (JObject)document["leagueConfig"]![0]!;

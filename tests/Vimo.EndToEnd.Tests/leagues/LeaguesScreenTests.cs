@@ -121,5 +121,13 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal("Not enough kisses. Required 10", view._description.Value);
     }
 
+    [Fact]
+    public async Task The_server_s_kisses_limit_queues_its_dialog()
+    {
+        await Control.Leagues.PushKissPointsLimitAsync();
+        _client.StepUntil(() => _client.Room.Wired.VimoUI.whenPossibleQueue.Any(d => d!.dialogType == typeof(Vimo.UI.Dialogs.KissesLimitForLeagueDialog))
+            || _client.Room.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.KissesLimitForLeagueDialogView>() != null, "the limit dialog");
+    }
+
     private int Notices() => Control.RequestsTo("api/popup/save_shown").Count(r => (string?)r.BodyJson()!["popup"] == "league");
 }
