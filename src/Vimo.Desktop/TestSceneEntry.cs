@@ -58,6 +58,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["league-lootbox"] = LeagueRewardsScene.BuildLootbox,
         ["league-lootbox-top"] = LeagueRewardsScene.BuildLootboxTop,
         ["leagues"] = LeaguesScene.BuildScreen,
+        ["leagues-top"] = LeaguesScene.BuildTop,
         ["leagues-tutorial"] = LeaguesScene.BuildTutorial,
         ["league-loot-prizes"] = LeaguesScene.BuildLootPrizes,
         ["league-promo"] = LeaguesScene.BuildPromo,

@@ -12,7 +12,8 @@ namespace Vimo.Desktop.TestScenes;
 
 /// <summary>
 /// The leagues screen for the lobby player, drawn from the table the player model keeps (the backend's league table
-/// fixture): with <c>--scene leagues</c> the groups, separator, footer and cups header; <c>--scene leagues-tutorial</c>
+/// fixture): with <c>--scene leagues</c> the groups, separator, footer and cups header; <c>--scene leagues-top</c> the
+/// common top page; <c>--scene leagues-tutorial</c>
 /// the tutorial panel on the minimum-points step; <c>--scene league-loot-prizes</c> the first group's lootbox list;
 /// <c>--scene league-promo</c> and <c>--scene league-kisses-limit</c> those dialogs over the screen. Time stops
 /// once the pictures are in.
@@ -32,6 +33,9 @@ public static class LeaguesScene
             var button = view.shownGroups.First()._prizesReward.GetComponentInChildren<Vimo.Engine.UI.Button>();
             view.ShowPrizeDetailsPanel(group.levelPlaceId, group.lootPrizes!, button, PlayerStats.instance.profile);
         })));
+
+    public static void BuildTop(Runtime runtime) =>
+        SceneBackend.Start(runtime, server => runtime.StartRoutine(Show(server, view => view.scrollPager.ScrollTo(1))));
 
     public static void BuildPromo(Runtime runtime) =>
         SceneBackend.Start(runtime, server => runtime.StartRoutine(Show(server, _ => UIManager.instance.ShowDialog<LeaguePromoDialog>())));
