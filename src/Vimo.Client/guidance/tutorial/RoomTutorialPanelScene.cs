@@ -35,14 +35,7 @@ public static class RoomTutorialPanelScene
         var panel = panelRoot.Add(new RoomTutorialPanel { gameFieldCanvas = fieldCanvas, answerButtonsCanvas = answersCanvas, chat = chatCanvas });
 
         // ---- The shadow: four dimmed parts round a clear hole; the dimmed parts catch presses
-        var shadow = UIKit.Fill(panelRoot, "Shadow");
-        var hole = shadow.Add(new TutorialShadowHole());
-        hole.shadowHole = shadow.Add(new SceneObject("Hole")).Rect;
-        hole.leftShadow = ShadowPart(shadow, "Left shadow");
-        hole.rightShadow = ShadowPart(shadow, "Right shadow");
-        hole.topShadow = ShadowPart(shadow, "Top shadow");
-        hole.bottomShadow = ShadowPart(shadow, "Bottom shadow");
-        panel._hole = hole;
+        panel._hole = Shade(panelRoot);
 
         // ---- One arrow per seat, saying who gave the gift
         var arrows = UIKit.Fill(panelRoot, "Gift arrows");
@@ -141,6 +134,19 @@ public static class RoomTutorialPanelScene
         panelRoot.SetActive(false);
         view._tutorial = panel;
         return panel;
+    }
+
+    /// <summary>A shade over all of <paramref name="parent"/>: four dimmed parts round a clear hole.</summary>
+    public static TutorialShadowHole Shade(SceneObject parent)
+    {
+        var shadow = UIKit.Fill(parent, "Shadow");
+        var hole = shadow.Add(new TutorialShadowHole());
+        hole.shadowHole = shadow.Add(new SceneObject("Hole")).Rect;
+        hole.leftShadow = ShadowPart(shadow, "Left shadow");
+        hole.rightShadow = ShadowPart(shadow, "Right shadow");
+        hole.topShadow = ShadowPart(shadow, "Top shadow");
+        hole.bottomShadow = ShadowPart(shadow, "Bottom shadow");
+        return hole;
     }
 
     private static RectTransform ShadowPart(SceneObject shadow, string name)

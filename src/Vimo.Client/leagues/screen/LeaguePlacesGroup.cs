@@ -120,66 +120,25 @@ public class LeaguePlacesGroup : ValidatedComponent
 
     public void InitializePlayersList(LeagueSubgroup group, bool isLessMinPoints, bool hideUsers)
     {
-        var slots = new List<LeaguePlayerSlot>();
-        var separators = new List<SceneObject>();
-        foreach (var child in _slotsContainer.Children.ToList())
-        {
-            child.SetActive(false);
-            if (child.GetComponent<LeaguePlayerSlot>() is { } slot)
-                slots.Add(slot);
-            else if (child != _noLeadersYetSlot)
-                separators.Add(child);
-        }
+        var pool = RowPool<LeaguePlayerSlot>.Collect(_slotsContainer, _noLeadersYetSlot);
         if (hideUsers && !isLessMinPoints)
             return;
         var users = group.list;
         _noLeadersYetSlot.SetActive(users == null || users.Count == 0);
-        var first = true;
         if (users != null)
         {
             foreach (var user in users)
             {
                 if (user?.profile == null)
                     continue;
-                GetLeaguePlayerSlot(ref first, separators, slots).Initialize(user.profile, isLessMinPoints ? -1 : user.placeId, user.extraPoints, hideUsers);
+                pool.Next(_separatorTemplate, _playerSlotTemplate).Initialize(user.profile, isLessMinPoints ? -1 : user.placeId, user.extraPoints, hideUsers);
             }
         }
         if (hideUsers && (users?.Count ?? 0) <= 4)
         {
             for (var i = users?.Count ?? 0; i < 5; i++)
-                GetLeaguePlayerSlot(ref first, separators, slots).Initialize(null, -1, 0, true);
+                pool.Next(_separatorTemplate, _playerSlotTemplate).Initialize(null, -1, 0, true);
         }
-    }
-
-    public LeaguePlayerSlot GetLeaguePlayerSlot(ref bool first, List<SceneObject> separators, List<LeaguePlayerSlot> slots)
-    {
-        if (first)
-        {
-            first = false;
-        }
-        else if (separators.Count > 0)
-        {
-            var separator = separators[0];
-            separators.RemoveAt(0);
-            separator.SetActive(true);
-            separator.SetAsLastSibling();
-        }
-        else
-        {
-            var separator = _separatorTemplate.Clone(_slotsContainer);
-            separator.SetActive(true);
-        }
-        if (slots.Count > 0)
-        {
-            var slot = slots[0];
-            slots.RemoveAt(0);
-            slot.Owner.SetActive(true);
-            slot.Owner.SetAsLastSibling();
-            return slot;
-        }
-        var made = _playerSlotTemplate.Owner.Clone(_slotsContainer);
-        made.SetActive(true);
-        return made.GetComponent<LeaguePlayerSlot>()!;
     }
 
     public void OnPrizesPressed()

@@ -13,14 +13,13 @@ public class LeagueTop : ValidatedComponent
 
     public void Initialize(List<LeagueUser> users)
     {
-        var pool = TopRows.Collect(_slotsContainer);
+        var pool = RowPool<RatingPlayerSlot>.Collect(_slotsContainer);
         users.Sort((a, b) => b.extraPoints.CompareTo(a.extraPoints));
-        var first = true;
         foreach (var user in users)
         {
             if (user?.profile == null)
                 continue;
-            pool.Next(ref first, _separatorTemplate, _playerSlotTemplate).Initialize(user.profile, user.placeId, user.extraPoints, false, false);
+            pool.Next(_separatorTemplate, _playerSlotTemplate).Initialize(user.profile, user.placeId, user.extraPoints, false, false);
         }
     }
 }

@@ -4,6 +4,7 @@ using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.UI.Clans;
 using Vimo.UI.Leagues;
+using Vimo.UI.Room;
 using Vimo.UI.VimoPass;
 using Vimo.Utils;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
@@ -273,14 +274,7 @@ public static class LeaguesScreenScene
     {
         var panelObj = UIKit.Fill(root, "Tutorial panel");
         panelObj.Add(new Canvas { OverrideSorting = true, SortOrder = 50 });
-        var shadow = UIKit.Fill(panelObj, "Shadow");
-        var hole = shadow.Add(new TutorialShadowHole());
-        hole.shadowHole = shadow.Add(new SceneObject("Hole")).Rect;
-        hole.leftShadow = ShadowPart(shadow, "Left shadow");
-        hole.rightShadow = ShadowPart(shadow, "Right shadow");
-        hole.topShadow = ShadowPart(shadow, "Top shadow");
-        hole.bottomShadow = ShadowPart(shadow, "Bottom shadow");
-        var panel = panelObj.Add(new LeagueTutorialPanel { _shadowHole = hole });
+        var panel = panelObj.Add(new LeagueTutorialPanel { _shadowHole = RoomTutorialPanelScene.Shade(panelObj) });
         void Add(TutorialStepId id, string key, RectTransform? target, float offset) =>
             panel._tutorialSteps.Add(new LeagueTutorialStep { stepId = id, leagueTutorialPanelStep = Step(panelObj, id, key, target, offset) });
         Add(TutorialStepId.PassingScore, "unity_tutorial_step_200_description", separator, -40);
@@ -314,13 +308,6 @@ public static class LeaguesScreenScene
         next.OnClick.AddListener(element.OnNextClick);
         step.SetActive(false);
         return element;
-    }
-
-    private static RectTransform ShadowPart(SceneObject shadow, string name)
-    {
-        var part = shadow.Add(new SceneObject(name));
-        part.Add(new Image(SharedArt.White) { Color = Color.Black.WithAlpha(0.7f) });
-        return part.Rect;
     }
 
     // ---- Small pieces

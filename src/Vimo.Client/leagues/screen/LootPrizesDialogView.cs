@@ -110,11 +110,7 @@ public class LootPrizesDialogView : AnimatedAppearDialogView<LootPrizesDialog>
                 }
                 var inventory = config?.inventory;
                 var id = good.id ?? "";
-                var url = inventory == null ? ""
-                    : good.type == inventory.iconsGroup?.type ? inventory.GetIconUrl(id, IconSize.Large)
-                    : good.type == inventory.hatsGroup?.type ? inventory.GetHatStaticUrl(id, gender)
-                    : good.type == inventory.framesGroup?.type ? inventory.GetFrameStaticUrl(id, gender)
-                    : "";
+                var url = inventory?.GetPrizeGoodUrl(good.type, id, gender) ?? "";
                 var cell = _goodsSlotTemplate.Owner.Clone(GoodsContainer);
                 cell.SetActive(true);
                 cell.GetComponent<PrizeIcon>()!.Initialize(caption, url, "", "", "", 0);

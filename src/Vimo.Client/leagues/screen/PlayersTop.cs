@@ -13,13 +13,12 @@ public class PlayersTop : ValidatedComponent
 
     public void Initialize(List<Place> places)
     {
-        var pool = TopRows.Collect(_slotsContainer);
-        var first = true;
+        var pool = RowPool<RatingPlayerSlot>.Collect(_slotsContainer);
         foreach (var place in places)
         {
             if (place?.user == null)
                 continue;
-            pool.Next(ref first, _separatorTemplate, _playerSlotTemplate).Initialize(place.user, place.rank, place.count, false, false);
+            pool.Next(_separatorTemplate, _playerSlotTemplate).Initialize(place.user, place.rank, place.count, false, false);
         }
     }
 }

@@ -2,34 +2,38 @@ using Vimo.Engine;
 
 namespace Vimo.UI;
 
-/// <summary>The rows and separators under a top's container, deactivated and handed out again in order.</summary>
-internal sealed class TopRows
+/// <summary>
+/// The rows and separators under a list's container, deactivated and handed out again in order: a separator before
+/// every row but the first, then the row; pooled ones move last, else copies of the templates are made.
+/// </summary>
+internal sealed class RowPool<TRow> where TRow : Component
 {
     private readonly SceneObject _container;
-    private readonly List<RatingPlayerSlot> _rows = new();
+    private readonly List<TRow> _rows = new();
     private readonly List<SceneObject> _separators = new();
+    private bool _first = true;
 
-    private TopRows(SceneObject container) => _container = container;
+    private RowPool(SceneObject container) => _container = container;
 
-    public static TopRows Collect(SceneObject container)
+    /// <summary>Every child is deactivated; those with a row component are rows, the others but <paramref name="keep"/> separators.</summary>
+    public static RowPool<TRow> Collect(SceneObject container, SceneObject? keep = null)
     {
-        var pool = new TopRows(container);
+        var pool = new RowPool<TRow>(container);
         foreach (var child in container.Children.ToList())
         {
             child.SetActive(false);
-            if (child.GetComponent<RatingPlayerSlot>() is { } row)
+            if (child.GetComponent<TRow>() is { } row)
                 pool._rows.Add(row);
-            else
+            else if (child != keep)
                 pool._separators.Add(child);
         }
         return pool;
     }
 
-    /// <summary>A separator first except before the first row, then a row: pooled ones moved last, else copies of the templates.</summary>
-    public RatingPlayerSlot Next(ref bool first, SceneObject separatorTemplate, RatingPlayerSlot rowTemplate)
+    public TRow Next(SceneObject separatorTemplate, TRow rowTemplate)
     {
-        if (first)
-            first = false;
+        if (_first)
+            _first = false;
         else
             Take(_separators, separatorTemplate);
         if (_rows.Count > 0)
@@ -42,7 +46,7 @@ internal sealed class TopRows
         }
         var made = rowTemplate.Owner.Clone(_container);
         made.SetActive(true);
-        return made.GetComponent<RatingPlayerSlot>()!;
+        return made.GetComponent<TRow>()!;
     }
 
     private void Take(List<SceneObject> pool, SceneObject template)
