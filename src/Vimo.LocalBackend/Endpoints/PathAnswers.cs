@@ -90,6 +90,7 @@ internal static class PathAnswers
         [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
         [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
         [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
+        [LeagueEndpoints.GetAllPath] = AtOnce(LeagueEndpoints.GetAll),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
