@@ -106,6 +106,33 @@ public sealed class ValuePanelsTests : IDisposable
         Assert.Equal((false, 1, 0), (running.Owner.ActiveSelf, ended, pastEnded));
     }
 
+    // A countdown on a steady screen writes each second's text without making a string for it (once its label has
+    // seen texts of each length: the first minute).
+    public static IEnumerable<object[]> Countdowns() => new[]
+    {
+        new object[] { false, 2u, 3785, "1h. 3m.", "1h. 1m." },
+        new object[] { false, uint.MaxValue, 185, "3m. 5s.", "1m. 6s." },
+        new object[] { true, uint.MaxValue, 185, "03:05", "01:06" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Countdowns))]
+    public void A_running_countdown_shows_each_second_and_allocates_nothing_once_warm(bool isShort, uint rank, int seconds, string first, string later)
+    {
+        var o = RewardsStage.Place(_stage.Root, "Timer", 100, 100, 300, 60);
+        o.SetActive(false);
+        var timer = o.Add(new UITimer { _text = o.Add(new Text()), _isShort = isShort, _rank = rank });
+        timer.endTime = Time.Device.LocalNow.AddSeconds(seconds);
+        o.SetActive(true);
+        Assert.Equal(first, timer.text!.Value);
+        _stage.StepSeconds(61);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _stage.StepSeconds(58);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(later, timer.text.Value);
+        Assert.Equal(0, allocated);
+    }
+
     [Fact]
     public void A_sticker_turns_to_its_warning_colour_once_fewer_than_ten_minutes_are_left_and_keeps_it()
     {
