@@ -176,7 +176,8 @@ public partial class RoomScreenView
         var remaining = _viewModel?.albumsRemainingTime ?? 0;
         if (!albums.timerEnabled || remaining <= 0)
             return;
-        _albumsTimer.onTimeConvert = left => DateUtils.ConvertToShortFormat(left, 2);
+        _albumsTimer.onTimeWrite = static (TimeSpan left, Span<char> text, out int written) => DateUtils.TryConvertToShortFormat(left, 2, text, out written);
+        _albumsTimer.onTimeConvert = static left => DateUtils.ConvertToShortFormat(left, 2);
         _albumsTimer.endTime = Time.Device.LocalNow.AddSeconds((int)remaining);
     }
 

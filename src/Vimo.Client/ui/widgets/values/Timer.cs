@@ -25,6 +25,12 @@ public class Timer : ValidatedComponent
 
     public ConvertTime? onTimeConvert;
 
+    /// <summary>Writes the text for the time left into <paramref name="destination"/>; false when it does not fit.</summary>
+    public delegate bool WriteTime(TimeSpan timeLeft, Span<char> destination, out int written);
+
+    /// <summary>Takes the place of <see cref="onTimeConvert"/>, making no string a second; that one is asked when this does not fit.</summary>
+    public WriteTime? onTimeWrite;
+
     private DateTime _endTime;
     private Routine? _timerRoutine;
     private WaitSeconds? _wait;
@@ -71,12 +77,17 @@ public class Timer : ValidatedComponent
 
     private void Write(Text text, TimeSpan left)
     {
+        _chars ??= new char[64];
+        if (onTimeWrite != null && onTimeWrite(left, _chars, out var length))
+        {
+            text.SetValue(_chars.AsSpan(0, length));
+            return;
+        }
         if (onTimeConvert != null)
         {
             text.Value = onTimeConvert(left);
             return;
         }
-        _chars ??= new char[64];
         if (_isShort)
             text.SetValue(_chars.AsSpan(0, left.FormatShortTimeLeft(_chars)));
         else if (left.TryFormatTimeLeft(_chars, out var written, _rank))
