@@ -35,7 +35,7 @@ public static class ClientResources
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
         Scene(runtime, AlbumScreen.SceneName, AlbumScreenScene.Build);
         // The status panel's and the lobby widgets' presses open these.
-        Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
+        Scene(runtime, LeaguesScreen.SceneName, LeaguesScreenScene.Build);
         Scene(runtime, ClanLeagueScreen.SceneName, ClanLeagueScreenScene.Build);
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
@@ -68,6 +68,10 @@ public static class ClientResources
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
         Dialog(runtime, LeagueRewardDialog.TemplateName, LeagueRewardDialogTemplate.Build);
         Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
+        Dialog(runtime, LootPrizesDialog.TemplateName, LootPrizesDialogTemplate.Build);
+        Dialog(runtime, LeaguePromoDialog.TemplateName, LeagueDialogTemplates.Promo);
+        Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeagueDialogTemplates.LeaguepassUnavailable);
+        Dialog(runtime, KissesLimitForLeagueDialog.TemplateName, LeagueDialogTemplates.KissesLimit);
         Dialog(runtime, StickersBoostersDialog.TemplateName, StickersBoostersDialogTemplate.Build);
         Dialog(runtime, AlbumsPromoDialog.TemplateName, AlbumsPromoDialogTemplate.Build);
         ClanLeagueDialogTemplates.Register(runtime);

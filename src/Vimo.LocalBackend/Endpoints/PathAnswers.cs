@@ -90,6 +90,7 @@ internal static class PathAnswers
         [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
         [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
         [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
+        [LeagueEndpoints.GetAllPath] = AtOnce(LeagueEndpoints.GetAll),
         [AlbumsEndpoints.ConfigPath] = AtOnce(AlbumsEndpoints.Config),
         [AlbumsEndpoints.GetPath] = AtOnce(AlbumsEndpoints.Get),
         [AlbumsEndpoints.ExchangePath] = AtOnce(AlbumsEndpoints.Exchange),

@@ -16,7 +16,6 @@ public sealed class ClientResourcesTests : IDisposable
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog",
         "ContestRewardsDialog",
-        "KissesLimitForLeagueDialog", "LeaguePromoDialog",
         "MessageStickersPromoDialog",
         "X2ContestDialog",
     };
