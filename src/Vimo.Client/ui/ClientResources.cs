@@ -33,7 +33,7 @@ public static class ClientResources
         Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
         Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
         Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
-        Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
+        Scene(runtime, AlbumScreen.SceneName, AlbumScreenScene.Build);
         // The status panel's and the lobby widgets' presses open these.
         Scene(runtime, LeaguesScreen.SceneName, LeaguesScreenScene.Build);
         Scene(runtime, ClanLeagueScreen.SceneName, ClanLeagueScreenScene.Build);
@@ -72,6 +72,8 @@ public static class ClientResources
         Dialog(runtime, LeaguePromoDialog.TemplateName, LeagueDialogTemplates.Promo);
         Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeagueDialogTemplates.LeaguepassUnavailable);
         Dialog(runtime, KissesLimitForLeagueDialog.TemplateName, LeagueDialogTemplates.KissesLimit);
+        Dialog(runtime, StickersBoostersDialog.TemplateName, StickersBoostersDialogTemplate.Build);
+        Dialog(runtime, AlbumsPromoDialog.TemplateName, AlbumsPromoDialogTemplate.Build);
         ClanLeagueDialogTemplates.Register(runtime);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
@@ -111,7 +113,6 @@ public static class ClientResources
         QuestionsOnImagesDialogTemplate.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
         PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
-        PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);

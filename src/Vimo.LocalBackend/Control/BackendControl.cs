@@ -29,6 +29,7 @@ public sealed class BackendControl
         Social = new SocialControl(() => Player, Rooms.BotProfile);
         Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);
+        Albums = new AlbumsControl(Socket, () => Player.UserId);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
@@ -80,6 +81,9 @@ public sealed class BackendControl
     /// <summary>The player's league record and the rewards of finished tours.</summary>
     public LeagueControl Leagues { get; }
 
+    /// <summary>The player's sticker album progress, its time left and the sticker events.</summary>
+    public AlbumsControl Albums { get; }
+
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
 
@@ -127,6 +131,7 @@ public sealed class BackendControl
         Rooms.Reset();
         VimoPass.Reset();
         Leagues.Reset();
+        Albums.Reset();
     }
 
     private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();
@@ -186,6 +191,7 @@ public sealed class BackendControl
         Wheel.Reset();
         Tasks.Reset();
         Leagues.Reset();
+        Albums.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -91,6 +91,10 @@ internal static class PathAnswers
         [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
         [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
         [LeagueEndpoints.GetAllPath] = AtOnce(LeagueEndpoints.GetAll),
+        [AlbumsEndpoints.ConfigPath] = AtOnce(AlbumsEndpoints.Config),
+        [AlbumsEndpoints.GetPath] = AtOnce(AlbumsEndpoints.Get),
+        [AlbumsEndpoints.ExchangePath] = AtOnce(AlbumsEndpoints.Exchange),
+        [AlbumsEndpoints.BuyBoosterPath] = AtOnce(AlbumsEndpoints.BuyBooster),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -27,6 +27,7 @@ internal static class OptionsEndpoint
         SocialEndpoints.PutMentor(document, backend);
         backend.Control.Tasks.OverlayOptions(document, backend.Fixtures, now);
         LeagueEndpoints.OverlayOptions(document, backend);
+        backend.Control.Albums.OverlayOptions(document);
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())
             document[member.Name] = member.Value;
