@@ -29,6 +29,7 @@ public sealed class BackendControl
         Social = new SocialControl(() => Player, Rooms.BotProfile);
         Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);
+        Contests = new ContestControl(Socket);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
@@ -83,6 +84,8 @@ public sealed class BackendControl
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
 
+    public ContestControl Contests { get; }
+
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
 
@@ -127,6 +130,7 @@ public sealed class BackendControl
         Rooms.Reset();
         VimoPass.Reset();
         Leagues.Reset();
+        Contests.Reset();
     }
 
     private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();
@@ -186,6 +190,7 @@ public sealed class BackendControl
         Wheel.Reset();
         Tasks.Reset();
         Leagues.Reset();
+        Contests.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -90,6 +90,10 @@ internal static class PathAnswers
         [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
         [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
         [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
+        [ContestEndpoints.StatePath] = AtOnce(ContestEndpoints.State),
+        [ContestEndpoints.ActionStatePath] = AtOnce(ContestEndpoints.ActionState),
+        [ContestEndpoints.NotifiedPath] = AtOnce(ContestEndpoints.Notified),
+        [ContestEndpoints.AcceptPrizePath] = AtOnce(ContestEndpoints.AcceptPrize),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
