@@ -55,6 +55,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["specialoffer"] = SaleScenes.BuildWasteCoinsOffer,
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
         ["league-reward"] = LeagueRewardsScene.BuildReward,
+        ["contest"] = ContestsScene.BuildContest,
         ["league-lootbox"] = LeagueRewardsScene.BuildLootbox,
         ["league-lootbox-top"] = LeagueRewardsScene.BuildLootboxTop,
         ["freenovice"] = SaleScenes.BuildFreeNovice,

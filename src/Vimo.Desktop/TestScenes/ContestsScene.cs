@@ -1,0 +1,33 @@
+using System.Collections;
+using Vimo.Engine;
+using Vimo.UI;
+
+namespace Vimo.Desktop.TestScenes;
+
+/// <summary>
+/// The contests over the lobby of a returning player against the in-process backend: with <c>--scene contest</c> the
+/// contest screen (six users around the limit, the player under it). Time stops once the reload and the pictures are in.
+/// </summary>
+public static class ContestsScene
+{
+    public static void BuildContest(Runtime runtime) => LobbyStart.Start(runtime, ShowContest);
+
+    private static IEnumerator ShowContest(UIManager ui)
+    {
+        yield return ui.ShowScreenAsync<ContestScreen>(new Norvane.Utils.ProgressState());
+        var view = Runtime.Current.FindFirst<ContestScreenView>();
+        for (var i = 0; i < 600 && view?.subgroups.Sum(s => s.users.Count) != 6; i++)
+            yield return null;
+        yield return Settle(view?.Owner);
+    }
+
+    // Waits for the screen's pictures, then a second for the appear fades, and stops time.
+    internal static IEnumerator Settle(SceneObject? screen)
+    {
+        var pictures = screen?.GetComponentsInChildren<RemoteRawImage>() ?? new List<RemoteRawImage>();
+        for (var i = 0; i < 600 && pictures.Any(p => p.isLoading); i++)
+            yield return null;
+        yield return new WaitSeconds(1);
+        Time.TimeScale = 0;
+    }
+}
