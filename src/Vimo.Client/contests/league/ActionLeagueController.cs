@@ -46,7 +46,7 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
     private BackendConnection? _backendConnection;
     private PlayerStats? _playerStats;
     private GameConfig? _gameConfig;
-    private InGameNotificationController? _inGameNotificationController;
+    private IInGameNotificationController? _inGameNotificationController;
     private ContestStats _contestStats = new();
     private Routine? _timerTask;
     private DateTime _finishTime;
@@ -84,7 +84,7 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
     }
 
     public void SetupDependencies(BackendConnection backendConnection, PlayerStats playerStats, GameConfig gameConfig,
-        InGameNotificationController inGameNotificationController)
+        IInGameNotificationController inGameNotificationController)
     {
         _backendConnection = backendConnection;
         _playerStats = playerStats;
@@ -122,6 +122,9 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
         if (Time.Device.LocalNow >= _finishTime || _timerTask != null)
             return;
         _timerTask = StartRoutine(CompleteTimer());
+        // An end under a second ahead is reached in the routine's first step, before it is even held.
+        if (_timerTask.IsDone)
+            _timerTask = null;
     }
 
     private IEnumerator CompleteTimer()
@@ -304,21 +307,8 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
 
     // ---- Actions
 
-    /// <summary>
-    /// The price of <paramref name="count"/> repeats, counted in 64 bits: none when it does not fit the balance's
-    /// range, so a huge count is refused rather than wrapped to a small price.
-    /// </summary>
-    public static ulong? Price(uint cost, uint count)
-    {
-        try
-        {
-            return checked((ulong)cost * count);
-        }
-        catch (OverflowException)
-        {
-            return null;
-        }
-    }
+    /// <summary>The price of <paramref name="count"/> repeats, in 64 bits: two 32-bit factors never wrap there.</summary>
+    public static ulong Price(uint cost, uint count) => (ulong)cost * count;
 
     /// <summary>
     /// Makes action <paramref name="actionId"/> <paramref name="actionsCount"/> times on <paramref name="receiverId"/>:
@@ -332,18 +322,18 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
             Log.Info("[ActionLeagueController] MakeAction, actionId: " + actionId);
         var action = _gameConfig?.contestAction?.GetActionById(actionId);
         var player = _playerStats;
-        var price = action == null || actionsCount is 0 or > MaxActionsCount ? null : Price(action.cost, actionsCount);
-        if (action == null || player == null || price == null)
+        if (action == null || player == null || actionsCount is 0 or > MaxActionsCount)
         {
             if (action != null)
                 Log.Warning("[ActionLeagueController] refused a repeat count of " + actionsCount);
             state.Complete();
             yield break;
         }
+        var price = Price(action.cost, actionsCount);
         var coins = player.money.value;
-        if (coins < price.Value)
+        if (coins < price)
         {
-            VimoUI.instanceIfExists?.ShowNotEnoughMoneyDialog(NotEnoughMoneyReason.BuyGift, price.Value - coins);
+            VimoUI.instanceIfExists?.ShowNotEnoughMoneyDialog(NotEnoughMoneyReason.BuyGift, price - coins);
             state.Complete();
             yield break;
         }
@@ -358,9 +348,8 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
         ShowPrepareHint(action, actionsCount);
         StartRoutine(PrepareActionAnimation(new List<int> { actionId }));
 
-        var spent = price.Value;
-        player.money.local = coins - spent;
-        var revert = new RevertAction(() => player.money.local = player.money.local + spent);
+        player.money.local = coins - price;
+        var revert = new RevertAction(() => player.money.local = player.money.local + price);
 
         var reply = state.SubProgressWithResult<MakeActionResponse>(1);
         if (_backendConnection == null)
