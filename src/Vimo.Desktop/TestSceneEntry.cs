@@ -56,6 +56,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["bonuspromo"] = SaleScenes.BuildBonusPromo,
         ["league-reward"] = LeagueRewardsScene.BuildReward,
         ["contest"] = ContestsScene.BuildContest,
+        ["action-league-reward"] = ContestsScene.BuildLeagueReward,
         ["league-lootbox"] = LeagueRewardsScene.BuildLootbox,
         ["league-lootbox-top"] = LeagueRewardsScene.BuildLootboxTop,
         ["freenovice"] = SaleScenes.BuildFreeNovice,

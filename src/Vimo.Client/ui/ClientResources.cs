@@ -68,6 +68,8 @@ public static class ClientResources
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
         Dialog(runtime, LeagueRewardDialog.TemplateName, LeagueRewardDialogTemplate.Build);
         Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
+        Dialog(runtime, ContestRewardsDialog.TemplateName, ContestRewardDialogTemplates.BuildContest);
+        Dialog(runtime, ActionLeagueRewardsDialog.TemplateName, ContestRewardDialogTemplates.BuildActionLeague);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);

@@ -6,11 +6,27 @@ namespace Vimo.Desktop.TestScenes;
 
 /// <summary>
 /// The contests over the lobby of a returning player against the in-process backend: with <c>--scene contest</c> the
-/// contest screen (six users around the limit, the player under it). Time stops once the reload and the pictures are in.
+/// contest screen (six users around the limit, the player under it); with <c>--scene
+/// action-league-reward</c> the action league's reward of place 2. Time stops once the reload and the pictures are in.
 /// </summary>
 public static class ContestsScene
 {
     public static void BuildContest(Runtime runtime) => LobbyStart.Start(runtime, ShowContest);
+
+    public static void BuildLeagueReward(Runtime runtime) => LobbyStart.Start(runtime, ShowLeagueReward);
+
+    private static IEnumerator ShowLeagueReward(UIManager ui)
+    {
+        var reward = Newtonsoft.Json.Linq.JObject.Parse("""
+            { "contest_id": "a2", "contest_code": "a2-1", "rewards": { "place": 2, "products": [ { "productId": 1, "count": 500 } ],
+              "collection_gifts": [ { "giftId": 1, "count": 3 } ], "new_gifts": [ 3 ] } }
+            """).ToObject<Vimo.Stats.ContestReward>()!;
+        ui.ShowDialog<Vimo.UI.Dialogs.ActionLeagueRewardsDialog>(reward);
+        Vimo.UI.Dialogs.ActionLeagueRewardsDialogView? view = null;
+        while ((view = Runtime.Current.FindFirst<Vimo.UI.Dialogs.ActionLeagueRewardsDialogView>()) == null)
+            yield return null;
+        yield return Settle(view.Owner);
+    }
 
     private static IEnumerator ShowContest(UIManager ui)
     {

@@ -14,8 +14,8 @@ public sealed class ClientResourcesTests : IDisposable
     // A feature that draws one of these takes it off the list.
     private static readonly string[] DialogsNotYetDrawn =
     {
-        "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog",
+        "ActionLeagueContestDialog", "AlbumsPromoDialog",
+        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog",
         "KissesLimitForLeagueDialog", "LeaguePromoDialog",
         "MessageStickersPromoDialog",
         "X2ContestDialog",
