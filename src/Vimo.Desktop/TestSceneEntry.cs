@@ -57,6 +57,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["league-reward"] = LeagueRewardsScene.BuildReward,
         ["contest"] = ContestsScene.BuildContest,
         ["action-league-reward"] = ContestsScene.BuildLeagueReward,
+        ["action-leagues"] = ContestsScene.BuildActionLeagues,
         ["league-lootbox"] = LeagueRewardsScene.BuildLootbox,
         ["league-lootbox-top"] = LeagueRewardsScene.BuildLootboxTop,
         ["freenovice"] = SaleScenes.BuildFreeNovice,

@@ -7,11 +7,31 @@ namespace Vimo.Desktop.TestScenes;
 /// <summary>
 /// The contests over the lobby of a returning player against the in-process backend: with <c>--scene contest</c> the
 /// contest screen (six users around the limit, the player under it); with <c>--scene
-/// action-league-reward</c> the action league's reward of place 2. Time stops once the reload and the pictures are in.
+/// action-league-reward</c> the action league's reward of place 2; with <c>--scene action-leagues</c> the action leagues
+/// screen of the main stage, the player holding a role. Time stops once the reload and the pictures are in.
 /// </summary>
 public static class ContestsScene
 {
     public static void BuildContest(Runtime runtime) => LobbyStart.Start(runtime, ShowContest);
+
+    public static void BuildActionLeagues(Runtime runtime)
+    {
+        ClientEntry? entry = null;
+        entry = LobbyStart.Start(runtime, ui => ShowActionLeagues(ui, entry!));
+    }
+
+    // The main stage seen with a role: four leaders at the limit or above, the player fourth, the rest below.
+    private static IEnumerator ShowActionLeagues(UIManager ui, ClientEntry entry)
+    {
+        if (entry.LocalBackend is { } backend)
+            backend.Control.Contests.Stage = Vimo.LocalBackend.ContestControl.ActionStage.Main;
+        Vimo.Stats.PlayerStats.instance.profile.actionState!.roleIdInActionLeague = 2;
+        yield return ui.ShowScreenAsync<ActionLeaguesScreen>(new Norvane.Utils.ProgressState());
+        var view = Runtime.Current.FindFirst<ActionLeaguesScreenView>();
+        for (var i = 0; i < 600 && view?.subgroups.Count is null or 0; i++)
+            yield return null;
+        yield return Settle(view?.Owner);
+    }
 
     public static void BuildLeagueReward(Runtime runtime) => LobbyStart.Start(runtime, ShowLeagueReward);
 
