@@ -70,6 +70,9 @@ public static class ClientResources
         Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
         Dialog(runtime, ContestRewardsDialog.TemplateName, ContestRewardDialogTemplates.BuildContest);
         Dialog(runtime, ActionLeagueRewardsDialog.TemplateName, ContestRewardDialogTemplates.BuildActionLeague);
+        Dialog(runtime, ActionsMenueDialog.TemplateName, ActionsMenueDialogTemplate.Build);
+        Dialog(runtime, ActionLeagueContestDialog.TemplateName, ContestPromoDialogTemplates.BuildActionLeaguePromo);
+        Dialog(runtime, X2ContestDialog.TemplateName, ContestPromoDialogTemplates.BuildX2Contest);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);
