@@ -58,6 +58,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["contest"] = ContestsScene.BuildContest,
         ["action-league-reward"] = ContestsScene.BuildLeagueReward,
         ["action-leagues"] = ContestsScene.BuildActionLeagues,
+        ["actions-menu"] = ContestsScene.BuildActionsMenu,
         ["league-lootbox"] = LeagueRewardsScene.BuildLootbox,
         ["league-lootbox-top"] = LeagueRewardsScene.BuildLootboxTop,
         ["freenovice"] = SaleScenes.BuildFreeNovice,

@@ -8,7 +8,7 @@ namespace Vimo.Desktop.TestScenes;
 /// The contests over the lobby of a returning player against the in-process backend: with <c>--scene contest</c> the
 /// contest screen (six users around the limit, the player under it); with <c>--scene
 /// action-league-reward</c> the action league's reward of place 2; with <c>--scene action-leagues</c> the action leagues
-/// screen of the main stage, the player holding a role. Time stops once the reload and the pictures are in.
+/// screen of the main stage, the player holding a role; with <c>--scene actions-menu</c> the actions menu, 3 times. Time stops once the reload and the pictures are in.
 /// </summary>
 public static class ContestsScene
 {
@@ -31,6 +31,20 @@ public static class ContestsScene
         for (var i = 0; i < 600 && view?.subgroups.Count is null or 0; i++)
             yield return null;
         yield return Settle(view?.Owner);
+    }
+
+    public static void BuildActionsMenu(Runtime runtime) => LobbyStart.Start(runtime, ShowActionsMenu);
+
+    // The menu for another player with a count of 3 typed.
+    private static IEnumerator ShowActionsMenu(UIManager ui)
+    {
+        ui.ShowDialog<Vimo.UI.Dialogs.ActionsMenueDialog>(new Vimo.UI.Dialogs.ActionsMenueDialog.ShowParameters { resiverPlayerId = 2004 });
+        Vimo.UI.Dialogs.ActionsMenueDialogView? view = null;
+        while ((view = Runtime.Current.FindFirst<Vimo.UI.Dialogs.ActionsMenueDialogView>()) == null)
+            yield return null;
+        view._actionsNumber.Value = "3";
+        view.UpdateActionSlots();
+        yield return Settle(view.Owner);
     }
 
     public static void BuildLeagueReward(Runtime runtime) => LobbyStart.Start(runtime, ShowLeagueReward);

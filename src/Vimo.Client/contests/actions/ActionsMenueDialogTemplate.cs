@@ -1,7 +1,6 @@
 using Vimo.Engine;
 using Vimo.Engine.Art;
 using Vimo.Engine.UI;
-using Vimo.UI.Clans;
 using Vimo.Utils;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
 
@@ -29,12 +28,14 @@ public static class ActionsMenueDialogTemplate
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -150), SizeDelta = (-2 * UIKit.DialogPadding, 104) },
         });
-        UIKit.LineLabel(countRow.Add(new SceneObject("Label") { Rect = { AnchorMin = (0, 0), AnchorMax = (0.55f, 1) } }), TypeScale.Body, Palette.TextMuted, TextAlignment.Left,
+        UIKit.LineLabel(countRow.Add(new SceneObject("Label") { Rect = { AnchorMin = (0, 0), AnchorMax = (0.55f, 1), SizeDelta = (0, 0) } }), TypeScale.Body, Palette.TextMuted, TextAlignment.Left,
             texts.GetString("unity_actions_times", "How many times"));
-        var fieldObj = countRow.Add(new SceneObject("Count field") { Rect = { AnchorMin = (0.6f, 0), AnchorMax = (1, 1) } });
-        var field = ClanKit.Field(fieldObj, "1");
+        var fieldObj = countRow.Add(new SceneObject("Count field") { Rect = { AnchorMin = (0.6f, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } });
+        fieldObj.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
+        var fieldText = UIKit.LineLabel(fieldObj.Add(new SceneObject("Text") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (32, 8), OffsetMax = (-32, -8) } }),
+            TypeScale.Counter, Palette.Text, TextAlignment.Center);
+        var field = fieldObj.Add(new InputField { TextComponent = fieldText, ContentType = InputFieldContentType.Integer, CharacterLimit = 6 });
         field.Value = "1";
-        field.ContentType = InputFieldContentType.Integer;
 
         var slots = new List<ActionsMenueActionSlot>();
         for (var i = 0; i < Slots; i++)
