@@ -79,6 +79,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["troubles"] = ProfileSettingsScene.BuildTroubles,
         ["profile-club"] = r => ProfileScreensScene.BuildOtherPage(r, 1),
         ["profile-super"] = r => ProfileScreensScene.BuildOtherPage(r, 2),
+        ["profile-action"] = r => ProfileScreensScene.BuildOtherPage(r, 3),
         ["profile-quick"] = ProfileScreensScene.BuildOtherQuick,
         ["photo-albums"] = ProfileScreensScene.BuildAlbums,
         ["photos"] = ProfileScreensScene.BuildPhotos,

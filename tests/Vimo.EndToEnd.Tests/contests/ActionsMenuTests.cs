@@ -97,4 +97,33 @@ public sealed class ActionsMenuTests : LocalBackendGameTests
         Assert.Equal(("Twice as many contest points", "Action x2 for contest"), (x2._title.Value, x2._actTitle.Value));
         Assert.StartsWith("Now you get x2 contest points. Use action", x2._description.Value);
     }
+
+    [Fact]
+    public void Another_players_profile_opens_the_menu_for_that_player_and_the_own_has_no_actions_button()
+    {
+        var client = StartInLobby();
+        client.UIManager.ShowScreen<ProfileScreen>(new Vimo.Player.Profile { userId = 3001, firstName = "Ivan", actionState = new Vimo.Stats.ActionLeagueData() });
+        client.StepUntilScreen<ProfileScreen>();
+        var view = (ProfileScreenView)client.UIManager.currentScreen!.view!;
+        client.StepUntil(() => view._actionsMenueButton.Owner.ActiveSelf, "the action league page");
+
+        view._actionsMenueButton.OnClick.Invoke();
+        // The menu waits in the queue behind the start-up promotions, which are closed as a player closes them.
+        client.StepUntil(() =>
+        {
+            foreach (var other in client.UIManager.visibleDialogs.Where(d => d is not ActionsMenueDialog).ToArray())
+                client.UIManager.HideDialog(other);
+            return client.IsVisible<ActionsMenueDialog>();
+        }, "the menu");
+        Assert.Equal(new[] { "Wink 1 times", "Serenade 1 times", "Flowers 1 times" },
+            ((ActionsMenueDialogView)client.Visible<ActionsMenueDialog>()!.view!)._actionSlots.Select(s => s._buttonCaption.Value));
+
+        client.CloseDialogs();
+        client.UIManager.ShowScreen<LobbyScreen>(null);
+        client.StepUntilScreen<LobbyScreen>();
+        client.UIManager.ShowScreen<ProfileScreen>(client.Player.profile);
+        client.StepUntil(() => ((ProfileScreen)client.UIManager.currentScreen!).profile?.userId == client.Player.profile.userId, "the own profile");
+        client.Host.RunFor(0.5);
+        Assert.False(view._actionsMenueButton.Owner.ActiveSelf);
+    }
 }
