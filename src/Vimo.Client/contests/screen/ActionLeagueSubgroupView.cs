@@ -28,8 +28,7 @@ public class ActionLeagueSubgroupView : ValidatedComponent
 
     private ContestSubgroupReadOnly? _subgroup;
     private bool _isOnTop;
-    private readonly List<PlayerActionLeagueSlotView> _rows = new();
-    private readonly List<SceneObject> _separators = new();
+    private readonly GroupRowsPool<PlayerActionLeagueSlotView> _pool = new();
     private Action? _onRewards;
 
     public event Action<ShortProfileReadOnly>? onPlayerButtonClicked;
@@ -56,16 +55,7 @@ public class ActionLeagueSubgroupView : ValidatedComponent
 
     public void SetupPlayers()
     {
-        _rows.Clear();
-        _separators.Clear();
-        foreach (var child in _playersContainer.Children)
-        {
-            child.SetActive(false);
-            if (child.GetComponent<PlayerActionLeagueSlotView>() is { } row)
-                _rows.Add(row);
-            else if (child != _noLeadersYetPlaceholder)
-                _separators.Add(child);
-        }
+        _pool.Collect(_playersContainer, _noLeadersYetPlaceholder);
         var users = _subgroup?.users;
         _noLeadersYetPlaceholder.SetActive(users is not { Count: > 0 });
         if (users == null)
@@ -75,42 +65,17 @@ public class ActionLeagueSubgroupView : ValidatedComponent
         for (var i = 0; i < users.Count; i++)
         {
             if (i > 0)
-                Separator();
+                _pool.TakeDivider(_playersSeparator, _playersContainer);
             var user = users[i];
-            var row = GetContestPlayerSlot(_rows);
+            var row = GetContestPlayerSlot(_pool.rows);
             row.Initialize(user, _subgroup!.place, (int)Math.Min(user.user?.contestPoints ?? 0, int.MaxValue), icon,
                 me != null && user.user?.userId == me.userId, _subgroup.rewards != null);
         }
     }
 
-    public PlayerActionLeagueSlotView GetContestPlayerSlot(List<PlayerActionLeagueSlotView> playersSlots)
-    {
-        if (playersSlots.Count > 0)
-        {
-            var row = playersSlots[0];
-            playersSlots.RemoveAt(0);
-            row.Owner.SetActive(true);
-            row.Owner.SetAsLastSibling();
-            return row;
-        }
-        var made = _playerSlotTemplate.Owner.Clone(_playersContainer).GetComponent<PlayerActionLeagueSlotView>()!;
-        made.Owner.SetActive(true);
-        made.onButtonClicked += OnPlayerSlotButtonClicked;
-        return made;
-    }
-
-    private void Separator()
-    {
-        if (_separators.Count > 0)
-        {
-            var item = _separators[0];
-            _separators.RemoveAt(0);
-            item.SetActive(true);
-            item.SetAsLastSibling();
-            return;
-        }
-        _playersSeparator.Clone(_playersContainer).SetActive(true);
-    }
+    // A row is subscribed once, when it is made.
+    public PlayerActionLeagueSlotView GetContestPlayerSlot(List<PlayerActionLeagueSlotView> playersSlots) =>
+        _pool.TakeRow(playersSlots, _playerSlotTemplate, _playersContainer, made => made.onButtonClicked += OnPlayerSlotButtonClicked);
 
     public void SetupRewards()
     {

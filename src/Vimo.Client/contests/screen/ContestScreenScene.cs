@@ -131,24 +131,9 @@ public static class ContestScreenScene
     /// <summary>A contest row: medal and place, avatar, name and points; the own row is marked.</summary>
     public static ContestPlayerSot Row(SceneObject parent)
     {
-        var row = parent.Add(new SceneObject("Player row") { Rect = { SizeDelta = (0, RowHeight) } });
-        row.Add(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
-        var back = row.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Color.Clear });
-        var select = UIKit.Fill(row, "Select").Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Accent.WithAlpha(0.35f), RaycastTarget = false });
-        var placeObj = row.Add(new SceneObject("Place") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), AnchoredPosition = (8, 0), SizeDelta = (96, 0) } });
-        var medal = UIKit.Fill(placeObj, "Medal").Add(new Image(SharedArt.Icon(IconKind.Crown)) { Color = Palette.Coins, RaycastTarget = false, PreserveAspect = true });
-        var place = UIKit.LineLabel(UIKit.Fill(placeObj, "Caption"), TypeScale.Counter, Palette.Text, TextAlignment.Center);
-        var photoSize = RowHeight - 20;
-        var avatarObj = row.Add(new SceneObject("Avatar") { Rect = { Anchor = (0, 0.5f), AnchoredPosition = (120 + photoSize / 2, 0), SizeDelta = (photoSize, photoSize) } });
-        avatarObj.Add(new Image(SharedArt.Circle) { Color = Palette.PanelRaised, RaycastTarget = false });
-        var photo = UIKit.Fill(avatarObj, "Photo").Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
-        var avatar = avatarObj.Add(new PlayerAvatar { _rawImage = photo });
-        var name = row.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (140 + photoSize, 0), OffsetMax = (-170, 0) } })
-            .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left, Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap });
-        TypeScale.Body.ApplyTo(name);
+        var row = ContestsKit.RowFrame(parent, RowHeight, 170, out var button, out var select, out var medal, out var place, out var avatar, out var name);
         var points = UIKit.LineLabel(row.Add(new SceneObject("Points") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), AnchoredPosition = (-16, 0), SizeDelta = (150, 0) } }),
             TypeScale.Counter, Palette.Coins, TextAlignment.Right);
-        var button = row.Add(new Button { TargetGraphic = back, PressedScale = 1 });
         var slot = row.Add(new ContestPlayerSot
         {
             _placeIcon = medal, _firstPlaceSprite = SharedArt.Icon(IconKind.Crown), _secondPlaceSprite = SharedArt.Icon(IconKind.Star), _thirdPlaceSprite = SharedArt.Icon(IconKind.Heart),

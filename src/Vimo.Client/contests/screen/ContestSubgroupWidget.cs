@@ -27,8 +27,7 @@ public class ContestSubgroupWidget : ValidatedComponent
     public ContestSubgroupReadOnly? _subgroup;
     public Action<ContestPrizes, SceneObject>? _onSuperRewardPressed;
 
-    private readonly List<ContestPlayerSot> _rows = new();
-    private readonly List<SceneObject> _separators = new();
+    private readonly GroupRowsPool<ContestPlayerSot> _pool = new();
     private readonly List<ProductRewardSlot> _cells = new();
 
     public void SetData(ContestSubgroupReadOnly subgroup, Action<ContestPrizes, SceneObject>? onSuperRewardPressed)
@@ -41,16 +40,7 @@ public class ContestSubgroupWidget : ValidatedComponent
 
     public void SetupPlayers()
     {
-        _rows.Clear();
-        _separators.Clear();
-        foreach (var child in _playersContainer.Children)
-        {
-            child.SetActive(false);
-            if (child.GetComponent<ContestPlayerSot>() is { } row)
-                _rows.Add(row);
-            else if (child != _noLeadersYetPlaceholder)
-                _separators.Add(child);
-        }
+        _pool.Collect(_playersContainer, _noLeadersYetPlaceholder);
         var users = _subgroup?.users;
         _noLeadersYetPlaceholder.SetActive(users is not { Count: > 0 });
         if (users == null)
@@ -58,28 +48,15 @@ public class ContestSubgroupWidget : ValidatedComponent
         for (var i = 0; i < users.Count; i++)
         {
             if (i > 0)
-                Take(_separators, _playersSeparator, _playersContainer);
-            var row = GetContestPlayerSlot(_rows);
+                _pool.TakeDivider(_playersSeparator, _playersContainer);
+            var row = GetContestPlayerSlot(_pool.rows);
             row._contestUser = users[i];
             row._subgroupPlace = _subgroup!.place;
             row.Setup();
         }
     }
 
-    public ContestPlayerSot GetContestPlayerSlot(List<ContestPlayerSot> playersSlots)
-    {
-        if (playersSlots.Count > 0)
-        {
-            var row = playersSlots[0];
-            playersSlots.RemoveAt(0);
-            row.Owner.SetActive(true);
-            row.Owner.SetAsLastSibling();
-            return row;
-        }
-        var made = _playerSlotTemplate.Owner.Clone(_playersContainer).GetComponent<ContestPlayerSot>()!;
-        made.Owner.SetActive(true);
-        return made;
-    }
+    public ContestPlayerSot GetContestPlayerSlot(List<ContestPlayerSot> playersSlots) => _pool.TakeRow(playersSlots, _playerSlotTemplate, _playersContainer);
 
     public void SetupRewards()
     {
@@ -135,18 +112,5 @@ public class ContestSubgroupWidget : ValidatedComponent
     {
         if (_subgroup?.rewards is { } prizes)
             _onSuperRewardPressed?.Invoke(prizes, _superrewardsButton.Owner);
-    }
-
-    private static void Take(List<SceneObject> pool, SceneObject template, SceneObject container)
-    {
-        if (pool.Count > 0)
-        {
-            var item = pool[0];
-            pool.RemoveAt(0);
-            item.SetActive(true);
-            item.SetAsLastSibling();
-            return;
-        }
-        template.Clone(container).SetActive(true);
     }
 }

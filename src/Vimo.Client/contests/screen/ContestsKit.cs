@@ -86,6 +86,32 @@ public static class ContestsKit
         return divider;
     }
 
+    /// <summary>
+    /// A player row's frame: the own-row mark, the medal with the place over it, the round photo and the name, which
+    /// ends <paramref name="nameRight"/> before the row's right edge; the row's press button covers it.
+    /// </summary>
+    public static SceneObject RowFrame(SceneObject parent, float height, float nameRight, out Button button, out Image select, out Image medal, out Text place,
+        out PlayerAvatar avatar, out TextWithImages name)
+    {
+        var row = parent.Add(new SceneObject("Player row") { Rect = { SizeDelta = (0, height) } });
+        row.Add(new LayoutElement { PreferredHeight = height, MinHeight = height });
+        var back = row.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Color.Clear });
+        select = UIKit.Fill(row, "Select").Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Accent.WithAlpha(0.35f), RaycastTarget = false });
+        var placeObj = row.Add(new SceneObject("Place") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), AnchoredPosition = (8, 0), SizeDelta = (96, 0) } });
+        medal = UIKit.Fill(placeObj, "Medal").Add(new Image(SharedArt.Icon(IconKind.Crown)) { Color = Palette.Coins, RaycastTarget = false, PreserveAspect = true });
+        place = UIKit.LineLabel(UIKit.Fill(placeObj, "Caption"), TypeScale.Counter, Palette.Text, TextAlignment.Center);
+        var photoSize = height - 20;
+        var avatarObj = row.Add(new SceneObject("Avatar") { Rect = { Anchor = (0, 0.5f), AnchoredPosition = (120 + photoSize / 2, 0), SizeDelta = (photoSize, photoSize) } });
+        avatarObj.Add(new Image(SharedArt.Circle) { Color = Palette.PanelRaised, RaycastTarget = false });
+        var photo = UIKit.Fill(avatarObj, "Photo").Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false });
+        avatar = avatarObj.Add(new PlayerAvatar { _rawImage = photo });
+        name = row.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (140 + photoSize, 0), OffsetMax = (-nameRight, 0) } })
+            .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left, Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap });
+        TypeScale.Body.ApplyTo(name);
+        button = row.Add(new Button { TargetGraphic = back, PressedScale = 1 });
+        return row;
+    }
+
     /// <summary>The spinner of the screen's loading, centred over <paramref name="area"/>.</summary>
     public static LoadingSpinner Spinner(SceneObject area) =>
         UIKit.Spinner(area.Add(new SceneObject("Spinner") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (160, 160) } }));
