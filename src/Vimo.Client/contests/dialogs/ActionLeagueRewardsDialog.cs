@@ -9,23 +9,11 @@ namespace Vimo.UI.Dialogs;
 /// locally, drops the reward and tells the server through the action league, without waiting for the answer.
 /// </summary>
 [DialogResource(TemplateName, typeof(ActionLeagueRewardsDialogView))]
-public class ActionLeagueRewardsDialog : ADialogWithStatistics<ActionLeagueRewardsDialogView>
+public class ActionLeagueRewardsDialog : ContestRewardDialogBase<ActionLeagueRewardsDialogView>
 {
     public const string TemplateName = "ActionLeagueRewardsDlg";
 
-    private ContestReward? _reward;
-
-    public override int queueWeight => 10;
-
-    public ContestReward? reward => _reward;
-
-    public override IEnumerator OnShow(ProgressState state, object? parameter)
-    {
-        yield return state.SafeContinue(base.OnShow(state, parameter));
-        _reward = parameter as ContestReward;
-        if (_reward != null)
-            _view?.InitializeActionLeagueReward(_reward);
-    }
+    protected override void Initialize(ActionLeagueRewardsDialogView view, ContestReward reward) => view.InitializeActionLeagueReward(reward);
 
     public void GetReward()
     {

@@ -11,24 +11,12 @@ namespace Vimo.UI.Dialogs;
 /// locally, drops the reward and tells the server, whose answer is not awaited: a failed report takes nothing back.
 /// </summary>
 [DialogResource(TemplateName, typeof(ContestRewardsDialogView))]
-public class ContestRewardsDialog : ADialogWithStatistics<ContestRewardsDialogView>
+public class ContestRewardsDialog : ContestRewardDialogBase<ContestRewardsDialogView>
 {
     public const string TemplateName = "ContestRewardsDialog";
     public const string VimoPassPlace = "from_contest_reward_dialog";
 
-    private ContestReward? _reward;
-
-    public override int queueWeight => 10;
-
-    public ContestReward? reward => _reward;
-
-    public override IEnumerator OnShow(ProgressState state, object? parameter)
-    {
-        yield return state.SafeContinue(base.OnShow(state, parameter));
-        _reward = parameter as ContestReward;
-        if (_reward != null)
-            _view?.InitializeContestReward(_reward);
-    }
+    protected override void Initialize(ContestRewardsDialogView view, ContestReward reward) => view.InitializeContestReward(reward);
 
     public void GetReward()
     {
