@@ -35,7 +35,7 @@ public static class ClientResources
         Scene(runtime, ActionLeaguesScreen.SceneName, ActionLeaguesScreenScene.Build);
         Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
         // The status panel's and the lobby widgets' presses open these.
-        Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
+        Scene(runtime, LeaguesScreen.SceneName, LeaguesScreenScene.Build);
         Scene(runtime, ClanLeagueScreen.SceneName, ClanLeagueScreenScene.Build);
         Scene(runtime, ContestScreen.SceneName, ContestScreenScene.Build);
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
@@ -73,6 +73,10 @@ public static class ClientResources
         Dialog(runtime, ActionsMenueDialog.TemplateName, ActionsMenueDialogTemplate.Build);
         Dialog(runtime, ActionLeagueContestDialog.TemplateName, ContestPromoDialogTemplates.BuildActionLeaguePromo);
         Dialog(runtime, X2ContestDialog.TemplateName, ContestPromoDialogTemplates.BuildX2Contest);
+        Dialog(runtime, LootPrizesDialog.TemplateName, LootPrizesDialogTemplate.Build);
+        Dialog(runtime, LeaguePromoDialog.TemplateName, LeagueDialogTemplates.Promo);
+        Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeagueDialogTemplates.LeaguepassUnavailable);
+        Dialog(runtime, KissesLimitForLeagueDialog.TemplateName, LeagueDialogTemplates.KissesLimit);
         ClanLeagueDialogTemplates.Register(runtime);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);

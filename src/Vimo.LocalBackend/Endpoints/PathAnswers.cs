@@ -94,6 +94,7 @@ internal static class PathAnswers
         [ContestEndpoints.ActionStatePath] = AtOnce(ContestEndpoints.ActionState),
         [ContestEndpoints.NotifiedPath] = AtOnce(ContestEndpoints.Notified),
         [ContestEndpoints.AcceptPrizePath] = AtOnce(ContestEndpoints.AcceptPrize),
+        [LeagueEndpoints.GetAllPath] = AtOnce(LeagueEndpoints.GetAll),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>
