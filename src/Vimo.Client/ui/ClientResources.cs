@@ -32,12 +32,12 @@ public static class ClientResources
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
         Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
-        Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
+        Scene(runtime, ActionLeaguesScreen.SceneName, ActionLeaguesScreenScene.Build);
         Scene(runtime, AlbumScreen.SceneName, AlbumScreenScene.Build);
         // The status panel's and the lobby widgets' presses open these.
         Scene(runtime, LeaguesScreen.SceneName, LeaguesScreenScene.Build);
         Scene(runtime, ClanLeagueScreen.SceneName, ClanLeagueScreenScene.Build);
-        Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
+        Scene(runtime, ContestScreen.SceneName, ContestScreenScene.Build);
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
         // The lobby's and the room's buttons open these.
         Scene(runtime, ProfileScreen.SceneName, ProfileScreenScene.Build);
@@ -68,6 +68,11 @@ public static class ClientResources
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
         Dialog(runtime, LeagueRewardDialog.TemplateName, LeagueRewardDialogTemplate.Build);
         Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
+        Dialog(runtime, ContestRewardsDialog.TemplateName, ContestRewardDialogTemplates.BuildContest);
+        Dialog(runtime, ActionLeagueRewardsDialog.TemplateName, ContestRewardDialogTemplates.BuildActionLeague);
+        Dialog(runtime, ActionsMenueDialog.TemplateName, ActionsMenueDialogTemplate.Build);
+        Dialog(runtime, ActionLeagueContestDialog.TemplateName, ContestPromoDialogTemplates.BuildActionLeaguePromo);
+        Dialog(runtime, X2ContestDialog.TemplateName, ContestPromoDialogTemplates.BuildX2Contest);
         Dialog(runtime, LootPrizesDialog.TemplateName, LootPrizesDialogTemplate.Build);
         Dialog(runtime, LeaguePromoDialog.TemplateName, LeagueDialogTemplates.Promo);
         Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeagueDialogTemplates.LeaguepassUnavailable);

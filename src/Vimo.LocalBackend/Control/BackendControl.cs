@@ -30,6 +30,7 @@ public sealed class BackendControl
         Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);
         Albums = new AlbumsControl(Socket, () => Player.UserId);
+        Contests = new ContestControl(Socket);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
@@ -87,6 +88,8 @@ public sealed class BackendControl
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
 
+    public ContestControl Contests { get; }
+
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
 
@@ -132,6 +135,7 @@ public sealed class BackendControl
         VimoPass.Reset();
         Leagues.Reset();
         Albums.Reset();
+        Contests.Reset();
     }
 
     private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();
@@ -192,6 +196,7 @@ public sealed class BackendControl
         Tasks.Reset();
         Leagues.Reset();
         Albums.Reset();
+        Contests.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);
