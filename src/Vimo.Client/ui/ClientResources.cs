@@ -29,7 +29,7 @@ public static class ClientResources
         Scene(runtime, ClanScreenScene.SceneName, ClanScreenScene.Build);
         Scene(runtime, VipScreen.SceneName, VipScreenScene.BuildVip);
         Scene(runtime, SuperVipScreen.SceneName, VipScreenScene.BuildSuperVip);
-        // Placeholders until their subsystems draw them: the toasts open them.
+        // The toasts open these.
         Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
         Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
         Scene(runtime, ActionLeaguesScreen.SceneName, ActionLeaguesScreenScene.Build);
