@@ -1,3 +1,4 @@
+using Vimo.UI.Dialogs.MagicBoxes;
 using Vimo.UI.UserDialogs;
 using Vimo.UI.Vip;
 using Vimo.Clans;
@@ -102,10 +103,12 @@ public static class ClientResources
         Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
         RoomDialogTemplates.Register(runtime);
         TaskDialogTemplates.Register(runtime);
+        Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeaguepassUnavailableDialogTemplate.Build);
+        Dialog(runtime, MagicBoxesDialogTemplate.TemplateName, MagicBoxesDialogTemplate.Build);
+        Dialog(runtime, RemarketingBoxDialogTemplate.TemplateName, RemarketingBoxDialogTemplate.Build);
         KingOfTheRoomDialogTemplates.Register(runtime);
         QuestionsOnImagesDialogTemplate.Register(runtime);
         // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
-        PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
         PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);

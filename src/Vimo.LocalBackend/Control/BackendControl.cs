@@ -83,6 +83,9 @@ public sealed class BackendControl
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
 
+    /// <summary>The magic boxes on offer, the ones bought and the remarketing answer.</summary>
+    public MagicBoxesControl Boxes { get; } = new();
+
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
 
@@ -185,6 +188,7 @@ public sealed class BackendControl
         Social.Reset();
         Wheel.Reset();
         Tasks.Reset();
+        Boxes.Reset();
         Leagues.Reset();
     }
 

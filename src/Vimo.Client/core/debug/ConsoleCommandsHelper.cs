@@ -14,8 +14,12 @@ public class ConsoleCommandsHelper : ValidatedComponent
         """{"version":1,"id":"widget.change","method":"widget.change","data":{"widgetType":"supervip"}}""";
 
     public const string TestEffectCommand = "TestEffect";
+    public const string ShowRemarketingBoxCommand = "ShowRemarketingBoxTest";
 
     public BackendConnection? bc;
+
+    /// <summary>The wired controllers, for the commands that show a feature's dialog.</summary>
+    public Game? game;
 
     private bool _registered;
 
@@ -29,6 +33,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
             _ => SuperVipChangeWidget());
         console.RegisterCommand(TestEffectCommand, "Replays the exit and entry effects of the test seat in the room", _ => TestEffect());
         console.RegisterCommand(nameof(ShowFeedbackScreen), "Shows the feedback screen", _ => ShowFeedbackScreen());
+        console.RegisterCommand(ShowRemarketingBoxCommand, "Shows the remarketing box dialog with the configured box", _ => ShowRemarketingBoxTest(game));
         _registered = true;
     }
 
@@ -40,6 +45,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
             DebugConsole.Current.UnregisterCommand(nameof(SuperVipChangeWidget));
             DebugConsole.Current.UnregisterCommand(TestEffectCommand);
             DebugConsole.Current.UnregisterCommand(nameof(ShowFeedbackScreen));
+            DebugConsole.Current.UnregisterCommand(ShowRemarketingBoxCommand);
         }
         base.OnDestroyed();
     }
@@ -52,6 +58,16 @@ public class ConsoleCommandsHelper : ValidatedComponent
     {
         if (UIManager.instanceIfExists is { } ui)
             new FunctionalTask(state => ui.ShowScreenAsync<FeedbackScreen>(state)).Start();
+    }
+
+    /// <summary>The remarketing box dialog at once, with the configured box, whether it is on offer or not.</summary>
+    public static void ShowRemarketingBoxTest(Game? game)
+    {
+        var ads = game?.adsController;
+        if (ads == null)
+            return;
+        (game!.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowDialogImmediately<Vimo.UI.Dialogs.MagicBoxes.RemarketingBoxDialog>(new MagicBoxData(
+            MagicBoxesController.PackFilter.magicbox, new List<Vimo.UI.Dialogs.MagicBoxes.MagicBoxPackData> { ads.GetRemarketingBoxData() }, "test", false));
     }
 
     /// <summary>Only while the room screen is shown: elsewhere there is no seat to replay.</summary>

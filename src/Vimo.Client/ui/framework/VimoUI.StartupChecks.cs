@@ -1,3 +1,4 @@
+using Vimo.UI.Dialogs.MagicBoxes;
 using System.Collections;
 using System.Globalization;
 using Norvane.Utils;
