@@ -39,15 +39,9 @@ public static class ClubScreensScene
     private static IEnumerator InLobby(ClientEntry entry, Func<ClientEntry, IEnumerator> open)
     {
         while (entry.LocalBackend == null || UIManager.instanceIfExists?.currentScreen is not LobbyScreen
-               || SingletonComponent<LoadingScreen>.instanceIfExists?.Owner.ActiveInHierarchy != false
-               || Vimo.IAP.MobilePayments.instanceIfExists is not { isInitialized: true })
+               || SingletonComponent<LoadingScreen>.instanceIfExists?.Owner.ActiveInHierarchy != false)
             yield return null;
-        // The boxes' start-up dialog comes once the store has started: closed as a player closes it.
-        for (var i = 0; i < 60; i++)
-        {
-            HideDialogs();
-            yield return null;
-        }
+        HideDialogs();
         yield return open(entry);
     }
 

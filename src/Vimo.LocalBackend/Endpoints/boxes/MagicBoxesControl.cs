@@ -4,8 +4,9 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The magic boxes of the local backend: which packs the configuration and "api/SmartOptions/getMagicboxPacks" serve
-/// (the document's own, or the full offer of "fixtures/boxes/packs.json"), the boxes bought since (gone from both),
-/// and the box the next "api/advertisement/setRemarketingRef" answers with.
+/// (none by default, so that no boxes dialog covers the screens of other tests; the full offer of
+/// "fixtures/boxes/packs.json" once switched on), the boxes bought since (gone from both), and the box the next
+/// "api/advertisement/setRemarketingRef" answers with.
 /// </summary>
 public sealed class MagicBoxesControl
 {
