@@ -49,7 +49,7 @@ public static class BoxesScene
         var box = game.gameConfig.adsConfig?.remarketingBox;
         if (box != null)
             box.endDate = ServerTime.time + 3600 + 754;
-        Vimo.Utils.ConsoleCommandsHelper.ShowRemarketingBoxTest(game);
+        game.vimoDialogs.ShowRemarketingBoxTest();
         RemarketingBoxDialogView? view = null;
         while ((view = UIManager.instance.visibleDialogs.Select(d => d.view).OfType<RemarketingBoxDialogView>().FirstOrDefault()) == null)
             yield return null;

@@ -71,6 +71,30 @@ public sealed class VimoUITestOperationsTests : LocalBackendGameTests
         Assert.Same(client.Game.playerStats.profile, toast.senderProfile);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_remarketing_box_test_of_a_development_build_shows_the_configured_box_though_it_has_ended(bool development)
+    {
+        var client = StartSignedIn("MobileDeviceNetwork", more: c => c.Host.Device.IsDevelopmentBuild = development);
+        client.StepUntilScreen<LobbyScreen>();
+        client.StepUntil(() => client.Game.mobilePayments.isInitialized, "the store started");
+        client.CloseDialogs();
+
+        client.VimoUI.ShowRemarketingBoxTest();
+        client.Host.RunFor(0.5);
+
+        var shown = client.Visible<Vimo.UI.Dialogs.MagicBoxes.RemarketingBoxDialog>();
+        if (!development)
+        {
+            Assert.Null(shown);
+            return;
+        }
+        Assert.NotNull(shown);
+        Assert.Equal(("test", false, MagicBoxesController.PackFilter.magicbox), (shown.boxData!.place, shown.boxData.needUpdateTime, shown.boxData.packFilter));
+        Assert.Equal("vimo.box.remarketing", Assert.Single(shown.boxData.packs!).pack.sku);
+    }
+
     [Fact]
     public void A_release_build_sends_nothing()
     {

@@ -33,7 +33,8 @@ public class ConsoleCommandsHelper : ValidatedComponent
             _ => SuperVipChangeWidget());
         console.RegisterCommand(TestEffectCommand, "Replays the exit and entry effects of the test seat in the room", _ => TestEffect());
         console.RegisterCommand(nameof(ShowFeedbackScreen), "Shows the feedback screen", _ => ShowFeedbackScreen());
-        console.RegisterCommand(ShowRemarketingBoxCommand, "Shows the remarketing box dialog with the configured box", _ => ShowRemarketingBoxTest(game));
+        console.RegisterCommand(ShowRemarketingBoxCommand, "Shows the remarketing box dialog with the configured box",
+            _ => (game?.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowRemarketingBoxTest());
         _registered = true;
     }
 
@@ -58,16 +59,6 @@ public class ConsoleCommandsHelper : ValidatedComponent
     {
         if (UIManager.instanceIfExists is { } ui)
             new FunctionalTask(state => ui.ShowScreenAsync<FeedbackScreen>(state)).Start();
-    }
-
-    /// <summary>The remarketing box dialog at once, with the configured box, whether it is on offer or not.</summary>
-    public static void ShowRemarketingBoxTest(Game? game)
-    {
-        var ads = game?.adsController;
-        if (ads == null)
-            return;
-        (game!.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowDialogImmediately<Vimo.UI.Dialogs.MagicBoxes.RemarketingBoxDialog>(new MagicBoxData(
-            MagicBoxesController.PackFilter.magicbox, new List<Vimo.UI.Dialogs.MagicBoxes.MagicBoxPackData> { ads.GetRemarketingBoxData() }, "test", false));
     }
 
     /// <summary>Only while the room screen is shown: elsewhere there is no seat to replay.</summary>
