@@ -63,9 +63,13 @@ public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
         set
         {
             _timeLeft = value;
+            timeLeftSetAt = Time.Device.LocalNow;
             RestartFinishTimer();
         }
     }
+
+    /// <summary>The device's local time when <see cref="timeLeft"/> was last set: the period ends that many seconds later.</summary>
+    public DateTime timeLeftSetAt { get; private set; }
 
     /// <summary>Setting it raises <see cref="statusChanged"/>, also for the same value.</summary>
     public ClanLeagueStatus status
@@ -127,6 +131,7 @@ public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
     {
         leagueId = league;
         _timeLeft = secondsLeft;
+        timeLeftSetAt = Time.Device.LocalNow;
         status = newStatus;
         score = new ServerSyncValue<float>(newScore);
         RestartFinishTimer();

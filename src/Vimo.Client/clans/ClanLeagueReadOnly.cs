@@ -9,6 +9,7 @@ public class ClanLeagueReadOnly : ReadOnlyBase<ClanLeagueData>
 {
     public uint leagueId => League.leagueId;
     public ulong timeLeft => League.timeLeft;
+    public DateTime timeLeftSetAt => League.timeLeftSetAt;
     public ClanLeagueStatus status => League.status;
     public float score => League.score.value;
 

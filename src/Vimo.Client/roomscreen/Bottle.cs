@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
+using Vimo.Engine.UI;
 using Vimo.Utils;
 
 namespace Vimo.UI.Room;
@@ -18,6 +19,12 @@ public class Bottle : ValidatedComponent
     [SceneField] internal RectTransform? _shadow;
     [SceneField] internal Animator? _animator;
 
+    /// <summary>The bottle drawn in the game, shown until a skin has loaded over it.</summary>
+    [SceneField] internal RawImage? _drawnGlass;
+
+    /// <summary>The skin, on its own image: a skin that never loads must not take the drawn bottle's opacity with it.</summary>
+    [SceneField] internal RemoteRawImage? _skin;
+
     /// <summary>How long the bottle rests on the seat before it hides.</summary>
     public float _spinPauseTime = 2;
 
@@ -30,7 +37,6 @@ public class Bottle : ValidatedComponent
 
     private float _spinTime = 2;
     private RoomScreenView? _view;
-    private RemoteRawImage? _image;
     private int _currentTargetPosition = -1;
     private float _targetAngle;
 
@@ -55,13 +61,19 @@ public class Bottle : ValidatedComponent
         set
         {
             if (!string.IsNullOrEmpty(value))
-                Image?.Load(value, 0.3f, null, null, 1);
+                _skin?.Load(value, 0.3f, HideDrawnGlass, null, 1);
         }
     }
 
-    private RemoteRawImage? Image => _image ??= GetComponent<RemoteRawImage>();
+    public RawImage? drawnGlass => _drawnGlass;
 
-    protected override void OnCreated() => _image = GetComponent<RemoteRawImage>();
+    public RemoteRawImage? skin => _skin;
+
+    private void HideDrawnGlass()
+    {
+        if (_drawnGlass != null)
+            _drawnGlass.Enabled = false;
+    }
 
     public void SetView(RoomScreenView view) => _view = view;
 

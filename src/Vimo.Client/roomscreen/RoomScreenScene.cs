@@ -309,10 +309,12 @@ public static partial class RoomScreenScene
         var bottle = Centred(field, "Bottle", RoomArt.BottleSize);
         var looks = Looks(bottle, (Bottle.Visible, false));
         var glass = UIKit.Fill(bottle, "Glass");
-        glass.Add(new RawImage(RoomArt.Bottle.Texture) { RaycastTarget = false });
-        glass.Add(new RemoteRawImage());
+        var drawn = glass.Add(new RawImage(RoomArt.Bottle.Texture) { RaycastTarget = false });
+        var skinPlace = UIKit.Fill(glass, "Skin");
+        skinPlace.Add(new RawImage(null) { Color = Color.White.WithAlpha(0), RaycastTarget = false });
+        var skin = skinPlace.Add(new RemoteRawImage());
         looks.Show(Bottle.Visible, glass).Show(Bottle.Visible, shadow);
-        return bottle.Add(new Bottle { _shadow = shadow.Rect, _animator = bottle.GetComponent<Animator>() });
+        return bottle.Add(new Bottle { _shadow = shadow.Rect, _animator = bottle.GetComponent<Animator>(), _drawnGlass = drawn, _skin = skin });
     }
 
     private static WaitingIcon BuildWaitingIcon(SceneObject field)

@@ -37,7 +37,7 @@ public static class ClientResources
         Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
         // The status panel's and the lobby widgets' presses open these.
         Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
-        Scene(runtime, ClanLeagueScreen.SceneName, _ => PlaceholderScreenScene.Build(ClanLeagueScreen.SceneName, "Club league", new ClanLeagueScreenView()));
+        Scene(runtime, ClanLeagueScreen.SceneName, ClanLeagueScreenScene.Build);
         Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
         // The lobby's and the room's buttons open these.
@@ -50,7 +50,7 @@ public static class ClientResources
         Scene(runtime, Vimo.UI.Mentors.FreeMentorsScreen.SceneName, Vimo.UI.Mentors.FreeMentorsScreenScene.Build);
         Scene(runtime, ProfileSettingsScreen.SceneName, ProfileSettingsScreenScene.Build);
         Scene(runtime, FeedbackScreen.SceneName, FeedbackScreenScene.Build);
-        Placeholder(runtime, InventoryScreen.SceneName, "Inventory", () => new InventoryScreenView());
+        Scene(runtime, InventoryScreen.SceneName, InventoryScreenScene.Build);
 
         Dialog(runtime, MessageDialogTemplate.TemplateName, MessageDialogTemplate.Build);
         Dialog(runtime, MessageConfirmationDialogTemplate.TemplateName, MessageConfirmationDialogTemplate.Build);
@@ -69,6 +69,7 @@ public static class ClientResources
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
         Dialog(runtime, LeagueRewardDialog.TemplateName, LeagueRewardDialogTemplate.Build);
         Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
+        ClanLeagueDialogTemplates.Register(runtime);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
         Dialog(runtime, ClanCreatingSettingsDialog.TemplateName, ClanCreatingDialogTemplates.BuildSettings);

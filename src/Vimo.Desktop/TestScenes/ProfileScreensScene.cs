@@ -35,6 +35,35 @@ public static class ProfileScreensScene
     public static void BuildOtherQuick(Runtime runtime) =>
         ClubScreensScene.Build(runtime, _ => OpenQuick(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
 
+    /// <summary>Anna's own profile at the first room's gifts sub-step: the shadow's hole over the gifts, their frame, the Next hand.</summary>
+    public static void BuildTutorial(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenTutorial(cups: false));
+
+    /// <summary>Anna's own profile at the league tutorial's cups step: the hint above the shadow's hole over her cups.</summary>
+    public static void BuildCupsTutorial(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenTutorial(cups: true));
+
+    private static IEnumerator OpenTutorial(bool cups)
+    {
+        yield return Open(Runtime.Current.FindFirst<GameInitializer>()!.game.playerStats.profile);
+        var view = (ProfileScreenView)UIManager.instance.currentScreen!.view!;
+        var tutorial = view._tutorial!;
+        if (cups)
+        {
+            view.ActivateStep(new ProfileCupsTutorialStep(TutorialStepId.ProfileCups, Runtime.Current.FindFirst<GameInitializer>()!.game.tutorialController), () => { });
+        }
+        else
+        {
+            Runtime.Current.FindFirst<GameInitializer>()!.StartRoutine(view.ProcessTutorialStep5());
+            while (!tutorial.isVisible)
+                yield return null;
+            for (var i = 0; i < 10; i++)
+                yield return null;
+            tutorial._nextButton!.Press();
+        }
+        for (var i = 0; i < 60; i++)
+            yield return null;
+        Time.TimeScale = 0;
+    }
+
     public static void BuildAlbums(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenAlbums(runtime, false));
 
     public static void BuildPhotos(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenAlbums(runtime, true));

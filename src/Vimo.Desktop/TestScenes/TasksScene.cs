@@ -35,6 +35,51 @@ public static class TasksScene
         entry.LocalBackend?.Control.Tasks.UseTaskFixtures();
     }
 
+    /// <summary>The daily tasks dialog on its novice tab: one row per user task with its prize, count and buttons.</summary>
+    public static void BuildNovice(Runtime runtime) => StartTab(runtime, info: false);
+
+    /// <summary>The daily tab's info page of the roses task: its description, prize, the gifts that count and its button.</summary>
+    public static void BuildDailyInfo(Runtime runtime) => StartTab(runtime, info: true);
+
+    private static void StartTab(Runtime runtime, bool info)
+    {
+        var entry = LobbyStart.Start(runtime, m => OpenTab(m, info));
+        entry.LocalBackend?.Control.Tasks.UseTaskFixtures();
+    }
+
+    private static IEnumerator OpenTab(UIManager manager, bool info)
+    {
+        var tab = info ? DailyTaskTabPanel.DailyTasks : DailyTaskTabPanel.NoviceTasks;
+        DailyTasksListDialogView? view = null;
+        for (var frame = 0; view == null; frame++)
+        {
+            var shown = manager.visibleDialogs.OfType<DailyTasksListDialog>().FirstOrDefault();
+            // The start-up one may be on the other tab: it closes, and the dialog opens again on this one.
+            if (shown?.view is DailyTasksListDialogView open && open.tab == tab)
+                view = open;
+            else if (shown != null)
+                manager.HideDialog(shown);
+            else if (frame % 60 == 0)
+                VimoUI.instance.ShowDialogImmediately<DailyTasksListDialog>(tab);
+            yield return null;
+        }
+        if (info)
+        {
+            var panel = view._dailyTaskPanel;
+            panel.OnInfoPressed(panel._dailyTaskWidgets.First(w => w.dailyTaskId == 22).task!);
+            while (panel._infoPanel.gifts.items.Any(g => !g._giftImage.isLoaded))
+                yield return null;
+        }
+        else
+        {
+            while (view._noviceTaskPanel.tasksWidgets.Any(w => w._rewardView._icon is { isLoaded: false }))
+                yield return null;
+        }
+        for (var i = 0; i < 40; i++)
+            yield return null;
+        Time.TimeScale = 0;
+    }
+
     private static IEnumerator OpenDaily(UIManager manager, bool rewardTaken)
     {
         var runtime = Runtime.Current;

@@ -152,7 +152,8 @@ public sealed class TopPanelTests
         var shown = stage.Client.Visible<ClanLeagueRewardsDialog>()!.reward;
         Assert.Equal(2u, shown!.LeagueRewardsLevel!.leagueId);
         stage.Client.UIManager.HideDialog(stage.Client.Visible<ClanLeagueRewardsDialog>()!);
-        stage.StepSeconds(0.5);
+        // The dialog fades out and leaves the screen a second later.
+        stage.StepSeconds(1.1);
 
         // The player left the club and the reward was taken: the panel hears of both.
         var league = stage.Player.clanLeague;

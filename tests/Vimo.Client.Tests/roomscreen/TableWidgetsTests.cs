@@ -41,6 +41,20 @@ public sealed class TableWidgetsTests : IDisposable
         Assert.Equal(-1, Bottle.currentTargetPosition);
     }
 
+    [Fact]
+    public void The_drawn_bottle_shows_at_every_spin_until_a_skin_has_loaded()
+    {
+        for (var spin = 0; spin < 2; spin++)
+        {
+            Bottle.Rotate(3, 3);
+            _stage.RunFor(0.5);
+            Assert.True(Bottle.drawnGlass!.Owner.ActiveInHierarchy && Bottle.drawnGlass.Enabled, "spin " + spin);
+            Assert.Equal(1, Bottle.drawnGlass.Color.A, 2);
+            _stage.RunFor(3);
+        }
+        Assert.False(Bottle.skin!.isLoaded);
+    }
+
     [Theory]
     [InlineData(2)]
     [InlineData(1.5)]

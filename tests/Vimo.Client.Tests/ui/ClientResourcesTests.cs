@@ -15,7 +15,7 @@ public sealed class ClientResourcesTests : IDisposable
     private static readonly string[] DialogsNotYetDrawn =
     {
         "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ClanLeaguePromoDialog", "ClanLeagueRewardsDialog", "ContestRewardsDialog",
+        "ContestRewardsDialog",
         "KissesLimitForLeagueDialog", "LeaguePromoDialog",
         "MessageStickersPromoDialog",
         "X2ContestDialog",

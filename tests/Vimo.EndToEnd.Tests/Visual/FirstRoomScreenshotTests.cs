@@ -40,3 +40,19 @@ public sealed class FirstRoomRewardScreenshotTests() : SceneShotTests("first-roo
             "the shadow beside the chat: " + margin);
     }
 }
+
+/// <summary>The first room's second step while the bottle turns: the bottle's skin over the table and the step's own description.</summary>
+public sealed class FirstRoomSpinScreenshotTests() : SceneShotTests("first-room-spin", 900)
+{
+    protected override bool IsOthersProblem(string line) => IsUndrawnPromotion(line);
+
+    [DisplayFact]
+    public void The_bottle_turns_on_the_table_under_the_kiss_step()
+    {
+        // The bottle turns about the table's centre, so its glass covers the centre whatever angle the shot caught.
+        Assert.True(Shot.Ink(new RectF(500, 1160, 80, 80), luminance: 110) > 300, "the bottle's glass on the table");
+        var table = Shot.At(540, 1500);
+        Assert.True(SceneShot.Distance(table, Shot.At(540, 1200)) > 40, "the bottle stands out from the table: " + table);
+        Shot.AssertColor(Palette.PanelRaised, 920, 200, "the hint panel", tolerance: 30);
+    }
+}

@@ -286,6 +286,49 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal("image/*", _gallery.LastMimeType);
     }
 
+    // Holds the next piece of work it is given, to run it later on a thread of the test's own; the rest runs as before.
+    private sealed class HeldWork(IBackgroundWork? others) : IBackgroundWork
+    {
+        public bool hold = true;
+        public Action? held;
+
+        public void Run(Action work)
+        {
+            if (hold)
+            {
+                (held, hold) = (work, false);
+                return;
+            }
+            if (others != null)
+                others.Run(work);
+            else
+                work();
+        }
+    }
+
+    [Fact]
+    public void A_picked_picture_is_prepared_off_the_frame_and_sent_once_the_worker_hands_it_back()
+    {
+        var view = Show(Player.profile);
+        var services = _client.Room.Wired.Host.Runtime.Services;
+        var work = new HeldWork(services.TryGet<IBackgroundWork>());
+        services.Set<IBackgroundWork>(work);
+        _gallery.Path = Picture(400, 300);
+
+        Model.GetPhotoFromGallery();
+        for (var i = 0; i < 10; i++)
+            _client.Room.Wired.Step();
+        Assert.NotNull(work.held);
+        Assert.Empty(Control.RequestsTo(PhotoPath));
+        Assert.False(view._changePhotoButton.Interactable);
+
+        var worker = new Thread(() => work.held!()) { IsBackground = true };
+        worker.Start();
+        Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the worker ended");
+        _client.StepUntil(() => Control.RequestsTo(PhotoPath).Count == 1, "the upload");
+        Assert.Equal((1333, 1000), SentSize());
+    }
+
     [Theory]
     [InlineData(GalleryPermission.Denied, true)]
     [InlineData(GalleryPermission.ShouldAsk, false)]

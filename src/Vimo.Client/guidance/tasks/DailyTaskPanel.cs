@@ -21,6 +21,9 @@ public class DailyTaskPanel : ValidatedComponent
     public Timer _timer = null!;
     public Timer _rewardPanelTimer = null!;
     public Text _progressText = null!;
+    public SceneObject _contentPanel = null!;
+    public DailyTaskInfoPanel _infoPanel = null!;
+    public PopupWithText? _hint;
 
     private DailyTaskController? _dailyTaskController;
     private Action? _onHideDialog;
@@ -165,9 +168,32 @@ public class DailyTaskPanel : ValidatedComponent
 
     public void OnInfoPressed(DailyTask task)
     {
-        // The info page is not drawn yet; the task's target is where its info leads.
-        OnTargetUiPressed(task.dailyTaskData.targetUi ?? "");
+        _infoPanel.Initialize(task, HideHelp, OnTargetUiPressed);
+        ShowHelp();
     }
+
+    public void ShowHelp()
+    {
+        _contentPanel.SetActive(false);
+        _infoPanel.Owner.SetActive(true);
+    }
+
+    public void HideHelp()
+    {
+        _contentPanel.SetActive(true);
+        _infoPanel.Owner.SetActive(false);
+    }
+
+    public bool isHelpShown => _infoPanel.Owner.ActiveSelf;
+
+    public void OnShowMedalTooltip(RectF rect) => ShowTooltip(rect, "unity_dailyquests_helper_superprize_medals",
+        "Complete quests and collect all the medals to get a super prize.");
+
+    public void OnShowTimerTooltip(RectF rect) => ShowTooltip(rect, "unity_dailyquests_helper_superprize_timer",
+        "Manage to collect all the medals before the end of the timer to get a super prize.");
+
+    private void ShowTooltip(RectF rect, string key, string text) =>
+        _hint?.Show(rect, LocalizationData.instance.GetString(key, text), true, null);
 
     public void OnTargetUiPressed(string target)
     {

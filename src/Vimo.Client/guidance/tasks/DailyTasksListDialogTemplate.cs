@@ -1,7 +1,10 @@
 using Vimo.Engine;
 using Vimo.Engine.Art;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
+using Vimo.Engine.Animation;
 using Vimo.UI.Clans;
+using Vimo.UI.Tasks;
 using Vimo.Utils;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
 
@@ -64,12 +67,13 @@ public static class DailyTasksListDialogTemplate
 
     private static DailyTaskPanel DailyPage(SceneObject page, LocalizationData texts)
     {
-        var header = page.Add(new SceneObject("Medals")
+        var list = UIKit.Fill(page, "List page");
+        var header = list.Add(new SceneObject("Medals")
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 80) },
         });
-        header.Add(new SceneObject("Medal") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (64, 64) } })
-            .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins, RaycastTarget = false });
+        var medal = header.Add(new SceneObject("Medal") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (64, 64) } });
+        var medalButton = medal.Add(new Button { TargetGraphic = medal.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins }) });
         var progress = UIKit.LineLabel(header.Add(new SceneObject("Progress")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), AnchoredPosition = (80, 0), SizeDelta = (200, 0) },
@@ -77,12 +81,14 @@ public static class DailyTasksListDialogTemplate
         var timer = TimerLine(header, "Timer", -12, texts.GetString("unity_dailyquests_superprize_ends", "Super prize in"));
         timer.Rect.AnchorMin = (0.35f, 1);
         timer.text!.Alignment = TextAlignment.Right;
+        timer.Owner.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        var timerButton = timer.Owner.Add(new Button { TintTransition = false });
 
         var slots = new List<DailyTaskWidget>();
         for (var i = 0; i < Slots; i++)
-            slots.Add(Slot(page, i, texts));
+            slots.Add(Slot(list, i, texts));
 
-        var prize = page.Add(new SceneObject("Super prize")
+        var prize = list.Add(new SceneObject("Super prize")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (0, 220) },
         });
@@ -103,12 +109,24 @@ public static class DailyTasksListDialogTemplate
         var rewardPage = PrizePage(prize, "Reward page", texts.GetString("unity_dailyquests_superprize_taken", "Super prize taken. New tasks tomorrow!"));
         var rewardTimer = TimerLine(rewardPage, "Next day timer", -4, texts.GetString("unity_dailyquests_next", "Next tasks in"));
 
+        var tooltip = RewardViewTemplates.Tooltip(page);
+        var info = InfoPage(page, texts, tooltip, out var name, out var description, out var reward, out var gifts, out var gift, out var goText, "");
+        var infoPanel = info.Add(new DailyTaskInfoPanel
+        {
+            _taskName = name, _taskDesc = description, _rewardInfo = reward, _content = gifts, _giftTemplate = gift, _infoButtonText = goText,
+        });
+        info.FindDeep("Back button")!.GetComponent<Button>()!.OnClick.AddListener(infoPanel.OnBackButtonPressed);
+        info.FindDeep("Go button")!.GetComponent<Button>()!.OnClick.AddListener(infoPanel.OnGoToShopButtonPressed);
+
         var panel = page.Add(new DailyTaskPanel
         {
+            _contentPanel = list, _infoPanel = infoPanel, _hint = tooltip,
             _dailyTaskWidgets = slots, _progressPanel = progressPage, _completePanel = completePage, _rewardPanel = rewardPage,
             _superPrizeText = prizeText, _takeSuperPrizeButton = take, _timer = timer, _rewardPanelTimer = rewardTimer, _progressText = progress,
         });
         take.OnClick.AddListener(panel.OnTakeSuperRewardPressed);
+        medalButton.OnClick.AddListener(() => panel.OnShowMedalTooltip(medal.Rect.WorldBounds));
+        timerButton.OnClick.AddListener(() => panel.OnShowTimerTooltip(timer.Rect.WorldBounds));
         return panel;
     }
 
@@ -197,19 +215,154 @@ public static class DailyTasksListDialogTemplate
         {
             Rect = { AnchorMin = (1, 0), AnchorMax = (1, 1), Pivot = (1, 0.5f), SizeDelta = (120, 0) },
         }), TypeScale.Counter, Palette.Coins, TextAlignment.Right);
-        var lines = page.Add(new SceneObject("Lines")
+
+        var list = page.Add(new SceneObject("Tasks")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -100), SizeDelta = (0, 0) },
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (0, 0), OffsetMax = (0, -100) },
         });
-        var template = lines.Add(new SceneObject("Line template")
+        list.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        list.Add(new RectMask());
+        var content = list.Add(new SceneObject("Content") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 0) } });
+        content.Add(new VerticalLayoutGroup { Spacing = SlotGap, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = false });
+        content.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        list.Add(new ScrollRect { Content = content.Rect, Viewport = list.Rect, Horizontal = false, Vertical = true });
+
+        var templates = page.AddChild("Templates");
+        templates.SetActive(false);
+        var tooltip = RewardViewTemplates.Tooltip(page);
+        var widget = NoviceWidget(templates, texts, tooltip);
+        var info = InfoPage(page, texts, tooltip, out var name, out var description, out var reward, out var gifts, out var gift, out _,
+            texts.GetString("unity_task_to_shop", "To the shop"));
+        var panel = page.Add(new NoviceTaskPanel
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, NoviceTaskPanel.LineHeight - 12) },
+            _noviceTaskWidgetTemplate = widget, _tasksContentPanel = content, _noviceTaskInfoPanel = info.Add(new NoviceTaskInfoPanel
+            {
+                _taskName = name, _taskDesc = description, _rewardInfo = reward, _content = gifts, _giftTemplate = gift,
+            }),
+            _noviceTasksCounter = counter,
         });
-        template.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
-        UIKit.LineLabel(UIKit.Fill(template, "Text"), TypeScale.Body, Palette.Text, TextAlignment.Center);
-        template.SetActive(false);
-        var empty = page.Add(new SceneObject("No tasks") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), SizeDelta = (0, 200) } });
-        UIKit.Label(empty, TypeScale.Body, Palette.TextMuted, TextAlignment.Center, texts.GetString("unity_novice_tasks_empty", "No novice tasks right now."));
-        return page.Add(new NoviceTaskPanel { _counterText = counter, _linesTransform = lines.Rect, _lineTemplate = template, _emptyText = empty });
+        var noviceInfo = info.GetComponent<NoviceTaskInfoPanel>()!;
+        info.FindDeep("Back button")!.GetComponent<Button>()!.OnClick.AddListener(noviceInfo.OnBackButtonPressed);
+        info.FindDeep("Go button")!.GetComponent<Button>()!.OnClick.AddListener(noviceInfo.OnGoToShopButtonPressed);
+        return panel;
+    }
+
+    private static NoviceTaskWidget NoviceWidget(SceneObject templates, LocalizationData texts, PopupWithText tooltip)
+    {
+        var obj = templates.Add(new SceneObject("Novice task") { Rect = { SizeDelta = (0, SlotHeight) } });
+        obj.Add(new LayoutElement { PreferredHeight = SlotHeight });
+        obj.Add(new Image(SharedArt.White) { Color = Color.Clear, RaycastTarget = false });
+        // The row's content flies away and back in; the row keeps its place in the list meanwhile.
+        var body = UIKit.Fill(obj, "Body");
+        body.Add(new CanvasGroup());
+        body.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var controller = new AnimatorController("Novice task")
+            .Trigger(NoviceTaskWidget.DeleteQuest).Trigger(NoviceTaskWidget.ReplaceQuest)
+            .State("Shown", s => s.Fade(1, 0.2f, path: "Body").Move(Vec2.Zero, 0.2f, path: "Body"))
+            .State("Gone", s => s.Fade(0, 0.4f, path: "Body").Move(new Vec2(-300, 0), 0.4f, Ease.InQuad, "Body"))
+            .Default("Shown")
+            .Transition("Gone", t => t.OnTrigger(NoviceTaskWidget.DeleteQuest))
+            .Transition("Shown", t => t.OnTrigger(NoviceTaskWidget.ReplaceQuest));
+        obj.Add(new Animator { Controller = controller });
+
+        var title = UIKit.LineLabel(body.Add(new SceneObject("Title")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0, 1), OffsetMin = (150, -66), OffsetMax = (-260, -14) },
+        }), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var description = UIKit.LineLabel(body.Add(new SceneObject("Description")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0, 0), OffsetMin = (150, 20), OffsetMax = (-260, 80) },
+        }), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var rewardPlace = body.Add(new SceneObject("Reward")
+        {
+            Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (10, 0), SizeDelta = (130, 150) },
+        });
+        var reward = RewardViewTemplates.Product(rewardPlace, tooltip);
+        reward.Rect.Anchor = (0.5f, 0.5f);
+        reward.Rect.Scale = new Vec2(0.65f, 0.65f);
+        var progress = UIKit.LineLabel(body.Add(new SceneObject("Progress")
+        {
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-24, 28), SizeDelta = (200, 56) },
+        }), TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+        var check = body.Add(new SceneObject("Check mark")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-24, -16), SizeDelta = (56, 56) },
+        });
+        check.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins, RaycastTarget = false });
+        var take = UIKit.PillButton(body.Add(new SceneObject("Take button")
+        {
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 24), SizeDelta = (200, Palette.SmallButtonHeight) },
+        }), UIKit.AccentPill, texts.GetString("unity_task_take", "Take"), out _, small: true);
+        var infoObj = body.Add(new SceneObject("Info button")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-96, -16), SizeDelta = (60, 60) },
+        });
+        var info = ClanKit.IconButton(infoObj, IconKind.Arrow, Palette.PanelRaised);
+        var skipObj = body.Add(new SceneObject("Skip button")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-20, -16), SizeDelta = (60, 60) },
+        });
+        var skip = ClanKit.IconButton(skipObj, IconKind.Cross, Palette.PanelRaised);
+
+        var widget = obj.Add(new NoviceTaskWidget
+        {
+            _titleText = title, _descriptionText = description, _skipButton = skipObj, _rewardView = reward, _rewardIcon = rewardPlace.Rect,
+            _progressText = progress, _checkMark = check, _infoBtn = info, _rewardBtn = take,
+        });
+        take.OnClick.AddListener(widget.OnTakeRewardButtonPressed);
+        info.OnClick.AddListener(widget.OnInfoPressed);
+        skip.OnClick.AddListener(widget.OnSkipButtonPressed);
+        return widget;
+    }
+
+    /// <summary>A task's info page over the tab: back, title, description, prize, the gifts that count and the go button.</summary>
+    private static SceneObject InfoPage(SceneObject page, LocalizationData texts, PopupWithText tooltip, out Text name, out Text description,
+        out ProductViewAdditionalImage reward, out SceneObject gifts, out GiftItem gift, out Text goText, string goCaption)
+    {
+        var info = UIKit.Fill(page, "Info page");
+        var back = info.Add(new SceneObject("Back button")
+        {
+            // Centred, so the arrow turned to point back stays in its corner.
+            Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0.5f, 0.5f), AnchoredPosition = (40, -40), SizeDelta = (80, 80), Rotation = 180 },
+        });
+        ClanKit.IconButton(back, IconKind.Arrow, Palette.PanelRaised);
+        name = UIKit.LineLabel(info.Add(new SceneObject("Task name")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), OffsetMin = (100, -80), OffsetMax = (-100, 0) },
+        }), TypeScale.Title, Palette.Text, TextAlignment.Center);
+        description = UIKit.Label(info.Add(new SceneObject("Task description")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), OffsetMin = (0, -260), OffsetMax = (0, -100) },
+        }), TypeScale.Body, Palette.TextMuted, TextAlignment.Center);
+        var rewardPlace = info.Add(new SceneObject("Reward info")
+        {
+            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -280), SizeDelta = RewardViewTemplates.ProductSize },
+        });
+        reward = RewardViewTemplates.Product(rewardPlace, tooltip);
+        reward.Rect.Anchor = (0.5f, 0.5f);
+        gifts = info.Add(new SceneObject("Gifts")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -540), SizeDelta = (0, 460) },
+        });
+        gifts.Add(new GridLayoutGroup
+        {
+            CellSize = new Vec2(200, 200), Spacing = new Vec2(24, 24), ConstraintMode = GridLayoutGroup.Constraint.FixedColumnCount, ConstraintCount = 4,
+            ChildAlignment = Alignment.UpperCenter,
+        });
+        var templates = info.AddChild("Templates");
+        templates.SetActive(false);
+        var giftObj = templates.Add(new SceneObject("Gift item") { Rect = { SizeDelta = (200, 200) } });
+        giftObj.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
+        var picture = UIKit.Fill(giftObj, "Picture");
+        picture.Rect.OffsetMin = new Vec2(16, 16);
+        picture.Rect.OffsetMax = new Vec2(-16, -16);
+        picture.Add(new RawImage { RaycastTarget = false });
+        gift = giftObj.Add(new GiftItem { _giftImage = picture.Add(new RemoteRawImage()) });
+        var go = UIKit.PillButton(info.Add(new SceneObject("Go button")
+        {
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 20), SizeDelta = (520, Palette.ButtonHeight) },
+        }), UIKit.AccentPill, goCaption, out goText);
+        info.SetActive(false);
+        return info;
     }
 }

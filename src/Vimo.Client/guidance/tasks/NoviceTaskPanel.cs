@@ -1,73 +1,212 @@
+using System.Collections;
 using System.Globalization;
+using Norvane.Utils;
+using Vimo.Advertisement;
 using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.Player;
+using Vimo.Room;
 using Vimo.Stats;
+using Vimo.UI.Tasks;
 using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
 
-/// <summary>The novice tab: the player's user tasks, one line each, with their count.</summary>
+/// <summary>
+/// The novice tab: one widget per user task with the tasks' count, the reward and skip of a task, and a task's info
+/// page. Widgets for new tasks come in only once every prize and fly-away has ended.
+/// </summary>
 public class NoviceTaskPanel : ValidatedComponent
 {
-    public const float LineHeight = 110;
+    public const string InterstitialPoint = "interstitial_task_reward";
 
-    public Text _counterText = null!;
-    public RectTransform _linesTransform = null!;
-    public SceneObject _lineTemplate = null!;
-    public SceneObject _emptyText = null!;
+    public NoviceTaskWidget _noviceTaskWidgetTemplate = null!;
+    public SceneObject _tasksContentPanel = null!;
+    public NoviceTaskInfoPanel _noviceTaskInfoPanel = null!;
+    public Text _noviceTasksCounter = null!;
 
-    private readonly List<Text> _lines = new();
-    private PlayerTasksReadOnly? _tasks;
-    private Action? _goToDaily;
-    private Action? _hideDialog;
+    private readonly List<NoviceTaskWidget> _tasksWidgets = new();
+    private readonly List<NoviceTaskWidget> _tasksWidgetsPool = new();
+    private PlayerStats? _playerStats;
+    private PlayerTasksReadOnly? _subscribed;
+    private Action? _onSwitchToDaily;
+    private Action? _onHideDialog;
 
-    public IReadOnlyList<Text> lines => _lines;
+    public Routine? RemoveWidgetRoutine { get; private set; }
 
-    public void Initialize(PlayerStats? playerStats, Action goToDaily, Action hideDialog)
+    public IReadOnlyList<NoviceTaskWidget> tasksWidgets => _tasksWidgets;
+
+    public IReadOnlyList<NoviceTaskWidget> tasksWidgetsPool => _tasksWidgetsPool;
+
+    public bool isHelpShown => _noviceTaskInfoPanel.Owner.ActiveSelf;
+
+    private IReadOnlyList<TaskReadOnly> StoreTasks => _playerStats?.tasks.readOnly.tasks ?? Array.Empty<TaskReadOnly>();
+
+    public void Initialize(PlayerStats? playerStats, Action onSwitchToDaily, Action onHideDialog)
     {
-        OnHide();
-        _goToDaily = goToDaily;
-        _hideDialog = hideDialog;
-        _tasks = playerStats?.tasks.readOnly;
-        if (_tasks != null)
-            _tasks.onTasksUpdated += Redraw;
-        Redraw();
+        UnsubscribeFromTasksUpdates();
+        _playerStats = playerStats;
+        _onSwitchToDaily = onSwitchToDaily;
+        _onHideDialog = onHideDialog;
+        Setup();
+        SubscribeToTasksUpdates();
+        HideHelp();
+        UpdateNoviceTasksCounter();
     }
 
-    public void OnHide()
-    {
-        if (_tasks != null)
-            _tasks.onTasksUpdated -= Redraw;
-        _tasks = null;
-    }
+    public void OnHide() => UnsubscribeFromTasksUpdates();
 
-    public void OnDailyPressed() => _goToDaily?.Invoke();
+    protected override void OnDestroyed() => UnsubscribeFromTasksUpdates();
 
-    private void Redraw()
+    public void OnSwitchToDailyPressed() => _onSwitchToDaily?.Invoke();
+
+    public void Setup()
     {
-        var tasks = _tasks?.tasks ?? Array.Empty<TaskReadOnly>();
-        _counterText.Value = tasks.Count.ToString(CultureInfo.InvariantCulture);
-        _emptyText.SetActive(tasks.Count == 0);
-        while (_lines.Count < tasks.Count)
+        foreach (var task in StoreTasks)
         {
-            var obj = _lineTemplate.Clone(_linesTransform.Owner);
-            obj.Name = "Task line " + (_lines.Count + 1);
-            obj.Rect.AnchoredPosition = new Vec2(0, -_lines.Count * LineHeight);
-            _lines.Add(obj.GetComponentInChildren<Text>(true)!);
-        }
-        for (var i = 0; i < _lines.Count; i++)
-        {
-            _lines[i].Owner.Parent!.SetActive(i < tasks.Count);
-            if (i < tasks.Count)
-                _lines[i].Value = Line(tasks[i]);
+            var widget = GetTaskWidget();
+            _tasksWidgets.Add(widget);
+            widget.SetTask(task);
+            widget.Owner.SetActive(true);
         }
     }
 
-    private static string Line(TaskReadOnly task)
+    public void SubscribeToTasksUpdates()
     {
-        var first = task.subtasks?.FirstOrDefault();
-        var progress = first == null ? "" : "   " + first.count.ToString(CultureInfo.InvariantCulture) + "/" + first.total.ToString(CultureInfo.InvariantCulture);
-        return (task.title ?? "") + progress;
+        _subscribed = _playerStats?.tasks.readOnly;
+        if (_subscribed != null)
+            _subscribed.onTasksUpdated += OnTasksUpdated;
+    }
+
+    public void UnsubscribeFromTasksUpdates()
+    {
+        if (_subscribed != null)
+            _subscribed.onTasksUpdated -= OnTasksUpdated;
+        _subscribed = null;
+    }
+
+    public void UpdateNoviceTasksCounter()
+    {
+        var offline = OfflineRoomController.instanceIfExists is { offlineRoomEnabled: true };
+        var tasks = _playerStats?.tasks.readOnly.tasks;
+        _noviceTasksCounter.Value = tasks == null || offline ? "" : tasks.Count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void OnTasksUpdated()
+    {
+        RoutinesHost.StartRoutine(UpdateTasksAfterPrizeAnimations());
+        UpdateNoviceTasksCounter();
+    }
+
+    public IEnumerator UpdateTasksAfterPrizeAnimations()
+    {
+        while (!IsDestroyed && _tasksWidgets.Any(w => w.isPrizeAnimationPlaying))
+            yield return WaitEndOfFrame.Instance;
+        // A dialog closed meanwhile is not touched.
+        if (IsDestroyed)
+            yield break;
+        yield return UpdateTasks();
+    }
+
+    public IEnumerator UpdateTasks()
+    {
+        foreach (var widget in _tasksWidgets)
+            widget.UpdateSkipButton();
+        foreach (var widget in CreateWidgetsWithNewTasks())
+            widget.StartAddAnim();
+        yield break;
+    }
+
+    public List<TaskReadOnly> FindNewTasks() =>
+        StoreTasks.Where(task => _tasksWidgets.All(w => w.GetTask()?.taskId != task.taskId)).ToList();
+
+    public List<NoviceTaskWidget> CreateWidgetsWithNewTasks()
+    {
+        var created = new List<NoviceTaskWidget>();
+        foreach (var task in FindNewTasks())
+        {
+            var widget = GetTaskWidget();
+            _tasksWidgets.Add(widget);
+            created.Add(widget);
+            widget.SetTask(task);
+        }
+        foreach (var widget in created)
+            widget.Owner.SetActive(true);
+        return created;
+    }
+
+    public NoviceTaskWidget GetTaskWidget()
+    {
+        if (_tasksWidgetsPool.Count > 0)
+        {
+            var pooled = _tasksWidgetsPool[0];
+            _tasksWidgetsPool.RemoveAt(0);
+            return pooled;
+        }
+        var obj = _noviceTaskWidgetTemplate.Owner.Clone(_tasksContentPanel, "Novice task");
+        var widget = obj.GetComponent<NoviceTaskWidget>()!;
+        widget.onSkipPressed += OnSkipTask;
+        widget.onTakeRewardPressed += OnTakeReward;
+        widget.onInfoPressed += OnInfoPressed;
+        return widget;
+    }
+
+    public void AddWidgetToPool(NoviceTaskWidget widget) => _tasksWidgetsPool.Add(widget);
+
+    public void OnSkipTask(TaskReadOnly task)
+    {
+        StartRoutine(RemoveTaskAndUpdateDialog(task));
+        _playerStats?.tasks.SkipTask(task.taskId);
+    }
+
+    public void OnTakeReward(TaskReadOnly task)
+    {
+        var ads = Advertising.instanceIfExists;
+        if (ads != null && ads.IsAdPointActive(InterstitialPoint) && ads.CheckAdProbability(InterstitialPoint))
+            ads.ShowStaticAds(InterstitialPoint);
+        StartRoutine(RemoveTaskAndUpdateDialog(task));
+        _playerStats?.tasks.FinishTask(task.taskId);
+    }
+
+    public IEnumerator RemoveTaskAndUpdateDialog(TaskReadOnly removingTask)
+    {
+        var index = _tasksWidgets.FindIndex(w => w.GetTask()?.taskId == removingTask.taskId);
+        RemoveWidgetRoutine = StartRoutine(RemoveTaskWidget(index));
+        yield return RemoveWidgetRoutine;
+    }
+
+    public IEnumerator RemoveTaskWidget(int removingWidgetIndex)
+    {
+        if (removingWidgetIndex < 0 || removingWidgetIndex >= _tasksWidgets.Count)
+            yield break;
+        var widget = _tasksWidgets[removingWidgetIndex];
+        _tasksWidgets.RemoveAt(removingWidgetIndex);
+        AddWidgetToPool(widget);
+        widget.Owner.SetActive(false);
+        RemoveWidgetRoutine = null;
+    }
+
+    public void OnInfoPressed(TaskReadOnly task)
+    {
+        _noviceTaskInfoPanel.Initialize(task, HideHelp, OpenGiftShop);
+        ShowHelp();
+    }
+
+    public void ShowHelp()
+    {
+        _tasksContentPanel.SetActive(false);
+        _noviceTaskInfoPanel.Owner.SetActive(true);
+    }
+
+    public void HideHelp()
+    {
+        _tasksContentPanel.SetActive(true);
+        _noviceTaskInfoPanel.Owner.SetActive(false);
+    }
+
+    public void OpenGiftShop(string uiTarget)
+    {
+        _playerStats?.tasks.OpenGiftAndCollectionShop(uiTarget);
+        _onHideDialog?.Invoke();
     }
 }

@@ -16,7 +16,6 @@ namespace Vimo.UI.Room;
 /// </summary>
 public static class RoomTutorialPanelScene
 {
-    public static readonly Color ShadowColor = Color.Black.WithAlpha(0.6f);
     private static readonly Vec2 HandSize = new(96, 96);
 
     // Low enough to leave the answer buttons over the chat free.
@@ -35,14 +34,7 @@ public static class RoomTutorialPanelScene
         var panel = panelRoot.Add(new RoomTutorialPanel { gameFieldCanvas = fieldCanvas, answerButtonsCanvas = answersCanvas, chat = chatCanvas });
 
         // ---- The shadow: four dimmed parts round a clear hole; the dimmed parts catch presses
-        var shadow = UIKit.Fill(panelRoot, "Shadow");
-        var hole = shadow.Add(new TutorialShadowHole());
-        hole.shadowHole = shadow.Add(new SceneObject("Hole")).Rect;
-        hole.leftShadow = ShadowPart(shadow, "Left shadow");
-        hole.rightShadow = ShadowPart(shadow, "Right shadow");
-        hole.topShadow = ShadowPart(shadow, "Top shadow");
-        hole.bottomShadow = ShadowPart(shadow, "Bottom shadow");
-        panel._hole = hole;
+        TutorialPanelKit.Shadow(panelRoot, panel);
 
         // ---- One arrow per seat, saying who gave the gift
         var arrows = UIKit.Fill(panelRoot, "Gift arrows");
@@ -79,21 +71,8 @@ public static class RoomTutorialPanelScene
         var hint = UIKit.Fill(panelRoot, "Hint panel");
         hint.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.HintOrder });
         panel.hintPanel = hint;
-        var frame = hint.Add(new SceneObject("Frame")
-        {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (UIKit.DialogPanelWidth, FrameHeight) },
-        });
-        frame.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
-        panel._panel = frame;
-        panel._stepNumber = UIKit.Label(Line(frame, "Number", -24, 60, 40, 100), TypeScale.Header, Palette.Coins, TextAlignment.Left);
-        panel._stepName = UIKit.Label(Line(frame, "Name", -24, 60, 130, 40), TypeScale.Header, Palette.Text, TextAlignment.Left);
-        panel._stepDescription = UIKit.Label(Line(frame, "Description", -88, 96, 40, 40), TypeScale.Body, Palette.TextMuted, TextAlignment.Left);
-        var next = frame.Add(new SceneObject("Next button")
-        {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (420, Palette.ButtonHeight) },
-        });
-        panel._nextButton = UIKit.PillButton(next, UIKit.AccentPill, texts.GetString("tutorial_step_1_button_caption", "Next"), out var caption);
-        panel._nextButtonText = caption;
+        var next = TutorialPanelKit.HintFrame(hint, panel, FrameHeight);
+        var frame = panel._panel!;
         panel.settingsButton = SmallButton(frame, "Settings button", (0, 0), texts.GetString("profile_edit", "Edit"), view.OnTutorialSettingsPressed);
         panel.linkSocialButton = SmallButton(frame, "Link button", (1, 0), texts.GetString("link_account", "Link"), view.OnTutorialAuthPressed);
         panel.settingsButton.SetActive(false);
@@ -143,19 +122,8 @@ public static class RoomTutorialPanelScene
         return panel;
     }
 
-    private static RectTransform ShadowPart(SceneObject shadow, string name)
-    {
-        var part = shadow.Add(new SceneObject(name));
-        part.Add(new Image(SharedArt.White) { Color = ShadowColor });
-        return part.Rect;
-    }
-
-    // A full-width line of a card, <paramref name="top"/> below its top edge.
     private static SceneObject Line(SceneObject card, string name, float top, float height, float left, float right) =>
-        card.Add(new SceneObject(name)
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), OffsetMin = (left, top - height), OffsetMax = (-right, top) },
-        });
+        TutorialPanelKit.Line(card, name, top, height, left, right);
 
     private static HintWithText Bubble(SceneObject parent, string name, (float x, float y) anchor)
     {
@@ -207,7 +175,7 @@ public static class RoomTutorialPanelScene
     }
 
     // A pointing hand: an arrow aimed down at its target, faded by "Visible", following the target when it has one.
-    private static SceneObject Hand(SceneObject hands, string name, RectTransform? target)
+    internal static SceneObject Hand(SceneObject hands, string name, RectTransform? target)
     {
         var hand = hands.Add(new SceneObject(name) { Rect = { Anchor = (0.5f, 0.5f), Size = HandSize } });
         hand.Add(new FollowTransform { followTransform = target, offset = new Vec2(0, 90) });

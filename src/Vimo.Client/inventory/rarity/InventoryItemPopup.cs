@@ -108,16 +108,7 @@ public class InventoryItemPopup : PopupWithArrow
 
     private static bool IsActive(ExpiredGoodReadOnly good)
     {
-        var profile = PlayerStats.instanceIfExists?.profile;
-        var worn = good.type switch
-        {
-            Artifact.Type.Frames => profile?.GetActiveFrame(),
-            Artifact.Type.Hats => profile?.GetActiveHat(),
-            Artifact.Type.Icons => profile?.GetActiveIcon(),
-            Artifact.Type.Bottles => profile?.GetActiveBottle(),
-            Artifact.Type.Backgrounds => profile?.GetActiveBackground(),
-            _ => null,
-        };
+        var worn = InventoryScreen.WornOfKind(PlayerStats.instanceIfExists?.profile, good.type);
         return worn != null && string.Equals(worn.id, good.id, StringComparison.Ordinal);
     }
 }

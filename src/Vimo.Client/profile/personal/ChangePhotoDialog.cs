@@ -36,7 +36,8 @@ public class ChangePhotoDialog : ADialogWithStatistics<ChangePhotoDialogView>
     {
         _view?.HideErrors();
         Statistic.Send(LogKeys.avatarUploadClick, "", plc);
-        GalleryPhotoUpload.Pick(_game, _allowPhotoSize, bytes => _view?.StartRoutine(SendPhoto(bytes)), e => _view?.ShowErrors(e));
+        GalleryPhotoUpload.Pick(_game, _allowPhotoSize, bytes => _view?.StartRoutine(SendPhoto(bytes)), e => _view?.ShowErrors(e),
+            show => _view?.ShowLoader(show));
     }
 
     public IEnumerator SendPhoto(byte[] photoData) =>

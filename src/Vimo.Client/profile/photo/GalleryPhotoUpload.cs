@@ -1,6 +1,7 @@
 using System.Collections;
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Engine.Platform;
 using Vimo.Network;
 using Vimo.Platform;
 using Vimo.Utils;
@@ -13,8 +14,13 @@ namespace Vimo.UI;
 /// </summary>
 public static class GalleryPhotoUpload
 {
-    /// <summary>Opens the gallery; a picture that reads is handed over prepared, one that does not reports <c>other</c>.</summary>
-    public static void Pick(Game game, float allowPhotoSize, Action<byte[]> onPrepared, Action<SettingsErrorType> onError)
+    private static readonly IBackgroundWork SharedWork = new ThreadPoolWork();
+
+    /// <summary>
+    /// Opens the gallery; a picture that reads is handed over prepared, one that does not reports <c>other</c>.
+    /// <paramref name="showLoader"/> is on from the pick while the picture is prepared, and off again when it fails.
+    /// </summary>
+    public static void Pick(Game game, float allowPhotoSize, Action<byte[]> onPrepared, Action<SettingsErrorType> onError, Action<bool>? showLoader = null)
     {
         var picker = Runtime.HasCurrent ? Runtime.Current.Services.TryGet<IGalleryPicker>() : null;
         if (picker == null)
@@ -32,14 +38,43 @@ public static class GalleryPhotoUpload
         {
             if (string.IsNullOrEmpty(path))
                 return;
-            var bytes = GalleryPhoto.Prepare(path, allowPhotoSize, out var error);
-            if (bytes == null)
+            showLoader?.Invoke(true);
+            PrepareOffFrame(path, allowPhotoSize, onPrepared, error =>
             {
                 Log.Warning("The picked picture could not be read: " + error);
+                showLoader?.Invoke(false);
                 onError(SettingsErrorType.other);
-                return;
+            });
+        });
+    }
+
+    /// <summary>
+    /// Scales and encodes the picture on a worker (a large one takes far longer than a frame); the bytes, or the
+    /// reason there are none, come back on the main thread.
+    /// </summary>
+    public static void PrepareOffFrame(string path, float shortSide, Action<byte[]> onPrepared, Action<string?> onFailed)
+    {
+        var main = Runtime.Current.MainThread;
+        var work = Runtime.Current.Services.TryGet<IBackgroundWork>() ?? SharedWork;
+        work.Run(() =>
+        {
+            byte[]? bytes;
+            string? error;
+            try
+            {
+                bytes = GalleryPhoto.Prepare(path, shortSide, out error);
             }
-            onPrepared(bytes);
+            catch (Exception e)
+            {
+                (bytes, error) = (null, e.Message);
+            }
+            main.Post(() =>
+            {
+                if (bytes != null)
+                    onPrepared(bytes);
+                else
+                    onFailed(error);
+            });
         });
     }
 

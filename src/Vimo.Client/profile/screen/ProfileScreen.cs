@@ -235,7 +235,8 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
     // ---- Own photo from the gallery
 
     public void GetPhotoFromGallery() =>
-        GalleryPhotoUpload.Pick(_game, _allowPhotoSize, bytes => RoutinesHost.StartRoutine(SendPhoto(bytes)), e => _view?.ShowErrors(e));
+        GalleryPhotoUpload.Pick(_game, _allowPhotoSize, bytes => RoutinesHost.StartRoutine(SendPhoto(bytes)), e => _view?.ShowErrors(e),
+            show => _view?.ShowPhotoLoader(show));
 
     public IEnumerator SendPhoto(byte[] photoData) =>
         GalleryPhotoUpload.Send(_game, photoData, show => _view?.ShowPhotoLoader(show), e => _view?.ShowErrors(e), () =>

@@ -155,9 +155,11 @@ public static class ProfileScreenScene
         quickPanel.Owner.GetComponent<Image>()!.Color = Palette.PanelRaised;
         quickLayer.SetActive(false);
 
+        var tutorial = ProfileTutorialPanelScene.Build(root, counters.Rect, giftsPanel.Rect, back.Rect, leagueCups.Rect);
         var hint = RewardViewTemplates.Tooltip(root);
         root.Add(new ProfileScreenView
         {
+            _tutorial = tutorial,
             _backgroundImage = background, _backgroundPattern = pattern, _defaultBackPlaceholder = placeholder,
             _quickMessagesLayer = quickLayer, _quickMessagesPanel = quickPanel, _hideQuickMessagesButton = hideQuick,
             _sVipButton = svipButton, _contestPointsContainer = contest.Owner.Parent!, _contestPointsText = contest, _hint = hint,

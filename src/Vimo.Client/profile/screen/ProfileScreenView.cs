@@ -1,4 +1,5 @@
 using System.Globalization;
+using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.UI;
@@ -61,6 +62,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public Button _hideQuickMessagesButton = null!;
     public SceneObject _changeShadow = null!;
     public LoadingSpinner? _loadingSpinnerPhoto;
+    public ProfileTutorialPanel? _tutorial;
 
     private ProfileReadOnly? _playerProfile;
     private List<LeagueSubgroup>? _leagueGroup;
@@ -85,6 +87,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         };
         _onContestPoints = _ => { if (_playerProfile != null) _contestPointsText.Value = Decimal(_playerProfile.contestPoints); };
         _backButton.OnClick.AddListener(OnBackButtonPressed);
+        _tutorial?.backButton?.OnClick.AddListener(OnBackButtonPressed);
         _sVipButton?.OnClick.AddListener(OnSVipButtonPressed);
         HookCounterHints();
         _settingsButton.OnClick.AddListener(() => _viewModel?.ShowSettingsScreen());
@@ -107,18 +110,81 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     }
 
     /// <summary>
-    /// The first room's visit of a profile. Until this screen draws its own tutorial panel the step only reports
-    /// the two presses it stands for and ends; the player leaves by the back button.
+    /// The first room's visit of a profile: the statistics, then the gifts, each until the panel's Next, then the
+    /// hand on the back button, by which the player leaves.
     /// </summary>
     public System.Collections.IEnumerator ProcessTutorialStep5()
     {
+        var tutorial = _tutorial;
+        if (tutorial == null)
+            yield break;
+        var texts = LocalizationData.instance;
+        var gate = new WaitCallback();
+        tutorial.backButton?.Owner.SetActive(false);
+        tutorial.PlaceFrame(atTop: false);
+        RoutinesHost.StartRoutine(TutorialEnableStatisticsInfo(tutorial));
+        tutorial.Setup(5, texts.GetString("tutorial_step_5_3_caption", "Player profile"), texts.GetString("tutorial_step_5_3_description", "profile"),
+            tutorial.statsRectHint, texts.GetString("tutorial_step_5_3_button_caption", "Next"), gate.Continue);
+        yield return gate;
+
         Statistic.SendTutorial("step_5_profile_statistics_next_button_clicked");
+        tutorial.statisticsInfoAnimator?.SetBool(ProfileTutorialPanel.InfoVisible, false);
+        tutorial.giftsInfoAnimator?.SetBool(ProfileTutorialPanel.InfoVisible, true);
+        yield return new WaitSeconds(0.3f);
+
+        // Closed again before this sub-step waits: a press during the pause does not skip it.
+        gate.Reset();
+        tutorial.Setup(5, texts.GetString("tutorial_step_5_4_caption", "Player profile"), texts.GetString("tutorial_step_5_4_description", "gifts"),
+            tutorial.giftsRectHint, texts.GetString("tutorial_step_5_4_button_caption", "Next"), gate.Continue);
+        yield return gate;
+
         Statistic.SendTutorial("step_5_profile_gifts_next_button_clicked");
-        yield break;
+        ProfileTutorialPanel.HideHand(tutorial.nextButtonHand);
+        ProfileTutorialPanel.ShowHand(tutorial.backButtonHand);
+        tutorial.Setup(5, texts.GetString("tutorial_step_5_5_caption", "Player profile"), texts.GetString("tutorial_step_5_5_description", "Press back"),
+            tutorial.backButtonRectHint, "", null);
+        tutorial.backButton?.Owner.SetActive(true);
+        tutorial.statisticsInfoAnimator?.SetBool(ProfileTutorialPanel.InfoVisible, false);
+        tutorial.giftsInfoAnimator?.SetBool(ProfileTutorialPanel.InfoVisible, false);
     }
 
-    /// <summary>Shows a league tutorial step; until this screen draws its tutorial panel the step has no target and completes at once.</summary>
-    public void ActivateStep(BaseTutorialStep step, Action next) => next();
+    private static System.Collections.IEnumerator TutorialEnableStatisticsInfo(ProfileTutorialPanel tutorial)
+    {
+        while (tutorial.statisticsInfoAnimator is { IsDestroyed: false } info && !info.Owner.ActiveInHierarchy)
+            yield return null;
+        if (tutorial.IsDestroyed)
+            yield break;
+        tutorial.statisticsInfoAnimator?.SetBool(ProfileTutorialPanel.InfoVisible, true);
+        tutorial.giftsInfoAnimator?.SetBool(ProfileTutorialPanel.InfoVisible, false);
+        ProfileTutorialPanel.ShowHand(tutorial.nextButtonHand);
+    }
+
+    /// <summary>
+    /// The league tutorial's cups step: the shadow's hole over the own cups with the step's text, until Next. Cups
+    /// that are not on screen complete the step at once.
+    /// </summary>
+    public void ActivateStep(BaseTutorialStep step, Action next)
+    {
+        var tutorial = _tutorial;
+        var target = tutorial?.cupsRectHint;
+        if (tutorial == null || target == null || !target.Owner.ActiveInHierarchy)
+        {
+            next();
+            return;
+        }
+        var texts = LocalizationData.instance;
+        tutorial.backButton?.Owner.SetActive(false);
+        // The cups lie low on the screen: the hint stands above them.
+        tutorial.PlaceFrame(atTop: true);
+        tutorial.Setup(0, "", texts.GetString("unity_tutorial_step_600_description",
+                "Everybody sees your collection of cups. The more cups you have, the higher the status among the players"),
+            target, texts.GetString("tutorial_step_1_button_caption", "Next"), () =>
+            {
+                tutorial.Hide();
+                next();
+            });
+        ProfileTutorialPanel.ShowHand(tutorial.nextButtonHand);
+    }
 
     public override void OnHide()
     {

@@ -151,6 +151,17 @@ public sealed class ClanControl
     public Task PushPointsAsync(float points) => LockedAsync(() =>
         SendAsync(new PushedEvent("clan_points", new JObject { ["points"] = points })));
 
+    /// <summary>
+    /// Grants the player a club league reward and pushes it ("clanLeague.reward"): the one given, or first place of
+    /// the league's top subgroup with that level's configured prizes.
+    /// </summary>
+    public Task PushLeagueRewardAsync(JObject? given) => LockedAsync(() =>
+    {
+        var reward = given ?? DefaultLeagueReward();
+        PendingRewards(_player().UserId).Add(reward.DeepClone());
+        return SendAsync(new PushedEvent("clanLeague.reward", new JObject { ["clan_league_rewards"] = reward }));
+    });
+
     // ---- What the club paths do (ClanEndpoints), each under the lock
 
     internal JToken ClubJson(int id) => Locked<JToken>(() => Club(id) is { } club ? FullJson(club) : JValue.CreateNull());
@@ -284,7 +295,10 @@ public sealed class ClanControl
         return Answer("");
     });
 
-    /// <summary>The player's club league: the league of the fixture and his club's subgroup; no club, no league.</summary>
+    /// <summary>
+    /// The player's club league: the fixture's rivals and every club ranked by points, the first ones in subgroup 1
+    /// (its leader moving up, the others staying), the rest in subgroup 2 (moving down); no club, no league.
+    /// </summary>
     internal JObject League() => Locked(LeagueOfPlayer);
 
     private JObject LeagueOfPlayer()
@@ -293,15 +307,21 @@ public sealed class ClanControl
         var club = ClubOf(_player().UserId);
         if (club == null)
             return new JObject { ["league_id"] = 0, ["time_left"] = 0, ["status"] = 4, ["score"] = 0 };
-        var ranked = _clubs.OrderByDescending(c => c.Points).ThenBy(c => c.Id).ToList();
+        var rows = (league["rivals"] as JArray ?? []).OfType<JObject>().Select(r => (JObject)r.DeepClone())
+            .Concat(_clubs.Select(LeagueRow))
+            .OrderByDescending(r => (float?)r["points"] ?? 0).ThenBy(r => (int?)r["id"] ?? 0).ToList();
+        var topSize = Math.Max((int?)league["top_subgroup_size"] ?? rows.Count, 1);
+        JObject Subgroup(int id, IEnumerable<JObject> clubs, Func<int, int> changing) => new()
+        {
+            ["subgroupId"] = id,
+            ["clans"] = new JArray(clubs.Select((c, i) => new JObject { ["place"] = i + 1, ["clan"] = c, ["changing"] = changing(i) })),
+        };
         return new JObject
         {
             ["league_id"] = league["league_id"], ["time_left"] = league["time_left"], ["status"] = 1, ["score"] = club.Points,
-            ["group"] = new JArray(new JObject
-            {
-                ["subgroupId"] = 1,
-                ["clans"] = new JArray(ranked.Select((c, i) => new JObject { ["place"] = i + 1, ["clan"] = LeagueRow(c), ["changing"] = 0 })),
-            }),
+            ["group"] = new JArray(
+                Subgroup(1, rows.Take(topSize), i => i == 0 ? 1 : 0),
+                Subgroup(2, rows.Skip(topSize), _ => -1)),
         };
     }
 
@@ -347,6 +367,18 @@ public sealed class ClanControl
     });
 
     // ---- Inside the lock
+
+    private JObject DefaultLeagueReward()
+    {
+        var leagueId = (uint?)_document?["league"]?["league_id"] ?? 1;
+        var level = (_options?["clan_league"]?["leagues"] as JArray)?.FirstOrDefault(l => (uint?)l["league_id"] == leagueId);
+        var prizes = (level?["prizes"] as JArray)?.FirstOrDefault()?.DeepClone() ?? new JObject();
+        return JObject.Parse(new JObject
+        {
+            ["level"] = new JObject { ["place"] = 1, ["leagueId"] = leagueId, ["leagueLevel"] = 1 },
+            ["prizes"] = prizes,
+        }.ToString().Replace("{baseUrl}", _baseUrl()));
+    }
 
     private BotFixtures Bots => _bots ??= new BotFixtures(_fixtures ?? throw new InvalidOperationException("the clubs are not attached"), _baseUrl);
 

@@ -17,6 +17,9 @@ internal static class ClanControlEndpoints
             case ("POST", "clans/points"):
                 await clans.PushPointsAsync((float?)body["points"] ?? throw new ArgumentException("\"points\" is required"));
                 return Ok();
+            case ("POST", "clans/league_reward"):
+                await clans.PushLeagueRewardAsync(body["reward"] as JObject);
+                return Ok();
             case ("DELETE", "clans/cooldowns"):
                 clans.ClearCooldowns();
                 return Ok();

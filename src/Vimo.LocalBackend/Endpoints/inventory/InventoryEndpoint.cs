@@ -2,21 +2,25 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// GET "api/inventory/bags": the fixture file, whose goods that end soon are stamped from the server's clock
-/// ("{soon}" is two minutes from now).
+/// ("{soon}" is two minutes from now, "{minute}" one minute).
 /// </summary>
 internal static class InventoryEndpoint
 {
     public const string BagsPath = "api/inventory/bags";
     public const string SoonMark = "\"{soon}\"";
     public const int SoonSeconds = 120;
+    public const string MinuteMark = "\"{minute}\"";
+    public const int MinuteSeconds = 60;
 
     public static ServerReply Bags(RecordedRequest request, EndpointContext backend)
     {
         var player = backend.Control.Player;
         if (!backend.Fixtures.TryFind(player.ScenarioName, BagsPath, out var text, out var error) || text == null)
             return ServerReply.Error(500, 500, error ?? "the local backend has no " + BagsPath + " fixture");
-        var soon = (backend.Time.GetUtcNow().ToUnixTimeSeconds() + SoonSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var json = Newtonsoft.Json.Linq.JToken.Parse(text.Replace("{baseUrl}", backend.BaseUrl).Replace(SoonMark, soon));
+        var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        var soon = (now + SoonSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var minute = (now + MinuteSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var json = Newtonsoft.Json.Linq.JToken.Parse(text.Replace("{baseUrl}", backend.BaseUrl).Replace(SoonMark, soon).Replace(MinuteMark, minute));
         return ServerReply.Envelope(json, player.StatusJson());
     }
 }

@@ -121,7 +121,8 @@ public sealed class FirstRoomTests : RoomScreenClientTests
 
     // ---- Variants
 
-    public sealed record VariantCase(string Name, string Variant, Action<FirstRoomTests> Play, int[] Stored, int[] Reported)
+    public sealed record VariantCase(string Name, string Variant, Action<FirstRoomTests> Play, int[] Stored, int[] Reported,
+        bool NeedName = false, bool NeedAge = false)
     {
         public override string ToString() => Name;
     }
@@ -152,12 +153,37 @@ public sealed class FirstRoomTests : RoomScreenClientTests
                 t.SendToEveryone();
             },
             new[] { 100, 200, 300, 400, 500, 620, 630, 700, 900 }, new[] { 601, 602, 603, 621, 623, 624, 625, 631, 632, 633 }),
+        new("name asked: the name after the rounds, then the profile", FixturePlayer.TutorialClassic, t =>
+            {
+                t.AnswerName("Mira");
+                t.VisitProfile();
+                t.SendGiftBack();
+            },
+            new[] { 100, 200, 300, 400, 500, 600, 700, 900 }, new[] { 601, 602, 603 }, NeedName: true),
+        new("name and age asked: both dialogs in turn, then the profile", FixturePlayer.TutorialClassic, t =>
+            {
+                t.AnswerName("Mira");
+                t.AnswerAge();
+                t.VisitProfile();
+                t.SendGiftBack();
+            },
+            new[] { 100, 200, 300, 400, 500, 550, 600, 700, 900 }, new[] { 541, 542, 543, 601, 602, 603 }, NeedName: true, NeedAge: true),
+        new("age asked in the league variant: the age, then the first gift", FixturePlayer.TutorialLeague, t =>
+            {
+                t.AnswerAge();
+                t.SendGiftBack();
+                t.Client.StepUntil(() => t.Panel.hintPopupLeague!.Owner.ActiveInHierarchy, "the league hint");
+                t.Client.StepUntil(() => t.Stored().Contains(650), "650 stored");
+                t.Client.Wired.Host.Press(t.Panel.hintPopupLeague!.Owner.FindDeep("League next button")!);
+            },
+            new[] { 100, 200, 300, 400, 600, 550, 650, 700, 900 }, new[] { 541, 542, 543, 601, 602, 603 }, NeedAge: true),
     };
 
     [Theory]
     [MemberData(nameof(Variants))]
     public void A_new_player_plays_the_first_room_to_a_real_room(VariantCase c)
     {
+        (Client.Backend.Control.Player.TutorialNeedName, Client.Backend.Control.Player.TutorialNeedAge) = (c.NeedName, c.NeedAge);
         Enter(0, c.Variant);
         PlayRounds();
         c.Play(this);
@@ -166,14 +192,39 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null), "the room change");
         // The last step goes out after the change was asked for: each request on a connection of its own.
         Client.StepUntil(() => Stored().Count >= c.Stored.Length && ActionsSent().Contains("step_8_change_room_button_clicked"), "the last step stored");
-        Assert.Equal(c.Stored, Stored());
-        Assert.Equal(c.Reported, Reported());
+        // Steps close together go out over concurrent connections and may arrive in any order.
+        Assert.Equal(c.Stored.Order(), Stored().Order());
+        Assert.Equal(c.Reported.Order(), Reported().Order());
         Assert.Contains("step_1_next_button_clicked", ActionsSent());
         Assert.Contains("step_8_change_room_button_clicked", ActionsSent());
         Assert.Contains(Client.Statistics.Events, e => e == ("tutorial_progress", "end"));
         Assert.Single(Client.Statistics.Events, e => e.Key == "tutorial_start");
         Assert.False(Client.Room.isTutorial);
         Assert.False(View.isTutorial);
+    }
+
+    // The name dialog after the rounds: the name typed and saved, the room's own seat reloaded with it.
+    private void AnswerName(string name)
+    {
+        Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.ChangeNameDialog>(), "the name dialog");
+        var view = Client.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.ChangeNameDialogView>()!;
+        view._nameInputField!.Value = name;
+        view.OnNameInputEndEditing(name);
+        view._saveButton!.OnClick.Invoke();
+        Client.StepUntil(() => !Client.Wired.IsVisible<Vimo.UI.Dialogs.ChangeNameDialog>(), "the name dialog closed");
+        var sent = Client.Backend.Control.RequestsTo("api/me/confirm_name").Single();
+        Assert.Equal(name, sent.QueryValue("name") ?? (string?)sent.BodyJson()?["name"]);
+    }
+
+    // The age dialog: an age from the list, saved.
+    private void AnswerAge()
+    {
+        Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.ChangeAgeDialog>(), "the age dialog");
+        var content = Client.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.ChangeAgeDialogContent>()!;
+        content._dropdownAge!.Select(24);
+        content._saveButton!.OnClick.Invoke();
+        Client.StepUntil(() => !Client.Wired.IsVisible<Vimo.UI.Dialogs.ChangeAgeDialog>(), "the age dialog closed");
+        Assert.Equal(25, (int)Client.Backend.Control.RequestsTo("api/me/confirm_birthday").Single().BodyJson()!["age"]!);
     }
 
     // The profile step: a seat, the panel's profile button, the profile screen, and back to the room.
@@ -183,14 +234,37 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         PressHand(p => p.profileSlotHand);
         PressHand(p => p.profileButtonHand);
         StepUntilScreen<ProfileScreen>();
+        var profile = WalkProfile();
         Client.StepUntil(() => Stored().Contains(600), "the profile step stored");
         Assert.False(Tutorial.isTutorial);
         Assert.True(Client.Room.isTutorial);
-        var profile = (ProfileScreenView)UI.currentScreen!.view!;
-        Client.Wired.Host.Press(profile._backButton.Owner);
+        Client.Wired.Host.Press(profile._tutorial!.backButton!.Owner);
         StepUntilScreen<RoomScreen>();
         Client.StepUntil(() => Tutorial.isTutorial, "the next run");
     }
+
+    // The profile's two sub-steps, each on the panel's Next; a second press during the pause between them skips nothing.
+    private ProfileScreenView WalkProfile()
+    {
+        var profile = (ProfileScreenView)UI.currentScreen!.view!;
+        var tutorial = profile._tutorial!;
+        Client.StepUntil(() => tutorial.isVisible && ProfileTutorialPanelShown(tutorial.nextButtonHand), "the statistics sub-step");
+        Assert.Equal("5.", tutorial._stepNumber!.Value);
+        Assert.True(tutorial.statisticsInfoAnimator!.GetBool(ProfileTutorialPanel.InfoVisible));
+        tutorial._nextButton!.Press();
+        tutorial._nextButton.Press();
+        Client.RunFor(0.5);
+        Assert.True(tutorial.giftsInfoAnimator!.GetBool(ProfileTutorialPanel.InfoVisible));
+        Assert.False(tutorial.backButton!.Owner.ActiveSelf);
+        tutorial._nextButton.Press();
+        Client.StepUntil(() => tutorial.backButton.Owner.ActiveInHierarchy, "the back sub-step");
+        Assert.False(tutorial._nextButton.Owner.ActiveSelf);
+        Assert.True(ProfileTutorialPanelShown(tutorial.backButtonHand));
+        return profile;
+    }
+
+    private static bool ProfileTutorialPanelShown(SceneObject? hand) =>
+        hand is { ActiveInHierarchy: true } && hand.GetComponent<Vimo.Engine.Animation.Animator>()?.GetBool(ProfileTutorialPanel.HandVisible) == true;
 
     private void SendManyGifts()
     {
@@ -273,12 +347,28 @@ public sealed class FirstRoomTests : RoomScreenClientTests
 
     // ---- The flags a run leaves
 
-    [Fact]
-    public void A_live_room_entered_after_a_stopped_run_is_out_of_tutorial_mode()
+    public static TheoryData<string> Stops => new() { "a stop in a room step", "the profile pause" };
+
+    [Theory]
+    [MemberData(nameof(Stops))]
+    public void A_live_room_entered_after_a_stopped_run_is_out_of_tutorial_mode(string stop)
     {
         Enter(0);
-        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.nextButtonHand), "step 1");
-        Show<LobbyScreen>();
+        if (stop == "the profile pause")
+        {
+            PlayRounds();
+            Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+            PressHand(p => p.profileSlotHand);
+            PressHand(p => p.profileButtonHand);
+            StepUntilScreen<ProfileScreen>();
+            WalkProfile();
+            Client.StepUntil(() => Stored().Contains(600), "the profile step stored");
+        }
+        else
+        {
+            Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.nextButtonHand), "step 1");
+            Show<LobbyScreen>();
+        }
         Assert.False(Tutorial.isTutorial);
         Assert.True(Client.Room.isTutorial);
 

@@ -129,4 +129,52 @@ public sealed class LeagueTutorialTests : RoomScreenClientTests
         Assert.False(Controller.isLeagueTimerRunning);
         Assert.Equal(0UL, Client.Game.gameConfig.minKissesForLeagues);
     }
+
+    // ---- The cups step on the own profile
+
+    private ProfileScreenView ShowOwnProfile()
+    {
+        Client.Player.profile.leagueCups ??= new List<Vimo.Player.LeagueCup>();
+        if (Client.Player.profile.leagueCups.Count == 0)
+            Client.Player.profile.leagueCups.Add(new Vimo.Player.LeagueCup { leagueId = 1, count = 2 });
+        var task = UI.ShowScreen<ProfileScreen>(Client.Player.profile);
+        StepUntilShown(task);
+        return (ProfileScreenView)UI.currentScreen!.view!;
+    }
+
+    [Fact]
+    public void The_cups_step_holds_the_shadow_over_the_own_cups_until_next_and_then_completes()
+    {
+        Configure(600);
+        var view = ShowOwnProfile();
+        var tutorial = view._tutorial!;
+        Client.StepUntil(() => tutorial.isVisible, "the cups step shown");
+
+        Assert.StartsWith("Everybody sees your collection of cups", tutorial._stepDescription!.Value);
+        Assert.False(tutorial._stepNumber!.Owner.ActiveSelf);
+        Assert.Empty(Completions());
+        Client.RunFor(1);
+        Assert.True(tutorial._hole!.shadowHole!.RectSize.X > 0, "the hole over the cups");
+
+        tutorial._nextButton!.Press();
+        Client.StepUntil(() => Completions().Count == 1, "the completion");
+        Assert.Equal((600, false), (Completions()[0].Step, Completions()[0].Auto));
+        Assert.False(tutorial.isVisible);
+    }
+
+    [Fact]
+    public void The_cups_step_completes_at_once_while_the_cups_are_not_on_screen()
+    {
+        Configure();
+        var view = ShowOwnProfile();
+        view._leaguePages.Select(1);
+        var done = 0;
+
+        view.ActivateStep(Step0(), () => done++);
+
+        Assert.Equal(1, done);
+        Assert.False(view._tutorial!.isVisible);
+    }
+
+    private static BaseTutorialStep Step0() => new ProfileCupsTutorialStep(TutorialStepId.ProfileCups, null!);
 }

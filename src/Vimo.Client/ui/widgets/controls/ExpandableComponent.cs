@@ -35,6 +35,13 @@ public class ExpandableComponent : ValidatedComponent
 
     public void Collapse() => StartRoutine(Resize(ExpandType.Collapse));
 
+    /// <summary>Folded at once, as a reused list cell starts.</summary>
+    public void SnapCollapsed()
+    {
+        StopAllRoutines();
+        SetOffsets(0);
+    }
+
     /// <summary>A preview for the scene: expands and collapses again and again.</summary>
     public void TestExpand() => StartRoutine(TestLoop());
 

@@ -1,0 +1,6 @@
+namespace Vimo.UI;
+
+public class BottlesWidget : ExpiredGoodsWidget
+{
+    public override void OnPlaceholderPressed() => shownInventoryScreen?.GoToVimoPassScreen();
+}

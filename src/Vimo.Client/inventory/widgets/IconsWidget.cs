@@ -1,0 +1,6 @@
+namespace Vimo.UI;
+
+public class IconsWidget : ExpiredGoodsWidget
+{
+    public override void OnPlaceholderPressed() => shownInventoryScreen?.GoToLeagueScreen();
+}

@@ -1,5 +1,0 @@
-namespace Vimo.UI;
-
-public class ClanLeagueScreenView : AScreenView<ClanLeagueScreen>
-{
-}

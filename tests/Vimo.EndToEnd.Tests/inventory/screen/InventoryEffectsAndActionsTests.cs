@@ -1,0 +1,222 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Artifacts;
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.EndToEnd.Tests.social;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Dialogs;
+using static Vimo.EndToEnd.Tests.inventory.screen.InventoryScreens;
+
+namespace Vimo.EndToEnd.Tests.inventory.screen;
+
+/// <summary>
+/// The effects panel and the action frames list of the inventory screen, as the lobby player Anna: she owns the room
+/// enter effects 1 (timed, worn) and 2 (5 uses, marked new) and the room exit effect 1 (neither), and the action frames 43
+/// (ending soon) and 44 (never ending) of the Frames set 43, 44, 46, 201.
+/// </summary>
+public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackendFixture>
+{
+    private const string EffectPath = "api/inventory_effects/activate";
+    private const string FramePath = "api/inventory_frames/activate";
+    private readonly LocalBackendFixture _backend;
+
+    public InventoryEffectsAndActionsTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _backend = backend;
+    }
+
+    private static void Open(ClanClient client, EffectsWidget panel, int tile)
+    {
+        panel.categories[tile].OnPressed();
+        client.Room.RunFor(0.5);
+    }
+
+    public static TheoryData<int, float> Counts => new() { { 1, 10 }, { 3, 10 }, { 4, 200 }, { 6, 200 }, { 7, 390 }, { 9, 390 } };
+
+    [Theory]
+    [MemberData(nameof(Counts))]
+    public void The_panel_unfolds_by_lines_of_three_effects_and_the_open_tile_pressed_again_folds_it(int count, float top)
+    {
+        var options = Options(_backend, ("effects", effects =>
+        {
+            var template = (JObject)effects["room_enter_effect"]![0]!;
+            effects["room_enter_effect"] = new JArray(Enumerable.Range(1, count).Select(id =>
+            {
+                var item = (JObject)template.DeepClone();
+                item["effectId"] = id;
+                return item;
+            }));
+            return effects;
+        }));
+        using var client = Client(_backend, options: options);
+        var panel = client.ShowInventory().effectsWidget!;
+        var folded = (panel.Rect.OffsetMax.Y, panel.Rect.OffsetMin.Y);
+
+        Open(client, panel, 0);
+        Assert.Equal((top, EffectsWidget.ExpandedBottom), (panel.Rect.OffsetMax.Y, panel.Rect.OffsetMin.Y));
+        Assert.Equal((EffectType.RoomEnter, ExpandType.Expand), (panel.activeCategory, panel.lastExpand));
+        Assert.Equal(count, panel.list!.shownViews.Count());
+
+        Open(client, panel, 0);
+        Assert.Equal(folded, (panel.Rect.OffsetMax.Y, panel.Rect.OffsetMin.Y));
+        Assert.Equal((null, ExpandType.Collapse), (panel.activeCategory, panel.lastExpand));
+    }
+
+    [Fact]
+    public void Another_tile_switches_the_list_without_folding_and_a_deactivation_folds_the_panel()
+    {
+        using var client = Client(_backend);
+        var view = client.ShowInventory();
+        var panel = view.effectsWidget!;
+        Open(client, panel, 0);
+        Open(client, panel, 2);
+        Assert.Equal((EffectType.MoveToCenter, ExpandType.Expand), (panel.activeCategory, panel.lastExpand));
+        Assert.All(panel.list!.shownViews, v => Assert.Equal(EffectType.MoveToCenter, v.item!.type));
+        Assert.Equal(3, panel.Owner.GetComponentInChildren<BackgroundSwitchHelper>(includeInactive: true)!.shownIndex);
+
+        client.ShowLobby();
+        client.Room.RunFor(0.5);
+        Assert.Equal(ExpandType.Collapse, panel.lastExpand);
+        Assert.Equal(0, panel.Owner.GetComponentInChildren<BackgroundSwitchHelper>(includeInactive: true)!.shownIndex);
+    }
+
+    public sealed record EffectCase(string Name, int Tile, int Id, bool Lock, bool Equip, bool HowToGet, bool Timer, string Uses, bool Worn, bool New = false)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<EffectCase> EffectCases => new()
+    {
+        new("the worn timed effect", 0, 1, false, false, false, true, "", true),
+        new("an owned effect with uses, marked new", 0, 2, false, true, false, false, "5", false, true),
+        new("an owned effect with neither time nor uses", 1, 1, false, true, false, false, "", false),
+        new("an effect not owned", 2, 1, true, false, true, false, "", false),
+        new("another effect not owned", 2, 2, true, false, true, false, "", false),
+    };
+
+    [Theory]
+    [MemberData(nameof(EffectCases))]
+    public void Owned_effects_show_time_or_uses_and_equip_the_others_a_lock_and_how_to_get(EffectCase c)
+    {
+        using var client = Client(_backend);
+        var panel = client.ShowInventory().effectsWidget!;
+        Open(client, panel, c.Tile);
+        var effect = panel.list!.shownViews.Single(v => v.item!.effectId == c.Id);
+        Assert.Equal((c.Lock, c.Equip, c.HowToGet, c.Timer, c.Uses, c.Worn),
+            (effect.isLockShown, effect.isEquipShown, effect.isHowToGetShown, effect.isTimerShown, effect.usagesText, effect.isWornShown));
+        Assert.Equal((c.Worn, c.New), (effect.isSelectedShown, effect.isNewShown));
+        // New effects keep their configured place.
+        Assert.Equal(panel.list.goodsListModel.Select(e => e.effectId), panel.list.shownViews.Select(v => v.item!.effectId));
+    }
+
+    [Fact]
+    public void An_effect_unfolds_on_a_press_folds_on_the_next_previews_and_is_worn_from_its_button()
+    {
+        using var client = Client(_backend);
+        var panel = client.ShowInventory().effectsWidget!;
+        Open(client, panel, 0);
+        var second = panel.list!.shownViews.Single(v => v.item!.effectId == 2);
+        var first = panel.list.shownViews.Single(v => v.item!.effectId == 1);
+
+        second.OnPressed();
+        client.Room.RunFor(0.5);
+        Assert.True(second.isSelected);
+        second.OnPressed();
+        client.Room.RunFor(0.5);
+        Assert.False(second.isSelected);
+        Assert.Null(panel.list.focusedView);
+
+        second.ShowPreviewDialog();
+        client.StepUntil(() => client.Room.Wired.IsVisible<PreviewEffectDialog>(), "the preview");
+        client.UI().HideDialog(client.Room.Wired.Visible<PreviewEffectDialog>()!);
+
+        client.Control.ClearRequests();
+        second.OnPressed();
+        client.Room.RunFor(0.5);
+        second._equipButton!.Press();
+        client.StepUntil(() => client.Control.RequestsTo(EffectPath).Count == 1, "the effect request");
+        Assert.Equal(2, client.Player.profile.GetActiveEffect(EffectType.RoomEnter)!.effectId);
+        Assert.Equal((true, false), (second.isWornShown, second.isEquipShown));
+        Assert.Equal((false, true), (first.isWornShown, first.isEquipShown));
+    }
+
+    public sealed record ActionCase(string Item, bool Received, bool Equipped, bool Timer)
+    {
+        public override string ToString() => Item;
+    }
+
+    public static TheoryData<ActionCase> ActionCases => new()
+    {
+        new("43", true, true, true),
+        new("44", true, false, false),
+        new("46", false, false, false),
+        new("201", false, false, false),
+    };
+
+    [Theory]
+    [MemberData(nameof(ActionCases))]
+    public void Every_action_frame_of_the_set_shows_whether_it_is_owned_worn_and_ending(ActionCase c)
+    {
+        using var client = Client(_backend);
+        client.Player.profile.SwitchActiveGood(new ExpiredGood { id = "43", type = Artifact.Type.Frames }.readOnly);
+        var list = client.ShowInventory().actionFramesWidget!;
+        Assert.Equal(["43", "44", "46", "201"], list.shownViews.Select(v => v.item!.itemId));
+        var item = list.shownViews.Single(v => v.item!.itemId == c.Item);
+        Assert.Equal((c.Received, !c.Received, c.Equipped, c.Timer), (item.received, item.isLockShown, item.equipped, item.countdown!.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public void An_owned_action_frame_whose_time_runs_out_turns_back_to_not_owned()
+    {
+        using var client = Client(_backend, beforeLoad: c => c.Room.Wired.Host.Clock.UtcNow = DateTime.UtcNow);
+        var list = client.ShowInventory().actionFramesWidget!;
+        var item = list.shownViews.Single(v => v.item!.itemId == "43");
+        Assert.True(item.received);
+
+        client.Room.Wired.Host.Clock.Advance(TimeSpan.FromSeconds(InventoryEndpoint.SoonSeconds + 1));
+        client.Room.RunFor(1.5);
+        Assert.Equal((false, true), (item.received, item.isLockShown));
+    }
+
+    [Fact]
+    public void An_action_frame_unfolds_on_a_press_and_its_buttons_go_half_a_second_after_the_fold()
+    {
+        using var client = Client(_backend);
+        var list = client.ShowInventory().actionFramesWidget!;
+        var item = list.shownViews.First();
+        item.OnPressed();
+        Assert.Equal((true, true), (item.focused, item.areButtonsShown));
+        item.OnPressed();
+        Assert.Equal((false, true), (item.focused, item.areButtonsShown));
+        client.Room.RunFor(0.6);
+        Assert.False(item.areButtonsShown);
+    }
+
+    public static TheoryData<string, string?, string> ActionEquips => new()
+    {
+        { "44", "44", "the owned frame is worn" },
+        { "46", null, "a frame not owned sends nothing and changes nothing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActionEquips))]
+    public void Equipping_an_action_frame_wears_its_owned_frame_only(string item, string? sent, string because)
+    {
+        using var client = Client(_backend);
+        var list = client.ShowInventory().actionFramesWidget!;
+        client.Control.ClearRequests();
+        var view = list.shownViews.Single(v => v.item!.itemId == item);
+        view.OnPressed();
+        view._equipButton!.Press();
+        if (sent != null)
+            client.StepUntil(() => client.Control.RequestsTo(FramePath).Count == 1, "the frame request");
+        client.Room.RunFor(0.5);
+
+        Assert.Equal(sent == null ? [] : new[] { sent }, client.Control.RequestsTo(FramePath).Select(r => (string?)r.BodyJson()?["id"]));
+        Assert.Equal(sent ?? "42", client.Player.profile.GetActiveFrame()!.id);
+        Assert.Equal(sent != null, list.shownViews.Single(v => v.item!.itemId == item).equipped);
+        Assert.True(sent != null || client.Room.Wired.Host.Logged.Any(e => e.Message.Contains("not owned")), because);
+    }
+}

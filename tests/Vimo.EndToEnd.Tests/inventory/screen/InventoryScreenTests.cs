@@ -1,0 +1,259 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Artifacts;
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.EndToEnd.Tests.social;
+using Vimo.LocalBackend;
+using Vimo.Stats;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.Utils;
+using static Vimo.EndToEnd.Tests.inventory.screen.InventoryScreens;
+
+namespace Vimo.EndToEnd.Tests.inventory.screen;
+
+/// <summary>
+/// The inventory screen against the local backend, as the lobby player Anna (worn frame 42, hat 12, icon 7) or the
+/// room player (worn bottle 5 and background 3): the new marks of one visit, putting goods on and taking them off from
+/// the item popup, the widgets each switch hides, the placeholders of empty bags, a countdown that ends on screen and
+/// the model changes that reach the widgets.
+/// </summary>
+public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
+{
+    private readonly LocalBackendFixture _backend;
+
+    public InventoryScreenTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _backend = backend;
+    }
+
+    [Fact]
+    public void Marks_show_on_the_first_visit_only_and_a_good_granted_meanwhile_shows_at_the_next()
+    {
+        using var client = Client(_backend);
+        Assert.Equal(NewGoods.Length, client.Player.inventory.newItemCount);
+
+        var view = client.ShowInventory();
+        foreach (var (type, id) in NewGoods)
+        {
+            var widget = view.Widget(type);
+            Assert.Equal(id, Ids(widget).First());
+            Assert.Equal([id], Marked(widget));
+        }
+        Assert.Equal(0, client.Player.inventory.newItemCount);
+        Assert.True(string.IsNullOrEmpty(client.Room.Wired.Host.Preferences.GetString(PreferenceKeys.newItemsConfigJson)), "the stored marks cleared");
+
+        client.ShowLobby();
+        var lobby = (LobbyScreenView)client.UI().currentScreen!.view!;
+        lobby.UpdateInventoryButton();
+        Assert.Equal(("0", false), (lobby._inventoryButton._counter!._counterText.Value, lobby._inventoryButton._counter.Owner.ActiveSelf));
+
+        var again = client.ShowInventory();
+        Assert.All(NewGoods, g => Assert.Empty(Marked(again.Widget(g.Type))));
+
+        client.Player.inventory.AddExpiredGood(new ExpiredGood { id = "45", type = Artifact.Type.Frames, finishTime = -1 });
+        Assert.DoesNotContain("45", Ids(again.framesWidget!));
+        client.ShowLobby();
+        var third = client.ShowInventory();
+        Assert.Equal("45", Ids(third.framesWidget!).First());
+        Assert.Equal(["45"], Marked(third.framesWidget!));
+    }
+
+    [Fact]
+    public void Showing_again_reuses_every_cell()
+    {
+        using var client = Client(_backend);
+        var view = client.ShowInventory();
+        int Created() => new[] { Artifact.Type.Frames, Artifact.Type.Hats, Artifact.Type.Icons, Artifact.Type.Bottles, Artifact.Type.Backgrounds }
+            .Sum(t => view.Widget(t).createdCells) + view.actionFramesWidget!.createdCells;
+        var first = Created();
+        var shown = view.hatsWidget!.shownViews.Count();
+
+        client.ShowLobby();
+        client.ShowInventory();
+        Assert.Equal(first, Created());
+        Assert.Equal(shown, view.hatsWidget.shownViews.Count());
+        Assert.Equal(shown, view.hatsWidget._contentTransform!.Children.Count(c => c.ActiveSelf));
+    }
+
+    public sealed record EquipCase(string Name, PlayerScenario Scenario, Artifact.Type Type, string Id, string? Path, bool Enabled, string? WornAfter)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<EquipCase> EquipCases => new()
+    {
+        new("a frame is put on", PlayerScenario.ReturningInLobby, Artifact.Type.Frames, "41", "api/inventory_frames/activate", true, "41"),
+        new("the worn frame stays on", PlayerScenario.ReturningInLobby, Artifact.Type.Frames, "42", null, false, "42"),
+        new("a hat is put on", PlayerScenario.ReturningInLobby, Artifact.Type.Hats, "14", "api/inventory_hats/activate", true, "14"),
+        new("the worn hat is taken off", PlayerScenario.ReturningInLobby, Artifact.Type.Hats, "12", "api/inventory_hats/deactivate", true, null),
+        new("an icon is put on", PlayerScenario.ReturningInLobby, Artifact.Type.Icons, "15", "api/inventory_icons/activate", true, "15"),
+        new("the worn icon is taken off", PlayerScenario.ReturningInLobby, Artifact.Type.Icons, "7", "api/inventory_icons/deactivate", true, null),
+        new("a bottle is put on", PlayerScenario.ReturningInLobby, Artifact.Type.Bottles, "6", "api/uniqueBottle/apply", true, "6"),
+        new("the worn bottle is taken off", PlayerScenario.ReturningInRoom, Artifact.Type.Bottles, "5", "api/uniqueBottle/reset", true, null),
+        new("a background is put on", PlayerScenario.ReturningInLobby, Artifact.Type.Backgrounds, "3", "api/profile/applyBackground", true, "3"),
+        new("the worn background is taken off", PlayerScenario.ReturningInRoom, Artifact.Type.Backgrounds, "3", "api/profile/resetbackground", true, null),
+    };
+
+    [Theory]
+    [MemberData(nameof(EquipCases))]
+    public void The_popup_puts_a_good_on_or_takes_it_off_and_the_selection_mark_follows(EquipCase c)
+    {
+        using var client = Client(_backend, c.Scenario);
+        var view = client.ShowInventory();
+        var widget = view.Widget(c.Type);
+        var wornBefore = Worn(client.Player, c.Type)?.id;
+        Assert.Equal(wornBefore, Selected(widget));
+        client.Control.ClearRequests();
+
+        widget.shownViews.Single(v => v.item!.id == c.Id).OnPressed();
+        var popup = view.itemPopup!;
+        Assert.True(popup.isVisible, "the popup next to the good");
+        Assert.Equal(c.Enabled, popup.buttonEnabled);
+        popup._wearButton!.Press();
+
+        Assert.Equal(c.WornAfter, Worn(client.Player, c.Type)?.id);
+        Assert.Equal(c.WornAfter, Selected(widget));
+        if (c.Path != null)
+            client.StepUntil(() => client.Control.RequestsTo(c.Path).Count == 1, c.Path + " sent");
+        client.Room.RunFor(0.5);
+        var wearing = client.Control.Requests.Select(r => r.Path).Where(p => p.Contains("inventory_") || p.Contains("uniqueBottle") || p.Contains("ground"));
+        Assert.Equal(c.Path == null ? [] : new[] { c.Path }, wearing);
+        Assert.Equal(c.WornAfter, Selected(widget));
+    }
+
+    [Fact]
+    public void A_refused_equip_leaves_the_selection_mark_where_the_press_put_it()
+    {
+        using var client = Client(_backend);
+        var view = client.ShowInventory();
+        client.Control.Script("api/inventory_hats/activate", ScriptedReply.Status(500));
+
+        view.hatsWidget!.shownViews.Single(v => v.item!.id == "14").OnPressed();
+        view.itemPopup!._wearButton!.Press();
+        client.StepUntil(() => client.Control.RequestsTo("api/inventory_hats/activate").Count == 1, "the hat request");
+        client.Room.RunFor(1);
+
+        Assert.Equal("14", Selected(view.hatsWidget));
+    }
+
+    public sealed record SwitchCase(string Name, Func<LocalBackendFixture, JObject> Options, string[] Hidden, bool ActionFramesInFrames)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<SwitchCase> SwitchCases => new()
+    {
+        new("everything on", b => new JObject(), [], false),
+        new("bottles off", b => Options(b, ModuleOff("unique_bottle")), ["bottles"], false),
+        new("backgrounds off", b => Options(b, ModuleOff("profile_background")), ["backgrounds"], false),
+        new("effects off", b => new JObject { ["effectsEnabled"] = false }, ["effects"], false),
+        new("action items off", b => new JObject { ["unique_animation_items_enabled"] = false }, ["actions"], true),
+        new("no Frames set", b => new JObject { ["unique_animation_items"] = new JArray() }, ["actions"], true),
+    };
+
+    [Theory]
+    [MemberData(nameof(SwitchCases))]
+    public void Each_switch_hides_its_widget_and_action_frames_leave_the_frames_widget_while_they_have_their_own(SwitchCase c)
+    {
+        using var client = Client(_backend, options: c.Options(_backend));
+        var view = client.ShowInventory();
+        var shown = new Dictionary<string, bool>
+        {
+            ["frames"] = view.IsShown(view.framesWidget), ["hats"] = view.IsShown(view.hatsWidget), ["icons"] = view.IsShown(view.iconsWidget),
+            ["bottles"] = view.IsShown(view.bottlesWidget), ["backgrounds"] = view.IsShown(view.backgroundsWidget),
+            ["effects"] = view.IsShown(view.effectsWidget), ["actions"] = view.IsShown(view.actionFramesWidget),
+        };
+        Assert.Equal(c.Hidden, shown.Where(p => !p.Value).Select(p => p.Key));
+        var frames = Ids(view.framesWidget!).ToHashSet();
+        Assert.Equal(c.ActionFramesInFrames, frames.Contains("43") && frames.Contains("44"));
+        Assert.Contains("41", frames);
+    }
+
+    public sealed record PlaceholderCase(string Name, Func<InventoryScreenView, ExpiredGoodsEmptyPlaceholder> Placeholder, string Text, Type Target)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<PlaceholderCase> PlaceholderCases => new()
+    {
+        new("frames", v => v.framesWidget!.placeholder!, "No frames", typeof(LeaguesScreen)),
+        new("hats", v => v.hatsWidget!.placeholder!, "No hats", typeof(LeaguesScreen)),
+        new("icons", v => v.iconsWidget!.placeholder!, "No icons", typeof(LeaguesScreen)),
+        new("bottles", v => v.bottlesWidget!.placeholder!, "Unfortunately, you do not have bottles, but you can win them in the league", typeof(VimoPassScreen)),
+        new("backgrounds", v => v.backgroundsWidget!.placeholder!,
+            "Unfortunately you do not have profile backgrounds, but you can win them in the league", typeof(VimoPassScreen)),
+        new("action frames", v => v.actionFramesWidget!.placeholder!, "No action frames", typeof(LeaguesScreen)),
+    };
+
+    [Theory]
+    [MemberData(nameof(PlaceholderCases))]
+    public void An_empty_bag_shows_its_placeholder_whose_button_leads_where_such_goods_are_won(PlaceholderCase c)
+    {
+        using var client = Client(_backend, marks: false);
+        client.Player.inventory.Reset();
+        var view = client.ShowInventory();
+        var placeholder = c.Placeholder(view);
+        Assert.Equal(c.Text, placeholder.text);
+        if (c.Name != "action frames")
+        {
+            Assert.True(placeholder.Owner.ActiveSelf, "the placeholder of an empty bag");
+            Assert.Empty(view.Widget(Kind(c.Name)).shownViews);
+        }
+
+        placeholder.onButtonPressed();
+        client.StepUntil(() => client.UI().currentScreen?.GetType() == c.Target, c.Target.Name + " shown");
+    }
+
+    private static Artifact.Type Kind(string name) => name switch
+    {
+        "frames" => Artifact.Type.Frames,
+        "hats" => Artifact.Type.Hats,
+        "icons" => Artifact.Type.Icons,
+        "bottles" => Artifact.Type.Bottles,
+        _ => Artifact.Type.Backgrounds,
+    };
+
+    [Fact]
+    public void A_good_ending_while_the_screen_is_open_hides_at_its_end_and_a_never_ending_one_has_no_countdown()
+    {
+        // The bottle "6" ends a minute after the server's answer: the device clock starts at the server's.
+        using var client = Client(_backend, beforeLoad: c => c.Room.Wired.Host.Clock.UtcNow = DateTime.UtcNow);
+        var view = client.ShowInventory();
+        var ending = view.bottlesWidget!.shownViews.Single(v => v.item!.id == "6");
+        var forever = view.bottlesWidget.shownViews.Single(v => v.item!.id == "5");
+        Assert.True(ending.timer!.Owner.ActiveSelf, "the countdown of the ending bottle");
+        Assert.False(forever.timer!.Owner.ActiveSelf, "no countdown for a bottle that never ends");
+
+        client.Room.Wired.Host.Clock.Advance(TimeSpan.FromSeconds(InventoryEndpoint.MinuteSeconds - 5));
+        client.Room.RunFor(1.5);
+        Assert.True(ending.Owner.ActiveSelf, "still there before its end");
+        client.Room.Wired.Host.Clock.Advance(TimeSpan.FromSeconds(6));
+        client.Room.RunFor(1.5);
+        Assert.False(ending.Owner.ActiveSelf, "hidden at its end");
+        Assert.True(forever.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Model_changes_reach_the_widgets_until_the_first_hide_without_redrawing_the_lists()
+    {
+        using var client = Client(_backend);
+        var view = client.ShowInventory();
+        var actionCells = view.actionFramesWidget!.shownViews.ToList();
+
+        client.Player.inventory.AddExpiredGood(new ExpiredGood { id = "45", type = Artifact.Type.Frames, finishTime = -1 });
+        Assert.Contains(view.framesWidget!.goodsListModel, g => g.id == "45");
+        Assert.DoesNotContain("45", Ids(view.framesWidget));
+        client.Player.profile.DeactivateGood(Artifact.Type.Hats);
+        Assert.Null(view.hatsWidget!.activeGoodId);
+        // The frames change reached the action frames too: their list was rebuilt on the same cells.
+        Assert.Equal(actionCells, view.actionFramesWidget.shownViews);
+
+        client.ShowLobby();
+        client.ShowInventory();
+        client.Player.inventory.AddExpiredGood(new ExpiredGood { id = "12", type = Artifact.Type.Hats, finishTime = -1 });
+        client.Player.profile.SwitchActiveGood(new ExpiredGood { id = "14", type = Artifact.Type.Hats }.readOnly);
+        Assert.Null(view.hatsWidget.activeGoodId);
+        Assert.False(view.isObserving);
+    }
+}
