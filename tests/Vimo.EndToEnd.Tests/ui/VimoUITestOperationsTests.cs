@@ -21,6 +21,13 @@ public sealed class VimoUITestOperationsTests : LocalBackendGameTests
         return state;
     }
 
+    private GameClient StartInLobby(bool development)
+    {
+        var client = StartSignedIn("MobileDeviceNetwork", more: c => c.Host.Device.IsDevelopmentBuild = development);
+        client.StepUntilScreen<LobbyScreen>();
+        return client;
+    }
+
     public static TheoryData<string, string, string> Operations => new()
     {
         { nameof(VimoUI.TestAddPointsVimoPass), "api/vimoPass/addPoints", "[VimoPassAddPoints] succes" },
@@ -54,8 +61,7 @@ public sealed class VimoUITestOperationsTests : LocalBackendGameTests
     [InlineData(false)]
     public void The_mentor_toast_of_a_development_build_names_the_player_himself(bool development)
     {
-        var client = StartSignedIn("MobileDeviceNetwork", more: c => c.Host.Device.IsDevelopmentBuild = development);
-        client.StepUntilScreen<LobbyScreen>();
+        var client = StartInLobby(development);
         var toasts = new Vimo.EndToEnd.Tests.analytics.ads.AdsClient.RecordingToasts();
         client.Game.inGameNotificationController.notificationCreator = toasts;
 
@@ -76,8 +82,7 @@ public sealed class VimoUITestOperationsTests : LocalBackendGameTests
     [InlineData(false)]
     public void The_remarketing_box_test_of_a_development_build_shows_the_configured_box_though_it_has_ended(bool development)
     {
-        var client = StartSignedIn("MobileDeviceNetwork", more: c => c.Host.Device.IsDevelopmentBuild = development);
-        client.StepUntilScreen<LobbyScreen>();
+        var client = StartInLobby(development);
         client.StepUntil(() => client.Game.mobilePayments.isInitialized, "the store started");
         client.CloseDialogs();
 
