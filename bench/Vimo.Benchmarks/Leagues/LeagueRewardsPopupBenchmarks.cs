@@ -12,9 +12,10 @@ using Vimo.Utils;
 namespace Vimo.Benchmarks.Leagues;
 
 /// <summary>
-/// The league rewards popup in the lobby against the local backend, listing 30 prizes (10 goods, 10 effects, 10
-/// products), shown a second time once its pictures are cached: the second showing makes no new cell, and a frame
-/// with the popup open should allocate nothing. <see cref="ShowAgain"/> is the showing itself, one frame included.
+/// The league rewards popup against the local backend, listing 30 prizes (10 goods, 10 effects, 10 products), shown a
+/// second time once its pictures are cached: the second showing makes no new cell, and a frame with the popup open
+/// should allocate nothing. The lobby it opens over is switched off, so the frame is the popup's alone.
+/// <see cref="ShowAgain"/> is the showing itself, one frame included.
 /// </summary>
 [MemoryDiagnoser]
 public class LeagueRewardsPopupBenchmarks
@@ -40,6 +41,7 @@ public class LeagueRewardsPopupBenchmarks
         _client.StepUntilScreen<LobbyScreen>();
         _client.CloseDialogs();
         _runtime = _client.Runtime;
+        _runtime.FindFirst<LobbyScreenView>()?.Owner.SetActive(false);
         UIRenderer.Of(_runtime).BuildEveryFrame = true;
 
         _popup = LeagueRewardsInfoPopupKit.Build(_client.UIManager.Owner);

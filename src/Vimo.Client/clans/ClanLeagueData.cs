@@ -144,11 +144,13 @@ public class ClanLeagueData : ReadOnlyProvider<ClanLeagueReadOnly>
         _finishLeagueTimerRoutine = RoutinesHost.StartRoutine(FinishLeagueTimer(_timeLeft));
     }
 
+    private static readonly WaitSeconds TimerStep = new(1);
+
     private IEnumerator FinishLeagueTimer(float count)
     {
         while (count > 0)
         {
-            yield return new WaitSeconds(1);
+            yield return TimerStep;
             count -= 1;
         }
         if (_status == ClanLeagueStatus.active)

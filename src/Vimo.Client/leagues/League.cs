@@ -54,6 +54,14 @@ public class League : ReadOnlyProvider<LeagueReadOnly>
     [JsonProperty("rewards")]
     public List<Reward>? rewards;
 
+    /// <summary>When the last record arrived (device clock): <see cref="expire"/> counts from here.</summary>
+    public DateTime recordReceivedTime = DateTime.MinValue;
+
+    /// <summary>The device time the tour ends at, by the seconds left when the record arrived.</summary>
+    public DateTime tourEndTime => recordReceivedTime == DateTime.MinValue
+        ? Time.Device.LocalNow.AddSeconds(Math.Truncate(Math.Max(expire, 0)))
+        : recordReceivedTime.AddSeconds(Math.Truncate(Math.Max(expire, 0)));
+
     /// <summary>Called after a change of <see cref="status"/>; read and replaced as a whole.</summary>
     public Action? onStatusChanged;
 
@@ -78,6 +86,7 @@ public class League : ReadOnlyProvider<LeagueReadOnly>
         ArgumentNullException.ThrowIfNull(other);
         leagueId = other.leagueId;
         expire = other.expire;
+        recordReceivedTime = Time.Device.LocalNow;
         lastPlace = other.lastPlace;
         rewards = other.rewards;
         _intStatus = other._statusStore;

@@ -10,6 +10,7 @@ public class LeagueReadOnly : ReadOnlyBase<League>
     public double expire => League.expire;
     public int lastPlace => League.lastPlace;
     public LeagueStatus status => League.status;
+    public DateTime tourEndTime => League.tourEndTime;
 
     /// <summary>The pending rewards as views, a new list at every read; empty when there are none.</summary>
     public ReadOnlyCollection<RewardReadOnly> rewards =>

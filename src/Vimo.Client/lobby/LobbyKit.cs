@@ -45,7 +45,7 @@ internal static class LobbyKit
 
     /// <summary>A countdown on <paramref name="obj"/> writing into <paramref name="text"/>: at most two units ("3d. 23h."), so long sales stay short.</summary>
     public static Timer Countdown(SceneObject obj, Text text) =>
-        obj.Add(new Timer { _text = text, onTimeConvert = static left => left.FormatTimeLeft(2) });
+        obj.Add(new Timer { _text = text, _rank = 2 });
 
     /// <summary>Gold stars rising from all over <paramref name="obj"/>: the x2 sparkle. Off until shown.</summary>
     public static ParticleEmitter Sparkle(SceneObject obj)

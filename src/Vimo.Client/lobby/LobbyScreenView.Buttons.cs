@@ -92,7 +92,10 @@ public partial class LobbyScreenView
         if (!shown)
             return;
         if (_albumsButton.GetTimer() is { } timer)
+        {
+            timer.onTimeWrite = static (TimeSpan span, Span<char> text, out int written) => DateUtils.TryConvertToShortFormat(span, 2, text, out written);
             timer.onTimeConvert = static span => DateUtils.ConvertToShortFormat(span, 2);
+        }
         _albumsButton.UpdateTimer(Time.Device.LocalNow.AddSeconds(Math.Truncate(left)));
     }
 

@@ -327,11 +327,13 @@ public partial class BackendConnection
         }
     }
 
+    private static readonly WaitRealSeconds CheckPause = new(1);
+
     private IEnumerator CheckSocketsConnectionRoutine()
     {
         while (true)
         {
-            yield return new WaitRealSeconds(1);
+            yield return CheckPause;
             if (currentState != State.Connected)
                 continue;
             if (_socket is { isOpen: true } open)

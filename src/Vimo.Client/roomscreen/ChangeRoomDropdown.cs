@@ -148,6 +148,8 @@ public class ChangeRoomDropdown : ValidatedComponent
     public void OnLeaveQueuePressed() => PressAndHide(onLeaveJoiningQueuePressed);
 
     /// <summary>Every half second: the countdown falls, and the menu and the hard-exit notice show what is left.</summary>
+    private static readonly WaitSeconds Tick = new(TickSeconds);
+
     public IEnumerator UpdateTimerLoop()
     {
         while (true)
@@ -181,7 +183,7 @@ public class ChangeRoomDropdown : ValidatedComponent
                     _hardExitDrop.Hide();
                 }
             }
-            yield return new WaitSeconds(TickSeconds);
+            yield return Tick;
         }
     }
 

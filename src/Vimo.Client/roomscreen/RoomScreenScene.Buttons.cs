@@ -3,6 +3,7 @@ using Vimo.Engine;
 using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
+using Vimo.UI.Dialogs.StickersBooster;
 using Vimo.Utils;
 using ButtonTypes = Vimo.UI.Room.RoomButtonPanel.ButtonTypes;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
@@ -104,6 +105,9 @@ public static partial class RoomScreenScene
                 view._albumsTimer = timer;
                 view._albumsCounter = Badge(obj);
                 view._albumsSticker = Dot(obj, "New sticker", (0, 1), 22, Palette.Accent);
+                // Stickers of the boosters and the toasts land here.
+                obj.Add(new AlbumsButton());
+                obj.Add(new FlyingItemsTarget { _itemsType = UnknownSticker.AlbumsTarget });
                 break;
             case ButtonTypes.messanger:
                 button.OnClick.AddListener(view.OnDialogsButtonPressed);

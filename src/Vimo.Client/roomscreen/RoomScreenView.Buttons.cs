@@ -179,7 +179,8 @@ public partial class RoomScreenView
         var remaining = _viewModel?.albumsRemainingTime ?? 0;
         if (!albums.timerEnabled || remaining <= 0)
             return;
-        _albumsTimer.onTimeConvert = left => DateUtils.ConvertToShortFormat(left, 2);
+        _albumsTimer.onTimeWrite = static (TimeSpan left, Span<char> text, out int written) => DateUtils.TryConvertToShortFormat(left, 2, text, out written);
+        _albumsTimer.onTimeConvert = static left => DateUtils.ConvertToShortFormat(left, 2);
         _albumsTimer.endTime = Time.Device.LocalNow.AddSeconds((int)remaining);
     }
 
@@ -235,6 +236,7 @@ public partial class RoomScreenView
         SetButton(ButtonTypes.magickiss, true);
         if (_magicKissTimer != null)
         {
+            _magicKissTimer.onTimeWrite = WriteMagicKissTime;
             _magicKissTimer.onTimeConvert = MagicKissTime;
             _magicKissTimer.endTime = SalesController.instanceIfExists?.magicKiss.finishTime ?? Time.Device.LocalNow;
         }
@@ -243,8 +245,25 @@ public partial class RoomScreenView
     public void HideMagicKissButton() => SetButton(ButtonTypes.magickiss, false);
 
     /// <summary>Hours and minutes of the time left, two digits each; whole days are not shown.</summary>
-    public static string MagicKissTime(TimeSpan left) =>
-        left.Hours.ToString("00", CultureInfo.InvariantCulture) + ":" + left.Minutes.ToString("00", CultureInfo.InvariantCulture);
+    public static string MagicKissTime(TimeSpan left)
+    {
+        Span<char> text = stackalloc char[16];
+        WriteMagicKissTime(left, text, out var written);
+        return new string(text[..written]);
+    }
+
+    /// <summary><see cref="MagicKissTime"/> into <paramref name="destination"/> (16 characters are enough): the timer's text every second.</summary>
+    public static bool WriteMagicKissTime(TimeSpan left, Span<char> destination, out int written)
+    {
+        written = 0;
+        if (!left.Hours.TryFormat(destination, out var hours, "00", CultureInfo.InvariantCulture) || destination.Length < hours + 1)
+            return false;
+        destination[hours] = ':';
+        if (!left.Minutes.TryFormat(destination[(hours + 1)..], out var minutes, "00", CultureInfo.InvariantCulture))
+            return false;
+        written = hours + 1 + minutes;
+        return true;
+    }
 
     // ---- Presses
 

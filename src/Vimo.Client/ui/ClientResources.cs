@@ -33,12 +33,12 @@ public static class ClientResources
         // Placeholders until their subsystems draw them: the toasts open them.
         Scene(runtime, PersonalDialogScreen.SceneName, PersonalDialogScreenScene.Build);
         Scene(runtime, ComplainScreen.SceneName, ComplainScreenScene.Build);
-        Scene(runtime, ActionLeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(ActionLeaguesScreen.SceneName, "Action leagues", new ActionLeaguesScreenView()));
-        Scene(runtime, AlbumScreen.SceneName, _ => PlaceholderScreenScene.Build(AlbumScreen.SceneName, "Album", new AlbumScreenView()));
+        Scene(runtime, ActionLeaguesScreen.SceneName, ActionLeaguesScreenScene.Build);
+        Scene(runtime, AlbumScreen.SceneName, AlbumScreenScene.Build);
         // The status panel's and the lobby widgets' presses open these.
-        Scene(runtime, LeaguesScreen.SceneName, _ => PlaceholderScreenScene.Build(LeaguesScreen.SceneName, "Leagues", new LeaguesScreenView()));
+        Scene(runtime, LeaguesScreen.SceneName, LeaguesScreenScene.Build);
         Scene(runtime, ClanLeagueScreen.SceneName, ClanLeagueScreenScene.Build);
-        Scene(runtime, ContestScreen.SceneName, _ => PlaceholderScreenScene.Build(ContestScreen.SceneName, "Contest", new ContestScreenView()));
+        Scene(runtime, ContestScreen.SceneName, ContestScreenScene.Build);
         Scene(runtime, ClanSearchScreen.SceneName, ClanSearchScreenScene.Build);
         // The lobby's and the room's buttons open these.
         Scene(runtime, ProfileScreen.SceneName, ProfileScreenScene.Build);
@@ -69,6 +69,17 @@ public static class ClientResources
         Dialog(runtime, BankGiftsDialogTemplate.TemplateName, BankGiftsDialogTemplate.Build);
         Dialog(runtime, LeagueRewardDialog.TemplateName, LeagueRewardDialogTemplate.Build);
         Dialog(runtime, LeagueFinishDialog.TemplateName, LeagueFinishDialogTemplate.Build);
+        Dialog(runtime, ContestRewardsDialog.TemplateName, ContestRewardDialogTemplates.BuildContest);
+        Dialog(runtime, ActionLeagueRewardsDialog.TemplateName, ContestRewardDialogTemplates.BuildActionLeague);
+        Dialog(runtime, ActionsMenueDialog.TemplateName, ActionsMenueDialogTemplate.Build);
+        Dialog(runtime, ActionLeagueContestDialog.TemplateName, ContestPromoDialogTemplates.BuildActionLeaguePromo);
+        Dialog(runtime, X2ContestDialog.TemplateName, ContestPromoDialogTemplates.BuildX2Contest);
+        Dialog(runtime, LootPrizesDialog.TemplateName, LootPrizesDialogTemplate.Build);
+        Dialog(runtime, LeaguePromoDialog.TemplateName, LeagueDialogTemplates.Promo);
+        Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeagueDialogTemplates.LeaguepassUnavailable);
+        Dialog(runtime, KissesLimitForLeagueDialog.TemplateName, LeagueDialogTemplates.KissesLimit);
+        Dialog(runtime, StickersBoostersDialog.TemplateName, StickersBoostersDialogTemplate.Build);
+        Dialog(runtime, AlbumsPromoDialog.TemplateName, AlbumsPromoDialogTemplate.Build);
         ClanLeagueDialogTemplates.Register(runtime);
         Dialog(runtime, ClanLeaveDialog.TemplateName, ClanDialogTemplates.BuildLeave);
         Dialog(runtime, ClanRemoveParticipaterMessageDialog.TemplateName, ClanDialogTemplates.BuildRemove);
@@ -104,13 +115,10 @@ public static class ClientResources
         Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
         RoomDialogTemplates.Register(runtime);
         TaskDialogTemplates.Register(runtime);
-        Dialog(runtime, LeaguepassUnavailableDialog.TemplateName, LeaguepassUnavailableDialogTemplate.Build);
         Dialog(runtime, MagicBoxesDialogTemplate.TemplateName, MagicBoxesDialogTemplate.Build);
         Dialog(runtime, RemarketingBoxDialogTemplate.TemplateName, RemarketingBoxDialogTemplate.Build);
         KingOfTheRoomDialogTemplates.Register(runtime);
         QuestionsOnImagesDialogTemplate.Register(runtime);
-        // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
-        PlaceholderDialog(runtime, "StickersBoostersDlg", "Sticker boosters");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);

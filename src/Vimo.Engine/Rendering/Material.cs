@@ -21,11 +21,14 @@ public sealed class Material
         Name = name ?? shader;
     }
 
+    private const string CopySuffix = " (copy)";
+
     /// <summary>A copy with the same shader and parameters.</summary>
     public Material(Material source)
     {
         Shader = source.Shader;
-        Name = source.Name + " (copy)";
+        // A copy of a copy keeps one suffix: names must not grow with every copy made.
+        Name = source.Name.EndsWith(CopySuffix, StringComparison.Ordinal) ? source.Name : source.Name + CopySuffix;
         MaskTexture = source.MaskTexture;
         foreach (var kv in source._vectors)
             _vectors[kv.Key] = kv.Value;

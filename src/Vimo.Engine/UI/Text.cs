@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.Text;
 
@@ -14,8 +15,16 @@ public class Text : Graphic, ILayoutElement
     [ThreadStatic]
     private static TextLayout? _measureLayout;
 
+    // Texts up to this length set from characters are copied into strings the label owns, one per length.
+    private const int MaxBufferedLength = 64;
+
     private TextLayout _layout = new();
+    // What the layout reads: the text set, or one of the label's own buffers.
     private string _value = "";
+    private bool _valueIsBuffer;
+    // The text handed out while the value is a buffer, made when first read: a buffer changes in place.
+    private string? _shown;
+    private string?[]? _buffers;
     private FontSet? _fonts;
     private float _fontSize = 32;
     private bool _bold;
@@ -52,15 +61,48 @@ public class Text : Graphic, ILayoutElement
     /// <summary>The text shown, tags included when <see cref="RichText"/> is on.</summary>
     public string Value
     {
-        get => _value;
+        get => _valueIsBuffer ? _shown ??= new string(_value) : _value;
         set
         {
             value ??= "";
             if (string.Equals(_value, value, StringComparison.Ordinal))
+            {
+                if (_valueIsBuffer)
+                {
+                    _valueIsBuffer = false;
+                    _value = value;
+                    _shown = null;
+                }
                 return;
+            }
             _value = value;
+            _valueIsBuffer = false;
+            _shown = null;
             MarkGeometryDirty();
         }
+    }
+
+    /// <summary>
+    /// Shows <paramref name="chars"/> without making a string for it: a countdown that changes every second copies
+    /// its characters into a buffer the label keeps. <see cref="Value"/> reads the same text.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> chars)
+    {
+        if (chars.SequenceEqual(_value))
+            return;
+        if (chars.Length > MaxBufferedLength)
+        {
+            Value = new string(chars);
+            return;
+        }
+        _buffers ??= new string?[MaxBufferedLength + 1];
+        var buffer = _buffers[chars.Length] ??= new string('\0', chars.Length);
+        // The buffer is this label's alone (never interned, never handed out), so writing into it is safe.
+        chars.CopyTo(MemoryMarshal.CreateSpan(ref MemoryMarshal.GetReference(buffer.AsSpan()), buffer.Length));
+        _value = buffer;
+        _valueIsBuffer = true;
+        _shown = null;
+        MarkGeometryDirty();
     }
 
     /// <summary>The faces to draw with; the system font set unless set.</summary>
@@ -272,6 +314,13 @@ public class Text : Graphic, ILayoutElement
     {
         var copy = (Text)base.CloneShallow();
         copy._layout = new TextLayout();
+        copy._buffers = null;
+        copy._shown = null;
+        if (_valueIsBuffer)
+        {
+            copy._value = new string(_value);
+            copy._valueIsBuffer = false;
+        }
         copy._layoutVersion = -1;
         copy._instances = new GlyphInstance[16];
         copy._instancesVersion = -1;
@@ -285,5 +334,5 @@ public class Text : Graphic, ILayoutElement
         // Text draws glyph runs only.
     }
 
-    public override string ToString() => $"Text({Name}: \"{(_value.Length > 40 ? _value[..40] + "…" : _value)}\")";
+    public override string ToString() => $"Text({Name}: \"{(Value.Length > 40 ? Value[..40] + "…" : Value)}\")";
 }

@@ -29,6 +29,8 @@ public sealed class BackendControl
         Social = new SocialControl(() => Player, Rooms.BotProfile);
         Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);
+        Albums = new AlbumsControl(Socket, () => Player.UserId);
+        Contests = new ContestControl(Socket);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
     }
 
@@ -80,11 +82,16 @@ public sealed class BackendControl
     /// <summary>The player's league record and the rewards of finished tours.</summary>
     public LeagueControl Leagues { get; }
 
+    /// <summary>The player's sticker album progress, its time left and the sticker events.</summary>
+    public AlbumsControl Albums { get; }
+
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
 
     /// <summary>The magic boxes on offer, the ones bought and the remarketing answer.</summary>
     public MagicBoxesControl Boxes { get; } = new();
+
+    public ContestControl Contests { get; }
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
     public IReadOnlyList<RecordedRequest> Requests => _requests.Snapshot();
@@ -130,6 +137,8 @@ public sealed class BackendControl
         Rooms.Reset();
         VimoPass.Reset();
         Leagues.Reset();
+        Albums.Reset();
+        Contests.Reset();
     }
 
     private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();
@@ -190,6 +199,8 @@ public sealed class BackendControl
         Tasks.Reset();
         Boxes.Reset();
         Leagues.Reset();
+        Albums.Reset();
+        Contests.Reset();
     }
 
     internal void Record(RecordedRequest request) => _requests.Add(request);

@@ -92,6 +92,15 @@ internal static class PathAnswers
         [LeagueEndpoints.GetInfoPath] = AtOnce(LeagueEndpoints.GetInfo),
         [LeagueEndpoints.GetRewardsPath] = AtOnce(LeagueEndpoints.GetRewards),
         [LeagueEndpoints.GivePrizesPath] = AtOnce(LeagueEndpoints.GivePrizes),
+        [ContestEndpoints.StatePath] = AtOnce(ContestEndpoints.State),
+        [ContestEndpoints.ActionStatePath] = AtOnce(ContestEndpoints.ActionState),
+        [ContestEndpoints.NotifiedPath] = AtOnce(ContestEndpoints.Notified),
+        [ContestEndpoints.AcceptPrizePath] = AtOnce(ContestEndpoints.AcceptPrize),
+        [LeagueEndpoints.GetAllPath] = AtOnce(LeagueEndpoints.GetAll),
+        [AlbumsEndpoints.ConfigPath] = AtOnce(AlbumsEndpoints.Config),
+        [AlbumsEndpoints.GetPath] = AtOnce(AlbumsEndpoints.Get),
+        [AlbumsEndpoints.ExchangePath] = AtOnce(AlbumsEndpoints.Exchange),
+        [AlbumsEndpoints.BuyBoosterPath] = AtOnce(AlbumsEndpoints.BuyBooster),
     };
 
     /// <summary>Areas that answer every path under their prefix.</summary>

@@ -223,7 +223,8 @@ public sealed class TopPanelTests
         stage.Step(2);
         Assert.Contains(stage.HandedOver, h => h.type == typeof(ActionLeagueRewardsDialog));
         stage.Client.UIManager.HideDialog(stage.Client.UIManager.visibleDialogs.Single());
-        stage.StepSeconds(0.5);
+        // The drawn dialog's hiding fades out before its view lets presses through.
+        stage.StepSeconds(1.5);
 
         stage.Player.contestStats.UpdateFromJson(JObject.Parse("""{ "rewards": [] }"""));
         Assert.Equal("", stage.Contest.additionalInfo);

@@ -68,4 +68,19 @@ public sealed class RoomButtonPanelTests : IDisposable
         Assert.False(button.ActiveSelf);
         Assert.Empty(panel.shownButtons);
     }
+
+    // The magic kiss button's countdown: hours and minutes, whole days dropped; its timer writes the same text.
+    [Theory]
+    [InlineData(0, 0, 5, 7, "00:05")]
+    [InlineData(0, 13, 2, 59, "13:02")]
+    [InlineData(2, 3, 4, 0, "03:04")]
+    public void The_magic_kiss_countdown_shows_hours_and_minutes(int d, int h, int m, int s, string expected)
+    {
+        var left = new TimeSpan(d, h, m, s);
+        Assert.Equal(expected, RoomScreenView.MagicKissTime(left));
+        var buffer = new char[16];
+        Assert.True(RoomScreenView.WriteMagicKissTime(left, buffer, out var written));
+        Assert.Equal(expected, new string(buffer, 0, written));
+        Assert.False(RoomScreenView.WriteMagicKissTime(left, new char[3], out _));
+    }
 }

@@ -14,11 +14,7 @@ public sealed class ClientResourcesTests : IDisposable
     // A feature that draws one of these takes it off the list.
     private static readonly string[] DialogsNotYetDrawn =
     {
-        "ActionLeagueContestDialog", "ActionLeagueRewardsDialog", "AlbumsPromoDialog",
-        "ContestRewardsDialog",
-        "KissesLimitForLeagueDialog", "LeaguePromoDialog",
         "MessageStickersPromoDialog",
-        "X2ContestDialog",
     };
 
     private static readonly string[] ScreensNotYetDrawn = Array.Empty<string>();

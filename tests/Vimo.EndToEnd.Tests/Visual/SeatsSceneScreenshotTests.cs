@@ -63,11 +63,12 @@ public sealed class SeatsSceneScreenshotTests() : SceneShotTests("seats", 240)
         var centre = RoomScreenScene.FieldCentre;
         var towards = Seat(SeatsScene.BottleSeat) - centre;
         var step = towards * (1 / towards.Length);
-        // Green glass along the way to the seat, the table across it.
+        // The bottle's glass (its skin once loaded) along the way to the seat, the bare table across it.
+        var table = Shot.At(centre.X - 200, centre.Y - 250);
         var glass = Shot.At(centre.X + step.X * 40, centre.Y + step.Y * 40);
-        Assert.True(glass.G > glass.R + 0.15f && glass.G > glass.B + 0.1f, "the bottle towards its seat: " + glass);
+        Assert.True(glass.G > glass.R + 0.15f && SceneShot.Distance(glass, table) > 80, "the bottle towards its seat: " + glass);
         var across = Shot.At(centre.X - step.Y * 90, centre.Y + step.X * 90);
-        Assert.False(across.G > across.R + 0.15f, "no glass across the bottle: " + across);
+        Assert.True(SceneShot.Distance(across, table) < 40, "no glass across the bottle: " + across);
 
         var caption = new RectF(centre.X - 260, centre.Y + 190 + 10, 520, 90);
         Assert.True(Shot.Ink(caption) > 60, "the timer's caption: " + Shot.Ink(caption));

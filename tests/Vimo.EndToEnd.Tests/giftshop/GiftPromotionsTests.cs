@@ -196,6 +196,44 @@ public sealed class GiftPromotionsTests : ShopClientTests
         Client.Room.isTutorial = false;
     }
 
+    // Every blink delay one shown sign pulses, never a hidden one; the pulses stop with the room's reset.
+    [Fact]
+    public void One_shown_sign_pulses_every_blink_delay_until_the_reset()
+    {
+        LoadConfig(Module("gifts_newbie_to_player", m => m["parameters"]!["blink_delay"] = 3));
+        var slots = new List<PlayerSlot>();
+        var signs = new List<Vimo.Engine.Animation.Animator>();
+        for (var i = 0; i < 4; i++)
+        {
+            var seat = Client.Game.uiManager.Owner.Add(new Vimo.Engine.SceneObject("Seat " + i));
+            var sign = seat.AddChild("Paid gift").Add(new Vimo.Engine.Animation.Animator());
+            sign.Owner.SetActive(i != 2);
+            signs.Add(sign);
+            slots.Add(seat.Add(new PlayerSlot { _paidGiftAnimator = sign }));
+        }
+        int Pulsed()
+        {
+            var pulsed = signs.Count(s => s.IsTriggerSet(PlayerSlot.Pulse));
+            signs.ForEach(s => s.ResetTrigger(PlayerSlot.Pulse));
+            return pulsed;
+        }
+
+        Newbie.Initialize(slots);
+        Client.RunFor(2.9);
+        Assert.Equal(0, Pulsed());
+        foreach (var _ in Enumerable.Range(0, 3))
+        {
+            Client.RunFor(3);
+            Assert.Equal(1, Pulsed());
+            Assert.False(signs[2].IsTriggerSet(PlayerSlot.Pulse));
+        }
+        Assert.True(Newbie.isPulsing);
+        Newbie.Reset();
+        Client.RunFor(7);
+        Assert.Equal((0, false), (Pulsed(), Newbie.isPulsing));
+        slots.ForEach(s => s.Owner.Destroy());
+    }
+
     [Theory]
     [InlineData(0, GiftsNewbieToPlayerExp.disabled)]
     [InlineData(1, GiftsNewbieToPlayerExp.openShop)]

@@ -95,4 +95,51 @@ public sealed class TextControlTests : IDisposable
         Assert.Equal(frame.Min + label.Rect.LocalRect.Min, local.Min);
         Assert.True(local.Min.X >= 0 && local.Max.Y <= 0, "a top-left pivot puts the text right of and below it");
     }
+
+    // Countdowns hand their characters over every second: the label reads them as text, lays them out again, and a
+    // text read earlier stays as it was although the label reuses its buffer.
+    [Fact]
+    public void Characters_set_show_as_the_value_and_earlier_reads_keep_their_text()
+    {
+        var label = AddLabel("", new Vec2(600, 100));
+        label.SetValue("12:05".AsSpan());
+        var first = label.Value;
+        var width = label.PreferredWidth;
+        label.SetValue("12:04".AsSpan());
+        Assert.Equal("12:05", first);
+        Assert.Equal("12:04", label.Value);
+        Assert.Equal("Text(label: \"12:04\")", label.ToString());
+        label.SetValue("1:12:04".AsSpan());
+        Assert.True(label.PreferredWidth > width);
+        Assert.Equal(7, label.Layout.Glyphs.Length);
+        label.Value = "done";
+        Assert.Equal("done", label.Value);
+        label.SetValue(new string('x', 100).AsSpan());
+        Assert.Equal(100, label.Value.Length);
+
+        // A copy of the row keeps its own text when the original counts on.
+        label.SetValue("00:09".AsSpan());
+        var copy = label.Owner.Clone(_canvas).GetComponent<Label>()!;
+        label.SetValue("00:08".AsSpan());
+        Assert.Equal("00:09", copy.Value);
+    }
+
+    [Fact]
+    public void Characters_set_again_allocate_nothing()
+    {
+        var label = AddLabel("", new Vec2(600, 100));
+        string[] texts = ["00:10", "00:09", "00:08"];
+        foreach (var t in texts)
+        {
+            label.SetValue(t.AsSpan());
+            UIRenderer.Of(_rt).Build();
+        }
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var t in texts)
+        {
+            label.SetValue(t.AsSpan());
+            UIRenderer.Of(_rt).Build();
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -256,14 +256,16 @@ public class PerformanceStatistics : SingletonComponent<PerformanceStatistics>
         yield return SendRoutine();
     }
 
+    private static readonly WaitRealSeconds OneSecond = new(1);
+
     private IEnumerator FirstStartRoutine()
     {
         for (var waited = 0; waited < firstPerformanceTestSendDelay; waited++)
-            yield return new WaitRealSeconds(1);
+            yield return OneSecond;
         Verbose("[Performance] Sending FIRST statistics");
         yield return SendRoutine();
         for (var waited = 0; waited < secondPerformanceTestSendDelay; waited++)
-            yield return new WaitRealSeconds(1);
+            yield return OneSecond;
         Verbose("[Performance] Sending SECOND statistics");
         yield return SendRoutine();
     }

@@ -59,7 +59,10 @@ public static class StartupScene
         game.Add(new OffersController());
         game.Add(new OfflineRoomController());
         game.Add(new Advertising());
-        game.Add(new ActionLeagueController());
+        game.Add(new ActionLeagueController
+        {
+            _roleIcons = ActionLeagueArt.RoleIcons(), _allActions = ActionLeagueArt.ActionIcons(), _rolePointIcons = ActionLeagueArt.PointIcons(),
+        });
         game.Add(new ActionItemsController());
         game.Add(new VipController());
         game.Add(new GiftsNewbieToPlayerController());

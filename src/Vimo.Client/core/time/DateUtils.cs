@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Vimo.Engine;
 
 namespace Vimo.Utils;
@@ -61,34 +60,78 @@ public static class DateUtils
     /// </summary>
     public static string ConvertToShortFormat(TimeSpan span, int maxSpans)
     {
+        Span<char> small = stackalloc char[64];
+        if (TryConvertToShortFormat(span, maxSpans, small, out var written))
+            return new string(small[..written]);
+        // Long localized unit names.
+        for (var size = 256; ; size *= 4)
+        {
+            var buffer = new char[size];
+            if (TryConvertToShortFormat(span, maxSpans, buffer, out written))
+                return new string(buffer, 0, written);
+        }
+    }
+
+    /// <summary><see cref="ConvertToShortFormat"/> into <paramref name="destination"/>, for timers refreshed every second; false when it does not fit.</summary>
+    public static bool TryConvertToShortFormat(TimeSpan span, int maxSpans, Span<char> destination, out int written)
+    {
         var table = LocalizationData.instance;
-        var text = new StringBuilder();
+        var at = 0;
         var count = 0;
+        var fits = true;
+        written = 0;
         if (span.Days >= 1)
         {
-            text.Append(Num(span.Days)).Append(table.GetString("day_short", "d")).Append(' ');
+            fits = Part(destination, ref at, false, span.Days, table.GetString("day_short", "d"), true);
             if (maxSpans < 2)
-                return text.ToString();
+                return Done(fits, at, out written);
             count = 1;
         }
         if (span.Hours >= 1)
         {
-            text.Append(count > 0 && span.Hours <= 9 ? "0" : "").Append(Num(span.Hours)).Append(table.GetString("hour_short", "h")).Append(' ');
+            fits = fits && Part(destination, ref at, count > 0 && span.Hours <= 9, span.Hours, table.GetString("hour_short", "h"), true);
             count++;
             if (count >= maxSpans)
-                return text.ToString();
+                return Done(fits, at, out written);
         }
         if (span.Minutes > 0)
         {
-            text.Append(text.Length > 0 && span.Minutes <= 9 ? "0" : "").Append(Num(span.Minutes)).Append(table.GetString("min_short", "m")).Append(' ');
+            fits = fits && Part(destination, ref at, at > 0 && span.Minutes <= 9, span.Minutes, table.GetString("min_short", "m"), true);
             count++;
             if (count >= maxSpans)
-                return text.ToString();
+                return Done(fits, at, out written);
         }
-        if (span.Seconds < 1)
-            return text.ToString();
-        text.Append(text.Length > 0 && span.Seconds <= 9 ? "0" : "").Append(Num(span.Seconds)).Append(table.GetString("sec_short", "s"));
-        return text.ToString();
+        if (span.Seconds >= 1)
+            fits = fits && Part(destination, ref at, at > 0 && span.Seconds <= 9, span.Seconds, table.GetString("sec_short", "s"), false);
+        return Done(fits, at, out written);
+    }
+
+    private static bool Done(bool fits, int at, out int written)
+    {
+        written = fits ? at : 0;
+        return fits;
+    }
+
+    // "0" when asked, the number, the unit and a space when asked.
+    private static bool Part(Span<char> destination, ref int at, bool zero, int value, string unit, bool space)
+    {
+        var rest = destination[at..];
+        var n = 0;
+        if (zero)
+        {
+            if (rest.IsEmpty)
+                return false;
+            rest[n++] = '0';
+        }
+        if (!value.TryFormat(rest[n..], out var digits, default, CultureInfo.InvariantCulture) || rest.Length < n + digits + unit.Length + (space ? 1 : 0))
+            return false;
+        n += digits;
+        unit.AsSpan().CopyTo(rest[n..]);
+        n += unit.Length;
+        if (space)
+            rest[n++] = ' ';
+        at += n;
+        return true;
     }
 
     internal static ulong ToUnixSeconds(DateTime utc)
@@ -112,5 +155,4 @@ public static class DateUtils
         return DateTime.SpecifyKind(wall - offset, DateTimeKind.Utc);
     }
 
-    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -57,11 +57,8 @@ public class CollectionActionItemView : CollectionItemView
     {
         base.SetupData(data);
         var sample = (_sample ??= new RoomPlayer(new Profile(), 1)).readOnly;
-        foreach (var avatar in Avatars())
-        {
-            avatar.Initialize(sample, null);
-            Holder(avatar).SetActive(false);
-        }
+        SetUpAvatar(_womanAvatar, sample);
+        SetUpAvatar(_manAvatar, sample);
         SetPreviewButtonState(true);
         _height = GetHeight();
         _contentHeight = ScrollHeight();
@@ -144,6 +141,9 @@ public class CollectionActionItemView : CollectionItemView
     {
         if (_effectPreviewBtnGroup != null)
         {
+            // Already there: nothing to fade.
+            if (_fade == null && _effectPreviewBtnGroup.Alpha == (state ? 1 : 0))
+                return;
             if (_fade != null)
                 StopRoutine(_fade);
             _fade = Owner.ActiveInHierarchy ? StartRoutine(SetGroupAlpha(state ? 1 : 0)) : null;
@@ -180,12 +180,14 @@ public class CollectionActionItemView : CollectionItemView
         base.OnDisabled();
     }
 
-    private IEnumerable<PlayerSlot> Avatars()
+    // The sample never changes: a row bound again keeps its avatars as they are.
+    private static void SetUpAvatar(PlayerSlot? avatar, Vimo.Room.PlayerReadOnly sample)
     {
-        if (_womanAvatar != null)
-            yield return _womanAvatar;
-        if (_manAvatar != null)
-            yield return _manAvatar;
+        if (avatar == null)
+            return;
+        if (!ReferenceEquals(avatar.player, sample))
+            avatar.Initialize(sample, null);
+        Holder(avatar).SetActive(false);
     }
 
     // Each sample avatar sits in a holder of its own.

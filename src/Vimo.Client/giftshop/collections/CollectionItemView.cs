@@ -47,6 +47,8 @@ public class CollectionItemView : IScrollElementWidget
     private bool _wired;
     private Vimo.Artifacts.EstimatedGood? _rewardOf;
     private ExpiredGood? _rewardGood;
+    // The counted captions as last made: rows bound again while the list scrolls mostly show the same counts.
+    private (string? Template, long Count, long Max, string? Text) _headCounts, _shortCounts;
 
     private static readonly List<ConfigCollectionGift> NoGifts = new();
     private static readonly List<ConfigCollection> NoCollections = new();
@@ -196,8 +198,8 @@ public class CollectionItemView : IScrollElementWidget
 
         var text = LocalizationData.instance;
         SetText(_nameCaption, shown.name ?? "");
-        SetText(_collectedHeadCaption, text.GetString(CollectedKey, CollectedDefault).Replace("{count}", Number(levels)).Replace("{max_count}", Number(shown.maxLevel)));
-        SetText(_collectedShortCaption, text.GetString(CollectedGiftsKey, CollectedGiftsDefault).Replace("{count}", Number(collected)).Replace("{max_count}", Number(perLevel)));
+        SetText(_collectedHeadCaption, Counted(ref _headCounts, text.GetString(CollectedKey, CollectedDefault), levels, shown.maxLevel));
+        SetText(_collectedShortCaption, Counted(ref _shortCounts, text.GetString(CollectedGiftsKey, CollectedGiftsDefault), collected, perLevel));
         SetText(_pointsCaption, Number(ShopNumbers.RoundToInt(_data.pointsMultiplier * (next?.points ?? 0))));
         SetText(_costCaption, Number(ShopNumbers.RoundToInt(_data.costMultiplier * (next?.cost ?? 0))));
         CheckRequiredCollections(levels);
@@ -299,7 +301,14 @@ public class CollectionItemView : IScrollElementWidget
             label.Value = value;
     }
 
-    private static string Number(long value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(long value) => NumberTexts.Of(value);
+
+    private static string Counted(ref (string? Template, long Count, long Max, string? Text) last, string template, long count, long max)
+    {
+        if (last.Text == null || !ReferenceEquals(last.Template, template) || last.Count != count || last.Max != max)
+            last = (template, count, max, template.Replace("{count}", Number(count)).Replace("{max_count}", Number(max)));
+        return last.Text;
+    }
 
     protected override void OnDestroyed()
     {

@@ -45,7 +45,13 @@ public class CollectionItemViewSwitcher : IScrollElementWidget
         var frames = sets.Find(s => s != null && s.type == Vimo.Artifacts.Artifact.Type.Frames);
         if (frames?.actionItems == null)
             return false;
-        var id = data.collection.collectionId.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return frames.actionItems.Exists(i => i != null && string.Equals(i.itemId, id, StringComparison.Ordinal));
+        // Asked at every rebinding while the list scrolls: a loop and the cached number text allocate nothing.
+        var id = NumberTexts.Of(data.collection.collectionId);
+        foreach (var item in frames.actionItems)
+        {
+            if (item != null && string.Equals(item.itemId, id, StringComparison.Ordinal))
+                return true;
+        }
+        return false;
     }
 }

@@ -102,9 +102,11 @@ public class GiftsNewbieToPlayerController : SingletonComponent<GiftsNewbieToPla
 
     private IEnumerator Pulse(int blinkDelay)
     {
+        // One wait for the whole room: a steady room frame allocates nothing.
+        var wait = new WaitSeconds(blinkDelay);
         while (true)
         {
-            yield return new WaitSeconds(blinkDelay);
+            yield return wait;
             _shown.Clear();
             if (_slots != null)
             {

@@ -11,8 +11,11 @@ public static class TutorialPanelKit
 {
     public static readonly Color ShadowColor = Color.Black.WithAlpha(0.6f);
 
-    /// <summary>Four dimmed parts round a clear hole; the dimmed parts catch presses.</summary>
-    public static TutorialShadowHole Shadow(SceneObject parent, TutorialPanel panel)
+    /// <summary>Four dimmed parts round a clear hole, the panel's; the dimmed parts catch presses.</summary>
+    public static TutorialShadowHole Shadow(SceneObject parent, TutorialPanel panel) => panel._hole = Shade(parent);
+
+    /// <summary>A shade over all of <paramref name="parent"/>: four dimmed parts round a clear hole.</summary>
+    public static TutorialShadowHole Shade(SceneObject parent)
     {
         var shadow = UIKit.Fill(parent, "Shadow");
         var hole = shadow.Add(new TutorialShadowHole());
@@ -21,7 +24,6 @@ public static class TutorialPanelKit
         hole.rightShadow = ShadowPart(shadow, "Right shadow");
         hole.topShadow = ShadowPart(shadow, "Top shadow");
         hole.bottomShadow = ShadowPart(shadow, "Bottom shadow");
-        panel._hole = hole;
         return hole;
     }
 

@@ -163,7 +163,7 @@ public static class LeagueFinishDialogTemplate
 
     private static Sprite Tinted(Color color) => UIKit.GradientPanel(color, Color.Lerp(color, Color.Black, 0.25f));
 
-    private static CollectionItemPreviewSlot FrameSlot(SceneObject parent)
+    public static CollectionItemPreviewSlot FrameSlot(SceneObject parent)
     {
         var slot = parent.Add(new SceneObject("Frame slot") { Rect = { Size = (260, 300) } });
         slot.Add(new LayoutElement { PreferredWidth = 260, PreferredHeight = 300 });
@@ -175,7 +175,7 @@ public static class LeagueFinishDialogTemplate
         return slot.Add(new CollectionItemPreviewSlot { _icon = icon, _nameField = name });
     }
 
-    private static ProductSlotWithHint ProductHintCell(SceneObject parent)
+    public static ProductSlotWithHint ProductHintCell(SceneObject parent)
     {
         var cell = parent.Add(new SceneObject("Product") { Rect = { Size = (LeagueCellsKit.CellSize + 40, LeagueCellsKit.CellSize + 60) } });
         var back = cell.Add(new SceneObject("Back") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (LeagueCellsKit.CellSize, LeagueCellsKit.CellSize) } });

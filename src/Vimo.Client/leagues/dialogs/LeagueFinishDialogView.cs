@@ -206,10 +206,7 @@ public class LeagueFinishDialogView : AnimatedAppearDialogView<LeagueFinishDialo
             if (inventory == null)
                 continue;
             var id = good.id ?? "";
-            var url = good.type == inventory.iconsGroup?.type ? inventory.GetIconUrl(id, IconSize.Large)
-                : good.type == inventory.hatsGroup?.type ? inventory.GetHatStaticUrl(id, profile.gender)
-                : good.type == inventory.framesGroup?.type ? inventory.GetFrameStaticUrl(id, profile.gender)
-                : "";
+            var url = inventory.GetPrizeGoodUrl(good.type, id, profile.gender);
             var cell = _goodsSlot.Owner.Clone(_goodsBlock).GetComponent<PrizeIcon>()!;
             cell.Owner.SetActive(true);
             cell.Initialize(caption, url, "", "", "", 0);

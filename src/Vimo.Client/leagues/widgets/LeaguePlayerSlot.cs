@@ -49,11 +49,17 @@ public class LeaguePlayerSlot : ValidatedComponent
     /// <summary>The row shows a hidden player.</summary>
     public bool isHidden { get; private set; }
 
-    public void Initialize(ShortProfile user, int place, int points, bool hideUsers)
+    /// <summary>Fills the row; without a user (a filler of a hidden list) it shows a hidden player.</summary>
+    public void Initialize(ShortProfile? user, int place, int points, bool hideUsers)
     {
         Clear();
         _hideUsers = hideUsers;
         _user = user;
+        if (user == null)
+        {
+            InitializeHide();
+            return;
+        }
         if (hideUsers)
         {
             if (!isMe)

@@ -74,6 +74,8 @@ public class InGameNotificationController : IInGameNotificationController, IDisp
     /// <summary>The next received sticker of this id shows no toast and no flight; each call skips one.</summary>
     public void PreventStickerAnimation(int id) => _preventedAlbumsStickersAnimations.Add(id);
 
+    internal IReadOnlyList<int> preventedStickerAnimations => _preventedAlbumsStickersAnimations;
+
     public void Dispose()
     {
         var connection = _settings.backendConnection;

@@ -114,6 +114,13 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
 
     // ---- Actions
 
+    /// <summary>The action league's actions menu for the player shown.</summary>
+    public void OnActionsMenue()
+    {
+        if (_profile != null)
+            _game.uiManager?.ShowDialog<ActionsMenueDialog>(new ActionsMenueDialog.ShowParameters { resiverPlayerId = _profile.userId });
+    }
+
     public void AddToContacts(ProfileReadOnly profile)
     {
         Statistic.Send(LogKeys.profileAddContactClick);

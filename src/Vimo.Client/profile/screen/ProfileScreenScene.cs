@@ -123,8 +123,8 @@ public static class ProfileScreenScene
         var tabsRow = Top(content, "League tabs", leagueTop, Palette.SmallButtonHeight);
         var tabs = new List<Button>();
         foreach (var (name, caption, i) in new[] { ("League tab", texts.GetString("league", "League"), 0), ("Club tab", texts.GetString("clans", "Clans"), 1),
-                     ("Super league tab", texts.GetString("super_league", "Super league"), 2) })
-            tabs.Add(UIKit.PillButton(UIKit.RowSlot(tabsRow, name, i, 3, 16), SharedArt.Pill, caption, out _, small: true));
+                     ("Super league tab", texts.GetString("super_league", "Super league"), 2), ("Action league tab", texts.GetString("unity_actions_league", "Action league"), 3) })
+            tabs.Add(UIKit.PillButton(UIKit.RowSlot(tabsRow, name, i, 4, 16), SharedArt.Pill, caption, out _, small: true));
         var pagesTop = leagueTop + Palette.SmallButtonHeight + 16;
 
         var leaguePanel = Panel(content, "League", pagesTop, 340);
@@ -142,7 +142,13 @@ public static class ProfileScreenScene
         var superTitle = UIKit.LineLabel(Top(superPanel, "Cups title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
         var superCups = CupsGrid(superPanel, 84, 108, superTitle);
         var superLeagues = superPanel.Add(new ProfileSuperLeaguesWidget { _cupsWidget = superCups });
-        var pages = content.Add(new ProfileLeaguePages { _tabs = tabs, _pages = [leaguePanel, clanPanel, superPanel] });
+        var actionPanel = Panel(content, "Action league", pagesTop, 340);
+        var actionLeagues = ActionLeaguePage(actionPanel, texts);
+        var actionsMenu = UIKit.PillButton(actionPanel.Add(new SceneObject("Actions button")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-24, -16), SizeDelta = (240, Palette.SmallButtonHeight) },
+        }), UIKit.AccentPill, texts.GetString("unity_actions", "Actions"), out _, small: true);
+        var pages = content.Add(new ProfileLeaguePages { _tabs = tabs, _pages = [leaguePanel, clanPanel, superPanel, actionPanel] });
         pages.Select(0);
 
         // Quick messages over the screen; a press outside closes them.
@@ -168,6 +174,7 @@ public static class ProfileScreenScene
             _kissesCountText = kisses, _leaguePointsText = points, _giftsCountText = gifts, _pointsPanel = points.Owner, _hidePointsIcon = hidden,
             _giftsWidget = giftsWidget, _leaguesWidget = leagues, _sVipIcon = svip,
             _clanLeaguesWidget = clanLeagues, _superLeaguesWidget = superLeagues, _leaguePages = pages, _superLeagueTab = tabs[2].Owner,
+            _actionLeaguesWidget = actionLeagues, _actionsMenueButton = actionsMenu,
             _backButton = back, _otherPlayerButtonsContainer = others, _settingsButton = settings, _changePhotoButton = changePhoto, _authButton = auth,
             _sendMessageButton = message, _contactsButton = contacts, _contactsButtonTitleText = contactsText, _complainButton = complain,
             _quickMessagesButton = quick, _robberButton = robber, _changeShadow = shade, _loadingSpinnerPhoto = spinner,
@@ -236,6 +243,47 @@ public static class ProfileScreenScene
         {
             _leagueInfoBlock = info, _clanLeagueViewBlock = league, _clanSearchBlock = search, _noClanBlock = none, _clanLeaguesInfoView = infoView,
             _clanEmblem = emblem, _clanEmblemPlaceholder = placeholder, _clanTitle = title, _goToClanButton = open, _searchClanButton = find,
+        });
+    }
+
+    // The action league page: taking part (role, points, time left) or the counts toward a role, then the wins per role.
+    private static ProfileActionLeaguesWidget ActionLeaguePage(SceneObject panel, LocalizationData texts)
+    {
+        var participation = UIKit.LineLabel(Top(panel, "Participation", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var info = Top(panel, "League info", 80, 110, 32);
+        var roleIcon = info.Add(new SceneObject("Role icon") { Rect = { Anchor = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (80, 80) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins, RaycastTarget = false, PreserveAspect = true });
+        var have = UIKit.LineLabel(info.Add(new SceneObject("Have") { Rect = { AnchorMin = (0, 0), AnchorMax = (0.5f, 1), OffsetMin = (100, 0) } }), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var pointsIcon = info.Add(new SceneObject("Points icon") { Rect = { Anchor = (0.5f, 0.5f), Pivot = (0, 0.5f), SizeDelta = (48, 48) } })
+            .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins, RaycastTarget = false, PreserveAspect = true });
+        var points = UIKit.LineLabel(info.Add(new SceneObject("Points") { Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.75f, 1), OffsetMin = (60, 0), SizeDelta = (0, 0) } }), TypeScale.Counter, Palette.Coins, TextAlignment.Left);
+        var timer = UIKit.LineLabel(info.Add(new SceneObject("Timer") { Rect = { AnchorMin = (0.75f, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } }), TypeScale.Caption, Palette.TextMuted, TextAlignment.Right);
+        var actions = Top(panel, "Actions", 80, 110, 32);
+        var description = UIKit.LineLabel(Top(actions, "Description", 0, 36), TypeScale.Small, Palette.TextMuted, TextAlignment.Left,
+            texts.GetString("unity_profile_actions_description", "Repeat one action on other players to earn a role"));
+        var actionTexts = new List<Text>();
+        var actionCounts = new List<Text>();
+        for (var i = 0; i < 3; i++)
+        {
+            var cell = UIKit.RowSlot(Top(actions, "Action " + (i + 1), 44, 60), "Counter", i, 3, 16);
+            actionTexts.Add(UIKit.LineLabel(cell.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (0.6f, 1), SizeDelta = (0, 0) } }), TypeScale.Caption, Palette.Text, TextAlignment.Left));
+            actionCounts.Add(UIKit.LineLabel(cell.Add(new SceneObject("Count") { Rect = { AnchorMin = (0.6f, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } }), TypeScale.Caption, Palette.Coins, TextAlignment.Right));
+        }
+        var wins = UIKit.LineLabel(Top(panel, "Wins title", 200, 44, 32), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var roleTexts = new List<Text>();
+        var roleCounts = new List<Text>();
+        var rolesRow = Top(panel, "Wins", 252, 60, 32);
+        for (var i = 0; i < 3; i++)
+        {
+            var cell = UIKit.RowSlot(rolesRow, "Role " + (i + 1), i, 3, 16);
+            roleTexts.Add(UIKit.LineLabel(cell.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (0.7f, 1), SizeDelta = (0, 0) } }), TypeScale.Caption, Palette.Text, TextAlignment.Left));
+            roleCounts.Add(UIKit.LineLabel(cell.Add(new SceneObject("Cups") { Rect = { AnchorMin = (0.7f, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } }), TypeScale.Counter, Palette.Coins, TextAlignment.Right));
+        }
+        return panel.Add(new ProfileActionLeaguesWidget
+        {
+            _participationText = participation, _timerText = timer, _roleIcon = roleIcon, _pointsIcon = pointsIcon, _haveText = have, _winsTitleText = wins,
+            _pointsCountText = points, actionsText = actionTexts.ToArray(), actionCountsText = actionCounts.ToArray(), rolesText = roleTexts.ToArray(),
+            roleCountsText = roleCounts.ToArray(), _description = description.Owner, _leagueInfoContainer = info, _actionsContainer = actions,
         });
     }
 

@@ -31,6 +31,8 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public ProfileSuperLeaguesWidget _superLeaguesWidget = null!;
     public ProfileLeaguePages _leaguePages = null!;
     public SceneObject _superLeagueTab = null!;
+    public ProfileActionLeaguesWidget _actionLeaguesWidget = null!;
+    public Button _actionsMenueButton = null!;
     public SceneObject _sVipIcon = null!;
     public Button? _sVipButton;
     public SceneObject _contestPointsContainer = null!;
@@ -247,6 +249,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _leaguesWidget.SetData(ProfileLeagueCups.For(profile, config, game?.playerStats?.league.readOnly), own);
         _clanLeaguesWidget.SetData(profile);
         SetupSuperLeagues(profile, own);
+        SetupActionLeague(profile, config);
         UpdateContactsEntry();
         SetupBackground(profile, config);
         _contestPointsContainer.SetActive(game?.playerStats?.contestStats is { isActive: true });
@@ -276,6 +279,20 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _leaguePages.SetTabShown(2, shown);
         if (shown)
             _superLeaguesWidget.SetData(new ProfileLeaguesWidgetData { cups = cups!.ToList() }, own);
+    }
+
+    // The action league's page is there for a profile that carries an action league state.
+    private void SetupActionLeague(ProfileReadOnly profile, GameConfig? config)
+    {
+        var shown = profile.actionState != null;
+        _leaguePages.SetTabShown(3, shown);
+        if (!shown)
+            return;
+        _actionLeaguesWidget.SetData(profile, config?.contestAction?.leagues);
+        // Actions are made on other players only.
+        _actionsMenueButton.Owner.SetActive(Vimo.Stats.PlayerStats.instanceIfExists?.IsOwnUserId(profile.userId) != true);
+        _actionsMenueButton.OnClick.RemoveAllListeners();
+        _actionsMenueButton.OnClick.AddListener(() => _viewModel?.OnActionsMenue());
     }
 
     private void SetButtons(ProfileReadOnly profile, bool own, GameConfig? config)

@@ -10,8 +10,9 @@ public static class SortingLayers
     public const string GameField = "GameField";
     public const string Popups = "Popups";
     public const string LeagueWidgetToolTipTutorial = "LeagueWidgetToolTipTutorial";
+    public const string Tutorial = "Tutorial";
 
-    private static readonly string[] Names = { Default, GameField, Popups, LeagueWidgetToolTipTutorial };
+    private static readonly string[] Names = { Default, GameField, Popups, LeagueWidgetToolTipTutorial, Tutorial };
 
     /// <summary>The layer's number; an unknown name is the default layer.</summary>
     public static int IdOf(string name)

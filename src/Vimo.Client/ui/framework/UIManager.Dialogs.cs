@@ -154,19 +154,21 @@ public sealed partial class UIManager
             owner.Destroy();
     }
 
+    private static readonly WaitSeconds QueuePause = new(1);
+
     private IEnumerator DialogsQueue()
     {
         while (true)
         {
             if (_queuedDialogs.Count == 0 || _showingDialog || _visibleDialogs.Exists(d => d.queued))
             {
-                yield return new WaitSeconds(1);
+                yield return QueuePause;
                 continue;
             }
             var entry = _queuedDialogs[0];
             yield return ShowDialog(entry.dialog, new ProgressState(), entry.parameter);
             _queuedDialogs.Remove(entry);
-            yield return new WaitSeconds(1);
+            yield return QueuePause;
         }
     }
 

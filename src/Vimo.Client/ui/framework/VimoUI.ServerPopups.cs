@@ -73,18 +73,21 @@ public partial class VimoUI
         }
     }
 
-    /// <summary>A pending contest reward opens the action league's dialog when its contest is an action league.</summary>
+    /// <summary>
+    /// Every pending contest reward is offered; one of an action league opens that league's dialog. A configuration
+    /// without the action league record still shows the ordinary contests' rewards.
+    /// </summary>
     public void CheckContestRewards()
     {
         var rewards = _game.playerStats?.contestStats?.rewards;
         var leagues = _game.gameConfig?.contestAction?.leagues;
-        if (rewards == null || leagues == null)
+        if (rewards == null)
             return;
         foreach (var reward in rewards.ToArray())
         {
             if (reward == null)
                 continue;
-            if (leagues.Exists(l => l != null && l.code == reward.contestId))
+            if (leagues != null && leagues.Exists(l => l != null && l.code == reward.contestId))
                 ShowDialogImmediately<ActionLeagueRewardsDialog>(reward);
             else
                 ShowDialogImmediately<ContestRewardsDialog>(reward);

@@ -27,6 +27,8 @@ public class PlayerAvatar : ValidatedComponent
     private RemoteTexture.Reference? _textureRef;
     private Routine? _avatarLoadRoutine;
     private UserPhoto? _userPhoto;
+    // The photo's mask, this avatar's own: a new picture only moves its parameters.
+    private Material? _mask;
 
     public Texture? avatarTexture => _rawImage?.Texture;
     public RawImage? rawImage => _rawImage;
@@ -73,9 +75,12 @@ public class PlayerAvatar : ValidatedComponent
         _rawImage.Texture = texture;
         var p = MaskedRemoteRawImage.CalculateMaterialParameter(new Vec2(texture.Width, texture.Height));
         _rawImage.UVRect = new RectF(p.Z, p.W, p.X, p.Y);
-        var material = new Material(_rawImage.Material ?? Material.CircleMask);
-        material.SetVector(Material.MaskScaleOffset, p);
-        _rawImage.Material = material;
+        if (_mask == null || !ReferenceEquals(_rawImage.Material, _mask))
+        {
+            _mask = new Material(_rawImage.Material ?? Material.CircleMask);
+            _rawImage.Material = _mask;
+        }
+        _mask.SetVector(Material.MaskScaleOffset, p);
     }
 
     protected override void OnEnabled()
@@ -151,5 +156,13 @@ public class PlayerAvatar : ValidatedComponent
     {
         _textureRef?.Dispose();
         _textureRef = null;
+    }
+
+    // A copy makes a mask of its own: the one it shares with the original stays the original's.
+    protected override Component CloneShallow()
+    {
+        var copy = (PlayerAvatar)base.CloneShallow();
+        copy._mask = null;
+        return copy;
     }
 }

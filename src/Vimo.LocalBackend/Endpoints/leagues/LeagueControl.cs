@@ -14,6 +14,7 @@ public sealed class LeagueControl
 
     public const string RewardReceived = "league.reward";
     public const string FastRewardReceived = "league.fastReward";
+    public const string KissPointsLimitReached = "user.kissPointsLimit";
 
     private readonly SocketControl _socket;
     private readonly object _gate = new();
@@ -89,6 +90,16 @@ public sealed class LeagueControl
             fixture = _fixtureSeen;
         return _socket.PushAsync(method, new JObject { ["league_data"] = Record(fixture) });
     }
+
+    /// <summary>A new tour status, told to the client with "league.reward" as the server does when a tour turns.</summary>
+    public Task ChangeStatusAsync(Standing status)
+    {
+        Status = status;
+        return PushAsync(RewardReceived);
+    }
+
+    /// <summary>Pushes "user.kissPointsLimit": the kisses counted for the league reached this tour's limit.</summary>
+    public Task PushKissPointsLimitAsync() => _socket.PushAsync(KissPointsLimitReached, new JObject());
 
     /// <summary>The record: the fixture's with the members set here over it.</summary>
     internal JObject Record(JObject? fixture)

@@ -6,14 +6,18 @@ namespace Vimo.LocalBackend;
 /// The player's league: GET "api/league/getInfo" answers the record <see cref="LeagueControl"/> keeps; POST
 /// "api/league/getRewards" opens the pending lootbox of a league with the content of
 /// "fixtures/leagues/lootbox.json"; POST "api/league/givePrizes" takes a pending plain reward. Taking what does not
-/// wait is refused.
+/// wait is refused. GET "api/league/getAll" answers the table of "fixtures/leagues/getAll.json" with the signed-in
+/// player in the row marked "{userId}".
 /// </summary>
 internal static class LeagueEndpoints
 {
     public const string GetInfoPath = "api/league/getInfo";
     public const string GetRewardsPath = "api/league/getRewards";
     public const string GivePrizesPath = "api/league/givePrizes";
+    public const string GetAllPath = "api/league/getAll";
     public const string LootboxKey = "leagues/lootbox";
+    public const string TableKey = "leagues/getAll";
+    public const string PlayerMark = "{userId}";
     public const int NothingWaitsCode = 409;
 
     private const int CoinsProduct = 1;
@@ -24,6 +28,19 @@ internal static class LeagueEndpoints
             ["leagueData"] = backend.Control.Leagues.Record(FixtureRecord(backend)),
             ["leagueConfig"] = OptionsEndpoint.PlayerDocument(backend)?["leagueConfig"]?.DeepClone() ?? new JArray(),
         }, backend.Control.Player.StatusJson());
+
+    public static ServerReply GetAll(RecordedRequest request, EndpointContext backend)
+    {
+        var text = backend.Fixtures.Text(TableKey);
+        var table = text == null ? new JObject() : JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
+        var player = backend.Control.Player;
+        foreach (var profile in table.SelectTokens("$..user").OfType<JObject>().Where(u => (string?)u["userId"] == PlayerMark))
+        {
+            profile["userId"] = player.UserId;
+            profile["firstName"] = player.FirstName;
+        }
+        return ServerReply.Envelope(table, player.StatusJson());
+    }
 
     public static ServerReply GetRewards(RecordedRequest request, EndpointContext backend)
     {

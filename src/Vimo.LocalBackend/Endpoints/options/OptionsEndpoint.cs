@@ -28,6 +28,7 @@ internal static class OptionsEndpoint
         backend.Control.Tasks.OverlayOptions(document, backend.Fixtures, now);
         MagicBoxesEndpoints.OverlayOptions(document, backend);
         LeagueEndpoints.OverlayOptions(document, backend);
+        backend.Control.Albums.OverlayOptions(document);
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())
             document[member.Name] = member.Value;

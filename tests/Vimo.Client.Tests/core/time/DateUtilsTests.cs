@@ -81,6 +81,14 @@ public sealed class DateUtilsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ShortFormats))]
-    public void Short_duration_texts(TimeSpan span, int maxSpans, string expected) =>
+    public void Short_duration_texts(TimeSpan span, int maxSpans, string expected)
+    {
         Assert.Equal(expected, DateUtils.ConvertToShortFormat(span, maxSpans));
+        // Timers write the same text into their own buffer; one too short takes nothing.
+        var buffer = new char[32];
+        Assert.True(DateUtils.TryConvertToShortFormat(span, maxSpans, buffer, out var written));
+        Assert.Equal(expected, new string(buffer, 0, written));
+        if (expected.Length > 0)
+            Assert.False(DateUtils.TryConvertToShortFormat(span, maxSpans, new char[expected.Length - 1], out _));
+    }
 }

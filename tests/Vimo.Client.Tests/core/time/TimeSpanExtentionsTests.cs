@@ -21,16 +21,28 @@ public sealed class TimeSpanExtentionsTests : IDisposable
 
     [Theory]
     [MemberData(nameof(TimeLeft))]
-    public void Time_left_texts(TimeSpan span, uint rank, string expected) =>
+    public void Time_left_texts(TimeSpan span, uint rank, string expected)
+    {
         Assert.Equal(expected, rank == uint.MaxValue ? span.FormatTimeLeft() : span.FormatTimeLeft(rank));
+        // Timers write the same text into their own buffer; one too short takes nothing.
+        var buffer = new char[32];
+        Assert.True(span.TryFormatTimeLeft(buffer, out var written, rank));
+        Assert.Equal(expected, new string(buffer, 0, written));
+        if (expected.Length > 0)
+            Assert.False(span.TryFormatTimeLeft(new char[expected.Length - 1], out _, rank));
+    }
 
     [Theory]
     [InlineData(0, 0, 5, 7, "05:07")]
     [InlineData(0, 1, 2, 3, "01:02")]
     [InlineData(1, 0, 5, 0, "05:00")]
     [InlineData(0, 23, 59, 59, "23:59")]
-    public void Clock_texts(int d, int h, int m, int s, string expected) =>
+    public void Clock_texts(int d, int h, int m, int s, string expected)
+    {
         Assert.Equal(expected, new TimeSpan(d, h, m, s).FormatShortTimeLeft());
+        var buffer = new char[16];
+        Assert.Equal(expected, new string(buffer, 0, new TimeSpan(d, h, m, s).FormatShortTimeLeft(buffer)));
+    }
 
     [Fact]
     public void Unit_letters_come_from_the_text_table()

@@ -139,4 +139,25 @@ public sealed class SpriteAndControlsTests : IDisposable
         Assert.Equal(new[] { (0.0, "error"), (0.25, "default"), (0.5, "error"), (1.0, "default") }, seen);
         Assert.Same(normal, border.Sprite);
     }
+
+    // Rows and seats show a new picture on every rebinding: the avatar moves its own mask instead of copying a new
+    // one each time, and a copy of the avatar masks with one of its own.
+    [Fact]
+    public void An_avatar_keeps_one_mask_of_its_own_over_new_pictures_and_a_copy_makes_its_own()
+    {
+        var obj = new SceneObject("Avatar");
+        var avatar = obj.Add(new PlayerAvatar { _rawImage = obj.Add(new RawImage()) });
+        avatar.SetTexture(new Texture(100, 50));
+        var mask = avatar.rawImage!.Material!;
+        for (var i = 0; i < 50; i++)
+            avatar.SetTexture(new Texture(100 + i, 100));
+
+        Assert.Same(mask, avatar.rawImage.Material);
+        Assert.Equal(MaskedRemoteRawImage.CalculateMaterialParameter(new Vec2(149, 100)), mask.GetVector(Vimo.Engine.Rendering.Material.MaskScaleOffset));
+        Assert.Equal(Vimo.Engine.Rendering.Material.CircleMask.Name + " (copy)", new Vimo.Engine.Rendering.Material(mask).Name);
+        var copy = obj.Clone().GetComponent<PlayerAvatar>()!;
+        copy.SetTexture(new Texture(100, 200));
+        Assert.NotSame(mask, copy.rawImage!.Material);
+        Assert.Equal(MaskedRemoteRawImage.CalculateMaterialParameter(new Vec2(149, 100)), mask.GetVector(Vimo.Engine.Rendering.Material.MaskScaleOffset));
+    }
 }

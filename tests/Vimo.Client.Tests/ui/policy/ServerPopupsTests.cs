@@ -155,4 +155,17 @@ public sealed class ServerPopupsTests : IDisposable
         Assert.Equal((1, false), (leagueReward.reward!.prevLeagueId, leagueReward.isAutoShow));
         Assert.Equal(2, ((Reward)listed[3].parameter!).prevLeagueId);
     }
+
+    [Fact]
+    public void Contest_rewards_are_offered_without_the_action_league_record()
+    {
+        var player = _client.Client.Game.playerStats;
+        LoadConfiguration("{}");
+        player.contestStats.rewards = new List<ContestReward> { new() { contestId = "contest_1", contestCode = "a" } };
+
+        _client.VimoUI.CheckContestRewards();
+
+        var listed = Assert.Single(_client.VimoUI.immediateList);
+        Assert.Equal(("ContestRewardsDialog", "a"), (listed.dialogType.Name, ((ContestReward)listed.parameter!).contestCode));
+    }
 }

@@ -37,6 +37,13 @@ public class InventoryConfig
     public InventoryGroup? hatsGroup { get; }
     public InventoryGroup? framesGroup { get; }
 
+    /// <summary>A prize good's picture by the group its type belongs to: large icon, static hat or frame; else none.</summary>
+    public string GetPrizeGoodUrl(Artifact.Type type, string id, Gender gender) =>
+        type == iconsGroup?.type ? GetIconUrl(id, IconSize.Large)
+        : type == hatsGroup?.type ? GetHatStaticUrl(id, gender)
+        : type == framesGroup?.type ? GetFrameStaticUrl(id, gender)
+        : "";
+
     public string GetGoodStaticUrl(Artifact.Type type, string id, Gender gender) => type switch
     {
         Artifact.Type.Frames => GetFrameStaticUrl(id, gender),

@@ -17,14 +17,25 @@ public class Timer : ValidatedComponent
     [DontValidate] public Text? _text;
     public bool _isShort;
 
+    /// <summary>The most units the long form shows ("3d. 23h." at 2).</summary>
+    public uint _rank = uint.MaxValue;
+
     /// <summary>Seconds between two refreshes of the text.</summary>
     public float timeInterval = 1;
 
     public ConvertTime? onTimeConvert;
 
+    /// <summary>Writes the text for the time left into <paramref name="destination"/>; false when it does not fit.</summary>
+    public delegate bool WriteTime(TimeSpan timeLeft, Span<char> destination, out int written);
+
+    /// <summary>Takes the place of <see cref="onTimeConvert"/>, making no string a second; that one is asked when this does not fit.</summary>
+    public WriteTime? onTimeWrite;
+
     private DateTime _endTime;
     private Routine? _timerRoutine;
     private WaitSeconds? _wait;
+    // The countdown is written here and handed to the label as characters: no string a second.
+    private char[]? _chars;
 
     public event Action? onTimerEnded;
 
@@ -64,6 +75,27 @@ public class Timer : ValidatedComponent
 
     protected override void OnEnabled() => StartTimer();
 
+    private void Write(Text text, TimeSpan left)
+    {
+        _chars ??= new char[64];
+        if (onTimeWrite != null && onTimeWrite(left, _chars, out var length))
+        {
+            text.SetValue(_chars.AsSpan(0, length));
+            return;
+        }
+        if (onTimeConvert != null)
+        {
+            text.Value = onTimeConvert(left);
+            return;
+        }
+        if (_isShort)
+            text.SetValue(_chars.AsSpan(0, left.FormatShortTimeLeft(_chars)));
+        else if (left.TryFormatTimeLeft(_chars, out var written, _rank))
+            text.SetValue(_chars.AsSpan(0, written));
+        else
+            text.Value = left.FormatTimeLeft(_rank);
+    }
+
     private IEnumerator UpdateTimer()
     {
         while (true)
@@ -77,9 +109,8 @@ public class Timer : ValidatedComponent
                 onTimerEnded?.Invoke();
                 yield break;
             }
-            var shown = onTimeConvert != null ? onTimeConvert(left) : _isShort ? left.FormatShortTimeLeft() : left.FormatTimeLeft();
             if (_text != null)
-                _text.Value = shown;
+                Write(_text, left);
             if (_wait == null || _wait.Seconds != timeInterval)
                 _wait = new WaitSeconds(timeInterval);
             yield return _wait;

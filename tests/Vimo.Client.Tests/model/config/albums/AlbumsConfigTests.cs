@@ -37,10 +37,11 @@ public sealed class AlbumsConfigTests
         var told = 0;
         album.controlSumUpdated += () => told++;
 
-        // Rows 1 and 2; stickers 1 to 6; 200 coins and 5 of product 3; frame 45 and hat 12, both at level 1.
-        Assert.Equal("321215451121", album.controlSum);
+        // Rows 1 to 4; stickers 1 to 12; 200, 300 and 500 coins, 5 of product 3 and 2 of product 4; frame 45, hat 12
+        // and icon 8, all at level 1.
+        Assert.Equal("1078102345112181", album.controlSum);
         album.UpdateControlSum();
-        Assert.Equal(("321215451121", 1), (scene.Host.Preferences.GetString(PreferenceKeys.albumsControlSum), told));
+        Assert.Equal(("1078102345112181", 1), (scene.Host.Preferences.GetString(PreferenceKeys.albumsControlSum), told));
 
         Assert.Equal((Vimo.Artifacts.Artifact.Type.Hats, "Flowers"), (album.collections![1].prizes!.goods![0].artifactType, album.collections[1].name));
         Assert.Equal("{baseUrl}content/item/albums_stickers_big_5_hdpi.png", album.GetStickerIconURL(5, false));

@@ -1,4 +1,5 @@
 using Vimo.UI.UserDialogs;
+using Vimo.Client.Tests.model.config;
 using Vimo.Client.Tests.ui;
 using Vimo.Engine;
 using Vimo.InGameNotification;
@@ -88,6 +89,12 @@ public sealed class PressTests : IDisposable
                 role.commandsInvoker.Execute(new NotificationCommandRoleShow(new NotificationModelRole(true, null, "a role")));
                 return () => Press(role.commandsInvoker, new NotificationCommandRole(), typeof(ActionLeaguesScreen));
             case "albumsticker":
+                // The album screen leaves at once when the configuration has no album.
+                var config = _ui.Root.Add(new Vimo.Config.GameConfig());
+                config.SetupDependencies(Vimo.TestSupport.Client.ConfigLoading.ControllersGame(_ui.Root, config, _ui.Root.Add(new Vimo.Stats.PlayerStats())));
+                var document = ConfigScene.Minimal();
+                document["albums"] = Newtonsoft.Json.Linq.JObject.Parse("""{ "collections": [ { "collection_id": 1, "stickers": [] } ] }""");
+                Vimo.TestSupport.Client.ConfigLoading.RunToEnd(config.LoadData(ConfigScene.Parse(document)));
                 var album = new NotificationProcessorAlbumSticker(50);
                 album.onNotificationClosed += () => _closed++;
                 album.commandsInvoker.Execute(new NotificationCommandAlbumStickerShow(new NotificationModelAlbumSticker("", "Rose")));

@@ -2,6 +2,7 @@ using Vimo.Client.Tests.ui.rewards;
 using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.UI;
+using Vimo.Utils;
 using UITimer = Vimo.UI.Timer;
 
 namespace Vimo.Client.Tests.ui.widgets.values;
@@ -104,6 +105,37 @@ public sealed class ValuePanelsTests : IDisposable
         Assert.NotEqual("", running.text!.Value);
         _stage.StepSeconds(5);
         Assert.Equal((false, 1, 0), (running.Owner.ActiveSelf, ended, pastEnded));
+    }
+
+    // A countdown on a steady screen writes each second's text without making a string for it (once its label has
+    // seen texts of each length: the first minute).
+    public static IEnumerable<object[]> Countdowns() => new[]
+    {
+        new object[] { false, false, 2u, 3785, "1h. 3m.", "1h. 1m." },
+        new object[] { false, false, uint.MaxValue, 185, "3m. 5s.", "1m. 6s." },
+        new object[] { true, false, uint.MaxValue, 185, "03:05", "01:06" },
+        new object[] { false, true, uint.MaxValue, 3785, "1h 03m ", "1h 01m " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Countdowns))]
+    public void A_running_countdown_shows_each_second_and_allocates_nothing_once_warm(bool isShort, bool written, uint rank, int seconds, string first,
+        string later)
+    {
+        var o = RewardsStage.Place(_stage.Root, "Timer", 100, 100, 300, 60);
+        o.SetActive(false);
+        var timer = o.Add(new UITimer { _text = o.Add(new Text()), _isShort = isShort, _rank = rank });
+        if (written)
+            timer.onTimeWrite = static (TimeSpan left, Span<char> text, out int n) => DateUtils.TryConvertToShortFormat(left, 2, text, out n);
+        timer.endTime = Time.Device.LocalNow.AddSeconds(seconds);
+        o.SetActive(true);
+        Assert.Equal(first, timer.text!.Value);
+        _stage.StepSeconds(61);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _stage.StepSeconds(58);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(later, timer.text.Value);
+        Assert.Equal(0, allocated);
     }
 
     [Fact]

@@ -1,5 +1,0 @@
-namespace Vimo.UI;
-
-public class ContestScreenView : AScreenView<ContestScreen>
-{
-}

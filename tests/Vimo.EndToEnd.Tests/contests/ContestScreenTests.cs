@@ -1,0 +1,106 @@
+using Vimo.Engine;
+using Vimo.Stats;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+
+namespace Vimo.EndToEnd.Tests.contests;
+
+/// <summary>
+/// The contest screen against the local backend's contest (six users around a limit of 10, the lobby player under
+/// it): the groups, separator and footer after the reload, the daily task trigger, the reuse of its widgets and a row
+/// that opens the profile.
+/// </summary>
+public sealed class ContestScreenTests : LocalBackendGameTests
+{
+    public ContestScreenTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private GameClient OpenContest()
+    {
+        var client = StartSignedIn("MobileDeviceNetwork");
+        client.StepUntilScreen<LobbyScreen>();
+        client.CloseDialogs();
+        client.UIManager.ShowScreen<ContestScreen>(null);
+        client.StepUntilScreen<ContestScreen>();
+        client.StepUntil(() => View(client).subgroups.Sum(s => s.users.Count) == 6, "the reloaded contest");
+        client.Host.RunFor(0.2);
+        return client;
+    }
+
+    private static ContestScreenView View(GameClient client) => (ContestScreenView)client.UIManager.currentScreen!.view!;
+
+    private static List<ContestSubgroupWidget> Widgets(ContestScreenView view) =>
+        view._subgroupsContainer.Children.Select(c => c.GetComponent<ContestSubgroupWidget>()).OfType<ContestSubgroupWidget>().ToList();
+
+    [Fact]
+    public async Task The_reloaded_contest_shows_its_leaders_the_separator_before_the_others_and_the_own_row()
+    {
+        var client = OpenContest();
+        var view = View(client);
+
+        var shown = Widgets(view).Where(w => w.Owner.ActiveSelf).ToList();
+        Assert.All(shown, w => Assert.True(w.Owner.Rect.LocalRect.Height > 100, "laid out: " + w.Owner.Rect.LocalRect));
+        Assert.Equal(new[] { "1:Boris", "2:Lena", "3:Olga", "4:Ivan,Anna,Petr" },
+            shown.Select(w => w._subgroup!.place + ":" + string.Join(",", w._subgroup.users.Select(u => u.user!.firstName))));
+        // Ivan has exactly the limit: not a leader. The player is under it, so the separator stands before the others.
+        Assert.True(view._subgroupsSeparator.ActiveSelf);
+        var order = view._subgroupsContainer.Children.Where(c => c.ActiveSelf).ToList();
+        Assert.Equal(order.Count - 2, order.IndexOf(view._subgroupsSeparator));
+        Assert.Equal("Earn 10 points", view._subgroupsSeparator.GetComponentInChildren<Vimo.Engine.UI.Text>()!.Value);
+        Assert.Equal(("5.", "7"), (view._footerPlayerSlot._placeCaption.Value, view._footerPlayerSlot._pointsCaption.Value));
+
+        var rows = shown[3]._playersContainer.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<ContestPlayerSot>()).OfType<ContestPlayerSot>().ToList();
+        Assert.Equal(new[] { false, true, false }, rows.Select(r => r._selectOverlayImage.Owner.ActiveSelf));
+        Assert.All(rows, r => Assert.False(r._placeIcon.Owner.ActiveSelf));
+        Assert.Equal("", rows[0]._placeText.Value);
+        Assert.True(shown[0]._rewardsContainer.ActiveSelf && shown[0]._superrewardsButton.Owner.ActiveSelf, "place 1 has coins and a frame");
+        Assert.False(shown[3]._rewardsContainer.ActiveSelf, "the others have no prizes");
+
+        var trigger = await _backend.Control.WaitForRequestAsync("api/dailytasks/trigger");
+        Assert.Equal("events.main", (string?)trigger.BodyJson()!["trigger"]);
+        Assert.NotEmpty(_backend.Control.RequestsTo("api/contest/get_state"));
+    }
+
+    [Fact]
+    public void A_second_showing_reuses_the_widgets_and_a_row_opens_the_profile()
+    {
+        var client = OpenContest();
+        var view = View(client);
+        var widgets = Widgets(view);
+        var rows = view._subgroupsContainer.GetComponentsInChildren<ContestPlayerSot>(includeInactive: true).Count;
+
+        client.UIManager.ShowScreen<LobbyScreen>(null);
+        client.StepUntilScreen<LobbyScreen>();
+        client.UIManager.ShowScreen<ContestScreen>(null);
+        client.StepUntilScreen<ContestScreen>();
+        client.Host.RunFor(0.5);
+        Assert.Equal(widgets, Widgets(view));
+        Assert.Equal(rows, view._subgroupsContainer.GetComponentsInChildren<ContestPlayerSot>(includeInactive: true).Count);
+
+        var boris = Widgets(view)[0]._playersContainer.GetComponentInChildren<ContestPlayerSot>()!;
+        // Start-up dialogs keep coming over the screen: the row's own press is called.
+        boris.OnPressed();
+        client.StepUntilScreen<ProfileScreen>();
+    }
+
+    [Fact]
+    public void A_failed_reload_keeps_the_contest_in_memory_and_the_footer_hides_without_the_player()
+    {
+        var client = StartSignedIn("MobileDeviceNetwork");
+        client.StepUntilScreen<LobbyScreen>();
+        client.CloseDialogs();
+        client.Player.contestStats.users!.RemoveAll(u => u.user!.userId == client.Player.profile.userId);
+        _backend.Control.Script("api/contest/get_state", Vimo.LocalBackend.ScriptedReply.ErrorCode(500, "down", 500));
+        client.UIManager.ShowScreen<ContestScreen>(null);
+        client.StepUntilScreen<ContestScreen>();
+        client.StepUntil(() => _backend.Control.RequestsTo("api/contest/get_state").Count(r => r.ReplyStatus != null) >= 2, "the refused reload");
+        client.Host.RunFor(0.3);
+        var view = View(client);
+
+        Assert.Equal(5, view.subgroups.Sum(s => s.users.Count));
+        Assert.False(view._footerPlayerSlot.Owner.ActiveSelf);
+    }
+}

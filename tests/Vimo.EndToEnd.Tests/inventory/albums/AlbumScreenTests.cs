@@ -1,0 +1,180 @@
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Client;
+using Vimo.UI;
+using Vimo.UI.Albums;
+using Vimo.Utils;
+
+namespace Vimo.EndToEnd.Tests.inventory.albums;
+
+/// <summary>
+/// The album screen against the local backend's fixture player: its lines and counters, the popups with their
+/// statistics, the new-sticker marks of one visit, the automatic scroll, the exchange of a full line and the
+/// album's store pack.
+/// </summary>
+public sealed class AlbumScreenTests : LocalBackendGameTests
+{
+    private const ulong Me = 1001;
+    private const string PackSku = "vimo.coins.600";
+
+    public AlbumScreenTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private GameClient Client => _client!;
+
+    private AlbumScreenView Open(int scrolledDownTimes = 99)
+    {
+        if (_client == null)
+        {
+            var client = StartSignedIn("MobileDeviceNetwork", more: c => c.Host.Preferences.SetInt(PreferenceKeys.albumsScrolledDownTimes, scrolledDownTimes));
+            client.StepUntilScreen<LobbyScreen>();
+            client.CloseDialogs();
+        }
+        Client.StepUntil(() => Client.Player.albums.collections is { Count: > 0 }, "the progress of start-up");
+        Client.UIManager.ShowScreen<AlbumScreen>("from_meta_widget");
+        Client.StepUntilScreen<AlbumScreen>();
+        var screen = (AlbumScreen)Client.UIManager.currentScreen!;
+        var view = (AlbumScreenView)screen.view!;
+        Client.StepUntil(() => view.lines.Count == 4 && !screen.isLoadingAlbums, "the album built and reloaded");
+        Client.Host.RunFor(0.5);
+        return view;
+    }
+
+    private static string Cells(AlbumStickersLine line) =>
+        string.Join(" ", line._stickers.Where(s => s.Owner.ActiveSelf).Select(s => s.collectedCount + (s._newIcon.ActiveSelf ? "!" : "")));
+
+    private static string Line(AlbumStickersLine line) =>
+        $"{Cells(line)} | {(line._exchangeBtn.Owner.ActiveSelf ? "exchange" : "")}{(line._exchangeInfoBtn.Owner.ActiveSelf ? "info" : "")} | " +
+        $"{line._coinsRewardAmount.Value} [{string.Join(",", line._productCellPlaceholder.ActiveSelf ? line._productCellPlaceholder.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<AlbumRewardProductCell>()!._productAmount.Value) : [])}]" +
+        (line._additionalReward.ActiveSelf ? " goods" : "");
+
+    [Fact]
+    public void Each_line_shows_its_counts_its_prizes_and_the_exchange_only_when_full_and_each_counter_its_progress()
+    {
+        var view = Open();
+        Assert.Equal(new[]
+        {
+            "1 2 1 | exchange | 200 [] goods",
+            "1 0 3 | info | 0 [5] goods",
+            "0 0 0 | info | 300 [2]",
+            "0 0 0 | info | 500 [] goods",
+        }, view.lines.Select(Line));
+        Assert.Equal(new[] { "2/3", "5/5", "0/2" }, view._counters.Where(c => c.Owner.ActiveSelf).Select(c => c._count.Value));
+        Assert.Equal("Spring album", view._albumcaption.Value);
+        Assert.Equal(Client.Config.albums!.controlSum, Client.Host.Preferences.GetString(PreferenceKeys.albumsControlSum, ""));
+        Assert.True(view._bankPack.Owner.ActiveSelf, "the album's store pack is offered");
+    }
+
+    public static TheoryData<string, Action<AlbumScreenView>, Func<AlbumScreenView, Vimo.UI.PopupWithArrow?>, string, string> Popups => new()
+    {
+        // name, the press, the popup that opens (none: nothing), its text, the statistic (key val keys).
+        { "a sticker", v => v.lines[0]._stickers[1].OnPressed(), v => v._stickerPopup,
+            "Collection\n\"Animals\" / <b>Dog</b>\nCollected <color=#e60045FF>2 items</color> / Get 5 kisses",
+            "albums_sticker_clicked 2 column=2,row=1" },
+        { "a counter", v => v._counters[2].OnPressed(), v => v._actionInfoPopup, "Spin the bottle 2 times", "albums_action_help_pressed 3 " },
+        { "the goods prizes", v => v.lines[3].OnInfoPressed(), v => v._prizePreviewPopup, "1 item", "albums_collection_prize_pressed  row=4" },
+        { "the exchange of a line not full", v => v.lines[1].OnExchangeInfoPressed(), v => v._exchangeInfoPopup, "", "albums_exchange_clicked disabled row=2" },
+        { "the rules", v => v.OnHelpPressed(), v => v._rulesInfoPopup, "", "albums_screen_help_pressed  " },
+        { "a sticker beyond the album's actions", v => { v.lines[0].collection!.stickers!.Add(new Vimo.Albums.Sticker { id = 77 }); v.lines[0].Initialize(v.lines[0].collection!, null, null, null, null, v.OnStickerPressed, null); v.lines[0]._stickers[3].OnPressed(); },
+            _ => null, "", "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Popups))]
+    public void Each_press_opens_its_popup_and_sends_its_statistic(string name, Action<AlbumScreenView> press, Func<AlbumScreenView, Vimo.UI.PopupWithArrow?> popupOf, string text, string statistic)
+    {
+        var view = Open();
+        var before = Client.Statistics.Reports.Count;
+        press(view);
+        Client.Host.Step(3);
+
+        var popup = popupOf(view);
+        var open = new Vimo.UI.PopupWithArrow[] { view._stickerPopup, view._actionInfoPopup, view._prizePreviewPopup, view._exchangeInfoPopup, view._rulesInfoPopup }.Where(p => p.isVisible);
+        Assert.Equal(popup == null ? [] : new[] { popup }, open);
+        var shown = popup switch
+        {
+            AlbumStickerPreviewPopup s => s._caption.Value + " / " + s._nameAndCount.Value + " / " + s._description.Value,
+            AlbumActionInfoPopup a => a._description.Value,
+            AlbumPrizePreviewPopup p => p._container.Children.Count(c => c.ActiveSelf) + " item",
+            _ => "",
+        };
+        Assert.True(text == shown, name + ": " + shown);
+        var sent = Client.Statistics.Reports.Skip(before).Where(r => r.Key.StartsWith("albums_", StringComparison.Ordinal))
+            .Select(r => $"{r.Key} {r.Val} {string.Join(",", (r.Keys ?? new Dictionary<string, object?>()).OrderBy(k => k.Key).Select(k => k.Key + "=" + k.Value))}");
+        Assert.Equal(statistic == "" ? [] : new[] { statistic }, sent);
+
+        if (popup is AlbumStickerPreviewPopup sticker)
+        {
+            Assert.True(view._counters[1].columnSelected, "the sticker's column lights up");
+            sticker.Hide();
+            Assert.False(view._counters[1].columnSelected, "and goes dark when the popup closes");
+        }
+    }
+
+    [Fact]
+    public async Task A_sticker_received_while_open_is_marked_new_for_that_visit_only()
+    {
+        var view = Open();
+        await _backend.Control.Albums.PushStickerAsync(Me, 5);
+        Client.StepUntil(() => Cells(view.lines[1]) == "1 1! 3", "the sticker marked new");
+        Assert.True(view.lines[1]._exchangeBtn.Owner.ActiveSelf, "the line is full now");
+
+        Client.UIManager.ShowScreen<LobbyScreen>();
+        Client.StepUntilScreen<LobbyScreen>();
+        Assert.Empty(Client.Game.albumsController.newStickers);
+        view = Open();
+        Assert.Equal("1 1 3", Cells(view.lines[1]));
+    }
+
+    [Fact]
+    public void New_lines_scroll_the_list_to_its_end_while_the_stored_count_is_below_its_repeats()
+    {
+        var view = Open(scrolledDownTimes: 1);
+        Assert.Equal(3, Client.Host.Preferences.GetInt(PreferenceKeys.albumsScrolledDownTimes, 0));
+        Client.StepUntil(() => view.isScrollingDown, "the scroll started");
+        Client.StepUntil(() => !view.isScrollingDown, "the scroll ended");
+        var content = view._scrollRect.Content!;
+        Assert.InRange(content.AnchoredPosition.Y, content.Height - view._scrollRect.Viewport!.Height - 1.5f, content.Height);
+
+        // Shown again, the lines are reused: nothing new to count, nothing scrolls.
+        Client.UIManager.ShowScreen<LobbyScreen>();
+        Client.StepUntilScreen<LobbyScreen>();
+        view = Open();
+        Client.Host.RunFor(1.5);
+        Assert.False(view.isScrollingDown);
+        Assert.Equal(3, Client.Host.Preferences.GetInt(PreferenceKeys.albumsScrolledDownTimes, 0));
+    }
+
+    [Fact]
+    public void Exchanging_the_full_line_grants_its_prizes_and_rebuilds_the_line()
+    {
+        var view = Open();
+        var money = Client.Player.money.value;
+        Client.Host.Press(view.lines[0]._exchangeBtn.Owner);
+        Assert.Equal(money + 200, Client.Player.money.value);
+        Client.StepUntil(() => _backend.Control.RequestsTo(AlbumsEndpoints.ExchangePath).Any(r => r.ReplyStatus != null), "the exchange answered");
+        Client.StepUntil(() => Line(view.lines[0]).StartsWith("0 1 0 | info", StringComparison.Ordinal), "the line rebuilt");
+        Assert.True(view.lines[0]._exchangeBtn.Interactable);
+        Assert.Contains(Client.Statistics.Reports, r => r.Key == "albums_exchange_clicked" && r.Val == "enabled");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_store_pack_is_bought_from_the_album_and_a_failure_leaves_nothing_credited(bool succeeds)
+    {
+        var view = Open();
+        if (!succeeds)
+            _backend.Control.Store.ScriptPurchase(StorePurchaseMode.Failed, "Card declined");
+        Client.Host.Press(view._bankPack._buyButton.Owner);
+        Client.StepUntil(() => view._bankPack._buyButton.Interactable, "the purchase ended");
+        if (succeeds)
+            Client.StepUntil(() => _backend.Control.Store.Credits.Any(c => c.Sku == PackSku), "the receipt credited");
+        Client.Host.RunFor(0.5);
+
+        Assert.Equal(succeeds, _backend.Control.Store.Credits.Any(c => c.Sku == PackSku));
+        Assert.Contains(Client.Statistics.Reports, r => r.Key == "purchase_popup_buy_click" && r.Val == PackSku && r.Plc == AlbumScreen.StatisticPlace);
+    }
+}

@@ -1,0 +1,133 @@
+using Norvane.Utils;
+using Vimo.EndToEnd.Tests.clans;
+using Vimo.EndToEnd.Tests.social;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+
+namespace Vimo.EndToEnd.Tests.leagues;
+
+/// <summary>
+/// The leagues screen against the local backend as the lobby player Anna, whose row the backend's table holds at
+/// place 15: the kept table drawn at once, the fresh one after "api/league/getAll", reloads on status changes.
+/// </summary>
+public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDisposable
+{
+    private const string GetAll = "api/league/getAll";
+    private const string Trigger = "api/dailytasks/trigger";
+    private readonly ClanClient _client;
+
+    public LeaguesScreenTests(LocalBackendFixture backend)
+    {
+        backend.StartTest();
+        _client = SocialScreens.Client(backend, PlayerScenario.ReturningInLobby);
+    }
+
+    public void Dispose() => _client.Dispose();
+
+    private BackendControl Control => _client.Control;
+
+    private int Answered(string path) => Control.RequestsTo(path).Count(r => r.ReplyStatus != null);
+
+    private int Triggers() => Control.RequestsTo(Trigger).Count(r => (string?)r.BodyJson()!["trigger"] == "leagues.main");
+
+    private LeaguesScreen Show() => _client.Show<LeaguesScreen>();
+
+    private static LeaguesScreenView View(LeaguesScreen screen) => (LeaguesScreenView)screen.view!;
+
+    private void Delayed() => Control.Script(GetAll, ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(800)));
+
+    [Fact]
+    public void The_first_visit_waits_for_the_table_the_second_draws_the_kept_one_first()
+    {
+        Delayed();
+        var screen = Show();
+        var view = View(screen);
+        Assert.Equal((false, 0), (view.arePagesVisible, view.shownGroups.Count()));
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
+        Assert.True(view.arePagesVisible);
+        Assert.Equal(6, view.shownGroups.Count());
+        Assert.Equal((15, 80), view.footerLeague);
+        Assert.True(_client.Player.isLeaguesCached);
+        _client.StepUntil(() => Triggers() == 1, "the daily task trigger");
+
+        _client.ShowLobby();
+        Delayed();
+        var again = Show();
+        var second = View(again);
+        Assert.Equal(0, again.tablesLoaded);
+        Assert.Equal((true, 6), (second.arePagesVisible, second.shownGroups.Count()));
+        _client.StepUntil(() => again.tablesLoaded == 1, "the fresh table");
+        _client.StepUntil(() => Triggers() == 2, "the second trigger");
+    }
+
+    [Fact]
+    public async Task Status_changes_during_a_load_leave_one_load_to_finish()
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
+        var asked = Control.RequestsTo(GetAll).Count;
+
+        Control.Script(GetAll, ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(800)), times: 2);
+        // The tour turns on the server (pushed), and once more on the client at once.
+        await Control.Leagues.ChangeStatusAsync(LeagueControl.Standing.Running);
+        _client.StepUntil(() => screen.loadsStarted == 2, "the pushed status change");
+        _client.Player.league.status = Vimo.Stats.LeagueStatus.active;
+        Assert.Equal((3, true), (screen.loadsStarted, screen.isLoading));
+        _client.StepUntil(() => !screen.isLoading, "the last load");
+        _client.Room.RunFor(1);
+        // The stopped load's request went out or not, but only the last load reached the view.
+        Assert.Equal((2, asked + 1), (screen.tablesLoaded, Answered(GetAll)));
+    }
+
+    [Fact]
+    public void A_failed_table_keeps_what_the_screen_shows()
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
+        Control.Script(GetAll, ScriptedReply.ErrorCode(500, "down", 500));
+        _client.Player.league.status = Vimo.Stats.LeagueStatus.active;
+        _client.StepUntil(() => !screen.isLoading, "the failed load");
+        Assert.Equal(6, View(screen).shownGroups.Count());
+        Assert.Contains(_client.Room.Wired.Host.Logged, e => e.Message.StartsWith(LeaguesScreen.FailedLoadLine, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_promotion_reports_each_showing_and_its_button_opens_the_screen()
+    {
+        var ui = _client.UI();
+        for (var showing = 1; showing <= 2; showing++)
+        {
+            ui.ShowDialog<Vimo.UI.Dialogs.LeaguePromoDialog>();
+            _client.StepUntil(() => Notices() == showing, "the promotion's notice");
+            var view = _client.Room.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.LeaguePromoDialogView>()!;
+            if (showing == 1)
+                view.Hide();
+            else
+                view.OnShowLeaguePressed();
+            _client.Room.RunFor(2.5);
+        }
+        _client.StepUntil(() => ui.currentScreen is LeaguesScreen, "the leagues screen");
+        Assert.Equal(2, Notices());
+    }
+
+    [Fact]
+    public void The_pass_unavailable_dialog_shows_the_text_it_was_given()
+    {
+        _client.UI().ShowDialog<Vimo.UI.Dialogs.LeaguepassUnavailableDialog>("Not enough kisses. Required 10");
+        _client.StepUntil(() => _client.Room.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.LeaguepassUnavailableDialogView>() != null, "the dialog");
+        _client.Room.RunFor(0.5);
+        var view = _client.Room.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.LeaguepassUnavailableDialogView>()!;
+        Assert.Equal("Not enough kisses. Required 10", view._description.Value);
+    }
+
+    [Fact]
+    public async Task The_server_s_kisses_limit_queues_its_dialog()
+    {
+        await Control.Leagues.PushKissPointsLimitAsync();
+        _client.StepUntil(() => _client.Room.Wired.VimoUI.whenPossibleQueue.Any(d => d!.dialogType == typeof(Vimo.UI.Dialogs.KissesLimitForLeagueDialog))
+            || _client.Room.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.KissesLimitForLeagueDialogView>() != null, "the limit dialog");
+    }
+
+    private int Notices() => Control.RequestsTo("api/popup/save_shown").Count(r => (string?)r.BodyJson()!["popup"] == "league");
+}
