@@ -34,6 +34,9 @@ public sealed class ClientEntry : IGameEntry
     /// <summary>The in-process local backend, once started.</summary>
     public LocalBackendServer? LocalBackend { get; private set; }
 
+    /// <summary>The in-process local backend offers its full set of boxes and league passes.</summary>
+    public bool OffersBoxes { get; init; }
+
     /// <summary>What was launched, once the server is known.</summary>
     public GameLauncher.Launched? Launched { get; private set; }
 
@@ -86,6 +89,8 @@ public sealed class ClientEntry : IGameEntry
     {
         var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true });
         LocalBackend = server;
+        if (OffersBoxes)
+            server.Control.Boxes.OfferAll();
         var application = runtime.Services.TryGet<IApplication>();
         if (application != null)
             application.Quitting += () => _ = server.DisposeAsync().AsTask();

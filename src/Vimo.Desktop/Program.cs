@@ -18,8 +18,11 @@ public static class Program
 
     private static int _signalled;
 
-    /// <summary>What the program starts: the game client (an engine test scene with --scene).</summary>
-    public static Func<DesktopOptions, IGameEntry> EntryFactory { get; set; } = _ => new ClientEntry();
+    /// <summary>
+    /// What the program starts: the game client (an engine test scene with --scene). A player's session (no frame
+    /// limit) is offered the local backend's boxes; scripted runs start without them.
+    /// </summary>
+    public static Func<DesktopOptions, IGameEntry> EntryFactory { get; set; } = o => new ClientEntry { OffersBoxes = o.Frames == null };
 
     public static int Main(string[] args)
     {

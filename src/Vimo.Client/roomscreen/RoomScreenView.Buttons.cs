@@ -78,7 +78,10 @@ public partial class RoomScreenView
         InitializeLeaguepassButton();
 
         if (MagicBoxesController.instanceIfExists is { } boxes)
+        {
             ConnectWhileShown(() => boxes.initialized += InitializeMagicboxButton, () => boxes.initialized -= InitializeMagicboxButton);
+            ConnectWhileShown(() => boxes.magicboxesDisabled += HideMagicboxButton, () => boxes.magicboxesDisabled -= HideMagicboxButton);
+        }
         if (Stats?.userTasks is { } tasks)
             ConnectWhileShown(() => tasks.onTasksUpdated += OnTasksChanged, () => tasks.onTasksUpdated -= OnTasksChanged);
         if (Advertising.instanceIfExists is { } ads)

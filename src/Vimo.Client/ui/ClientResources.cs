@@ -1,3 +1,4 @@
+using Vimo.UI.Dialogs.MagicBoxes;
 using Vimo.UI.UserDialogs;
 using Vimo.UI.Vip;
 using Vimo.Clans;
@@ -114,10 +115,10 @@ public static class ClientResources
         Dialog(runtime, FreeNoviceCoinsDialogTemplate.TemplateName, FreeNoviceCoinsDialogTemplate.Build);
         RoomDialogTemplates.Register(runtime);
         TaskDialogTemplates.Register(runtime);
+        Dialog(runtime, MagicBoxesDialogTemplate.TemplateName, MagicBoxesDialogTemplate.Build);
+        Dialog(runtime, RemarketingBoxDialogTemplate.TemplateName, RemarketingBoxDialogTemplate.Build);
         KingOfTheRoomDialogTemplates.Register(runtime);
         QuestionsOnImagesDialogTemplate.Register(runtime);
-        // Placeholders until their subsystems draw them: the lobby, its start-up checks and the room's side buttons open them.
-        PlaceholderDialog(runtime, "MagicBoxesDlg", "Magic boxes");
 
         runtime.Templates.Register(WebViewTemplate.TemplateName, WebViewTemplate.Build);
         LobbyWidgetTemplates.Register(runtime);
@@ -136,12 +137,6 @@ public static class ClientResources
 
     public static void Scene(Runtime runtime, string sceneName, Action<Scene> build) =>
         runtime.Scenes.Register(UIManager.ScenesFolder + sceneName, build);
-
-    private static void Placeholder(Runtime runtime, string sceneName, string title, Func<IScreenView> view) =>
-        Scene(runtime, sceneName, _ => PlaceholderScreenScene.Build(sceneName, title, view()));
-
-    private static void PlaceholderDialog(Runtime runtime, string templateName, string title) =>
-        Dialog(runtime, templateName, PlaceholderDialogTemplate.For(templateName, title));
 
     public static void Content(Runtime runtime, string feature, string name, Func<SceneObject?, SceneObject> build) =>
         runtime.Templates.Register(ContentProvider.PathOf(feature, name), build);

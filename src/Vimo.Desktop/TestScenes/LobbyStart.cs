@@ -33,12 +33,20 @@ internal static class LobbyStart
             yield return null;
         }
         // The start-up promotions are closed as a player closes them.
+        var closed = new List<IDialogView>();
         for (var i = 0; i < 120; i++)
         {
             foreach (var dialog in manager.visibleDialogs.ToArray())
+            {
+                if (dialog.view != null)
+                    closed.Add(dialog.view);
                 manager.HideDialog(dialog);
+            }
             yield return null;
         }
+        // A closed dialog still takes the presses until its hiding has ended.
+        while (closed.Any(v => v.Owner is { IsDestroyed: false, ActiveInHierarchy: true } && !manager.visibleDialogs.Any(d => d.view == v)))
+            yield return null;
         yield return then(manager);
     }
 }

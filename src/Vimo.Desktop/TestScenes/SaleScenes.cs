@@ -32,7 +32,8 @@ public static class SaleScenes
     public static void BuildFreeNovice(Runtime runtime) => Over(runtime, () => VimoUI.instance.ShowDialogImmediately<FreeNoviceCoinsDialog>(null));
 
     /// <summary>The player goes to a room first; the offers block opens there, as the room's offers button opens it.</summary>
-    public static void BuildOffersBlockInRoom(Runtime runtime) => LobbyStart.Start(runtime, InRoom);
+    // The block lists the backend's boxes too.
+    public static void BuildOffersBlockInRoom(Runtime runtime) => LobbyStart.Start(runtime, InRoom).LocalBackend?.Control.Boxes.OfferAll();
 
     private static IEnumerator InRoom(UIManager manager)
     {

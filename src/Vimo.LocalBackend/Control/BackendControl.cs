@@ -88,6 +88,9 @@ public sealed class BackendControl
     /// <summary>The wheel of fortune: spins, the free spin, the next spin's answer.</summary>
     public WheelControl Wheel { get; } = new();
 
+    /// <summary>The magic boxes on offer, the ones bought and the remarketing answer.</summary>
+    public MagicBoxesControl Boxes { get; } = new();
+
     public ContestControl Contests { get; }
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
@@ -194,6 +197,7 @@ public sealed class BackendControl
         Social.Reset();
         Wheel.Reset();
         Tasks.Reset();
+        Boxes.Reset();
         Leagues.Reset();
         Albums.Reset();
         Contests.Reset();

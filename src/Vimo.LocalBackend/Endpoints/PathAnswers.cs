@@ -47,6 +47,8 @@ internal static class PathAnswers
         [InventoryEndpoint.BagsPath] = AtOnce(InventoryEndpoint.Bags),
         [ActionsEndpoint.Path] = ActionsEndpoint.ExecuteAsync,
         [AdsEndpoints.CheckRewardPath] = AtOnce(AdsEndpoints.CheckReward),
+        [MagicBoxesEndpoints.PacksPath] = AtOnce(MagicBoxesEndpoints.Packs),
+        [MagicBoxesEndpoints.RemarketingPath] = AtOnce(MagicBoxesEndpoints.Remarketing),
         [WheelEndpoints.SpinPath] = AtOnce(WheelEndpoints.Spin),
         [WheelEndpoints.FreeSpinPath] = AtOnce(WheelEndpoints.FreeSpin),
         [WheelEndpoints.BuyPath] = AtOnce(WheelEndpoints.Buy),

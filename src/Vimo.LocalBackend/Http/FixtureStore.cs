@@ -14,8 +14,8 @@ internal sealed class FixtureStore
     public const string ScenariosFolder = "scenarios";
 
     // Folders that are no request paths: the scenario overrides, the configuration document that its own
-    // answer reads, the rooms' bots, the store's catalogue and the players only profiles show.
-    private static readonly string[] NotPaths = [ScenariosFolder + "/", "config/", "room/", "store/", "profiles/"];
+    // answer reads, the rooms' bots, the store's catalogue, the players only profiles show and the boxes' full offer.
+    private static readonly string[] NotPaths = [ScenariosFolder + "/", "config/", "room/", "store/", "profiles/", "boxes/"];
 
     private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _errors = new(StringComparer.Ordinal);

@@ -10,7 +10,7 @@ namespace Vimo.EndToEnd.Tests.Visual;
 public abstract class ProfileSceneShotTests(string scene) : SceneShotTests(scene, 400)
 {
     // The whole game starts in these scenes: the lobby's promotions of subsystems not drawn yet find no template.
-    private static readonly string[] UndrawnTemplates = { "SuperVipTrialDlg", "MagicBoxesDlg" };
+    private static readonly string[] UndrawnTemplates = { "SuperVipTrialDlg" };
 
     protected override bool IsOthersProblem(string line) =>
         line.Contains("is not registered", StringComparison.Ordinal) && UndrawnTemplates.Any(t => line.Contains("Dialogs/hdpi/" + t, StringComparison.Ordinal));

@@ -24,7 +24,7 @@ public abstract class SceneShotTests(string scene, int frames) : IAsyncLifetime
     protected virtual bool IsOthersProblem(string line) => false;
 
     // The whole game starts in some scenes: the lobby's promotions of subsystems not drawn yet find no template.
-    private static readonly string[] UndrawnTemplates = { "SuperVipTrialDlg", "MagicBoxesDlg" };
+    private static readonly string[] UndrawnTemplates = { "SuperVipTrialDlg" };
 
     /// <summary>The lobby's promotion of a subsystem not drawn yet, which finds no template.</summary>
     protected static bool IsUndrawnPromotion(string line) =>

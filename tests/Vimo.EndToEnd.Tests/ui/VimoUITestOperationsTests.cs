@@ -21,6 +21,13 @@ public sealed class VimoUITestOperationsTests : LocalBackendGameTests
         return state;
     }
 
+    private GameClient StartInLobby(bool development)
+    {
+        var client = StartSignedIn("MobileDeviceNetwork", more: c => c.Host.Device.IsDevelopmentBuild = development);
+        client.StepUntilScreen<LobbyScreen>();
+        return client;
+    }
+
     public static TheoryData<string, string, string> Operations => new()
     {
         { nameof(VimoUI.TestAddPointsVimoPass), "api/vimoPass/addPoints", "[VimoPassAddPoints] succes" },
@@ -54,8 +61,7 @@ public sealed class VimoUITestOperationsTests : LocalBackendGameTests
     [InlineData(false)]
     public void The_mentor_toast_of_a_development_build_names_the_player_himself(bool development)
     {
-        var client = StartSignedIn("MobileDeviceNetwork", more: c => c.Host.Device.IsDevelopmentBuild = development);
-        client.StepUntilScreen<LobbyScreen>();
+        var client = StartInLobby(development);
         var toasts = new Vimo.EndToEnd.Tests.analytics.ads.AdsClient.RecordingToasts();
         client.Game.inGameNotificationController.notificationCreator = toasts;
 
@@ -69,6 +75,29 @@ public sealed class VimoUITestOperationsTests : LocalBackendGameTests
         var toast = Assert.Single(toasts.Created);
         Assert.Equal(Vimo.InGameNotification.NotificationType.mentor, toast.type);
         Assert.Same(client.Game.playerStats.profile, toast.senderProfile);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_remarketing_box_test_of_a_development_build_shows_the_configured_box_though_it_has_ended(bool development)
+    {
+        var client = StartInLobby(development);
+        client.StepUntil(() => client.Game.mobilePayments.isInitialized, "the store started");
+        client.CloseDialogs();
+
+        client.VimoUI.ShowRemarketingBoxTest();
+        client.Host.RunFor(0.5);
+
+        var shown = client.Visible<Vimo.UI.Dialogs.MagicBoxes.RemarketingBoxDialog>();
+        if (!development)
+        {
+            Assert.Null(shown);
+            return;
+        }
+        Assert.NotNull(shown);
+        Assert.Equal(("test", false, MagicBoxesController.PackFilter.magicbox), (shown.boxData!.place, shown.boxData.needUpdateTime, shown.boxData.packFilter));
+        Assert.Equal("vimo.box.remarketing", Assert.Single(shown.boxData.packs!).pack.sku);
     }
 
     [Fact]

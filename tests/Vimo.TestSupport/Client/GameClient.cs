@@ -45,12 +45,20 @@ public sealed class GameClient : WiredClient
     public void CloseDialogs()
     {
         // Closing one lets the next of the queue come up: close until none is left.
+        var closed = new List<IDialogView>();
         StepUntil(() =>
         {
             foreach (var dialog in UIManager.visibleDialogs.ToArray())
+            {
+                if (dialog.view != null)
+                    closed.Add(dialog.view);
                 UIManager.HideDialog(dialog);
+            }
             return UIManager.visibleDialogs.Count == 0 && UIManager.queuedDialogs.Count == 0;
         }, "no dialog left on view", maxFrames: 600);
+        // A closed dialog still takes the presses until its hiding has ended: a player waits for it to go.
+        StepUntil(() => closed.All(v => v.Owner is not { IsDestroyed: false, ActiveInHierarchy: true } || UIManager.visibleDialogs.Any(d => d.view == v)),
+            "the closed dialogs gone", maxFrames: 600);
         Step();
     }
 

@@ -14,8 +14,12 @@ public class ConsoleCommandsHelper : ValidatedComponent
         """{"version":1,"id":"widget.change","method":"widget.change","data":{"widgetType":"supervip"}}""";
 
     public const string TestEffectCommand = "TestEffect";
+    public const string ShowRemarketingBoxCommand = "ShowRemarketingBoxTest";
 
     public BackendConnection? bc;
+
+    /// <summary>The wired controllers, for the commands that show a feature's dialog.</summary>
+    public Game? game;
 
     private bool _registered;
 
@@ -29,6 +33,8 @@ public class ConsoleCommandsHelper : ValidatedComponent
             _ => SuperVipChangeWidget());
         console.RegisterCommand(TestEffectCommand, "Replays the exit and entry effects of the test seat in the room", _ => TestEffect());
         console.RegisterCommand(nameof(ShowFeedbackScreen), "Shows the feedback screen", _ => ShowFeedbackScreen());
+        console.RegisterCommand(ShowRemarketingBoxCommand, "Shows the remarketing box dialog with the configured box",
+            _ => (game?.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowRemarketingBoxTest());
         _registered = true;
     }
 
@@ -40,6 +46,7 @@ public class ConsoleCommandsHelper : ValidatedComponent
             DebugConsole.Current.UnregisterCommand(nameof(SuperVipChangeWidget));
             DebugConsole.Current.UnregisterCommand(TestEffectCommand);
             DebugConsole.Current.UnregisterCommand(nameof(ShowFeedbackScreen));
+            DebugConsole.Current.UnregisterCommand(ShowRemarketingBoxCommand);
         }
         base.OnDestroyed();
     }

@@ -27,7 +27,7 @@ public static class DebugToolsScene
         RenderLayers.SetLayerRecursively(tools, RenderLayers.TopUI);
 
         tools.Add(new LogHandler());
-        tools.Add(new ConsoleCommandsHelper { bc = connection });
+        tools.Add(new ConsoleCommandsHelper { bc = connection, game = initializer.game });
         tools.Add(console);
         var utils = tools.Add(new DebugUtils
         {

@@ -232,7 +232,7 @@ public static class CollectionsPageKit
         });
     }
 
-    private static CollectionItemPreviewSlot Slot(SceneObject parent)
+    internal static CollectionItemPreviewSlot Slot(SceneObject parent)
     {
         var slot = parent.Add(new SceneObject("Slot") { Rect = { Size = (260, 320) } });
         var rarity = UIKit.Fill(slot, "Rarity").Add(new ImageEx { Type = Image.ImageType.Sliced, RaycastTarget = false });

@@ -1,3 +1,4 @@
+using Vimo.UI.Dialogs.MagicBoxes;
 using System.Collections;
 using System.Globalization;
 using Norvane.Utils;
@@ -110,12 +111,19 @@ public partial class VimoUI
         preferences?.SetInt(PreferenceKeys.vipKissDontShow, popups.Contains(PopupType.kisses) ? 0 : 1);
     }
 
-    /// <summary>The magic boxes dialog once the boxes are ready; after the tutorial room only when the controller says so.</summary>
+    // Set once the boxes dialog was asked for after the last start-up check.
+    private bool _boxesShownSinceCheck;
+
+    /// <summary>
+    /// The magic boxes dialog once the boxes are ready, at most once per start-up check: the packs are read again at
+    /// every ping that carries them and after every purchase, and the dialog must not come back each time.
+    /// </summary>
     public void SubscribeAndCheckChestDialog(bool fromTutorial)
     {
         var boxes = MagicBoxesController.instanceIfExists ?? _game.magicBoxesController;
         if (boxes == null)
             return;
+        _boxesShownSinceCheck = false;
         boxes.initialized -= MagicBoxesInitialized;
         boxes.initialized += MagicBoxesInitialized;
         if (!fromTutorial)
@@ -124,8 +132,17 @@ public partial class VimoUI
 
     private void MagicBoxesInitialized()
     {
-        if (!uiManager.IsDialogVisible<MagicBoxesDialog>())
-            (MagicBoxesController.instanceIfExists ?? _game.magicBoxesController)?.ShowMagicBoxesDialog("fromInitialize", true);
+        var boxes = MagicBoxesController.instanceIfExists ?? _game.magicBoxesController;
+        if (boxes == null || _boxesShownSinceCheck)
+            return;
+        if (uiManager.IsDialogVisible<MagicBoxesDialog>())
+        {
+            _boxesShownSinceCheck = true;
+            return;
+        }
+        // Before the packs are in, the controller refuses and the check waits for its next initialisation.
+        _boxesShownSinceCheck = boxes.isBoxesAvailable && boxes.magicboxPacks is { Count: > 0 };
+        boxes.ShowMagicBoxesDialog("fromInitialize", true);
     }
 
     public void CheckMagicalKissDialog(string from)

@@ -8,7 +8,7 @@ using Vimo.Network;
 
 namespace Vimo.UI;
 
-// Season-pass test requests and the mentor toast for debug controls; development builds only.
+// Season-pass test requests, the mentor toast and the remarketing box for debug controls; development builds only.
 public partial class VimoUI
 {
     public const int TestPoints = 5555;
@@ -30,6 +30,15 @@ public partial class VimoUI
             return;
         _game.inGameNotificationController?.notificationCreator.CreateNotification(
             NotificationBuilder.CreateNotificationSetting().AddSenderProfile(me).AddType(NotificationType.mentor).Build());
+    }
+
+    /// <summary>The remarketing box dialog at once, with the configured box, whether it is on offer or not.</summary>
+    public void ShowRemarketingBoxTest()
+    {
+        if (!(Runtime.Current.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false) || _game.adsController is not { } ads)
+            return;
+        ShowDialogImmediately<Vimo.UI.Dialogs.MagicBoxes.RemarketingBoxDialog>(new MagicBoxData(MagicBoxesController.PackFilter.magicbox,
+            new List<Vimo.UI.Dialogs.MagicBoxes.MagicBoxPackData> { ads.GetRemarketingBoxData() }, "test", false));
     }
 
     private IEnumerator SendTestRequest<T>(ProgressState state, T request, string success) where T : ServerRequestBase

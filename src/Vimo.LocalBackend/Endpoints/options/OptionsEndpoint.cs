@@ -26,6 +26,7 @@ internal static class OptionsEndpoint
         backend.Control.Rooms.OverlayKingOptions(document);
         SocialEndpoints.PutMentor(document, backend);
         backend.Control.Tasks.OverlayOptions(document, backend.Fixtures, now);
+        MagicBoxesEndpoints.OverlayOptions(document, backend);
         LeagueEndpoints.OverlayOptions(document, backend);
         backend.Control.Albums.OverlayOptions(document);
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);

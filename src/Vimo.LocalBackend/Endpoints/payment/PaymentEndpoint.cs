@@ -58,6 +58,8 @@ internal static class PaymentEndpoint
 
         var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
         Credit(player, product, now);
+        if ((int?)product.Grant["box"] is { } box)
+            control.Boxes.MarkBought(box);
         var events = Events(product);
         if (control.VimoPass.CreditPurchase(sku) == true)
             events.Add((VimoPassSeason.PointsMethod, control.VimoPass.Season.PointsJson()));

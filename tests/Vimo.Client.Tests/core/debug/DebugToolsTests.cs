@@ -73,7 +73,7 @@ public sealed class DebugToolsTests : IDisposable
     public void A_development_build_registers_the_console_commands_and_they_switch_the_test_failures()
     {
         var names = Console.Commands.Select(c => c.name).ToList();
-        Assert.Equal(DebugUtils.CommandTable.Select(c => c.name).Concat(new[] { "SendFakeSocketMessageSelf", "SuperVipChangeWidget", ConsoleCommandsHelper.TestEffectCommand, "ShowFeedbackScreen" }).Order(),
+        Assert.Equal(DebugUtils.CommandTable.Select(c => c.name).Concat(new[] { "SendFakeSocketMessageSelf", "SuperVipChangeWidget", ConsoleCommandsHelper.TestEffectCommand, ConsoleCommandsHelper.ShowRemarketingBoxCommand, "ShowFeedbackScreen" }).Order(),
             names.Order());
         Assert.Equal("Enable Backent Test Connection Fail", Console.Commands.First(c => c.name == "EnableBackentTestConnectionFail").description);
 

@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using Vimo.Config;
 
 namespace Vimo;
@@ -9,6 +10,16 @@ public class MagicBoxesConfig
 
     public List<MagicBox>? magicBoxPacks;
 
-    /// <summary>Packs that arrived later (a ping reply) replace the configured ones.</summary>
-    public void ResetPacks(List<MagicBox> packs) => magicBoxPacks = packs;
+    /// <summary>Packs that arrived later (a ping reply, the reload after a purchase) replace these, and the boxes start again.</summary>
+    public void ResetPacks(List<MagicBox> newPacks)
+    {
+        magicBoxPacks ??= new List<MagicBox>();
+        if (!ReferenceEquals(magicBoxPacks, newPacks))
+        {
+            magicBoxPacks.Clear();
+            magicBoxPacks.AddRange(newPacks);
+        }
+        if (MagicBoxesController.instanceIfExists is { } boxes)
+            RoutinesHost.StartRoutine(boxes.Initialize(new ProgressState()));
+    }
 }

@@ -9,7 +9,8 @@ public class ADialogWithStatistics<TView> : ADialog<TView> where TView : IDialog
 {
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        Statistic.Send(LogKeys.popupShow, GetType().Name, "");
+        if (sendsShowStatistic)
+            Statistic.Send(LogKeys.popupShow, GetType().Name, "");
         return base.OnShow(state, parameter);
     }
 
@@ -19,6 +20,9 @@ public class ADialogWithStatistics<TView> : ADialog<TView> where TView : IDialog
             Statistic.Send(LogKeys.popupHide, GetType().Name, "");
         base.OnHide();
     }
+
+    /// <summary>False for a dialog that reports its shows itself.</summary>
+    protected virtual bool sendsShowStatistic => true;
 
     /// <summary>False for a dialog whose hides are not reported.</summary>
     protected virtual bool sendsHideStatistic => true;

@@ -1,0 +1,175 @@
+using Vimo.EndToEnd.Tests.bank;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI.Dialogs.MagicBoxes;
+
+namespace Vimo.EndToEnd.Tests.prizegames;
+
+/// <summary>
+/// Boxes and league passes bought through the boxes dialog, the desktop store and the server's check: the local grants
+/// and their undo, the flight before the offer goes, the server's "magicbox.purchased" and the reload it brings.
+/// </summary>
+public sealed class MagicBoxesPurchaseTests : StoreClientTests
+{
+    private const string BigBox = "vimo.box.big";
+    private const string GoldPass = "vimo.box.league_pass";
+    private const string SilverPass = "vimo.box.league_pass.silver";
+
+    public MagicBoxesPurchaseTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private MagicBoxesController Boxes => Client.Game.magicBoxesController;
+
+    private readonly List<string> _events = new();
+
+    private void Start()
+    {
+        _backend.Control.Boxes.OfferAll();
+        StartInLobby();
+        Client.StepUntil(() => Boxes.isBoxesAvailable && Boxes.magicboxPacks!.Count == 3, "the full offer");
+        Client.CloseDialogs();
+        Boxes.purchaseSuccess += d => _events.Add("success " + d.pack.id);
+        Boxes.purchaseFailed += () => _events.Add("failed");
+        Boxes.magicboxesDisabled += () => _events.Add("boxes off");
+        Boxes.leaguepassDisabled += () => _events.Add("pass off");
+        Boxes.initialized += () => _events.Add("initialized");
+    }
+
+    /// <summary>Opens the dialog of the pack's kind on the pack's page and presses buy.</summary>
+    private MagicBoxesDialogView Buy(string sku)
+    {
+        var pass = sku != BigBox;
+        if (pass)
+            Assert.True(Boxes.ShowLeaguePassDialog("fromMetaBanner"));
+        else
+            Boxes.ShowMagicBoxesDialog("fromMeta", false);
+        MagicBoxesDialogView? view = null;
+        var filter = pass ? MagicBoxesController.PackFilter.leaguepass : MagicBoxesController.PackFilter.magicbox;
+        // A reload's own show of the boxes may come first: it is closed as a player closes it.
+        Client.StepUntil(() =>
+        {
+            var shown = Client.Visible<MagicBoxesDialog>();
+            if (shown?.boxData?.packFilter is { } f && f != filter)
+                Client.UIManager.HideDialog(shown);
+            return (view = shown?.boxData?.packFilter == filter ? shown.view as MagicBoxesDialogView : null) != null;
+        }, "the dialog of the pack's kind");
+        Client.Host.RunFor(0.3);
+        // A single pack opens on its own page.
+        if (view!.currentPage == 0)
+            view.chestsOnScreen.Single(c => c.data!.pack.sku == sku).OnChestPressed();
+        Assert.Equal(sku, ((MagicBoxesDialog)view.model!).showingBoxData!.pack.sku);
+        Client.Host.Press(view._buyButton.Owner);
+        return view;
+    }
+
+    private ulong Count(ProductType type) => Client.Game.playerStats.profile.products?.Find(p => p.type == type)?.count ?? 0;
+
+    private uint Cups(uint league) => Client.Game.playerStats.profile.leagueCups?.Find(c => c.leagueId == league)?.count ?? 0;
+
+    public sealed record Row(string Name, string Sku, Action<BackendControl>? Arrange)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<Row> Failures => new()
+    {
+        new Row("box cancelled", BigBox, c => c.Store.ScriptPurchase(StorePurchaseMode.Cancelled)),
+        new Row("pass failing in the start call", GoldPass, c => c.Store.ScriptPurchase(StorePurchaseMode.FailsToStart)),
+        new Row("pass refused by the check", GoldPass, c => c.Store.RefuseChecks("chargeback")),
+    };
+
+    [Theory]
+    [MemberData(nameof(Failures))]
+    public void A_failed_purchase_grants_nothing_undoes_its_cups_and_leaves_the_dialog_open(Row row)
+    {
+        Start();
+        var cups = (Cups(2), Cups(3));
+        var tour = Client.Game.playerStats.profile.tourPoints.local;
+        var chances = Count(ProductType.Chance);
+        row.Arrange!(_backend.Control);
+
+        var view = Buy(row.Sku);
+        Client.StepUntil(() => _events.Contains("failed"), "the failure");
+        Client.Step();
+
+        Assert.Equal(new[] { "failed" }, _events);
+        Assert.Equal(cups, (Cups(2), Cups(3)));
+        Assert.Equal(tour, Client.Game.playerStats.profile.tourPoints.local);
+        Assert.Equal(chances, Count(ProductType.Chance));
+        Assert.True(view._buyButton.Interactable);
+        Assert.NotNull(Client.Visible<MagicBoxesDialog>());
+        Assert.False(Boxes.animationCallback.keepWaiting);
+    }
+
+    [Fact]
+    public void A_bought_box_grants_its_products_and_goods_after_the_flight_goes_and_the_reload_drops_it()
+    {
+        Start();
+        var balance = Balance;
+        var chances = Count(ProductType.Chance);
+        var kicks = Count(ProductType.Kick);
+
+        Buy(BigBox);
+        Client.StepUntil(() => _events.Contains("success 3"), "the purchase");
+        Assert.Equal(chances + 10, Count(ProductType.Chance));
+        Assert.Equal(kicks + 5, Count(ProductType.Kick));
+        var inventory = Client.Game.playerStats.inventory;
+        Assert.NotNull(inventory.framesBag.FindGood("45"));
+        Assert.NotNull(inventory.framesBag.FindGood("46"));
+        Assert.NotNull(inventory.hatsBag.FindGood("12"));
+        // The offer stays while the reward flies, then goes, and the dialog with it.
+        Assert.True(Boxes.animationCallback.keepWaiting);
+        Client.StepUntil(() => _events.Contains("boxes off"), "the offer off after the flight");
+        Client.StepUntil(() => Client.Visible<MagicBoxesDialog>() == null, "the dialog closed");
+
+        // The server's word reloads the packs: the bought box is gone, the offer runs on with the others.
+        Client.StepUntil(() => Boxes.magicboxPacks is { } packs && packs.All(p => p.pack.id != 3) && Boxes.isBoxesAvailable, "the reload");
+        Assert.Equal(new[] { 1, 4 }, Boxes.magicboxPacks!.Select(p => p.pack.id));
+        Assert.Equal(new[] { 3 }, _backend.Control.Boxes.Bought);
+        Assert.NotEmpty(_backend.Control.RequestsTo("api/league/getInfo"));
+        // Coins come with the server's status only.
+        Client.StepUntil(() => Balance == balance + 1500, "the server's coins");
+        Assert.Contains(Client.Statistics.Reports, e => e.Key == "purchase_magic_pack_success" && e.Plc == "fromMeta");
+    }
+
+    [Fact]
+    public void A_bought_pass_keeps_its_cups_and_a_later_failing_pass_undoes_only_its_own()
+    {
+        Start();
+        Client.Game.playerStats.profile.tourPoints.local = 30;
+        var cups = (Cups(2), Cups(3));
+
+        Buy(GoldPass);
+        Client.StepUntil(() => _events.Contains("success 2"), "the pass purchase");
+        Assert.Equal((cups.Item1 + 1, cups.Item2 + 1), (Cups(2), Cups(3)));
+        Assert.Equal(0ul, Client.Game.playerStats.profile.tourPoints.local);
+        Client.StepUntil(() => _events.Contains("pass off"), "the pass offer off");
+        Client.StepUntil(() => Boxes.leaguepassPacks is { Count: 1 } && Boxes.isLeaguepassAvailable, "the reload without the bought pass");
+        Assert.Contains(Client.Statistics.Reports, e => e.Key == "leaguepass_purchase_success" && e.Val == "2" && e.Plc == "4");
+        Client.CloseDialogs();
+
+        _events.Clear();
+        Client.Game.playerStats.profile.tourPoints.local = 12;
+        _backend.Control.Store.RefuseChecks("chargeback");
+        Buy(SilverPass);
+        Client.StepUntil(() => _events.Contains("failed"), "the second purchase's failure");
+        Assert.Equal((cups.Item1 + 1, cups.Item2 + 1), (Cups(2), Cups(3)));
+        Assert.Equal(12ul, Client.Game.playerStats.profile.tourPoints.local);
+    }
+
+    [Fact]
+    public void Hiding_the_dialog_in_flight_ends_the_offer_at_once()
+    {
+        Start();
+        Buy(BigBox);
+        Client.StepUntil(() => _events.Contains("success 3"), "the purchase");
+        Assert.True(Boxes.animationCallback.keepWaiting);
+        Client.UIManager.HideDialog(Client.Visible<MagicBoxesDialog>()!);
+        Client.Step();
+        Client.Step();
+        Assert.Contains("boxes off", _events);
+        Assert.False(Boxes.animationCallback.keepWaiting);
+    }
+}
