@@ -34,9 +34,9 @@ internal static class DesktopProgram
     {
         var shown = DateTime.Now.ToString("o", System.Globalization.CultureInfo.InvariantCulture);
         var pause = promptsPaused ? ", \"pushRepeatTime\": \"4102444800\"" : "";
-        // The old version's keys are cleared once, on a first start; marked done, the stored show stays.
+        // The old version's keys are cleared once, on a first start; marked done, the stored shows stay.
         return "{ \"version\": 1, \"ints\": { \"legacy2018_prefs_cleared\": 1, \"effectsPromoShows\": 7, \"actionFramesPromoShows\": 7 }, \"floats\": {}, \"strings\": { \"lastUsedNetwork\": \"MobileDeviceNetwork\", " +
-               "\"coinsSalePromoShownDate\": \"" + shown + "\"" + pause + " } }";
+               "\"coinsSalePromoShownDate\": \"" + shown + "\", \"actionLeaguePromoShown\": \"shown\"" + pause + " } }";
     }
 
     /// <summary>A server whose configuration runs no sale, so the start-up queues no sale dialog over the screen.</summary>

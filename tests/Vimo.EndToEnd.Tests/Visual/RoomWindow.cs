@@ -38,7 +38,12 @@ internal sealed class RoomWindow : IAsyncDisposable
         await server.StartAsync();
         server.Control.SelectScenario(PlayerScenario.ReturningInRoom);
         server.Control.Rooms.Timings = timings;
-        DesktopProgram.QuietStart(server.Control);
+        // No sale and no coin pack bonus: the start-up's sale promotions would queue over the table.
+        var products = (Newtonsoft.Json.Linq.JObject)Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(
+            Path.Combine(AppContext.BaseDirectory, "fixtures", "config", "options.json")))["products"]!;
+        foreach (var pack in products.SelectTokens("coins.packs[*]").OfType<Newtonsoft.Json.Linq.JObject>())
+            pack.Remove("sale_bonus");
+        server.Control.OverrideOptions(new Newtonsoft.Json.Linq.JObject { ["sales"] = new Newtonsoft.Json.Linq.JObject(), ["products"] = products });
         var data = Directory.CreateDirectory(Path.Combine(dir.FullName, "data")).FullName;
         File.WriteAllText(Path.Combine(data, "preferences.json"), DesktopProgram.ReturningPlayerPreferences());
         var png = Path.Combine(dir.FullName, "room.png");
