@@ -79,6 +79,9 @@ public sealed class RoomLoopsTests : RoomScreenClientTests
             RunTo(at);
             Assert.True(lines == Lines(), $"at {at} s: expected \"{lines}\", saw \"{Lines()}\"");
         }
+        // A drawn reward line names what the video pays, never the text's placeholders.
+        foreach (var row in Client.Wired.Host.Runtime.FindAll<AdsRewardChatMessageView>().Where(r => r.Owner.ActiveInHierarchy))
+            Assert.DoesNotContain("{", row.text);
     }
 
     [Fact]

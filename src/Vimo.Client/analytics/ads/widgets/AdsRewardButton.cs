@@ -22,11 +22,15 @@ public class AdsRewardButton : AdsOfferButton
 
     public void Initialize(AdPoint adPoint, string key)
     {
-        _adsRewardText.textWithImages = LocalizationData.instance.GetString(key, DefaultText)
-            .Replace("{amount}", adPoint.count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
-            .Replace("{product}", Extensions.ProductToTextWithImages(adPoint.product), StringComparison.Ordinal);
+        _adsRewardText.textWithImages = RewardText(adPoint, key);
         Bind(adPoint);
     }
+
+    /// <summary>The text of <paramref name="key"/> with the point's count and product filled in.</summary>
+    public static string RewardText(AdPoint adPoint, string key) =>
+        LocalizationData.instance.GetString(key, DefaultText)
+            .Replace("{amount}", adPoint.count.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{product}", Extensions.ProductToTextWithImages(adPoint.product), StringComparison.Ordinal);
 
     public override void SetInteractable(bool interactable)
     {

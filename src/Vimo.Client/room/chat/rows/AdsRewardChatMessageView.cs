@@ -1,3 +1,4 @@
+using Vimo.Advertisement;
 using Vimo.Room;
 using Vimo.Utils;
 
@@ -10,9 +11,11 @@ public class AdsRewardChatMessageView : PromotionChatMessageView
 
     public override void SetupData(IScrollElementData data)
     {
-        if (data is not AdsRewardedMessageData offer || Vimo.Config.GameConfig.instanceIfExists?.adPoints == null)
+        // The configured "room_chat" point pays for the video, not the record's own.
+        var point = data is AdsRewardedMessageData ? Vimo.Config.GameConfig.instanceIfExists?.adPoints?.Find(p => p?.point == "room_chat") : null;
+        if (data is not AdsRewardedMessageData offer || point == null)
             return;
-        base.SetupData(new AdsRewardedMessageData { text = LocalizationData.instance.GetString(offer.text ?? "", "You get {amount}{product}"), adPoint = offer.adPoint });
+        base.SetupData(new AdsRewardedMessageData { text = AdsRewardButton.RewardText(point, offer.text ?? ""), adPoint = point });
     }
 
     protected override bool CanPress() => false;
