@@ -67,12 +67,12 @@ public abstract class ContestRewardViewBase<TModel> : AnimatedAppearDialogView<T
         _productsPanel.SetActive(products != null);
         if (products == null)
             return;
-        var kept = Kept(_productsContainer, _productSlotTemplate);
+        var kept = TemplateCells.Kept(_productsContainer, _productSlotTemplate);
         foreach (var product in products)
         {
             if (product == null)
                 continue;
-            var slot = Take(kept, _productsContainer, _productSlotTemplate);
+            var slot = TemplateCells.Take(kept, _productsContainer, _productSlotTemplate);
             slot.Initialize(product.productId, (int)Math.Min(product.count, int.MaxValue), ProductSize.small);
             _productsSlots.Add(slot);
         }
@@ -84,7 +84,7 @@ public abstract class ContestRewardViewBase<TModel> : AnimatedAppearDialogView<T
         _goodsPanel.SetActive(goods is { Count: > 0 });
         if (goods is not { Count: > 0 })
             return;
-        var kept = Kept(_goodsContainer, _goodsTemplate);
+        var kept = TemplateCells.Kept(_goodsContainer, _goodsTemplate);
         var inventory = GameConfig.instanceIfExists?.inventory;
         var gender = PlayerStats.instanceIfExists?.profile.gender ?? Gender.Male;
         foreach (var good in goods)
@@ -106,7 +106,7 @@ public abstract class ContestRewardViewBase<TModel> : AnimatedAppearDialogView<T
                 Artifact.Type.Hats => Text("hat", "Hat"),
                 _ => Text("icon", "Icon"),
             };
-            var cell = Take(kept, _goodsContainer, _goodsTemplate);
+            var cell = TemplateCells.Take(kept, _goodsContainer, _goodsTemplate);
             cell.Initialize(caption, url, good.finishTime, (int)Math.Min(good.level, int.MaxValue), FrameRarityData.GetRarityOfGood(good));
             _prizeIcons.Add(cell);
         }
@@ -117,11 +117,11 @@ public abstract class ContestRewardViewBase<TModel> : AnimatedAppearDialogView<T
         _newGiftsPanel.SetActive(giftIds is { Count: > 0 });
         if (giftIds is not { Count: > 0 })
             return;
-        var kept = Kept(_newGiftsContainer, _newGiftsTemplate);
+        var kept = TemplateCells.Kept(_newGiftsContainer, _newGiftsTemplate);
         var gifts = GameConfig.instanceIfExists?.gifts != null;
         foreach (var id in giftIds)
         {
-            var cell = Take(kept, _newGiftsContainer, _newGiftsTemplate);
+            var cell = TemplateCells.Take(kept, _newGiftsContainer, _newGiftsTemplate);
             cell.Initialize(Text("gift", "Gift"), gifts ? Gifts.GetGiftImageUrl(id.ToString(CultureInfo.InvariantCulture)) : "", "", "", "", 0);
             _prizeIcons.Add(cell);
         }
@@ -132,13 +132,13 @@ public abstract class ContestRewardViewBase<TModel> : AnimatedAppearDialogView<T
         _collectionGiftsPanel.SetActive(packs is { Count: > 0 });
         if (packs is not { Count: > 0 })
             return;
-        var kept = Kept(_collectionGiftsContainer, _collectionGiftsTemplate);
+        var kept = TemplateCells.Kept(_collectionGiftsContainer, _collectionGiftsTemplate);
         var gifts = GameConfig.instanceIfExists?.gifts != null;
         foreach (var pack in packs)
         {
             if (pack == null)
                 continue;
-            var cell = Take(kept, _collectionGiftsContainer, _collectionGiftsTemplate);
+            var cell = TemplateCells.Take(kept, _collectionGiftsContainer, _collectionGiftsTemplate);
             cell.Initialize("", gifts ? Gifts.GetGiftImageUrl(pack.giftId.ToString(CultureInfo.InvariantCulture)) : "", (int)Math.Min(pack.count, int.MaxValue));
             _prizeIcons.Add(cell);
         }
@@ -205,36 +205,6 @@ public abstract class ContestRewardViewBase<TModel> : AnimatedAppearDialogView<T
     {
         if (!IsDestroyed && _model is { isVisible: true })
             Hide();
-    }
-
-    private static List<T> Kept<T>(SceneObject container, T template) where T : Component
-    {
-        var kept = new List<T>();
-        foreach (var child in container.Children)
-        {
-            if (child.GetComponent<T>() is { } cell && cell != template)
-            {
-                child.SetActive(false);
-                kept.Add(cell);
-            }
-        }
-        return kept;
-    }
-
-    // The last kept cell is taken first, shown again and moved to the end; a new one is made when none is left.
-    private static T Take<T>(List<T> kept, SceneObject container, T template) where T : Component
-    {
-        if (kept.Count > 0)
-        {
-            var cell = kept[^1];
-            kept.RemoveAt(kept.Count - 1);
-            cell.Owner.SetActive(true);
-            cell.Owner.SetAsLastSibling();
-            return cell;
-        }
-        var made = template.Owner.Clone(container).GetComponent<T>()!;
-        made.Owner.SetActive(true);
-        return made;
     }
 
     protected static string Text(string key, string english) => LocalizationData.instance.GetString(key, english);

@@ -99,12 +99,12 @@ public class ClanLeagueRewardsDialogView : AnimatedAppearDialogView<ClanLeagueRe
             return;
         }
         panel.SetActive(true);
-        var free = Free(_productsContainer, _productSlotTemplate);
+        var free = TemplateCells.Kept(_productsContainer, _productSlotTemplate);
         foreach (var product in prizes?.products ?? new List<RewardProduct>())
         {
             if (product == null)
                 continue;
-            var slot = Take(free, _productsContainer, _productSlotTemplate);
+            var slot = TemplateCells.Take(free, _productsContainer, _productSlotTemplate);
             slot.Initialize(product.productId, (int)Math.Min(product.count, int.MaxValue), ProductSize.small);
             _productsSlots.Add(slot);
         }
@@ -115,12 +115,12 @@ public class ClanLeagueRewardsDialogView : AnimatedAppearDialogView<ClanLeagueRe
         _goodsPanel.SetActive(goods is { Count: > 0 });
         if (goods is not { Count: > 0 })
             return;
-        var free = Free(_goodsContainer, _goodsTemplate);
+        var free = TemplateCells.Kept(_goodsContainer, _goodsTemplate);
         foreach (var good in goods)
         {
             if (good == null)
                 continue;
-            var cell = Take(free, _goodsContainer, _goodsTemplate);
+            var cell = TemplateCells.Take(free, _goodsContainer, _goodsTemplate);
             cell.Initialize("", GoodPictureUrl(good), "", "", "", 0);
             _prizeIcons.Add(cell);
         }
@@ -131,10 +131,10 @@ public class ClanLeagueRewardsDialogView : AnimatedAppearDialogView<ClanLeagueRe
         _newGiftsPanel.SetActive(gifts is { Count: > 0 });
         if (gifts is not { Count: > 0 })
             return;
-        var free = Free(_newGiftsContainer, _newGiftsTemplate);
+        var free = TemplateCells.Kept(_newGiftsContainer, _newGiftsTemplate);
         foreach (var id in gifts)
         {
-            var cell = Take(free, _newGiftsContainer, _newGiftsTemplate);
+            var cell = TemplateCells.Take(free, _newGiftsContainer, _newGiftsTemplate);
             cell.Initialize("", Gifts.GetGiftImageUrl(id.ToString(CultureInfo.InvariantCulture)), "", "", "", 0);
             _prizeIcons.Add(cell);
         }
@@ -233,38 +233,6 @@ public class ClanLeagueRewardsDialogView : AnimatedAppearDialogView<ClanLeagueRe
     {
         if (!IsDestroyed && _model is { isVisible: true })
             Hide();
-    }
-
-    private static List<T> Free<T>(SceneObject container, T template) where T : Component
-    {
-        var free = new List<T>();
-        foreach (var child in container.Children)
-        {
-            if (child.GetComponent<T>() is { } cell && cell != template)
-            {
-                child.SetActive(false);
-                free.Add(cell);
-            }
-        }
-        return free;
-    }
-
-    // The last free cell, or a copy of the template.
-    private static T Take<T>(List<T> free, SceneObject container, T template) where T : Component
-    {
-        T cell;
-        if (free.Count > 0)
-        {
-            cell = free[^1];
-            free.RemoveAt(free.Count - 1);
-        }
-        else
-        {
-            cell = template.Owner.Clone(container).GetComponent<T>()!;
-        }
-        cell.Owner.SetActive(true);
-        cell.Owner.SetAsLastSibling();
-        return cell;
     }
 
     private static string Text(string key, string english) => LocalizationData.instance.GetString(key, english);
