@@ -62,6 +62,25 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
     }
 
     [Fact]
+    public void The_tab_of_the_page_on_view_is_the_accented_one()
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
+        var host = _client.Room.Wired.Host;
+        Vimo.Engine.UI.Image Fill(string tab) =>
+            (Vimo.Engine.UI.Image)host.Runtime.FindAll<Vimo.Engine.UI.Button>().Single(b => b.Owner.Name == tab && b.Owner.ActiveInHierarchy).TargetGraphic!;
+        (bool League, bool Top) Accented() => (Fill("League tab").Sprite == UIKit.AccentPill, Fill("Top tab").Sprite == UIKit.AccentPill);
+
+        Assert.Equal((true, false), Accented());
+        host.Press(Fill("Top tab").Owner);
+        _client.Room.RunFor(1);
+        Assert.Equal((false, true), Accented());
+        host.Press(Fill("League tab").Owner);
+        _client.Room.RunFor(1);
+        Assert.Equal((true, false), Accented());
+    }
+
+    [Fact]
     public async Task Status_changes_during_a_load_leave_one_load_to_finish()
     {
         var screen = Show();

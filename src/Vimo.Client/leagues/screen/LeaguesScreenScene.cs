@@ -86,6 +86,14 @@ public static class LeaguesScreenScene
         var pager = pagerGroup.Add(new HorizontalPager());
         leagueTab.OnClick.AddListener(() => pager.ScrollTo(0));
         topTab.OnClick.AddListener(() => pager.ScrollTo(1));
+        // The tab of the page on view is the accented one.
+        var leagueFill = (Image)leagueTab.TargetGraphic!;
+        var topFill = (Image)topTab.TargetGraphic!;
+        pager.onPageChanged += page =>
+        {
+            leagueFill.Sprite = page == 1 ? UIKit.SecondaryPill : UIKit.AccentPill;
+            topFill.Sprite = page == 1 ? UIKit.AccentPill : UIKit.SecondaryPill;
+        };
 
         var templates = root.AddChild("Templates");
         templates.SetActive(false);
