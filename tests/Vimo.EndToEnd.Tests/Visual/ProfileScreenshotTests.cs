@@ -56,7 +56,7 @@ public sealed class ClubPageScreenshotTests() : ProfileSceneShotTests("profile-c
         Assert.True(Shot.Ink(new RectF(80, 1500, 220, 300), 100) > 3000, "the background picture beside the photo");
         Assert.True(Shot.Count(new RectF(830, 440, 170, 50), Palette.Secondary, 40) > 1000, "the open-club pill");
         Assert.True(Shot.Count(new RectF(64, 250, 100, 40), Palette.Coins, 50) > 50, "the club's points");
-        Assert.True(Shot.Count(new RectF(360, 554, 340, 50), Palette.Secondary, 40) > 2000, "the club tab chosen");
+        Assert.True(Shot.Count(new RectF(310, 554, 200, 50), Palette.Secondary, 40) > 2000, "the club tab chosen");
     }
 }
 
@@ -65,7 +65,7 @@ public sealed class SuperLeaguePageScreenshotTests() : ProfileSceneShotTests("pr
     [DisplayFact]
     public void The_super_league_page_shows_the_won_cup_with_its_count()
     {
-        Assert.True(Shot.Count(new RectF(740, 554, 280, 50), Palette.Secondary, 40) > 2000, "the super-league tab chosen");
+        Assert.True(Shot.Count(new RectF(560, 554, 210, 50), Palette.Secondary, 40) > 2000, "the super-league tab chosen");
         Assert.True(Shot.Count(new RectF(100, 350, 70, 40), Palette.Coins, 50) > 50, "the cup's count");
         Assert.True(Shot.Ink(new RectF(240, 300, 760, 160), 120) < 30, "no second cup");
     }
