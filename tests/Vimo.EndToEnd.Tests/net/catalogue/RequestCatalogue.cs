@@ -175,6 +175,8 @@ public static class RequestCatalogue
         Get("LeagueGetGroupRequest", "api/league/getGroup", None, Reply.Record("Vimo.Network.LeagueGetGroupResponse")),
         Get("LeagueGetTopRequest", "api/league/getTop", None, Reply.Record("Vimo.Network.LeagueGetTopResponse")),
         Get("ContestGetRequest", "api/contest/get_state", None, Reply.FreeForm),
+        Get("ActionContestGetRequest", "api/contest/get_action_state", None, Reply.FreeForm),
+        Get("MainStageDialogShownRequest", "api/contest/action_prepare_tour_finished_notified", None, Reply.FreeForm),
         Post("ContestAcceptPrizeRequest", "api/contest/accept_prize", new[] { "id" }, InBody.Both, Reply.FreeForm),
         Get("TaskFinishRequest", "api/tasks/finish", new[] { "taskId" }, Reply.Record("Vimo.Network.TaskFinishResponse")),
         Post("TaskSkipRequest", "api/tasks/skip_task", new[] { "taskId" }, InBody.Neither, Reply.Record("Vimo.Network.TaskSkipResponse")),

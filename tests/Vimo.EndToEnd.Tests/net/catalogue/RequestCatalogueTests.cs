@@ -57,9 +57,9 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
         Assert.Equal(c.Path, record.requestName);
         Assert.Equal(c.Method == "GET" ? HTTPMethod.Get : HTTPMethod.Post, record.httpMethod);
 
-        // The spin packs' path refuses the sample's made-up pack, the league rewards' paths a reward that does not wait:
-        // this test checks the wire form only.
-        if (StatePaths.Contains(c.Path) || c.Path is "api/payment/buyProductForCoins" or "api/league/getRewards" or "api/league/givePrizes")
+        // The spin packs' path refuses the sample's made-up pack, the league rewards' paths a reward that does not wait,
+        // the album's exchange a collection that is not full: this test checks the wire form only.
+        if (StatePaths.Contains(c.Path) || c.Path is "api/payment/buyProductForCoins" or "api/league/getRewards" or "api/league/givePrizes" or "api/sticker/exchange")
             _backend.Control.Script(c.Path, ScriptedReply.Success(new JObject()));
         var state = Send(record, c.Reply.Resolve(c.Type));
 
