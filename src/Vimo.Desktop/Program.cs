@@ -4,6 +4,7 @@ using Vimo.Engine.Diagnostics;
 using Vimo.Engine.MonoGame;
 using Vimo.Engine.Platform;
 using Vimo.Engine.Text;
+using Vimo.Desktop.TestScenes;
 
 namespace Vimo.Desktop;
 
@@ -138,7 +139,11 @@ public static class Program
         {
             var app = runtime.Services.TryGet<IApplication>();
             for (var i = 0L; i < frames && app is not { IsQuitRequested: true }; i++)
+            {
                 runtime.Step(1 / 60.0);
+                if (options.Scene != null && SceneHold.IsHeld())
+                    i--;
+            }
             return ExitOk;
         }
         var runner = new RealTimeRunner(runtime) { FixedStepSeconds = options.Frames != null ? 1 / 60.0 : null };
@@ -155,6 +160,7 @@ public static class Program
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
             FixedStepSeconds = options.Frames != null ? 1 / 60.0 : null,
+            FramesHeld = options.Scene != null ? SceneHold.IsHeld : null,
         };
         GameHost game;
         try

@@ -114,7 +114,8 @@ public sealed class GameHost : Game
         ApplyFrameRate();
         _bridge!.Poll(Window, IsActive, seconds);
         _runtime.Step(seconds);
-        FramesRun++;
+        if (_options.FramesHeld?.Invoke() != true)
+            FramesRun++;
         base.Update(gameTime);
     }
 

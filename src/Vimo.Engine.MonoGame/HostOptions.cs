@@ -21,4 +21,10 @@ public sealed record HostOptions
     /// tests: the same frames give the same picture). Unset: frames follow the wall clock at the target rate.
     /// </summary>
     public double? FixedStepSeconds { get; init; }
+
+    /// <summary>
+    /// While it answers true, frames run but do not count toward <see cref="Frames"/>: a scripted scene waiting on
+    /// something the wall clock paces (a download) keeps its picture the same however slow the machine is.
+    /// </summary>
+    public Func<bool>? FramesHeld { get; init; }
 }

@@ -35,6 +35,7 @@ public static class ActionsScene
         var sender = view.playerSlots[SenderSeat];
         var receiver = view.playerSlots[ReceiverSeat];
         var latch = ActionItemsController.instance.GetLeagueActionAnimationCallback(ActionId);
+        SceneHold.Until(() => !latch.keepWaiting);
         yield return latch;
         view.chatView.ShowActionMessage(Message);
         // Played again whenever the last one has had its time, so that every frame shows one.

@@ -30,14 +30,31 @@ internal static class SceneBackend
         var application = runtime.Services.TryGet<IApplication>();
         if (application != null)
             application.Quitting += () => _ = server.DisposeAsync().AsTask();
-        runtime.StartRoutine(Load(server, server.StartAsync(), lay, edit));
+        // The server starts at the wall clock's pace: frames count once the scene is laid (or could not be).
+        var ended = new System.Runtime.CompilerServices.StrongBox<bool>();
+        SceneHold.Until(() => ended.Value);
+        runtime.StartRoutine(Load(server, server.StartAsync(), lay, edit, ended));
     }
 
     /// <summary>A fixture file of the local backend, with its "{baseUrl}" filled.</summary>
     public static string Fixture(LocalBackendServer server, string folder, string file) =>
         File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", folder, file)).Replace("{baseUrl}", server.BaseUrl);
 
-    private static IEnumerator Load(LocalBackendServer server, System.Threading.Tasks.Task started, Action<LocalBackendServer> lay, Action<JObject>? edit)
+    private static IEnumerator Load(LocalBackendServer server, System.Threading.Tasks.Task started, Action<LocalBackendServer> lay, Action<JObject>? edit,
+        System.Runtime.CompilerServices.StrongBox<bool> ended)
+    {
+        try
+        {
+            foreach (var step in Laying(server, started, lay, edit))
+                yield return step;
+        }
+        finally
+        {
+            ended.Value = true;
+        }
+    }
+
+    private static IEnumerable<object?> Laying(LocalBackendServer server, System.Threading.Tasks.Task started, Action<LocalBackendServer> lay, Action<JObject>? edit)
     {
         yield return null;
         // The wiring held start-up in the server selection, which has no place in a test scene.

@@ -9,7 +9,7 @@ namespace Vimo.EndToEnd.Tests.Visual;
 /// Runs the desktop program on the actions scene: the action's hearts burst over the receiver's seat and nowhere
 /// else, and its line stands in the chat.
 /// </summary>
-public sealed class ActionsSceneScreenshotTests() : SceneShotTests("actions", 360)
+public sealed class ActionsSceneScreenshotTests() : SceneShotTests("actions", 200)
 {
     private static Vec2 Seat(int i) => RoomScreenScene.FieldCentre + RoomScreenScene.SeatOffset(i);
 

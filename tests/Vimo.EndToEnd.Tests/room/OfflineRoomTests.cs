@@ -52,8 +52,20 @@ public sealed class OfflineRoomTests : RoomScreenClientTests
     // Pushes an offer and steps until its dialog shows; returns the seconds from the offer's arrival to the dialog.
     private async Task<double> OfferAsync(ulong from, int timeout)
     {
-        await Client.Rooms.PushOfflineKissAsync(from, timeout);
-        Client.StepUntil(() => Offline.dialogPending, "the offer received");
+        // An earlier offer may still be pending: wait for this one's own arrival.
+        var arrived = false;
+        Action<OfflineRoomKissReceived> listener = _ => arrived = true;
+        BackendConnection.AddEventsListener(listener);
+        try
+        {
+            await Client.Rooms.PushOfflineKissAsync(from, timeout);
+            Client.StepUntil(() => arrived, "the offer received");
+        }
+        finally
+        {
+            BackendConnection.RemoveEventsListener(listener);
+        }
+        Assert.True(Offline.dialogPending);
         var at = Client.Now;
         Client.StepUntil(() => Dialog != null, "the offline kiss dialog");
         return Client.Now - at;
