@@ -13,9 +13,12 @@ namespace Vimo.Benchmarks.Tasks;
 /// <summary>
 /// The lobby's steady frame, laid out and drawn, against the tasks list with 20 tasks open beside its button while one
 /// task slides out, the others close up and a new one slides in (the store works without a connection here, so the
-/// frames hold no network work). The ratio to the idle lobby frame, and no bytes per frame once the widgets exist.
+/// frames hold no network work). The ratio to the idle lobby frame, and no bytes per frame once the widgets exist:
+/// the whole cycle counts the press and the answer with its frames; the slide frames alone leave both to the
+/// iteration's set-up (so each iteration is one invocation of 240 frames).
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(1, 1)]
 public class TasksListFrameBenchmarks
 {
     private const double FrameSeconds = 1.0 / 60;
@@ -91,4 +94,16 @@ public class TasksListFrameBenchmarks
     /// <summary>A frame of the lobby with the list open while its widgets slide and close up.</summary>
     [Benchmark(OperationsPerInvoke = Frames)]
     public void TasksListFrame() => TakeOne();
+
+    // The press and the answer at once (the answer waits for the slide-out), outside the measured frames.
+    [IterationSetup(Target = nameof(TasksListSlideFrames))]
+    public void PressAndAnswer()
+    {
+        _view.OnTakeReward(_view.tasksWidgets[0].GetTask()!);
+        _client.Player.tasks.UpdateTasks(new List<Task> { Finished(++_next) }, 0);
+    }
+
+    /// <summary>The frames of a take-a-task cycle alone: the slide-out, the close-up, the slide-in and the height.</summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void TasksListSlideFrames() => _client.Host.Step(Frames);
 }

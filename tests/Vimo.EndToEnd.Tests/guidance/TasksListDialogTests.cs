@@ -107,7 +107,7 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
         Assert.Equal(view._tasksTransform.RectSize.X, X(widget));
         _client.StepUntil(() => view._placeholder.ActiveSelf && view._placeholder.GetComponent<Vimo.Engine.Rendering.CanvasGroup>()!.Alpha == 1,
             "the placeholder faded in");
-        _client.StepUntil(() => view.UpdateDialogHeightRoutine == null, "the height change");
+        _client.StepUntil(() => !view.IsHeightChanging, "the height change");
         Assert.Equal(TasksListDialogTemplate.PlaceholderHeight, view._tasksTransform.SizeDelta.Y);
         Assert.True(_client.IsVisible<TasksListDialog>());
     }
@@ -129,7 +129,7 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(taken._takeButton.Interactable);
         var h = view.tasksWidgets.Select(w => w.rootRect.SizeDelta.Y).ToArray();
         Assert.Equal(new[] { -10f, -20 - h[0], -30 - h[0] - h[1] }, view.tasksWidgets.Select(Y));
-        _client.StepUntil(() => view.UpdateDialogHeightRoutine == null, "the height change");
+        _client.StepUntil(() => !view.IsHeightChanging, "the height change");
         Assert.Equal(10 + h.Sum() + 20 + 10, view._tasksTransform.SizeDelta.Y);
     }
 
