@@ -295,6 +295,17 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _actionsMenueButton.OnClick.AddListener(() => _viewModel?.OnActionsMenue());
     }
 
+    /// <summary>Draws the action league page again from the shown profile, whose state the controller has written.</summary>
+    public void UpdateActionLeagueInfo()
+    {
+        if (_playerProfile?.actionState != null)
+            _actionLeaguesWidget.SetData(_playerProfile, GameConfig.instanceIfExists?.contestAction?.leagues);
+    }
+
+    public void UpdateActionLeagueTimer(TimeSpan timeLeft) => _actionLeaguesWidget.UpdateTimer(timeLeft);
+
+    public void UpdateActionLeagueContestPoints(ulong points) => _actionLeaguesWidget.UpdateActionLeagueContestPoints(points);
+
     private void SetButtons(ProfileReadOnly profile, bool own, GameConfig? config)
     {
         _otherPlayerButtonsContainer.SetActive(!own);
