@@ -470,16 +470,17 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
     }
 
     [Fact]
-    public void Actions_counted_toward_a_role_redraw_the_own_page_in_place()
+    public void Actions_counted_toward_a_role_and_in_all_redraw_the_own_page_in_place()
     {
         // No role outside the prepare stage: the page counts the actions toward a role.
         Player.profile.actionState!.isPrepareOfActionLeague = false;
         var view = Show(Player.profile);
         var counts = view._actionLeaguesWidget.actionCountsText;
-        Assert.Equal(("5/20", "5/15"), (counts[0].Value, counts[1].Value));
+        var made = view._actionCountsText;
+        Assert.Equal(("5/20", "5/15", "9", "5", "1"), (counts[0].Value, counts[1].Value, made[0].Value, made[1].Value, made[2].Value));
 
-        League.OnActionLeaguePointReceived(new ActionLeaguePointReceived { actionIds = 1, earnedPointsCount = 6, overalPointsCount = 12 });
-        Assert.Equal(("6/20", "5/15"), (counts[0].Value, counts[1].Value));
+        League.OnActionLeaguePointReceived(new ActionLeaguePointReceived { actionIds = 1, earnedPointsCount = 6, overalPointsCount = 1200 });
+        Assert.Equal(("6/20", "5/15", "1.20k", "5"), (counts[0].Value, counts[1].Value, made[0].Value, made[1].Value));
     }
 
     [Theory]
@@ -604,7 +605,7 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
 
     // ---- Hints
 
-    public enum HintButton { League, Kisses, Gifts, Contest, SuperVip }
+    public enum HintButton { League, Kisses, Gifts, Contest, SuperVip, ActionsMade, ActionPoints }
 
     public static TheoryData<HintButton, string> Hints => new()
     {
@@ -614,6 +615,9 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         { HintButton.Contest, "Number of event points" },
         // The configuration's percentage (87), the part from it to the end in bold.
         { HintButton.SuperVip, "Diamond status\nDiamond players win a league <b>87% more often</b>" },
+        { HintButton.ActionsMade, "Number of actions completed" },
+        // Ivan's league "a2" by its prepositional name.
+        { HintButton.ActionPoints, "The number of points scored in \"among the stars\"" },
     };
 
     [Theory]
@@ -627,6 +631,8 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
             HintButton.Kisses => view._kissesHintBtn,
             HintButton.Gifts => view._giftsHintBtn,
             HintButton.Contest => view._contestHintBtn,
+            HintButton.ActionsMade => view._actionCountsHints[1],
+            HintButton.ActionPoints => view._actionLeaguePointHint!,
             _ => view._sVipButton!,
         };
         pressed.OnClick.Invoke();

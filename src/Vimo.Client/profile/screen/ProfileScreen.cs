@@ -134,6 +134,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         if (league == null || league.IsDestroyed)
             return;
         _followedLeague = league;
+        league.onActionLeaguePointReceivedOveral += OnActionLeaguePointsOverall;
         league.onActionLeaguePointReceivedEarned += OnActionLeaguePointsEarned;
         league.onTimerChaged += OnActionLeagueTimerChanged;
         league.onActionLeaguePrepareCompleatedReceived += OnActionLeagueStageCompleted;
@@ -146,12 +147,15 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         if (_followedLeague is not { } league)
             return;
         _followedLeague = null;
+        league.onActionLeaguePointReceivedOveral -= OnActionLeaguePointsOverall;
         league.onActionLeaguePointReceivedEarned -= OnActionLeaguePointsEarned;
         league.onTimerChaged -= OnActionLeagueTimerChanged;
         league.onActionLeaguePrepareCompleatedReceived -= OnActionLeagueStageCompleted;
         league.onActionLeagueMainCompleatedReceived -= OnActionLeagueStageCompleted;
         league.onActionLeagueContestPointsReceived -= OnActionLeagueContestPoints;
     }
+
+    private void OnActionLeaguePointsOverall(int count) => _view?.UpdateOveralActions();
 
     private void OnActionLeaguePointsEarned(int earned) => _view?.UpdateActionLeagueInfo();
 
