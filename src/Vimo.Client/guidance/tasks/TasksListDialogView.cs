@@ -355,11 +355,15 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
             group.Alpha = b;
     }
 
-    // One step of a running animation: the value for this frame, or -1 once its end value is due.
+    // One frame of a running animation: its value now; past its length the end value, and the clock marked
+    // stopped (-1).
     private static float Advance(ref float elapsed, float length, Func<float, float> curve)
     {
         elapsed += Time.DeltaTime;
-        return elapsed < length ? curve(elapsed / length) : -1;
+        if (elapsed < length)
+            return curve(elapsed / length);
+        elapsed = -1;
+        return 1;
     }
 
     protected override void LateUpdate()
@@ -370,8 +374,8 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
             var slide = _slides[i];
             var b = Advance(ref slide.elapsed, _animationHorTime, _horCurve);
             if (!slide.widget.IsDestroyed)
-                SetX(slide.widget, Lerp(slide.from, slide.to, b < 0 ? 1 : b));
-            if (b >= 0)
+                SetX(slide.widget, Lerp(slide.from, slide.to, b));
+            if (slide.elapsed >= 0)
             {
                 _slides[i] = slide;
                 continue;
@@ -384,12 +388,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
             }
         }
         if (_closeUpElapsed >= 0)
-        {
-            var b = Advance(ref _closeUpElapsed, _animationVertTime, _verCurve);
-            ApplyCloseUp(b < 0 ? 1 : b);
-            if (b < 0)
-                _closeUpElapsed = -1;
-        }
+            ApplyCloseUp(Advance(ref _closeUpElapsed, _animationVertTime, _verCurve));
         if (_heightWait >= 0 && (_heightWait -= Time.DeltaTime) <= 0)
         {
             _heightWait = -1;
@@ -397,12 +396,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
                 RequestHeightChange();
         }
         if (_heightElapsed >= 0)
-        {
-            var b = Advance(ref _heightElapsed, _animationVertTime, _verCurve);
-            ApplyHeight(b < 0 ? 1 : b);
-            if (b < 0)
-                _heightElapsed = -1;
-        }
+            ApplyHeight(Advance(ref _heightElapsed, _animationVertTime, _verCurve));
         else if (_heightPending)
         {
             _heightPending = false;
@@ -412,12 +406,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
             ApplyHeight(_verCurve(0));
         }
         if (_fadeElapsed >= 0)
-        {
-            var b = Advance(ref _fadeElapsed, _animationHorTime, _horCurve);
-            ApplyFade(b < 0 ? 1 : b);
-            if (b < 0)
-                _fadeElapsed = -1;
-        }
+            ApplyFade(Advance(ref _fadeElapsed, _animationHorTime, _horCurve));
     }
 
     private void OnTasksUpdated() => RoutinesHost.StartRoutine(UpdateTasksAfterPrizeAnimations());
