@@ -68,6 +68,9 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
     private bool _firstShow = true;
     private string _helpUrlTemplate = "";
     private Action<int>? _updateFooter;
+    private Action? _initializeLeaguepassWidget;
+    private Action? _hideLeaguepassWidget;
+    private MagicBoxesController? _leaguepassSource;
 
     public HorizontalPager scrollPager => _scrollPager;
     public SaleStickerLeague saleSticker => _saleSticker;
@@ -104,6 +107,22 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         // Hidden on the first show until a table reveals the pages.
         _scrollPagerGroup.SetActive(!_firstShow);
         _firstShow = false;
+        _leaguepassSource = MagicBoxesController.instanceIfExists;
+        if (_leaguepassSource != null)
+        {
+            _leaguepassSource.leaguepassInitialized += _initializeLeaguepassWidget ??= InitializeLeaguepassWidget;
+            _leaguepassSource.leaguepassDisabled += _hideLeaguepassWidget ??= HideLeaguepassWidget;
+        }
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        if (_leaguepassSource == null)
+            return;
+        _leaguepassSource.leaguepassInitialized -= _initializeLeaguepassWidget;
+        _leaguepassSource.leaguepassDisabled -= _hideLeaguepassWidget;
+        _leaguepassSource = null;
     }
 
     public void SetupSaleSticker()
@@ -414,8 +433,13 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         ShowHelp();
     }
 
-    /// <summary>The league pass has no store on this client yet, so its widget stays hidden.</summary>
-    public void InitializeLeaguepassWidget() => HideLeaguepassWidget();
+    public void InitializeLeaguepassWidget()
+    {
+        if (MagicBoxesController.instanceIfExists?.isLeaguepassAvailable == true)
+            _leaguepassWidget?.SetActive(true);
+        else
+            HideLeaguepassWidget();
+    }
 
     public void HideLeaguepassWidget() => _leaguepassWidget?.SetActive(false);
 
