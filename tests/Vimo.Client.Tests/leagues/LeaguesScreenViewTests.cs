@@ -376,6 +376,12 @@ public sealed class LeaguesScreenViewTests : IDisposable
         var view = Screen();
         var done = 0;
         var step = new LeagueMinPointsTutorialStep(TutorialStepId.LeagueMinPoints, null!);
+        // Before any table the step is left for the check that follows the table.
+        view.ActivateStep(step, () => done++);
+        Assert.Equal((0, false), (done, view.tutorialPanel.Owner.ActiveSelf));
+
+        view.Initialize(new List<LeagueSubgroup>(), new List<LeagueUser>());
+        view.separator.SetActive(false);
         view.ActivateStep(step, () => done++);
         Assert.Equal((1, false), (done, view.tutorialPanel.Owner.ActiveSelf));
 

@@ -66,6 +66,7 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
     private int _footerPointsLeague;
     private int _footerPointsTop;
     private bool _firstShow = true;
+    private bool _tableDrawn;
     private string _helpUrlTemplate = "";
     private Action<int>? _updateFooter;
     private Action? _initializeLeaguepassWidget;
@@ -107,6 +108,7 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         // Hidden on the first show until a table reveals the pages.
         _scrollPagerGroup.SetActive(!_firstShow);
         _firstShow = false;
+        _tableDrawn = false;
         _leaguepassSource = MagicBoxesController.instanceIfExists;
         if (_leaguepassSource != null)
         {
@@ -141,6 +143,7 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
 
     public void Initialize(List<LeagueSubgroup>? groups, List<LeagueUser>? leagueTop)
     {
+        _tableDrawn = true;
         var player = PlayerStats.instanceIfExists;
         var config = GameConfig.instanceIfExists;
         var status = player?.league.status ?? LeagueStatus.unavailableInternal;
@@ -475,6 +478,10 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
 
     public void ActivateStep(BaseTutorialStep step, Action nextAction)
     {
+        // Before any table is drawn every target is hidden, and the panel would complete the step unseen; the
+        // screen checks the steps again once the table is in.
+        if (!_tableDrawn)
+            return;
         if (step.id is TutorialStepId.LeagueMinPoints or TutorialStepId.PassingScore && _placesGroupsSeparator.ActiveSelf)
         {
             var height = _leagueScrollRect.Content?.RectSize.Y ?? 0;

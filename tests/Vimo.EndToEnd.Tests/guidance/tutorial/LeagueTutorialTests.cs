@@ -70,10 +70,23 @@ public sealed class LeagueTutorialTests : RoomScreenClientTests
     private void StepUntilShown(AsyncTask task) =>
         Client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the screen shown");
 
-    [Fact]
-    public void On_the_leagues_screen_each_step_goes_to_the_panel_over_its_target_and_next_reports_it()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_the_leagues_screen_each_step_goes_to_the_panel_over_its_target_and_next_reports_it(bool stateAheadOfTable)
     {
+        // Reaching the minimum asks for the league state. Either its answer is in before the screen opens, or it
+        // arrives on the screen before the table: a check then must not complete a step whose target is not drawn yet.
+        var leagueWrites = 0;
+        Client.Player.league.onStatusChanged += () => leagueWrites++;
+        if (stateAheadOfTable)
+        {
+            Client.Backend.Control.Script("api/league/getInfo", Vimo.LocalBackend.ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(500)));
+            Client.Backend.Control.Script("api/league/getAll", Vimo.LocalBackend.ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(2000)));
+        }
         Client.Player.profile.kissesCount = 10;
+        if (!stateAheadOfTable)
+            Client.StepUntil(() => leagueWrites > 0, "the league state");
         Configure(200, 300);
         StepUntilShown(UI.ShowScreen<LeaguesScreen>());
         var view = (LeaguesScreenView)UI.currentScreen!.view!;
@@ -84,6 +97,7 @@ public sealed class LeagueTutorialTests : RoomScreenClientTests
 
         // The screen's check after the fresh table hands step 200 over: the list scrolls down to the separator.
         Client.StepUntil(() => screen.tablesLoaded == 1, "the fresh table");
+        Assert.True(leagueWrites > 0, "the league state is in");
         Client.StepUntil(() => Entry(TutorialStepId.PassingScore).Owner.ActiveInHierarchy || Completions().Count > 0, "step 200 on the panel");
         Assert.Empty(Completions());
         Assert.True(view.separator.ActiveInHierarchy, "the separator is the target");
