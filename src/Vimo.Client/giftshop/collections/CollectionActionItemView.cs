@@ -77,9 +77,6 @@ public class CollectionActionItemView : CollectionItemView
             _autoplayAt = at;
     }
 
-    /// <summary>An auto-play waits for its time or for the row to come into view.</summary>
-    public bool isAutoplayPending => _autoplayAt != null;
-
     // Past its time the auto-play looks once a second whether the row is in view, and plays then.
     protected override void Update()
     {
