@@ -81,3 +81,15 @@ public sealed class QuickMessagesScreenshotTests() : ProfileSceneShotTests("prof
         Assert.True(Shot.Count(RobberSlot, Palette.Coins, 40) < 200, "the robber pill dimmed");
     }
 }
+
+public sealed class ActionLeaguePageScreenshotTests() : ProfileSceneShotTests("profile-action")
+{
+    [DisplayFact]
+    public void The_action_league_page_shows_the_players_points_and_his_actions_made()
+    {
+        Assert.True(Shot.Count(new RectF(810, 554, 210, 50), Palette.Secondary, 40) > 2000, "the action-league tab chosen");
+        Assert.True(Shot.Count(new RectF(590, 400, 80, 44), Palette.Coins, 50) > 50, "his points");
+        Assert.True(Shot.Ink(new RectF(120, 280, 80, 40), 120) > 50, "the count of his first action");
+        Assert.True(Shot.Count(new RectF(800, 450, 200, 60), Palette.AccentFrom, 50) > 1500, "the actions pill");
+    }
+}

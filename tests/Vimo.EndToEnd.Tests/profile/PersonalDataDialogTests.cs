@@ -173,4 +173,37 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(changeable, view._avatarButton!.Interactable);
         Assert.Equal(changeable, view._changeLabel!.Owner.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(true, "Photo successfully updated")]
+    [InlineData(false, "Saving profile error, please try later")]
+    public void The_loader_shows_from_the_pick_while_the_picture_is_prepared_and_goes_after_the_upload_or_a_failed_preparing(bool readable, string footer)
+    {
+        var view = Show();
+        PickAge(view, 20);
+        var services = _client.Room.Wired.Host.Runtime.Services;
+        var others = services.Get<Vimo.Engine.Platform.IBackgroundWork>();
+        var work = new Vimo.TestSupport.Engine.HeldWork();
+        services.Set<Vimo.Engine.Platform.IBackgroundWork>(work);
+        var path = Path.Combine(_pictures, "me.png");
+        if (readable)
+            Vimo.Engine.Platform.TextureEncoder.WritePng(new Vimo.Engine.Texture(800, 600), path);
+        else
+            File.WriteAllBytes(path, [0x89, (byte)'P', (byte)'N', (byte)'G', 1, 2, 3]);
+        _gallery.Path = path;
+
+        view.OnUpdatePhotoButtonPressed();
+        for (var i = 0; i < 5; i++)
+            _client.Room.Wired.Step();
+        Assert.Equal(1, work.Held);
+        Assert.Equal(("Loading...", false, false), (view._changeLabelTxt!.Value, view._avatarButton!.Interactable, view.playEnabled));
+        Assert.Empty(_client.Control.RequestsTo("api/me/update_photo"));
+
+        // The upload's own work runs as before.
+        services.Set(others);
+        work.RunAll();
+        _client.StepUntil(() => view.playEnabled, "the loader gone");
+        Assert.Equal(("Change", true, footer), (view._changeLabelTxt.Value, view._avatarButton.Interactable, Footer.text));
+        Assert.Equal(readable ? 1 : 0, _client.Control.RequestsTo("api/me/update_photo").Count);
+    }
 }

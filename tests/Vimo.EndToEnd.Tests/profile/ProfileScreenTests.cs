@@ -406,6 +406,112 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(after, Model.profile!.photo?.original);
     }
 
+    // ---- The action league page
+
+    private ActionLeagueController League => _client.Game.actionLeagueController;
+    private Vimo.Engine.UI.Text ActionTimer(ProfileScreenView view) => view._actionLeaguesWidget._timerText;
+    private Vimo.Engine.UI.Text ActionPoints(ProfileScreenView view) => view._actionLeaguesWidget._pointsCountText;
+
+    // Anna in the main stage with a role, the stage ending an hour ahead: the controller's countdown runs.
+    private void StartOwnMainStage()
+    {
+        Player.profile.actionState!.roleIdInActionLeague = 2;
+        League.SetupSettings(new Vimo.Stats.ContestStats
+        {
+            contest = new Vimo.Stats.Contest { id = "a2", finishTime = DateUtils.TimeNowUnixTimestamp + 3600 },
+            users = [new Vimo.Stats.ContestUser { user = new Profile { userId = Me, contestPoints = new ServerSyncValue<ulong>(40) } }],
+        });
+        Assert.True(League.isTimerRunning);
+    }
+
+    private void ShowLobby()
+    {
+        var lobby = UI.ShowScreen<LobbyScreen>();
+        _client.StepUntil(() => lobby.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the lobby shown");
+    }
+
+    [Fact]
+    public void The_action_league_page_follows_the_countdown_and_points_while_shown_and_nothing_once_hidden()
+    {
+        StartOwnMainStage();
+        var view = Show(Player.profile);
+        Assert.Equal(("40", "You are participating in the \"among the stars\""), (ActionPoints(view).Value, view._actionLeaguesWidget._participationText.Value));
+
+        _client.Room.RunFor(1.1);
+        var first = ActionTimer(view).Value;
+        Assert.Equal(League.GetTimeLeft().FormatTimeLeft(2), first);
+        Assert.StartsWith("59m. ", first, StringComparison.Ordinal);
+        _client.Room.RunFor(1);
+        Assert.NotEqual(first, ActionTimer(view).Value);
+        Assert.Equal(League.GetTimeLeft().FormatTimeLeft(2), ActionTimer(view).Value);
+
+        League.OnActionLeagueContestPointsReceived(new ActionLeagueContestPointsReceived { userId = Me, contestPoints = 77 });
+        Assert.Equal("77", ActionPoints(view).Value);
+
+        ShowLobby();
+        var hidden = ActionTimer(view).Value;
+        _client.Room.RunFor(2);
+        League.OnActionLeagueContestPointsReceived(new ActionLeagueContestPointsReceived { userId = Me, contestPoints = 90 });
+        Assert.Equal((hidden, "77"), (ActionTimer(view).Value, ActionPoints(view).Value));
+    }
+
+    [Fact]
+    public void Another_players_page_follows_the_countdown_but_keeps_its_own_points()
+    {
+        StartOwnMainStage();
+        var view = Show(Loaded(Ivan));
+        Assert.Equal(("12K", "The player participates in the \"among the stars\""), (ActionPoints(view).Value, view._actionLeaguesWidget._participationText.Value));
+        _client.Room.RunFor(1.1);
+        Assert.Equal(League.GetTimeLeft().FormatTimeLeft(2), ActionTimer(view).Value);
+
+        // The controller's points are Anna's own.
+        League.OnActionLeagueContestPointsReceived(new ActionLeagueContestPointsReceived { userId = Me, contestPoints = 77 });
+        Assert.Equal("12K", ActionPoints(view).Value);
+    }
+
+    [Fact]
+    public void Actions_counted_toward_a_role_and_in_all_redraw_the_own_page_in_place()
+    {
+        // No role outside the prepare stage: the page counts the actions toward a role.
+        Player.profile.actionState!.isPrepareOfActionLeague = false;
+        var view = Show(Player.profile);
+        var counts = view._actionLeaguesWidget.actionCountsText;
+        var made = view._actionCountsText;
+        Assert.Equal(("5/20", "5/15", "9", "5", "1"), (counts[0].Value, counts[1].Value, made[0].Value, made[1].Value, made[2].Value));
+
+        League.OnActionLeaguePointReceived(new ActionLeaguePointReceived { actionIds = 1, earnedPointsCount = 6, overalPointsCount = 1200 });
+        Assert.Equal(("6/20", "5/15", "1.20k", "5"), (counts[0].Value, counts[1].Value, made[0].Value, made[1].Value));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_stage_end_reloads_the_shown_profile_once_after_a_second_showing_and_a_failed_reload_keeps_it(bool reloadFails)
+    {
+        Show(Loaded(Ivan));
+        var view = Show(Loaded(Ivan));
+        Control.ClearRequests();
+        if (reloadFails)
+            Control.Script(GetPath, ScriptedReply.ErrorCode(500, "down", 500));
+
+        League.OnActionCompleatedReceived(new ActionCompleatedReceived { contestId = "a2", isPrepare = false });
+        _client.StepUntil(() => Control.RequestsTo(GetPath).Any(r => r.ReplyStatus != null), "the reload answered");
+        for (var i = 0; i < 20; i++)
+            _client.Room.Wired.Step();
+
+        Assert.Single(Control.RequestsTo(GetPath));
+        Assert.Equal((Ivan, Ivan), (Model.profile?.userId, view.shownProfile?.userId));
+
+        // A hidden profile reloads nothing.
+        ShowLobby();
+        Control.ClearRequests();
+        League.OnActionCompleatedReceived(new ActionCompleatedReceived { contestId = "a2", isPrepare = true });
+        _client.StepUntil(() => Control.RequestsTo("api/contest/get_action_state").Any(r => r.ReplyStatus != null), "the league reloaded");
+        for (var i = 0; i < 20; i++)
+            _client.Room.Wired.Step();
+        Assert.Empty(Control.RequestsTo(GetPath));
+    }
+
     // ---- Gifts and collections rows
 
     private static List<Vimo.Basic.GiftPack> Packs(params uint[] gifts) => gifts.Select(g => new Vimo.Basic.GiftPack { giftId = g, count = 1 }).ToList();
@@ -499,7 +605,7 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
 
     // ---- Hints
 
-    public enum HintButton { League, Kisses, Gifts, Contest, SuperVip }
+    public enum HintButton { League, Kisses, Gifts, Contest, SuperVip, ActionsMade, ActionPoints }
 
     public static TheoryData<HintButton, string> Hints => new()
     {
@@ -509,6 +615,9 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         { HintButton.Contest, "Number of event points" },
         // The configuration's percentage (87), the part from it to the end in bold.
         { HintButton.SuperVip, "Diamond status\nDiamond players win a league <b>87% more often</b>" },
+        { HintButton.ActionsMade, "Number of actions completed" },
+        // Ivan's league "a2" by its prepositional name.
+        { HintButton.ActionPoints, "The number of points scored in \"among the stars\"" },
     };
 
     [Theory]
@@ -522,6 +631,8 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
             HintButton.Kisses => view._kissesHintBtn,
             HintButton.Gifts => view._giftsHintBtn,
             HintButton.Contest => view._contestHintBtn,
+            HintButton.ActionsMade => view._actionCountsHints[1],
+            HintButton.ActionPoints => view._actionLeaguePointHint!,
             _ => view._sVipButton!,
         };
         pressed.OnClick.Invoke();

@@ -84,23 +84,26 @@ public class PersonalDataDialog : ADialogWithStatistics<PersonalDataDialogView>
         _view?.Hide();
     }
 
+    /// <summary>The loader is on from the pick, while the picture is prepared, to the upload's end.</summary>
     public void GetPhoto() =>
-        GalleryPhotoUpload.Pick(_game, _allowPhotoSize, bytes => _view?.StartRoutine(SendPhoto(bytes)), e => _view?.ShowErrors(e));
+        GalleryPhotoUpload.Pick(_game, _allowPhotoSize, bytes => _view?.StartRoutine(SendPhoto(bytes)), e => _view?.ShowErrors(e), ShowPhotoLoader);
 
     /// <summary>Play stays off while the upload runs; a used-up limit locks the photo for the dialog's life.</summary>
     public IEnumerator SendPhoto(byte[] photoData) =>
-        GalleryPhotoUpload.Send(_game, photoData, show =>
-        {
-            if (_view == null)
-                return;
-            _view.checkErrorFields.isPhotoOk = !show;
-            _view.ShowLoader(show);
-        }, e =>
+        GalleryPhotoUpload.Send(_game, photoData, ShowPhotoLoader, e =>
         {
             _view?.ShowErrors(e);
             if (e == SettingsErrorType.photoLimit)
                 _view?.SetLimitPhoto();
         }, () => _view?.ShowPhoto());
+
+    private void ShowPhotoLoader(bool show)
+    {
+        if (_view == null)
+            return;
+        _view.checkErrorFields.isPhotoOk = !show;
+        _view.ShowLoader(show);
+    }
 
     public void Logout()
     {

@@ -14,7 +14,7 @@ namespace Vimo.UI;
 
 /// <summary>
 /// One player's profile, the own or another's: resolves the profile (given, or loaded from a short one), records the
-/// visit, follows league points while shown and carries out the screen's actions.
+/// visit, follows league points and the action league while shown and carries out the screen's actions.
 /// </summary>
 [ScreenResource(SceneName, typeof(ProfileScreenView))]
 public class ProfileScreen : AScreenViewModel<ProfileScreenView>
@@ -25,6 +25,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
     public static float _allowPhotoSize = 1000;
 
     private Profile? _profile;
+    private ActionLeagueController? _followedLeague;
 
     /// <summary>The shown player; empty after a failed load.</summary>
     public Profile? profile => _profile;
@@ -57,6 +58,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         _game.tutorialController?.SetProfileView(_view);
         if (_profile != null && _game.playerStats?.IsOwnUserId(_profile.userId) == true)
             _game.tutorialController?.CheckProfileScreenTrigger();
+        FollowActionLeague(_game.actionLeagueController);
     }
 
     public override IEnumerator OnPostShowing(ProgressState state)
@@ -72,7 +74,14 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         BackendConnection.RemoveEventsListener<RoomUpdateLeaguePoints>(OnTourPointsChanged);
         _game.tutorialRoomController?.SetProfileView(null);
         _game.tutorialController?.SetProfileView(null);
+        UnfollowActionLeague();
         yield return base.OnHiding(state);
+    }
+
+    public override void OnUnload()
+    {
+        UnfollowActionLeague();
+        base.OnUnload();
     }
 
     /// <summary>Loads the profile into <see cref="profile"/>; a failure leaves it empty and the error on the state.</summary>
@@ -89,11 +98,17 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         reply.Complete();
     }
 
+    /// <summary>Loads the profile again and redraws it; a failed load keeps the profile already shown.</summary>
     public IEnumerator LoadProfileAndUpdateView(ProgressState state, ulong userId)
     {
+        var shown = _profile;
         yield return LoadProfile(state.SubProgress(0.5f), userId);
-        if (_profile != null)
-            _view?.SetupProfile(_profile.readOnly, LeagueGroup());
+        if (_profile == null)
+        {
+            _profile = shown;
+            yield break;
+        }
+        _view?.SetupProfile(_profile.readOnly, LeagueGroup());
     }
 
     /// <summary>Records the visit; the scripted tutorial room records none.</summary>
@@ -108,6 +123,55 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
     {
         if (_profile != null && data.userId == _profile.userId)
             _profile.tourPoints.remote = data.tourPoints;
+    }
+
+    // ---- Action league
+
+    // Once per showing: a showing that is not preceded by a hiding leaves no second subscription.
+    private void FollowActionLeague(ActionLeagueController? league)
+    {
+        UnfollowActionLeague();
+        if (league == null || league.IsDestroyed)
+            return;
+        _followedLeague = league;
+        league.onActionLeaguePointReceivedOveral += OnActionLeaguePointsOverall;
+        league.onActionLeaguePointReceivedEarned += OnActionLeaguePointsEarned;
+        league.onTimerChaged += OnActionLeagueTimerChanged;
+        league.onActionLeaguePrepareCompleatedReceived += OnActionLeagueStageCompleted;
+        league.onActionLeagueMainCompleatedReceived += OnActionLeagueStageCompleted;
+        league.onActionLeagueContestPointsReceived += OnActionLeagueContestPoints;
+    }
+
+    private void UnfollowActionLeague()
+    {
+        if (_followedLeague is not { } league)
+            return;
+        _followedLeague = null;
+        league.onActionLeaguePointReceivedOveral -= OnActionLeaguePointsOverall;
+        league.onActionLeaguePointReceivedEarned -= OnActionLeaguePointsEarned;
+        league.onTimerChaged -= OnActionLeagueTimerChanged;
+        league.onActionLeaguePrepareCompleatedReceived -= OnActionLeagueStageCompleted;
+        league.onActionLeagueMainCompleatedReceived -= OnActionLeagueStageCompleted;
+        league.onActionLeagueContestPointsReceived -= OnActionLeagueContestPoints;
+    }
+
+    private void OnActionLeaguePointsOverall(int count) => _view?.UpdateOveralActions();
+
+    private void OnActionLeaguePointsEarned(int earned) => _view?.UpdateActionLeagueInfo();
+
+    private void OnActionLeagueTimerChanged(TimeSpan timeLeft) => _view?.UpdateActionLeagueTimer(timeLeft);
+
+    // The controller's points are the signed-in player's: another player's page keeps its own.
+    private void OnActionLeagueContestPoints(ulong points)
+    {
+        if (IsOwn)
+            _view?.UpdateActionLeagueContestPoints(points);
+    }
+
+    private void OnActionLeagueStageCompleted(string contestId)
+    {
+        if (_profile is { } shown)
+            new FunctionalTask(s => LoadProfileAndUpdateView(s, shown.userId)).Start();
     }
 
     private List<Vimo.Leagues.LeagueSubgroup>? LeagueGroup() => _game.playerStats?.leaguesStats?.leagueGroup;

@@ -142,8 +142,8 @@ public static class ProfileScreenScene
         var superTitle = UIKit.LineLabel(Top(superPanel, "Cups title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
         var superCups = CupsGrid(superPanel, 84, 108, superTitle);
         var superLeagues = superPanel.Add(new ProfileSuperLeaguesWidget { _cupsWidget = superCups });
-        var actionPanel = Panel(content, "Action league", pagesTop, 340);
-        var actionLeagues = ActionLeaguePage(actionPanel, texts);
+        var actionPanel = Panel(content, "Action league", pagesTop, 420);
+        var actionLeagues = ActionLeaguePage(actionPanel, texts, out var actionsMade, out var actionsMadeHints, out var actionPointsHint);
         var actionsMenu = UIKit.PillButton(actionPanel.Add(new SceneObject("Actions button")
         {
             Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-24, -16), SizeDelta = (240, Palette.SmallButtonHeight) },
@@ -175,6 +175,7 @@ public static class ProfileScreenScene
             _giftsWidget = giftsWidget, _leaguesWidget = leagues, _sVipIcon = svip,
             _clanLeaguesWidget = clanLeagues, _superLeaguesWidget = superLeagues, _leaguePages = pages, _superLeagueTab = tabs[2].Owner,
             _actionLeaguesWidget = actionLeagues, _actionsMenueButton = actionsMenu,
+            _actionCountsText = actionsMade, _actionCountsHints = actionsMadeHints, _actionLeaguePointHint = actionPointsHint,
             _backButton = back, _otherPlayerButtonsContainer = others, _settingsButton = settings, _changePhotoButton = changePhoto, _authButton = auth,
             _sendMessageButton = message, _contactsButton = contacts, _contactsButtonTitleText = contactsText, _complainButton = complain,
             _quickMessagesButton = quick, _robberButton = robber, _changeShadow = shade, _loadingSpinnerPhoto = spinner,
@@ -246,8 +247,9 @@ public static class ProfileScreenScene
         });
     }
 
-    // The action league page: taking part (role, points, time left) or the counts toward a role, then the wins per role.
-    private static ProfileActionLeaguesWidget ActionLeaguePage(SceneObject panel, LocalizationData texts)
+    // The action league page: taking part (role, points, time left) or the counts toward a role, then the actions made
+    // in all and the wins per role.
+    private static ProfileActionLeaguesWidget ActionLeaguePage(SceneObject panel, LocalizationData texts, out Text[] made, out Button[] madeHints, out Button pointsHint)
     {
         var participation = UIKit.LineLabel(Top(panel, "Participation", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
         var info = Top(panel, "League info", 80, 110, 32);
@@ -257,6 +259,8 @@ public static class ProfileScreenScene
         var pointsIcon = info.Add(new SceneObject("Points icon") { Rect = { Anchor = (0.5f, 0.5f), Pivot = (0, 0.5f), SizeDelta = (48, 48) } })
             .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins, RaycastTarget = false, PreserveAspect = true });
         var points = UIKit.LineLabel(info.Add(new SceneObject("Points") { Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.75f, 1), OffsetMin = (60, 0), SizeDelta = (0, 0) } }), TypeScale.Counter, Palette.Coins, TextAlignment.Left);
+        var pointsHintObj = info.Add(new SceneObject("Points hint") { Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.75f, 1), SizeDelta = (0, 0) } });
+        pointsHint = pointsHintObj.Add(new Button { TargetGraphic = pointsHintObj.Add(new Image(SharedArt.Panel) { Color = Color.White.WithAlpha(0) }), PressedScale = 1 });
         var timer = UIKit.LineLabel(info.Add(new SceneObject("Timer") { Rect = { AnchorMin = (0.75f, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } }), TypeScale.Caption, Palette.TextMuted, TextAlignment.Right);
         var actions = Top(panel, "Actions", 80, 110, 32);
         var description = UIKit.LineLabel(Top(actions, "Description", 0, 36), TypeScale.Small, Palette.TextMuted, TextAlignment.Left,
@@ -269,10 +273,23 @@ public static class ProfileScreenScene
             actionTexts.Add(UIKit.LineLabel(cell.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0), AnchorMax = (0.6f, 1), SizeDelta = (0, 0) } }), TypeScale.Caption, Palette.Text, TextAlignment.Left));
             actionCounts.Add(UIKit.LineLabel(cell.Add(new SceneObject("Count") { Rect = { AnchorMin = (0.6f, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } }), TypeScale.Caption, Palette.Coins, TextAlignment.Right));
         }
-        var wins = UIKit.LineLabel(Top(panel, "Wins title", 200, 44, 32), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
+        var madeRow = Top(panel, "Actions made", 200, 60, 32);
+        var actionIcons = ActionLeagueArt.ActionIcons();
+        made = new Text[actionIcons.Length];
+        madeHints = new Button[actionIcons.Length];
+        for (var i = 0; i < actionIcons.Length; i++)
+        {
+            var cell = UIKit.RowSlot(madeRow, "Made " + (i + 1), i, actionIcons.Length, 16);
+            madeHints[i] = cell.Add(new Button { TargetGraphic = cell.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack }), PressedScale = 1 });
+            cell.Add(new SceneObject("Icon") { Rect = { Anchor = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (16, 0), SizeDelta = (40, 40) } })
+                .Add(new Image(actionIcons[i].sprite) { Color = Palette.Coins, RaycastTarget = false, PreserveAspect = true });
+            made[i] = UIKit.LineLabel(cell.Add(new SceneObject("Count") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (68, 0), OffsetMax = (-16, 0) } }),
+                TypeScale.Counter, Palette.Text, TextAlignment.Left, "0");
+        }
+        var wins = UIKit.LineLabel(Top(panel, "Wins title", 280, 44, 32), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
         var roleTexts = new List<Text>();
         var roleCounts = new List<Text>();
-        var rolesRow = Top(panel, "Wins", 252, 60, 32);
+        var rolesRow = Top(panel, "Wins", 332, 60, 32);
         for (var i = 0; i < 3; i++)
         {
             var cell = UIKit.RowSlot(rolesRow, "Role " + (i + 1), i, 3, 16);

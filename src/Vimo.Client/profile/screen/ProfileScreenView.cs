@@ -33,6 +33,10 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public SceneObject _superLeagueTab = null!;
     public ProfileActionLeaguesWidget _actionLeaguesWidget = null!;
     public Button _actionsMenueButton = null!;
+    /// <summary>Actions made in all, one label per action id 1, 2 ...; each sits on its hint button.</summary>
+    public Text[] _actionCountsText = Array.Empty<Text>();
+    public Button[] _actionCountsHints = Array.Empty<Button>();
+    public Button? _actionLeaguePointHint;
     public SceneObject _sVipIcon = null!;
     public Button? _sVipButton;
     public SceneObject _contestPointsContainer = null!;
@@ -289,11 +293,35 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         if (!shown)
             return;
         _actionLeaguesWidget.SetData(profile, config?.contestAction?.leagues);
+        UpdateOveralActions();
         // Actions are made on other players only.
         _actionsMenueButton.Owner.SetActive(Vimo.Stats.PlayerStats.instanceIfExists?.IsOwnUserId(profile.userId) != true);
         _actionsMenueButton.OnClick.RemoveAllListeners();
         _actionsMenueButton.OnClick.AddListener(() => _viewModel?.OnActionsMenue());
     }
+
+    public void UpdateOveralActions()
+    {
+        var actions = GameConfig.instanceIfExists?.contestAction?.actions;
+        var counters = _playerProfile?.actionState?.overalActionCounters;
+        for (var i = 0; i < _actionCountsText.Length; i++)
+        {
+            var action = actions?.Find(a => a != null && a.id == i + 1);
+            var counter = action == null ? null : counters?.Find(c => c != null && c.id == action.id);
+            _actionCountsText[i].Value = counter == null ? "0" : counter.count.ToEngineeringNotation();
+        }
+    }
+
+    /// <summary>Draws the action league page again from the shown profile, whose state the controller has written.</summary>
+    public void UpdateActionLeagueInfo()
+    {
+        if (_playerProfile?.actionState != null)
+            _actionLeaguesWidget.SetData(_playerProfile, GameConfig.instanceIfExists?.contestAction?.leagues);
+    }
+
+    public void UpdateActionLeagueTimer(TimeSpan timeLeft) => _actionLeaguesWidget.UpdateTimer(timeLeft);
+
+    public void UpdateActionLeagueContestPoints(ulong points) => _actionLeaguesWidget.UpdateActionLeagueContestPoints(points);
 
     private void SetButtons(ProfileReadOnly profile, bool own, GameConfig? config)
     {
@@ -386,8 +414,27 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
 
     private void Hint(Button button, Func<string> text) => button.OnClick.AddListener(() => ShowHint(button.Owner.Rect, text()));
 
-    /// <summary>Renews the hints that depend on the shown profile: those of the action league, once its widget is drawn.</summary>
-    public void SetupHints() { }
+    /// <summary>Renews the hints that depend on the shown profile: the action league's counts and points.</summary>
+    public void SetupHints()
+    {
+        var texts = LocalizationData.instance;
+        foreach (var button in _actionCountsHints)
+        {
+            button.OnClick.RemoveAllListeners();
+            button.OnClick.AddListener(() => ShowHint(button.Owner.Rect, texts.GetString("unity_hint_action", "Number of actions completed")));
+        }
+        var leagues = GameConfig.instanceIfExists?.contestAction?.leagues;
+        if (_actionLeaguePointHint is not { } points || leagues == null || _playerProfile?.actionState is not { } state)
+            return;
+        points.OnClick.RemoveAllListeners();
+        var code = state.actionEventName?.Replace("_prepare", "", StringComparison.Ordinal);
+        points.OnClick.AddListener(() =>
+        {
+            if (leagues.Find(l => l != null && l.code == code) is { } league)
+                ShowHint(points.Owner.Rect, texts.GetString("unity_hint_action_point", "The number of points scored in \"{leaguetitle}\"")
+                    .Replace("{leaguetitle}", league.namePrepositional ?? "", StringComparison.Ordinal));
+        });
+    }
 
     public void OnSVipButtonPressed()
     {

@@ -148,21 +148,4 @@ public sealed class PerformanceStatisticsTests : IDisposable
         File.WriteAllText(CacheFile,
             "{\"intervals\": " + intervals + ", \"fps\": [], \"lastSendDate\": \"" +
             lastSendDate.ToString("yyyy-MM-dd'T'HH:mm:ss.fffffff", CultureInfo.InvariantCulture) + "\"}");
-
-    /// <summary>Work that waits until the test lets it run, as a busy worker would.</summary>
-    private sealed class HeldWork : IBackgroundWork
-    {
-        private readonly List<Action> _held = new();
-
-        public int Held => _held.Count;
-
-        public void Run(Action work) => _held.Add(work);
-
-        public void RunAll()
-        {
-            foreach (var work in _held.ToArray())
-                work();
-            _held.Clear();
-        }
-    }
 }
