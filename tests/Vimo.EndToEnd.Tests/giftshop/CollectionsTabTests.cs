@@ -163,8 +163,9 @@ public sealed class CollectionsTabTests : ShopClientTests
     // ---- Action rows
 
     /// <summary>Both Party collections and a male one named in the action frames set: 201 plays action 1, the others have no action of their own.</summary>
-    private void LoadActionConfig(bool enabled = true) => LoadConfig(d =>
+    private void LoadActionConfig(bool enabled = true, Action<JObject>? change = null) => LoadConfig(d =>
     {
+        change?.Invoke(d);
         d["unique_animation_items_enabled"] = enabled;
         var items = (JArray)d["unique_animation_items"]![0]!["items"]!;
         foreach (var id in new[] { "202", "301" })
@@ -212,6 +213,64 @@ public sealed class CollectionsTabTests : ShopClientTests
         Assert.Equal([female ? "201" : "301"], pressed);
         Assert.Contains(Client.Statistics.Reports, r => r.Key == "actionframe_preview_click");
     }
+
+    [Fact]
+    public void An_action_row_bound_to_another_action_collection_plays_that_ones_action()
+    {
+        // Party's second collection rewards frame 44, whose action is 2.
+        LoadActionConfig(change: d => d["giftCollections"]![0]![1]!["collections"]![1]!["reward"] =
+            new JObject { ["rarity"] = 1, ["id"] = "44", ["type"] = "frames", ["estimate"] = 604800 });
+        OpenCollections(Receiver(3001, Gender.Female), page: 1);
+        var row = (CollectionActionItemView)Row(201);
+        var receiver = row.manAvatar!.actionAnimationReceiver ?? row.manAvatar.GetComponent<Vimo.ActionAnimationReceiver>()!;
+        Client.StepUntil(() => Asked(receiver, 1), "action 1 on the first row", 10);
+        Client.StepUntil(() => !row.isPlaying, "the first row done", (int)(60 * (CollectionActionItemView.AnimationTime + 1)));
+
+        // Bound as the list's first row again, now to the second collection.
+        var switcher = Page.currentScrolls![1].verticalScroller!.visibleWidgets.OfType<CollectionItemViewSwitcher>().Single(s => s.current == row);
+        switcher.index = 0;
+        switcher.SetupData(Page.currentScrolls![1].data.Single(d => d.collection.collectionId == 202));
+
+        Assert.Same(row, switcher.current);
+        Client.StepUntil(() => Asked(receiver, 2), "action 2 on the rebound row", 10);
+    }
+
+    // The action was queued on the sample avatar, or is playing there.
+    private static bool Asked(Vimo.ActionAnimationReceiver receiver, int action) =>
+        receiver.Queue(0).Any(a => a.actionId == action) || receiver.animator?.GetInt(Vimo.ActionAnimationReceiver.ActionIdParameter) == action;
+
+    // From Spring's frame row to its icon row and its hat row: the avatar wears only what the new reward is.
+    public static TheoryData<uint, string> Rebound => new()
+    {
+        { 102, "frame: 0, hat: 0" },
+        { 103, "frame: 0, hat: 1" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rebound))]
+    public void A_frame_row_bound_to_another_reward_shows_no_stale_frame_and_its_frame_again_when_bound_back(uint other, string expected)
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, Gender.Female));
+        var row = Row(101);
+        var icon = row._playerIcon!;
+        Client.StepUntil(() => Worn(icon) == "frame: 1, hat: 0", "the frame on the row's avatar", 300);
+        var framed = row.data!;
+
+        row.SetupData(Page.currentScrolls![0].data.Single(d => d.collection.collectionId == other));
+        Client.StepUntil(() => Worn(icon) == expected, expected, 300);
+        Assert.Equal(expected, Worn(icon));
+
+        row.SetupData(framed);
+        Client.StepUntil(() => Worn(icon) == "frame: 1, hat: 0", "the frame back", 300);
+    }
+
+    // How many frame and hat objects the avatar shows.
+    private static string Worn(Vimo.UI.PlayerIcon icon) =>
+        $"frame: {Made(icon._frameRoot)}, hat: {Made(icon.hatRoot)}";
+
+    private static int Made(Vimo.Engine.SceneObject? root) =>
+        root == null ? 0 : root.Children.Where(c => !c.IsDestroying && !c.IsDestroyed).Sum(layer => layer.Children.Count(c => !c.IsDestroying && !c.IsDestroyed));
 
     [Fact]
     public void With_action_items_off_every_row_is_an_ordinary_one()

@@ -3,6 +3,7 @@ using Newtonsoft.Json.Linq;
 using Vimo.Artifacts;
 using Vimo.Basic;
 using Vimo.Engine;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
 using Vimo.Player;
@@ -118,6 +119,44 @@ public sealed class PlayerIconTests : IClassFixture<LocalBackendFixture>, IDispo
 
         profile.SwitchActiveGood(Good(Artifact.Type.Frames, "42", level: 1).readOnly);
         WaitForDownloads(Frame("42", 1, "female"));
+    }
+
+    // The made frame object of a static frame, once there.
+    private static SceneObject? StaticFrame(PlayerIcon icon) =>
+        icon._frameRoot!.Children.SingleOrDefault(c => c.Name == "Static" && !c.IsDestroying) is { ChildCount: 1 } layer ? layer.Children[0] : null;
+
+    private static Texture? Picture(PlayerIcon icon) => StaticFrame(icon)?.GetComponent<RawImage>()?.Texture;
+
+    [Fact]
+    public void A_rebound_icon_keeps_its_static_frame_and_takes_the_picture_of_a_loaded_frame_else_builds_it_afresh()
+    {
+        var profile = Player(7, Good(Artifact.Type.Frames, "43"));
+        var icon = Icon(profile);
+        var other = Icon(Player(8, Good(Artifact.Type.Frames, "44")));
+        Net.StepUntil(() => StaticFrame(icon) != null && StaticFrame(other) != null, "both static frames");
+        var made = StaticFrame(icon)!;
+
+        icon.SetFrame(Good(Artifact.Type.Frames, "44"));
+        Assert.Same(made, StaticFrame(icon));
+        Assert.Same(Picture(other), Picture(icon));
+
+        // Switched off and on, as list rows are: the frame stays and nothing is asked again.
+        icon.Owner.SetActive(false);
+        Net.Host.Step();
+        icon.Owner.SetActive(true);
+        Net.Host.Step();
+        Assert.Same(made, StaticFrame(icon));
+        Assert.Same(Picture(other), Picture(icon));
+        Assert.Equal(1, Content.DownloadCount(Frame("44", 1)));
+
+        // A frame not loaded yet is built when it comes; no frame leaves nothing behind.
+        icon.SetFrame(Good(Artifact.Type.Frames, "45"));
+        Net.StepUntil(() => StaticFrame(icon) is { } built && built != made, "the new frame built");
+        Assert.Equal(1, Content.DownloadCount(Frame("45", 1)));
+        icon.Initialize(profile.readOnly, null, null, false);
+        Net.Host.Step();
+        Assert.Empty(Layers(icon._frameRoot));
+        Assert.Empty(Net.Host.Problems);
     }
 
     [Fact]

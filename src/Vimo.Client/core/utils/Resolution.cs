@@ -115,18 +115,18 @@ public static class Resolution
         throw new InvalidOperationException("No hat size for screen resolution \"" + name + "\"");
     }
 
-    private static IEnumerable<KeyValuePair<string, Vec2>> BuiltIn()
-    {
-        foreach (var name in _builtInResolutions)
-            yield return new KeyValuePair<string, Vec2>(name, Size(name));
-    }
+    private static readonly KeyValuePair<string, Vec2>[] _builtInTable = Array.ConvertAll(_builtInResolutions, name => new KeyValuePair<string, Vec2>(name, Size(name)));
 
-    private static string NearestOf(IEnumerable<KeyValuePair<string, Vec2>> table, Vec2 size, bool lowerOnly)
+    private static KeyValuePair<string, Vec2>[] BuiltIn() => _builtInTable;
+
+    // Asked for every picture address: an indexed loop allocates no enumerator.
+    private static string NearestOf(IReadOnlyList<KeyValuePair<string, Vec2>> table, Vec2 size, bool lowerOnly)
     {
         var best = "";
         var bestDistance = float.MaxValue;
-        foreach (var (name, reference) in table)
+        for (var i = 0; i < table.Count; i++)
         {
+            var (name, reference) = table[i];
             if (lowerOnly && (reference.X > size.X || reference.Y > size.Y))
                 continue;
             var distance = MathF.Abs(reference.X - size.X) + MathF.Abs(reference.Y - size.Y);

@@ -22,6 +22,8 @@ public class CollectionActionItemView : CollectionItemView
     public const float Offset = 10;
     public const int FadeSteps = 10;
 
+    private static readonly WaitSeconds PlayingTime = new(AnimationTime);
+
     [DontValidate] public Button? _playPreviewButton;
     [DontValidate] public PlayerSlot? _womanAvatar;
     [DontValidate] public PlayerSlot? _manAvatar;
@@ -32,8 +34,12 @@ public class CollectionActionItemView : CollectionItemView
     private float _contentHeight;
     private float _height;
     private Routine? _playEffectRoutine;
-    private Routine? _autoplayEffectRoutine;
+    // The pending auto-play: the game time of its next look at whether the row is in view. Looked at in Update, not
+    // a routine per binding: rows are bound again and again while the list scrolls, and a pending auto-play plays
+    // whatever the row shows by then.
+    private double? _autoplayAt;
     private Routine? _fade;
+    private float _fadeTarget;
     private RoomPlayer? _sample;
 
     public bool isPlaying => _playEffectRoutine is { IsDone: false };
@@ -65,20 +71,26 @@ public class CollectionActionItemView : CollectionItemView
         var y = contentRect?.AnchoredPosition.Y ?? 0;
         if ((y > Offset && index == 0) || y < -Offset)
             return;
-        _autoplayEffectRoutine = RoutinesHost.StartRoutine(AutoPlayEffectRoutine(index));
+        // One auto-play a row, the earlier of the pending one and this binding's.
+        var at = Time.Now + index * AnimationTime;
+        if (_autoplayAt is not { } pending || at < pending)
+            _autoplayAt = at;
     }
 
-    private IEnumerator AutoPlayEffectRoutine(int idx)
+    // Past its time the auto-play looks once a second whether the row is in view, and plays then.
+    protected override void Update()
     {
-        yield return new WaitSeconds(idx * AnimationTime);
-        while (true)
+        base.Update();
+        if (_autoplayAt is not { } at || Time.Now < at)
+            return;
+        if (IsCanAutoPlay())
         {
-            if (IsCanAutoPlay())
-            {
-                PlayEffect();
-                yield break;
-            }
-            yield return new WaitSeconds(1);
+            _autoplayAt = null;
+            PlayEffect();
+        }
+        else
+        {
+            _autoplayAt = Time.Now + 1;
         }
     }
 
@@ -115,15 +127,27 @@ public class CollectionActionItemView : CollectionItemView
             var receiver = avatar.actionAnimationReceiver ?? avatar.GetComponent<ActionAnimationReceiver>();
             receiver?.ContinueActionsAnimations();
             var set = GameConfig.instanceIfExists?.actionItemsConfig?.GetItemsSetByType(type);
-            var item = set?.actionItems?.Find(i => i != null && string.Equals(i.itemId, id, StringComparison.Ordinal));
+            var item = FindActionItem(set, id);
             if (item != null)
                 receiver?.PlayAction(item.actionId, playerRect, 0);
         }
-        yield return new WaitSeconds(AnimationTime);
+        yield return PlayingTime;
         SetPreviewButtonState(true);
         if (avatar != null && !avatar.IsDestroyed)
             Holder(avatar).SetActive(false);
         _playEffectRoutine = null;
+    }
+
+    private static Vimo.Artifacts.ActionItem? FindActionItem(Vimo.Artifacts.ActionItemsSet? set, string? id)
+    {
+        if (set?.actionItems == null)
+            return null;
+        foreach (var item in set.actionItems)
+        {
+            if (item != null && string.Equals(item.itemId, id, StringComparison.Ordinal))
+                return item;
+        }
+        return null;
     }
 
     public static void SetFakeAvatarLoadedParam(SceneObject avatar)
@@ -146,7 +170,8 @@ public class CollectionActionItemView : CollectionItemView
                 return;
             if (_fade != null)
                 StopRoutine(_fade);
-            _fade = Owner.ActiveInHierarchy ? StartRoutine(SetGroupAlpha(state ? 1 : 0)) : null;
+            _fadeTarget = state ? 1 : 0;
+            _fade = Owner.ActiveInHierarchy ? StartRoutine(SetGroupAlpha(_fadeTarget)) : null;
             if (_fade == null)
                 _effectPreviewBtnGroup.Alpha = state ? 1 : 0;
         }
@@ -174,9 +199,12 @@ public class CollectionActionItemView : CollectionItemView
     {
         if (_playEffectRoutine != null)
             RoutinesHost.StopRoutine(_playEffectRoutine);
-        if (_autoplayEffectRoutine != null)
-            RoutinesHost.StopRoutine(_autoplayEffectRoutine);
-        _playEffectRoutine = _autoplayEffectRoutine = null;
+        _playEffectRoutine = null;
+        _autoplayAt = null;
+        // The fade stops with the row: it ends where it was going, so the next binding finds the button settled.
+        if (_fade != null && _effectPreviewBtnGroup != null)
+            _effectPreviewBtnGroup.Alpha = _fadeTarget;
+        _fade = null;
         base.OnDisabled();
     }
 
@@ -202,7 +230,8 @@ public class CollectionActionItemView : CollectionItemView
     protected override Component CloneShallow()
     {
         var copy = (CollectionActionItemView)base.CloneShallow();
-        copy._playEffectRoutine = copy._autoplayEffectRoutine = copy._fade = null;
+        copy._playEffectRoutine = copy._fade = null;
+        copy._autoplayAt = null;
         copy.contentRect = null;
         copy._sample = null;
         copy._playWired = false;

@@ -20,5 +20,9 @@ public class CollectionItemData : IScrollElementData
     public float costMultiplier = 1;
     public float pointsMultiplier = 1;
 
+    // The reward as the row's avatar wears it, made once: rows are bound again whenever they scroll into view.
+    internal Vimo.Artifacts.EstimatedGood? rewardOf;
+    internal Vimo.Artifacts.ExpiredGood? rewardGood;
+
     public override string type => Type;
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vimo.Artifacts;
 using Vimo.Config;
 using Vimo.Engine;
@@ -45,8 +44,6 @@ public class CollectionItemView : IScrollElementWidget
     private Action<CollectionReadOnly, CollectionGiftReadOnly, ConfigCollection>? _changed;
     private Action<ConfigCollection>? _completed;
     private bool _wired;
-    private Vimo.Artifacts.EstimatedGood? _rewardOf;
-    private ExpiredGood? _rewardGood;
     // The counted captions as last made: rows bound again while the list scrolls mostly show the same counts.
     private (string? Template, long Count, long Max, string? Text) _headCounts, _shortCounts;
 
@@ -242,7 +239,7 @@ public class CollectionItemView : IScrollElementWidget
     public void UpdateGiftImage(ConfigCollectionGift? gift)
     {
         if (gift != null)
-            _image?.Load(Gifts.GetGiftImageUrl(gift.giftId.ToString(CultureInfo.InvariantCulture)), 0.01f, null, null, 1);
+            _image?.Load(Gifts.GetGiftImageUrl(NumberTexts.Of(gift.giftId)), 0.01f, null, null, 1);
     }
 
     /// <summary>The receiver wearing the reward at level 1 (a frame or a hat), fixed: later changes of what they wear do not show.</summary>
@@ -254,16 +251,16 @@ public class CollectionItemView : IScrollElementWidget
         var hat = _profile.isValid ? _profile.GetActiveHat() : null;
         if (_data?.collection.reward is { } reward && reward.type is Artifact.Type.Hats or Artifact.Type.Frames)
         {
-            // Made once per reward: rows are bound again whenever they scroll into view.
-            if (!ReferenceEquals(_rewardOf, reward))
+            var row = _data!;
+            if (!ReferenceEquals(row.rewardOf, reward))
             {
-                _rewardOf = reward;
-                _rewardGood = new ExpiredGood(reward, 1);
+                row.rewardOf = reward;
+                row.rewardGood = new ExpiredGood(reward, 1);
             }
             if (reward.type == Artifact.Type.Hats)
-                hat = _rewardGood;
+                hat = row.rewardGood;
             else
-                frame = _rewardGood;
+                frame = row.rewardGood;
         }
         if (ReferenceEquals(_playerIcon.profile, _profile) && frame != null)
         {
@@ -326,8 +323,6 @@ public class CollectionItemView : IScrollElementWidget
         copy._changed = null;
         copy._completed = null;
         copy._wired = false;
-        copy._rewardOf = null;
-        copy._rewardGood = null;
         return copy;
     }
 }

@@ -179,6 +179,27 @@ public sealed class BundleTemplate
         return obj;
     }
 
+    /// <summary>
+    /// Shows this template on <paramref name="obj"/>, made by <paramref name="shown"/>, when the two have the same shape
+    /// (size, animation and special pictures): a rebound icon keeps its object. False, the object unchanged, when not.
+    /// </summary>
+    internal bool ShowOn(SceneObject obj, BundleTemplate shown)
+    {
+        ArgumentNullException.ThrowIfNull(obj);
+        ArgumentNullException.ThrowIfNull(shown);
+        if (size != shown.size || isAnimated != shown.isAnimated || special.Count != shown.special.Count || fps != shown.fps)
+            return false;
+        var image = obj.GetComponent<RawImage>();
+        var flipbook = isAnimated ? obj.GetComponent<BundleFlipbook>() : null;
+        if (image == null || (isAnimated && flipbook == null))
+            return false;
+        image.Texture = pictures[0];
+        // The animator's special state lasts as long for both: it stays.
+        if (flipbook != null)
+            flipbook.template = this;
+        return true;
+    }
+
     // "special" plays the special pictures once, with a small pulse, and goes back to the idle loop.
     private static AnimatorController SpecialController(float seconds) =>
         new AnimatorController("bundle template")

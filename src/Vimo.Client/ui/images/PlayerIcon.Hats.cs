@@ -118,7 +118,7 @@ public partial class PlayerIcon
     }
 
     // Hats drawn for another density are brought to this screen's hat size.
-    private static void FitHat(SceneObject hat)
+    private static void FitHat(SceneObject hat, BundleTemplate template)
     {
         var height = (int)MathF.Round(hat.Rect.RectSize.Y);
         if (Resolution.IsModernHat(height))

@@ -270,11 +270,13 @@ public partial class PlayerIcon : ValidatedComponent
         LoadHat();
     }
 
-    // The goods and the binding stay, so that activation shows the same goods again.
+    // The goods and the binding stay, so that activation shows the same goods again. A built static frame stays
+    // too: list rows are switched off and on as they scroll, and activation only swaps its picture if need be.
     protected override void OnDisabled()
     {
+        var keepFrame = staticFrameBuilt;
         ResetLoading();
-        ClearLayers();
+        ClearLayers(keepFrame);
     }
 
     protected override void OnDestroyed() => UnsubscribeFromActiveGoodsChanges();
@@ -287,14 +289,18 @@ public partial class PlayerIcon : ValidatedComponent
         Stop(ref _animatedHatLoadingRoutine);
     }
 
-    private void ClearLayers()
+    private void ClearLayers(bool keepFrame = false)
     {
-        DestroyChildren(_frameRoot);
+        if (!keepFrame)
+        {
+            DestroyChildren(_frameRoot);
+            ForgetShownFrame();
+            _frameStatic = _frameAnimated = null;
+            _animatedFrameAnimator = null;
+            _staticFrameBundle = _animatedFrameBundle = null;
+        }
         DestroyChildren(_hatRoot);
-        _frameStatic = _frameAnimated = null;
         _hatStatic = _hatAnimated = null;
-        _animatedFrameAnimator = null;
-        _staticFrameBundle = _animatedFrameBundle = null;
         _staticHatBundle = _animatedHatBundle = null;
     }
 
@@ -364,7 +370,7 @@ public partial class PlayerIcon : ValidatedComponent
     /// <paramref name="parent"/> while that still stands; a failed step is logged and leaves the layer without it.
     /// </summary>
     private IEnumerator LoadTemplate(string url, string asset, string what, SceneObject parent, Action<RemoteAssetBundle.Reference> keep,
-        Action<SceneObject>? made = null)
+        Action<SceneObject, BundleTemplate>? made = null)
     {
         var bundle = RemoteAssetBundle.GetAssetBundle(url, Owner);
         keep(bundle);
@@ -384,7 +390,7 @@ public partial class PlayerIcon : ValidatedComponent
         if (!Alive(parent))
             yield break;
         var instance = template.template.Instantiate(parent);
-        made?.Invoke(instance);
+        made?.Invoke(instance, template.template);
     }
 
     private static int Random(int min, int maxInclusive) =>

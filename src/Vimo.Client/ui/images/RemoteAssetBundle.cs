@@ -70,6 +70,9 @@ public static class RemoteAssetBundle
         return new Reference(container);
     }
 
+    /// <summary>The bundle at <paramref name="url"/> when it has been downloaded already, without taking a reference.</summary>
+    internal static AssetBundle? FindLoaded(string url) => S.Find(url) is { isReady: true, bundle: { } bundle } ? bundle : null;
+
     /// <summary>Drops the failed download behind <paramref name="reference"/>, so that the next request of its URL downloads again.</summary>
     public static void ForgetFailed(Reference reference)
     {

@@ -49,7 +49,15 @@ internal sealed class RemoteCache<TEntry> where TEntry : RemoteCacheEntry, new()
     {
         if (_checkUnloadingRoutine == null || _checkUnloadingRoutine.IsDone)
             _checkUnloadingRoutine = RoutinesHost.StartRoutine(UnloadingLoop());
-        var entry = Containers.Find(c => c.url == url);
+        TEntry? entry = null;
+        foreach (var container in Containers)
+        {
+            if (container.url == url)
+            {
+                entry = container;
+                break;
+            }
+        }
         if (entry != null && VerboseLogging)
             Log.Info(_cacheHitLog + url + " (" + entry.numReferences + ")");
         return entry;

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.Engine.UI;
 using Vimo.TestSupport.Engine;
 using Vimo.UI;
 
@@ -38,6 +39,30 @@ public sealed class BundleTemplateTests : IDisposable
         Assert.Null(failed.template);
         Assert.NotNull(failed.error);
         Assert.NotSame(failed, BundleTemplate.Load(bundle, "FrameObject"));
+    }
+
+    // An object made by the first template, then shown as the second: same size, animation and special pictures.
+    public static TheoryData<string, string, bool> Shapes => new()
+    {
+        { """{"pictures":["a.png"]}""", """{"pictures":["a.png"]}""", true },
+        { """{"pictures":["a.png","a.png"]}""", """{"pictures":["a.png","a.png","a.png"]}""", true },
+        { """{"size":[10,10],"pictures":["a.png"]}""", """{"pictures":["a.png"]}""", false },
+        { """{"pictures":["a.png"]}""", """{"pictures":["a.png","a.png"]}""", false },
+        { """{"pictures":["a.png"],"special":["a.png"]}""", """{"pictures":["a.png"],"special":["a.png","a.png"]}""", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shapes))]
+    public void A_made_object_takes_the_pictures_of_a_template_of_its_shape_and_is_left_alone_by_another(string made, string shown, bool takes)
+    {
+        var first = Read(Open(made)).template!;
+        var second = Read(Open(shown)).template!;
+        var obj = first.Instantiate(new SceneObject("Parent"));
+
+        Assert.Equal(takes, second.ShowOn(obj, first));
+        Assert.Same(takes ? second.pictures[0] : first.pictures[0], obj.GetComponent<RawImage>()!.Texture);
+        if (first.isAnimated)
+            Assert.Same(takes ? second : first, obj.GetComponent<BundleFlipbook>()!.template);
     }
 
     private BundleTemplate.Request Read(AssetBundle bundle)

@@ -271,5 +271,16 @@ public class ShortProfile : ReadOnlyProvider<ShortProfileReadOnly>, IOnDeseriali
     private static string ImageTag(string address, int offset, bool mirrored) =>
         "<url=\"" + address + "\" y=-" + offset.ToString(CultureInfo.InvariantCulture) + (mirrored ? " xInv=true" : string.Empty) + ">";
 
-    private ExpiredGood? FirstOf(Artifact.Type type) => activeGoods?.Find(g => g != null && g.type == type);
+    // Asked for every icon a scrolling list binds: a loop allocates nothing.
+    private ExpiredGood? FirstOf(Artifact.Type type)
+    {
+        if (activeGoods == null)
+            return null;
+        foreach (var good in activeGoods)
+        {
+            if (good != null && good.type == type)
+                return good;
+        }
+        return null;
+    }
 }
