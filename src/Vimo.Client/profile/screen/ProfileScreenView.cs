@@ -201,6 +201,8 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public override void OnShow()
     {
         FollowLeagueActions(Game?.actionLeagueController);
+        // The view is enabled before the photo under it is active, which the queue needs to run.
+        _actionAnimationReceiver?.ContinueActionsAnimations();
         base.OnShow();
     }
 
