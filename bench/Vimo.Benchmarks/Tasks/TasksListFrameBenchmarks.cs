@@ -13,9 +13,12 @@ namespace Vimo.Benchmarks.Tasks;
 /// <summary>
 /// The lobby's steady frame, laid out and drawn, against the tasks list with 20 tasks open beside its button while one
 /// task slides out, the others close up and a new one slides in (the store works without a connection here, so the
-/// frames hold no network work). The ratio to the idle lobby frame, and no bytes per frame once the widgets exist.
+/// frames hold no network work). The ratio to the idle lobby frame, and no bytes per frame once the widgets exist:
+/// the whole cycle counts the press and the answer with its frames; the slide frames alone leave both to the
+/// iteration's set-up (so each iteration is one invocation of 240 frames, and the lobby's list is closed there).
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(1, 1)]
 public class TasksListFrameBenchmarks
 {
     private const double FrameSeconds = 1.0 / 60;
@@ -79,16 +82,31 @@ public class TasksListFrameBenchmarks
         _client.Host.Step(Frames - 60);
     }
 
+    // The list is closed outside the measured frames, so they are the idle lobby's.
+    [IterationSetup(Target = nameof(LobbyFrame))]
+    public void CloseList() => _view.Owner.SetActive(false);
+
+    [IterationCleanup(Target = nameof(LobbyFrame))]
+    public void OpenList() => _view.Owner.SetActive(true);
+
     /// <summary>A frame of the lobby with the list closed.</summary>
     [Benchmark(Baseline = true, OperationsPerInvoke = Frames)]
-    public void LobbyFrame()
-    {
-        _view.Owner.SetActive(false);
-        _client.Host.Step(Frames);
-        _view.Owner.SetActive(true);
-    }
+    public void LobbyFrame() => _client.Host.Step(Frames);
 
     /// <summary>A frame of the lobby with the list open while its widgets slide and close up.</summary>
     [Benchmark(OperationsPerInvoke = Frames)]
     public void TasksListFrame() => TakeOne();
+
+    // The last press's answer comes in late, after its frames: its widget is made here and slides in beside the
+    // next press's slide-out, so the measured frames hold every animation and neither the press nor the answer.
+    [IterationSetup(Target = nameof(TasksListSlideFrames))]
+    public void AnswerThenPress()
+    {
+        _client.Player.tasks.UpdateTasks(new List<Task> { Finished(++_next) }, 0);
+        _view.OnTakeReward(_view.tasksWidgets[0].GetTask()!);
+    }
+
+    /// <summary>The frames of a take-a-task cycle alone: the slide-out, the close-up, the slide-in and the height.</summary>
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void TasksListSlideFrames() => _client.Host.Step(Frames);
 }

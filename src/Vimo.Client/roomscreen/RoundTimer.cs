@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
@@ -99,13 +100,22 @@ public class RoundTimer : ValidatedComponent
             var shown = (int)MathF.Floor(time) + 1;
             if (shown != last)
             {
-                if (_timeoutCaption != null)
-                    _timeoutCaption.Value = NumberTexts.Of(shown);
+                ShowSeconds(shown);
                 last = shown;
             }
             time -= Time.DeltaTime;
             yield return WaitEndOfFrame.Instance;
         }
+    }
+
+    // Written into the caption's own buffer: a long count does not fill the shared number texts.
+    private void ShowSeconds(int seconds)
+    {
+        if (_timeoutCaption == null)
+            return;
+        Span<char> chars = stackalloc char[11];
+        seconds.TryFormat(chars, out var length, default, CultureInfo.InvariantCulture);
+        _timeoutCaption.SetValue(chars[..length]);
     }
 
     public IEnumerator DelayedDisable()

@@ -114,7 +114,7 @@ public static class TasksScene
         InputModule.Of(runtime).Click(lobby._tasksButton.Rect.WorldBounds.Center);
         TasksListDialogView? view = null;
         while (view == null || view.tasksWidgets.Count == 0 || view.tasksWidgets.Any(w => !w._rewardIcon.isLoaded)
-               || view.RemoveWidgetRoutine != null)
+               || view.IsSlidingOut)
         {
             view = runtime.FindFirst<TasksListDialogView>();
             yield return null;

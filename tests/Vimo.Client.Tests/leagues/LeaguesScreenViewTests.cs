@@ -376,6 +376,12 @@ public sealed class LeaguesScreenViewTests : IDisposable
         var view = Screen();
         var done = 0;
         var step = new LeagueMinPointsTutorialStep(TutorialStepId.LeagueMinPoints, null!);
+        // Before any table the step is left for the check that follows the table.
+        view.ActivateStep(step, () => done++);
+        Assert.Equal((0, false), (done, view.tutorialPanel.Owner.ActiveSelf));
+
+        view.Initialize(new List<LeagueSubgroup>(), new List<LeagueUser>());
+        view.separator.SetActive(false);
         view.ActivateStep(step, () => done++);
         Assert.Equal((1, false), (done, view.tutorialPanel.Owner.ActiveSelf));
 
@@ -449,6 +455,37 @@ public sealed class LeaguesScreenViewTests : IDisposable
         // A small screen shows only the amounts.
         Assert.All(view.ProductsContainer.Children, c => Assert.Equal(" <b>x5-10</b>", c.GetComponent<Vimo.UI.CoinsStore.ProductSlotWithHint>()!._count.Value));
         Assert.Equal((separator, productCells > 0), (view.GoodsProductsSeparator.ActiveSelf, view.ProductsGiftsSeparator.ActiveSelf));
+    }
+
+    public static TheoryData<string, RectF, bool, float> Openers => new()
+    {
+        // The opener's rect (origin at the screen's lower left); the body left of it; the body's lower edge.
+        { "top right", new RectF(836, 1800, 200, 76), true, 848 },
+        { "middle right", new RectF(836, 1200, 200, 76), true, 460 },
+        { "bottom edge", new RectF(836, 0, 200, 76), true, LootPrizesDialogView.ScreenBorder },
+        { "left edge", new RectF(20, 900, 200, 76), false, 460 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void The_loot_prizes_popup_points_at_its_opener_inside_the_screen(string where, RectF opener, bool bodyLeft, float bodyY)
+    {
+        var view = LootPrizesDialogTemplate.Build(null).GetComponent<LootPrizesDialogView>()!;
+        var button = new SceneObject("Opener") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0, 0), AnchoredPosition = opener.Min, SizeDelta = opener.Size } };
+        view.SetupReferenceButton(button.Add(new Button()));
+        view.UpdateArrowPositionBasedOnButton();
+        view.UpdateDialogPositionBasedOnArrow();
+
+        var arrow = view._arrow.GetRelativeRect(view.Rect);
+        var body = view._popupBody.GetRelativeRect(view.Rect);
+        Assert.Equal(opener.Y, arrow.Y, 2);
+        Assert.Equal(bodyLeft ? opener.X : opener.XMax, bodyLeft ? arrow.XMax : arrow.X, 2);
+        Assert.Equal(bodyLeft ? 0 : 180, view._arrow.Rotation, 2);
+        Assert.Equal(bodyLeft ? arrow.X : arrow.XMax, bodyLeft ? body.XMax : body.X, 2);
+        Assert.Equal(bodyY, body.Y, 2);
+        var border = LootPrizesDialogView.ScreenBorder;
+        Assert.True(body.X >= border && body.XMax <= 1080 - border && body.YMax <= 1920 - border, $"{where}: {body} leaves the screen");
+        Assert.InRange(arrow.Center.Y, body.Y, body.YMax);
     }
 
     // ---- The kisses limit

@@ -114,19 +114,19 @@ public sealed class TableWidgetsTests : IDisposable
     // ---- Round timer
 
     [Fact]
-    public void A_countdown_of_seven_seconds_shows_eight_first_then_seven_to_one_and_hides()
+    public void A_countdown_of_ten_seconds_shows_eleven_first_then_ten_to_one_across_the_change_of_width_and_hides()
     {
         var timer = _stage.View.roundTimer;
         var shown = new List<string>();
-        timer.ShowOtherUserNextMove("Olga", Norvane.Utils.Gender.Female, 7);
-        for (var i = 0; i < 8 * 60; i++)
+        timer.ShowOtherUserNextMove("Olga", Norvane.Utils.Gender.Female, 10);
+        for (var i = 0; i < 11 * 60; i++)
         {
             if (timer.animator!.GetBool(RoundTimer.CounterVisible) && (shown.Count == 0 || shown[^1] != timer.countdown))
                 shown.Add(timer.countdown);
             _stage.Step();
         }
 
-        Assert.Equal(new[] { "8", "7", "6", "5", "4", "3", "2", "1" }, shown);
+        Assert.Equal(new[] { "11", "10", "9", "8", "7", "6", "5", "4", "3", "2", "1" }, shown);
         Assert.False(timer.animator!.GetBool(RoundTimer.CounterVisible));
         Assert.True(timer.animator!.GetBool(RoundTimer.Visible), "the caption stays until the spin");
     }

@@ -39,6 +39,23 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
         Assert.True(view._dailyTimer.Owner.ActiveSelf);
     }
 
+    // Around each unit's boundary, and a day and more.
+    public static TheoryData<double> TimesLeft => new() { 1, 59, 60, 61, 3599, 3600, 3661, 86399, 86400, 90061, 400 * 86400 };
+
+    [Theory]
+    [MemberData(nameof(TimesLeft))]
+    public void The_countdowns_write_their_caption_and_time_as_the_text_form_does(double seconds)
+    {
+        var view = Open();
+        var left = TimeSpan.FromSeconds(seconds);
+        var buffer = new char[64];
+        foreach (var timer in new[] { view._dailyTimer, view._dailyTaskPanel._timer, view._dailyTaskPanel._rewardPanelTimer })
+        {
+            Assert.True(timer.onTimeWrite!(left, buffer, out var length));
+            Assert.Equal(timer.onTimeConvert!(left), new string(buffer, 0, length));
+        }
+    }
+
     [Fact]
     public void A_refused_reward_gives_the_row_its_buttons_back_and_an_accepted_one_shows_it_collected()
     {

@@ -25,7 +25,7 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
     private static JObject Task(uint id, bool finished, int subtasks = 1) => new()
     {
         ["taskId"] = id, ["title"] = "Task " + id, ["isFinished"] = finished, ["isCanCancel"] = true,
-        ["subtasks"] = new JArray(Enumerable.Range(0, subtasks).Select(_ => new JObject { ["count"] = 1, ["total"] = 1, ["description"] = "one" })),
+        ["subtasks"] = new JArray(Enumerable.Range(0, subtasks).Select(i => new JObject { ["count"] = 1, ["total"] = 1, ["description"] = id + "." + (i + 1) })),
         ["prizes"] = new JArray(new JObject { ["type"] = 1, ["count"] = 30 }),
     };
 
@@ -107,7 +107,7 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
         Assert.Equal(view._tasksTransform.RectSize.X, X(widget));
         _client.StepUntil(() => view._placeholder.ActiveSelf && view._placeholder.GetComponent<Vimo.Engine.Rendering.CanvasGroup>()!.Alpha == 1,
             "the placeholder faded in");
-        _client.StepUntil(() => view.UpdateDialogHeightRoutine == null, "the height change");
+        _client.StepUntil(() => !view.IsHeightChanging, "the height change");
         Assert.Equal(TasksListDialogTemplate.PlaceholderHeight, view._tasksTransform.SizeDelta.Y);
         Assert.True(_client.IsVisible<TasksListDialog>());
     }
@@ -117,7 +117,7 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
     {
         var view = Open(new JArray(Task(5, finished: true), Task(6, finished: false)), finish: ScriptedReply.Success(new JObject
         {
-            ["newTasks"] = new JArray(Task(7, finished: true), Task(8, finished: false, subtasks: 2)), ["available_daily_tasks"] = 0,
+            ["newTasks"] = new JArray(Task(7, finished: true, subtasks: 3), Task(8, finished: false, subtasks: 2)), ["available_daily_tasks"] = 0,
         }));
         var taken = view.tasksWidgets[0];
 
@@ -127,9 +127,14 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
         Assert.Equal(new uint[] { 6, 7, 8 }, view.tasksWidgets.Select(w => w.GetTask()!.taskId));
         Assert.Same(taken, view.tasksWidgets[1]);
         Assert.True(taken._takeButton.Interactable);
+        // The reused widget keeps its row, adds two and shows the new task's subtasks in order.
+        Assert.Equal(new[] { "7.1", "7.2", "7.3" }, taken.subtaskWidgetsList.Select(w => w._descriptionText.Value));
+        Assert.Equal(new[] { 0f, -UserTaskWidget.SubtaskHeight, -2 * UserTaskWidget.SubtaskHeight },
+            taken.subtaskWidgetsList.Select(w => w.Rect.AnchoredPosition.Y));
+        Assert.Equal(UserTaskWidget.HeightFor(3), taken.rootRect.SizeDelta.Y);
         var h = view.tasksWidgets.Select(w => w.rootRect.SizeDelta.Y).ToArray();
         Assert.Equal(new[] { -10f, -20 - h[0], -30 - h[0] - h[1] }, view.tasksWidgets.Select(Y));
-        _client.StepUntil(() => view.UpdateDialogHeightRoutine == null, "the height change");
+        _client.StepUntil(() => !view.IsHeightChanging, "the height change");
         Assert.Equal(10 + h.Sum() + 20 + 10, view._tasksTransform.SizeDelta.Y);
     }
 

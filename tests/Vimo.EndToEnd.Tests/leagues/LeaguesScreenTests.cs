@@ -1,4 +1,5 @@
 using Norvane.Utils;
+using Vimo.Config;
 using Vimo.EndToEnd.Tests.clans;
 using Vimo.EndToEnd.Tests.social;
 using Vimo.LocalBackend;
@@ -59,6 +60,26 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal((true, 6), (second.arePagesVisible, second.shownGroups.Count()));
         _client.StepUntil(() => again.tablesLoaded == 1, "the fresh table");
         _client.StepUntil(() => Triggers() == 2, "the second trigger");
+    }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void Each_visit_posts_the_daily_task_trigger_only_while_daily_tasks_are_on(bool dailyTasks, int triggers)
+    {
+        _client.Game.gameConfig.UpdateModules([new Module { type = "daily_quests", enabled = dailyTasks }]);
+        Assert.Equal(dailyTasks, _client.Game.gameConfig.dailyTaskEnabled);
+
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
+        // A second visit, after the first one's trigger would have gone out.
+        _client.ShowLobby();
+        var again = Show();
+        _client.StepUntil(() => again.tablesLoaded == 1, "the second table");
+        if (dailyTasks)
+            _client.StepUntil(() => Triggers() == triggers, "a trigger per visit");
+        _client.Room.RunFor(0.5);
+        Assert.Equal(triggers, Triggers());
     }
 
     [Fact]

@@ -130,9 +130,11 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
 
     private IEnumerator CompleteTimer()
     {
+        // One wait for every step: the ticks allocate nothing.
+        var interval = new WaitSeconds(_timeUpdateInterval);
         while (_timeLeft.TotalSeconds >= 1)
         {
-            yield return new WaitSeconds(_timeUpdateInterval);
+            yield return interval;
             _timeLeft = _finishTime - Time.Device.LocalNow;
             onTimerChaged?.Invoke(_timeLeft);
         }

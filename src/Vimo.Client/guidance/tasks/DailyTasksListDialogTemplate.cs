@@ -62,7 +62,26 @@ public static class DailyTasksListDialogTemplate
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, y), SizeDelta = (-2 * UIKit.DialogPadding, 56) },
         });
         var text = UIKit.LineLabel(obj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
-        return obj.Add(new Timer { _text = text, onTimeConvert = left => caption + " " + left.FormatTimeLeft(2) });
+        return obj.Add(new Timer
+        {
+            _text = text,
+            onTimeWrite = (TimeSpan left, Span<char> destination, out int written) => WriteCaptioned(caption, left, destination, out written),
+            onTimeConvert = left => caption + " " + left.FormatTimeLeft(2),
+        });
+    }
+
+    // The caption and the time left as characters: the countdown makes no string a second.
+    private static bool WriteCaptioned(string caption, TimeSpan left, Span<char> destination, out int written)
+    {
+        written = 0;
+        if (caption.Length + 1 > destination.Length)
+            return false;
+        caption.CopyTo(destination);
+        destination[caption.Length] = ' ';
+        if (!left.TryFormatTimeLeft(destination[(caption.Length + 1)..], out var time, 2))
+            return false;
+        written = caption.Length + 1 + time;
+        return true;
     }
 
     private static DailyTaskPanel DailyPage(SceneObject page, LocalizationData texts)

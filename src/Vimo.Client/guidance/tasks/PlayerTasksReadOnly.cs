@@ -14,6 +14,21 @@ public class PlayerTasksReadOnly : ReadOnlyBase<Tasks>
     /// <summary>A new view of each task in store order; none while the store has no list.</summary>
     public IReadOnlyList<TaskReadOnly>? tasks => _object?.tasks?.Where(t => t != null).Select(t => new TaskReadOnly(t)).ToList();
 
+    /// <summary>Whether the store holds a task, without building the views <see cref="tasks"/> makes.</summary>
+    public bool hasTasks
+    {
+        get
+        {
+            var list = _object?.tasks;
+            if (list == null)
+                return false;
+            foreach (var task in list)
+                if (task != null)
+                    return true;
+            return false;
+        }
+    }
+
     /// <summary>The tasks buttons' count: the user tasks, and the daily tasks while those are on.</summary>
     public int taskCount => _object?.taskCount ?? 0;
 

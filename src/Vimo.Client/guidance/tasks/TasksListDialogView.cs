@@ -47,17 +47,10 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
     private RectF? _referenceRect;
     private PlayerTasksReadOnly? _tasks;
 
-    public Routine? RemoveWidgetRoutine { get; private set; }
-    public Routine? ReplaceCurrentTasksRoutine { get; private set; }
-    public Routine? UpdateDialogHeightRoutine { get; private set; }
-
     public IReadOnlyList<UserTaskWidget> tasksWidgets => _tasksWidgets;
     public IReadOnlyList<UserTaskWidget> tasksWidgetsPool => _tasksWidgetsPool;
 
     private static float Ease(float t) => t * t * (3 - 2 * t);
-
-    // A mark holds its routine while it runs; a routine that ended inside its start call leaves a finished handle.
-    private static bool Running(Routine? routine) => routine is { IsDone: false };
 
     private PlayerTasksReadOnly? Store => _tasks;
 
@@ -90,7 +83,7 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
         SetHeight(_dialogBackTransform, _tasksTransform.SizeDelta.Y);
     }
 
-    private bool HasTasks => Store?.tasks is { Count: > 0 };
+    private bool HasTasks => Store?.hasTasks == true;
 
     /// <summary>The buttons' canvas is raised above the dim layer, so the button stays visible and closes the list.</summary>
     public void SetReferenceCanvas(SceneObject canvasObject)
@@ -196,13 +189,13 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
         var ads = Advertising.instanceIfExists;
         if (ads != null && ads.IsAdPointActive(InterstitialPoint) && ads.CheckAdProbability(InterstitialPoint))
             ads.ShowStaticAds(InterstitialPoint);
-        StartRoutine(RemoveTaskAndUpdateDialogWithAnimation(task));
+        StartRemoval(task);
         _model?.TakeReward(task);
     }
 
     public void OnSkipTask(TaskReadOnly task)
     {
-        StartRoutine(RemoveTaskAndUpdateDialogWithAnimation(task));
+        StartRemoval(task);
         _model?.SkipTask(task);
     }
 
@@ -246,117 +239,217 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
 
     // ---- Animations
 
-    // The frame loop of every slide, move, fade and height change; the end value is applied when it ends, so
+    // Every slide, close-up, fade and height change is a state advanced once a frame from LateUpdate, over lists
+    // the view keeps, so the frames in between allocate nothing. The end value is applied when one ends, so
     // nothing stops short of its place.
-    private static IEnumerator Animate(float length, Func<float, float> curve, Action<float> apply)
+
+    private struct Slide
     {
-        var elapsed = 0f;
-        while (elapsed < length)
-        {
-            apply(curve(elapsed / length));
-            elapsed += Time.DeltaTime;
-            yield return WaitEndOfFrame.Instance;
-        }
-        apply(1);
+        public UserTaskWidget widget;
+        public float from, to, elapsed;
+        public bool hideAtEnd;
     }
 
-    private IEnumerator RemoveTaskAndUpdateDialogWithAnimation(TaskReadOnly task)
+    private readonly List<Slide> _slides = new();
+    private readonly List<UserTaskWidget> _closeUpWidgets = new();
+    private readonly List<float> _closeUpFrom = new();
+    private readonly List<float> _closeUpTo = new();
+    private readonly List<UserTaskWidget> _newWidgets = new();
+    private float _closeUpElapsed = -1;
+    private float _heightWait = -1;
+    private bool _heightPending;
+    private float _heightElapsed = -1, _heightFrom, _heightTo;
+    private float _fadeElapsed = -1;
+
+    /// <summary>True while a taken or skipped task's widget slides out.</summary>
+    public bool IsSlidingOut
     {
-        var index = _tasksWidgets.FindIndex(w => w.GetTask()?.taskId == task.taskId);
-        RemoveWidgetRoutine = StartRoutine(RemoveTaskWidgetWithAnimation(index));
-        yield return RemoveWidgetRoutine;
-        ReplaceCurrentTasksRoutine = StartRoutine(ReplaceCurrentTasksWithAnimation());
-        yield return new WaitSeconds(RemovalAnswerWait);
-        if (!Running(UpdateDialogHeightRoutine))
-            UpdateDialogHeightRoutine = StartRoutine(UpdateDialogHeightWithAnimation());
+        get
+        {
+            foreach (var slide in _slides)
+                if (slide.hideAtEnd)
+                    return true;
+            return false;
+        }
     }
 
-    private IEnumerator RemoveTaskWidgetWithAnimation(int index)
+    /// <summary>True while the widgets close up after a removal.</summary>
+    public bool IsClosingUp => _closeUpElapsed >= 0;
+
+    /// <summary>True from a height change's request until the panel has its new height.</summary>
+    public bool IsHeightChanging => _heightPending || _heightElapsed >= 0;
+
+    private void StartRemoval(TaskReadOnly task)
     {
-        if (index < 0 || index >= _tasksWidgets.Count)
+        var index = -1;
+        for (var i = 0; i < _tasksWidgets.Count; i++)
         {
-            RemoveWidgetRoutine = null;
-            yield break;
+            if (_tasksWidgets[i].GetTask()?.taskId == task.taskId)
+            {
+                index = i;
+                break;
+            }
         }
+        if (index < 0)
+            return;
         var widget = _tasksWidgets[index];
         _tasksWidgets.RemoveAt(index);
         _tasksWidgetsPool.Add(widget);
-        var start = widget.rootRect.AnchoredPosition.X;
-        var end = ContentWidth;
-        yield return Animate(_animationHorTime, _horCurve, b => SetX(widget, Lerp(start, end, b)));
-        widget.Owner.SetActive(false);
-        RemoveWidgetRoutine = null;
+        StartSlide(widget, widget.rootRect.AnchoredPosition.X, ContentWidth, true);
     }
 
-    private IEnumerator ReplaceCurrentTasksWithAnimation()
+    // A widget slides one way at a time: a new slide replaces one still running.
+    private void StartSlide(UserTaskWidget widget, float from, float to, bool hideAtEnd)
     {
+        for (var i = _slides.Count - 1; i >= 0; i--)
+            if (_slides[i].widget == widget)
+                _slides.RemoveAt(i);
+        _slides.Add(new Slide { widget = widget, from = from, to = to, hideAtEnd = hideAtEnd });
+        SetX(widget, Lerp(from, to, _horCurve(0)));
+    }
+
+    // A close-up starting while another runs takes the widgets on from where they stand.
+    private void StartCloseUp()
+    {
+        // The answer's height change comes after a pause, unless one has run meanwhile.
+        _heightWait = RemovalAnswerWait;
         if (_tasksWidgets.Count == 0)
+            return;
+        _closeUpWidgets.Clear();
+        _closeUpFrom.Clear();
+        foreach (var widget in _tasksWidgets)
         {
-            ReplaceCurrentTasksRoutine = null;
-            yield break;
+            _closeUpWidgets.Add(widget);
+            _closeUpFrom.Add(widget.rootRect.AnchoredPosition.Y);
         }
-        var widgets = _tasksWidgets.ToList();
-        var from = widgets.Select(w => w.rootRect.AnchoredPosition.Y).ToList();
         CalculateWidgetsYPosition();
-        var to = widgetsYPosition.ToList();
-        yield return Animate(_animationVertTime, _verCurve, b =>
-        {
-            for (var i = 0; i < widgets.Count && i < to.Count; i++)
-                SetY(widgets[i], Lerp(from[i], to[i], b));
-        });
-        ReplaceCurrentTasksRoutine = null;
+        _closeUpTo.Clear();
+        _closeUpTo.AddRange(widgetsYPosition);
+        _closeUpElapsed = 0;
+        ApplyCloseUp(_verCurve(0));
     }
 
-    private IEnumerator UpdateDialogHeightWithAnimation()
+    private void ApplyCloseUp(float b)
     {
-        yield return WaitEndOfFrame.Instance;
-        var target = ContentHeight();
-        var start = _tasksTransform.SizeDelta.Y;
-        yield return Animate(_animationVertTime, _verCurve, b =>
+        for (var i = 0; i < _closeUpWidgets.Count && i < _closeUpTo.Count; i++)
+            SetY(_closeUpWidgets[i], Lerp(_closeUpFrom[i], _closeUpTo[i], b));
+    }
+
+    // The target is taken a frame later, once the layout has sized new widgets.
+    private void RequestHeightChange()
+    {
+        _heightPending = true;
+        _heightElapsed = -1;
+    }
+
+    private void ApplyHeight(float b)
+    {
+        SetHeight(_tasksTransform, Lerp(_heightFrom, _heightTo, b));
+        // Never past the scrolling limit: a taller content scrolls inside the panel.
+        SetHeight(_dialogBackTransform, MathF.Min(_tasksTransform.SizeDelta.Y, _maxScrollHeight));
+    }
+
+    private void ApplyFade(float b)
+    {
+        if (_placeholder.GetComponent<CanvasGroup>() is { } group)
+            group.Alpha = b;
+    }
+
+    // One frame of a running animation: its value now; past its length the end value, and the clock marked
+    // stopped (-1).
+    private static float Advance(ref float elapsed, float length, Func<float, float> curve)
+    {
+        elapsed += Time.DeltaTime;
+        if (elapsed < length)
+            return curve(elapsed / length);
+        elapsed = -1;
+        return 1;
+    }
+
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        for (var i = 0; i < _slides.Count; i++)
         {
-            SetHeight(_tasksTransform, Lerp(start, target, b));
-            // Never past the scrolling limit: a taller content scrolls inside the panel.
-            SetHeight(_dialogBackTransform, MathF.Min(_tasksTransform.SizeDelta.Y, _maxScrollHeight));
-        });
-        UpdateDialogHeightRoutine = null;
+            var slide = _slides[i];
+            var b = Advance(ref slide.elapsed, _animationHorTime, _horCurve);
+            if (!slide.widget.IsDestroyed)
+                SetX(slide.widget, Lerp(slide.from, slide.to, b));
+            if (slide.elapsed >= 0)
+            {
+                _slides[i] = slide;
+                continue;
+            }
+            _slides.RemoveAt(i--);
+            if (slide.hideAtEnd)
+            {
+                slide.widget.Owner.SetActive(false);
+                StartCloseUp();
+            }
+        }
+        if (_closeUpElapsed >= 0)
+            ApplyCloseUp(Advance(ref _closeUpElapsed, _animationVertTime, _verCurve));
+        if (_heightWait >= 0 && (_heightWait -= Time.DeltaTime) <= 0)
+        {
+            _heightWait = -1;
+            if (!IsHeightChanging)
+                RequestHeightChange();
+        }
+        if (_heightElapsed >= 0)
+            ApplyHeight(Advance(ref _heightElapsed, _animationVertTime, _verCurve));
+        else if (_heightPending)
+        {
+            _heightPending = false;
+            _heightFrom = _tasksTransform.SizeDelta.Y;
+            _heightTo = ContentHeight();
+            _heightElapsed = 0;
+            ApplyHeight(_verCurve(0));
+        }
+        if (_fadeElapsed >= 0)
+            ApplyFade(Advance(ref _fadeElapsed, _animationHorTime, _horCurve));
     }
 
     private void OnTasksUpdated() => RoutinesHost.StartRoutine(UpdateTasksAfterPrizeAnimations());
 
-    private IEnumerator UpdateTasksAfterPrizeAnimations()
-    {
-        while (!IsDestroyed && _tasksWidgets.Any(w => w.isPrizeAnimationPlaying))
-            yield return null;
-        if (IsDestroyed)
-            yield break;
-        yield return UpdateTasks();
-    }
-
-    private IEnumerator UpdateTasks()
+    private bool AnyPrizeAnimationPlaying()
     {
         foreach (var widget in _tasksWidgets)
-            widget.UpdateSkipButton();
-        while (Running(RemoveWidgetRoutine))
-            yield return null;
-        if (IsDestroyed)
-            yield break;
-        var newWidgets = CreateWidgetsWithNewTasks();
-        if (!HasTasks)
-            StartRoutine(ShowPlaceholderWithAnimation());
-        if (Running(UpdateDialogHeightRoutine))
-            StopRoutine(UpdateDialogHeightRoutine!);
-        UpdateDialogHeightRoutine = StartRoutine(UpdateDialogHeightWithAnimation());
-        while (Running(ReplaceCurrentTasksRoutine))
-            yield return null;
-        if (IsDestroyed)
-            yield break;
-        yield return ShowNewTasksWithAnimation(newWidgets);
+            if (widget.isPrizeAnimationPlaying)
+                return true;
+        return false;
     }
 
-    private List<UserTaskWidget> CreateWidgetsWithNewTasks()
+    private IEnumerator UpdateTasksAfterPrizeAnimations()
+    {
+        while (!IsDestroyed && AnyPrizeAnimationPlaying())
+            yield return null;
+        if (IsDestroyed)
+            yield break;
+        foreach (var widget in _tasksWidgets)
+            widget.UpdateSkipButton();
+        while (!IsDestroyed && IsSlidingOut)
+            yield return null;
+        if (IsDestroyed)
+            yield break;
+        CreateWidgetsWithNewTasks();
+        if (!HasTasks)
+            ShowPlaceholderWithAnimation();
+        RequestHeightChange();
+        while (!IsDestroyed && IsClosingUp)
+            yield return null;
+        if (IsDestroyed || _newWidgets.Count == 0)
+            yield break;
+        var from = _newWidgets[0].rootRect.AnchoredPosition.X;
+        foreach (var widget in _newWidgets)
+            StartSlide(widget, from, 0, false);
+        _newWidgets.Clear();
+    }
+
+    // The widgets of tasks the store holds and the list does not, placed off to the side until they slide in.
+    private void CreateWidgetsWithNewTasks()
     {
         var shown = _tasksWidgets.Select(w => w.GetTask()?.taskId).ToHashSet();
-        var created = new List<UserTaskWidget>();
+        _newWidgets.Clear();
         foreach (var task in Store?.tasks ?? Array.Empty<TaskReadOnly>())
         {
             if (shown.Contains(task.taskId))
@@ -364,40 +457,23 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
             var widget = GetTaskWidget();
             _tasksWidgets.Add(widget);
             widget.SetTask(task);
-            created.Add(widget);
+            _newWidgets.Add(widget);
         }
         CalculateWidgetsYPosition();
-        foreach (var widget in created)
+        foreach (var widget in _newWidgets)
         {
             widget.rootRect.AnchoredPosition = new Vec2(ContentWidth, widgetsYPosition[_tasksWidgets.IndexOf(widget)]);
             widget.Owner.SetActive(true);
         }
-        return created;
     }
 
-    private IEnumerator ShowPlaceholderWithAnimation()
+    private void ShowPlaceholderWithAnimation()
     {
         _placeholder.SetActive(true);
-        var group = _placeholder.GetComponent<CanvasGroup>();
-        if (group == null)
-            yield break;
-        group.Alpha = 0;
-        yield return Animate(_animationHorTime, _horCurve, b => group.Alpha = b);
-    }
-
-    private IEnumerator ShowNewTasksWithAnimation(List<UserTaskWidget> newWidgets)
-    {
-        if (newWidgets.Count == 0)
-            yield break;
-        var start = newWidgets[0].rootRect.AnchoredPosition.X;
-        yield return Animate(_animationHorTime, _horCurve, b =>
-        {
-            foreach (var widget in newWidgets)
-            {
-                if (!widget.IsDestroyed)
-                    SetX(widget, Lerp(start, 0, b));
-            }
-        });
+        if (_placeholder.GetComponent<CanvasGroup>() == null)
+            return;
+        _fadeElapsed = 0;
+        ApplyFade(_horCurve(0));
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;

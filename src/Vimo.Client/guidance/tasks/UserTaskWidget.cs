@@ -69,23 +69,30 @@ public class UserTaskWidget : ValidatedComponent
         // A widget taken again from the list's pool draws a new task: its take button is usable again.
         _takeButton.Interactable = true;
 
-        foreach (var old in subtaskWidgetsList)
-            old.Owner.Destroy();
-        subtaskWidgetsList.Clear();
+        // Rows the widget already has are bound again (a pooled widget drawing its next task clones nothing);
+        // only missing ones are made, and surplus ones go.
         var index = 0;
         foreach (var subtask in _task.subtasks ?? Array.Empty<Subtask>())
         {
             if (subtask == null)
                 continue;
-            var obj = _subtaskWidgetTemplate.Owner.Clone(_subtasksTransform.Owner);
-            obj.Name = "Subtask " + (index + 1);
-            obj.Rect.AnchoredPosition = new Vec2(0, -index * SubtaskHeight);
-            obj.SetActive(true);
-            var widget = obj.GetComponent<SubtaskWidget>()!;
-            widget.SetSubtask(subtask);
-            widget.onHelpPressed += OnSubtaskHelpPressed;
-            subtaskWidgetsList.Add(widget);
+            if (index == subtaskWidgetsList.Count)
+            {
+                var obj = _subtaskWidgetTemplate.Owner.Clone(_subtasksTransform.Owner);
+                obj.Name = "Subtask " + (index + 1);
+                obj.Rect.AnchoredPosition = new Vec2(0, -index * SubtaskHeight);
+                obj.SetActive(true);
+                var created = obj.GetComponent<SubtaskWidget>()!;
+                created.onHelpPressed += OnSubtaskHelpPressed;
+                subtaskWidgetsList.Add(created);
+            }
+            subtaskWidgetsList[index].SetSubtask(subtask);
             index++;
+        }
+        for (var i = subtaskWidgetsList.Count - 1; i >= index; i--)
+        {
+            subtaskWidgetsList[i].Owner.Destroy();
+            subtaskWidgetsList.RemoveAt(i);
         }
         // The list places widgets by their heights, so the height is right before it asks.
         Rect.SizeDelta = new Vec2(Rect.SizeDelta.X, HeightFor(index));

@@ -104,9 +104,11 @@ public class AlbumsController
     /// <summary>The countdown: one second a step; below zero it reads 0, tells the listeners and ends.</summary>
     public IEnumerator UpdateAlbumsRemainingTime()
     {
+        // One wait for every step: the ticks allocate nothing.
+        var second = new WaitSeconds(1);
         while (true)
         {
-            yield return new WaitSeconds(1);
+            yield return second;
             _albumsRemainingTime -= 1;
             if (_albumsRemainingTime < 0)
             {

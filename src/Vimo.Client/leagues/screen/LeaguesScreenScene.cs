@@ -112,6 +112,17 @@ public static class LeaguesScreenScene
         var groups = leagueList.Add(new SceneObject("Places groups"));
         groups.Add(new VerticalLayoutGroup { Spacing = 20, ChildControlHeight = true, ChildControlWidth = true, ChildForceExpandHeight = false });
         var separator = Separator(groups);
+        var leaguepassObj = Block(leagueList, "League pass widget", 140);
+        Panel(leaguepassObj, Palette.PanelRaised);
+        Label(leaguepassObj.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (32, 0), OffsetMax = (-300, 0) } }),
+            TypeScale.Header, Palette.Text, T("league_pass", "League pass")).Alignment = TextAlignment.Left;
+        var leaguepassBuyObj = leaguepassObj.Add(new SceneObject("Buy")
+        {
+            Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (240, Palette.SmallButtonHeight) },
+        });
+        var leaguepassBuy = UIKit.PillButton(leaguepassBuyObj, UIKit.AccentPill, T("buy", "Buy"), out _, small: true);
+        leaguepassBuy.OnClick.AddListener(leaguepassObj.Add(new LeagueLeaguepassWidget()).OnBuyPressed);
+        leaguepassObj.SetActive(false);
         var passObj = Block(leagueList, "Pass banner", 220);
         Panel(passObj, Palette.Vip.WithAlpha(0.6f));
         var passBanner = UIKit.Fill(passObj, "Banner");
@@ -170,6 +181,7 @@ public static class LeaguesScreenScene
             _saleSticker = sticker, _leagueRewardsInfoPopup = rewardsPopup, _hint = hint, _leagueWinPointsPanel = winPoints,
             _waitingPlaceholder = waiting, _unavailablePlaceholder = unavailable, _errorPlaceholder = error, _notEnoughKissesPlaceholder = kisses,
             _notEnoughKissesPlaceholderText = kissesText, _kissesCountPlaceholderText = kissesCount, _tutorialPanel = tutorial,
+            _leaguepassWidget = leaguepassObj,
         });
         back.OnClick.AddListener(view.OnBackPressed);
         help.OnClick.AddListener(view.OnHelpPressed);

@@ -66,8 +66,12 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
     private int _footerPointsLeague;
     private int _footerPointsTop;
     private bool _firstShow = true;
+    private bool _tableDrawn;
     private string _helpUrlTemplate = "";
     private Action<int>? _updateFooter;
+    private Action? _initializeLeaguepassWidget;
+    private Action? _hideLeaguepassWidget;
+    private MagicBoxesController? _leaguepassSource;
 
     public HorizontalPager scrollPager => _scrollPager;
     public SaleStickerLeague saleSticker => _saleSticker;
@@ -104,6 +108,23 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         // Hidden on the first show until a table reveals the pages.
         _scrollPagerGroup.SetActive(!_firstShow);
         _firstShow = false;
+        _tableDrawn = false;
+        _leaguepassSource = MagicBoxesController.instanceIfExists;
+        if (_leaguepassSource != null)
+        {
+            _leaguepassSource.leaguepassInitialized += _initializeLeaguepassWidget ??= InitializeLeaguepassWidget;
+            _leaguepassSource.leaguepassDisabled += _hideLeaguepassWidget ??= HideLeaguepassWidget;
+        }
+    }
+
+    public override void OnHide()
+    {
+        base.OnHide();
+        if (_leaguepassSource == null)
+            return;
+        _leaguepassSource.leaguepassInitialized -= _initializeLeaguepassWidget;
+        _leaguepassSource.leaguepassDisabled -= _hideLeaguepassWidget;
+        _leaguepassSource = null;
     }
 
     public void SetupSaleSticker()
@@ -122,6 +143,7 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
 
     public void Initialize(List<LeagueSubgroup>? groups, List<LeagueUser>? leagueTop)
     {
+        _tableDrawn = true;
         var player = PlayerStats.instanceIfExists;
         var config = GameConfig.instanceIfExists;
         var status = player?.league.status ?? LeagueStatus.unavailableInternal;
@@ -414,8 +436,13 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         ShowHelp();
     }
 
-    /// <summary>The league pass has no store on this client yet, so its widget stays hidden.</summary>
-    public void InitializeLeaguepassWidget() => HideLeaguepassWidget();
+    public void InitializeLeaguepassWidget()
+    {
+        if (MagicBoxesController.instanceIfExists?.isLeaguepassAvailable == true)
+            _leaguepassWidget?.SetActive(true);
+        else
+            HideLeaguepassWidget();
+    }
 
     public void HideLeaguepassWidget() => _leaguepassWidget?.SetActive(false);
 
@@ -451,6 +478,10 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
 
     public void ActivateStep(BaseTutorialStep step, Action nextAction)
     {
+        // Before any table is drawn every target is hidden, and the panel would complete the step unseen; the
+        // screen checks the steps again once the table is in.
+        if (!_tableDrawn)
+            return;
         if (step.id is TutorialStepId.LeagueMinPoints or TutorialStepId.PassingScore && _placesGroupsSeparator.ActiveSelf)
         {
             var height = _leagueScrollRect.Content?.RectSize.Y ?? 0;

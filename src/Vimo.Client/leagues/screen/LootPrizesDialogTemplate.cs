@@ -13,7 +13,7 @@ namespace Vimo.UI.Dialogs;
 /// </summary>
 public static class LootPrizesDialogTemplate
 {
-    public const float BodyWidth = 900;
+    public const float BodyWidth = 760;
     public const float BodyHeight = 1000;
     public const float RowHeight = LeagueCellsKit.CellSize + 70;
 
@@ -26,7 +26,7 @@ public static class LootPrizesDialogTemplate
             Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (BodyWidth, BodyHeight) },
         });
         body.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
-        var arrow = root.Add(new SceneObject("Arrow") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (BodyWidth / 2 + 20, 0), SizeDelta = (48, 48), Rotation = 180 } });
+        var arrow = root.Add(new SceneObject("Arrow") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (BodyWidth / 2 + 24, 0), SizeDelta = (48, 48) } });
         arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
 
         var badge = body.Add(new SceneObject("Level") { Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (32, -28), SizeDelta = (110, 110) } });

@@ -22,6 +22,9 @@ public class LootPrizesDialogView : AnimatedAppearDialogView<LootPrizesDialog>
 {
     public const float ShowDelay = 0.15f;
 
+    /// <summary>Margin the body keeps from every screen edge.</summary>
+    public const float ScreenBorder = 16;
+
     public Color _firstPlaceColor = Color.White;
     public Color _notFirstPlaceColor = Color.Black;
     public RectTransform _popupBody = null!;
@@ -42,6 +45,7 @@ public class LootPrizesDialogView : AnimatedAppearDialogView<LootPrizesDialog>
     private readonly string _uniqueFormat = "{0} <b>x1</b>";
     private readonly string _rangedFormat = "{0} <b>x{1}-{2}</b>";
     private Action? _onLootButtonClicked;
+    private bool _bodyLeftOfButton;
 
     public SceneObject GoodsContainer => _guaranteedRewardsContainer[0];
     public SceneObject ProductsContainer => _guaranteedRewardsContainer[1];
@@ -161,25 +165,45 @@ public class LootPrizesDialogView : AnimatedAppearDialogView<LootPrizesDialog>
         cell.GetComponent<PrizeIcon>()!.Initialize(caption, template.Replace("{giftId}", giftId.ToString(CultureInfo.InvariantCulture)), "", "", "", 0);
     }
 
-    /// <summary>The arrow moves level with the pressed button.</summary>
+    /// <summary>
+    /// The arrow moves level with the pressed button, beside it on the side facing the screen's wider half, and
+    /// points at it.
+    /// </summary>
     public void UpdateArrowPositionBasedOnButton()
     {
         if (_referenceButton == null)
             return;
-        var rect = _arrow.GetRelativeRect(_referenceButton.Rect);
-        _arrow.SetRelativeRect(_referenceButton.Rect, new RectF(rect.X, 0, rect.Width, rect.Height));
+        var view = Rect.RectSize;
+        var button = _referenceButton.Rect.GetRelativeRect(Rect);
+        var arrow = _arrow.GetRelativeRect(Rect);
+        _bodyLeftOfButton = button.Center.X > view.X / 2;
+        var x = _bodyLeftOfButton ? button.X - arrow.Width : button.XMax;
+        var y = Math.Clamp(button.Y, 0, Math.Max(0, view.Y - arrow.Height));
+        _arrow.SetRelativeRect(Rect, new RectF(x, y, arrow.Width, arrow.Height));
+        // The arrow's picture points to the right.
+        _arrow.Rotation = _bodyLeftOfButton ? 0 : 180;
     }
 
-    /// <summary>The body moves just enough to keep the arrow along its side.</summary>
+    /// <summary>
+    /// The body moves just enough to keep the arrow along its side, sits on the arrow's far side from the button and
+    /// stays inside the screen.
+    /// </summary>
     public void UpdateDialogPositionBasedOnArrow()
     {
         var arrow = _arrow.GetRelativeRect(Rect);
         var body = _popupBody.GetRelativeRect(Rect);
+        var y = body.Y;
         if (Math.Abs(body.Y) > Math.Abs(arrow.Y))
-            body = new RectF(body.X, body.Y - (Math.Abs(body.Y) - Math.Abs(arrow.Y)), body.Width, body.Height);
+            y -= Math.Abs(body.Y) - Math.Abs(arrow.Y);
         else if (Math.Abs(body.YMax) < Math.Abs(arrow.YMax))
-            body = new RectF(body.X, body.Y + (Math.Abs(arrow.YMax) - Math.Abs(body.YMax)), body.Width, body.Height);
-        _popupBody.SetRelativeRect(Rect, body);
+            y += Math.Abs(arrow.YMax) - Math.Abs(body.YMax);
+        var x = body.X;
+        if (_referenceButton != null)
+            x = _bodyLeftOfButton ? arrow.X - body.Width : arrow.XMax;
+        var view = Rect.RectSize;
+        x = Math.Clamp(x, ScreenBorder, Math.Max(ScreenBorder, view.X - ScreenBorder - body.Width));
+        y = Math.Clamp(y, ScreenBorder, Math.Max(ScreenBorder, view.Y - ScreenBorder - body.Height));
+        _popupBody.SetRelativeRect(Rect, new RectF(x, y, body.Width, body.Height));
     }
 
     public void OnLootButtonClicked() => Hide();

@@ -3,6 +3,7 @@ using Norvane.Utils;
 using Vimo.EndToEnd.Tests.roomscreen;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
+using Vimo.Utils;
 
 namespace Vimo.EndToEnd.Tests.guidance.tutorial;
 
@@ -68,6 +69,67 @@ public sealed class LeagueTutorialTests : RoomScreenClientTests
 
     private void StepUntilShown(AsyncTask task) =>
         Client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the screen shown");
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void On_the_leagues_screen_each_step_goes_to_the_panel_over_its_target_and_next_reports_it(bool stateAheadOfTable)
+    {
+        // Reaching the minimum asks for the league state. Either its answer is in before the screen opens, or it
+        // arrives on the screen before the table: a check then must not complete a step whose target is not drawn yet.
+        var leagueWrites = 0;
+        Client.Player.league.onStatusChanged += () => leagueWrites++;
+        if (stateAheadOfTable)
+        {
+            Client.Backend.Control.Script("api/league/getInfo", Vimo.LocalBackend.ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(500)));
+            Client.Backend.Control.Script("api/league/getAll", Vimo.LocalBackend.ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(2000)));
+        }
+        Client.Player.profile.kissesCount = 10;
+        if (!stateAheadOfTable)
+            Client.StepUntil(() => leagueWrites > 0, "the league state");
+        Configure(200, 300);
+        StepUntilShown(UI.ShowScreen<LeaguesScreen>());
+        var view = (LeaguesScreenView)UI.currentScreen!.view!;
+        var panel = view.tutorialPanel;
+        LeagueTutorialPanelStep Entry(TutorialStepId id) => panel._tutorialSteps.First(s => s.stepId == id).leagueTutorialPanelStep!;
+
+        var screen = (LeaguesScreen)UI.currentScreen!;
+
+        // The screen's check after the fresh table hands step 200 over: the list scrolls down to the separator.
+        Client.StepUntil(() => screen.tablesLoaded == 1, "the fresh table");
+        Assert.True(leagueWrites > 0, "the league state is in");
+        Client.StepUntil(() => Entry(TutorialStepId.PassingScore).Owner.ActiveInHierarchy || Completions().Count > 0, "step 200 on the panel");
+        Assert.Empty(Completions());
+        Assert.True(view.separator.ActiveInHierarchy, "the separator is the target");
+        Client.RunFor(1);
+        Assert.True(view._leagueScrollRect.VerticalNormalizedPosition < 1, "scrolled down");
+        var target = view.separator.Rect.GetRelativeRect(view._leagueScrollRect.Rect);
+        Assert.InRange(target.Center.Y, 0, view._leagueScrollRect.Rect.RectSize.Y);
+        AssertHoleOver(panel, view.separator.Rect);
+
+        Client.Wired.Host.Press(Entry(TutorialStepId.PassingScore).Owner.Find("Next button")!);
+        Client.StepUntil(() => Completions().Count == 1, "200 reported");
+        Assert.Equal((200, false, false), Completions()[0]);
+
+        // Completing 200 makes 300 the next step in order: the panel moves on to the first places group.
+        Assert.True(Entry(TutorialStepId.LeagueFirstPlaceRewardInfo).Owner.ActiveInHierarchy, "step 300 on the panel");
+        Assert.False(Entry(TutorialStepId.PassingScore).Owner.ActiveSelf);
+        Client.RunFor(1);
+        AssertHoleOver(panel, panel.firstPlaceGroup!.Rect);
+
+        Client.Wired.Host.Press(Entry(TutorialStepId.LeagueFirstPlaceRewardInfo).Owner.Find("Next button")!);
+        Client.StepUntil(() => Completions().Count == 2, "300 reported");
+        Assert.Equal((300, false, false), Completions()[1]);
+        Assert.False(panel.Owner.ActiveSelf);
+        Assert.Empty(Controller.steps);
+    }
+
+    private static void AssertHoleOver(LeagueTutorialPanel panel, Vimo.Engine.RectTransform target)
+    {
+        var hole = panel._shadowHole.shadowHole!.GetRelativeRect(panel.Rect);
+        var wanted = target.GetRelativeRect(panel.Rect);
+        Assert.True(Math.Abs(hole.Center.X - wanted.Center.X) < 4 && Math.Abs(hole.Center.Y - wanted.Center.Y) < 4, $"the hole {hole} over {wanted}");
+    }
 
     [Fact]
     public void Completing_500_after_the_reward_auto_completes_100_and_200_and_the_backend_drops_all_three()
