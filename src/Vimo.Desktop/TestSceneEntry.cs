@@ -105,6 +105,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["profile-club"] = r => ProfileScreensScene.BuildOtherPage(r, 1),
         ["profile-super"] = r => ProfileScreensScene.BuildOtherPage(r, 2),
         ["profile-action"] = r => ProfileScreensScene.BuildOtherPage(r, 3),
+        ["profile-action-played"] = ProfileScreensScene.BuildOtherAction,
         ["profile-quick"] = ProfileScreensScene.BuildOtherQuick,
         ["photo-albums"] = ProfileScreensScene.BuildAlbums,
         ["photos"] = ProfileScreensScene.BuildPhotos,

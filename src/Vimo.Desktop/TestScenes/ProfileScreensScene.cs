@@ -14,12 +14,15 @@ namespace Vimo.Desktop.TestScenes;
 /// fixture with gifts, collections and cups, opened from a short profile as messages and guests do. "photo-albums"
 /// and "photos": signed in with Facebook (the local backend plays it, the scene plays the browser), her change-photo
 /// button opens the albums, then the album "Friends" with its second photo chosen. "profile-club" and
-/// "profile-super" show Ivan's club page and super-league page, "profile-quick" his profile with the quick messages open.
+/// "profile-super" show Ivan's club page and super-league page, "profile-quick" his profile with the quick messages open,
+/// "profile-action-played" his profile with Maria's league action playing its hearts over his photo.
 /// </summary>
 public static class ProfileScreensScene
 {
     public const ulong Other = 3001;
     public const string Album = "Friends";
+    public const ulong ActionSender = 3002;
+    public const int PlayedAction = 1;
 
     public static void BuildOwn(Runtime runtime) =>
         ClubScreensScene.Build(runtime, _ => Open(Runtime.Current.FindFirst<GameInitializer>()!.game.playerStats.profile));
@@ -34,6 +37,9 @@ public static class ProfileScreensScene
     /// <summary>Ivan's profile with the quick messages open.</summary>
     public static void BuildOtherQuick(Runtime runtime) =>
         ClubScreensScene.Build(runtime, _ => OpenQuick(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
+
+    public static void BuildOtherAction(Runtime runtime) =>
+        ClubScreensScene.Build(runtime, _ => OpenAction(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
 
     /// <summary>Anna's own profile at the first room's gifts sub-step: the shadow's hole over the gifts, their frame, the Next hand.</summary>
     public static void BuildTutorial(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenTutorial(cups: false));
@@ -86,6 +92,23 @@ public static class ProfileScreensScene
         for (var i = 0; i < 20; i++)
             yield return null;
         Time.TimeScale = 0;
+    }
+
+    private static IEnumerator OpenAction(object profile)
+    {
+        var done = false;
+        SceneHold.Until(() => done);
+        yield return Open(profile);
+        var view = (ProfileScreenView)UIManager.instance.currentScreen!.view!;
+        var receiver = view._actionAnimationReceiver!;
+        Runtime.Current.FindFirst<GameInitializer>()!.game.actionLeagueController.RaiseActionReceived(ActionSender, Other, PlayedAction, "");
+        // Time stops with the hearts out over the photo, once the animation has downloaded and started.
+        while (!view._backgroundImage.isLoaded || receiver.Queue(0).Count > 0 || receiver.actionItemsInstances.Count == 0)
+            yield return null;
+        for (var i = 0; i < 12; i++)
+            yield return null;
+        Time.TimeScale = 0;
+        done = true;
     }
 
     private static IEnumerator OpenQuick(object profile)

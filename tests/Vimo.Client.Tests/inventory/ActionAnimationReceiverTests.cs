@@ -35,12 +35,12 @@ public sealed class ActionAnimationReceiverTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private ActionItemsAnimation Record(int id, bool loaded = true, string? error = null, BundleTemplate? template = null)
+    private ActionItemsAnimation Record(int id, bool loaded = true, string? error = null, BundleTemplate? template = null, List<ActionItemsAnimation>? into = null)
     {
         var record = new ActionItemsAnimation { id = id, error = error, template = template };
         if (loaded || error != null)
             record.callback.Continue();
-        _controller.loadedItemActions.Add(record);
+        (into ?? _controller.loadedItemActions).Add(record);
         return record;
     }
 
@@ -141,6 +141,37 @@ public sealed class ActionAnimationReceiverTests : IDisposable
         _receiver.PlayAction(1, null, 0);
         _receiver.ResetActionQueue();
         Assert.Empty(_receiver.Queue(0));
+    }
+
+    public enum Load { None, Loaded, Failed }
+
+    public static TheoryData<bool, Load, Load, bool> Sources => new()
+    {
+        // league receiver, the league's record, the action items' record; played.
+        { true, Load.Loaded, Load.Failed, true },
+        { true, Load.Failed, Load.Loaded, false },
+        { true, Load.None, Load.Loaded, true },
+        { false, Load.Failed, Load.Loaded, true },
+        { false, Load.Loaded, Load.Failed, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sources))]
+    public void A_league_receiver_takes_the_leagues_animation_first_and_a_room_receiver_only_the_action_items(bool league, Load inLeague, Load inItems, bool played)
+    {
+        var leagues = new SceneObject("League").Add(new ActionLeagueController());
+        if (inLeague != Load.None)
+            Record(1, error: inLeague == Load.Failed ? "404" : null, into: leagues.loadedLeagueActions);
+        if (inItems != Load.None)
+            Record(1, error: inItems == Load.Failed ? "404" : null);
+        _receiver._leagueActions = league;
+        _receiver.PlayAction(1, null, 0);
+        _receiver.ContinueActionsAnimations();
+
+        Run(1);
+        Assert.Equal(played ? new[] { 1 } : Array.Empty<int>(), _played.Select(p => p.Id));
+        Assert.Empty(_receiver.Queue(0));
+        Assert.DoesNotContain(_host.Logged, e => e.Level == LogLevel.Error);
     }
 
     // An action bundle of one picture, read as the controller reads it.

@@ -93,3 +93,15 @@ public sealed class ActionLeaguePageScreenshotTests() : ProfileSceneShotTests("p
         Assert.True(Shot.Count(new RectF(800, 450, 200, 60), Palette.AccentFrom, 50) > 1500, "the actions pill");
     }
 }
+
+public sealed class PhotoActionScreenshotTests() : ProfileSceneShotTests("profile-action-played")
+{
+    private static readonly RectF PhotoMiddle = new(440, 1480, 200, 200);
+
+    [DisplayFact]
+    public void A_league_action_on_the_shown_player_plays_its_hearts_over_his_photo()
+    {
+        Assert.True(Shot.Count(PhotoMiddle, Palette.AccentFrom, 50) > 400, "the action's hearts over the photo");
+        Assert.True(Shot.Count(new RectF(32, 1070, 320, 60), Palette.AccentFrom, 50) > 2500, "the profile still drawn round it");
+    }
+}

@@ -512,6 +512,67 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Empty(Control.RequestsTo(GetPath));
     }
 
+    // ---- League actions on the photo
+
+    public enum Raised { Echo, Instant }
+
+    // Anna makes league actions for real: the instant event comes from the controller's MakeAction.
+    private void MakeAction(int actionId, ulong receiverId)
+    {
+        Player.money.local = 1000;
+        Control.Script(ActionsEndpoint.Path, ScriptedReply.WithoutStatus(new JObject { ["error"] = "" }));
+        var state = new ProgressState();
+        League.StartRoutine(League.MakeAction(state, actionId, receiverId, 1));
+        _client.StepUntil(() => state.progress >= 1, "the action made");
+    }
+
+    public static TheoryData<Raised, ulong, ulong, bool, int[]> LeagueActions => new()
+    {
+        // how it comes, sender, receiver, the screen hidden first; the actions queued on Ivan's photo.
+        { Raised.Echo, Maria, Ivan, false, [3] },
+        { Raised.Instant, 0, Ivan, false, [3] },
+        { Raised.Echo, 0, Ivan, false, [] },
+        { Raised.Echo, Maria, Maria, false, [] },
+        { Raised.Instant, 0, Maria, false, [] },
+        { Raised.Echo, Maria, Ivan, true, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeagueActions))]
+    public void Only_actions_on_the_shown_player_reach_the_photo_the_own_at_once_and_never_by_their_echo(Raised raised, ulong sender, ulong receiver,
+        bool hidden, int[] queued)
+    {
+        var view = Show(Loaded(Ivan));
+        if (hidden)
+            ShowLobby();
+        if (raised == Raised.Instant)
+            MakeAction(3, receiver);
+        else
+            League.RaiseActionReceived(sender == 0 ? Me : sender, receiver, 3, "");
+        Assert.Equal(queued, view._actionAnimationReceiver!.Queue(0).Select(a => a.actionId));
+    }
+
+    [Fact]
+    public void An_own_action_plays_over_the_photo_from_the_leagues_animation_pauses_with_the_screen_and_skips_its_echo()
+    {
+        var view = Show(Loaded(Ivan));
+        var receiver = view._actionAnimationReceiver!;
+        Assert.True(receiver.isProcessing);
+
+        MakeAction(2, Ivan);
+        _client.StepUntil(() => receiver.Queue(0).Count == 0 && receiver.actionItemsInstances.Any(i => i.id == 2), "the action played on the photo");
+        Assert.True(League.FindAnimation(2)!.isLoaded);
+        Assert.NotNull(receiver._actionsOverlayAnimations!.Find("Animation_2"));
+        League.RaiseActionReceived(Me, Ivan, 2, "");
+        Assert.Empty(receiver.Queue(0));
+        Assert.DoesNotContain(_client.Room.Wired.Host.Logged, e => e.Level == LogLevel.Error);
+
+        ShowLobby();
+        Assert.False(receiver.isProcessing);
+        Show(Loaded(Ivan));
+        Assert.True(receiver.isProcessing);
+    }
+
     // ---- Gifts and collections rows
 
     private static List<Vimo.Basic.GiftPack> Packs(params uint[] gifts) => gifts.Select(g => new Vimo.Basic.GiftPack { giftId = g, count = 1 }).ToList();

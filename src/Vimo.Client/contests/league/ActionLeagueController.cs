@@ -56,8 +56,9 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
     public event Action<int>? onActionLeaguePointReceivedOveral;
     public event Action<int>? onActionLeaguePointReceivedEarned;
     public event Action<ulong>? onActionLeagueContestPointsReceived;
-#pragma warning disable CS0067 // raised by nothing in the client, kept for its subscribers
+    /// <summary>Raised only through <see cref="RaiseActionReceived"/>: "actions.got_action" is the action items controller's.</summary>
     public event Action<ulong, ulong, int, string>? onActionReceived;
+#pragma warning disable CS0067 // raised by nothing in the client, kept for its subscribers
     public event Action<int, SpriteRef?, Profile, string>? onActionReceivedToMe;
 #pragma warning restore CS0067
     public event Action<ulong, ulong, int>? onActionReceivedInstant;
@@ -390,16 +391,19 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
             .AddRole(false, GetRoleIcon(action.role)).AddMessage(text).Build());
     }
 
-    /// <summary>Downloads the league actions' animations in order, each once; a failed download ends the routine.</summary>
+    /// <summary>
+    /// Downloads the league actions' animations in order, each once: an id loading or loaded is waited for, an id whose
+    /// load failed is tried again. A failed download opens its latch and ends the routine; the next call goes on.
+    /// </summary>
     public IEnumerator PrepareActionAnimation(List<int> ids)
     {
         ArgumentNullException.ThrowIfNull(ids);
         foreach (var id in ids)
         {
-            var cached = loadedLeagueActions.Find(a => a.id == id && a.bundle != null);
-            if (cached != null)
+            var record = FindAnimation(id);
+            if (record is { bundle: not null, error: null })
             {
-                yield return cached.callback;
+                yield return record.callback;
                 continue;
             }
             var template = _gameConfig?.contestAction?.actionsAnimationsTemplate;
@@ -409,27 +413,55 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
                 .Replace("{format}", BundleFormat.Goods)
                 .Replace("{id}", id.ToString(CultureInfo.InvariantCulture))
                 .Replace("{resolution}", Resolution.currentName);
-            var record = new ActionItemsAnimation { id = id };
-            loadedLeagueActions.Add(record);
+            if (record == null)
+            {
+                record = new ActionItemsAnimation { id = id };
+                loadedLeagueActions.Add(record);
+            }
+            else
+            {
+                // A new latch: the actions that waited on the failed one see they are dropped.
+                if (record.bundle != null)
+                    RemoteAssetBundle.ForgetFailed(record.bundle);
+                record.callback = new WaitCallback();
+                record.error = null;
+            }
             var bundle = record.bundle = RemoteAssetBundle.GetAssetBundle(url, Owner);
             yield return bundle;
             if (bundle.isFailed || bundle.bundle == null)
             {
                 record.error = bundle.error ?? "no bundle";
                 Log.Error("Can't load action animation: failed to load from:" + url + ", " + record.error);
+                record.callback.Continue();
                 yield break;
             }
             var request = BundleTemplate.Load(bundle.bundle, ActionItemsController.TemplateAsset);
             yield return request;
             record.template = request.template;
+            if (request.template == null)
+                Log.Warning("Action animation " + url + " has no overlay: " + request.error);
             record.callback.Continue();
         }
     }
 
-    /// <summary>The latch of the first cached animation of the action; none before its download was asked for.</summary>
-    public WaitCallback? GetLeagueActionAnimationCallback(int actionId) => loadedLeagueActions.Find(a => a.id == actionId)?.callback;
+    /// <summary>
+    /// The latch of the action's cached animation; an action never asked for starts loading now, so that one played
+    /// before the preload is not kept waiting. None when the league has no animations to load.
+    /// </summary>
+    public WaitCallback? GetLeagueActionAnimationCallback(int actionId)
+    {
+        if (FindAnimation(actionId) == null && !string.IsNullOrEmpty(_gameConfig?.contestAction?.actionsAnimationsTemplate))
+            StartRoutine(PrepareActionAnimation(new List<int> { actionId }));
+        return FindAnimation(actionId)?.callback;
+    }
+
+    public ActionItemsAnimation? FindAnimation(int actionId) => loadedLeagueActions.Find(a => a.id == actionId);
 
     // ---- Server events
+
+    /// <summary>An action played on a player reached the league: sender, receiver, action id and its chat message.</summary>
+    internal void RaiseActionReceived(ulong senderId, ulong receiverId, int actionId, string message) =>
+        onActionReceived?.Invoke(senderId, receiverId, actionId, message);
 
     /// <summary>"actions.got_role": the player's own role; another player's is not this player's business.</summary>
     public void OnActionLeagueRoleReceived(ActionLeagueRoleReceived data)

@@ -12,7 +12,8 @@ namespace Vimo;
 /// Plays the actions other players play on this avatar, one at a time, each once its animation has loaded: the
 /// avatar's animator runs the action, an overlay made from the downloaded template plays over the avatar and a
 /// flying effect goes from the sender to here. Queued actions wait until <see cref="ContinueActionsAnimations"/>;
-/// one whose animation failed to load is dropped.
+/// one whose animation failed to load is dropped. A receiver of league actions looks their animations up in the action
+/// league's cache first and in the action items' only where the league has none.
 /// </summary>
 public class ActionAnimationReceiver : ValidatedComponent
 {
@@ -42,6 +43,9 @@ public class ActionAnimationReceiver : ValidatedComponent
 
     /// <summary>Seconds one action is given before the next may start.</summary>
     public float _leagueActionAnimationDuration = 7;
+
+    /// <summary>Plays the action league's actions (the profile photo) rather than action items (the room's seats).</summary>
+    public bool _leagueActions;
 
     /// <summary>The parent of this avatar's overlays.</summary>
     [SceneField, DontValidate] public SceneObject? _actionsOverlayAnimations;
@@ -75,7 +79,8 @@ public class ActionAnimationReceiver : ValidatedComponent
     /// <summary>Queues the action at the front of its queue; nothing plays until the queue is continued.</summary>
     public void PlayAction(int id, RectTransform? senderTransform, int queueId)
     {
-        var loading = ActionItemsController.instanceIfExists?.GetLeagueActionAnimationCallback(id) ?? Opened();
+        var loading = (_leagueActions ? ActionLeagueController.instanceIfExists?.GetLeagueActionAnimationCallback(id) : null)
+                      ?? ActionItemsController.instanceIfExists?.GetLeagueActionAnimationCallback(id) ?? Opened();
         QueueOf(queueId).Insert(0, new QueuedAction { actionId = id, senderTransform = senderTransform, loading = loading });
     }
 
@@ -130,13 +135,12 @@ public class ActionAnimationReceiver : ValidatedComponent
     // The newest action whose load has ended; one whose load failed is dropped on the way.
     private QueuedAction? TakeReady(List<QueuedAction> queue)
     {
-        var controller = ActionItemsController.instanceIfExists;
         for (var i = 0; i < queue.Count; i++)
         {
             var action = queue[i];
             if (action.loading.keepWaiting)
                 continue;
-            var record = controller?.FindAnimation(action.actionId);
+            var record = FindAnimation(action.actionId);
             if (record != null && (record.callback != action.loading || record.error != null))
             {
                 Log.Warning("Can't play action animation " + action.actionId + ": its animation failed to load, the action is dropped");
@@ -154,7 +158,7 @@ public class ActionAnimationReceiver : ValidatedComponent
         var id = action.actionId;
         if (_actionItemsInstances.Find(a => a.id == id) == null)
         {
-            var record = ActionItemsController.instanceIfExists?.FindAnimation(id);
+            var record = FindAnimation(id);
             if (record == null)
                 Log.Error("Can't play action animation " + id + ": - not found animation bundle");
             else
@@ -183,6 +187,9 @@ public class ActionAnimationReceiver : ValidatedComponent
         overlay.Rect.Stretch();
         return ActionOverlay.Build(overlay, record.template, _leagueActionAnimationDuration);
     }
+
+    private ActionItemsAnimation? FindAnimation(int id) =>
+        (_leagueActions ? ActionLeagueController.instanceIfExists?.FindAnimation(id) : null) ?? ActionItemsController.instanceIfExists?.FindAnimation(id);
 
     private List<QueuedAction> QueueOf(int queueId)
     {

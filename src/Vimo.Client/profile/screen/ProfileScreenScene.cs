@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Animation;
 using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.Text;
@@ -14,6 +15,8 @@ public static class ProfileScreenScene
     public const float PhotoSize = 320;
     public const float QuickMessagesHeight = 320;
     public const float BackgroundHeight = HeaderHeight + PhotoSize + 160;
+
+    private static readonly AnimatorController PhotoAnimator = new AnimatorController("profile photo").Bool("presence");
 
     public static void Build(Scene scene)
     {
@@ -49,6 +52,10 @@ public static class ProfileScreenScene
         // Photo, name, place
         var photoArea = Top(content, "Photo area", HeaderHeight, PhotoSize + 24);
         var icon = PlayerIconKit.Build(photoArea, "Player icon", PhotoSize);
+        // The photo's animator plays the league actions aimed at the shown player, their overlays over the photo.
+        icon.Owner.Add(new Animator { Controller = PhotoAnimator });
+        var actionReceiver = ActionAnimationLook.AddTo(icon.Owner);
+        actionReceiver._leagueActions = true;
         var shade = photoArea.Add(new SceneObject("Upload shade") { Rect = { SizeDelta = (PhotoSize, PhotoSize) } });
         shade.Add(new Image(SharedArt.Circle) { Color = Color.Black.WithAlpha(0.5f), RaycastTarget = false });
         var spinner = UIKit.Spinner(shade);
@@ -170,7 +177,7 @@ public static class ProfileScreenScene
             _quickMessagesLayer = quickLayer, _quickMessagesPanel = quickPanel, _hideQuickMessagesButton = hideQuick,
             _sVipButton = svipButton, _contestPointsContainer = contest.Owner.Parent!, _contestPointsText = contest, _hint = hint,
             _leagueHintBtn = leagueHint, _kissesHintBtn = kissesHint, _giftsHintBtn = giftsHint, _contestHintBtn = contestHint,
-            _playerIcon = icon, _nameAge = nameAge, _cityCountry = cityCountry,
+            _playerIcon = icon, _actionAnimationReceiver = actionReceiver, _nameAge = nameAge, _cityCountry = cityCountry,
             _kissesCountText = kisses, _leaguePointsText = points, _giftsCountText = gifts, _pointsPanel = points.Owner, _hidePointsIcon = hidden,
             _giftsWidget = giftsWidget, _leaguesWidget = leagues, _sVipIcon = svip,
             _clanLeaguesWidget = clanLeagues, _superLeaguesWidget = superLeagues, _leaguePages = pages, _superLeagueTab = tabs[2].Owner,

@@ -2,6 +2,7 @@ using System.Globalization;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.Engine.Animation;
 using Vimo.Engine.UI;
 using Vimo.Leagues;
 using Norvane.Socnet;
@@ -18,6 +19,8 @@ namespace Vimo.UI;
 public class ProfileScreenView : AScreenView<ProfileScreen>
 {
     public PlayerIcon _playerIcon = null!;
+    /// <summary>Plays the action league's actions aimed at the shown player over the photo.</summary>
+    [DontValidate] public ActionAnimationReceiver? _actionAnimationReceiver;
     public NameAge _nameAge = null!;
     public CityCountry _cityCountry = null!;
     public Text _kissesCountText = null!;
@@ -74,6 +77,8 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     private List<LeagueSubgroup>? _leagueGroup;
     private Action? _onGifts, _onKisses;
     private Action<ulong>? _onTourPoints, _onContestPoints;
+    private Animator? _playerIconAnimator;
+    private ActionLeagueController? _followedLeague;
 
     public PlayerIcon playerIcon => _playerIcon;
     public ProfileReadOnly? shownProfile => _playerProfile;
@@ -84,6 +89,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     protected override void OnCreated()
     {
         base.OnCreated();
+        _playerIconAnimator = _playerIcon.GetComponent<Animator>();
         _onGifts = () => { if (_playerProfile != null) _giftsCountText.Value = Decimal(_playerProfile.giftsCount); };
         _onKisses = () => { if (_playerProfile != null) _kissesCountText.Value = Decimal(_playerProfile.kissesCount); };
         _onTourPoints = points =>
@@ -192,10 +198,73 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         ProfileTutorialPanel.ShowHand(tutorial.nextButtonHand);
     }
 
+    public override void OnShow()
+    {
+        FollowLeagueActions(Game?.actionLeagueController);
+        // The view is enabled before the photo under it is active, which the queue needs to run.
+        _actionAnimationReceiver?.ContinueActionsAnimations();
+        base.OnShow();
+    }
+
     public override void OnHide()
     {
-        Unfollow();
         base.OnHide();
+        UnfollowLeagueActions();
+        Unfollow();
+    }
+
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        _playerIconAnimator?.SetBool("presence", true);
+        _actionAnimationReceiver?.ContinueActionsAnimations();
+    }
+
+    protected override void OnDisabled()
+    {
+        _actionAnimationReceiver?.PauseActionsItemsAnimations();
+        base.OnDisabled();
+    }
+
+    protected override void OnDestroyed()
+    {
+        UnfollowLeagueActions();
+        base.OnDestroyed();
+    }
+
+    // Once per showing: a second showing without a hiding between leaves one subscription.
+    private void FollowLeagueActions(ActionLeagueController? league)
+    {
+        UnfollowLeagueActions();
+        if (league == null)
+            return;
+        _followedLeague = league;
+        league.onActionReceived += OnActionReceived;
+        league.onActionReceivedInstant += OnActionReceivedInstant;
+    }
+
+    private void UnfollowLeagueActions()
+    {
+        if (_followedLeague == null)
+            return;
+        _followedLeague.onActionReceived -= OnActionReceived;
+        _followedLeague.onActionReceivedInstant -= OnActionReceivedInstant;
+        _followedLeague = null;
+    }
+
+    // The player's own actions played at once through the instant event: their server echo is skipped.
+    private void OnActionReceived(ulong senderId, ulong receiverId, int actionId, string message)
+    {
+        if (Game?.playerStats?.IsOwnUserId(senderId) != true)
+            PlayActionOnPhoto(receiverId, actionId);
+    }
+
+    private void OnActionReceivedInstant(ulong senderId, ulong receiverId, int actionId) => PlayActionOnPhoto(receiverId, actionId);
+
+    private void PlayActionOnPhoto(ulong receiverId, int actionId)
+    {
+        if (_actionAnimationReceiver != null && _playerProfile != null && receiverId == _playerProfile.userId)
+            _actionAnimationReceiver.PlayAction(actionId, _actionsMenueButton.Rect, 0);
     }
 
     private bool IsOwn => _playerProfile != null && Game?.playerStats?.IsOwnUserId(_playerProfile.userId) == true;
