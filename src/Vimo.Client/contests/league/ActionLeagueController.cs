@@ -395,54 +395,8 @@ public class ActionLeagueController : SingletonComponent<ActionLeagueController>
     /// Downloads the league actions' animations in order, each once: an id loading or loaded is waited for, an id whose
     /// load failed is tried again. A failed download opens its latch and ends the routine; the next call goes on.
     /// </summary>
-    public IEnumerator PrepareActionAnimation(List<int> ids)
-    {
-        ArgumentNullException.ThrowIfNull(ids);
-        foreach (var id in ids)
-        {
-            var record = FindAnimation(id);
-            if (record is { bundle: not null, error: null })
-            {
-                yield return record.callback;
-                continue;
-            }
-            var template = _gameConfig?.contestAction?.actionsAnimationsTemplate;
-            if (string.IsNullOrEmpty(template))
-                yield break;
-            var url = template
-                .Replace("{format}", BundleFormat.Goods)
-                .Replace("{id}", id.ToString(CultureInfo.InvariantCulture))
-                .Replace("{resolution}", Resolution.currentName);
-            if (record == null)
-            {
-                record = new ActionItemsAnimation { id = id };
-                loadedLeagueActions.Add(record);
-            }
-            else
-            {
-                // A new latch: the actions that waited on the failed one see they are dropped.
-                if (record.bundle != null)
-                    RemoteAssetBundle.ForgetFailed(record.bundle);
-                record.callback = new WaitCallback();
-                record.error = null;
-            }
-            var bundle = record.bundle = RemoteAssetBundle.GetAssetBundle(url, Owner);
-            yield return bundle;
-            if (bundle.isFailed || bundle.bundle == null)
-            {
-                record.error = bundle.error ?? "no bundle";
-                Log.Error("Can't load action animation: failed to load from:" + url + ", " + record.error);
-                record.callback.Continue();
-                yield break;
-            }
-            var request = BundleTemplate.Load(bundle.bundle, ActionItemsController.TemplateAsset);
-            yield return request;
-            record.template = request.template;
-            if (request.template == null)
-                Log.Warning("Action animation " + url + " has no overlay: " + request.error);
-            record.callback.Continue();
-        }
-    }
+    public IEnumerator PrepareActionAnimation(List<int> ids) =>
+        ActionItemsController.LoadAnimations(loadedLeagueActions, ids, _gameConfig?.contestAction?.actionsAnimationsTemplate, Owner);
 
     /// <summary>
     /// The latch of the action's cached animation; an action never asked for starts loading now, so that one played

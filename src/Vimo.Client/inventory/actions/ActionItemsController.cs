@@ -151,19 +151,25 @@ public class ActionItemsController : SingletonComponent<ActionItemsController>
     /// Downloads the animations of <paramref name="ids"/> in order, each once: an id loading or loaded is waited for,
     /// an id whose load failed is tried again. A failed download ends the routine; the next call goes on.
     /// </summary>
-    public IEnumerator PrepareActionAnimation(List<int> ids)
+    public IEnumerator PrepareActionAnimation(List<int> ids) =>
+        LoadAnimations(loadedItemActions, ids, _gameConfig?.actionItemsConfig?.GetActionAnimationsTemplateUrl(Artifact.Type.Frames), Owner);
+
+    /// <summary>
+    /// The animations of <paramref name="ids"/> into <paramref name="cache"/>, from the bundles <paramref name="template"/>
+    /// addresses: the action items' and the action league's caches load alike.
+    /// </summary>
+    internal static IEnumerator LoadAnimations(List<ActionItemsAnimation> cache, List<int> ids, string? template, SceneObject owner)
     {
         ArgumentNullException.ThrowIfNull(ids);
         foreach (var id in ids)
         {
-            var record = FindAnimation(id);
+            var record = cache.Find(a => a.id == id);
             if (record is { bundle: not null, error: null })
             {
                 yield return record.callback;
                 continue;
             }
 
-            var template = _gameConfig?.actionItemsConfig?.GetActionAnimationsTemplateUrl(Artifact.Type.Frames) ?? "";
             if (string.IsNullOrEmpty(template))
             {
                 // Nothing can load it, so whoever waits is told at once.
@@ -179,17 +185,18 @@ public class ActionItemsController : SingletonComponent<ActionItemsController>
             if (record == null)
             {
                 record = new ActionItemsAnimation { id = id };
-                loadedItemActions.Add(record);
+                cache.Add(record);
             }
             else if (record.error != null)
             {
+                // A new latch: the actions that waited on the failed one see they are dropped.
                 if (record.bundle != null)
                     RemoteAssetBundle.ForgetFailed(record.bundle);
                 record.callback = new WaitCallback();
                 record.error = null;
             }
 
-            var bundle = record.bundle = RemoteAssetBundle.GetAssetBundle(url, Owner);
+            var bundle = record.bundle = RemoteAssetBundle.GetAssetBundle(url, owner);
             yield return bundle;
             if (bundle.isFailed || bundle.bundle == null)
             {
