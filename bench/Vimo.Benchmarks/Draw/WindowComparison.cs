@@ -33,6 +33,7 @@ internal static class WindowComparison
                 host.GraphicsDevice.Present();
             }),
             ("engine frame", host.RunOneFrame));
+        DrawListStats.Print(UIRenderer.Of(runtime).DrawList, viewport, host.LastDrawCalls, quads, strings.Count);
 
         // All threads count the in-process local backend's work too; the frame's own is the main thread's.
         var before = GC.GetTotalAllocatedBytes(precise: true);
