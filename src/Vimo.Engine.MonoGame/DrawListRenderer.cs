@@ -9,17 +9,54 @@ using XnaColor = Microsoft.Xna.Framework.Color;
 namespace Vimo.Engine.MonoGame;
 
 /// <summary>
-/// Draws an engine <see cref="DrawList"/> in order: textured triangles and glyph quads go through one batch that
-/// is flushed when the texture or the scissor changes; clips become scissor rectangles. A clip is applied only
-/// when it would cut what is drawn under it: geometry wholly inside both the wanted clip and the scissor in force
-/// joins the open batch, so clips around text that fits cost no flush. Triangles with zero alpha at every corner
-/// add nothing to a premultiplied blend and are left out. Colours are premultiplied (the blend state expects it).
-/// Glyphs are rasterized by FontStashSharp from the same font files as the layout, at the size they take in the
-/// window, and placed where the layout put them.
+/// Draws an engine <see cref="DrawList"/>: textured triangles and glyph quads are gathered into batches of one
+/// texture and one scissor rectangle, drawn in order at the end of the frame. Geometry joins an earlier batch of its
+/// texture when nothing batched since overlaps its bounds, so the picture is the one drawn in list order with far
+/// fewer draws (a seat's ring, photo and name no longer cost a texture change each). Clips become scissor
+/// rectangles, applied only where they would cut: geometry wholly inside its clip draws in any batch its bounds
+/// also fit. Triangles with zero alpha at every corner add nothing to a premultiplied blend and are left out.
+/// Colours are premultiplied (the blend state expects it). Glyphs are rasterized by FontStashSharp from the same
+/// font files as the layout, at the size they take in the window, and placed where the layout put them.
 /// </summary>
 internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
 {
     private const int MaxBatchVertices = 65532;
+
+    // How many earlier batches geometry may be moved back past, looking for one of its texture.
+    private const int MergeSearchDepth = 24;
+
+    private sealed class Batch
+    {
+        public Texture2D Texture = null!;
+        public Rectangle Scissor;
+        public float X0, Y0, X1, Y1;
+        public VertexPositionColorTexture[] Vertices = new VertexPositionColorTexture[64];
+        public short[] Indices = new short[96];
+        public int VertexCount, IndexCount;
+
+        public bool Overlaps(float x0, float y0, float x1, float y1) => x0 <= X1 && X0 <= x1 && y0 <= Y1 && Y0 <= y1;
+
+        // Room for more, growing the arrays (kept for later frames).
+        public int Reserve(int vertices, int indices)
+        {
+            if (VertexCount + vertices > Vertices.Length)
+                Array.Resize(ref Vertices, Math.Max(Vertices.Length * 2, VertexCount + vertices));
+            if (IndexCount + indices > Indices.Length)
+                Array.Resize(ref Indices, Math.Max(Indices.Length * 2, IndexCount + indices));
+            return VertexCount;
+        }
+
+        public void Grow(float x0, float y0, float x1, float y1)
+        {
+            X0 = MathF.Min(X0, x0);
+            Y0 = MathF.Min(Y0, y0);
+            X1 = MathF.Max(X1, x1);
+            Y1 = MathF.Max(Y1, y1);
+        }
+    }
+
+    private readonly List<Batch> _batches = new();
+    private int _batchCount;
 
     private readonly GraphicsDevice _device;
     private readonly SpriteEffect _effect;
@@ -28,16 +65,10 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     private readonly GlyphFonts _fonts;
     private readonly RasterizerState _clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState _unclipped = new() { CullMode = CullMode.None, ScissorTestEnable = false };
-    private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[8192];
     private VertexPositionColorTexture[] _scratch = new VertexPositionColorTexture[256];
     // Scissor rectangles in window pixels; no clip is the whole back buffer.
     private Rectangle _wantedClip;
-    private Rectangle _appliedClip;
     private Rectangle _window;
-    private short[] _indices = new short[12288];
-    private int _vertexCount;
-    private int _indexCount;
-    private Texture2D? _batchTexture;
 
     // The glyph being drawn (FontStashSharp calls back with its quad).
     private Affine2D _glyphTransform;
@@ -62,9 +93,12 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
 
     public int DrawCalls { get; private set; }
 
+    public int TextureUploads => _textures.Uploads;
+
     public void Draw(DrawList list, CanvasViewport viewport)
     {
         DrawCalls = 0;
+        _batchCount = 0;
         var pp = _device.PresentationParameters;
         _device.BlendState = BlendState.AlphaBlend;
         _device.DepthStencilState = DepthStencilState.None;
@@ -72,7 +106,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         // The device applies a state only at its next draw: a frame that ended inside a clip can leave the scissor
         // test on, so the scissor also covers the whole window until the first clip.
         _window = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        _wantedClip = _appliedClip = _window;
+        _wantedClip = _window;
         _device.RasterizerState = _unclipped;
         _device.ScissorRectangle = _window;
         _device.Textures[0] = _white;
@@ -100,7 +134,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
                     break;
             }
         }
-        Flush();
+        DrawBatches();
         _device.RasterizerState = _unclipped;
     }
 
@@ -114,20 +148,44 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         return new Rectangle(x0, y0, x1 - x0, y1 - y0);
     }
 
-    // Called before geometry with window bounds (x0, y0)-(x1, y1) joins the batch. A pixel is drawn only when its
-    // centre is inside a triangle, so bounds inside a scissor rectangle lose nothing to it.
-    private void UseClipFor(float x0, float y0, float x1, float y1)
-    {
-        if (_wantedClip == _appliedClip || (Inside(_wantedClip, x0, y0, x1, y1) && Inside(_appliedClip, x0, y0, x1, y1)))
-            return;
-        Flush();
-        _appliedClip = _wantedClip;
-        _device.ScissorRectangle = _appliedClip;
-        _device.RasterizerState = _appliedClip == _window ? _unclipped : _clipped;
-    }
+    // A pixel is drawn only when its centre is inside a triangle, so bounds inside a scissor rectangle lose nothing
+    // to it; the whole window cuts nothing that shows.
+    private bool Cuts(Rectangle scissor, float x0, float y0, float x1, float y1) =>
+        scissor != _window && !(x0 >= scissor.Left && y0 >= scissor.Top && x1 <= scissor.Right && y1 <= scissor.Bottom);
 
-    private static bool Inside(Rectangle r, float x0, float y0, float x1, float y1) =>
-        x0 >= r.Left && y0 >= r.Top && x1 <= r.Right && y1 <= r.Bottom;
+    /// <summary>
+    /// The batch that geometry of <paramref name="texture"/> with window bounds (x0, y0)-(x1, y1) joins under the
+    /// clip in force: the latest one of its texture whose scissor gives the same picture, if nothing batched after
+    /// it overlaps the bounds; else a new one at the end.
+    /// </summary>
+    private Batch BatchFor(Texture2D texture, int vertices, float x0, float y0, float x1, float y1)
+    {
+        var uncut = !Cuts(_wantedClip, x0, y0, x1, y1);
+        var last = Math.Max(0, _batchCount - MergeSearchDepth);
+        for (var i = _batchCount - 1; i >= last; i--)
+        {
+            var b = _batches[i];
+            if (b.Texture == texture && b.VertexCount + vertices <= MaxBatchVertices
+                && (b.Scissor == _wantedClip || (uncut && !Cuts(b.Scissor, x0, y0, x1, y1))))
+            {
+                b.Grow(x0, y0, x1, y1);
+                return b;
+            }
+            if (b.Overlaps(x0, y0, x1, y1))
+                break;
+        }
+        if (_batchCount == _batches.Count)
+            _batches.Add(new Batch());
+        var batch = _batches[_batchCount++];
+        batch.Texture = texture;
+        batch.Scissor = uncut ? _window : _wantedClip;
+        batch.VertexCount = batch.IndexCount = 0;
+        batch.X0 = x0;
+        batch.Y0 = y0;
+        batch.X1 = x1;
+        batch.Y1 = y1;
+        return batch;
+    }
 
     private void AddTriangles(Texture2D texture, ReadOnlySpan<DrawVertex> src, ReadOnlySpan<int> idx, Affine2D toWindow)
     {
@@ -159,21 +217,21 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         }
         if (shown == 0)
             return;
-        UseClipFor(x0, y0, x1, y1);
-        Begin(texture, src.Length, shown * 3);
-        var baseIndex = _vertexCount;
-        Array.Copy(_scratch, 0, _vertices, _vertexCount, src.Length);
-        var n = _indexCount;
+        var batch = BatchFor(texture, src.Length, x0, y0, x1, y1);
+        var baseIndex = batch.Reserve(src.Length, shown * 3);
+        Array.Copy(_scratch, 0, batch.Vertices, baseIndex, src.Length);
+        var dst = batch.Indices;
+        var n = batch.IndexCount;
         for (var i = 0; i + 2 < idx.Length; i += 3)
         {
             if (_scratch[idx[i]].Color.A == 0 && _scratch[idx[i + 1]].Color.A == 0 && _scratch[idx[i + 2]].Color.A == 0)
                 continue;
-            _indices[n++] = (short)(idx[i] + baseIndex);
-            _indices[n++] = (short)(idx[i + 1] + baseIndex);
-            _indices[n++] = (short)(idx[i + 2] + baseIndex);
+            dst[n++] = (short)(idx[i] + baseIndex);
+            dst[n++] = (short)(idx[i + 1] + baseIndex);
+            dst[n++] = (short)(idx[i + 2] + baseIndex);
         }
-        _vertexCount += src.Length;
-        _indexCount = n;
+        batch.VertexCount += src.Length;
+        batch.IndexCount = n;
     }
 
     private void AddGlyphs(in DrawCommand run, ReadOnlySpan<GlyphInstance> glyphs, Affine2D toWindow)
@@ -216,25 +274,27 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         var tr = GlyphVertex(topRight);
         var br = GlyphVertex(bottomRight);
         var bl = GlyphVertex(bottomLeft);
-        UseClipFor(MathF.Min(MathF.Min(tl.Position.X, tr.Position.X), MathF.Min(br.Position.X, bl.Position.X)),
+        var batch = BatchFor(texture, 4,
+            MathF.Min(MathF.Min(tl.Position.X, tr.Position.X), MathF.Min(br.Position.X, bl.Position.X)),
             MathF.Min(MathF.Min(tl.Position.Y, tr.Position.Y), MathF.Min(br.Position.Y, bl.Position.Y)),
             MathF.Max(MathF.Max(tl.Position.X, tr.Position.X), MathF.Max(br.Position.X, bl.Position.X)),
             MathF.Max(MathF.Max(tl.Position.Y, tr.Position.Y), MathF.Max(br.Position.Y, bl.Position.Y)));
-        Begin(texture, 4, 6);
-        var b = _vertexCount;
-        _vertices[b] = tl;
-        _vertices[b + 1] = tr;
-        _vertices[b + 2] = br;
-        _vertices[b + 3] = bl;
-        var i = _indexCount;
-        _indices[i] = (short)b;
-        _indices[i + 1] = (short)(b + 1);
-        _indices[i + 2] = (short)(b + 2);
-        _indices[i + 3] = (short)(b + 2);
-        _indices[i + 4] = (short)(b + 3);
-        _indices[i + 5] = (short)b;
-        _vertexCount += 4;
-        _indexCount += 6;
+        var b = batch.Reserve(4, 6);
+        var v = batch.Vertices;
+        v[b] = tl;
+        v[b + 1] = tr;
+        v[b + 2] = br;
+        v[b + 3] = bl;
+        var ix = batch.Indices;
+        var i = batch.IndexCount;
+        ix[i] = (short)b;
+        ix[i + 1] = (short)(b + 1);
+        ix[i + 2] = (short)(b + 2);
+        ix[i + 3] = (short)(b + 2);
+        ix[i + 4] = (short)(b + 3);
+        ix[i + 5] = (short)b;
+        batch.VertexCount += 4;
+        batch.IndexCount += 6;
     }
 
     private VertexPositionColorTexture GlyphVertex(in VertexPositionColorTexture v)
@@ -249,31 +309,25 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0), _glyphColor, v.TextureCoordinate);
     }
 
-    private void Begin(Texture2D texture, int vertices, int indices)
+    private void DrawBatches()
     {
-        if (texture != _batchTexture || _vertexCount + vertices > MaxBatchVertices)
+        var scissor = _window;
+        for (var i = 0; i < _batchCount; i++)
         {
-            Flush();
-            _batchTexture = texture;
+            var b = _batches[i];
+            if (b.IndexCount == 0)
+                continue;
+            if (b.Scissor != scissor)
+            {
+                scissor = b.Scissor;
+                _device.ScissorRectangle = scissor;
+                _device.RasterizerState = scissor == _window ? _unclipped : _clipped;
+            }
+            // The effect was applied once for the frame; batches only change the texture and the scissor.
+            _device.Textures[0] = b.Texture;
+            _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, b.Vertices, 0, b.VertexCount, b.Indices, 0, b.IndexCount / 3);
+            DrawCalls++;
         }
-        if (_vertexCount + vertices > _vertices.Length)
-            Array.Resize(ref _vertices, Math.Max(_vertices.Length * 2, _vertexCount + vertices));
-        if (_indexCount + indices > _indices.Length)
-            Array.Resize(ref _indices, Math.Max(_indices.Length * 2, _indexCount + indices));
-    }
-
-    private void Flush()
-    {
-        if (_indexCount == 0 || _batchTexture == null)
-        {
-            _vertexCount = _indexCount = 0;
-            return;
-        }
-        // The effect was applied once for the frame; batches only change the texture.
-        _device.Textures[0] = _batchTexture;
-        _device.DrawUserIndexedPrimitives(PrimitiveType.TriangleList, _vertices, 0, _vertexCount, _indices, 0, _indexCount / 3);
-        DrawCalls++;
-        _vertexCount = _indexCount = 0;
     }
 
     private static XnaColor Premultiplied(Color c)

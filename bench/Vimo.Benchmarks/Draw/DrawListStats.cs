@@ -5,8 +5,9 @@ using Vimo.Engine.Rendering;
 namespace Vimo.Benchmarks.Draw;
 
 /// <summary>
-/// What a frame's draw list asks of the GPU: commands by kind, texture changes, clip changes, glyphs and the window
-/// pixels its triangles cover; beside it the same for the bare side's quads. Explains a window ratio.
+/// What a frame's draw list asks of the GPU: the renderer's draw calls, commands by kind, texture changes, clip
+/// changes, glyphs and the window pixels its shown triangles cover; beside it the same for the bare side's quads.
+/// Explains a window ratio.
 /// </summary>
 internal static class DrawListStats
 {
@@ -35,10 +36,12 @@ internal static class DrawListStats
                         var a = vertices[c.VertexStart + indices[c.IndexStart + i]];
                         var b = vertices[c.VertexStart + indices[c.IndexStart + i + 1]];
                         var d = vertices[c.VertexStart + indices[c.IndexStart + i + 2]];
-                        area += Math.Abs((b.Position.X - a.Position.X) * (d.Position.Y - a.Position.Y)
-                            - (d.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y)) / 2 * scale;
+                        // The window renderer leaves out triangles with zero alpha at every corner.
                         if (a.Color.A <= 0 && b.Color.A <= 0 && d.Color.A <= 0)
                             invisible++;
+                        else
+                            area += Math.Abs((b.Position.X - a.Position.X) * (d.Position.Y - a.Position.Y)
+                                - (d.Position.X - a.Position.X) * (b.Position.Y - a.Position.Y)) / 2 * scale;
                     }
                     break;
                 case DrawCommandKind.PushClip:
@@ -62,28 +65,9 @@ internal static class DrawListStats
             bareLast = q.Texture;
         }
         var window = viewport.WindowSize.X * viewport.WindowSize.Y;
-        if (Environment.GetEnvironmentVariable("VIMO_DRAWDUMP") == "1")
-        {
-            foreach (var d in list.Drawn)
-            {
-                double ga = 0;
-                var zero = true;
-                for (var i = d.VertexStart; i + 3 < d.VertexStart + d.VertexCount; i += 4)
-                {
-                    var a = vertices[i]; var c = vertices[i + 2];
-                    ga += Math.Abs((c.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y)) * scale;
-                }
-                for (var i = d.VertexStart; i < d.VertexStart + d.VertexCount; i++)
-                    if (vertices[i].Color.A > 0) zero = false;
-                var o = d.Graphic.Owner; var path = o.Name; var p = o.Parent;
-                for (var k = 0; k < 3 && p != null; k++, p = p.Parent) path = p.Name + "/" + path;
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "//     {0,-14} {1,-70} v{2,4} g{3,3} area {4,6:0.00} clip {5} alpha {6:0.00}{7} cmds {8}",
-                    d.Graphic.GetType().Name, path, d.VertexCount, d.GlyphCount, ga / window, d.HasClip ? d.Clip.ToString() : "-", d.Alpha, zero && d.VertexCount > 0 ? " ZERO" : "", d.CommandCount) + " tex " + (d.CommandCount > 0 ? list.Commands[d.FirstCommand].Texture?.Name ?? "null" : "") + " a0 " + (d.VertexCount > 0 ? vertices[d.VertexStart].Color.ToString() : ""));
-            }
-        }
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "//   engine: {0} draw calls; {1} triangle commands ({2} texture changes), {3} clip changes, {4} glyph runs ({5} glyphs); "
-            + "{6:0.0} screens of pixels filled, {7} triangles with zero alpha",
+            + "{6:0.0} screens of pixels filled, {7} triangles with zero alpha left out",
             drawCalls, triangles, textureChanges, clips, runs, glyphs, area / window, invisible));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "//   bare: {0} quads ({1} texture changes) and {2} strings; {3:0.0} screens of pixels filled by the quads",

@@ -119,12 +119,8 @@ public class RoomScreenBenchmarks
         RequireDisplay();
         _runtime = new Runtime();
         var view = Lay(_runtime, () => _runtime.Step(1 / 60.0));
-        var root = view.Owner;
         var viewport = CanvasViewport.Fit(new Vec2(Width, Height), _runtime.CanvasSize);
-        var (quads, strings) = DrawScreen.Flatten(root, viewport);
-        foreach (var raw in root.GetComponentsInChildren<RawImage>())
-            if (raw.Texture is { } texture)
-                quads.Add((texture, new RectF(0, 0, texture.Width, texture.Height), viewport.CanvasRectToWindow(raw.Rect.WorldBounds), raw.Color));
+        var (quads, strings) = DrawScreen.Flatten(UIRenderer.Of(_runtime).Build(), viewport);
         _bare = new BareGame(quads, strings, Width, Height);
         for (var i = 0; i < 30; i++)
             _bare.RunOneFrame();
@@ -188,7 +184,7 @@ public class RoomScreenBenchmarks
     [GlobalCleanup(Target = nameof(RoomScreenFrame))]
     public void ReportAndCleanup()
     {
-        WindowComparison.Report("Room screen frame", _host!, _runtime!, _view!.Owner, Width, Height);
+        WindowComparison.Report("Room screen frame", _host!, _runtime!, Width, Height);
         Cleanup();
     }
 
