@@ -17,7 +17,8 @@ namespace Vimo.Benchmarks.Draw;
 /// <summary>
 /// The lobby's steady frame in the real window (run under xvfb-run): the status panel, the profile panel, three sale
 /// slides, the bottom row and twelve buttons over the fixture's configuration and the lobby player, through the engine,
-/// beside a bare MonoGame loop drawing the same sprites and strings. Steady frames should allocate nothing.
+/// beside a bare MonoGame loop drawing the same sprites and strings (those the frame drew, less the fully transparent).
+/// Steady frames should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class LobbyFrameBenchmarks

@@ -8,7 +8,8 @@ namespace Vimo.Benchmarks.Draw;
 
 /// <summary>
 /// A screen's engine frame beside a bare MonoGame loop drawing the same sprites, pictures and strings on the same
-/// window's device, both in one process and interleaved; then the bytes a steady engine frame allocates.
+/// window's device (what a built frame drew, on every canvas), both in one process and interleaved; then what each
+/// side asks of the GPU, and the bytes and texture uploads of steady engine frames.
 /// </summary>
 internal static class WindowComparison
 {

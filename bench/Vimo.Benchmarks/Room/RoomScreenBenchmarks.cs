@@ -17,8 +17,10 @@ namespace Vimo.Benchmarks.Room;
 /// <summary>
 /// The room screen as a player sees it mid-round, drawn in the real window (run under xvfb-run): twelve seats bound
 /// to the local backend's bots with their photos, frames and hats, the bottle turning, the round timer counting,
-/// 50 chat lines, the status panel, eight side buttons and the selected-player panel open on a seat; beside it a bare MonoGame loop drawing the same sprites, pictures and strings. And, headless, the
-/// room chat with 500 lines scrolled by a scripted drag and its glide.
+/// 50 chat lines, the status panel, eight side buttons and the selected-player panel open on a seat; beside it a bare
+/// MonoGame loop drawing the same sprites, pictures and strings: those of every canvas the frame drew (the screen
+/// shadow and the panel over the room too), less what it drew fully transparent. And, headless, the room chat with
+/// 500 lines scrolled by a scripted drag and its glide.
 /// </summary>
 [MemoryDiagnoser]
 public class RoomScreenBenchmarks
