@@ -160,6 +160,12 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     /// </summary>
     private Batch BatchFor(Texture2D texture, int vertices, float x0, float y0, float x1, float y1)
     {
+        // Bounds that are not numbers could pass any overlap test: such geometry is taken to cover everything.
+        if (!(x0 <= x1 && y0 <= y1))
+        {
+            x0 = y0 = float.MinValue;
+            x1 = y1 = float.MaxValue;
+        }
         var uncut = !Cuts(_wantedClip, x0, y0, x1, y1);
         var last = Math.Max(0, _batchCount - MergeSearchDepth);
         for (var i = _batchCount - 1; i >= last; i--)
@@ -204,11 +210,11 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         var shown = 0;
         for (var i = 0; i + 2 < idx.Length; i += 3)
         {
+            if (Hidden(idx, i))
+                continue;
             ref readonly var a = ref _scratch[idx[i]];
             ref readonly var b = ref _scratch[idx[i + 1]];
             ref readonly var c = ref _scratch[idx[i + 2]];
-            if (a.Color.A == 0 && b.Color.A == 0 && c.Color.A == 0)
-                continue;
             shown++;
             x0 = MathF.Min(x0, MathF.Min(a.Position.X, MathF.Min(b.Position.X, c.Position.X)));
             y0 = MathF.Min(y0, MathF.Min(a.Position.Y, MathF.Min(b.Position.Y, c.Position.Y)));
@@ -224,7 +230,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         var n = batch.IndexCount;
         for (var i = 0; i + 2 < idx.Length; i += 3)
         {
-            if (_scratch[idx[i]].Color.A == 0 && _scratch[idx[i + 1]].Color.A == 0 && _scratch[idx[i + 2]].Color.A == 0)
+            if (Hidden(idx, i))
                 continue;
             dst[n++] = (short)(idx[i] + baseIndex);
             dst[n++] = (short)(idx[i + 1] + baseIndex);
@@ -233,6 +239,10 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         batch.VertexCount += src.Length;
         batch.IndexCount = n;
     }
+
+    // The triangle at idx[i..i+3] of the transformed vertices has zero alpha at every corner.
+    private bool Hidden(ReadOnlySpan<int> idx, int i) =>
+        _scratch[idx[i]].Color.A == 0 && _scratch[idx[i + 1]].Color.A == 0 && _scratch[idx[i + 2]].Color.A == 0;
 
     private void AddGlyphs(in DrawCommand run, ReadOnlySpan<GlyphInstance> glyphs, Affine2D toWindow)
     {
