@@ -15,9 +15,11 @@ namespace Vimo.Benchmarks.Config;
 
 /// <summary>
 /// The configuration document as the client takes it at every start: parsed into its records and applied to
-/// the configuration, next to a bare typed parse of the same text into the same records (the baseline), the
-/// JSON library's object tree and System.Text.Json's document. The cleanup prints the client's parse and its parse
-/// and apply against the bare typed parse, interleaved in one process.
+/// the configuration, next to a bare typed parse of the same text into the same records (the baseline; modules
+/// read their parameters into their records in both), the JSON library's object tree and System.Text.Json's
+/// document. The cleanup prints the client's parse and its parse and apply against the bare typed parse,
+/// interleaved in one process, and the object tree against the same baseline in a second run of its own: in
+/// one interleave its garbage is collected during the side after it, which made the baseline look slower.
 /// </summary>
 [MemoryDiagnoser]
 public class ConfigDocumentBenchmarks
@@ -48,7 +50,9 @@ public class ConfigDocumentBenchmarks
         Interleaved.Report("Configuration document", 60,
             ("bare typed parse (JsonConvert)", () => BareTypedParse()),
             ("client parse (ConfigJson.Parse)", () => ClientParse()),
-            ("client parse and apply (LoadData)", () => ParseAndApply()),
+            ("client parse and apply (LoadData)", () => ParseAndApply()));
+        Interleaved.Report("Configuration document, the object tree", 60,
+            ("bare typed parse (JsonConvert)", () => BareTypedParse()),
             ("object tree (JToken.Parse)", () => BareParse()));
         Cleanup();
     }

@@ -1,0 +1,85 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.Config;
+
+/// <summary>
+/// Reads a <see cref="Module"/> in one pass: a type the configuration knows has its parameters read straight
+/// into that type's record, instead of into an object tree that every load would read again. Parameters of a
+/// type read later in the module, or of a type the table does not know, stay an object tree.
+/// </summary>
+internal sealed class ModuleJsonConverter : JsonConverter<Module>
+{
+    /// <summary>Reads records with the library's defaults, whatever the reply around them was read with.</summary>
+    internal static readonly JsonSerializer RecordSerializer = JsonSerializer.CreateDefault();
+
+    public override bool CanWrite => false;
+
+    public override void WriteJson(JsonWriter writer, Module? value, JsonSerializer serializer) =>
+        throw new NotSupportedException();
+
+    public override Module? ReadJson(JsonReader reader, Type objectType, Module? existingValue, bool hasExistingValue, JsonSerializer serializer)
+    {
+        if (reader.TokenType == JsonToken.Null)
+            return null;
+        if (reader.TokenType != JsonToken.StartObject)
+            throw new JsonSerializationException($"A module must be an object, found {reader.TokenType}. Path '{reader.Path}'.");
+        var module = existingValue ?? new Module();
+        while (reader.Read() && reader.TokenType != JsonToken.EndObject)
+        {
+            var name = (string)reader.Value!;
+            if (string.Equals(name, "type", StringComparison.OrdinalIgnoreCase))
+                module.type = reader.ReadAsString();
+            else if (string.Equals(name, "enabled", StringComparison.OrdinalIgnoreCase))
+                module.enabled = reader.ReadAsBoolean() ?? throw new JsonSerializationException($"A module's \"enabled\" must be true or false. Path '{reader.Path}'.");
+            else if (string.Equals(name, "parameters", StringComparison.OrdinalIgnoreCase))
+            {
+                reader.Read();
+                ReadParameters(reader, module);
+            }
+            else if (serializer.MissingMemberHandling == MissingMemberHandling.Error)
+                throw new JsonSerializationException($"Could not find member '{name}' on object of type 'Module'. Path '{reader.Path}'.");
+            else
+            {
+                reader.Read();
+                reader.Skip();
+            }
+        }
+        return module;
+    }
+
+    private static void ReadParameters(JsonReader reader, Module module)
+    {
+        if (reader.TokenType == JsonToken.Null)
+        {
+            module.parameters = null;
+            return;
+        }
+        var record = module.type == null ? null : GameConfig.ModuleRecordType(module.type);
+        if (record == null)
+        {
+            module.parameters = JToken.ReadFrom(reader);
+            return;
+        }
+        var depth = reader.Depth;
+        try
+        {
+            module.SetRecord(RecordSerializer.Deserialize(reader, record), null);
+        }
+        catch (JsonException e)
+        {
+            // Kept for the module's apply, where a re-read would fail; the rest of the reply reads on.
+            module.SetRecord(null, e.Message);
+            SkipRest(reader, depth);
+        }
+    }
+
+    /// <summary>Moves past the parameters' value after a failure somewhere inside it.</summary>
+    private static void SkipRest(JsonReader reader, int depth)
+    {
+        while (reader.Depth > depth)
+            reader.Read();
+        if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray)
+            reader.Skip();
+    }
+}
