@@ -34,7 +34,9 @@ internal sealed class ModuleJsonConverter : JsonConverter<Module>
                 module.enabled = reader.ReadAsBoolean() ?? throw new JsonSerializationException($"A module's \"enabled\" must be true or false. Path '{reader.Path}'.");
             else if (string.Equals(name, "parameters", StringComparison.OrdinalIgnoreCase))
             {
-                reader.Read();
+                while (reader.Read() && reader.TokenType == JsonToken.Comment)
+                {
+                }
                 ReadParameters(reader, module);
             }
             else if (serializer.MissingMemberHandling == MissingMemberHandling.Error)
@@ -64,13 +66,48 @@ internal sealed class ModuleJsonConverter : JsonConverter<Module>
         var depth = reader.Depth;
         try
         {
-            module.SetRecord(RecordSerializer.Deserialize(reader, record), null);
+            module.SetRecord(RecordSerializer.Deserialize(new ValueReader(reader), record), null);
         }
         catch (JsonException e)
         {
             // Kept for the module's apply, where a re-read would fail; the rest of the reply reads on.
             module.SetRecord(null, e.Message);
             SkipRest(reader, depth);
+        }
+    }
+
+    /// <summary>
+    /// The value under the reader as a reader of its own, token by token: the library's conversions then work on
+    /// whole tokens, as they do on an object tree (a value of the wrong kind fails with the reader still on a
+    /// token, so the rest of the reply can be read), and failures give paths within the parameters.
+    /// </summary>
+    private sealed class ValueReader : JsonReader
+    {
+        private readonly JsonReader _outer;
+        private bool _started;
+
+        public ValueReader(JsonReader outer)
+        {
+            _outer = outer;
+            DateParseHandling = outer.DateParseHandling;
+            FloatParseHandling = outer.FloatParseHandling;
+        }
+
+        public override bool Read()
+        {
+            if (_started)
+            {
+                // The value has been read whole once the depth is back where it started.
+                if (Depth == 0 && TokenType is not (JsonToken.StartObject or JsonToken.StartArray or JsonToken.StartConstructor or JsonToken.PropertyName)
+                    || !_outer.Read())
+                {
+                    SetToken(JsonToken.None);
+                    return false;
+                }
+            }
+            _started = true;
+            SetToken(_outer.TokenType, _outer.Value, updateIndex: false);
+            return true;
         }
     }
 
