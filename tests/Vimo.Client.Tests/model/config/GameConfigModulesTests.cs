@@ -158,6 +158,16 @@ public sealed class GameConfigModulesTests : IDisposable
         AssertStoppedAt(type, on, switched, Record.Exception(() => Config.UpdateModules(reply.modules)));
     }
 
+    [Theory]
+    [InlineData("""{ "modules": [{ "type": "mentors", "enabled": true, "parameters": { "is_mentor": tr""")]
+    [InlineData("""{ "modules": [{ "type": "league_tutorial", "enabled": true, "parameters": { "minKisses": "many", "x": [""")]
+    [InlineData("""{ "modules": [{ "type": "sticker", "enabled": true, "parameters": { "packUrl": } }] }""")]
+    public void A_reply_broken_inside_module_parameters_fails_as_a_reply(string json)
+    {
+        ConfigJson.Parse<ModuleUpdateResponse>(json, out var error);
+        Assert.NotEqual(string.Empty, error);
+    }
+
     private void AssertStoppedAt(string type, Func<GameConfig, bool> on, bool switched, Exception? failure)
     {
         Assert.NotNull(failure);

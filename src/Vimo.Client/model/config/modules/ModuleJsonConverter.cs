@@ -114,8 +114,9 @@ internal sealed class ModuleJsonConverter : JsonConverter<Module>
     /// <summary>Moves past the parameters' value after a failure somewhere inside it.</summary>
     private static void SkipRest(JsonReader reader, int depth)
     {
-        while (reader.Depth > depth)
-            reader.Read();
+        while (reader.Depth > depth && reader.Read())
+        {
+        }
         if (reader.TokenType is JsonToken.StartObject or JsonToken.StartArray)
             reader.Skip();
     }
