@@ -27,6 +27,8 @@ internal sealed class ModuleJsonConverter : JsonConverter<Module>
         var module = existingValue ?? new Module();
         while (reader.Read() && reader.TokenType != JsonToken.EndObject)
         {
+            if (reader.TokenType == JsonToken.Comment)
+                continue;
             var name = (string)reader.Value!;
             if (string.Equals(name, "type", StringComparison.OrdinalIgnoreCase))
                 module.type = reader.ReadAsString();
