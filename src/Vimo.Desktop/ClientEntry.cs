@@ -46,6 +46,7 @@ public sealed class ClientEntry : IGameEntry
     public void Start(Runtime runtime, DesktopOptions options)
     {
         _options = options;
+        StartupArt.DrawInBackground();
         if (runtime.Services.TryGet<IGalleryPicker>() == null)
             runtime.Services.Set<IGalleryPicker>(new DesktopGalleryPicker(options.PicturesDirectory));
         var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
