@@ -74,14 +74,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         CheckPort(port);
         if (_reserved != null && port != 0)
             throw new InvalidOperationException("The local backend has reserved its port: start it without one.");
-        // Kestrel takes over the reserved socket's handle and closes it when it stops; the socket object lets go
-        // of it, so the handle is never closed twice.
+        // Kestrel listens on the reserved socket's handle without owning it: the socket is closed on stopping.
         var handle = _reserved?.SafeHandle.DangerousGetHandle();
-        if (_reserved != null)
-        {
-            _reserved.SafeHandle.SetHandleAsInvalid();
-            _reserved = null;
-        }
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -148,11 +142,12 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>Closes every socket and stops listening.</summary>
     public async Task StopAsync()
     {
-        _reserved?.Dispose();
-        _reserved = null;
         var app = _app;
         if (app == null)
+        {
+            CloseReserved();
             return;
+        }
         _app = null;
         await _stopping.CancelAsync();
         Control.Rooms.Stop();
@@ -160,6 +155,13 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control.Socket.DropAll();
         await app.StopAsync();
         await app.DisposeAsync();
+        CloseReserved();
+    }
+
+    private void CloseReserved()
+    {
+        _reserved?.Dispose();
+        _reserved = null;
     }
 
     public async ValueTask DisposeAsync()
