@@ -46,13 +46,13 @@ public sealed class ClientEntry : IGameEntry
     public void Start(Runtime runtime, DesktopOptions options)
     {
         _options = options;
-        StartupArt.DrawInBackground();
         if (runtime.Services.TryGet<IGalleryPicker>() == null)
             runtime.Services.Set<IGalleryPicker>(new DesktopGalleryPicker(options.PicturesDirectory));
         var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
         if (options.Server == null && !development && BuildServers.All(s => s.name != ProductServerName))
             throw new DesktopOptionsException(NoServerConfigured);
         var choice = options.Server ?? new ServerChoice(development ? LocalServerName : ProductServerName, null, null);
+        StartupArt.DrawInBackground();
 
         // The options let only links of the game's own scheme through.
         if (options.DeepLink != null)
