@@ -15,9 +15,12 @@ namespace Vimo.Benchmarks.Config;
 
 /// <summary>
 /// The configuration document as the client takes it at every start: parsed into its records and applied to
-/// the configuration, next to a bare typed parse of the same text into the same records (the baseline), the
-/// JSON library's object tree and System.Text.Json's document. The cleanup prints the client's parse and its parse
-/// and apply against the bare typed parse, interleaved in one process.
+/// the configuration, next to a bare typed parse of the same text into the same records (the baseline; modules
+/// read their parameters into their records in both), the JSON library's object tree and System.Text.Json's
+/// document. The cleanup prints the client's parse and its parse and apply against the bare typed parse,
+/// interleaved in one process once every side is warm, and the object tree against the same baseline in a
+/// second run of its own: in one interleave its garbage is collected during the side after it, which made the
+/// baseline look slower.
 /// </summary>
 [MemoryDiagnoser]
 public class ConfigDocumentBenchmarks
@@ -45,13 +48,25 @@ public class ConfigDocumentBenchmarks
     [GlobalCleanup(Target = nameof(BareTypedParse))]
     public void ReportAndCleanup()
     {
+        // This process ran only the baseline: the other sides' code (the apply's above all) is compiled to its
+        // final form first, as the baseline's already is.
+        for (var i = 0; i < WarmUpCalls; i++)
+        {
+            ClientParse();
+            ParseAndApply();
+            BareParse();
+        }
         Interleaved.Report("Configuration document", 60,
             ("bare typed parse (JsonConvert)", () => BareTypedParse()),
             ("client parse (ConfigJson.Parse)", () => ClientParse()),
-            ("client parse and apply (LoadData)", () => ParseAndApply()),
+            ("client parse and apply (LoadData)", () => ParseAndApply()));
+        Interleaved.Report("Configuration document, the object tree", 60,
+            ("bare typed parse (JsonConvert)", () => BareTypedParse()),
             ("object tree (JToken.Parse)", () => BareParse()));
         Cleanup();
     }
+
+    private const int WarmUpCalls = 300;
 
     [GlobalCleanup(Targets = new[] { nameof(ClientParse), nameof(ParseAndApply), nameof(BareParse), nameof(SystemTextJsonParse) })]
     public void Cleanup() => _host?.Dispose();

@@ -5,8 +5,6 @@ namespace Vimo.Config;
 
 public partial class GameConfig
 {
-    private static Dictionary<string, Action<GameConfig, Module>>? _moduleTable;
-    private static readonly JsonSerializer ModuleSerializer = JsonSerializer.CreateDefault();
 
     // ---- Module switches and configurations
 
@@ -71,9 +69,9 @@ public partial class GameConfig
     private void UpdateModule(Module module)
     {
         // Exact, case-sensitive names: a type the client does not know is ignored.
-        if (module.type == null || !ModuleTable.TryGetValue(module.type, out var apply))
+        if (module.type == null || !ModuleTable.TryGetValue(module.type, out var entry))
             return;
-        apply(this, module);
+        entry.Apply(this, module);
     }
 
     /// <summary>True when some pre-login tag contains <paramref name="expName"/> (ordinal).</summary>
@@ -95,42 +93,65 @@ public partial class GameConfig
         experiments[experimentType] = config;
     }
 
-    private static Dictionary<string, Action<GameConfig, Module>> ModuleTable => _moduleTable ??= BuildModuleTable();
+    private readonly record struct ModuleEntry(Type? Record, Action<GameConfig, Module> Apply);
 
-    private static Dictionary<string, Action<GameConfig, Module>> BuildModuleTable() => new(StringComparer.Ordinal)
+    // Built once, before any reply is read: modules are read on the request workers too.
+    private static readonly Dictionary<string, ModuleEntry> ModuleTable = BuildModuleTable();
+
+    /// <summary>The record a module type's parameters read into; none for a pure switch or an unknown type.</summary>
+    internal static Type? ModuleRecordType(string type) => ModuleTable.TryGetValue(type, out var entry) ? entry.Record : null;
+
+    private static Dictionary<string, ModuleEntry> BuildModuleTable() => new(StringComparer.Ordinal)
     {
-        ["daily_quests"] = (c, m) => { c.dailyTaskEnabled = m.enabled; c.dailyTaskConfig = Parse<DailyTaskConfig>(m); },
-        ["ads"] = (c, m) => { c.adsEnabled = m.enabled; c.adsConfig = Parse<AdsConfig>(m); },
-        ["forcing_offers"] = (c, m) => { c.forcingOffersEnabled = m.enabled; c.forcingOffersConfig = Parse<ForcingOffersConfig>(m); },
-        ["gift_custom_animation"] = (c, m) => c.giftCustomAnimateEnabled = m.enabled,
-        ["product_robber"] = (c, m) => { c.robberEnabled = m.enabled; c.robberConfig = Parse<RobberConfig>(m); },
-        ["mentors"] = (c, m) => { c.mentorsEnabled = m.enabled; c.mentorsConfig = Parse<MentorsConfig>(m); },
-        ["super_vip_sale"] = (c, m) => { c.superVipSaleEnabled = m.enabled; c.superVipSaleConfig = Parse<SuperVipSaleConfig>(m); },
-        ["gifts_newbie_to_player"] = (c, m) => { c.giftsNewbieToPlayerEnabled = m.enabled; c.giftsNewbieToPlayerConfig = Parse<GiftsNewbieToPlayerConfig>(m); },
-        ["league_tutorial"] = (c, m) => { c.leagueTutorialEnabled = m.enabled; c.leagueTutorialConfig = Parse<LeagueTutorialConfig>(m); },
-        ["daily_league_fast_passing"] = (c, m) => c.dailyLeagueFastPassingEnabled = m.enabled,
-        ["fake_positive_answer"] = (c, m) => c.fakePositiveAnswerEnabled = m.enabled,
-        ["burning_coins"] = (c, m) => { c.burningCoinsEnabled = m.enabled; c.burningCoinsConfig = Parse<BurningCoinsConfig>(m); },
-        ["free_mentor"] = (c, m) => { c.freeMentorsEnabled = m.enabled; c.freeMentorsConfig = Parse<FreeMentorsConfig>(m); },
-        ["sticker"] = (c, m) => { c.messageStickersEnabled = m.enabled; c.messageStickersConfig = Parse<MessageStickersConfig>(m); },
-        ["questions_on_images"] = (c, m) => { c.questionsOnImagesEnabled = m.enabled; c.questionsOnImagesConfig = Parse<QuestionsOnImagesConfig>(m); },
-        ["popups"] = (c, m) => { c.popupsEnabled = m.enabled; c.popupsConfig = Parse<PopupsConfig>(m); },
-        ["vimo_pass"] = (c, m) => { c.vimoPassEnabled = m.enabled; c.vimoPassConfig = Parse<VimoPassConfig>(m); },
-        ["unique_bottle"] = (c, m) => { c.bottlesEnabled = m.enabled; c.bottlesConfig = Parse<BottlesConfig>(m); },
-        ["profile_background"] = (c, m) => { c.backgroundsEnabled = m.enabled; c.backgroundsConfig = Parse<BackgroundsConfig>(m); },
-        ["foreign_rooms"] = (c, m) => c.foreignRoomEnabled = m.enabled,
-        // These two parse first: bad parameters leave their switch as it was.
-        ["ad_reward"] = (c, m) => { c.adRewardConfig = Parse<AdRewardConfig>(m); c.adRewardEnabled = m.enabled; },
-        ["rewarded_video"] = (c, m) => { c.rewardedVideoEnabled = m.enabled; c.rewardedVideoConfig = Parse<RewardedVideoConfig>(m); },
-        ["user_profile"] = (c, m) => { c.userProfileConfig = Parse<UserProfileConfig>(m); c.userProfileConfigEnabled = m.enabled; },
+        ["daily_quests"] = WithRecord<DailyTaskConfig>((c, on) => c.dailyTaskEnabled = on, (c, r) => c.dailyTaskConfig = r),
+        ["ads"] = WithRecord<AdsConfig>((c, on) => c.adsEnabled = on, (c, r) => c.adsConfig = r),
+        ["forcing_offers"] = WithRecord<ForcingOffersConfig>((c, on) => c.forcingOffersEnabled = on, (c, r) => c.forcingOffersConfig = r),
+        ["gift_custom_animation"] = Switch((c, on) => c.giftCustomAnimateEnabled = on),
+        ["product_robber"] = WithRecord<RobberConfig>((c, on) => c.robberEnabled = on, (c, r) => c.robberConfig = r),
+        ["mentors"] = WithRecord<MentorsConfig>((c, on) => c.mentorsEnabled = on, (c, r) => c.mentorsConfig = r),
+        ["super_vip_sale"] = WithRecord<SuperVipSaleConfig>((c, on) => c.superVipSaleEnabled = on, (c, r) => c.superVipSaleConfig = r),
+        ["gifts_newbie_to_player"] = WithRecord<GiftsNewbieToPlayerConfig>((c, on) => c.giftsNewbieToPlayerEnabled = on, (c, r) => c.giftsNewbieToPlayerConfig = r),
+        ["league_tutorial"] = WithRecord<LeagueTutorialConfig>((c, on) => c.leagueTutorialEnabled = on, (c, r) => c.leagueTutorialConfig = r),
+        ["daily_league_fast_passing"] = Switch((c, on) => c.dailyLeagueFastPassingEnabled = on),
+        ["fake_positive_answer"] = Switch((c, on) => c.fakePositiveAnswerEnabled = on),
+        ["burning_coins"] = WithRecord<BurningCoinsConfig>((c, on) => c.burningCoinsEnabled = on, (c, r) => c.burningCoinsConfig = r),
+        ["free_mentor"] = WithRecord<FreeMentorsConfig>((c, on) => c.freeMentorsEnabled = on, (c, r) => c.freeMentorsConfig = r),
+        ["sticker"] = WithRecord<MessageStickersConfig>((c, on) => c.messageStickersEnabled = on, (c, r) => c.messageStickersConfig = r),
+        ["questions_on_images"] = WithRecord<QuestionsOnImagesConfig>((c, on) => c.questionsOnImagesEnabled = on, (c, r) => c.questionsOnImagesConfig = r),
+        ["popups"] = WithRecord<PopupsConfig>((c, on) => c.popupsEnabled = on, (c, r) => c.popupsConfig = r),
+        ["vimo_pass"] = WithRecord<VimoPassConfig>((c, on) => c.vimoPassEnabled = on, (c, r) => c.vimoPassConfig = r),
+        ["unique_bottle"] = WithRecord<BottlesConfig>((c, on) => c.bottlesEnabled = on, (c, r) => c.bottlesConfig = r),
+        ["profile_background"] = WithRecord<BackgroundsConfig>((c, on) => c.backgroundsEnabled = on, (c, r) => c.backgroundsConfig = r),
+        ["foreign_rooms"] = Switch((c, on) => c.foreignRoomEnabled = on),
+        // These two take the record first: bad parameters leave their switch as it was.
+        ["ad_reward"] = WithRecord<AdRewardConfig>((c, on) => c.adRewardEnabled = on, (c, r) => c.adRewardConfig = r, recordFirst: true),
+        ["rewarded_video"] = WithRecord<RewardedVideoConfig>((c, on) => c.rewardedVideoEnabled = on, (c, r) => c.rewardedVideoConfig = r),
+        ["user_profile"] = WithRecord<UserProfileConfig>((c, on) => c.userProfileConfigEnabled = on, (c, r) => c.userProfileConfig = r, recordFirst: true),
     };
 
-    /// <summary>A new record from the module's parameters (never merged with the previous one); absent gives none.</summary>
+    private static ModuleEntry Switch(Action<GameConfig, bool> setSwitch) => new(null, (c, m) => setSwitch(c, m.enabled));
+
+    private static ModuleEntry WithRecord<T>(Action<GameConfig, bool> setSwitch, Action<GameConfig, T?> setRecord, bool recordFirst = false)
+        where T : class => new(typeof(T), (c, m) =>
+    {
+        if (recordFirst)
+        {
+            setRecord(c, Parse<T>(m));
+            setSwitch(c, m.enabled);
+        }
+        else
+        {
+            setSwitch(c, m.enabled);
+            setRecord(c, Parse<T>(m));
+        }
+    });
+
+    /// <summary>The module's record (never merged with the previous one); absent parameters give none.</summary>
     private static T? Parse<T>(Module module) where T : class
     {
         try
         {
-            return module.parameters?.ToObject<T>(ModuleSerializer);
+            return module.Record<T>();
         }
         catch (JsonException e)
         {

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Vimo.Config;
+using Vimo.Network;
 
 namespace Vimo.Client.Tests.model.config;
 
@@ -122,6 +123,7 @@ public sealed class GameConfigModulesTests : IDisposable
         new object[] { "league_tutorial", """{ "minKisses": "many" }""", (Func<GameConfig, bool>)(c => c.leagueTutorialEnabled), true },
         new object[] { "ad_reward", """{ "isOnceDoubleRewardForVideo": [1] }""", (Func<GameConfig, bool>)(c => c.adRewardEnabled), false },
         new object[] { "user_profile", "[1, 2]", (Func<GameConfig, bool>)(c => c.userProfileConfigEnabled), false },
+        new object[] { "burning_coins", """{ "maxGiftCost": { "a": [1] }, "later": [2, { "b": 3 }] }""", (Func<GameConfig, bool>)(c => c.burningCoinsEnabled), true },
     };
 
     [Theory]
@@ -135,14 +137,67 @@ public sealed class GameConfigModulesTests : IDisposable
             Module("foreign_rooms", true, null),
         };
 
-        var failure = Record.Exception(() => Config.UpdateModules(list));
+        AssertStoppedAt(type, on, switched, Record.Exception(() => Config.UpdateModules(list)));
+    }
 
+    [Theory]
+    [MemberData(nameof(BadParameters))]
+    public void Bad_parameters_read_with_their_module_fail_only_when_it_is_applied(string type, string parameters, Func<GameConfig, bool> on, bool switched)
+    {
+        var reply = ConfigJson.Parse<ModuleUpdateResponse>($$"""
+            { "modules": [
+                { "type": "mentors", "enabled": true, "parameters": { "is_mentor": true } },
+                { "type": "{{type}}", "enabled": true, "parameters": {{parameters}} },
+                { "type": "foreign_rooms", "enabled": true, "parameters": null } ] }
+            """, out var error)!;
+
+        // The reply reads on past them, whatever depth they failed at.
+        Assert.Equal(string.Empty, error);
+        Assert.Equal(new[] { "mentors", type, "foreign_rooms" }, reply.modules!.Select(m => m.type));
+        Assert.True(reply.modules![2].enabled);
+        AssertStoppedAt(type, on, switched, Record.Exception(() => Config.UpdateModules(reply.modules)));
+    }
+
+    [Theory]
+    [InlineData("""{ "modules": [{ "type": "mentors", "enabled": true, "parameters": { "is_mentor": tr""")]
+    [InlineData("""{ "modules": [{ "type": "league_tutorial", "enabled": true, "parameters": { "minKisses": "many", "x": [""")]
+    [InlineData("""{ "modules": [{ "type": "sticker", "enabled": true, "parameters": { "packUrl": } }] }""")]
+    public void A_reply_broken_inside_module_parameters_fails_as_a_reply(string json)
+    {
+        ConfigJson.Parse<ModuleUpdateResponse>(json, out var error);
+        Assert.NotEqual(string.Empty, error);
+    }
+
+    private void AssertStoppedAt(string type, Func<GameConfig, bool> on, bool switched, Exception? failure)
+    {
         Assert.NotNull(failure);
         Assert.True(Config.mentorsEnabled);
         Assert.True(Config.mentorsConfig!.isMentor);
         Assert.Equal(switched, on(Config));
         Assert.False(Config.foreignRoomEnabled);
         Assert.Contains(_scene.Errors, e => e.Contains('"' + type + '"', StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Modules_read_from_json_apply_in_any_member_order_and_still_read_as_json()
+    {
+        var reply = ConfigJson.Parse<ModuleUpdateResponse>("""
+            { "modules": [
+                { "parameters": { "packUrl": "late" }, "enabled": true, "type": "sticker" },
+                { "type": "unique_bottle", "enabled": true, "parameters": { "urlTemplate": "b" } },
+                { "type": "no_such_module", "enabled": true, "parameters": { "any": 1 } } ] }
+            """, out var error)!;
+        Assert.Equal(string.Empty, error);
+
+        // Parameters read into their record are still there as JSON for whoever reads them so.
+        Assert.Equal("b", (string?)reply.modules![1].parameters!["urlTemplate"]);
+        Assert.Equal(1, (int?)reply.modules[2].parameters!["any"]);
+
+        Config.UpdateModules(reply.modules);
+        Assert.True(Config.messageStickersEnabled);
+        Assert.Equal("late", Config.messageStickersConfig!.packUrl);
+        Assert.True(Config.bottlesEnabled);
+        Assert.Equal("b", Config.bottlesConfig!.urlTemplate);
     }
 
     [Fact]
