@@ -15,6 +15,11 @@ namespace Vimo.Benchmarks.Startup;
 /// the start-up scene (the first request waits for it), so it is no stage of its own. The table's times also hold
 /// the process's end; the printed ones stop at the overlay's mark.
 /// </summary>
+/// <remarks>
+/// On a shared 15-core machine at a load of about 20, ReadyToRun: to the sign-in screen 1.20 s (1.52 s with the
+/// backend started before the game was put together, the pictures drawn on the main thread and only the program's
+/// own code precompiled), to the lobby 1.50 s (2.11 s).
+/// </remarks>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class ProcessColdStartBenchmarks
 {
