@@ -17,8 +17,8 @@ namespace Vimo.Benchmarks.Startup;
 /// </summary>
 /// <remarks>
 /// On a shared 15-core machine at a load of about 20, ReadyToRun: to the sign-in screen 1.20 s (1.52 s with the
-/// backend started before the game was put together, the pictures drawn on the main thread and only the program's
-/// own code precompiled), to the lobby 1.50 s (2.11 s).
+/// backend started before the game was put together, the pictures drawn on the main thread and the program and its
+/// libraries precompiled apart from the runtime), to the lobby 1.50 s (2.11 s).
 /// </remarks>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class ProcessColdStartBenchmarks
