@@ -14,6 +14,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["art"] = ArtScene.Build,
         ["dialog"] = DialogScene.Build,
         ["icons"] = IconsScene.Build,
+        ["batches"] = BatchesScene.Build,
         ["widgets"] = WidgetScene.Build,
         ["bank"] = BankScene.Build,
         ["seats"] = SeatsScene.Build,

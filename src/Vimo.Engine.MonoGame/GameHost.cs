@@ -55,6 +55,9 @@ public sealed class GameHost : Game
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
 
+    /// <summary>Engine textures copied to the GPU so far (first uploads and re-uploads of changed pictures).</summary>
+    public int TextureUploads => _renderer?.TextureUploads ?? 0;
+
     public CanvasViewport Viewport => _viewport;
 
     /// <summary>Raised after each frame was drawn (benchmarks and tools read the back buffer here).</summary>

@@ -61,34 +61,66 @@ internal static class DrawScreen
         var quads = new List<(Texture, RectF, RectF, Color)>();
         var strings = new List<(string, Vec2, float)>();
         foreach (var image in root.GetComponentsInChildren<Image>())
-        {
-            if (image.Sprite is not { } sprite)
-                continue;
-            var b = image.Rect.WorldBounds;
-            var dest = viewport.CanvasRectToWindow(b);
-            if (image.Type == Vimo.Engine.UI.Image.ImageType.Sliced && sprite.HasBorder)
-            {
-                var s = viewport.Scale;
-                var border = sprite.Border;
-                float[] sx = [0, border.Left, sprite.Size.X - border.Right, sprite.Size.X];
-                float[] sy = [0, border.Top, sprite.Size.Y - border.Bottom, sprite.Size.Y];
-                float[] dx = [dest.X, dest.X + border.Left * s, dest.X + dest.Width - border.Right * s, dest.X + dest.Width];
-                float[] dy = [dest.Y, dest.Y + border.Top * s, dest.Y + dest.Height - border.Bottom * s, dest.Y + dest.Height];
-                for (var j = 0; j < 3; j++)
-                for (var i = 0; i < 3; i++)
-                    quads.Add((sprite.Texture, new RectF(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]),
-                        new RectF(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]), image.Color));
-            }
-            else
-            {
-                quads.Add((sprite.Texture, sprite.Region, dest, image.Color));
-            }
-        }
+            AddImage(quads, image, viewport);
         foreach (var text in root.GetComponentsInChildren<Text>())
+            AddText(strings, text, viewport);
+        return (quads, strings);
+    }
+
+    /// <summary>
+    /// The same for what a built frame drew: every canvas on screen (panels and shadows over the screen too), in the
+    /// frame's order, without what it drew fully transparent, which a hand-written loop would not draw at all.
+    /// </summary>
+    public static (List<(Texture Texture, RectF Source, RectF Dest, Color Color)> Quads, List<(string Text, Vec2 TopLeft, float Size)> Strings)
+        Flatten(DrawList frame, CanvasViewport viewport)
+    {
+        var quads = new List<(Texture, RectF, RectF, Color)>();
+        var strings = new List<(string, Vec2, float)>();
+        foreach (var drawn in frame.Drawn)
         {
-            var b = viewport.CanvasRectToWindow(text.Rect.WorldBounds);
-            strings.Add((text.Value, new Vec2(b.X, b.Y + (b.Height - text.FontSize * viewport.Scale) / 2), text.FontSize * viewport.Scale));
+            switch (drawn.Graphic)
+            {
+                case Image image when image.Color.A * drawn.Alpha > 0:
+                    AddImage(quads, image, viewport);
+                    break;
+                case RawImage { Texture: { } texture } raw when raw.Color.A * drawn.Alpha > 0:
+                    quads.Add((texture, new RectF(0, 0, texture.Width, texture.Height), viewport.CanvasRectToWindow(raw.Rect.WorldBounds), raw.Color));
+                    break;
+                case Text text when drawn.GlyphCount > 0:
+                    AddText(strings, text, viewport);
+                    break;
+            }
         }
         return (quads, strings);
+    }
+
+    private static void AddImage(List<(Texture, RectF, RectF, Color)> quads, Image image, CanvasViewport viewport)
+    {
+        if (image.Sprite is not { } sprite)
+            return;
+        var dest = viewport.CanvasRectToWindow(image.Rect.WorldBounds);
+        if (image.Type == Vimo.Engine.UI.Image.ImageType.Sliced && sprite.HasBorder)
+        {
+            var s = viewport.Scale;
+            var border = sprite.Border;
+            float[] sx = [0, border.Left, sprite.Size.X - border.Right, sprite.Size.X];
+            float[] sy = [0, border.Top, sprite.Size.Y - border.Bottom, sprite.Size.Y];
+            float[] dx = [dest.X, dest.X + border.Left * s, dest.X + dest.Width - border.Right * s, dest.X + dest.Width];
+            float[] dy = [dest.Y, dest.Y + border.Top * s, dest.Y + dest.Height - border.Bottom * s, dest.Y + dest.Height];
+            for (var j = 0; j < 3; j++)
+            for (var i = 0; i < 3; i++)
+                quads.Add((sprite.Texture, new RectF(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]),
+                    new RectF(dx[i], dy[j], dx[i + 1] - dx[i], dy[j + 1] - dy[j]), image.Color));
+        }
+        else
+        {
+            quads.Add((sprite.Texture, sprite.Region, dest, image.Color));
+        }
+    }
+
+    private static void AddText(List<(string, Vec2, float)> strings, Text text, CanvasViewport viewport)
+    {
+        var b = viewport.CanvasRectToWindow(text.Rect.WorldBounds);
+        strings.Add((text.Value, new Vec2(b.X, b.Y + (b.Height - text.FontSize * viewport.Scale) / 2), text.FontSize * viewport.Scale));
     }
 }

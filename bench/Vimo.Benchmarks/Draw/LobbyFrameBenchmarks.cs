@@ -17,7 +17,8 @@ namespace Vimo.Benchmarks.Draw;
 /// <summary>
 /// The lobby's steady frame in the real window (run under xvfb-run): the status panel, the profile panel, three sale
 /// slides, the bottom row and twelve buttons over the fixture's configuration and the lobby player, through the engine,
-/// beside a bare MonoGame loop drawing the same sprites and strings. Steady frames should allocate nothing.
+/// beside a bare MonoGame loop drawing the same sprites and strings (those the frame drew, less the fully transparent).
+/// Steady frames should allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class LobbyFrameBenchmarks
@@ -26,7 +27,6 @@ public class LobbyFrameBenchmarks
     private const int Height = 960;
     private HeadlessHost? _services;
     private GameHost? _host;
-    private SceneObject? _lobby;
     private BareGame? _bare;
 
     private static SceneObject BuildLobby(Runtime runtime)
@@ -60,7 +60,7 @@ public class LobbyFrameBenchmarks
         // The test platform services (preferences, device, resources) under the window's frames.
         _services = new HeadlessHost(1 / 60.0);
         _host = new GameHost(_services.Runtime, new HostOptions { Width = Width, Height = Height, FixedStepSeconds = 1 / 60.0 }, FontSet.Default);
-        _lobby = BuildLobby(_services.Runtime);
+        BuildLobby(_services.Runtime);
         for (var i = 0; i < 120; i++)
             _host.RunOneFrame();
     }
@@ -70,10 +70,10 @@ public class LobbyFrameBenchmarks
     {
         using var services = new HeadlessHost(1 / 60.0);
         var runtime = services.Runtime;
-        var lobby = BuildLobby(runtime);
+        BuildLobby(runtime);
         for (var i = 0; i < 10; i++)
             runtime.Step(1 / 60.0);
-        var (quads, strings) = DrawScreen.Flatten(lobby, CanvasViewport.Fit(new Vec2(Width, Height), runtime.CanvasSize));
+        var (quads, strings) = DrawScreen.Flatten(UIRenderer.Of(runtime).Build(), CanvasViewport.Fit(new Vec2(Width, Height), runtime.CanvasSize));
         _bare = new BareGame(quads, strings, Width, Height);
         for (var i = 0; i < 30; i++)
             _bare.RunOneFrame();
@@ -89,7 +89,7 @@ public class LobbyFrameBenchmarks
     [GlobalCleanup(Target = nameof(LobbyEngineFrame))]
     public void ReportAndCleanup()
     {
-        WindowComparison.Report("Lobby frame", _host!, _services!.Runtime, _lobby!, Width, Height);
+        WindowComparison.Report("Lobby frame", _host!, _services!.Runtime, Width, Height);
         Cleanup();
     }
 

@@ -8,17 +8,16 @@ namespace Vimo.Benchmarks.Draw;
 
 /// <summary>
 /// A screen's engine frame beside a bare MonoGame loop drawing the same sprites, pictures and strings on the same
-/// window's device, both in one process and interleaved; then the bytes a steady engine frame allocates.
+/// window's device (what a built frame drew, on every canvas), both in one process and interleaved; then what each
+/// side asks of the GPU, and the bytes and texture uploads of steady engine frames.
 /// </summary>
 internal static class WindowComparison
 {
-    public static void Report(string title, GameHost host, Runtime runtime, SceneObject root, int width, int height, int frames = 300)
+    public static void Report(string title, GameHost host, Runtime runtime, int width, int height, int frames = 300)
     {
         var viewport = CanvasViewport.Fit(new Vec2(width, height), runtime.CanvasSize);
-        var (quads, strings) = DrawScreen.Flatten(root, viewport);
-        foreach (var raw in root.GetComponentsInChildren<RawImage>())
-            if (raw.Texture is { } texture)
-                quads.Add((texture, new RectF(0, 0, texture.Width, texture.Height), viewport.CanvasRectToWindow(raw.Rect.WorldBounds), raw.Color));
+        host.RunOneFrame();
+        var (quads, strings) = DrawScreen.Flatten(UIRenderer.Of(runtime).DrawList, viewport);
         var bare = new BareDraw(host.GraphicsDevice, quads, strings);
         for (var i = 0; i < 30; i++)
         {
@@ -33,8 +32,10 @@ internal static class WindowComparison
                 host.GraphicsDevice.Present();
             }),
             ("engine frame", host.RunOneFrame));
+        DrawListStats.Print(UIRenderer.Of(runtime).DrawList, viewport, host.LastDrawCalls, quads, strings.Count);
 
         // All threads count the in-process local backend's work too; the frame's own is the main thread's.
+        var uploads = host.TextureUploads;
         var before = GC.GetTotalAllocatedBytes(precise: true);
         var beforeMain = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
@@ -42,6 +43,7 @@ internal static class WindowComparison
         var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - before) / (double)frames;
         var perFrameMain = (GC.GetAllocatedBytesForCurrentThread() - beforeMain) / (double)frames;
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
-            "//   allocated per steady engine frame: {0:0.#} B on the main thread, {1:0.#} B on all threads", perFrameMain, perFrame));
+            "//   allocated per steady engine frame: {0:0.#} B on the main thread, {1:0.#} B on all threads; {2} texture uploads in {3} frames",
+            perFrameMain, perFrame, host.TextureUploads - uploads, frames));
     }
 }

@@ -17,8 +17,10 @@ namespace Vimo.Benchmarks.Room;
 /// <summary>
 /// The room screen as a player sees it mid-round, drawn in the real window (run under xvfb-run): twelve seats bound
 /// to the local backend's bots with their photos, frames and hats, the bottle turning, the round timer counting,
-/// 50 chat lines, the status panel, eight side buttons and the selected-player panel open on a seat; beside it a bare MonoGame loop drawing the same sprites, pictures and strings. And, headless, the
-/// room chat with 500 lines scrolled by a scripted drag and its glide.
+/// 50 chat lines, the status panel, eight side buttons and the selected-player panel open on a seat; beside it a bare
+/// MonoGame loop drawing the same sprites, pictures and strings: those of every canvas the frame drew (the screen
+/// shadow and the panel over the room too), less what it drew fully transparent. And, headless, the room chat with
+/// 500 lines scrolled by a scripted drag and its glide.
 /// </summary>
 [MemoryDiagnoser]
 public class RoomScreenBenchmarks
@@ -119,12 +121,8 @@ public class RoomScreenBenchmarks
         RequireDisplay();
         _runtime = new Runtime();
         var view = Lay(_runtime, () => _runtime.Step(1 / 60.0));
-        var root = view.Owner;
         var viewport = CanvasViewport.Fit(new Vec2(Width, Height), _runtime.CanvasSize);
-        var (quads, strings) = DrawScreen.Flatten(root, viewport);
-        foreach (var raw in root.GetComponentsInChildren<RawImage>())
-            if (raw.Texture is { } texture)
-                quads.Add((texture, new RectF(0, 0, texture.Width, texture.Height), viewport.CanvasRectToWindow(raw.Rect.WorldBounds), raw.Color));
+        var (quads, strings) = DrawScreen.Flatten(UIRenderer.Of(_runtime).Build(), viewport);
         _bare = new BareGame(quads, strings, Width, Height);
         for (var i = 0; i < 30; i++)
             _bare.RunOneFrame();
@@ -188,7 +186,7 @@ public class RoomScreenBenchmarks
     [GlobalCleanup(Target = nameof(RoomScreenFrame))]
     public void ReportAndCleanup()
     {
-        WindowComparison.Report("Room screen frame", _host!, _runtime!, _view!.Owner, Width, Height);
+        WindowComparison.Report("Room screen frame", _host!, _runtime!, Width, Height);
         Cleanup();
     }
 
