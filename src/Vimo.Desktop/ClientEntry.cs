@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.LocalBackend;
@@ -51,6 +52,7 @@ public sealed class ClientEntry : IGameEntry
         if (options.Server == null && !development && BuildServers.All(s => s.name != ProductServerName))
             throw new DesktopOptionsException(NoServerConfigured);
         var choice = options.Server ?? new ServerChoice(development ? LocalServerName : ProductServerName, null, null);
+        StartupArt.DrawInBackground();
 
         // The options let only links of the game's own scheme through.
         if (options.DeepLink != null)
@@ -84,7 +86,8 @@ public sealed class ClientEntry : IGameEntry
         Launch(runtime, entry);
     }
 
-    // The local backend binds a free port on a worker; the game is put together on the main thread once it listens.
+    // The local backend's address is taken at once; the backend is put together and started on a worker while the
+    // window opens and the game is put together (the first request waits in the socket's queue until it listens).
     private void StartLocalBackend(Runtime runtime, Action<ServerSettings> launch)
     {
         var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true });
@@ -94,28 +97,40 @@ public sealed class ClientEntry : IGameEntry
         var application = runtime.Services.TryGet<IApplication>();
         if (application != null)
             application.Quitting += () => _ = server.DisposeAsync().AsTask();
-        server.StartAsync().ContinueWith(started => runtime.MainThread.Post(() =>
+        try
+        {
+            server.Reserve();
+        }
+        catch (SocketException e)
+        {
+            StartFailed(application, e.Message);
+            return;
+        }
+        Task.Run(() => server.StartAsync()).ContinueWith(started => runtime.MainThread.Post(() =>
         {
             if (started.IsFaulted || started.IsCanceled)
-            {
-                var reason = started.Exception?.GetBaseException().Message ?? "cancelled";
-                Log.Error("The local backend could not start: " + reason);
-                Console.Error.WriteLine("vimo: the local backend could not start: " + reason);
-                application?.Quit();
-                return;
-            }
-            Log.Info("Local backend at " + server.BaseUrl);
-            // The local backend also plays every network's authorization server and API.
-            DesktopSignInClients.Install(runtime, LocalSignIn(server.BaseUrl));
-            launch(new ServerSettings
-            {
-                name = LocalServerName,
-                serverUrl = server.BaseUrl,
-                socketUrl = server.SocketUrl,
-                statisticsUrl = server.CollectorUrl,
-                statisticsDomain = LocalStatisticsDomain,
-            });
+                StartFailed(application, started.Exception?.GetBaseException().Message ?? "cancelled");
+            else
+                Log.Info("Local backend at " + server.BaseUrl);
         }), TaskScheduler.Default);
+        // The local backend also plays every network's authorization server and API.
+        DesktopSignInClients.Install(runtime, LocalSignIn(server.BaseUrl));
+        var settings = new ServerSettings
+        {
+            name = LocalServerName,
+            serverUrl = server.BaseUrl,
+            socketUrl = server.SocketUrl,
+            statisticsUrl = server.CollectorUrl,
+            statisticsDomain = LocalStatisticsDomain,
+        };
+        runtime.MainThread.Post(() => launch(settings));
+    }
+
+    private static void StartFailed(IApplication? application, string reason)
+    {
+        Log.Error("The local backend could not start: " + reason);
+        Console.Error.WriteLine("vimo: the local backend could not start: " + reason);
+        application?.Quit();
     }
 
     /// <summary>The sign-in settings of the networks the local backend at <paramref name="baseUrl"/> plays.</summary>

@@ -1,4 +1,5 @@
 using System.Net;
+using System.Net.Sockets;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
@@ -15,6 +16,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
     private readonly CancellationTokenSource _stopping = new();
     private WebApplication? _app;
     private string? _baseUrl;
+    private Socket? _reserved;
 
     public LocalBackendServer(LocalBackendOptions? options = null)
     {
@@ -35,13 +37,45 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>"http://127.0.0.1:PORT/collector/events", where the client's event logger posts.</summary>
     public string CollectorUrl => BaseUrl + CollectorEndpoint.Path;
 
-    /// <summary>Starts listening on 127.0.0.1 at <paramref name="port"/>, or at a free port when it is 0.</summary>
+    /// <summary>
+    /// Binds the listening socket on 127.0.0.1 at <paramref name="port"/> (a free port when it is 0) at once, so
+    /// that the address is known before the server is put together: a client may connect straight away, and its
+    /// requests wait in the socket's queue until <see cref="StartAsync"/> has ended.
+    /// </summary>
+    public (string BaseUrl, string SocketUrl) Reserve(int port = 0)
+    {
+        if (_app != null || _reserved != null || _stopping.IsCancellationRequested)
+            throw new InvalidOperationException("The local backend already has its address (or is stopped: make a new one).");
+        CheckPort(port);
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        try
+        {
+            socket.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            socket.Listen(512);
+        }
+        catch
+        {
+            socket.Dispose();
+            throw;
+        }
+        _reserved = socket;
+        _baseUrl = $"http://127.0.0.1:{((IPEndPoint)socket.LocalEndPoint!).Port}/";
+        return (BaseUrl, SocketUrl);
+    }
+
+    /// <summary>
+    /// Starts listening on 127.0.0.1 at <paramref name="port"/>, or at a free port when it is 0; after
+    /// <see cref="Reserve"/>, on the reserved socket (the port then stays 0).
+    /// </summary>
     public async Task<(string BaseUrl, string SocketUrl)> StartAsync(int port = 0, CancellationToken cancel = default)
     {
         if (_app != null || _stopping.IsCancellationRequested)
             throw new InvalidOperationException("The local backend is already started (or stopped: make a new one).");
-        ArgumentOutOfRangeException.ThrowIfNegative(port);
-        ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
+        CheckPort(port);
+        if (_reserved != null && port != 0)
+            throw new InvalidOperationException("The local backend has reserved its port: start it without one.");
+        // Kestrel listens on the reserved socket's handle without owning it: the socket is closed on stopping.
+        var handle = _reserved?.SafeHandle.DangerousGetHandle();
 
         var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
         {
@@ -56,11 +90,15 @@ public sealed class LocalBackendServer : IAsyncDisposable
         {
             kestrel.Limits.MaxRequestBodySize = 32 * 1024 * 1024;
             // Loopback only; HTTP/1.1 so that request heads can be read in arrival order.
-            kestrel.Listen(IPAddress.Loopback, port, listen =>
+            void Configure(ListenOptions listen)
             {
                 listen.Protocols = HttpProtocols.Http1;
                 listen.Use(next => connection => ArrivalOrder.ObserveAsync(connection, () => next(connection)));
-            });
+            }
+            if (handle is { } reserved)
+                kestrel.ListenHandle((ulong)reserved, Configure);
+            else
+                kestrel.Listen(IPAddress.Loopback, port, Configure);
         });
 
         var app = builder.Build();
@@ -87,9 +125,18 @@ public sealed class LocalBackendServer : IAsyncDisposable
 
         await app.StartAsync(cancel);
         _app = app;
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
-        _baseUrl = $"http://127.0.0.1:{new Uri(address).Port}/";
+        if (handle == null)
+        {
+            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            _baseUrl = $"http://127.0.0.1:{new Uri(address).Port}/";
+        }
         return (BaseUrl, SocketUrl);
+    }
+
+    private static void CheckPort(int port)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(port);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
     }
 
     /// <summary>Closes every socket and stops listening.</summary>
@@ -97,7 +144,10 @@ public sealed class LocalBackendServer : IAsyncDisposable
     {
         var app = _app;
         if (app == null)
+        {
+            CloseReserved();
             return;
+        }
         _app = null;
         await _stopping.CancelAsync();
         Control.Rooms.Stop();
@@ -105,6 +155,13 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control.Socket.DropAll();
         await app.StopAsync();
         await app.DisposeAsync();
+        CloseReserved();
+    }
+
+    private void CloseReserved()
+    {
+        _reserved?.Dispose();
+        _reserved = null;
     }
 
     public async ValueTask DisposeAsync()

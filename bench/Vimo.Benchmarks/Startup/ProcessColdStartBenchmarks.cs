@@ -9,21 +9,31 @@ namespace Vimo.Benchmarks.Startup;
 /// A cold start as a new user meets it: the desktop program as a whole new process (run under xvfb-run), each run
 /// with a fresh data folder, the local backend started by the program itself; to the sign-in screen of a first run
 /// and to the lobby of a returning device player, each until the loading overlay has gone. The program built as
-/// <c>scripts/run.sh</c> starts it (ReadyToRun) beside the same program compiled on first use (a plain build). After
-/// the runs it prints each stage's share, from the times the program's own log lines reach its console (the window
-/// opens while the backend starts on a worker: the first stage ends when both are there). The table's times also
-/// hold the process's end; the printed ones stop at the overlay's mark.
+/// <c>scripts/run.sh</c> starts it (ReadyToRun, one composite image with the runtime) beside the same program
+/// compiled on first use (a plain build). After the runs it prints each stage's share, from the times the program's
+/// own log lines reach its console, and when the local backend listened: it starts on a worker beside the window and
+/// the start-up scene (the first request waits for it), so it is no stage of its own. The table's times also hold
+/// the process's end; the printed ones stop at the overlay's mark.
 /// </summary>
+/// <remarks>
+/// On a shared 15-core machine at a load of about 20, ReadyToRun: to the sign-in screen 1.20 s (1.52 s with the
+/// backend started before the game was put together, the pictures drawn on the main thread and the program and its
+/// libraries precompiled apart from the runtime), to the lobby 1.50 s (2.11 s).
+/// </remarks>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class ProcessColdStartBenchmarks
 {
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(30);
     private const string OverlayGone = "Loading overlay gone";
+    private const string BackendListening = "Local backend at ";
+
+    // The first line of the start-up scene being put together, on the first frame of the opened window.
+    private const string SceneStarted = "[Performance] Started FPS avg_fps";
 
     // Stages and the console line that ends each one, in start-up order.
     private static readonly (string Stage, string EndLine)[] SignInStages =
     {
-        ("runtime, window; backend listening", "Local backend at "),
+        ("runtime, platform, window", SceneStarted),
         ("start-up scene put together", "Initializing game..."),
         ("pre-login to the sign-in screen", "Started FPS screen_avg_fps_AuthorizationScreen"),
         ("overlay fading out", OverlayGone),
@@ -31,13 +41,14 @@ public class ProcessColdStartBenchmarks
 
     private static readonly (string Stage, string EndLine)[] LobbyStages =
     {
-        ("runtime, window; backend listening", "Local backend at "),
+        ("runtime, platform, window", SceneStarted),
         ("start-up scene put together", "Initializing game..."),
         ("sign-in, session, loads, lobby", "Started FPS screen_avg_fps_LobbyScreen"),
         ("overlay fading out", OverlayGone),
     };
 
     private readonly Dictionary<string, List<double[]>> _stageRuns = new();
+    private readonly Dictionary<string, List<double>> _backendRuns = new();
     private string _program = "";
     private string _data = "";
 
@@ -104,6 +115,8 @@ public class ProcessColdStartBenchmarks
                 var seconds = runs.Average(r => r[i]);
                 Console.WriteLine(string.Format(culture, "//   {0,-32} {1,7:0.000} s  {2,5:0.0} %", stages[i].Stage, seconds, 100 * seconds / mean));
             }
+            if (_backendRuns.TryGetValue(target, out var listening))
+                Console.WriteLine(string.Format(culture, "//   (the local backend listened {0:0.000} s after the process start, on a worker)", listening.Average()));
         }
     }
 
@@ -123,12 +136,15 @@ public class ProcessColdStartBenchmarks
             start.ArgumentList.Add(argument);
         using var process = new Process { StartInfo = start };
         var previous = 0.0;
+        double? listening = null;
         // The program's log goes to its console's error stream; either stream may carry a line.
         var gate = new object();
         void Read(string? line)
         {
             lock (gate)
             {
+                if (line != null && listening == null && line.Contains(BackendListening, StringComparison.Ordinal))
+                    listening = watch.Elapsed.TotalSeconds;
                 if (line == null || stage >= stages.Length || !line.Contains(stages[stage].EndLine, StringComparison.Ordinal))
                     return;
                 var now = watch.Elapsed.TotalSeconds;
@@ -152,6 +168,12 @@ public class ProcessColdStartBenchmarks
         if (!_stageRuns.TryGetValue(target, out var runs))
             _stageRuns[target] = runs = new List<double[]>();
         runs.Add(times);
+        if (listening is { } seconds)
+        {
+            if (!_backendRuns.TryGetValue(target, out var marks))
+                _backendRuns[target] = marks = new List<double>();
+            marks.Add(seconds);
+        }
         return total;
     }
 

@@ -27,6 +27,40 @@ public sealed class LocalBackendServerTests
     }
 
     [Fact]
+    public async Task A_reserved_address_takes_requests_at_once_answers_them_once_started_and_closes_when_disposed()
+    {
+        var server = new LocalBackendServer();
+        var (baseUrl, _) = server.Reserve();
+        Assert.Equal($"http://127.0.0.1:{server.Port}/", baseUrl);
+        Assert.Throws<InvalidOperationException>(() => server.Reserve());
+        await Assert.ThrowsAsync<InvalidOperationException>(() => server.StartAsync(server.Port));
+
+        // Sent before the server is put together: it waits in the socket's queue.
+        using var http = new HttpClient();
+        var early = http.GetAsync(baseUrl + "api/me/get");
+        Assert.Equal(baseUrl, (await server.StartAsync()).BaseUrl);
+        Assert.True((await early).IsSuccessStatusCode);
+        Assert.True((await http.GetAsync(baseUrl + "api/me/get")).IsSuccessStatusCode);
+
+        await server.DisposeAsync();
+        using var tcp = new TcpClient();
+        await Assert.ThrowsAsync<SocketException>(() => tcp.ConnectAsync("127.0.0.1", server.Port));
+    }
+
+    [Fact]
+    public async Task A_reserved_port_never_started_is_freed_when_disposed()
+    {
+        var server = new LocalBackendServer();
+        server.Reserve();
+        var port = server.Port;
+
+        await server.DisposeAsync();
+
+        await using var next = new LocalBackendServer();
+        Assert.Equal($"http://127.0.0.1:{port}/", (await next.StartAsync(port)).BaseUrl);
+    }
+
+    [Fact]
     public async Task Stopping_ends_open_sockets()
     {
         var server = new LocalBackendServer();

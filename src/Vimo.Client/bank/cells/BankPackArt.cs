@@ -13,6 +13,7 @@ public static class BankPackArt
 {
     public const string CoinsPrefix = "Bank/coins_", BonusPrefix = "Bank/bonus_";
     public const int Size = 192;
+    private const int MaxBonusCoins = 3;
 
     private static readonly Dictionary<string, Sprite> Drawn = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
@@ -37,16 +38,28 @@ public static class BankPackArt
         bool bonus;
         if (name.StartsWith(CoinsPrefix, StringComparison.Ordinal) && Number(name[CoinsPrefix.Length..], 1, 6, out count))
             bonus = false;
-        else if (name.StartsWith(BonusPrefix, StringComparison.Ordinal) && Number(name[BonusPrefix.Length..], 0, 3, out count))
+        else if (name.StartsWith(BonusPrefix, StringComparison.Ordinal) && Number(name[BonusPrefix.Length..], 0, MaxBonusCoins, out count))
             bonus = true;
         else
             return null;
         lock (Gate)
         {
-            if (!Drawn.TryGetValue(name, out var sprite))
-                Drawn[name] = sprite = new Sprite(Paint(count, bonus).ToTexture(name.Replace('/', '-')), name: name);
-            return sprite;
+            if (Drawn.TryGetValue(name, out var sprite))
+                return sprite;
         }
+        // Drawn outside the lock: the main thread never waits for a picture the start-up worker is drawing.
+        var drawn = new Sprite(Paint(count, bonus).ToTexture(name.Replace('/', '-')), name: name);
+        lock (Gate)
+            return Drawn.TryAdd(name, drawn) ? drawn : Drawn[name];
+    }
+
+    /// <summary>Draws every picture of the set that is not drawn yet (thread-safe: start-up runs it on a worker).</summary>
+    public static void DrawAll()
+    {
+        for (var count = 1; count <= Piles.Length; count++)
+            Find(CoinsPrefix + count.ToString(CultureInfo.InvariantCulture));
+        for (var count = 0; count <= MaxBonusCoins; count++)
+            Find(BonusPrefix + count.ToString(CultureInfo.InvariantCulture));
     }
 
     private static bool Number(string text, int min, int max, out int value) =>

@@ -23,12 +23,18 @@ public sealed class BankPackIconsData
 
     public static BankPackIconsData instance => _instance.Value;
 
-    /// <summary>Loads the set at start-up, so that the bank's first opening finds it ready.</summary>
+    /// <summary>
+    /// Loads the set at start-up, so that the bank's first opening finds it ready. Its pictures are drawn on a
+    /// worker and the set is put together on the main thread once they are there: start-up does not wait for them
+    /// (a bank opened sooner draws what it still lacks itself).
+    /// </summary>
     public static void Preload()
     {
-        if (_instance.ValueIfRunning != null)
+        if (!Vimo.Engine.Runtime.HasCurrent || _instance.Find(Vimo.Engine.Runtime.Current) != null)
             return;
-        Log.Info("Preload bank icons: " + instance);
+        var runtime = Vimo.Engine.Runtime.Current;
+        Task.Run(BankPackArt.DrawAll).ContinueWith(_ => runtime.MainThread.Post(() => Log.Info("Preload bank icons: " + _instance.Of(runtime))),
+            TaskScheduler.Default);
     }
 
     public Sprite? GetPackIcon(int key)

@@ -28,14 +28,26 @@ public static class MagicBoxArt
 
     public static Sprite LeaguePass(Color cup) => Cached("league-pass-" + cup.ToHex(), () => PaintLeaguePass(cup));
 
+    /// <summary>Draws every chest and league pass colour not drawn yet (thread-safe: start-up runs it on a worker).</summary>
+    public static void DrawAll()
+    {
+        foreach (var color in ChestColors)
+            Chest(color);
+        foreach (var color in LeagueColors)
+            LeaguePass(color);
+    }
+
     private static Sprite Cached(string key, Func<Texture> paint)
     {
         lock (_sprites)
         {
-            if (!_sprites.TryGetValue(key, out var sprite))
-                _sprites[key] = sprite = new Sprite(paint());
-            return sprite;
+            if (_sprites.TryGetValue(key, out var sprite))
+                return sprite;
         }
+        // Drawn outside the lock: the main thread never waits for a picture the start-up worker is drawing.
+        var drawn = new Sprite(paint());
+        lock (_sprites)
+            return _sprites.TryAdd(key, drawn) ? drawn : _sprites[key];
     }
 
     // Design units -1..1, y up.

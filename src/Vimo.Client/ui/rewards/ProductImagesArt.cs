@@ -57,9 +57,19 @@ public static class ProductImagesArt
             return null;
         lock (Gate)
         {
-            if (!Drawn.TryGetValue((type, size), out var sprite))
-                Drawn[(type, size)] = sprite = ProceduralArt.Icon(look.icon, size == ProductSize.middle ? 192 : 128, look.color);
-            return sprite;
+            if (Drawn.TryGetValue((type, size), out var sprite))
+                return sprite;
         }
+        // Drawn outside the lock: the main thread never waits for a picture the start-up worker is drawing.
+        var drawn = ProceduralArt.Icon(look.icon, size == ProductSize.middle ? 192 : 128, look.color);
+        lock (Gate)
+            return Drawn.TryAdd((type, size), drawn) ? drawn : Drawn[(type, size)];
+    }
+
+    /// <summary>Draws the small picture of every product kind not drawn yet (thread-safe: start-up runs it on a worker).</summary>
+    public static void DrawAll()
+    {
+        foreach (var type in Enum.GetValues<ProductType>())
+            Get(type);
     }
 }
