@@ -68,6 +68,7 @@ public static class Program
         }
 
         using var runtime = new Runtime();
+        using var trimmer = NativeHeapTrimmer.Start();
         // Ctrl+C and SIGTERM quit as the quit button does, so preferences and the log are written out.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitOnSignal(runtime, c));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(runtime, c));

@@ -9,7 +9,9 @@ namespace Vimo.Benchmarks.Soak;
 /// <summary>
 /// The window program sitting in a bot room of the local backend for a stretch of game time (stepped frames, the
 /// backend's rounds on its own clock), its memory sampled on the way: resident memory and the managed heap after a
-/// full collection, at the end of the warm-up and at the end. Not a BenchmarkDotNet case: one long run, on demand,
+/// full collection, at the end of the warm-up and at the end, beside the count of methods the runtime has compiled
+/// (it goes on compiling for many minutes; the program's heap trimmer gives back what the compiler frees, which glibc
+/// would otherwise keep resident in its thread arenas). Not a BenchmarkDotNet case: one long run, on demand,
 /// under a display (`xvfb-run -a dotnet run -c Release --project bench/Vimo.Benchmarks -- soak --minutes 20`).
 /// The backend runs in a process of its own, so its request records do not count against the client.
 /// </summary>
@@ -58,14 +60,15 @@ public static class RoomSoak
         }
     }
 
-    private readonly record struct Sample(TimeSpan At, long Resident, long Heap, long Committed)
+    private readonly record struct Sample(TimeSpan At, long Resident, long Heap, long Committed, long Compiled)
     {
         public static Sample Take(TimeSpan at)
         {
             GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
             using var self = Process.GetCurrentProcess();
-            return new Sample(at, self.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes);
+            return new Sample(at, self.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes,
+                System.Runtime.JitInfo.GetCompiledMethodCount());
         }
     }
 
@@ -83,10 +86,11 @@ public static class RoomSoak
             warm = samples[0];
         var end = samples[^1];
         foreach (var s in samples)
-            Console.WriteLine($"  {s.At:mm\\:ss}  resident {Mb(s.Resident),8:F1} MB  heap {Mb(s.Heap),8:F1} MB  committed by the collector {Mb(s.Committed),8:F1} MB");
+            Console.WriteLine($"  {s.At:mm\\:ss}  resident {Mb(s.Resident),8:F1} MB  heap {Mb(s.Heap),8:F1} MB  committed by the collector {Mb(s.Committed),8:F1} MB  methods compiled {s.Compiled,6}");
         Console.WriteLine($"soak: after warm-up resident {Mb(warm.Resident):F1} MB, heap {Mb(warm.Heap):F1} MB; " +
                           $"at the end resident {Mb(end.Resident):F1} MB ({Growth(warm.Resident, end.Resident):+0.0;-0.0}%), " +
-                          $"heap {Mb(end.Heap):F1} MB ({Growth(warm.Heap, end.Heap):+0.0;-0.0}%)");
+                          $"heap {Mb(end.Heap):F1} MB ({Growth(warm.Heap, end.Heap):+0.0;-0.0}%); " +
+                          $"methods compiled {warm.Compiled} after warm-up, {end.Compiled} at the end");
     }
 
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);
