@@ -100,11 +100,20 @@ public static class GiftShopScene
         for (var i = 0; i < 10; i++)
             yield return null;
         Tap(runtime, Cell(view, MenuGift));
-        // The flights stand still from here, so the shot does not depend on how many frames the shop took to load.
         for (var i = 0; i < 10; i++)
             yield return null;
+        // A flight's picture comes through the picture cache on a worker: it shows only once that has answered,
+        // however many frames that took. A few frames more carry it out of its cell.
+        for (var i = 0; i < 600 && !FlightShown(view); i++)
+            yield return null;
+        for (var i = 0; i < 6; i++)
+            yield return null;
+        // The flights stand still from here, so the shot does not depend on how many frames the shop took to load.
         Time.TimeScale = 0;
     }
+
+    private static bool FlightShown(GiftsAndCollectionsShopView view) =>
+        view.giftsAnimator.Owner.GetComponentsInChildren<RemoteRawImage>().Any(p => p.isLoaded && p.Owner.ActiveInHierarchy);
 
     private static IEnumerable<GiftItemView> Cells(GiftsAndCollectionsShopView view) =>
         view.giftsGroupsScroll.currentScrolls is [{ verticalScroller: { } scroller }, ..]
