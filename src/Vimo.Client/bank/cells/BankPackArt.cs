@@ -15,8 +15,7 @@ public static class BankPackArt
     public const int Size = 192;
     private const int MaxBonusCoins = 3;
 
-    private static readonly Dictionary<string, Sprite> Drawn = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly PictureCache<string> Drawn = new(StringComparer.Ordinal);
 
     // Coin centres of each pile, back to front, in design units.
     private static readonly Vec2[][] Piles =
@@ -42,15 +41,7 @@ public static class BankPackArt
             bonus = true;
         else
             return null;
-        lock (Gate)
-        {
-            if (Drawn.TryGetValue(name, out var sprite))
-                return sprite;
-        }
-        // Drawn outside the lock: the main thread never waits for a picture the start-up worker is drawing.
-        var drawn = new Sprite(Paint(count, bonus).ToTexture(name.Replace('/', '-')), name: name);
-        lock (Gate)
-            return Drawn.TryAdd(name, drawn) ? drawn : Drawn[name];
+        return Drawn.Get(name, (name, count, bonus), static p => new Sprite(Paint(p.count, p.bonus).ToTexture(p.name.Replace('/', '-')), name: p.name));
     }
 
     /// <summary>Draws every picture of the set that is not drawn yet (thread-safe: start-up runs it on a worker).</summary>

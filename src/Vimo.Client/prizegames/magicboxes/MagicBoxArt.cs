@@ -6,7 +6,7 @@ namespace Vimo.UI.Dialogs.MagicBoxes;
 /// <summary>The chests and league pass pictures, drawn once per colour: a chest with a lid, bands and a lock; a cup on a glow.</summary>
 public static class MagicBoxArt
 {
-    private static readonly Dictionary<string, Sprite> _sprites = new();
+    private static readonly PictureCache<string> _sprites = new();
 
     /// <summary>The chest colours by box id, cycling.</summary>
     public static readonly Color[] ChestColors =
@@ -37,18 +37,7 @@ public static class MagicBoxArt
             LeaguePass(color);
     }
 
-    private static Sprite Cached(string key, Func<Texture> paint)
-    {
-        lock (_sprites)
-        {
-            if (_sprites.TryGetValue(key, out var sprite))
-                return sprite;
-        }
-        // Drawn outside the lock: the main thread never waits for a picture the start-up worker is drawing.
-        var drawn = new Sprite(paint());
-        lock (_sprites)
-            return _sprites.TryAdd(key, drawn) ? drawn : _sprites[key];
-    }
+    private static Sprite Cached(string key, Func<Texture> paint) => _sprites.Get(key, paint, static p => new Sprite(p()));
 
     // Design units -1..1, y up.
     private static Texture PaintChest(Color body)

@@ -12,8 +12,7 @@ public static class ProductImagesArt
 {
     public const string Folder = "Common/Products/Images/";
 
-    private static readonly Dictionary<(ProductType, ProductSize), Sprite> Drawn = new();
-    private static readonly object Gate = new();
+    private static readonly PictureCache<(ProductType, ProductSize)> Drawn = new();
 
     /// <summary>The icon and colour of a product kind, or none for a kind without a picture.</summary>
     public static (IconKind icon, Color color)? LookOf(ProductType type) => type switch
@@ -55,15 +54,7 @@ public static class ProductImagesArt
     {
         if (LookOf(type) is not { } look)
             return null;
-        lock (Gate)
-        {
-            if (Drawn.TryGetValue((type, size), out var sprite))
-                return sprite;
-        }
-        // Drawn outside the lock: the main thread never waits for a picture the start-up worker is drawing.
-        var drawn = ProceduralArt.Icon(look.icon, size == ProductSize.middle ? 192 : 128, look.color);
-        lock (Gate)
-            return Drawn.TryAdd((type, size), drawn) ? drawn : Drawn[(type, size)];
+        return Drawn.Get((type, size), (look, size), static p => ProceduralArt.Icon(p.look.icon, p.size == ProductSize.middle ? 192 : 128, p.look.color));
     }
 
     /// <summary>Draws the small picture of every product kind not drawn yet (thread-safe: start-up runs it on a worker).</summary>
