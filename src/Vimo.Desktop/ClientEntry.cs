@@ -43,6 +43,9 @@ public sealed class ClientEntry : IGameEntry
 
     private DesktopOptions _options = new();
 
+    // The game is put together on the first frame, from what Start posts.
+    public bool StartsOffMainThread => true;
+
     public void Start(Runtime runtime, DesktopOptions options)
     {
         _options = options;
@@ -53,6 +56,7 @@ public sealed class ClientEntry : IGameEntry
             throw new DesktopOptionsException(NoServerConfigured);
         var choice = options.Server ?? new ServerChoice(development ? LocalServerName : ProductServerName, null, null);
         StartupArt.DrawInBackground();
+        StartupWarmUp.Start(runtime.Services.TryGet<IResources>());
 
         // The options let only links of the game's own scheme through.
         if (options.DeepLink != null)
@@ -106,7 +110,9 @@ public sealed class ClientEntry : IGameEntry
             StartFailed(application, e.Message);
             return;
         }
-        Task.Run(() => server.StartAsync()).ContinueWith(started => runtime.MainThread.Post(() =>
+        var starting = Task.Run(() => server.StartAsync());
+        starting.ContinueWith(_ => server.WarmUpAsync(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        starting.ContinueWith(started => runtime.MainThread.Post(() =>
         {
             if (started.IsFaulted || started.IsCanceled)
                 StartFailed(application, started.Exception?.GetBaseException().Message ?? "cancelled");

@@ -9,4 +9,10 @@ namespace Vimo.Desktop;
 public interface IGameEntry
 {
     void Start(Runtime runtime, DesktopOptions options);
+
+    /// <summary>
+    /// True when <see cref="Start"/> builds no scene (it only sets services and posts to the main thread), so it may
+    /// run on a worker while the window opens.
+    /// </summary>
+    bool StartsOffMainThread => false;
 }

@@ -72,37 +72,68 @@ public static class Program
         // Ctrl+C and SIGTERM quit as the quit button does, so preferences and the log are written out.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitOnSignal(runtime, c));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(runtime, c));
-        try
+
+        // The platform is set up on a worker while the window's host starts SDL and GL, which need none of it, and
+        // so is the game's entry when its start builds no scene.
+        var entry = options.Scene != null ? new TestSceneEntry() : EntryFactory(options);
+        var install = Task.Run(() =>
         {
             DesktopPlatform.Install(runtime, options.DataDirectory);
-            var entry = options.Scene != null ? new TestSceneEntry() : EntryFactory(options);
-            entry.Start(runtime, options);
-        }
-        catch (DesktopOptionsException e)
+            if (entry.StartsOffMainThread)
+                entry.Start(runtime, options);
+        });
+        GameHost? host = null;
+        Exception? hostFailure = null;
+        if (!options.Headless)
         {
-            Tell("vimo: " + e.Message);
-            return ExitBadOptions;
+            try
+            {
+                host = new GameHost(runtime, HostOptionsOf(options), fonts);
+            }
+            catch (Exception e)
+            {
+                hostFailure = e;
+            }
         }
-        catch (DataFolderInUseException e)
+        using (host)
         {
-            Tell("vimo: " + e.Message + ".");
-            Tell("Close the other copy, or give this one a folder of its own with --data DIR.");
-            return ExitDataFolderInUse;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Tell("vimo: cannot start: " + e.Message);
-            return ExitFailure;
-        }
+            try
+            {
+                // No frame runs yet: waiting here holds nothing up but the window's first frame.
+#pragma warning disable RS0030
+                install.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+                if (!entry.StartsOffMainThread)
+                    entry.Start(runtime, options);
+            }
+            catch (DesktopOptionsException e)
+            {
+                Tell("vimo: " + e.Message);
+                return ExitBadOptions;
+            }
+            catch (DataFolderInUseException e)
+            {
+                Tell("vimo: " + e.Message + ".");
+                Tell("Close the other copy, or give this one a folder of its own with --data DIR.");
+                return ExitDataFolderInUse;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Tell("vimo: cannot start: " + e.Message);
+                return ExitFailure;
+            }
 
-        var app = runtime.Services.TryGet<IApplication>();
-        try
-        {
-            return options.Headless ? RunHeadless(runtime, options) : RunWindow(runtime, options, fonts);
-        }
-        finally
-        {
-            app?.Quit();
+            var app = runtime.Services.TryGet<IApplication>();
+            try
+            {
+                if (options.Headless)
+                    return RunHeadless(runtime, options);
+        return host != null ? RunWindow(host) : WindowFailed(hostFailure!);
+            }
+            finally
+            {
+                app?.Quit();
+            }
         }
     }
 
@@ -152,38 +183,27 @@ public static class Program
         return ExitOk;
     }
 
-    private static int RunWindow(Runtime runtime, DesktopOptions options, FontSet fonts)
+    private static HostOptions HostOptionsOf(DesktopOptions options) => new()
     {
-        var host = new HostOptions
-        {
-            Width = options.Width,
-            Height = options.Height,
-            Frames = options.Frames,
-            ScreenshotPath = options.ScreenshotPath,
-            FixedStepSeconds = options.Frames != null ? 1 / 60.0 : null,
-            FramesHeld = options.Scene != null ? SceneHold.IsHeld : null,
-        };
-        GameHost game;
+        Width = options.Width,
+        Height = options.Height,
+        Frames = options.Frames,
+        ScreenshotPath = options.ScreenshotPath,
+        FixedStepSeconds = options.Frames != null ? 1 / 60.0 : null,
+        FramesHeld = options.Scene != null ? SceneHold.IsHeld : null,
+    };
+
+    private static int RunWindow(GameHost game)
+    {
         try
         {
-            game = new GameHost(runtime, host, fonts);
+            game.Run();
         }
-        catch (Exception e)
+        catch (Exception e) when (game.FramesRun == 0)
         {
             return WindowFailed(e);
         }
-        using (game)
-        {
-            try
-            {
-                game.Run();
-            }
-            catch (Exception e) when (game.FramesRun == 0)
-            {
-                return WindowFailed(e);
-            }
-            return game.ScreenshotFailed ? ExitFailure : ExitOk;
-        }
+        return game.ScreenshotFailed ? ExitFailure : ExitOk;
     }
 
     private static int WindowFailed(Exception e)

@@ -139,6 +139,23 @@ public sealed class LocalBackendServer : IAsyncDisposable
         ArgumentOutOfRangeException.ThrowIfGreaterThan(port, IPEndPoint.MaxPort);
     }
 
+    /// <summary>
+    /// One request through the whole HTTP road, from a client of its own to the control surface (read only): the
+    /// code of both ends that runs the first time is then behind it when the game's first request comes. Failures
+    /// are not reported; the game's requests meet them anyway.
+    /// </summary>
+    public async Task WarmUpAsync()
+    {
+        try
+        {
+            using var client = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+            using var _ = await client.GetAsync(BaseUrl + ControlEndpoints.Prefix + "/scenario", _stopping.Token);
+        }
+        catch (Exception e) when (e is HttpRequestException or OperationCanceledException or InvalidOperationException or ObjectDisposedException)
+        {
+        }
+    }
+
     /// <summary>Closes every socket and stops listening.</summary>
     public async Task StopAsync()
     {

@@ -3,6 +3,7 @@ using Vimo.Engine.Art;
 using Vimo.UI;
 using Vimo.UI.CoinsStore;
 using Vimo.UI.Dialogs.MagicBoxes;
+using Vimo.Utils;
 
 namespace Vimo;
 
@@ -17,6 +18,8 @@ public static class StartupArt
     {
         Run(SharedArt.Prepare);
         Run(ProductImagesArt.DrawAll);
+        Run(FrameRarityData.DrawAll);
+        Run(TextImagesArt.DrawAll);
         Run(() =>
         {
             MagicBoxArt.DrawAll();

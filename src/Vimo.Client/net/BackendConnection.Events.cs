@@ -64,8 +64,9 @@ public partial class BackendConnection
     // Without a runtime nothing can be dispatched, so what is added then is kept nowhere.
     private static Dictionary<Type, List<IEventListenerInvoker>> Listeners() => _eventListeners.ValueIfRunning ?? new();
 
-    /// <summary>The method names of every event record of the client, made once.</summary>
-    public static IReadOnlyDictionary<string, Type> eventsByMethodName => _methodMap ??= BuildMethodMap();
+    /// <summary>The method names of every event record of the client, made once (start-up makes it on a worker).</summary>
+    public static IReadOnlyDictionary<string, Type> eventsByMethodName =>
+        System.Threading.LazyInitializer.EnsureInitialized(ref _methodMap, BuildMethodMap);
 
     private static Dictionary<string, Type> BuildMethodMap()
     {

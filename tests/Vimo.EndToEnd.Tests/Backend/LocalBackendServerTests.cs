@@ -61,6 +61,21 @@ public sealed class LocalBackendServerTests
     }
 
     [Fact]
+    public async Task The_warm_up_request_leaves_no_trace_and_never_fails()
+    {
+        await using var idle = new LocalBackendServer();
+        await idle.WarmUpAsync();
+
+        var server = new LocalBackendServer();
+        await server.StartAsync();
+        await server.WarmUpAsync();
+        Assert.Empty(server.Control.Requests);
+
+        await server.DisposeAsync();
+        await server.WarmUpAsync();
+    }
+
+    [Fact]
     public async Task Stopping_ends_open_sockets()
     {
         var server = new LocalBackendServer();

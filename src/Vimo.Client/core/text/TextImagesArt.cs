@@ -5,7 +5,7 @@ using Vimo.UI;
 namespace Vimo.Utils;
 
 /// <summary>
-/// The pictures of the inline image table, drawn in code into one atlas per runtime, so that every label's images
+/// The pictures of the inline image table, drawn in code into one atlas per process, so that every label's images
 /// share one texture (and one draw batch). Named images are the game's icons in their colours; emoji are a few
 /// faces, a heart and flags.
 /// </summary>
@@ -69,8 +69,16 @@ internal static class TextImagesArt
 
     private static Picture Drawn(string path, Action<ArtPainter> paint) => new(path, null, Color.White, Color.White, paint);
 
-    /// <summary>Draws every picture into one texture; the sprites are found by picture name.</summary>
-    public static Dictionary<string, Sprite> BuildAtlas()
+    // Drawn once per process (start-up draws it on a worker); a thread that needs it before that draws it too.
+    private static readonly Lazy<Dictionary<string, Sprite>> Atlas = new(DrawAtlas, System.Threading.LazyThreadSafetyMode.PublicationOnly);
+
+    /// <summary>Every picture in one texture; the sprites are found by picture name.</summary>
+    public static Dictionary<string, Sprite> BuildAtlas() => new(Atlas.Value, StringComparer.Ordinal);
+
+    /// <summary>Draws the atlas now, if it is not drawn yet.</summary>
+    public static void DrawAll() => _ = Atlas.Value;
+
+    private static Dictionary<string, Sprite> DrawAtlas()
     {
         var pictures = new List<Picture>(Images);
         foreach (var (_, picture) in Emojis)

@@ -105,21 +105,33 @@ public sealed class FrameRarityData
         var data = new FrameRarityData();
         foreach (var (id, tint, text) in Looks)
         {
+            var muted = Color.Lerp(Palette.PanelRaised, tint, 0.3f);
             data.rarityData.Add(new RarityInfo
             {
                 id = id,
                 flag = Tinted(SharedArt.SmallPill, tint, "rarity-flag-" + id),
-                frame = Tinted(ProceduralArt.Ring(128, 8, "rarity-frame"), tint, "rarity-frame-" + id),
-                dialogBg = Tinted(SharedArt.Panel, Color.Lerp(Palette.PanelRaised, tint, 0.3f), "rarity-dialog-" + id),
-                arrow = Tinted(SharedArt.Icon(IconKind.Arrow), Color.Lerp(Palette.PanelRaised, tint, 0.3f), "rarity-arrow-" + id),
+                frame = Tinted(RarityRing(), tint, "rarity-frame-" + id),
+                dialogBg = Tinted(SharedArt.Panel, muted, "rarity-dialog-" + id),
+                arrow = Tinted(SharedArt.Icon(IconKind.Arrow), muted, "rarity-arrow-" + id),
                 textColor = text,
             });
         }
         return data;
     }
 
+    /// <summary>Draws every look's pictures (start-up does it on a worker); each runtime's entries then share them.</summary>
+    public static void DrawAll() => _ = Make();
+
+    // The pictures are the same in every runtime, so they are drawn once; the entries stay each runtime's own.
+    private static readonly PictureCache<string> Drawn = new(StringComparer.Ordinal);
+
+    private static Sprite RarityRing() => Drawn.Get("rarity-frame", 0, static _ => ProceduralArt.Ring(128, 8, "rarity-frame"));
+
     // A coloured copy of a white shape, keeping its slicing.
-    private static Sprite Tinted(Sprite shape, Color tint, string name)
+    private static Sprite Tinted(Sprite shape, Color tint, string name) =>
+        Drawn.Get(name, (shape, tint, name), static look => DrawTinted(look.shape, look.tint, look.name));
+
+    private static Sprite DrawTinted(Sprite shape, Color tint, string name)
     {
         var source = shape.Texture;
         var pixels = (byte[])source.Pixels.Clone();

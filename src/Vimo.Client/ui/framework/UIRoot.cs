@@ -27,7 +27,9 @@ public static class UIRoot
     public const int InGameNotificationsOrder = 700;
     public const int SpinnerOrder = 900;
     public const int LoadingOrder = 1000;
-    public const float LoadingAppearSeconds = 0.3f;
+    // Short: at start-up the task waits this long after the first frame, and the overlay hides the game until it
+    // has faded out again.
+    public const float LoadingAppearSeconds = 0.1f;
 
     public static void Build(Scene scene) => Build();
 
