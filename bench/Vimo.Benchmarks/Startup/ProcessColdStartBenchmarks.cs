@@ -16,9 +16,9 @@ namespace Vimo.Benchmarks.Startup;
 /// the process's end; the printed ones stop at the overlay's mark.
 /// </summary>
 /// <remarks>
-/// On a shared 15-core machine at a load of about 20, ReadyToRun: to the sign-in screen 1.20 s (1.52 s with the
-/// backend started before the game was put together, the pictures drawn on the main thread and the program and its
-/// libraries precompiled apart from the runtime), to the lobby 1.50 s (2.11 s).
+/// On a quiet 15-core machine, ReadyToRun: to the sign-in screen 0.65 s, to the lobby 0.90 s (1.19 s and 1.65 s with
+/// the overlay fading in 0.3 s, the platform and the client's start before the window opened and the first request
+/// paying for the code that runs the first time).
 /// </remarks>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class ProcessColdStartBenchmarks
