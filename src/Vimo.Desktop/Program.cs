@@ -128,7 +128,7 @@ public static class Program
             {
                 if (options.Headless)
                     return RunHeadless(runtime, options);
-        return host != null ? RunWindow(host) : WindowFailed(hostFailure!);
+                return host != null ? RunWindow(host) : WindowFailed(hostFailure!);
             }
             finally
             {

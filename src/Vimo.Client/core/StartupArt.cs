@@ -27,7 +27,10 @@ public static class StartupArt
         });
     }
 
-    private static void Run(Action draw) =>
-        Task.Run(draw).ContinueWith(t => Log.Warning("Start-up pictures: " + t.Exception?.GetBaseException().Message),
+    private static void Run(Action draw) => RunOnWorker("Start-up pictures", draw);
+
+    /// <summary>Runs <paramref name="work"/> on a worker; a failure is logged as a warning under <paramref name="what"/>.</summary>
+    internal static void RunOnWorker(string what, Action work) =>
+        Task.Run(work).ContinueWith(t => Log.Warning(what + ": " + t.Exception?.GetBaseException().Message),
             TaskContinuationOptions.OnlyOnFaulted);
 }

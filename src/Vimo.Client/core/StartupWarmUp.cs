@@ -1,5 +1,4 @@
 using Vimo.Config;
-using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Network;
 
@@ -24,7 +23,5 @@ public static class StartupWarmUp
         Run(() => _ = BackendConnection.eventsByMethodName);
     }
 
-    private static void Run(Action work) =>
-        Task.Run(work).ContinueWith(t => Log.Warning("Start-up warm-up: " + t.Exception?.GetBaseException().Message),
-            TaskContinuationOptions.OnlyOnFaulted);
+    private static void Run(Action work) => StartupArt.RunOnWorker("Start-up warm-up", work);
 }
