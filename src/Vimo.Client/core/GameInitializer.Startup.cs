@@ -181,7 +181,10 @@ public partial class GameInitializer
                 PerformanceStatistics.instanceIfExists?.CancelInterval(PerformanceKeys.gameLoadingTime);
                 Statistic.SendError(ErrorsKeys.cantConnectGameServer, state.error);
                 Log.Error("Failed to connect game server: " + state.error);
-                yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.1f)));
+                // Given up for a dialog's retry, the attempt leaves the screen to the new one: noticed only at its
+                // next test, it could otherwise take a player already in the lobby back to sign-in.
+                if (!IsReplacedByRetry(state.error))
+                    yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.1f)));
             }
         }
         else
@@ -203,6 +206,20 @@ public partial class GameInitializer
         SendLoadingProgress(LoadingProgressPhases.connectComplete);
         Log.Info("Game connected");
         _gameInitializedSync.Continue();
+    }
+
+    private static bool IsReplacedByRetry(string error) => error.Contains(RetryPressedError, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The backend error dialog's retry: a new game-server attempt that, failing other than by a further retry,
+    /// ends on the authorization screen as a failed <see cref="TryConnect"/> does.
+    /// </summary>
+    public IEnumerator RetryConnectGameServer(ProgressState state)
+    {
+        yield return state.SafeContinue(TryConnectGameServer(state.SubProgress(0.9f), true));
+        if (state.isFailed && !IsReplacedByRetry(state.error))
+            yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.1f)));
+        state.Complete();
     }
 
     public IEnumerator TryConnectGameServer(ProgressState state, bool showErrors)

@@ -51,7 +51,8 @@ public static class GiftShopScene
     private static void Lay(Runtime runtime, LocalBackendServer server)
     {
         var (view, seated) = SeatRoom(runtime, server);
-        runtime.StartRoutine(Script(runtime, seated[Seat], view.playerSlots[Seat]));
+        // The pictures come at the wall clock's pace: the shot's frame counts from the frozen flight.
+        runtime.StartRoutine(SceneHold.Around(Script(runtime, seated[Seat], view.playerSlots[Seat])));
     }
 
     /// <summary>The room screen with the backend's bots in the seats scene's seating, and coins to spend.</summary>
@@ -102,18 +103,16 @@ public static class GiftShopScene
         Tap(runtime, Cell(view, MenuGift));
         for (var i = 0; i < 10; i++)
             yield return null;
-        // A flight's picture comes through the picture cache on a worker: it shows only once that has answered,
-        // however many frames that took. A few frames more carry it out of its cell.
-        for (var i = 0; i < 600 && !FlightShown(view); i++)
+        // A flight starts at once but its picture comes through the picture cache on a worker, however many frames
+        // that takes: time stops when a shown one crosses the header.
+        while (!FlightOverHeader(view))
             yield return null;
-        for (var i = 0; i < 6; i++)
-            yield return null;
-        // The flights stand still from here, so the shot does not depend on how many frames the shop took to load.
         Time.TimeScale = 0;
     }
 
-    private static bool FlightShown(GiftsAndCollectionsShopView view) =>
-        view.giftsAnimator.Owner.GetComponentsInChildren<RemoteRawImage>().Any(p => p.isLoaded && p.Owner.ActiveInHierarchy);
+    private static bool FlightOverHeader(GiftsAndCollectionsShopView view) =>
+        view.giftsAnimator.Owner.GetComponentsInChildren<RemoteRawImage>().Any(p => p.isLoaded && p.Owner.ActiveInHierarchy
+            && p.Owner.Rect.WorldBounds.Center is var c && c.Y > Header.Y + 30 && c.Y < Header.YMax - 30 && c.X > Header.X + 300 && c.X < Header.X + 740);
 
     private static IEnumerable<GiftItemView> Cells(GiftsAndCollectionsShopView view) =>
         view.giftsGroupsScroll.currentScrolls is [{ verticalScroller: { } scroller }, ..]

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Diagnostics;
 using Vimo.Engine;
 
@@ -20,6 +21,15 @@ public static class SceneHold
     {
         _until = done;
         Clock.Restart();
+    }
+
+    /// <summary>Runs <paramref name="routine"/> with frames held until it ends.</summary>
+    public static IEnumerator Around(IEnumerator routine)
+    {
+        var ended = false;
+        Until(() => ended);
+        yield return routine;
+        ended = true;
     }
 
     public static bool IsHeld()

@@ -74,10 +74,11 @@ public sealed class RoomPopupsTests : RoomScreenClientTests
     // A spin the round loop has taken up: the spin callbacks have run.
     private async Task SpinAsync(int room, ulong spinner, ulong chosen, params (string, JObject)[] after)
     {
-        var told = Client.Observer.Calls.Count(c => c.Text.StartsWith("OnSpinnedToUserChanged", StringComparison.Ordinal));
+        var taken = Client.Observer.Calls.Count(c => c.Text.StartsWith("OnRoundSpinBottle", StringComparison.Ordinal));
         await PushAsync(Started(room, spinner), Spinned(room, spinner, chosen));
-        // The answers go out only once the spin is in: arriving in one frame with it, they would meet no prompt yet.
-        Client.StepUntil(() => Client.Observer.Calls.Count(c => c.Text.StartsWith("OnSpinnedToUserChanged", StringComparison.Ordinal)) > told, "the spin told");
+        // The answers go out only once the loop has taken the spin up: arriving before, they would meet no prompt
+        // yet. When the start and the spin land in two frames, the loop first waits out the start's chance time.
+        Client.StepUntil(() => Client.Observer.Calls.Count(c => c.Text.StartsWith("OnRoundSpinBottle", StringComparison.Ordinal)) > taken, "the spin taken up");
         Client.RunFor(0.2);
         if (after.Length > 0)
             await PushAsync(after);

@@ -96,8 +96,11 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         // The cached messages show before the newest page is answered.
         Assert.Equal(9, view._verticalScroller.data.Count);
         WaitForNewestPage((PersonalDialogScreen)UI.currentScreen!, reads);
-        Assert.Equal(["one", "two", "three"], Texts(view).Skip(9));
         Assert.Equal(10, Cache(Lena).Count);
+        // Written now, they open a new day unless the seeded last message fell on today's day and month.
+        string Day(Message m) => Vimo.Utils.Extensions.ConvertDateToFormat(m.time, Vimo.Utils.Extensions.DateFormats.dayMonth);
+        string[] appended = Day(Cache(Lena)[6]) == Day(Cache(Lena)[7]) ? ["one", "two", "three"] : ["date", "one", "two", "three"];
+        Assert.Equal(appended, Texts(view).Skip(9));
         Assert.Equal(0, (int)Control.RequestsTo(ReadPath)[^1].BodyJson()!["offset"]!);
     }
 
@@ -130,6 +133,8 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         }
 
         _client.Room.Wired.Run(screen.ClearStory(), "the conversation cleared");
+        // Clearing goes back to the previous screen behind the loading overlay.
+        _client.StepUntil(() => UI.currentScreen is LobbyScreen && LoadingScreen.instanceIfExists is not { visible: true }, "back in the lobby");
         Assert.DoesNotContain(_client.Player.dialogs.list, d => d.userId == Igor);
         Assert.Empty(Control.Messenger.Messages(1001, Igor));
         var (_, again) = Show(Igor, "Igor");

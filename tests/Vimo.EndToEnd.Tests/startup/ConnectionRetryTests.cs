@@ -2,6 +2,7 @@ using Norvane.Socnet;
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
 using Vimo.UI;
@@ -132,25 +133,36 @@ public sealed class ConnectionRetryTests : LocalBackendGameTests
         Assert.DoesNotContain(_backend.Requests, r => r.Path == "api/session");
     }
 
-    [Fact]
-    public void Retry_in_the_backend_error_dialog_starts_a_new_attempt_and_the_old_one_gives_up()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Retry_in_the_backend_error_dialog_starts_a_new_attempt_that_owns_the_screen_and_the_old_one_gives_up(bool configurationFails)
     {
         var client = StartClient(c =>
         {
             c.Host.FrameSeconds = Frame;
-            c.Initializer.connectRetryDelay = new[] { 1 };
+            c.Initializer.connectRetryCount = 1;
+            c.Initializer.connectRetryDelay = new[] { 1, 30 };
             c.Settings.testConnectionFail = true;
             c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
         });
         client.StepUntil(() => client.IsVisible<BackendConnectionErrorDialog>(), "the backend error dialog");
-        client.StepSeconds(0.5);
+        // Behind the dialog the attempt tries at +1 s and +2 s, then waits 30 s: the retry lands in that wait.
+        client.StepSeconds(2.5);
 
+        if (configurationFails)
+            _backend.Control.Script("api/SmartOptions/get", ScriptedReply.Status(500, "options broken"), times: 2);
         client.Settings.testConnectionFail = false;
         client.Press("Retry button");
-        client.StepUntilScreen<LobbyScreen>();
+        var expected = configurationFails ? typeof(AuthorizationScreen) : typeof(LobbyScreen);
+        client.StepUntil(() => client.CurrentScreen == expected && !client.IsLoadingShown, expected.Name + " on view");
+        Assert.Empty(client.Statistics.ErrorsOf("can_not_connect_game_server"));
 
-        // The first attempt noticed the retry at its next test and ended as a failed game-server stage.
+        // The first attempt notices the retry at its next test and ends as a failed game-server stage that leaves
+        // the screen to the new attempt.
+        client.StepSeconds(31);
         Assert.Contains(client.Statistics.ErrorsOf("can_not_connect_game_server"), e => e.Value.Contains(GameInitializer.RetryPressedError));
+        Assert.Equal(expected, client.CurrentScreen);
         Assert.False(client.IsVisible<BackendConnectionErrorDialog>());
     }
 

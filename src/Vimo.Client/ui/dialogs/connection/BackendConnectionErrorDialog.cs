@@ -8,6 +8,5 @@ public class BackendConnectionErrorDialog : ConnectionRetryDialog<BackendConnect
 {
     public const string TemplateName = "BackendConnectionErrorDlg";
 
-    protected override AsyncTask RetryTask() =>
-        new FunctionalTaskWithParameter<bool>(_game.gameInitializer.TryConnectGameServer, true);
+    protected override AsyncTask RetryTask() => new FunctionalTask(_game.gameInitializer.RetryConnectGameServer);
 }
