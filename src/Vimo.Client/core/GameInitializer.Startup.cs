@@ -181,10 +181,7 @@ public partial class GameInitializer
                 PerformanceStatistics.instanceIfExists?.CancelInterval(PerformanceKeys.gameLoadingTime);
                 Statistic.SendError(ErrorsKeys.cantConnectGameServer, state.error);
                 Log.Error("Failed to connect game server: " + state.error);
-                // Given up for a dialog's retry, the attempt leaves the screen to the new one: noticed only at its
-                // next test, it could otherwise take a player already in the lobby back to sign-in.
-                if (!IsReplacedByRetry(state.error))
-                    yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.1f)));
+                yield return ToAuthorizationUnlessReplaced(state);
             }
         }
         else
@@ -208,7 +205,14 @@ public partial class GameInitializer
         _gameInitializedSync.Continue();
     }
 
-    private static bool IsReplacedByRetry(string error) => error.Contains(RetryPressedError, StringComparison.Ordinal);
+    // A failed game-server stage goes to the authorization screen, unless it was given up for a dialog's retry: the
+    // new attempt owns the screen then, and this one, noticing only at its next test, could take a player already in
+    // the lobby back to sign-in.
+    private IEnumerator ToAuthorizationUnlessReplaced(ProgressState state)
+    {
+        if (!state.error.Contains(RetryPressedError, StringComparison.Ordinal))
+            yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.1f)));
+    }
 
     /// <summary>
     /// The backend error dialog's retry: a new game-server attempt that, failing other than by a further retry,
@@ -217,8 +221,8 @@ public partial class GameInitializer
     public IEnumerator RetryConnectGameServer(ProgressState state)
     {
         yield return state.SafeContinue(TryConnectGameServer(state.SubProgress(0.9f), true));
-        if (state.isFailed && !IsReplacedByRetry(state.error))
-            yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.1f)));
+        if (state.isFailed)
+            yield return ToAuthorizationUnlessReplaced(state);
         state.Complete();
     }
 

@@ -39,7 +39,7 @@ public static class ProfileScreensScene
         ClubScreensScene.Build(runtime, _ => OpenQuick(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
 
     public static void BuildOtherAction(Runtime runtime) =>
-        ClubScreensScene.Build(runtime, _ => OpenAction(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly));
+        ClubScreensScene.Build(runtime, _ => SceneHold.Around(OpenAction(new ShortProfile { userId = Other, firstName = "Ivan" }.readOnly)));
 
     /// <summary>Anna's own profile at the first room's gifts sub-step: the shadow's hole over the gifts, their frame, the Next hand.</summary>
     public static void BuildTutorial(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenTutorial(cups: false));
@@ -96,8 +96,6 @@ public static class ProfileScreensScene
 
     private static IEnumerator OpenAction(object profile)
     {
-        var done = false;
-        SceneHold.Until(() => done);
         yield return Open(profile);
         var view = (ProfileScreenView)UIManager.instance.currentScreen!.view!;
         var receiver = view._actionAnimationReceiver!;
@@ -108,7 +106,6 @@ public static class ProfileScreensScene
         for (var i = 0; i < 12; i++)
             yield return null;
         Time.TimeScale = 0;
-        done = true;
     }
 
     private static IEnumerator OpenQuick(object profile)
