@@ -1,5 +1,9 @@
 #!/usr/bin/env bash
 # Builds everything and runs every test project. Ends with one line: "N passed, N failed[, N skipped]".
+# The engine keeps one runtime per process, so a test process runs its tests one at a time; the suite uses the
+# machine by running several test processes at once: each project in its own, and the end-to-end project split
+# into shards of whole classes, balanced by the class times of tests/test-times.tsv
+# (VIMO_TEST_SHARDS and VIMO_WINDOW_SHARDS set how many). The window tests share one virtual display.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -21,7 +25,11 @@ if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
     fi
   done
 fi
-cleanup() { [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null; }
+pids=()
+cleanup() {
+  for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done
+  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+}
 trap cleanup EXIT
 
 if ! dotnet build Vimo.slnx -c Debug -nologo -v q; then
@@ -33,13 +41,72 @@ fi
 results="$root/.test-results"
 rm -rf "$results"
 mkdir -p "$results"
-status=0
+export VIMO_TEST_RESULTS="$results"
+
+cores=$(nproc 2>/dev/null || echo 8)
+window_shards=${VIMO_WINDOW_SHARDS:-3}
+shards=${VIMO_TEST_SHARDS:-$((cores / 2))}
+[ "$shards" -lt 1 ] && shards=1
+[ "$shards" -gt 8 ] && shards=8
+
+# Splits the end-to-end classes into filters, longest first onto the least loaded shard of their pool: classes that
+# open windows share $window_shards shards (software rendering is heavy), the others $shards.
+e2e=tests/Vimo.EndToEnd.Tests/Vimo.EndToEnd.Tests.csproj
+dotnet test "$e2e" -c Debug --no-build -nologo --list-tests 2>/dev/null |
+  sed -n 's/^    \(Vimo\.[^ (]*\).*/\1/p' | sed 's/\.[^.]*$//' | sort -u >"$results/e2e-classes.txt"
+if [ ! -s "$results/e2e-classes.txt" ]; then
+  echo "listing the end-to-end tests failed"
+  echo "0 passed, 1 failed"
+  exit 1
+fi
+awk -F"\t" -v windowed="\\.Visual\\.|Screenshot|DesktopProgramTests" -v shards="$shards" -v windows="$window_shards" -v out="$results" '
+  FNR == NR { if ($1 != "" && $1 !~ /^#/) t[$1] = $2; next }
+  { n++; name[n] = $1; cost[n] = ($1 in t) ? t[$1] : 5
+    # A window class starts the program before its first test, which the test times leave out.
+    if ($1 ~ windowed && cost[n] < 20) cost[n] = 20 }
+  END {
+    for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++)
+      if (cost[j] > cost[i]) { c = cost[i]; cost[i] = cost[j]; cost[j] = c; s = name[i]; name[i] = name[j]; name[j] = s }
+    for (i = 1; i <= n; i++) {
+      if (name[i] ~ windowed) { first = shards + 1; last = shards + windows }
+      else { first = 1; last = shards }
+      best = first
+      for (k = first + 1; k <= last; k++) if (load[k] < load[best]) best = k
+      load[best] += cost[i]
+      filter[best] = filter[best] (filter[best] == "" ? "" : "|") "FullyQualifiedName~" name[i] "."
+    }
+    for (k = 1; k <= shards + windows; k++) if (filter[k] != "") print filter[k] > (out "/e2e-shard-" k ".filter")
+  }' tests/test-times.tsv "$results/e2e-classes.txt"
+
+# Starts one test process in the background; its console output goes to a log printed when it ends.
+expected=0
+run() {
+  local name=$1 proj=$2 filter=${3:-}
+  local args=("$proj" -c Debug --no-build -nologo --logger "trx;LogFileName=$name.trx"
+    --logger "console;verbosity=minimal" --results-directory "$results")
+  [ -n "$filter" ] && args+=(--filter "$filter")
+  expected=$((expected + 1))
+  (dotnet test "${args[@]}" >"$results/$name.log" 2>&1; echo $? >"$results/$name.status") &
+  pids+=($!)
+}
+
+for f in "$results"/e2e-shard-*.filter; do
+  run "$(basename "$f" .filter)" "$e2e" "$(cat "$f")"
+done
 for proj in tests/*/*.Tests.csproj; do
-  name=$(basename "$proj" .csproj)
+  [ "$proj" = "$e2e" ] && continue
+  run "$(basename "$proj" .csproj)" "$proj"
+done
+echo "== $expected test processes ($shards end-to-end shards and $window_shards of window tests)"
+for p in "${pids[@]}"; do wait "$p"; done
+pids=()
+
+status=0
+for log in "$results"/*.log; do
+  name=$(basename "$log" .log)
   echo "== $name"
-  dotnet test "$proj" -c Debug --no-build -nologo \
-    --logger "trx;LogFileName=$name.trx" --logger "console;verbosity=minimal" \
-    --results-directory "$results" || status=1
+  grep -v '^\s*$' "$log" | tail -n 40
+  [ "$(cat "$results/$name.status" 2>/dev/null)" = "0" ] || status=1
 done
 
 passed=0; failed=0; skipped=0; found=0
@@ -53,14 +120,22 @@ for trx in "$results"/*.trx; do
   failed=$((failed + ${f:-0}))
   skipped=$((skipped + ${t:-0} - ${e:-0}))
 done
-expected=$(ls tests/*/*.Tests.csproj | wc -l)
 if [ "$found" -lt "$expected" ]; then
-  # A test project that crashed before writing its results counts as a failure.
+  # A test process that crashed before writing its results counts as a failure.
   failed=$((failed + expected - found))
 fi
 if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   failed=1
 fi
+
+# Each class's summed test time, for balancing the next run's shards (copy it over tests/test-times.tsv).
+for trx in "$results"/*.trx; do
+  [ -e "$trx" ] || continue
+  grep -o '<UnitTestResult [^>]*>' "$trx" |
+    sed -n 's/.*testName="\([^"(]*\)[^"]*".*duration="\([0-9]*\):\([0-9]*\):\([0-9.]*\)".*/\1\t\2\t\3\t\4/p'
+done | awk -F'\t' '{ c = $1; sub(/\.[^.]*$/, "", c); s[c] += $2 * 3600 + $3 * 60 + $4 }
+  END { for (c in s) printf "%s\t%.1f\n", c, s[c] }' | sort >"$results/class-times.tsv"
+
 line="$passed passed, $failed failed"
 [ "$skipped" -gt 0 ] && line="$line, $skipped skipped"
 echo "$line"

@@ -22,6 +22,18 @@ public sealed class HeadlessHost : IDisposable
     public static readonly TimeSpan PostedWorkBound = TimeSpan.FromSeconds(30);
     public static readonly DateTime DefaultStartUtc = new(2026, 1, 15, 12, 0, 0, DateTimeKind.Utc);
 
+    // Hosts not disposed yet: a frame the in-process backend sends may land on any of them.
+    private static readonly List<HeadlessHost> Live = new();
+
+    /// <summary>How long after a socket frame left the server its arrival is worth waiting for.</summary>
+    public static readonly TimeSpan FrameLandsWithin = TimeSpan.FromMilliseconds(100);
+
+    /// <summary>
+    /// When the budget of <see cref="StepUntil"/> runs out, how long it still waits for work posted late (a push that
+    /// left before the budget ran out and lands after it) before it fails.
+    /// </summary>
+    public static readonly TimeSpan LateWorkGrace = TimeSpan.FromSeconds(2);
+
     private readonly List<LogEntry> _logged = new();
     private bool _disposed;
 
@@ -47,6 +59,8 @@ public sealed class HeadlessHost : IDisposable
         Bundles = new AssetBundles(Runtime.MainThread, Work);
         s.Set<IAssetBundles>(Bundles);
         s.Set<INotificationService>(Notifications);
+        lock (Live)
+            Live.Add(this);
     }
 
     public Runtime Runtime { get; }
@@ -68,6 +82,14 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The real bundle loader, its file reading run inline by <see cref="Work"/>.</summary>
     public AssetBundles Bundles { get; }
+
+    /// <summary>A socket frame left the in-process backend: every live host waits a moment for it to land.</summary>
+    public static void ExpectPostedWorkSoon()
+    {
+        lock (Live)
+            foreach (var host in Live)
+                host.Runtime.MainThread.ExpectWork(FrameLandsWithin);
+    }
 
     /// <summary>
     /// How long a frame with nothing posted waits for work from other threads (see <see cref="WaitForPostedWork"/>):
@@ -113,12 +135,25 @@ public sealed class HeadlessHost : IDisposable
     public int StepUntil(Func<bool> condition, string description, int maxFrames = DefaultMaxFrames)
     {
         var waited = TimeSpan.Zero;
+        var late = TimeSpan.Zero;
         for (var frames = 0; ; frames++)
         {
             if (condition())
                 return frames;
             if (frames >= maxFrames || waited > PostedWorkBound)
             {
+                // Frames run free while nothing is in flight, so work may land just after the budget: give it a moment.
+                if (PostedWorkWait > TimeSpan.Zero && late < LateWorkGrace)
+                {
+                    var started = Stopwatch.GetTimestamp();
+                    var posted = Runtime.MainThread.WaitForPosted(LateWorkGrace - late);
+                    late += Stopwatch.GetElapsedTime(started);
+                    if (posted)
+                    {
+                        Runtime.Step(FrameSeconds);
+                        continue;
+                    }
+                }
                 var problems = string.Join("\n", Problems.Select(e => $"  [{e.Level}] {e.Message}"));
                 Assert.Fail($"Still waiting after {frames} frames (frame {FrameCount}, {Time.Now:0.##} s of game time) for: {description}" +
                             (problems.Length > 0 ? "\nLogged problems:\n" + problems : ""));
@@ -129,16 +164,18 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// The one wall-clock wait a test may make: when no work is posted for the next frame, wait up to
-    /// <see cref="PostedWorkWait"/> for another thread (a socket, an HTTP reply) to post some. Returns the time waited.
+    /// The one wall-clock wait a test may make: when no work is posted for the next frame but some is in flight (a
+    /// request, a socket opening, a frame on its way), block up to <see cref="PostedWorkWait"/> until another thread
+    /// posts. With nothing in flight it returns at once, so game time runs as fast as frames are computed.
+    /// Returns the time waited.
     /// </summary>
     public TimeSpan WaitForPostedWork()
     {
         var main = Runtime.MainThread;
-        if (PostedWorkWait <= TimeSpan.Zero || main.Pending > 0)
+        if (PostedWorkWait <= TimeSpan.Zero || main.Pending > 0 || !main.IsWorkExpected)
             return TimeSpan.Zero;
         var started = Stopwatch.GetTimestamp();
-        SpinWait.SpinUntil(() => main.Pending > 0, PostedWorkWait);
+        main.WaitForPosted(PostedWorkWait);
         return Stopwatch.GetElapsedTime(started);
     }
 
@@ -192,13 +229,23 @@ public sealed class HeadlessHost : IDisposable
             _logged.Add(entry);
     }
 
-    public void Dispose()
+    public void Dispose() => End(kill: false);
+
+    /// <summary>Ends the host as a killed process ends: no component hears of it (a test of what the next run finds).</summary>
+    public void Kill() => End(kill: true);
+
+    private void End(bool kill)
     {
         if (_disposed)
             return;
         _disposed = true;
+        lock (Live)
+            Live.Remove(this);
         Log.MessageLogged -= OnLog;
-        Runtime.Dispose();
+        if (kill)
+            Runtime.Kill();
+        else
+            Runtime.Dispose();
         Paths.Dispose();
     }
 }

@@ -18,6 +18,7 @@ public sealed class Runtime : IDisposable
     private readonly ConcurrentDictionary<object, object> _locals = new(ReferenceEqualityComparer.Instance);
 
     private bool _inFrame;
+    private bool _disposed;
 
     public Runtime(IDeviceClock? deviceClock = null)
     {
@@ -212,11 +213,43 @@ public sealed class Runtime : IDisposable
 
     internal object? FindLocal(object key) => _locals.TryGetValue(key, out var value) ? value : null;
 
-    public void Dispose()
+    /// <summary>
+    /// Destroys every object of every scene (so each component's OnDestroyed runs and lets go of what it subscribed
+    /// to outside the runtime), then disposes the services.
+    /// </summary>
+    public void Dispose() => End(destroyObjects: true);
+
+    /// <summary>Ends the runtime as a killed process ends: no component hears of it; the services are disposed.</summary>
+    public void Kill() => End(destroyObjects: false);
+
+    private void End(bool destroyObjects)
     {
+        if (_disposed)
+            return;
+        _disposed = true;
+        var previous = _current;
+        _current = this;
+        if (destroyObjects)
+        {
+            foreach (var scene in _scenes.Append(KeptScene).ToArray())
+                foreach (var root in scene.RootList.ToArray())
+                    DisposeGuarded(() => Lifecycle.DestroyNow(root));
+            DisposeGuarded(Lifecycle.ProcessDestroys);
+        }
         Services.DisposeAll();
         _locals.Clear();
-        if (_current == this)
-            _current = null;
+        _current = previous == this ? null : previous;
+    }
+
+    private static void DisposeGuarded(Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
     }
 }

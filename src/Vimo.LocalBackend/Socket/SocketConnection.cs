@@ -8,9 +8,11 @@ internal sealed class SocketConnection
     private readonly SemaphoreSlim _sendLock = new(1, 1);
     private volatile string? _sessionId;
     private volatile bool _frozen;
+    private readonly Action? _sending;
 
-    public SocketConnection(int id, WebSocket socket, DateTimeOffset openedAt)
+    public SocketConnection(int id, WebSocket socket, DateTimeOffset openedAt, Action? sending = null)
     {
+        _sending = sending;
         Id = id;
         Socket = socket;
         OpenedAt = openedAt;
@@ -50,6 +52,7 @@ internal sealed class SocketConnection
         {
             if (Socket.State != WebSocketState.Open || _frozen)
                 return false;
+            _sending?.Invoke();
             await Socket.SendAsync(message, type, endOfMessage: true, cancel);
             return true;
         }
@@ -78,6 +81,7 @@ internal sealed class SocketConnection
         {
             if (Socket.State is not (WebSocketState.Open or WebSocketState.CloseReceived))
                 return false;
+            _sending?.Invoke();
             await Socket.CloseOutputAsync(status, reason, cancel);
             return true;
         }
@@ -92,5 +96,9 @@ internal sealed class SocketConnection
     }
 
     /// <summary>Drops the connection without a close handshake.</summary>
-    public void Abort() => Socket.Abort();
+    public void Abort()
+    {
+        _sending?.Invoke();
+        Socket.Abort();
+    }
 }

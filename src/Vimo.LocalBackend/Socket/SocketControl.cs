@@ -29,6 +29,9 @@ public sealed class SocketControl
     {
     }
 
+    /// <summary>Raised on the sending thread as a frame starts out to a client (a test harness waits for it to land).</summary>
+    public event Action? Sending;
+
     /// <summary>The connections open now, by id.</summary>
     public IReadOnlyList<SocketConnectionInfo> Connections =>
         _connections.Values.OrderBy(c => c.Id).Select(c => c.Info).ToArray();
@@ -140,7 +143,7 @@ public sealed class SocketControl
 
     internal SocketConnection Open(WebSocket socket, DateTimeOffset openedAt)
     {
-        var connection = new SocketConnection(Interlocked.Increment(ref _lastId), socket, openedAt);
+        var connection = new SocketConnection(Interlocked.Increment(ref _lastId), socket, openedAt, () => Sending?.Invoke());
         _connections[connection.Id] = connection;
         _opened.Add(connection.Info);
         return connection;

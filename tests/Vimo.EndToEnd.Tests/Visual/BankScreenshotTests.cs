@@ -10,21 +10,16 @@ namespace Vimo.EndToEnd.Tests.Visual;
 /// </summary>
 public sealed class BankScreenshotTests : IAsyncLifetime
 {
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-bank-shot-");
     private SceneShot _shot = null!;
 
     public async Task InitializeAsync()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
-        _shot = await SceneShot.TakeAsync("bank", 900, _dir.FullName);
+        _shot = await SceneShot.OnceAsync("bank", 900);
     }
 
-    public Task DisposeAsync()
-    {
-        _dir.Delete(true);
-        return Task.CompletedTask;
-    }
+    public Task DisposeAsync() => Task.CompletedTask;
 
     [DisplayFact]
     public void The_bank_stands_over_the_dimmed_lobby_with_its_packs_badges_and_the_open_bonus_popup()

@@ -9,7 +9,6 @@ namespace Vimo.EndToEnd.Tests.Visual;
 /// </summary>
 public sealed class DailyTasksScreenshotTests : IAsyncLifetime
 {
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-daily-shot-");
     private SceneShot _progress = null!;
     private SceneShot _reward = null!;
 
@@ -17,15 +16,11 @@ public sealed class DailyTasksScreenshotTests : IAsyncLifetime
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
-        _progress = await SceneShot.TakeAsync("tasks-daily", 1500, Directory.CreateDirectory(Path.Combine(_dir.FullName, "progress")).FullName);
-        _reward = await SceneShot.TakeAsync("tasks-daily-reward", 1500, Directory.CreateDirectory(Path.Combine(_dir.FullName, "reward")).FullName);
+        _progress = await SceneShot.OnceAsync("tasks-daily", 1500);
+        _reward = await SceneShot.OnceAsync("tasks-daily-reward", 1500);
     }
 
-    public Task DisposeAsync()
-    {
-        _dir.Delete(true);
-        return Task.CompletedTask;
-    }
+    public Task DisposeAsync() => Task.CompletedTask;
 
     private static int Accent(SceneShot shot, RectF r) => shot.Count(r, Palette.AccentFrom, 60) + shot.Count(r, Palette.AccentTo, 60);
 

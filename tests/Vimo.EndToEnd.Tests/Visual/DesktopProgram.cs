@@ -54,7 +54,7 @@ internal static class DesktopProgram
     }
 
     public static async Task<(int ExitCode, string Output)> RunAsync(IEnumerable<string> args, IDictionary<string, string?>? environment = null,
-        int timeoutSeconds = 120)
+        int timeoutSeconds = 240)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(DllPath);

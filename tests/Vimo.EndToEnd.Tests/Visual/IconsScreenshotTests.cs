@@ -12,7 +12,8 @@ namespace Vimo.EndToEnd.Tests.Visual;
 /// </summary>
 public sealed class IconsScreenshotTests : IAsyncLifetime
 {
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-icons-");
+    // One run for every test of the class.
+    private static readonly Lazy<Task<(Screenshot Shot, string Log)>> Run = new(TakeAsync);
     private Screenshot _shot = null!;
     private string _log = "";
 
@@ -20,19 +21,27 @@ public sealed class IconsScreenshotTests : IAsyncLifetime
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
-        var png = Path.Combine(_dir.FullName, "icons.png");
-        var data = Path.Combine(_dir.FullName, "data");
-        var (code, output) = await DesktopProgram.RunAsync(["--scene", "icons", "--frames", "240", "--size", "540x960", "--screenshot", png, "--data", data]);
-        Assert.True(code == 0, $"exit {code}: {output}");
-        _shot = new Screenshot(TextureDecoder.Decode(await File.ReadAllBytesAsync(png), "icons"));
-        _log = await File.ReadAllTextAsync(Path.Combine(data, "vimo.log"));
+        (_shot, _log) = await Run.Value;
     }
 
-    public Task DisposeAsync()
+    private static async Task<(Screenshot, string)> TakeAsync()
     {
-        _dir.Delete(true);
-        return Task.CompletedTask;
+        var dir = Directory.CreateTempSubdirectory("vimo-icons-");
+        try
+        {
+            var png = Path.Combine(dir.FullName, "icons.png");
+            var data = Path.Combine(dir.FullName, "data");
+            var (code, output) = await DesktopProgram.RunAsync(["--scene", "icons", "--frames", "240", "--size", "540x960", "--screenshot", png, "--data", data]);
+            Assert.True(code == 0, $"exit {code}: {output}");
+            return (new Screenshot(TextureDecoder.Decode(await File.ReadAllBytesAsync(png), "icons")), await File.ReadAllTextAsync(Path.Combine(data, "vimo.log")));
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
     }
+
+    public Task DisposeAsync() => Task.CompletedTask;
 
     private static bool Panel(Color c) => Screenshot.Distance(c, Palette.Panel.WithAlpha(1)) < 40 || Screenshot.Distance(c, Palette.Panel) < 40;
 

@@ -25,6 +25,28 @@ public sealed class SceneShot
     /// <summary>What the program wrote while it ran.</summary>
     public string Output { get; }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(string Scene, int Frames), Lazy<Task<SceneShot>>> Taken = new();
+
+    /// <summary>
+    /// The scene drawn once for the whole test process: every test of a class (and any class asking for the same
+    /// scene) reads the same run, in a folder of its own removed once the picture is read.
+    /// </summary>
+    internal static Task<SceneShot> OnceAsync(string scene, int frames) =>
+        Taken.GetOrAdd((scene, frames), key => new Lazy<Task<SceneShot>>(() => TakeInOwnFolderAsync(key.Scene, key.Frames))).Value;
+
+    private static async Task<SceneShot> TakeInOwnFolderAsync(string scene, int frames)
+    {
+        var dir = Directory.CreateTempSubdirectory("vimo-" + scene + "-shot-");
+        try
+        {
+            return await TakeAsync(scene, frames, dir.FullName);
+        }
+        finally
+        {
+            dir.Delete(true);
+        }
+    }
+
     /// <summary>Runs the program on <paramref name="scene"/> for <paramref name="frames"/> frames and keeps the last one.</summary>
     internal static async Task<SceneShot> TakeAsync(string scene, int frames, string folder)
     {

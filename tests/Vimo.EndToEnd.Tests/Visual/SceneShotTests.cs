@@ -1,21 +1,19 @@
 namespace Vimo.EndToEnd.Tests.Visual;
 
 /// <summary>
-/// Base of the screenshot tests of a desktop test scene: before each test the program draws the scene in a
-/// folder of its own (removed afterwards), and logs no error, unless there is no display, when the display facts
+/// Base of the screenshot tests of a desktop test scene: the program draws the scene once for the class (see
+/// <see cref="SceneShot.OnceAsync"/>), and logs no error, unless there is no display, when the display facts
 /// skip anyway.
 /// </summary>
 public abstract class SceneShotTests(string scene, int frames) : IAsyncLifetime
 {
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-" + scene + "-shot-");
-
     protected SceneShot Shot { get; private set; } = null!;
 
     public async Task InitializeAsync()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
-        Shot = await SceneShot.TakeAsync(scene, frames, _dir.FullName);
+        Shot = await SceneShot.OnceAsync(scene, frames);
         var problems = Shot.Output.Split('\n').Where(l => (l.Contains("[Exception]") || l.Contains("[Error]")) && !IsOthersProblem(l));
         Assert.Empty(problems);
     }
@@ -30,9 +28,5 @@ public abstract class SceneShotTests(string scene, int frames) : IAsyncLifetime
     protected static bool IsUndrawnPromotion(string line) =>
         line.Contains("is not registered", StringComparison.Ordinal) && UndrawnTemplates.Any(t => line.Contains("Dialogs/hdpi/" + t, StringComparison.Ordinal));
 
-    public Task DisposeAsync()
-    {
-        _dir.Delete(true);
-        return Task.CompletedTask;
-    }
+    public Task DisposeAsync() => Task.CompletedTask;
 }

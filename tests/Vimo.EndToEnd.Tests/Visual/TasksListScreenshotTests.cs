@@ -9,21 +9,16 @@ namespace Vimo.EndToEnd.Tests.Visual;
 /// </summary>
 public sealed class TasksListScreenshotTests : IAsyncLifetime
 {
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-tasks-shot-");
     private SceneShot _shot = null!;
 
     public async Task InitializeAsync()
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
-        _shot = await SceneShot.TakeAsync("tasks", 1500, _dir.FullName);
+        _shot = await SceneShot.OnceAsync("tasks", 1500);
     }
 
-    public Task DisposeAsync()
-    {
-        _dir.Delete(true);
-        return Task.CompletedTask;
-    }
+    public Task DisposeAsync() => Task.CompletedTask;
 
     [DisplayFact]
     public void The_list_stands_above_the_raised_tasks_button_with_its_three_tasks()

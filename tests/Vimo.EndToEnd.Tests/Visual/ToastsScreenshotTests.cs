@@ -14,7 +14,6 @@ public sealed class ToastsScreenshotTests : IAsyncLifetime
     private static readonly RectF NameLine = new(216, 1812, 500, 50);
     private static readonly Vec2 CardBack = new(640, 1740);
 
-    private readonly DirectoryInfo _dir = Directory.CreateTempSubdirectory("vimo-toasts-shot-");
     private readonly Dictionary<string, SceneShot> _shots = new();
 
     public async Task InitializeAsync()
@@ -22,14 +21,10 @@ public sealed class ToastsScreenshotTests : IAsyncLifetime
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && OperatingSystem.IsLinux())
             return;
         foreach (var scene in new[] { "toasts", "toasts-gift", "toasts-gone" })
-            _shots[scene] = await SceneShot.TakeAsync(scene, 1500, Path.Combine(_dir.FullName, scene));
+            _shots[scene] = await SceneShot.OnceAsync(scene, 1500);
     }
 
-    public Task DisposeAsync()
-    {
-        _dir.Delete(true);
-        return Task.CompletedTask;
-    }
+    public Task DisposeAsync() => Task.CompletedTask;
 
     [DisplayFact]
     public void The_pushed_message_shows_its_sender_text_and_reply_button_over_the_lobby()

@@ -34,6 +34,8 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
 
     private ClanClient Start(PlayerScenario scenario = PlayerScenario.ReturningInLobby)
     {
+        // A second start in one test replaces the first client; the first must not outlive it.
+        _client?.Dispose();
         _client = new ClanClient(_backend, scenario);
         Client.Control.Clans.ClearCooldowns();
         return _client;

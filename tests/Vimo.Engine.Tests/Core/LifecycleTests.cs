@@ -55,6 +55,27 @@ public sealed class LifecycleTests : IDisposable
             "a.disabled", "b.disabled", "c.disabled", "a.destroyed", "b.destroyed", "c.destroyed" }, Calls);
     }
 
+    [Theory]
+    [InlineData(false, new[] { "a.disabled", "a.destroyed", "k.disabled", "k.destroyed" })]
+    [InlineData(true, new string[0])]
+    public void Ending_the_runtime_destroys_every_object_unless_it_is_killed(bool kill, string[] expected)
+    {
+        var host = new HeadlessHost();
+        new SceneObject("root").Add(new Probe { Id = "a" });
+        var kept = new SceneObject("kept");
+        kept.Add(new Probe { Id = "k" });
+        kept.KeepAcrossLoads();
+        host.Step();
+        Calls.Clear();
+
+        if (kill)
+            host.Kill();
+        else
+            host.Dispose();
+
+        Assert.Equal(expected, Calls);
+    }
+
     [Fact]
     public void Components_on_inactive_objects_are_created_on_first_activation()
     {

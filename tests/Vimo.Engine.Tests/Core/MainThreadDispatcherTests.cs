@@ -47,6 +47,37 @@ public sealed class MainThreadDispatcherTests : IDisposable
     }
 
     [Fact]
+    public void A_wait_for_posted_work_blocks_until_a_post_and_work_in_flight_or_expected_is_told()
+    {
+        var main = _host.Runtime.MainThread;
+        Assert.False(main.IsWorkExpected);
+        Assert.False(main.WaitForPosted(TimeSpan.Zero));
+
+        main.BeginWork();
+        Assert.True(main.IsWorkExpected);
+        var worker = new Thread(() =>
+        {
+            Thread.Sleep(50);
+            main.Post(() => { });
+            main.EndWork();
+        });
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        worker.Start();
+        Assert.True(main.WaitForPosted(TimeSpan.FromSeconds(30)));
+        Assert.True(waited.Elapsed < TimeSpan.FromSeconds(20), "the post woke the wait");
+        worker.Join();
+        Assert.False(main.IsWorkExpected);
+
+        main.ExpectWork(TimeSpan.FromMinutes(1));
+        Assert.True(main.IsWorkExpected);
+        var tracked = new TaskCompletionSource();
+        main.Track(tracked.Task);
+        Assert.Equal(1, main.InFlight);
+        tracked.SetResult();
+        Assert.Equal(0, main.InFlight);
+    }
+
+    [Fact]
     public void Work_posted_while_the_queue_drains_waits_for_the_next_frame_and_a_failure_stops_nothing()
     {
         var frames = new List<long>();

@@ -1,5 +1,6 @@
 using System.Net.WebSockets;
 using Vimo.LocalBackend;
+using Vimo.TestSupport.Engine;
 using Xunit;
 
 namespace Vimo.TestSupport.Backend;
@@ -38,6 +39,8 @@ public sealed class LocalBackendFixture : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _server = new LocalBackendServer();
+        // A frame on its way to a client of this process: its harness waits for it to land instead of running ahead.
+        _server.Control.Socket.Sending += HeadlessHost.ExpectPostedWorkSoon;
         await _server.StartAsync();
     }
 

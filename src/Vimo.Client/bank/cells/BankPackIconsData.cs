@@ -32,8 +32,9 @@ public sealed class BankPackIconsData
     {
         if (!Vimo.Engine.Runtime.HasCurrent || _instance.Find(Vimo.Engine.Runtime.Current) != null)
             return;
-        var runtime = Vimo.Engine.Runtime.Current;
-        Task.Run(BankPackArt.DrawAll).ContinueWith(_ => runtime.MainThread.Post(() => Log.Info("Preload bank icons: " + _instance.Of(runtime))),
+        // The worker holds the dispatcher only, so a runtime that ends meanwhile is not kept.
+        var main = Vimo.Engine.Runtime.Current.MainThread;
+        Task.Run(BankPackArt.DrawAll).ContinueWith(_ => main.Post(() => Log.Info("Preload bank icons: " + _instance.Of(Vimo.Engine.Runtime.Current))),
             TaskScheduler.Default);
     }
 

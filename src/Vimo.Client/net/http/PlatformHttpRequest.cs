@@ -90,6 +90,7 @@ public sealed class PlatformHttpRequest : IDisposable
         var message = BuildMessage();
         var main = Runtime.Current.MainThread;
         var client = HttpPlatform.client;
+        main.BeginWork();
         _ = Task.Run(() => RunAsync(client, message, main));
     }
 
@@ -201,6 +202,7 @@ public sealed class PlatformHttpRequest : IDisposable
             endState = state;
             isDone = true;
         });
+        main.EndWork();
     }
 
     private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, MainThreadDispatcher main)

@@ -23,6 +23,9 @@ public sealed class WebSocketClient : IDisposable
     /// <summary>The socket pings the server this often and counts it gone when no pong follows within the same time.</summary>
     public static readonly TimeSpan KeepAlive = TimeSpan.FromSeconds(20);
 
+    // How long after a frame goes out an answer is worth waiting for when nothing else is due.
+    private static readonly TimeSpan AnswerExpectedWithin = TimeSpan.FromMilliseconds(100);
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     private readonly Uri _uri;
@@ -66,11 +69,17 @@ public sealed class WebSocketClient : IDisposable
         if (_started)
             throw new InvalidOperationException("The socket was already opened");
         _started = true;
+        _main.BeginWork();
         _ = Task.Run(RunAsync);
     }
 
     /// <summary>Queues one text frame; frames go out one at a time in the order given.</summary>
-    public void Send(string text) => _outgoing.Writer.TryWrite(text);
+    public void Send(string text)
+    {
+        // The server may answer it at once.
+        _main.ExpectWork(AnswerExpectedWithin);
+        _outgoing.Writer.TryWrite(text);
+    }
 
     /// <summary>Closes from this side; no callback follows.</summary>
     public void Close()
@@ -108,6 +117,7 @@ public sealed class WebSocketClient : IDisposable
                 refusedBody = capture.body;
                 onError?.Invoke(this, capture.statusCode != 0 ? null : e);
             });
+            _main.EndWork();
             return;
         }
         Post(() =>
@@ -115,6 +125,7 @@ public sealed class WebSocketClient : IDisposable
             isOpen = true;
             onOpen?.Invoke(this);
         });
+        _main.EndWork();
         _ = Task.Run(SendLoopAsync);
         await ReceiveLoopAsync().ConfigureAwait(false);
     }

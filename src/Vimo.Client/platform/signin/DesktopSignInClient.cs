@@ -71,7 +71,7 @@ public abstract class DesktopSignInClient : IDisposable
             scope = scope,
         };
         var run = LoopbackAuthorization.RunAsync(asked, _runtime.Services.TryGet<IUrlOpener>(), _browserTimeout, pending.Token);
-        _ = FinishSignInAsync(run, pending, keepToken, done);
+        _ = _runtime.MainThread.Track(FinishSignInAsync(run, pending, keepToken, done));
     }
 
     private async Task FinishSignInAsync(Task<AuthorizationOutcome> run, CancellationTokenSource pending, bool keepToken, Action<AuthorizationOutcome> done)
@@ -117,7 +117,7 @@ public abstract class DesktopSignInClient : IDisposable
         var bearer = signed ? token : null;
         if (bearer != null)
             request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", bearer);
-        _ = FinishGetAsync(request, done);
+        _ = _runtime.MainThread.Track(FinishGetAsync(request, done));
     }
 
     private async Task FinishGetAsync(HttpRequestMessage request, Action<ProviderAnswer> done)

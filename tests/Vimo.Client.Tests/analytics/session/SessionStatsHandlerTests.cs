@@ -110,6 +110,7 @@ public sealed class SessionStatsHandlerTests : IDisposable
         if (_run == null)
             return;
         _reports.AddRange(_run.Statistics.Reports.Where(r => r.Key == LogKeys.sessionLog).Select(r => $"{r.Val} {r.Plc} {r.Reff}"));
+        // A run ends as a killed process: a quit has told the handler already.
         _run.Dispose();
         _run = null;
     }
@@ -143,7 +144,7 @@ public sealed class SessionStatsHandlerTests : IDisposable
         public void Dispose()
         {
             Statistics.Dispose();
-            Host.Dispose();
+            Host.Kill();
         }
     }
 }
