@@ -67,4 +67,19 @@ public sealed class DesktopPlatformTests : IDisposable
         DesktopPlatform.Install(later, data);
         Assert.NotNull(later.Services.TryGet<DataFolderLock>());
     }
+
+    [Fact]
+    public void A_read_only_data_folder_is_reported_as_read_only_not_as_in_use()
+    {
+        var data = Path.Combine(_folder.Root, "read-only");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, DataFolderLock.FileName), "");
+
+        var refused = Assert.Throws<DataFolderNotWritableException>(() =>
+            DataFolderLock.Acquire(data, new FailingFiles(FailingFiles.Disk.ReadOnly)));
+        Assert.Contains(data, refused.Message);
+        Assert.Contains("read-only", refused.Message);
+        Assert.Contains("Read-only file system", refused.Message);
+        Assert.DoesNotContain("another running copy", refused.Message);
+    }
 }
