@@ -124,6 +124,38 @@ public sealed class EventDispatchTests : IDisposable
         Assert.Equal(unknown ? 0 : 51, _statistics.ErrorsOf(ErrorsKeys.cantProcessSocket).Count());
     }
 
+    public static TheoryData<string, string> LongChatLines => new()
+    {
+        // The socket method and its data with a one-megabyte line at TEXT.
+        { "chat.new", "{\"chatMessage\":{\"text\":TEXT,\"user\":{\"userId\":5}},\"roomId\":1}" },
+        { "clan_chat.new", "{\"text\":TEXT,\"time\":1,\"user\":{\"userId\":5}}" },
+        { "messenger.receive_message", "{\"message\":{\"message\":{\"text\":TEXT,\"time\":1}}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongChatLines))]
+    public void A_chat_line_is_cut_to_its_bound_when_it_arrives_never_inside_a_character(string method, string data)
+    {
+        var heard = new List<string?>();
+        BackendConnection.AddEventsListener<ChatNew>(e => heard.Add(e.message?.text));
+        BackendConnection.AddEventsListener<ClanChatNewMessageReceived>(e => heard.Add(e.text));
+        BackendConnection.AddEventsListener<DialogsReceiveMessage>(e => heard.Add(e.message?.message?.msg));
+        var line = "a" + string.Concat(Enumerable.Repeat("\U0001F600", 512 * 1024));
+        var shortLine = "hello there";
+
+        foreach (var text in new[] { line, shortLine })
+            _connection.OnSocketsRecieved("{\"method\":\"" + method + "\",\"data\":" + data.Replace("TEXT", Newtonsoft.Json.JsonConvert.ToString(text)) + "}");
+
+        Assert.Equal(2, heard.Count);
+        var cut = heard[0]!;
+        // The thousandth character would be the first half of a pair: the cut is one before it.
+        Assert.Equal(Vimo.Room.ChatText.MaxChars - 1 + Vimo.Room.ChatText.Ellipsis.Length, cut.Length);
+        Assert.StartsWith(line[..(Vimo.Room.ChatText.MaxChars - 1)], cut);
+        Assert.EndsWith(Vimo.Room.ChatText.Ellipsis, cut);
+        Assert.False(char.IsHighSurrogate(cut[^2]));
+        Assert.Equal(shortLine, heard[1]);
+    }
+
     [Fact]
     public void A_throwing_listener_stops_the_later_ones_for_that_frame_only()
     {
