@@ -81,5 +81,13 @@ public sealed class DesktopPlatformTests : IDisposable
         Assert.Contains("read-only", refused.Message);
         Assert.Contains("Read-only file system", refused.Message);
         Assert.DoesNotContain("another running copy", refused.Message);
+
+        // A folder the system will not make, even for root.
+        if (OperatingSystem.IsLinux() && Directory.Exists("/sys/kernel"))
+        {
+            using var rt = new Runtime();
+            var denied = Assert.Throws<DataFolderNotWritableException>(() => DesktopPlatform.Install(rt, "/sys/kernel/vimo-data"));
+            Assert.StartsWith("the data folder /sys/kernel/vimo-data is read-only or cannot be written (", denied.Message);
+        }
     }
 }
