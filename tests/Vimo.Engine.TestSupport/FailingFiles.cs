@@ -3,13 +3,14 @@ using Vimo.Engine.Platform;
 namespace Vimo.TestSupport.Engine;
 
 /// <summary>
-/// Files on a disk that refuses to take them: a full one (the file is made, writing into it fails, as the system's
-/// "no space left" does) or a read-only one (the file cannot even be made). Tests cannot make either for real
-/// everywhere: a test run as root writes into read-only folders.
+/// Files on a disk that refuses them: a full one (the file is made, writing into it fails, as the system's
+/// "no space left" does), a read-only one (the file cannot even be made or opened for writing) or one whose files
+/// the user may not read (opening one to read is denied). Tests cannot make these for real everywhere: a test run
+/// as root reads and writes through permission bits.
 /// </summary>
 public sealed class FailingFiles : IFileCreator
 {
-    public enum Disk { Full, ReadOnly }
+    public enum Disk { Full, ReadOnly, Unreadable }
 
     public FailingFiles(Disk disk) => Kind = disk;
 
@@ -24,8 +25,22 @@ public sealed class FailingFiles : IFileCreator
             return DiskFileCreator.Instance.Create(path, ownerOnly);
         if (Kind == Disk.ReadOnly)
             throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        if (Kind == Disk.Unreadable)
+            return DiskFileCreator.Instance.Create(path, ownerOnly);
         return new FullFileStream(DiskFileCreator.Instance.Create(path, ownerOnly));
     }
+
+    public Stream Open(string path, FileMode mode, FileAccess access, FileShare share)
+    {
+        if (!Mended && Kind == Disk.ReadOnly && access != FileAccess.Read)
+            throw new IOException("Read-only file system", ReadOnlyFileSystem);
+        if (!Mended && Kind == Disk.Unreadable && access != FileAccess.Write)
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        return new FileStream(path, mode, access, share);
+    }
+
+    // What the system gives on a read-only mount (EROFS).
+    private const int ReadOnlyFileSystem = 30;
 
     private sealed class FullFileStream(Stream inner) : Stream
     {

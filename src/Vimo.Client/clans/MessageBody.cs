@@ -1,6 +1,7 @@
 using Newtonsoft.Json;
 using Vimo.Engine;
 using Vimo.Player;
+using Vimo.Room;
 using Vimo.Stats;
 using Vimo.UI;
 
@@ -54,7 +55,7 @@ public class MessageBody : IScrollElementData
     [JsonConstructor]
     public MessageBody(string? text, ulong time, ShortProfile? user, string? lang)
     {
-        this.text = text;
+        this.text = ChatText.Cut(text);
         this.time = time;
         this.user = user;
         this.lang = lang;

@@ -26,12 +26,16 @@ public partial class BackendConnection
 
     private Dictionary<string, Type> _eventsByMethodName = new(StringComparer.Ordinal);
     private string _socketConnectionError = "";
-    private readonly UnknownEventLog _unknownEvents = new();
+    private readonly FaultLog _unknownEvents = new("unknown socket events");
+    private readonly FaultLog _unreadableFrames = new("unreadable socket messages");
 
     public event Action<Ping>? onPingDataReceived;
 
     /// <summary>Frames received whose method names no event record.</summary>
     public long unknownEventCount => _unknownEvents.count;
+
+    /// <summary>Frames received that failed to be processed (not JSON, an error key, data that does not fit, a failing listener).</summary>
+    public long unreadableFrameCount => _unreadableFrames.count;
 
     /// <summary>Appends <paramref name="action"/> to the listeners of <typeparamref name="T"/>; twice added, twice called.</summary>
     public static void AddEventsListener<T>(Action<T> action) where T : IEvent
@@ -122,7 +126,8 @@ public partial class BackendConnection
         catch (Exception e)
         {
             Statistic.SendError(ErrorsKeys.cantProcessSocket, e.Message);
-            Log.Error("Failed to process socket message:" + LogText.Start(text) + ", error:" + e.Message + "," + e.Source + "; " + e);
+            // One short line, limited by rate: a server may send a bad frame every frame.
+            _unreadableFrames.Report("Failed to process socket message:" + text + ", error:" + e.Message + "," + e.Source);
             _socketConnectionError = e.Message;
         }
     }
@@ -139,7 +144,7 @@ public partial class BackendConnection
             throw new InvalidOperationException("The frame has no method");
         if (!_eventsByMethodName.TryGetValue(method, out var type))
         {
-            _unknownEvents.Report(method);
+            _unknownEvents.Report("Failed to process received event: " + method + ", can't create event object");
             return;
         }
         if (!frame.TryGetValue("data", out var data))

@@ -128,7 +128,18 @@ public partial class BackendConnection
 
     public void PutServerRequestHeaders<T>(UrlRequest<T> request)
     {
-        var settings = _settings;
+        PutCommonHeaders(request, _settings);
+        var tags = requestsCache.GetSmartTagsForRequest(request.url);
+        if (tags != null)
+            request.headers.Add(BackendRequestsCache.SmartTagHeader, string.Join("|", tags));
+    }
+
+    /// <summary>
+    /// The headers every request to the game server carries, whoever sends it (the road, the desktop store):
+    /// "User-Agent", the server entry's extra header and its Basic credentials.
+    /// </summary>
+    public static void PutCommonHeaders<T>(UrlRequest<T> request, BackendConnectionSettings settings)
+    {
         // Adding a name twice throws, which fails the request before it is sent.
         request.headers.Add("User-Agent", UserAgent);
         if (!string.IsNullOrEmpty(settings.requestsAdditionalHeaderKey) && !string.IsNullOrEmpty(settings.requestsAdditionalHeaderValue))
@@ -139,9 +150,6 @@ public partial class BackendConnection
             LogMask.AddSecret(credentials);
             request.headers.Add("Authorization", "Basic " + credentials);
         }
-        var tags = requestsCache.GetSmartTagsForRequest(request.url);
-        if (tags != null)
-            request.headers.Add(BackendRequestsCache.SmartTagHeader, string.Join("|", tags));
     }
 
     private static Dictionary<string, string> QueryPairs(ServerRequestBase record)

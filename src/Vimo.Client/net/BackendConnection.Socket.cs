@@ -31,6 +31,11 @@ public partial class BackendConnection
     private Routine? _checkSocketsRoutine;
     private readonly List<string> _queuedMessages = new();
     private double _lastSocketTraffic;
+    private readonly FaultLog _socketFaults = new("socket errors");
+    private bool _reconnecting;
+
+    /// <summary>Socket openings that failed and errors of open sockets, logged or not.</summary>
+    public long socketFaultCount => _socketFaults.count;
 
     public string sessionId { get; private set; } = "";
     public ulong sessionUserId { get; private set; }
@@ -143,16 +148,17 @@ public partial class BackendConnection
         {
             if (s != _socket)
                 return;
+            // The exception's type and message: a trace per attempt would fill the log while the server is away.
             var text = exception == null && s.refusedStatusCode != 0
                 ? s.refusedBody + ", Status: " + s.refusedStatusCode
-                : exception?.ToString() ?? "sockets unknown error";
+                : exception != null ? FaultLog.Describe(exception) : "sockets unknown error";
             if (opened)
             {
                 // The opening succeeded long ago: its state is not failed after the fact.
-                Log.Error("Sockets error: " + text);
+                _socketFaults.Report("Sockets error: " + text);
                 return;
             }
-            Log.Error("Failed to connect sockets:" + text);
+            _socketFaults.Report("Failed to connect sockets:" + text);
             state.error = text;
             wait.Continue();
         };
@@ -345,7 +351,10 @@ public partial class BackendConnection
                 Log.Warning("Sockets silent for " + silent.ToString("0", CultureInfo.InvariantCulture) + " s: counting them as dropped");
                 open.Close();
             }
-            Log.Warning("Unexpected sockets disconnection! Trying to reconnect");
+            // Said once per loss; each failed attempt after it is one line of the socket fault log.
+            if (!_reconnecting)
+                Log.Warning("Unexpected sockets disconnection! Trying to reconnect");
+            _reconnecting = true;
             var state = new ProgressState();
             yield return state.SafeContinue(OpenSockets(state.SubProgress(0.5f), resetSocketRoutines: false));
             if (state.isFailed)
@@ -353,6 +362,7 @@ public partial class BackendConnection
                 OnErrorOccured();
                 continue;
             }
+            _reconnecting = false;
             Log.Warning("Connection opened");
             yield return state.SafeContinue(SocketsStartSession(state.SubProgress(0.5f)));
             if (state.isFailed)

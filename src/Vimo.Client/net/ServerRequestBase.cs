@@ -22,7 +22,8 @@ public abstract class ServerRequestBase
 
     public virtual HTTPMethod httpMethod => HTTPMethod.Get;
 
-    private static string CurrentBundleId()
+    /// <summary>The build's bundle id every request carries as "bundle_id"; empty before the configuration exists.</summary>
+    public static string CurrentBundleId()
     {
         // A record made before the configuration exists (tools, tests) carries an empty id.
         var config = GameConfig.instanceIfExists;

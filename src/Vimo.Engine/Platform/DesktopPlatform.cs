@@ -10,14 +10,22 @@ public static class DesktopPlatform
     /// Installs every desktop service. <paramref name="dataFolder"/> replaces the user's data folder (the
     /// program's <c>--data DIR</c>); <paramref name="developmentBuild"/> defaults to whether the program was
     /// built in the Debug configuration. Throws <see cref="DataFolderInUseException"/> when another running
-    /// program uses the folder.
+    /// program uses the folder, and <see cref="DataFolderNotWritableException"/> when the folder cannot be made or written.
     /// </summary>
     public static void Install(Runtime runtime, string? dataFolder = null, bool? developmentBuild = null,
         string applicationIdentifier = DesktopDeviceInfo.DefaultApplicationIdentifier)
     {
         var s = runtime.Services;
         var work = new ThreadPoolWork();
-        var paths = new DesktopDataPaths(dataFolder);
+        DesktopDataPaths paths;
+        try
+        {
+            paths = new DesktopDataPaths(dataFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new DataFolderNotWritableException(dataFolder ?? "of the user", e);
+        }
         // Before anything in the folder is touched: a second copy of the program stops here.
         s.Set(DataFolderLock.Acquire(paths.PersistentDataPath));
         var application = new DesktopApplication();

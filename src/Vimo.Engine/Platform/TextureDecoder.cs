@@ -11,14 +11,23 @@ public static class TextureDecoder
     /// <summary>Pictures larger than this on either side are refused rather than decoded into huge buffers.</summary>
     public const int MaxSide = 8192;
 
+    /// <summary>
+    /// The most pixels a picture may have (64 MB of RGBA, and what the decoder needs beside it): a tiny file can
+    /// declare a picture of gigabytes, so its header is read and checked before any pixel is decoded.
+    /// </summary>
+    public const long DefaultMaxPixels = 4096L * 4096;
+
     public static bool IsPng(ReadOnlySpan<byte> b) =>
         b.Length >= 8 && b[0] == 0x89 && b[1] == (byte)'P' && b[2] == (byte)'N' && b[3] == (byte)'G' &&
         b[4] == 0x0D && b[5] == 0x0A && b[6] == 0x1A && b[7] == 0x0A;
 
     public static bool IsJpeg(ReadOnlySpan<byte> b) => b.Length >= 3 && b[0] == 0xFF && b[1] == 0xD8 && b[2] == 0xFF;
 
-    /// <summary>The decoded picture as RGBA8. Throws <see cref="InvalidDataException"/> for anything else.</summary>
-    public static Texture Decode(byte[] bytes, string name = "texture")
+    /// <summary>
+    /// The decoded picture as RGBA8. Throws <see cref="InvalidDataException"/> for anything else, and for a picture
+    /// of more than <paramref name="maxPixels"/> pixels or <see cref="MaxSide"/> a side.
+    /// </summary>
+    public static Texture Decode(byte[] bytes, string name = "texture", long maxPixels = DefaultMaxPixels)
     {
         ArgumentNullException.ThrowIfNull(bytes);
         if (!IsPng(bytes) && !IsJpeg(bytes))
@@ -33,6 +42,8 @@ public static class TextureDecoder
                     throw new InvalidDataException($"Picture '{name}' has no readable header");
                 if (i.Width > MaxSide || i.Height > MaxSide)
                     throw new InvalidDataException($"Picture '{name}' is too large ({i.Width}x{i.Height}, at most {MaxSide} a side)");
+                if ((long)i.Width * i.Height > maxPixels)
+                    throw new InvalidDataException($"Picture '{name}' is too large ({i.Width}x{i.Height}, at most {maxPixels} pixels)");
             }
             image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
         }
@@ -51,12 +62,12 @@ public static class TextureDecoder
     }
 
     /// <summary>Like <see cref="Decode"/>, but null with the reason in <paramref name="error"/> instead of throwing.</summary>
-    public static Texture? TryDecode(byte[] bytes, string name, out string? error)
+    public static Texture? TryDecode(byte[] bytes, string name, out string? error, long maxPixels = DefaultMaxPixels)
     {
         try
         {
             error = null;
-            return Decode(bytes, name);
+            return Decode(bytes, name, maxPixels);
         }
         catch (InvalidDataException e)
         {

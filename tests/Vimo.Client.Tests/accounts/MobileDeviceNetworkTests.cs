@@ -169,4 +169,24 @@ public sealed class MobileDeviceNetworkTests : IDisposable
             Assert.False(File.Exists(SecretsPath));
         }
     }
+
+    [Fact]
+    public void An_unreadable_secrets_file_fails_the_sign_in_as_unreadable_and_stays_as_it_is()
+    {
+        const string stored = "{\"mobileDeviceToken\": \"the-players-own-token\"}";
+        File.WriteAllText(SecretsPath, stored);
+        _host.Runtime.Services.Set<ISecretStore>(new SecretsFile(Folder, new FailingFiles(FailingFiles.Disk.Unreadable)));
+
+        var state = new ProgressState();
+        var routine = RoutinesHost.StartRoutine(_device.LoginAsync(state));
+        _host.StepUntil(() => routine.IsDone, "device login", 5);
+
+        Assert.StartsWith(DataFolderError.UnreadablePrefix + SecretsPath, state.error);
+        Assert.Contains("cannot be read", DataFolderError.PlayerText(state.error));
+        Assert.False(_device.isLogged);
+        Assert.Equal(stored, File.ReadAllText(SecretsPath));
+        Assert.Empty(Directory.GetFiles(Folder, "*.damaged-*"));
+        Assert.Empty(Directory.GetFiles(Folder, "*.tmp"));
+        Assert.DoesNotContain(_host.Logged, e => e.Message.Contains("new one was started"));
+    }
 }

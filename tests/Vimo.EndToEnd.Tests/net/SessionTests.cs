@@ -301,4 +301,29 @@ public sealed class SessionTests : IClassFixture<LocalBackendFixture>, IDisposab
         Assert.Equal(BackendConnection.State.Connected, _client.Connection.currentState);
         Assert.Equal(opened, Socket.OpenedCount);
     }
+
+    private const int FaultLogLinesPerMinute = 10;
+
+    [Fact]
+    public void While_the_server_is_away_each_reopening_is_one_short_line_counted_and_limited_by_rate()
+    {
+        _client.Connect();
+        _client.Host.FrameSeconds = 0.25;
+        // The server is gone: nothing listens where the socket opens.
+        _client.Settings.currentServerSettings!.socketUrl = "ws://127.0.0.1:1/socket";
+        var before = _client.Host.Logged.Count;
+
+        Socket.Drop();
+        _client.StepUntil(() => _client.Connection.socketFaultCount >= 25, "25 failed reopenings", maxFrames: 4000);
+
+        var lines = _client.Host.Logged.Skip(before).ToArray();
+        // The dropped socket's own error, then the failed reopenings: ten lines in the minute.
+        var failures = lines.Where(e => e.Message.StartsWith("Failed to connect sockets:", StringComparison.Ordinal) ||
+                                        e.Message.StartsWith("Sockets error: ", StringComparison.Ordinal)).ToArray();
+        Assert.Equal(FaultLogLinesPerMinute, failures.Length);
+        Assert.Contains(failures, e => e.Message.StartsWith("Failed to connect sockets:", StringComparison.Ordinal));
+        Assert.All(failures, e => Assert.True(e.StackTrace == null && e.Message.Length < 300, e.Message));
+        Assert.Single(lines, e => e.Message == "Unexpected sockets disconnection! Trying to reconnect");
+        Assert.InRange(lines.Sum(e => e.Message.Length + (e.StackTrace?.Length ?? 0)), 0, 4 * 1024);
+    }
 }

@@ -2,6 +2,7 @@ using System.Net;
 using Norvane.Socnet;
 using Vimo.Desktop;
 using Vimo.LocalBackend;
+using Vimo.Network;
 using Vimo.Platform;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
@@ -202,5 +203,31 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
         Assert.Equal("OdnoklassnikiSocialNetwork", client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
         Assert.Equal(1, client.Host.Preferences.GetInt(PreferenceKeys.mobileDeviceLinked));
         AssertNoTokenLogged(client);
+    }
+
+    public static TheoryData<string, bool> OversizedReplies => new()
+    {
+        // Which reply of Facebook's sign-in is 50 MB, and whether its length is announced.
+        { "oauth/fb/token", false },
+        { "oauth/fb/token", true },
+        { "oauth/fb/graph/me", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(OversizedReplies))]
+    public async Task An_oversized_token_or_network_reply_fails_the_sign_in_under_the_reply_bound(string path, bool announced)
+    {
+        _backend.Control.Script(path, ScriptedReply.Generated(200, 50L * 1024 * 1024, announceLength: announced));
+        var client = StartClient(InstallSignIn);
+        client.StepUntilScreen<AuthorizationScreen>();
+        client.StepSeconds(0.5);
+
+        client.Press("Facebook button");
+        await BrowseAsync(client, 0);
+        var bound = $"larger than the {HttpPlatform.maxReplyBytes} bytes a reply may have";
+        client.StepUntil(() => client.Host.Logged.Any(e => e.Message.Contains(bound)), "the sign-in failed on the bound");
+
+        Assert.Contains(client.Host.Logged, e => e.Message.StartsWith("Social networks: ") && e.Message.Contains(bound));
+        Assert.Empty(_backend.Control.RequestsTo("api/session"));
     }
 }

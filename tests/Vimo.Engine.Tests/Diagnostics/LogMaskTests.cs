@@ -30,7 +30,27 @@ public sealed class LogMaskTests
         { "{\"sku\":\"vimo.coins.100\",\"transaction_id\":\"T000001\",\"receipt\":\"eyJ0.c2ln\"}",
           "{\"sku\":\"vimo.coins.100\",\"transaction_id\":\"T000001\",\"receipt\":\"***\"}" },
         { "nothing secret here: room 42, inside=3, tokens: 5", "nothing secret here: room 42, inside=3, tokens: 5" },
+        // Beside the lines that must stay whole below: values in prose are still values.
+        { "token: abc123 refused", "token: *** refused" },
+        { "passwd: Hunter two", "passwd: *** two" },
+        { "X-Auth-Token: zz9-plural", "X-Auth-Token: ***" },
+        { "passwd=hunter", "passwd=***" },
+        { "password: 'it is me'", "password: '***'" },
     };
+
+    public static TheoryData<string> WholeLines => new()
+    {
+        "vimo: file:///etc/passwd: the game opens links of its own scheme only (vimo://...)",
+        "Could not read C:\\vimo\\secret: access denied",
+        "Invalid token: expired, signing in again",
+        "the session_id: none was given",
+        "Secrets could not be read from /data/vimo/secrets.json: Access to the path is denied",
+        "password-reset sent; receipts: 3",
+    };
+
+    [Theory]
+    [MemberData(nameof(WholeLines))]
+    public void Ordinary_words_and_file_names_are_never_masked(string line) => Assert.Equal(line, LogMask.Apply(line));
 
     [Theory]
     [MemberData(nameof(Lines))]

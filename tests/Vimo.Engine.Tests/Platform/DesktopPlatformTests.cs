@@ -67,4 +67,27 @@ public sealed class DesktopPlatformTests : IDisposable
         DesktopPlatform.Install(later, data);
         Assert.NotNull(later.Services.TryGet<DataFolderLock>());
     }
+
+    [Fact]
+    public void A_read_only_data_folder_is_reported_as_read_only_not_as_in_use()
+    {
+        var data = Path.Combine(_folder.Root, "read-only");
+        Directory.CreateDirectory(data);
+        File.WriteAllText(Path.Combine(data, DataFolderLock.FileName), "");
+
+        var refused = Assert.Throws<DataFolderNotWritableException>(() =>
+            DataFolderLock.Acquire(data, new FailingFiles(FailingFiles.Disk.ReadOnly)));
+        Assert.Contains(data, refused.Message);
+        Assert.Contains("read-only", refused.Message);
+        Assert.Contains("Read-only file system", refused.Message);
+        Assert.DoesNotContain("another running copy", refused.Message);
+
+        // A folder the system will not make, even for root.
+        if (OperatingSystem.IsLinux() && Directory.Exists("/sys/kernel"))
+        {
+            using var rt = new Runtime();
+            var denied = Assert.Throws<DataFolderNotWritableException>(() => DesktopPlatform.Install(rt, "/sys/kernel/vimo-data"));
+            Assert.StartsWith("the data folder /sys/kernel/vimo-data is read-only or cannot be written (", denied.Message);
+        }
+    }
 }

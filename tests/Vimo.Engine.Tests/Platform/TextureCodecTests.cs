@@ -77,6 +77,24 @@ public sealed class TextureCodecTests
         Assert.NotNull(error);
     }
 
+    [Fact]
+    public void A_small_file_of_a_huge_picture_is_refused_from_its_header_before_any_pixel_is_decoded()
+    {
+        // 8192 x 8192 black pixels compress to a quarter of a megabyte; decoded they would be 256 MB.
+        var png = MinimalPng.Uniform(8192, 8192);
+        Assert.InRange(png.Length, 1, 1024 * 1024);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var texture = TextureDecoder.TryDecode(png, "photo.png", out var error);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(texture);
+        Assert.Equal($"Picture 'photo.png' is too large (8192x8192, at most {TextureDecoder.DefaultMaxPixels} pixels)", error);
+        Assert.InRange(allocated, 0, 1024 * 1024);
+        // One within the bound still decodes.
+        Assert.Equal((2048, 1024), (TextureDecoder.Decode(MinimalPng.Uniform(2048, 1024)).Width, 1024));
+    }
+
     /// <summary>A plain PNG writer (filter 0, one IDAT), independent of the encoder under test.</summary>
     private static class MinimalPng
     {
@@ -97,6 +115,27 @@ public sealed class TextureCodecTests
                     z.WriteByte(0);
                     z.Write(rgba, y * w * 4, w * 4);
                 }
+            Chunk(png, "IDAT", raw.ToArray());
+            Chunk(png, "IEND", Array.Empty<byte>());
+            return png.ToArray();
+        }
+
+        /// <summary>A black picture of any size, written row by row without holding its pixels.</summary>
+        public static byte[] Uniform(int w, int h)
+        {
+            using var png = new MemoryStream();
+            png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+            var ihdr = new byte[13];
+            BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
+            BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
+            ihdr[8] = 8;
+            ihdr[9] = 6;
+            Chunk(png, "IHDR", ihdr);
+            var row = new byte[1 + w * 4];
+            using var raw = new MemoryStream();
+            using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+                for (var y = 0; y < h; y++)
+                    z.Write(row);
             Chunk(png, "IDAT", raw.ToArray());
             Chunk(png, "IEND", Array.Empty<byte>());
             return png.ToArray();

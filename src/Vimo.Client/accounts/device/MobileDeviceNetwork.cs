@@ -12,7 +12,8 @@ namespace Norvane.Socnet;
 /// <summary>
 /// The device account: the device's identifier as the social id and a random token, made once per installation
 /// and kept in the secrets file, as the access token. Its login fails only when the two cannot be stored (a full
-/// or read-only data folder): an account the next run could not find again is never used. When the stored ones
+/// or read-only data folder) or the stored token cannot be read: an account the next run could not find again is
+/// never used, and one that may still be on disk is never replaced. When the stored ones
 /// were damaged, the new account's player is told where the damaged files were kept.
 /// </summary>
 public class MobileDeviceNetwork : ISocialNetworkImpl
@@ -30,11 +31,16 @@ public class MobileDeviceNetwork : ISocialNetworkImpl
         var device = services.TryGet<IDeviceInfo>();
         var notStored = device?.EnsureDeviceIdStored();
         string? token = null;
+        SecretsUnreadableException? unreadable = null;
         if (notStored == null)
         {
             try
             {
                 token = DeviceToken();
+            }
+            catch (SecretsUnreadableException e)
+            {
+                unreadable = e;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -44,7 +50,9 @@ public class MobileDeviceNetwork : ISocialNetworkImpl
         if (token == null)
         {
             var folder = services.TryGet<IDataPaths>()?.PersistentDataPath ?? "";
-            var error = DataFolderError.Message(folder, notStored ?? "");
+            var error = unreadable != null
+                ? DataFolderError.Unreadable(unreadable.FilePath, unreadable.Reason)
+                : DataFolderError.Message(folder, notStored ?? "");
             Log.Error("Device account: " + error);
             state.OnFailed(error);
             yield break;

@@ -9,7 +9,9 @@ namespace Norvane.Socnet;
 /// <summary>
 /// Secrets in the file "secrets.json" beside the preferences, readable by the user only. Every write replaces the
 /// file at once (write then rename); a write that fails changes nothing, in memory or on disk, and throws. A
-/// damaged file is moved aside (kept, never overwritten) and the store starts empty.
+/// damaged file is moved aside (kept, never overwritten) and the store starts empty. A file that cannot be read
+/// (no permission, a failing disk) is neither: it stays where it is and every write throws
+/// <see cref="SecretsUnreadableException"/>, so no new account is started over the one it may hold.
 /// </summary>
 public sealed class SecretsFile : ISecretStore
 {
@@ -18,6 +20,7 @@ public sealed class SecretsFile : ISecretStore
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
     private readonly IFileCreator? _files;
     private bool _unreadable;
+    private string? _unreadableReason;
 
     public SecretsFile(string folder, IFileCreator? files = null)
     {
@@ -99,10 +102,24 @@ public sealed class SecretsFile : ISecretStore
         }
         if (!File.Exists(FilePath))
             return;
+        string text;
         try
         {
             RestrictToUser(FilePath);
-            var read = JsonConvert.DeserializeObject<Dictionary<string, string>>(File.ReadAllText(FilePath))
+            using var stream = (_files ?? DiskFileCreator.Instance).Open(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var reader = new StreamReader(stream, Encoding.UTF8);
+            text = reader.ReadToEnd();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _unreadable = true;
+            _unreadableReason = e.Message;
+            Log.Error("Secrets could not be read from " + FilePath + ": " + e.Message + "; the file is left as it is");
+            return;
+        }
+        try
+        {
+            var read = JsonConvert.DeserializeObject<Dictionary<string, string>>(text)
                        ?? throw new JsonSerializationException("the file holds no object");
             foreach (var (key, value) in read)
             {
@@ -110,7 +127,7 @@ public sealed class SecretsFile : ISecretStore
                 LogMask.AddSecret(value);
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             _values.Clear();
             MovedAsidePath = DamagedFile.MoveAside(FilePath);
@@ -124,7 +141,7 @@ public sealed class SecretsFile : ISecretStore
     {
         // The damaged file is kept, never written over.
         if (_unreadable && File.Exists(FilePath))
-            throw new IOException("the secrets file " + FilePath + " cannot be read and is in the way");
+            throw new SecretsUnreadableException(FilePath, _unreadableReason ?? "it could not be moved aside");
         AtomicFile.Write(FilePath, Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(_values)), ownerOnly: true, files: _files);
     }
 

@@ -15,7 +15,7 @@ namespace Vimo.Network;
 public sealed class PlatformHttpRequest : IDisposable
 {
     /// <summary>What is kept of an error reply's body: enough for the JSON error object the game reads.</summary>
-    public const int MaxErrorBodyBytes = 16 * 1024;
+    public const int MaxErrorBodyBytes = BoundedBody.MaxErrorBodyBytes;
 
     private readonly CancellationTokenSource _cancel = new();
     private bool _started;
@@ -75,7 +75,7 @@ public sealed class PlatformHttpRequest : IDisposable
     public Texture? texture { get; private set; }
     public string? imageError { get; private set; }
 
-    public bool isSuccessStatus => statusCode is >= 200 and <= 299 or 304;
+    public bool isSuccessStatus => BoundedBody.IsSuccess(statusCode);
 
     private string? _text;
 
@@ -209,39 +209,19 @@ public sealed class PlatformHttpRequest : IDisposable
     {
         var expected = response.Content.Headers.ContentLength;
         announcedBytes = expected;
-        var error = !isSuccessStatus;
-        // A body lives in one array.
-        var limit = error ? MaxErrorBodyBytes : Math.Min(maxBodyBytes, Array.MaxLength);
-        if (!error && expected > limit)
-            throw new InvalidDataException($"The reply is larger than the {limit} bytes a reply may have ({expected} bytes announced)");
-        await using var stream = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
-        var capacity = expected is > 0 ? Math.Min(expected.Value, limit) : Math.Min(4096, limit);
-        using var buffer = new MemoryStream((int)capacity);
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
+        var (read, cut) = await BoundedBody.ReadAsync(response, maxBodyBytes, (piece, held) =>
         {
-            Interlocked.Add(ref _receivedBytes, read);
+            Interlocked.Add(ref _receivedBytes, piece);
             Interlocked.Increment(ref _activity);
-            if (buffer.Length + read > limit)
-            {
-                if (!error)
-                    throw new InvalidDataException($"The reply is larger than the {limit} bytes a reply may have");
-                // The rest of an error body is never read: its start says what went wrong.
-                buffer.Write(chunk, 0, (int)(limit - buffer.Length));
-                bodyCut = true;
-                break;
-            }
-            buffer.Write(chunk, 0, read);
             var report = downloadProgress;
             if (report != null && expected is > 0)
             {
-                var fraction = (float)Math.Min(1.0, buffer.Length / (double)expected.Value);
+                var fraction = (float)Math.Min(1.0, held / (double)expected.Value);
                 main.Post(() => report(fraction));
             }
-        }
-        // A buffer that was sized by the announced length is handed over as it is, not copied.
-        return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
+        }, _cancel.Token).ConfigureAwait(false);
+        bodyCut = cut;
+        return read;
     }
 
     public void Dispose()

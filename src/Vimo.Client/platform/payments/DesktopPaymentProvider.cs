@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
+using Vimo.Engine;
 using Vimo.Engine.Diagnostics;
 using Vimo.Network;
 
@@ -34,12 +35,12 @@ public sealed class DesktopPaymentProvider : IPaymentProvider
         ArgumentNullException.ThrowIfNull(productIds);
         ArgumentNullException.ThrowIfNull(onDone);
         _account = accountId ?? "";
-        var query = new Dictionary<string, string>(StringComparer.Ordinal)
-        {
-            ["account"] = _account,
-            ["skus"] = string.Join(",", productIds),
-        };
-        var request = new UrlGetRequest<JObject>(_baseUrl + ProductsPath, query, null, null);
+        // A query of its own form ("?a=1&b=2"), not the game API's "?&a=1".
+        var query = "account=" + Uri.EscapeDataString(_account) +
+                    "&skus=" + Uri.EscapeDataString(string.Join(",", productIds)) +
+                    "&bundle_id=" + Uri.EscapeDataString(ServerRequestBase.CurrentBundleId());
+        var request = new UrlGetRequest<JObject>(_baseUrl + ProductsPath + "?" + query, null, null, null);
+        PutHeaders(request);
         request.Start(reply => onDone(ReadStart(reply)), error => onDone(new StoreStartResult { error = "The store did not start: " + error }));
     }
 
@@ -63,45 +64,84 @@ public sealed class DesktopPaymentProvider : IPaymentProvider
         request.Start(_ => onDone?.Invoke(true), _ => onDone?.Invoke(false));
     }
 
-    private UrlPostRequest<JObject> Post(string path, JObject body) => new()
+    private UrlPostRequest<JObject> Post(string path, JObject body)
     {
-        url = _baseUrl + path,
-        rawData = Encoding.UTF8.GetBytes(body.ToString(Formatting.None)),
-        // The bodies and answers carry receipts: never written to the log.
-        enableVerboseLogging = false,
-    };
+        body["bundle_id"] = ServerRequestBase.CurrentBundleId();
+        var request = new UrlPostRequest<JObject>
+        {
+            url = _baseUrl + path,
+            rawData = Encoding.UTF8.GetBytes(body.ToString(Formatting.None)),
+            // The bodies and answers carry receipts: never written to the log.
+            enableVerboseLogging = false,
+        };
+        PutHeaders(request);
+        return request;
+    }
 
-    private static StoreStartResult ReadStart(JObject reply)
+    // The store is served by the game server: its requests carry what every request to it carries.
+    private static void PutHeaders<T>(UrlRequest<T> request)
     {
+        if (BackendConnectionSettings.instanceIfExists is { currentServerSettings: not null } settings)
+            BackendConnection.PutCommonHeaders(request, settings);
+        else
+            request.headers["User-Agent"] = BackendConnection.UserAgent;
+    }
+
+    /// <summary>
+    /// The store's start: a reply without a product list (or with unfinished transactions that are no list) is an
+    /// error; a product that cannot be offered (no id, a price that is no amount or below zero) is left out with a
+    /// log line and the rest are offered.
+    /// </summary>
+    internal static StoreStartResult ReadStart(JObject reply)
+    {
+        if (reply["products"] is not JArray products)
+            return new StoreStartResult { error = "The store's reply has no product list" };
+        var unfinished = reply["unfinished"];
+        if (unfinished != null && unfinished.Type != JTokenType.Null && unfinished is not JArray)
+            return new StoreStartResult { error = "The store's reply has unfinished transactions that are no list" };
         var result = new StoreStartResult();
-        try
+        var index = 0;
+        foreach (var item in products)
         {
-            foreach (var product in (reply["products"] as JArray ?? new JArray()).OfType<JObject>())
-            {
-                var id = (string?)product["sku"];
-                if (string.IsNullOrEmpty(id))
-                    continue;
-                result.products.Add(new StoreProduct
-                {
-                    id = id,
-                    metadata = new StoreProductMetadata
-                    {
-                        localizedPriceString = (string?)product["priceText"] ?? "",
-                        localizedPrice = decimal.Parse((string?)product["price"] ?? "0", NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture),
-                    },
-                });
-            }
-            foreach (var transaction in (reply["unfinished"] as JArray ?? new JArray()).OfType<JObject>())
-            {
-                if (ReadTransaction(transaction) is { } t)
-                    result.unfinished.Add(t);
-            }
+            if (ReadProduct(item, out var why) is { } product)
+                result.products.Add(product);
+            else
+                Log.Warning("The store's product " + index + " is left out: " + why);
+            index++;
         }
-        catch (Exception e) when (e is FormatException or OverflowException or InvalidCastException)
+        foreach (var transaction in (unfinished as JArray ?? new JArray()).OfType<JObject>())
         {
-            return new StoreStartResult { error = "The store's products cannot be read: " + e.Message };
+            if (ReadTransaction(transaction) is { } t)
+                result.unfinished.Add(t);
         }
         return result;
+    }
+
+    private static StoreProduct? ReadProduct(JToken item, out string why)
+    {
+        why = "";
+        if (item is not JObject product || product["sku"] is not JValue { Type: JTokenType.String } skuValue ||
+            (string?)skuValue is not { Length: > 0 } id)
+        {
+            why = "it has no id";
+            return null;
+        }
+        var priceText = product["price"] is JValue { Type: JTokenType.String or JTokenType.Integer or JTokenType.Float } p ? (string?)p : null;
+        if (!decimal.TryParse(priceText ?? "0", NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture,
+                out var price) || price < 0)
+        {
+            why = id + " has the price \"" + LogText.Start(priceText ?? "") + "\"";
+            return null;
+        }
+        return new StoreProduct
+        {
+            id = id,
+            metadata = new StoreProductMetadata
+            {
+                localizedPriceString = product["priceText"] is JValue { Type: JTokenType.String } text ? (string?)text ?? "" : "",
+                localizedPrice = price,
+            },
+        };
     }
 
     private static StorePurchaseResult ReadPurchase(JObject reply)

@@ -131,15 +131,16 @@ public abstract class DesktopSignInClient : IDisposable
         using var timeout = new CancellationTokenSource(ApiTimeout);
         try
         {
-            using var response = await HttpPlatform.client.SendAsync(request, timeout.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+            using var response = await HttpPlatform.client.SendAsync(request, HttpCompletionOption.ResponseHeadersRead, timeout.Token)
+                .ConfigureAwait(false);
+            var body = await BoundedBody.ReadTextAsync(response, timeout.Token).ConfigureAwait(false);
             return new ProviderAnswer((int)response.StatusCode, body, null);
         }
         catch (OperationCanceledException)
         {
             return new ProviderAnswer(0, null, "the request timed out");
         }
-        catch (HttpRequestException e)
+        catch (Exception e) when (e is HttpRequestException or InvalidDataException or IOException)
         {
             return new ProviderAnswer(0, null, e.Message);
         }

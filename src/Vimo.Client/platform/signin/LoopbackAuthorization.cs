@@ -198,8 +198,11 @@ public sealed class LoopbackAuthorization
         timeout.CancelAfter(TokenRequestTimeout);
         try
         {
-            using var response = await HttpPlatform.client.PostAsync(_provider.tokenUrl, form, timeout.Token).ConfigureAwait(false);
-            var body = await response.Content.ReadAsStringAsync(timeout.Token).ConfigureAwait(false);
+            using var post = new HttpRequestMessage(HttpMethod.Post, _provider.tokenUrl) { Content = form };
+            // Headers only: the body is read under the bound every reply has.
+            using var response = await HttpPlatform.client.SendAsync(post, HttpCompletionOption.ResponseHeadersRead, timeout.Token)
+                .ConfigureAwait(false);
+            var body = await BoundedBody.ReadTextAsync(response, timeout.Token).ConfigureAwait(false);
             var json = ParseObject(body);
             if (!response.IsSuccessStatusCode)
                 return AuthorizationOutcome.Failed("the token request was refused (" + (int)response.StatusCode + " " + ((string?)json?["error"] ?? "") + ")");
@@ -213,7 +216,7 @@ public sealed class LoopbackAuthorization
         {
             return cancel.IsCancellationRequested ? AuthorizationOutcome.Denied("canceled") : AuthorizationOutcome.Failed("the token request timed out");
         }
-        catch (HttpRequestException e)
+        catch (Exception e) when (e is HttpRequestException or InvalidDataException or IOException)
         {
             return AuthorizationOutcome.Failed("the token request failed: " + e.Message);
         }

@@ -12,6 +12,9 @@ public static class GalleryPhoto
     /// <summary>Longest side sent; a very thin picture would otherwise become a texture of gigabytes.</summary>
     public const int MaxSide = 4096;
 
+    /// <summary>The largest file read: a picture file is megabytes, and what is read is held whole.</summary>
+    public const long MaxFileBytes = 32L * 1024 * 1024;
+
     /// <summary>
     /// The shorter side becomes <paramref name="shortSide"/> pixels, aspect kept (truncated); the longer side is
     /// capped at <see cref="MaxSide"/>, the shorter one then shrinking with it.
@@ -31,12 +34,22 @@ public static class GalleryPhoto
         return wide <= MaxSide ? (wide, side) : (MaxSide, Math.Max(1, (int)(MaxSide / r)));
     }
 
-    /// <summary>The file at <paramref name="path"/> as upload bytes; null with <paramref name="error"/> when unreadable.</summary>
+    /// <summary>
+    /// The file at <paramref name="path"/> as upload bytes; null with <paramref name="error"/> when unreadable, too
+    /// large a file or a picture of more than <see cref="TextureDecoder.DefaultMaxPixels"/> pixels (refused from its
+    /// header, before any pixel is decoded).
+    /// </summary>
     public static byte[]? Prepare(string path, float shortSide, out string? error)
     {
         byte[] bytes;
         try
         {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+            {
+                error = $"The picture file is larger than the {MaxFileBytes} bytes a picture may have ({length} bytes)";
+                return null;
+            }
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

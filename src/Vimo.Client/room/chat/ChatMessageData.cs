@@ -1,3 +1,4 @@
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
 using Vimo.Engine;
 using Vimo.Player;
@@ -42,6 +43,9 @@ public class ChatMessageData : IScrollElementData
 
     public string? lang;
     public ChatTranslatorMessageState state = ChatTranslatorMessageState.unselected;
+
+    [OnDeserialized]
+    private void CutText(StreamingContext _) => text = ChatText.Cut(text);
 
     // What the row drew for this line last, so a row rebound while scrolling builds no new text.
     private string? _markup;

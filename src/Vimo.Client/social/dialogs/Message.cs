@@ -1,4 +1,6 @@
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
+using Vimo.Room;
 using Vimo.Utils;
 
 namespace Vimo.Dialogs;
@@ -27,6 +29,9 @@ public class Message : ReadOnlyProvider<MessageReadOnly>
 
     [JsonProperty("linkData")]
     public LinkData? linkData;
+
+    [OnDeserialized]
+    private void CutText(StreamingContext _) => msg = ChatText.Cut(msg);
 
     public Message()
     {

@@ -90,26 +90,70 @@ public sealed class EventDispatchTests : IDisposable
             Assert.Contains(_host.Problems, e => e.Message == c.Logged);
     }
 
-    [Fact]
-    public void Unknown_events_are_counted_and_logged_as_short_lines_a_few_a_minute()
+    public static TheoryData<string, string, string, string> Floods => new()
     {
-        var longName = "flood." + new string('x', 5000);
+        // A frame sent 50 times, then another one a minute later; the fault's kind, and the start of its lines.
+        { "{\"method\":\"flood." + new string('x', 5000) + "\",\"data\":{}}", "{\"method\":\"nobody.listens\",\"data\":{}}",
+          "unknown socket events", "Failed to process received event: " },
+        { "{\"method\":\"chat.new\",\"data\":{\"chatMessage\":[\"" + new string('x', 5000) + "\"]}}", "{\"method\":\"chat.new\",\"data\":null}",
+          "unreadable socket messages", "Failed to process socket message:" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Floods))]
+    public void Unknown_and_unreadable_frames_are_counted_and_logged_as_short_lines_a_few_a_minute(string frame, string later,
+        string kind, string start)
+    {
+        var unknown = kind.StartsWith("unknown");
+        long Count() => unknown ? _connection.unknownEventCount : _connection.unreadableFrameCount;
         for (var i = 0; i < 50; i++)
-            _connection.OnSocketsRecieved("{\"method\":\"" + longName + "\",\"data\":{}}");
+            _connection.OnSocketsRecieved(frame);
         var first = _host.Problems.ToArray();
         _host.StepSeconds(61);
-        _connection.OnSocketsRecieved("{\"method\":\"nobody.listens\",\"data\":{}}");
+        _connection.OnSocketsRecieved(later);
 
-        Assert.Equal(51, _connection.unknownEventCount);
-        Assert.Equal(UnknownEventLog.LinesPerMinute, first.Length);
-        Assert.All(first, e => Assert.True(e.StackTrace == null && e.Message.Length < 200, e.Message[..Math.Min(200, e.Message.Length)]));
-        var later = _host.Problems.Skip(first.Length).Select(e => e.Message).ToArray();
-        Assert.Equal(new[]
-        {
-            (50 - UnknownEventLog.LinesPerMinute) + " more unknown socket events were not logged",
-            "Failed to process received event: nobody.listens, can't create event object",
-        }, later);
-        Assert.Empty(_statistics.ErrorsOf(ErrorsKeys.cantProcessSocket));
+        Assert.Equal(51, Count());
+        Assert.Equal(FaultLog.LinesPerMinute, first.Length);
+        Assert.All(first, e => Assert.True(e.StackTrace == null && e.Message.StartsWith(start) && e.Message.Length <= FaultLog.MaxLineChars + 30,
+            e.Message[..Math.Min(400, e.Message.Length)]));
+        var after = _host.Problems.Skip(first.Length).Select(e => e.Message).ToArray();
+        Assert.Equal(2, after.Length);
+        Assert.Equal((50 - FaultLog.LinesPerMinute) + " more " + kind + " were not logged", after[0]);
+        Assert.StartsWith(start, after[1]);
+        // Statistics hear of every unreadable frame; unknown events are no failure of theirs.
+        Assert.Equal(unknown ? 0 : 51, _statistics.ErrorsOf(ErrorsKeys.cantProcessSocket).Count());
+    }
+
+    public static TheoryData<string, string> LongChatLines => new()
+    {
+        // The socket method and its data with a one-megabyte line at TEXT.
+        { "chat.new", "{\"chatMessage\":{\"text\":TEXT,\"user\":{\"userId\":5}},\"roomId\":1}" },
+        { "clan_chat.new", "{\"text\":TEXT,\"time\":1,\"user\":{\"userId\":5}}" },
+        { "messenger.receive_message", "{\"message\":{\"message\":{\"text\":TEXT,\"time\":1}}}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongChatLines))]
+    public void A_chat_line_is_cut_to_its_bound_when_it_arrives_never_inside_a_character(string method, string data)
+    {
+        var heard = new List<string?>();
+        BackendConnection.AddEventsListener<ChatNew>(e => heard.Add(e.message?.text));
+        BackendConnection.AddEventsListener<ClanChatNewMessageReceived>(e => heard.Add(e.text));
+        BackendConnection.AddEventsListener<DialogsReceiveMessage>(e => heard.Add(e.message?.message?.msg));
+        var line = "a" + string.Concat(Enumerable.Repeat("\U0001F600", 512 * 1024));
+        var shortLine = "hello there";
+
+        foreach (var text in new[] { line, shortLine })
+            _connection.OnSocketsRecieved("{\"method\":\"" + method + "\",\"data\":" + data.Replace("TEXT", Newtonsoft.Json.JsonConvert.ToString(text)) + "}");
+
+        Assert.Equal(2, heard.Count);
+        var cut = heard[0]!;
+        // The thousandth character would be the first half of a pair: the cut is one before it.
+        Assert.Equal(Vimo.Room.ChatText.MaxChars - 1 + Vimo.Room.ChatText.Ellipsis.Length, cut.Length);
+        Assert.StartsWith(line[..(Vimo.Room.ChatText.MaxChars - 1)], cut);
+        Assert.EndsWith(Vimo.Room.ChatText.Ellipsis, cut);
+        Assert.False(char.IsHighSurrogate(cut[^2]));
+        Assert.Equal(shortLine, heard[1]);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
+using System.Runtime.Serialization;
 using Newtonsoft.Json;
+using Vimo.Room;
 using Vimo.Player;
 
 namespace Vimo.Network;
@@ -19,6 +21,9 @@ public class ClanChatNewMessageReceived : IEvent
 
     [JsonProperty("lang")]
     public string? lang;
+
+    [OnDeserialized]
+    private void CutText(StreamingContext _) => text = ChatText.Cut(text);
 
     public ClanChatNewMessageReceived()
     {
