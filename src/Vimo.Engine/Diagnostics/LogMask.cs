@@ -5,8 +5,8 @@ namespace Vimo.Engine.Diagnostics;
 
 /// <summary>
 /// Masks credentials in text before it reaches the log: tokens, session ids, passwords and secrets by the names
-/// they travel under (in JSON, as name=value or name: value anywhere, but never an ordinary word of a sentence or
-/// a file's name in a path; store receipts too), Basic and Bearer values, credentials in
+/// they travel under (in JSON, as name=value or name: value anywhere, but never a file's name in a path; store
+/// receipts too), Basic and Bearer values, credentials in
 /// URLs, e-mail addresses, and every value registered as a secret (the device token, the server's credentials)
 /// wherever it appears. <see cref="Log"/> applies it to every line, so no caller can forget it.
 /// </summary>
@@ -70,19 +70,10 @@ public static partial class LogMask
         return text;
     }
 
-    // Prose: "name: word" in a sentence ("Invalid token: expired") is a word, not a value.
-    [GeneratedRegex(@":\s+$")]
-    private static partial Regex ColonAndSpace();
-
-    [GeneratedRegex(@"^[a-z]+$")]
-    private static partial Regex LowercaseWord();
-
     // A quoted value keeps its quotes, so masked JSON stays JSON.
     private static string MaskValue(Match match)
     {
         var value = match.Groups["value"].Value;
-        if (ColonAndSpace().IsMatch(match.Groups["head"].Value) && LowercaseWord().IsMatch(value))
-            return match.Value;
         var open = value.StartsWith("\\\"", StringComparison.Ordinal) ? "\\\"" : value[0] is '"' or '\'' ? value[..1] : "";
         var close = open.Length == 0 ? "" : value.EndsWith(open, StringComparison.Ordinal) && value.Length > open.Length ? open : "";
         return match.Groups["head"].Value + open + Mask + close;
