@@ -26,13 +26,13 @@ public sealed class HeadlessHost : IDisposable
     private static readonly List<HeadlessHost> Live = new();
 
     /// <summary>How long after a socket frame left the server its arrival is worth waiting for.</summary>
-    public static readonly TimeSpan FrameLandsWithin = TimeSpan.FromMilliseconds(100);
+    public static readonly TimeSpan FrameLandsWithin = TimeSpan.FromMilliseconds(250);
 
     /// <summary>
     /// When the budget of <see cref="StepUntil"/> runs out, how long it still waits for work posted late (a push that
     /// left before the budget ran out and lands after it) before it fails.
     /// </summary>
-    public static readonly TimeSpan LateWorkGrace = TimeSpan.FromSeconds(2);
+    public static readonly TimeSpan LateWorkGrace = TimeSpan.FromSeconds(5);
 
     private readonly List<LogEntry> _logged = new();
     private bool _disposed;

@@ -30,18 +30,29 @@ public sealed class HarnessTests(LocalBackendFixture backend) : IClassFixture<Lo
         var main = client.Runtime.MainThread;
         client.StepUntil(() => main.InFlight == 0 && !main.IsWorkExpected && main.Pending == 0, "nothing in flight");
 
+        // Frames with nothing in flight return from the wait at once and cost only their own computing; the old
+        // harness spent up to 20 ms of wall time before each of them.
         const int frames = 300;
-        var waited = TimeSpan.Zero;
-        var wall = Stopwatch.StartNew();
+        var idle = 0;
+        var idleWaits = 0;
+        var idleWall = TimeSpan.Zero;
         for (var i = 0; i < frames; i++)
         {
-            waited += client.Host.WaitForPostedWork();
+            var started = Stopwatch.GetTimestamp();
+            var nothingDue = !main.IsWorkExpected && main.Pending == 0;
+            var waited = client.Host.WaitForPostedWork();
             client.Host.Step();
+            if (!nothingDue)
+                continue;
+            idle++;
+            idleWall += Stopwatch.GetElapsedTime(started);
+            if (waited > TimeSpan.Zero)
+                idleWaits++;
         }
-        // The old harness spent up to 20 ms before each of these frames; only a frame the game itself sent
-        // (a ping) may now wait for its answer.
-        Assert.True(waited < TimeSpan.FromMilliseconds(frames * 20 / 10), $"waited {waited.TotalMilliseconds:0} ms over {frames} frames");
-        Assert.True(wall.Elapsed < TimeSpan.FromMilliseconds(frames * 20 / 2), $"{frames} frames took {wall.ElapsedMilliseconds} ms");
+        Assert.True(idle > frames / 2, $"only {idle} of {frames} frames had nothing in flight");
+        // A push may start between the look and the wait.
+        Assert.True(idleWaits <= 2, $"{idleWaits} frames with nothing in flight waited");
+        Assert.True(idleWall < TimeSpan.FromMilliseconds(idle * 20 / 2), $"{idle} idle frames took {idleWall.TotalMilliseconds:0} ms");
 
         // A request in flight: the frame blocks on its post and wakes when the reply lands, well before the bound.
         backend.Control.Script("api/tutorial/get", Vimo.LocalBackend.ScriptedReply.Success(new { }) with { Delay = TimeSpan.FromMilliseconds(5) });

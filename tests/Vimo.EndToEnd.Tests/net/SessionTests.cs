@@ -18,8 +18,7 @@ public sealed class SessionTests : IClassFixture<LocalBackendFixture>, IDisposab
     public SessionTests(LocalBackendFixture backend)
     {
         _backend = backend;
-        backend.Control.Reset();
-        backend.Control.Socket.Drop();
+        backend.StartTest();
         _client = new NetClient(backend.BaseUrl, backend.SocketUrl);
     }
 

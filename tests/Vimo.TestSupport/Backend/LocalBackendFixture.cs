@@ -58,6 +58,10 @@ public sealed class LocalBackendFixture : IAsyncLifetime
     {
         Reset();
         Socket.Drop();
+        // A dropped connection leaves the server's list once its receive loop has seen the end.
+        var gone = System.Diagnostics.Stopwatch.StartNew();
+        while (Socket.Connections.Count > 0 && gone.Elapsed < TimeSpan.FromSeconds(5))
+            Thread.Sleep(1);
     }
 
     /// <summary>A plain HTTP client whose base address is the server's.</summary>
