@@ -108,6 +108,8 @@ internal sealed class ControlEndpoints
             return await ToastsControlEndpoints.RouteAsync(_control.Toasts, method, route, body);
         if (route == "store" || route.StartsWith("store/", StringComparison.Ordinal))
             return StoreControlEndpoints.Route(_control.Store, method, route, body);
+        if (route == "reports" || route.StartsWith("reports/", StringComparison.Ordinal))
+            return ReportsControlEndpoints.Route(_control.Reports, method, route, body);
         if (route == "vip")
             return VipControlEndpoints.Route(_control.Vip, method, route, body);
         var socket = _control.Socket;
