@@ -83,6 +83,7 @@ internal static class PathAnswers
         [MeEditEndpoints.ConfirmNamePath] = AtOnce(MeEditEndpoints.ConfirmName),
         [MeEditEndpoints.ConfirmBirthdayPath] = AtOnce(MeEditEndpoints.ConfirmBirthday),
         [MeEditEndpoints.ConfirmSexPath] = AtOnce(MeEditEndpoints.ConfirmSex),
+        [MeEditEndpoints.DefaultPhotoPath] = AtOnce(MeEditEndpoints.DefaultPhoto),
         [WornGoodsEndpoints.FramePath] = AtOnce(WornGoodsEndpoints.Frame),
         [WornGoodsEndpoints.HatPath] = AtOnce(WornGoodsEndpoints.Hat),
         [WornGoodsEndpoints.IconPath] = AtOnce(WornGoodsEndpoints.Icon),

@@ -121,6 +121,18 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.False((bool?)session.SelectToken("$..isNeedSex"));
     }
 
+    [Fact]
+    public async Task The_default_photo_is_the_documents_own_again()
+    {
+        var own = (string?)(await ResponseAsync("GET", "api/me/get"))["photo"]!["orig"];
+        await SendAsync("POST", "api/me/editPhoto", "{\"originalUrl\":\"http://album.example/1.png\"}");
+        Assert.Equal("http://album.example/1.png", (string?)(await ResponseAsync("GET", "api/me/get"))["photo"]!["orig"]);
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("GET", "api/me/setDefaultPhoto")).StatusCode);
+
+        Assert.Equal(own, (string?)(await ResponseAsync("GET", "api/me/get"))["photo"]!["orig"]);
+    }
+
     public static TheoryData<string, string, string, Func<JToken, object?>, object?> Wearing => new()
     {
         // path, body, the member of "api/me/get"; what it holds of the kind afterwards.

@@ -10,7 +10,8 @@ namespace Vimo.LocalBackend;
 internal static class MeEditEndpoints
 {
     public const string SavePath = "api/me/save", ConfirmProfilePath = "api/me/confirm_profile", ConfirmNamePath = "api/me/confirm_name",
-        ConfirmBirthdayPath = "api/me/confirm_birthday", ConfirmSexPath = "api/me/confirm_sex";
+        ConfirmBirthdayPath = "api/me/confirm_birthday", ConfirmSexPath = "api/me/confirm_sex",
+        DefaultPhotoPath = "api/me/setDefaultPhoto";
 
     /// <summary>GET with firstName, birthday, sex, isAgeHidden, isCityHidden and pushSettings (JSON text); a blank name is refused.</summary>
     public static ServerReply Save(RecordedRequest request, EndpointContext backend)
@@ -84,6 +85,13 @@ internal static class MeEditEndpoints
         backend.Control.Profiles.Keep(player.UserId, new JObject { ["sex"] = sex, ["need_confirm"] = false });
         player.IsNeedSex = false;
         return ServerReply.Envelope(new JObject(), player.StatusJson());
+    }
+
+    /// <summary>GET: the photos the player uploaded or picked are dropped; his document's own photo is his again.</summary>
+    public static ServerReply DefaultPhoto(RecordedRequest request, EndpointContext backend)
+    {
+        backend.Control.Profiles.ForgetPhoto(backend.Control.Player.UserId);
+        return ServerReply.Envelope(new JObject { ["error"] = "" }, backend.Control.Player.StatusJson());
     }
 
     private static long AgeOn(long birthday, EndpointContext backend) => Math.Max(0, (backend.Time.GetUtcNow().ToUnixTimeSeconds() - birthday) / 31556926);
