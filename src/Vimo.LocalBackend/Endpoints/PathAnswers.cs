@@ -84,6 +84,7 @@ internal static class PathAnswers
         [MeEditEndpoints.ConfirmBirthdayPath] = AtOnce(MeEditEndpoints.ConfirmBirthday),
         [MeEditEndpoints.ConfirmSexPath] = AtOnce(MeEditEndpoints.ConfirmSex),
         [MeEditEndpoints.DefaultPhotoPath] = AtOnce(MeEditEndpoints.DefaultPhoto),
+        [MessageStickerRewards.AcceptPath] = AtOnce(MessageStickerRewards.Accept),
         [WornGoodsEndpoints.FramePath] = AtOnce(WornGoodsEndpoints.Frame),
         [WornGoodsEndpoints.HatPath] = AtOnce(WornGoodsEndpoints.Hat),
         [WornGoodsEndpoints.IconPath] = AtOnce(WornGoodsEndpoints.Icon),

@@ -133,6 +133,22 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(own, (string?)(await ResponseAsync("GET", "api/me/get"))["photo"]!["orig"]);
     }
 
+    [Fact]
+    public async Task Granted_message_stickers_are_taken_once_and_then_available()
+    {
+        static JToken Stickers(JToken document) => document["modules"]!.Single(m => (string?)m["type"] == "sticker")!["parameters"]!;
+        Assert.False((bool?)(await ResponseAsync("GET", "api/messageSticker/acceptReward"))["result"]);
+        await _backend.Control.Rooms.PushStickersAsync([5, 9]);
+
+        var first = await ResponseAsync("GET", "api/messageSticker/acceptReward");
+        var again = await ResponseAsync("GET", "api/messageSticker/acceptReward");
+        var module = Stickers(await ResponseAsync("POST", "api/SmartOptions/get", "{}"));
+
+        Assert.Equal((true, false), ((bool?)first["result"], (bool?)again["result"]));
+        Assert.All(module["stickers"]!.Where(s => (int)s["id"]! is 5 or 9), s => Assert.True((bool?)s["isAvailable"]));
+        Assert.False((bool?)module["stickers"]!.Single(s => (int)s["id"]! == 1003)["isAvailable"]);
+    }
+
     public static TheoryData<string, string, string, Func<JToken, object?>, object?> Wearing => new()
     {
         // path, body, the member of "api/me/get"; what it holds of the kind afterwards.

@@ -34,6 +34,7 @@ internal static class OptionsEndpoint
             document[member.Name] = member.Value;
         // What the player was shown is remembered over any list a test put in.
         backend.Control.Reports.OverlayOptions(document);
+        backend.Control.Rooms.StickerRewards.OverlayOptions(document);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
 
