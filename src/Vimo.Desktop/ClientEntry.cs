@@ -128,6 +128,8 @@ public sealed class ClientEntry : IGameEntry
             socketUrl = server.SocketUrl,
             statisticsUrl = server.CollectorUrl,
             statisticsDomain = LocalStatisticsDomain,
+            // A development build plays against it: its statistics stay on the machine.
+            developmentStatistics = true,
         };
         runtime.MainThread.Post(() => launch(settings));
     }

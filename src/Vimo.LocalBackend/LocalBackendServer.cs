@@ -116,6 +116,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var content = new ContentHost(Control.Content, _options.Time);
 
         app.Use(Guard);
+        app.Use(OwnPagesOnly);
         app.Use(WhileAway);
         app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
         app.Map("/" + ControlEndpoints.Prefix, branch => branch.Run(control.HandleAsync));
@@ -185,6 +186,19 @@ public sealed class LocalBackendServer : IAsyncDisposable
     {
         await StopAsync();
         _stopping.Dispose();
+    }
+
+    // Every path spends or reads the player's coins and data: a web page must reach none of them, neither by a
+    // name rebound to 127.0.0.1 (its own Host) nor from its own origin (a browser's Origin or cross-site fetch).
+    private static async Task OwnPagesOnly(HttpContext context, RequestDelegate next)
+    {
+        if (ControlEndpoints.IsForeignRequest(context) && !context.Request.Path.StartsWithSegments("/" + ControlEndpoints.Prefix))
+        {
+            await ApiEndpoint.WriteAsync(context, ServerReply.Error(403, 403, "the local backend answers its own game client only"),
+                [], context.RequestAborted);
+            return;
+        }
+        await next(context);
     }
 
     // A server that went away answers nothing but its control surface; API requests are still recorded.

@@ -44,6 +44,8 @@ public static class GameLauncher
         settings.CurrentServer = serverName;
         var server = servers.First(s => s.name == serverName);
         InstallStatistics(runtime, initializer, server);
+        if (server.developmentStatistics && scene.FindFirst<Vimo.Config.GameConfig>(includeInactive: true) is { } config)
+            config.enableDebugBuildStatistics = true;
         DesktopStandIns.InstallMissing(runtime);
         InstallStore(runtime, server);
 

@@ -103,6 +103,7 @@ public static class ClientResources
         Dialog(runtime, VipSalePointGuestDialog.TemplateName, VipPromoDialogTemplates.BuildGuest);
         Dialog(runtime, VipKissDialog.TemplateName, VipPromoDialogTemplates.BuildKiss);
         Dialog(runtime, MessageStickersRewardDialogTemplate.TemplateName, MessageStickersRewardDialogTemplate.Build);
+        Dialog(runtime, MessageStickersPromoDialogTemplate.TemplateName, MessageStickersPromoDialogTemplate.Build);
         Dialog(runtime, TranslatorTutorial.TemplateName, TranslatorTutorialTemplate.Build);
         Dialog(runtime, PreviewEffectDialogTemplate.TemplateName, PreviewEffectDialogTemplate.Build);
         Dialog(runtime, PreviewActionFrameDialogTemplate.TemplateName, PreviewActionFrameDialogTemplate.Build);

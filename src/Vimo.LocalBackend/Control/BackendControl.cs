@@ -38,6 +38,9 @@ public sealed class BackendControl
 
     public SocketControl Socket { get; }
 
+    /// <summary>What the client reported without reading an answer: promotions shown, ratings, tutorial steps ...</summary>
+    public ReportsControl Reports { get; } = new();
+
     public ContentControl Content { get; }
 
     /// <summary>The networks' authorization servers and APIs.</summary>
@@ -194,6 +197,7 @@ public sealed class BackendControl
         Vip.Reset();
         Messenger.Reset();
         Profiles.Reset();
+        Reports.Reset();
         Social.Reset();
         Wheel.Reset();
         Tasks.Reset();

@@ -44,10 +44,22 @@ internal sealed class ControlEndpoints
         return name == "127.0.0.1" || string.Equals(name, "localhost", StringComparison.OrdinalIgnoreCase);
     }
 
+    /// <summary>
+    /// A request that names another host, or comes from a browser page: an "Origin" header, or a fetch the browser
+    /// marks as cross-site. The game client sends neither; a link opened in the browser is "none".
+    /// </summary>
+    internal static bool IsForeignRequest(HttpContext context)
+    {
+        var headers = context.Request.Headers;
+        if (!IsOwnHost(headers.Host.ToString(), context.Connection.LocalPort) || headers.ContainsKey("Origin"))
+            return true;
+        var site = headers["Sec-Fetch-Site"].ToString();
+        return site.Length > 0 && site != "none" && site != "same-origin";
+    }
+
     public async Task HandleAsync(HttpContext context)
     {
-        if (!IsLoopbackPeer(context.Connection.RemoteIpAddress) || context.Request.Headers.ContainsKey("Origin")
-            || !IsOwnHost(context.Request.Headers.Host.ToString(), context.Connection.LocalPort))
+        if (!IsLoopbackPeer(context.Connection.RemoteIpAddress) || IsForeignRequest(context))
         {
             await Reply(context, 403, new JObject { ["error"] = "the control surface answers loopback test clients only" });
             return;
@@ -96,6 +108,8 @@ internal sealed class ControlEndpoints
             return await ToastsControlEndpoints.RouteAsync(_control.Toasts, method, route, body);
         if (route == "store" || route.StartsWith("store/", StringComparison.Ordinal))
             return StoreControlEndpoints.Route(_control.Store, method, route, body);
+        if (route == "reports" || route.StartsWith("reports/", StringComparison.Ordinal))
+            return ReportsControlEndpoints.Route(_control.Reports, method, route, body);
         if (route == "vip")
             return VipControlEndpoints.Route(_control.Vip, method, route, body);
         var socket = _control.Socket;

@@ -12,10 +12,7 @@ namespace Vimo.Client.Tests.ui;
 public sealed class ClientResourcesTests : IDisposable
 {
     // A feature that draws one of these takes it off the list.
-    private static readonly string[] DialogsNotYetDrawn =
-    {
-        "MessageStickersPromoDialog",
-    };
+    private static readonly string[] DialogsNotYetDrawn = Array.Empty<string>();
 
     private static readonly string[] ScreensNotYetDrawn = Array.Empty<string>();
 

@@ -133,6 +133,57 @@ public sealed class ControlEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(answered, (await response.Content.ReadAsStringAsync()).Contains("recorded-token-1"));
     }
 
+    public static TheoryData<string, string, string, bool> GamePathCallers => new()
+    {
+        // {port} is the server's own port; the header is what the caller adds to a request naming the server itself.
+        { "127.0.0.1:{port}", "", "", true },
+        { "localhost:{port}", "", "", true },
+        { "rebound.example.org:{port}", "", "", false },
+        { "127.0.0.1.rebound.example.org:{port}", "", "", false },
+        { "127.0.0.1:1", "", "", false },
+        { "127.0.0.1:{port}", "Origin", "http://example.test", false },
+        { "127.0.0.1:{port}", "Origin", "null", false },
+        { "127.0.0.1:{port}", "Sec-Fetch-Site", "cross-site", false },
+        { "127.0.0.1:{port}", "Sec-Fetch-Site", "none", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(GamePathCallers))]
+    public async Task Only_the_game_client_may_send_a_gift_and_spend_coins(string host, string header, string value, bool answered)
+    {
+        using var http = _backend.CreateHttpClient();
+        var coins = _backend.Control.Player.Money;
+        using var request = new HttpRequestMessage(HttpMethod.Post, "api/gift/send")
+        {
+            Content = new StringContent(
+                "{\"receivers\":[{\"receiverId\":2002,\"gifts\":[{\"giftId\":1,\"count\":1}]}]}", Encoding.UTF8, "application/json"),
+        };
+        request.Headers.Host = host.Replace("{port}", _backend.Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (header.Length > 0)
+            request.Headers.Add(header, value);
+
+        var response = await http.SendAsync(request);
+
+        Assert.Equal(answered ? HttpStatusCode.OK : HttpStatusCode.Forbidden, response.StatusCode);
+        Assert.Equal(answered, _backend.Control.Player.Money < coins);
+        Assert.Equal(answered, _backend.Control.RequestsTo("api/gift/send").Any());
+    }
+
+    [Theory]
+    [InlineData("content/item/rose.png")]
+    [InlineData("socket")]
+    [InlineData("oauth/gg/authorize")]
+    public async Task Pictures_the_socket_and_sign_in_refuse_a_rebound_name(string path)
+    {
+        using var http = _backend.CreateHttpClient();
+        using var request = new HttpRequestMessage(HttpMethod.Get, path);
+        request.Headers.Host = "rebound.example.org:" + _backend.Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        var response = await http.SendAsync(request);
+
+        Assert.Equal(HttpStatusCode.Forbidden, response.StatusCode);
+    }
+
     [Fact]
     public async Task Socket_and_pictures_can_be_steered_over_http()
     {

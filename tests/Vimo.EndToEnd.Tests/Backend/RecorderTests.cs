@@ -39,10 +39,11 @@ public sealed class RecorderTests : IClassFixture<LocalBackendFixture>
         // Raw bytes on one connection: a body by length, a chunked body, then a plain GET, each with its
         // headers in an order Kestrel itself would not keep.
         var text =
-            "POST /api/one HTTP/1.1\r\nHost: x\r\nsmartetag: a|b\r\nUser-Agent: vimovimo-mobile\r\nContent-Length: 11\r\n\r\n{\"a\":\"b c\"}" +
-            "POST /api/two HTTP/1.1\r\nHost: x\r\nTransfer-Encoding: chunked\r\nX-Extra: on\r\nAuthorization: Basic dTpw\r\n\r\n" +
+            "POST /api/one HTTP/1.1\r\nHost: {host}\r\nsmartetag: a|b\r\nUser-Agent: vimovimo-mobile\r\nContent-Length: 11\r\n\r\n{\"a\":\"b c\"}" +
+            "POST /api/two HTTP/1.1\r\nHost: {host}\r\nTransfer-Encoding: chunked\r\nX-Extra: on\r\nAuthorization: Basic dTpw\r\n\r\n" +
             "4\r\n{\"b\"\r\n3\r\n:1}\r\n0\r\n\r\n" +
-            "GET /api/three?&x=1 HTTP/1.1\r\nHost: x\r\nsmartetag: \r\nX-Extra: on\r\nUser-Agent: vimovimo-mobile\r\nConnection: close\r\n\r\n";
+            "GET /api/three?&x=1 HTTP/1.1\r\nHost: {host}\r\nsmartetag: \r\nX-Extra: on\r\nUser-Agent: vimovimo-mobile\r\nConnection: close\r\n\r\n";
+        text = text.Replace("{host}", "127.0.0.1:" + _backend.Server.Port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal);
         using (var tcp = new TcpClient())
         {
             await tcp.ConnectAsync("127.0.0.1", _backend.Server.Port);

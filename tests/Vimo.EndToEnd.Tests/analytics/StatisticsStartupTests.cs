@@ -44,4 +44,26 @@ public sealed class StatisticsStartupTests : LocalBackendGameTests
         client.StepUntil(() => Directory.GetFiles(folder).Length == 0, "no pack file left after the collector took them");
         Assert.All(collector.Lines, l => Assert.Equal(1, collector.Lines.Count(o => o.Text == l.Text)));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_development_build_reports_only_to_a_collector_that_takes_its_statistics_within_the_flush_period(bool takes)
+    {
+        var client = StartClientWithCollector(c =>
+        {
+            c.Host.Device.IsDevelopmentBuild = true;
+            c.Host.Preferences.SetString(Utils.PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
+        }, entry => entry.developmentStatistics = takes);
+        client.StepUntilScreen<LobbyScreen>();
+
+        // An unfinished pack goes with the automatic flush, ten seconds on.
+        client.Host.RunFor(10.5);
+        if (takes)
+            client.StepUntil(() => _backend.Control.Collector.Lines.Count > 0, "statistics at the collector");
+        else
+            client.Host.RunFor(1);
+
+        Assert.Equal(takes, _backend.Control.Collector.Lines.Count > 0);
+    }
 }

@@ -85,6 +85,27 @@ public sealed class ContestRewardDialogsTests : LocalBackendGameTests
         Assert.Equal((text, button), (view._placeRewardText.textWithImages, view._getRewardButtonText.Value));
     }
 
+    [Fact]
+    public void A_goods_cell_tells_its_time_left_in_the_words_of_its_dialog()
+    {
+        var client = StartInLobby();
+        ContestReward WithHat(string contestId)
+        {
+            var reward = Reward(contestId, 2, 100);
+            reward.rewards!.hats = new List<ContestHats> { new() { id = "5", duration = 2 * 3600 + 90, level = 2 } };
+            return reward;
+        }
+        static string? TimeLine(IEnumerable<PrizeIcon> cells) => cells.Single(c => c is not PrizeIconWithCounter)._time?.textWithImages;
+
+        var action = Show<ActionLeagueRewardsDialog, ActionLeagueRewardsDialogView>(client, WithHat("a2"));
+        var actionTime = TimeLine(action.prizeIcons);
+        client.CloseDialogs();
+        var contest = Show<ContestRewardsDialog, ContestRewardsDialogView>(client, WithHat("7"));
+
+        Assert.Equal(":time: time: 2h. 1m.", actionTime);
+        Assert.Equal(":time: 2h. 1m.", TimeLine(contest.prizeIcons));
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -80,11 +80,12 @@ public sealed class LeagueFinishDialogTests : LocalBackendGameTests
 
     public static TheoryData<int, int, float> Scrolls => new()
     {
-        // rows, the own place (0: not listed); rows down the list, in row heights.
-        { 20, 7, 5 },
+        // rows, the own place (0: not listed); how far the list is scrolled, in units: rows of 46.
+        { 20, 7, 230 },
         { 20, 1, 0 },
         { 20, 2, 0 },
-        { 3, 3, 1 },
+        { 3, 3, 46 },
+        { 25, 25, 1058 },
         { 5, 0, 0 },
     };
 
@@ -96,7 +97,7 @@ public sealed class LeagueFinishDialogTests : LocalBackendGameTests
         var view = Show(Box(4, 1, rows, ownPlace));
         view.Initialize(Box(4, 1, rows, ownPlace).ToObject<Reward>());
 
-        Assert.Equal(down * view._rowHeight, view._playersScroll.Content!.AnchoredPosition.Y);
+        Assert.Equal(down, view._playersScroll.Content!.AnchoredPosition.Y);
         Assert.Equal(rows, view.playerWidgets.Count);
         Assert.Equal(ownPlace == 0 ? -1 : ownPlace - 1, view.playerWidgets.ToList().FindIndex(r => r._select!.Owner.ActiveSelf));
     }

@@ -22,7 +22,7 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
     private IEnumerable<string> Paths => _backend.Requests.Select(r => r.Path);
 
     [Fact]
-    public void A_device_player_who_must_confirm_a_gender_chooses_one_and_the_start_up_goes_on()
+    public void A_device_player_who_must_confirm_a_gender_chooses_one_the_start_up_goes_on_and_the_next_start_asks_no_more()
     {
         _backend.Control.SelectScenario(PlayerScenario.MustConfirmGender);
         var client = Start("MobileDeviceNetwork");
@@ -41,6 +41,14 @@ public sealed class AccountDialogsTests : LocalBackendGameTests
         Assert.True(Paths.ToList().IndexOf("api/me/get") > Paths.ToList().IndexOf("api/me/confirm_sex"));
         Assert.Contains(client.Statistics.Events, e => e.Key == "google_sex_selected");
         Assert.False(client.IsVisible<SexSelectDialog>());
+        client.Dispose();
+
+        // The server kept the choice: the next start asks nothing and knows her gender.
+        var again = Start("MobileDeviceNetwork");
+        again.StepUntilScreen<LobbyScreen>();
+        Assert.False(again.IsVisible<SexSelectDialog>());
+        Assert.Equal(Norvane.Utils.Gender.Female, again.Game.playerStats.profile.gender);
+        Assert.False(again.Game.playerStats.profile.needConfirm);
     }
 
     [Fact]

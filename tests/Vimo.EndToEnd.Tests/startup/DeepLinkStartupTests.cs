@@ -37,7 +37,10 @@ public sealed class DeepLinkStartupTests : LocalBackendGameTests
     [Theory]
     [InlineData("vimonorvane://contacts", typeof(ContactsScreen))]
     [InlineData("vimonorvane://dialogsList", typeof(Vimo.UI.UserDialogs.DialogsScreen))]
-    public void A_social_link_opens_its_screen(string link, Type screen)
+    [InlineData("vimonorvane://leagues", typeof(LeaguesScreen))]
+    [InlineData("vimonorvane://contest", typeof(ContestScreen))]
+    [InlineData("vimonorvane://inventory", typeof(InventoryScreen))]
+    public void A_link_opens_its_screen(string link, Type screen)
     {
         var client = Start(link);
         client.StepUntil(() => client.Game.uiManager?.currentScreen?.GetType() == screen, screen.Name + " shown");
@@ -51,6 +54,23 @@ public sealed class DeepLinkStartupTests : LocalBackendGameTests
 
         client.StepUntilScreen<RoomScreen>();
         Assert.Contains("Gone to room", client.Marks);
+    }
+
+    [Theory]
+    [InlineData("gift", typeof(ProfileScreen))]
+    [InlineData("new_message_not_online", typeof(Vimo.UI.UserDialogs.PersonalDialogScreen))]
+    public void A_push_about_a_player_opens_his_screen(string type, Type screen)
+    {
+        var client = Start(null);
+        client.StepUntilScreen<RoomScreen>();
+
+        client.Game.pushNotifications.OnNotificationClicked(new ReceivedNotification
+        {
+            userData = new Dictionary<string, string> { ["type"] = type, ["user"] = "{\"userId\":2002,\"firstName\":\"Irina\"}" },
+        });
+
+        client.StepUntil(() => client.Game.uiManager?.currentScreen?.GetType() == screen, screen.Name + " shown");
+        Assert.DoesNotContain(client.Host.Logged, e => e.Message.Contains("is not part of this client", StringComparison.Ordinal));
     }
 
     [Fact]

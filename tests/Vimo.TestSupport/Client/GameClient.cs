@@ -18,7 +18,9 @@ public sealed class GameClient : WiredClient
 
     /// <param name="beforeStart">Sees the launched client before start-up begins.</param>
     /// <param name="collectorUrl">The statistics collector the server entry names; none: statistics go nowhere.</param>
-    public GameClient(string serverUrl, string socketUrl, Action<GameClient>? beforeStart = null, string? collectorUrl = null)
+    /// <param name="editEntry">Changes the server entry before the launch.</param>
+    public GameClient(string serverUrl, string socketUrl, Action<GameClient>? beforeStart = null, string? collectorUrl = null,
+        Action<Vimo.Network.ServerSettings>? editEntry = null)
     {
         Launch(serverUrl, socketUrl, _ =>
         {
@@ -26,7 +28,7 @@ public sealed class GameClient : WiredClient
             Statistics.JoinChannels();
             Performance.logLoadingPerformance = true;
             beforeStart?.Invoke(this);
-        }, collectorUrl == null ? null : (collectorUrl, StatisticsDomain));
+        }, collectorUrl == null ? null : (collectorUrl, StatisticsDomain), editEntry);
     }
 
     public PerformanceStatistics Performance => Scene.FindFirst<PerformanceStatistics>(includeInactive: true)!;

@@ -26,8 +26,8 @@ public abstract class LocalBackendGameTests : IClassFixture<LocalBackendFixture>
         _client = new GameClient(_backend.BaseUrl, _backend.SocketUrl, beforeStart);
 
     /// <summary>As <see cref="StartClient"/>, with the server entry naming the backend's statistics collector.</summary>
-    protected GameClient StartClientWithCollector(Action<GameClient>? beforeStart = null) =>
-        _client = new GameClient(_backend.BaseUrl, _backend.SocketUrl, beforeStart, collectorUrl: _backend.Server.CollectorUrl);
+    protected GameClient StartClientWithCollector(Action<GameClient>? beforeStart = null, Action<Vimo.Network.ServerSettings>? editEntry = null) =>
+        _client = new GameClient(_backend.BaseUrl, _backend.SocketUrl, beforeStart, collectorUrl: _backend.Server.CollectorUrl, editEntry);
 
     /// <summary>
     /// The client of a player who last signed in with <paramref name="network"/>, so start-up signs in with it at

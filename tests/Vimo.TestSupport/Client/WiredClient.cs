@@ -65,9 +65,11 @@ public class WiredClient : NetClient
     /// <summary>
     /// Loads the start-up scene with the platform's screen, the client's resources and its templates (dialogs whose
     /// features have no template yet come up as bare views); <paramref name="beforeStart"/> runs before the first frame.
-    /// With <paramref name="collector"/> the server entry names a statistics collector and the logger's domain.
+    /// With <paramref name="collector"/> the server entry names a statistics collector and the logger's domain;
+    /// <paramref name="editEntry"/> changes the entry further.
     /// </summary>
-    protected void Launch(string serverUrl, string socketUrl, Action<Scene> beforeStart, (string Url, string Domain)? collector = null)
+    protected void Launch(string serverUrl, string socketUrl, Action<Scene> beforeStart, (string Url, string Domain)? collector = null,
+        Action<ServerSettings>? editEntry = null)
     {
         var entry = Entry(serverUrl, socketUrl);
         if (collector is var (url, domain))
@@ -75,6 +77,7 @@ public class WiredClient : NetClient
             entry.statisticsUrl = url;
             entry.statisticsDomain = domain;
         }
+        editEntry?.Invoke(entry);
         Host.Device.ScreenWidth = 540;
         Host.Device.ScreenHeight = 960;
         Host.Runtime.Services.Set<IResources>(new FolderResources(Path.Combine(AppContext.BaseDirectory, "resources")));

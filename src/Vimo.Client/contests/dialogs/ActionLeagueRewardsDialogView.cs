@@ -28,6 +28,9 @@ public class ActionLeagueRewardsDialogView : ContestRewardViewBase<ActionLeagueR
         InitializePlace(reward);
     }
 
+    protected override string GoodTimeText(long finishTime) =>
+        PrizeIcon.TimeText(finishTime, Text("unity_reward_time", ":time: time: {time}"));
+
     private void InitializeActionImage(ContestReward reward)
     {
         var template = GameConfig.instanceIfExists?.contestAction?.rewardImageTemplate;

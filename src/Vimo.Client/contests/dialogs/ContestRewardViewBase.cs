@@ -107,10 +107,14 @@ public abstract class ContestRewardViewBase<TModel> : AnimatedAppearDialogView<T
                 _ => Text("icon", "Icon"),
             };
             var cell = TemplateCells.Take(kept, _goodsContainer, _goodsTemplate);
-            cell.Initialize(caption, url, good.finishTime, (int)Math.Min(good.level, int.MaxValue), FrameRarityData.GetRarityOfGood(good));
+            cell.Initialize(caption, url, "", GoodTimeText(good.finishTime), PrizeIcon.LevelText((int)Math.Min(good.level, int.MaxValue)),
+                FrameRarityData.GetRarityOfGood(good));
             _prizeIcons.Add(cell);
         }
     }
+
+    /// <summary>A goods cell's time line: the time left until <paramref name="finishTime"/>, or "" for a good that never expires.</summary>
+    protected virtual string GoodTimeText(long finishTime) => PrizeIcon.TimeText(finishTime, ":time: {time}");
 
     private void InitializeNewGifts(List<int>? giftIds)
     {

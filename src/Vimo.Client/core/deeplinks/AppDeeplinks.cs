@@ -64,12 +64,17 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
     private static readonly Dictionary<GameScreens, Type> ScreenModels = new()
     {
         [GameScreens.Bank] = typeof(LobbyScreen),
+        [GameScreens.Leagues] = typeof(LeaguesScreen),
+        [GameScreens.Contest] = typeof(ContestScreen),
         [GameScreens.Lobby] = typeof(LobbyScreen),
         [GameScreens.Room] = typeof(RoomScreen),
         [GameScreens.WheelOfFortune] = typeof(Vimo.UI.WheelOfFortune.WheelOfFortuneScreen),
         [GameScreens.VimoPass] = typeof(VimoPassScreen),
         [GameScreens.Contacts] = typeof(ContactsScreen),
         [GameScreens.DialogsList] = typeof(Vimo.UI.UserDialogs.DialogsScreen),
+        [GameScreens.PersonalDialog] = typeof(Vimo.UI.UserDialogs.PersonalDialogScreen),
+        [GameScreens.Inventory] = typeof(InventoryScreen),
+        [GameScreens.Profile] = typeof(ProfileScreen),
     };
 
     public GameScreens linkScreen => _linkScreen;

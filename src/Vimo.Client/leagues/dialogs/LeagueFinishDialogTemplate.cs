@@ -20,8 +20,9 @@ public static class LeagueFinishDialogTemplate
 {
     public const float FirstPageHeight = 1060;
     public const float FooterHeight = 520;
-    public const float RowHeight = 92;
-    public const float ListHeight = 5 * RowHeight;
+    // The scroll that brings the own row in counts rows of this height.
+    public const float RowHeight = 46;
+    public const float ListHeight = 10 * RowHeight;
 
     public static SceneObject Build(SceneObject? parent)
     {

@@ -46,17 +46,20 @@ public class PrizeIcon : ValidatedComponent
     }
 
     /// <summary>The timed form: the time left until <paramref name="finishTime"/> (unix seconds) and the level line.</summary>
-    public void Initialize(string caption, string imageUrl, long finishTime, int level, uint rarity)
+    public void Initialize(string caption, string imageUrl, long finishTime, int level, uint rarity) =>
+        Initialize(caption, imageUrl, "", TimeText(finishTime, ":time: {time}"), LevelText(level), rarity);
+
+    /// <summary><paramref name="format"/> with "{time}" the time left until <paramref name="finishTime"/> (unix seconds), or "" once it is past.</summary>
+    public static string TimeText(long finishTime, string format)
     {
         var left = finishTime - (long)Extensions.GetUnixTime();
-        var time = left >= 1
-            ? ":time: " + TimeSpan.FromSeconds(left).FormatTimeLeft(2)
-            : "";
-        var levelText = level >= 1
-            ? LocalizationData.instance.GetString("unity_reward_level", "level {value}").Replace("{value}", level.ToString(CultureInfo.InvariantCulture))
-            : "";
-        Initialize(caption, imageUrl, "", time, levelText, rarity);
+        return left >= 1 ? format.Replace("{time}", TimeSpan.FromSeconds(left).FormatTimeLeft(2), StringComparison.Ordinal) : "";
     }
+
+    /// <summary>"level N" for a level of 1 or more, else "".</summary>
+    public static string LevelText(int level) => level >= 1
+        ? LocalizationData.instance.GetString("unity_reward_level", "level {value}").Replace("{value}", level.ToString(CultureInfo.InvariantCulture))
+        : "";
 
     public void InitializeRarity(uint rarity)
     {

@@ -21,4 +21,10 @@ public class ServerSettings
 
     /// <summary>The event logger's domain for this server: the source name of every event.</summary>
     public string statisticsDomain = "";
+
+    /// <summary>
+    /// A development build sends its statistics to this entry's collector too (the local backend's, which keeps them
+    /// on the machine); for any other entry a development build sends none.
+    /// </summary>
+    public bool developmentStatistics;
 }

@@ -32,6 +32,9 @@ internal static class OptionsEndpoint
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())
             document[member.Name] = member.Value;
+        // What the player was shown is remembered over any list a test put in.
+        backend.Control.Reports.OverlayOptions(document);
+        backend.Control.Rooms.StickerRewards.OverlayOptions(document);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
 

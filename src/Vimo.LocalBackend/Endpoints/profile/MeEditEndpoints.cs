@@ -5,12 +5,13 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The player's own data edits: "api/me/save" (the settings form), "api/me/confirm_profile", "api/me/confirm_name"
-/// and "api/me/confirm_birthday". What they set is kept and carried by the next "api/me/get".
+/// "api/me/confirm_birthday" and "api/me/confirm_sex". What they set is kept and carried by the next "api/me/get".
 /// </summary>
 internal static class MeEditEndpoints
 {
     public const string SavePath = "api/me/save", ConfirmProfilePath = "api/me/confirm_profile", ConfirmNamePath = "api/me/confirm_name",
-        ConfirmBirthdayPath = "api/me/confirm_birthday";
+        ConfirmBirthdayPath = "api/me/confirm_birthday", ConfirmSexPath = "api/me/confirm_sex",
+        DefaultPhotoPath = "api/me/setDefaultPhoto";
 
     /// <summary>GET with firstName, birthday, sex, isAgeHidden, isCityHidden and pushSettings (JSON text); a blank name is refused.</summary>
     public static ServerReply Save(RecordedRequest request, EndpointContext backend)
@@ -73,6 +74,24 @@ internal static class MeEditEndpoints
         backend.Control.Profiles.Keep(backend.Control.Player.UserId,
             new JObject { ["birthday"] = body["birthday"], ["age"] = body["age"], ["isAgeHidden"] = body["isAgeHidden"]?.Type == JTokenType.Boolean && (bool)body["isAgeHidden"]! });
         return ServerReply.Envelope(new JObject { ["result"] = true }, backend.Control.Player.StatusJson());
+    }
+
+    /// <summary>GET with sex (0 female, 1 male): the gender is kept and no longer asked for, by the document nor by the next session.</summary>
+    public static ServerReply ConfirmSex(RecordedRequest request, EndpointContext backend)
+    {
+        if (Long(request.QueryValue("sex")) is not (0 or 1) || Long(request.QueryValue("sex")) is not { } sex)
+            return ServerReply.Error(400, 400, "\"sex\" must be 0 (female) or 1 (male)");
+        var player = backend.Control.Player;
+        backend.Control.Profiles.Keep(player.UserId, new JObject { ["sex"] = sex, ["need_confirm"] = false });
+        player.IsNeedSex = false;
+        return ServerReply.Envelope(new JObject(), player.StatusJson());
+    }
+
+    /// <summary>GET: the photos the player uploaded or picked are dropped; his document's own photo is his again.</summary>
+    public static ServerReply DefaultPhoto(RecordedRequest request, EndpointContext backend)
+    {
+        backend.Control.Profiles.ForgetPhoto(backend.Control.Player.UserId);
+        return ServerReply.Envelope(new JObject { ["error"] = "" }, backend.Control.Player.StatusJson());
     }
 
     private static long AgeOn(long birthday, EndpointContext backend) => Math.Max(0, (backend.Time.GetUtcNow().ToUnixTimeSeconds() - birthday) / 31556926);

@@ -78,6 +78,12 @@ public sealed class ProfileControl
         return (string)photo["orig"]!;
     }
 
+    /// <summary>The player's photo goes back to the one his document starts with.</summary>
+    internal void ForgetPhoto(ulong userId)
+    {
+        lock (_lock) _photos.Remove(userId);
+    }
+
     /// <summary>Links picked from an album, by the fields of "api/me/editPhoto".</summary>
     internal void Edit(ulong userId, JObject body)
     {

@@ -117,9 +117,16 @@ public sealed partial class RoomControl
             return [room.Say(sender, text, stickerId, new JArray((receivers ?? []).Select(id => (object)id).ToArray()), _time.GetUtcNow().ToUnixTimeSeconds(), lang)];
         });
 
-    /// <summary>Message stickers granted to the player ("sticker.got").</summary>
-    public Task PushStickersAsync(IEnumerable<int> rewards) => Locked(() =>
-        SendAsync([new PushedEvent("sticker.got", new JObject { ["rewards"] = new JArray(rewards.Select(r => (object)r).ToArray()) })]));
+    /// <summary>What the player was granted of message stickers and took.</summary>
+    public MessageStickerRewards StickerRewards { get; } = new();
+
+    /// <summary>Message stickers granted to the player ("sticker.got"), waiting for "api/messageSticker/acceptReward".</summary>
+    public Task PushStickersAsync(IEnumerable<int> rewards)
+    {
+        var granted = rewards.ToArray();
+        StickerRewards.Granted(granted);
+        return Locked(() => SendAsync([new PushedEvent("sticker.got", new JObject { ["rewards"] = new JArray(granted.Select(r => (object)r).ToArray()) })]));
+    }
 
     /// <summary>Gifts of one sender to several receivers, each with its packs, as the room tells its seats.</summary>
     public Task PushGiftsAsync(ulong senderId, JArray receivers) => WithPlayerRoom(_ =>
@@ -177,6 +184,7 @@ public sealed partial class RoomControl
         Interlocked.Exchange(ref _roomChangedToLose, 0);
         Timings = RoomTimings.Default;
         KingOfTheRoomOn = false;
+        StickerRewards.Reset();
         ResetOffline();
         return 0;
     });

@@ -97,9 +97,9 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
 
     [Theory]
     [MemberData(nameof(EquipCases))]
-    public void The_popup_puts_a_good_on_or_takes_it_off_and_the_selection_mark_follows(EquipCase c)
+    public void The_popup_puts_a_good_on_or_takes_it_off_and_the_selection_mark_follows_into_the_next_start(EquipCase c)
     {
-        using var client = Client(_backend, c.Scenario);
+        var client = Client(_backend, c.Scenario);
         var view = client.ShowInventory();
         var widget = view.Widget(c.Type);
         var wornBefore = Worn(client.Player, c.Type)?.id;
@@ -120,6 +120,13 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         var wearing = client.Control.Requests.Select(r => r.Path).Where(p => p.Contains("inventory_") || p.Contains("uniqueBottle") || p.Contains("ground"));
         Assert.Equal(c.Path == null ? [] : new[] { c.Path }, wearing);
         Assert.Equal(c.WornAfter, Selected(widget));
+        client.Dispose();
+
+        // The server kept it: the next start wears the same.
+        using var again = Client(_backend, c.Scenario, marks: false);
+        var next = again.ShowInventory();
+        Assert.Equal(c.WornAfter, Worn(again.Player, c.Type)?.id);
+        Assert.Equal(c.WornAfter, Selected(next.Widget(c.Type)));
     }
 
     [Fact]

@@ -33,6 +33,8 @@ public sealed class RequestCatalogueTests : IClassFixture<LocalBackendFixture>, 
         "api/room/get", "api/room/answer", "api/room/incrementChance", "api/kick/kick", "api/kick/save", "api/products/use_robber", "api/chat/send",
         "api/profile/get", "api/smartOptions/getModuleByType", "api/gift/send", "api/collections/add_collection", "api/svip/give_rewards",
         "api/tasks/finish", "api/tasks/skip_task", "api/dailytasks/accept_reward", "api/dailytasks/accept_super_reward",
+        "api/me/confirm_sex", "api/inventory_frames/activate", "api/inventory_hats/activate", "api/inventory_icons/activate",
+        "api/uniqueBottle/apply", "api/profile/applyBackground", "api/inventory_effects/activate",
     ];
 
     [Fact]

@@ -152,7 +152,6 @@ public static class InGameNotificationViewTemplates
             _infoText = Info(card, GiftDiscSize, new Text()),
             _gift = picture.Add(new RemoteRawImage()),
             _giftButton = button,
-            _giftCountSize = (uint)TypeScale.Body.Size,
         };
         return Bind(root, card, view);
     }

@@ -1,0 +1,196 @@
+using System.Net;
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+
+namespace Vimo.EndToEnd.Tests.Backend;
+
+/// <summary>
+/// What the client tells the local backend is kept: the reports it reads no answer of (on "_control/reports"), the
+/// promotions and the notice it was shown (the next configuration follows), the gender it confirmed and the goods
+/// and effects it wears (the next "api/me/get" and session carry them). Bad input is refused and keeps nothing.
+/// </summary>
+public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
+{
+    private readonly LocalBackendFixture _backend;
+    private readonly HttpClient _http;
+
+    public KeptStateTests(LocalBackendFixture backend)
+    {
+        backend.Reset();
+        _backend = backend;
+        _http = backend.CreateHttpClient();
+    }
+
+    private async Task<HttpResponseMessage> SendAsync(string method, string path, string? body = null)
+    {
+        using var request = new HttpRequestMessage(new HttpMethod(method), path);
+        if (body != null)
+            request.Content = new StringContent(body, Encoding.UTF8, "application/json");
+        return await _http.SendAsync(request);
+    }
+
+    private async Task<JObject> ReportsAsync() => JObject.Parse(await _http.GetStringAsync("_control/reports"));
+
+    private async Task<JToken> ResponseAsync(string method, string path, string? body = null) =>
+        JObject.Parse(await (await SendAsync(method, path, body)).Content.ReadAsStringAsync())["response"]!;
+
+    public static TheoryData<string, string, string?, string, string> Reports => new()
+    {
+        // method, path, body; the member of "_control/reports" and what it holds after two such reports.
+        { "POST", "api/popup/save_shown", "{\"popup\":\"league\"}", "shownPopups", "[\"league\",\"league\"]" },
+        { "POST", "api/popup/save_rate_us", "{\"stars\":4}", "rateUsStars", "[4,4]" },
+        { "POST", "api/popup/troubleShown", "{}", "troubleShown", "2" },
+        { "POST", "api/support/sendFeedback", "{\"rating\":2,\"message\":\"slow\"}", "feedback", "[{\"rating\":2,\"message\":\"slow\"},{\"rating\":2,\"message\":\"slow\"}]" },
+        { "POST", "api/profile/askPhoto", "{\"noviceId\":2002}", "photoAsks", "[2002,2002]" },
+        { "GET", "api/room/fake_positive_answer", null, "fakePositiveAnswers", "2" },
+        { "POST", "api/statistics/send", "{\"action\":\"tutorial_gift\",\"options\":{\"giftId\":\"3\",\"photo\":\"\"}}", "statistics",
+            "[{\"action\":\"tutorial_gift\",\"giftId\":\"3\",\"photo\":\"\"},{\"action\":\"tutorial_gift\",\"giftId\":\"3\",\"photo\":\"\"}]" },
+        { "POST", "api/tutorial/sendStepStatistics", "{\"stepId\":541}", "tutorialSteps", "[541,541]" },
+        { "GET", "api/options/get_translates", null, "translationsAsked", "2" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reports))]
+    public async Task A_report_is_kept_in_arrival_order_and_read_back_on_the_control_surface(string method, string path, string? body, string member, string kept)
+    {
+        for (var i = 0; i < 2; i++)
+            Assert.Equal(HttpStatusCode.OK, (await SendAsync(method, path, body)).StatusCode);
+
+        Assert.Equal(JToken.Parse(kept).ToString(), (await ReportsAsync())[member]?.ToString());
+    }
+
+    [Theory]
+    [InlineData("api/popup/save_shown", "{\"popup\":\"\"}")]
+    [InlineData("api/popup/save_rate_us", "{\"stars\":\"five\"}")]
+    [InlineData("api/support/sendFeedback", "{\"rating\":1}")]
+    [InlineData("api/profile/askPhoto", "{\"noviceId\":-1}")]
+    [InlineData("api/statistics/send", "{\"options\":{}}")]
+    [InlineData("api/tutorial/sendStepStatistics", "not json")]
+    public async Task A_report_without_its_fields_is_refused_and_keeps_nothing(string path, string body)
+    {
+        var before = await ReportsAsync();
+
+        var response = await SendAsync("POST", path, body);
+
+        Assert.Equal(HttpStatusCode.BadRequest, response.StatusCode);
+        Assert.Equal(before, await ReportsAsync(), JToken.EqualityComparer);
+    }
+
+    [Fact]
+    public async Task The_translations_put_ready_are_answered()
+    {
+        await SendAsync("POST", "_control/reports/translations", "{\"texts\":{\"ok\":\"Gut\"}}");
+
+        Assert.Equal(new JObject { ["ok"] = "Gut" }, await ResponseAsync("GET", "api/options/get_translates"), JToken.EqualityComparer);
+    }
+
+    [Fact]
+    public async Task What_was_shown_is_not_asked_for_again_by_the_next_configuration()
+    {
+        var modules = (JArray)(await ResponseAsync("POST", "api/SmartOptions/get", "{}"))["modules"]!;
+        modules.OfType<JObject>().Single(m => (string?)m["type"] == "popups")["parameters"]!["trouble"]!["isNeedShow"] = true;
+        _backend.Control.OverrideOptions(new JObject { ["popups"] = new JArray("league", "rate_us", "vip"), ["modules"] = modules });
+        Trouble(await ResponseAsync("POST", "api/SmartOptions/get", "{}"), true);
+
+        await SendAsync("POST", "api/popup/save_shown", "{\"popup\":\"league\"}");
+        await SendAsync("POST", "api/popup/save_rate_us", "{\"stars\":5}");
+        await SendAsync("POST", "api/popup/troubleShown", "{}");
+        var next = await ResponseAsync("POST", "api/SmartOptions/get", "{}");
+
+        Assert.Equal(["vip"], next["popups"]!.Select(p => (string)p!));
+        Trouble(next, false);
+
+        static void Trouble(JToken document, bool shown) => Assert.Equal(shown,
+            (bool?)document["modules"]!.Single(m => (string?)m["type"] == "popups")!["parameters"]!["trouble"]!["isNeedShow"]);
+    }
+
+    [Fact]
+    public async Task A_confirmed_gender_is_kept_and_no_longer_asked_for()
+    {
+        _backend.Control.SelectScenario(PlayerScenario.MustConfirmGender);
+        Assert.Equal(HttpStatusCode.BadRequest, (await SendAsync("GET", "api/me/confirm_sex?&sex=7")).StatusCode);
+        Assert.True((bool?)(await ResponseAsync("GET", "api/me/get"))["need_confirm"]);
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("GET", "api/me/confirm_sex?&sex=1")).StatusCode);
+        var me = await ResponseAsync("GET", "api/me/get");
+        var session = JObject.Parse(await _http.GetStringAsync("api/session?&socialId=device-1&accessToken=t"));
+
+        Assert.Equal((1, false), ((int?)me["sex"], (bool?)me["need_confirm"]));
+        Assert.False((bool?)session.SelectToken("$..isNeedSex"));
+    }
+
+    [Fact]
+    public async Task The_default_photo_is_the_documents_own_again()
+    {
+        var own = (string?)(await ResponseAsync("GET", "api/me/get"))["photo"]!["orig"];
+        await SendAsync("POST", "api/me/editPhoto", "{\"originalUrl\":\"http://album.example/1.png\"}");
+        Assert.Equal("http://album.example/1.png", (string?)(await ResponseAsync("GET", "api/me/get"))["photo"]!["orig"]);
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("GET", "api/me/setDefaultPhoto")).StatusCode);
+
+        Assert.Equal(own, (string?)(await ResponseAsync("GET", "api/me/get"))["photo"]!["orig"]);
+    }
+
+    [Fact]
+    public async Task Granted_message_stickers_are_taken_once_and_then_available()
+    {
+        static JToken Stickers(JToken document) => document["modules"]!.Single(m => (string?)m["type"] == "sticker")!["parameters"]!;
+        Assert.False((bool?)(await ResponseAsync("GET", "api/messageSticker/acceptReward"))["result"]);
+        await _backend.Control.Rooms.PushStickersAsync([5, 9]);
+
+        var first = await ResponseAsync("GET", "api/messageSticker/acceptReward");
+        var again = await ResponseAsync("GET", "api/messageSticker/acceptReward");
+        var module = Stickers(await ResponseAsync("POST", "api/SmartOptions/get", "{}"));
+
+        Assert.Equal((true, false), ((bool?)first["result"], (bool?)again["result"]));
+        Assert.All(module["stickers"]!.Where(s => (int)s["id"]! is 5 or 9), s => Assert.True((bool?)s["isAvailable"]));
+        Assert.False((bool?)module["stickers"]!.Single(s => (int)s["id"]! == 1003)["isAvailable"]);
+    }
+
+    public static TheoryData<string, string, string, Func<JToken, object?>, object?> Wearing => new()
+    {
+        // path, body, the member of "api/me/get"; what it holds of the kind afterwards.
+        { "api/inventory_frames/activate", "{\"id\":\"44\",\"level\":2}", "active_goods", Worn("frames"), "44/2" },
+        { "api/inventory_hats/activate", "{\"id\":\"14\"}", "active_goods", Worn("hats"), "14/1" },
+        { "api/inventory_hats/deactivate", "{}", "active_goods", Worn("hats"), null },
+        { "api/inventory_icons/deactivate", "{}", "active_goods", Worn("icons"), null },
+        { "api/uniqueBottle/apply", "{\"bottleId\":\"6\"}", "active_goods", Worn("bottles"), "6/1" },
+        { "api/inventory_effects/activate", "{\"effect_id\":2,\"effect_name\":\"room_enter_effect\"}", "active_effects",
+            a => string.Join(",", a.Select(e => (int)e["effectType"]! + ":" + (int)e["effectId"]!)), "0:2" },
+    };
+
+    private static Func<JToken, object?> Worn(string type) => goods =>
+        goods.Where(g => (string?)g["type"] == type).Select(g => (string)g["id"]! + "/" + (int)g["level"]!).SingleOrDefault();
+
+    [Theory]
+    [MemberData(nameof(Wearing))]
+    public async Task What_the_player_puts_on_or_takes_off_is_what_he_wears_next_time(string path, string body, string member, Func<JToken, object?> of, object? worn)
+    {
+        var frame = Worn("frames")((await ResponseAsync("GET", "api/me/get"))["active_goods"]!);
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", path, body)).StatusCode);
+        var me = await ResponseAsync("GET", "api/me/get");
+
+        Assert.Equal(worn, of(me[member]!));
+        if (!path.Contains("frames", StringComparison.Ordinal))
+            Assert.Equal(frame, Worn("frames")(me["active_goods"]!)); // the other kinds stay on
+    }
+
+    [Theory]
+    [InlineData("api/inventory_frames/activate", "{\"id\":\"44\",\"level\":7}")]
+    [InlineData("api/inventory_hats/activate", "{\"id\":\"999\"}")]
+    [InlineData("api/inventory_icons/activate", "{}")]
+    [InlineData("api/inventory_effects/activate", "{\"effect_id\":9,\"effect_name\":\"room_enter_effect\"}")]
+    [InlineData("api/inventory_effects/activate", "{\"effect_id\":1,\"effect_name\":\"somersault\"}")]
+    public async Task A_good_the_player_does_not_own_is_refused_and_nothing_changes(string path, string body)
+    {
+        var before = await ResponseAsync("GET", "api/me/get");
+
+        Assert.Equal(HttpStatusCode.BadRequest, (await SendAsync("POST", path, body)).StatusCode);
+
+        var after = await ResponseAsync("GET", "api/me/get");
+        Assert.True(JToken.DeepEquals(before["active_goods"], after["active_goods"]) && JToken.DeepEquals(before["active_effects"], after["active_effects"]));
+    }
+}
