@@ -61,9 +61,7 @@ if [ ! -s "$results/e2e-classes.txt" ]; then
 fi
 awk -F"\t" -v windowed="\\.Visual\\.|Screenshot|DesktopProgramTests" -v shards="$shards" -v windows="$window_shards" -v out="$results" '
   FNR == NR { if ($1 != "" && $1 !~ /^#/) t[$1] = $2; next }
-  { n++; name[n] = $1; cost[n] = ($1 in t) ? t[$1] : 5
-    # A window class starts the program before its first test, which the test times leave out.
-    if ($1 ~ windowed && cost[n] < 20) cost[n] = 20 }
+  { n++; name[n] = $1; cost[n] = ($1 in t) ? t[$1] : 5 }
   END {
     for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++)
       if (cost[j] > cost[i]) { c = cost[i]; cost[i] = cost[j]; cost[j] = c; s = name[i]; name[i] = name[j]; name[j] = s }
@@ -128,12 +126,13 @@ if [ "$status" -ne 0 ] && [ "$failed" -eq 0 ]; then
   failed=1
 fi
 
-# Each class's summed test time, for balancing the next run's shards (copy it over tests/test-times.tsv).
+# Each class's summed test time (from each test's start to its end, so a class fixture's set-up counts), for
+# balancing the next run's shards: copy it over tests/test-times.tsv.
 for trx in "$results"/*.trx; do
   [ -e "$trx" ] || continue
   grep -o '<UnitTestResult [^>]*>' "$trx" |
-    sed -n 's/.*testName="\([^"(]*\)[^"]*".*duration="\([0-9]*\):\([0-9]*\):\([0-9.]*\)".*/\1\t\2\t\3\t\4/p'
-done | awk -F'\t' '{ c = $1; sub(/\.[^.]*$/, "", c); s[c] += $2 * 3600 + $3 * 60 + $4 }
+    sed -n 's/.*testName="\([^"(]*\)[^"]*".*startTime="[^T]*T\([0-9]*\):\([0-9]*\):\([0-9.]*\)[^"]*" endTime="[^T]*T\([0-9]*\):\([0-9]*\):\([0-9.]*\)[^"]*".*/\1\t\2\t\3\t\4\t\5\t\6\t\7/p'
+done | awk -F'\t' '{ c = $1; sub(/\.[^.]*$/, "", c); d = ($5 - $2) * 3600 + ($6 - $3) * 60 + ($7 - $4); if (d < 0) d += 86400; s[c] += d }
   END { for (c in s) printf "%s\t%.1f\n", c, s[c] }' | sort >"$results/class-times.tsv"
 
 line="$passed passed, $failed failed"
