@@ -27,6 +27,8 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
             c.Host.Clock.UtcNow = DateTime.UnixEpoch.AddSeconds(_backend.Control.Tasks.DayEnd - 600));
         _client.VimoUI.ShowDialogImmediately<DailyTasksListDialog>(tab);
         _client.StepUntil(() => _client.IsVisible<DailyTasksListDialog>(), "the daily tasks dialog");
+        // Pressed where they are drawn once the dialog has appeared on its tab.
+        _client.StepSeconds(0.5);
         return (DailyTasksListDialogView)_client.Visible<DailyTasksListDialog>()!.view!;
     }
 
@@ -84,8 +86,8 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         var panel = Open()._noviceTaskPanel;
         var row = Row(panel, 12);
 
-        row.OnTakeRewardButtonPressed();
-        row.OnTakeRewardButtonPressed();
+        Client.Host.Press(row._rewardBtn.Owner);
+        Client.Host.Press(row._rewardBtn.Owner);
         Assert.True(row.isPrizeAnimationPlaying);
         // A store change meanwhile brings no row in while the prize flies.
         Client.Player.tasks.FireUpdateEvent();
@@ -111,16 +113,18 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
     public void A_pooled_row_keeps_its_callbacks_once_so_one_press_sends_one_request()
     {
         var panel = Open()._noviceTaskPanel;
-        Row(panel, 12).OnTakeRewardButtonPressed();
+        Client.Host.Press(Row(panel, 12)._rewardBtn.Owner);
         Client.StepUntil(() => panel.tasksWidgets.Any(w => w.GetTask()!.taskId == 15), "the next task's row");
 
         var reused = Row(panel, 15);
         Assert.True(reused._skipButton.ActiveSelf);
-        reused.OnSkipButtonPressed();
+        Client.StepUntil(() => !reused.isFlyingIn, "the reused row flown in");
+        Client.StepSeconds(0.3);
+        Client.Host.Press(reused._skipButton);
         Client.StepUntil(() => Client.IsVisible<Vimo.UI.Dialogs.MessageConfirmationDialog>(), "the confirmation");
         // Its buttons are bound as it finishes showing.
         Client.StepSeconds(0.3);
-        Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep("Yes button")!.GetComponent<Vimo.Engine.UI.Button>()!.OnClick.Invoke();
+        Client.Host.Press(Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep("Yes button")!);
         Client.StepUntil(() => Requests(TasksEndpoints.SkipPath) > 0, "the skip request");
         Client.StepSeconds(1);
 
@@ -137,12 +141,11 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         var panel = Open()._noviceTaskPanel;
         var row = Row(panel, 14);
 
-        row.OnSkipButtonPressed();
+        Client.Host.Press(row._skipButton);
         Client.StepUntil(() => Client.IsVisible<Vimo.UI.Dialogs.MessageConfirmationDialog>(), "the confirmation");
         // Its buttons are bound as it finishes showing.
         Client.StepSeconds(0.3);
-        Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep(yes ? "Yes button" : "No button")!
-            .GetComponent<Vimo.Engine.UI.Button>()!.OnClick.Invoke();
+        Client.Host.Press(Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep(yes ? "Yes button" : "No button")!);
         if (yes)
             Client.StepUntil(() => Requests(TasksEndpoints.SkipPath) == 1, "the skip request");
         else
@@ -160,10 +163,10 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         var panel = Open()._noviceTaskPanel;
         var info = panel._noviceTaskInfoPanel;
 
-        Row(panel, 14).OnInfoPressed();
-        info.OnBackButtonPressed();
+        Client.Host.Press(Row(panel, 14)._infoBtn.Owner);
+        Client.Host.Press(info.Owner.FindDeep("Back button")!);
         Assert.False(panel.isHelpShown);
-        Row(panel, 14).OnInfoPressed();
+        Client.Host.Press(Row(panel, 14)._infoBtn.Owner);
 
         Assert.True(panel.isHelpShown);
         Assert.False(panel._tasksContentPanel.ActiveSelf);

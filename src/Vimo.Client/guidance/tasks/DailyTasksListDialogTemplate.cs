@@ -326,11 +326,8 @@ public static class DailyTasksListDialogTemplate
         var widget = obj.Add(new NoviceTaskWidget
         {
             _titleText = title, _descriptionText = description, _skipButton = skipObj, _rewardView = reward, _rewardIcon = rewardPlace.Rect,
-            _progressText = progress, _checkMark = check, _infoBtn = info, _rewardBtn = take,
+            _progressText = progress, _checkMark = check, _infoBtn = info, _rewardBtn = take, _skipBtn = skip,
         });
-        take.OnClick.AddListener(widget.OnTakeRewardButtonPressed);
-        info.OnClick.AddListener(widget.OnInfoPressed);
-        skip.OnClick.AddListener(widget.OnSkipButtonPressed);
         return widget;
     }
 

@@ -371,7 +371,7 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         var pack = View.buyItems.Single(i => i.amount == 5);
         Assert.Equal(90, pack.cost);
 
-        pack.OnPressed();
+        Client.Wired.Host.Press(pack.Owner);
         if (c.Asks)
             Client.StepUntil(() => Screen.lastBuyTask!.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the purchase");
         Client.RunFor(4);
@@ -385,5 +385,23 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(c.Spins > 0, View._spinButton.Interactable);
         if (c.Asks && !c.Fails)
             Assert.Equal(c.Spins, _backend.Control.Wheel.Spins);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void Each_pack_pressed_where_it_is_drawn_buys_its_spins(int amount)
+    {
+        Open(0, 5000);
+        var pack = View.buyItems.Single(i => i.amount == amount);
+
+        Client.Wired.Host.Press(pack.Owner);
+        Client.StepUntil(() => Screen.lastBuyTask?.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the purchase");
+        Client.RunFor(1);
+
+        Assert.Equal(1, Requests(BuyPath));
+        Assert.Equal((ulong)amount, Spins);
+        Assert.Equal(5000u - (uint)pack.cost, Client.Player.money.value);
     }
 }
