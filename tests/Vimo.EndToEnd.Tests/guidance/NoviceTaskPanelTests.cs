@@ -190,6 +190,7 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         new(23, 21, 0, 3, "Go"),
     };
 
+    // Unit test of the panel's info handler: what a page shows after another task's.
     [Theory]
     [MemberData(nameof(DailyInfos))]
     public void The_daily_info_page_shows_only_the_last_tasks_gifts_and_its_button(DailyInfoCase c)
@@ -203,7 +204,7 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(panel.isHelpShown);
         Assert.False(panel._contentPanel.ActiveSelf);
         Assert.Equal((c.Gifts, c.Pooled, c.Button), (panel._infoPanel.gifts.items.Count, panel._infoPanel.gifts.pool.Count, panel._infoPanel._infoButtonText.Value));
-        panel._infoPanel.OnBackButtonPressed();
+        Client.Host.Press(panel._infoPanel.Owner.FindDeep("Back button")!);
         Assert.True(panel._contentPanel.ActiveSelf);
     }
 
@@ -211,9 +212,10 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
     public void The_daily_info_pages_go_button_opens_the_tasks_target_and_hides_the_dialog()
     {
         var panel = Open(DailyTaskTabPanel.DailyTasks)._dailyTaskPanel;
+        // Task 21 asks for no gifts: its row's button opens the target, so its info page is opened as the panel does.
         panel.OnInfoPressed(panel._dailyTaskWidgets.Single(w => w.dailyTaskId == 21).task!);
 
-        panel._infoPanel.OnGoToShopButtonPressed();
+        Client.Host.Press(panel._infoPanel.Owner.FindDeep("Go button")!);
 
         Client.StepUntil(() => Client.UIManager.currentScreen is Vimo.UI.LeaguesScreen, "the leagues screen");
         Client.StepUntil(() => !Client.IsVisible<DailyTasksListDialog>(), "the dialog hidden");
@@ -225,6 +227,7 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         { "timer", "Manage to collect all the medals before the end of the timer to get a super prize." },
     };
 
+    // Unit test of the tooltip handlers.
     [Theory]
     [MemberData(nameof(Tooltips))]
     public void The_medal_and_timer_tooltips_explain_the_super_prize(string which, string text)
