@@ -219,4 +219,26 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal(sent != null, list.shownViews.Single(v => v.item!.itemId == item).equipped);
         Assert.True(sent != null || client.Room.Wired.Host.Logged.Any(e => e.Message.Contains("not owned")), because);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_effect_cards_look_button_pressed_where_it_is_drawn_opens_that_effects_preview(int card)
+    {
+        using var client = Client(_backend);
+        client.UI().ShowDialog<PromoEffectsDialog>(null);
+        client.StepUntil(() => client.Room.Wired.IsVisible<PromoEffectsDialog>(), "the effects promotion");
+        client.Room.RunFor(0.5);
+        var view = (PromoEffectsDialogView)client.Room.Wired.Visible<PromoEffectsDialog>()!.view!;
+        var shown = view.shownCards.ToList();
+        Assert.Equal(PromoEffectsDialogView.Cards.Length, shown.Count);
+
+        client.Room.Wired.Host.Press(shown[card].Owner.FindDeep("Preview button")!);
+        client.StepUntil(() => client.Room.Wired.IsVisible<PreviewEffectDialog>(), "the effect's preview");
+
+        var preview = client.Room.Wired.Visible<PreviewEffectDialog>()!;
+        client.StepUntil(() => preview.effectItem != null, "the preview's effect");
+        Assert.Equal((shown[card].item!.type, shown[card].item!.effectId), (preview.effectItem!.type, preview.effectItem.effectId));
+    }
 }
