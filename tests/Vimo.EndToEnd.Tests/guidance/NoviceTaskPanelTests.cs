@@ -191,6 +191,7 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
     };
 
     // Unit test of the panel's info handler: what a page shows after another task's.
+    // Unit test of the handler: calls OnInfoPressed directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(DailyInfos))]
     public void The_daily_info_page_shows_only_the_last_tasks_gifts_and_its_button(DailyInfoCase c)
@@ -208,6 +209,7 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(panel._contentPanel.ActiveSelf);
     }
 
+    // Unit test of the handler: calls OnInfoPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_daily_info_pages_go_button_opens_the_tasks_target_and_hides_the_dialog()
     {

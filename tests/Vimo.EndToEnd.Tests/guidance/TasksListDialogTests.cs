@@ -69,6 +69,7 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(view._scrollRect.Vertical);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void A_button_near_the_top_keeps_the_panels_top_clear_and_a_second_press_closes_the_list()
     {

@@ -147,6 +147,7 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Contains(_client.Room.Wired.Host.Logged, e => e.Message.StartsWith(LeaguesScreen.FailedLoadLine, StringComparison.Ordinal));
     }
 
+    // Unit test of the handler: calls OnShowLeaguePressed directly, not a press where the control is drawn.
     [Fact]
     public void The_promotion_reports_each_showing_and_its_button_opens_the_screen()
     {

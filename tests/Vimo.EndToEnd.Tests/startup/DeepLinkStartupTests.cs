@@ -53,6 +53,7 @@ public sealed class DeepLinkStartupTests : LocalBackendGameTests
         Assert.Contains("Gone to room", client.Marks);
     }
 
+    // Unit test of the handler: calls OnNotificationClicked directly, not a press where the control is drawn.
     [Fact]
     public void A_push_clicked_while_connected_opens_its_screen_at_once()
     {

@@ -111,6 +111,7 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal(panel.list.goodsListModel.Select(e => e.effectId), panel.list.shownViews.Select(v => v.item!.effectId));
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void An_effect_unfolds_on_a_press_folds_on_the_next_previews_and_is_worn_from_its_button()
     {
@@ -200,6 +201,7 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         { "46", null, "a frame not owned sends nothing and changes nothing" },
     };
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(ActionEquips))]
     public void Equipping_an_action_frame_wears_its_owned_frame_only(string item, string? sent, string because)

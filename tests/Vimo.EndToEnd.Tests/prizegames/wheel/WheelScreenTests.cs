@@ -301,6 +301,7 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         new("a failed request", true, 1, 0, false),
     };
 
+    // Unit test of the handler: calls OnFreeSpinButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(FreeSpinCases))]
     public void A_due_free_spin_flies_after_the_servers_grant_and_takes_one_press_at_a_time(FreeSpinCase c)
