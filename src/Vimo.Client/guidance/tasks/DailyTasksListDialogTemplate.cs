@@ -216,18 +216,19 @@ public static class DailyTasksListDialogTemplate
         }), TypeScale.Counter, Palette.Coins, TextAlignment.Right);
         var take = UIKit.PillButton(progressPanel.Add(new SceneObject("Take button")
         {
-            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 20), SizeDelta = (170, Palette.SmallButtonHeight) },
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 8), SizeDelta = (170, Palette.SmallButtonHeight) },
         }), UIKit.AccentPill, texts.GetString("unity_task_take", "Take"), out _, small: true);
+        // A completed task with a target shows both buttons: one above the other.
         var info = UIKit.PillButton(progressPanel.Add(new SceneObject("Info button")
         {
-            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-20, -16), SizeDelta = (170, Palette.SmallButtonHeight) },
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-20, -8), SizeDelta = (170, Palette.SmallButtonHeight) },
         }), UIKit.SecondaryPill, "", out var infoText, small: true);
 
         var rewardPanel = UIKit.Fill(body, "Reward panel");
         UIKit.LineLabel(rewardPanel.Add(new SceneObject("Collected")
         {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (120, 0), OffsetMax = (-24, 0) },
-        }), TypeScale.Body, Palette.Secondary, TextAlignment.Left, texts.GetString("unity_dailyquests_collected", "Collected"));
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 24), SizeDelta = (300, Palette.SmallButtonHeight) },
+        }), TypeScale.Caption, Palette.Secondary, TextAlignment.Right, texts.GetString("unity_dailyquests_collected", "Collected"));
         rewardPanel.SetActive(false);
 
         return obj.Add(new DailyTaskWidget
