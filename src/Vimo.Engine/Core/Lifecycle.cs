@@ -15,6 +15,12 @@ internal sealed class Lifecycle
 
     public Lifecycle(Runtime runtime) => _runtime = runtime;
 
+    // How deep the main thread is inside OnCreated callbacks: a listener bound there belongs to the component's own
+    // controls and is bound again on every copy.
+    [ThreadStatic] private static int _creatingDepth;
+
+    internal static bool IsCreating => _creatingDepth > 0;
+
     public int UpdaterCount => _updaters.Count;
 
     public static void Guard(Component c, Action<Component> callback)
@@ -46,7 +52,15 @@ internal sealed class Lifecycle
             _updaters.Add(c);
         if (c.TypeInfo.HasLateUpdate)
             _lateUpdaters.Add(c);
-        Guard(c, static x => x.CallOnCreated());
+        _creatingDepth++;
+        try
+        {
+            Guard(c, static x => x.CallOnCreated());
+        }
+        finally
+        {
+            _creatingDepth--;
+        }
         if (c.Enabled && !c.IsDestroyed && c.Owner.ActiveInHierarchy)
             Enable(c);
     }

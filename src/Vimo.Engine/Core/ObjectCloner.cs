@@ -7,7 +7,9 @@ namespace Vimo.Engine;
 /// <summary>
 /// Deep copy of an object tree. Components are copied member by member; fields that point at objects, rects
 /// or components inside the copied tree (directly, or in lists and arrays of them) are pointed at the copies.
-/// Other reference fields are shared: a component holding mutable data of its own overrides CloneShallow.
+/// A delegate field calling a method of a component inside the tree (a handler a component made of its own method)
+/// calls the copy's method instead, so a copy never answers for its original. Other reference fields are shared: a
+/// component holding mutable data of its own overrides CloneShallow.
 /// </summary>
 internal static class ObjectCloner
 {
@@ -87,6 +89,8 @@ internal static class ObjectCloner
                 return components.TryGetValue(comp, out var c) ? c : comp;
             case RectTransform rt:
                 return objects.TryGetValue(rt.Owner, out var ro) ? ro.Rect : rt;
+            case Delegate d:
+                return MapDelegate(d, components);
             case Array arr when IsTreeType(arr.GetType().GetElementType()!):
             {
                 var copy = (Array)arr.Clone();
@@ -112,6 +116,23 @@ internal static class ObjectCloner
         }
     }
 
+    private static Delegate MapDelegate(Delegate d, Dictionary<Component, Component> components)
+    {
+        var calls = d.GetInvocationList();
+        if (calls.Length == 1)
+            return d.Target is Component c && components.TryGetValue(c, out var copy) && !d.Method.IsStatic
+                ? Delegate.CreateDelegate(d.GetType(), copy, d.Method)
+                : d;
+        var mapped = new Delegate[calls.Length];
+        var changed = false;
+        for (var i = 0; i < calls.Length; i++)
+        {
+            mapped[i] = MapDelegate(calls[i], components);
+            changed |= !ReferenceEquals(mapped[i], calls[i]);
+        }
+        return changed ? Delegate.Combine(mapped)! : d;
+    }
+
     private static bool IsTreeType(Type t) =>
         typeof(SceneObject).IsAssignableFrom(t) || typeof(Component).IsAssignableFrom(t) ||
         typeof(RectTransform).IsAssignableFrom(t);
@@ -124,7 +145,7 @@ internal static class ObjectCloner
             foreach (var f in x.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
                 var ft = f.FieldType;
-                if (IsTreeType(ft) || (ft.IsArray && IsTreeType(ft.GetElementType()!)) ||
+                if (IsTreeType(ft) || typeof(Delegate).IsAssignableFrom(ft) || (ft.IsArray && IsTreeType(ft.GetElementType()!)) ||
                     (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>) && IsTreeType(ft.GetGenericArguments()[0])))
                     list.Add(f);
             }

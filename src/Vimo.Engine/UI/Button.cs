@@ -37,9 +37,13 @@ public sealed class Button : Selectable, IPointerClickHandler, IKeyHandler
         OnClick.Invoke();
     }
 
-    // A copy gets listeners of its own: those added to the original stay with it.
+    // A copy gets listeners of its own: those added to the original stay with it. A listener bound from outside
+    // (a builder on a template) would be lost without a word, so say it: the cell binds its buttons in OnCreated.
     protected override Component CloneShallow()
     {
+        if (OnClick.BoundFromOutside > 0)
+            Log.Error($"Button {Owner.Path} is copied with {OnClick.BoundFromOutside} listener(s) bound from outside its " +
+                      "components' OnCreated: the copy gets none (bind a cell's buttons in its OnCreated)", this);
         var copy = (Button)base.CloneShallow();
         copy.OnClick = new UIEvent();
         return copy;

@@ -11,11 +11,28 @@ public sealed class UIEvent
 
     public int ListenerCount => _listeners.Count;
 
-    public void AddListener(Action listener) => _listeners.Add(listener);
+    /// <summary>Listeners added outside any component's OnCreated (by a builder or a caller), while any are bound.</summary>
+    internal int BoundFromOutside { get; private set; }
 
-    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+    public void AddListener(Action listener)
+    {
+        _listeners.Add(listener);
+        if (!Lifecycle.IsCreating)
+            BoundFromOutside++;
+    }
 
-    public void RemoveAllListeners() => _listeners.Clear();
+    public void RemoveListener(Action listener)
+    {
+        _listeners.Remove(listener);
+        if (_listeners.Count == 0)
+            BoundFromOutside = 0;
+    }
+
+    public void RemoveAllListeners()
+    {
+        _listeners.Clear();
+        BoundFromOutside = 0;
+    }
 
     public void Invoke() => _listeners.Raise(0, static (l, _) => l());
 }

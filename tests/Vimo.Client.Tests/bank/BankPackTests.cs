@@ -173,6 +173,7 @@ public sealed class BankPackTests : IDisposable
         Assert.True(_cell._buyButton.Interactable);
     }
 
+    // Unit test of the handler: calls OnInfoButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_bonus_popup_fills_lines_of_three_reuses_them_for_the_same_pack_and_hides_on_a_second_press()
     {
@@ -198,6 +199,7 @@ public sealed class BankPackTests : IDisposable
         Assert.Equal(lines, popup._infoPopup.Children.Where(c => c.ActiveSelf));
     }
 
+    // Unit test of the handler: calls OnInfoButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

@@ -51,6 +51,7 @@ public sealed class InventoryItemPopupTests : IDisposable
         new("a timed good named by a collection shows its time left", Artifact.Type.Frames, "101", 7200, "First date", 0, "", 0, true, "Equip"),
     };
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Cases))]
     public void The_popup_shows_the_good_as_the_catalogue_and_the_worn_goods_say(PopupCase c)

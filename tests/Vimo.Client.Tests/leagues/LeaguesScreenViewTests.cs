@@ -305,6 +305,7 @@ public sealed class LeaguesScreenViewTests : IDisposable
         Assert.InRange(content.AnchoredPosition.X, target - 1, target + 1);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void A_cup_opens_its_prizes_and_the_glide_resumes_two_seconds_after_the_popup_closed()
     {
@@ -369,6 +370,7 @@ public sealed class LeaguesScreenViewTests : IDisposable
         Assert.Equal((text, key), (step._textWithImages!.textWithImages, step._key));
     }
 
+    // Unit test of the handler: calls OnNextClick directly, not a press where the control is drawn.
     [Fact]
     public void A_step_whose_target_is_off_screen_completes_at_once_and_an_active_one_waits_for_next()
     {

@@ -139,6 +139,7 @@ public sealed class TopPanelTests
         Assert.Equal(c.Countdown, panel.endTime == expected && panel._timerComponent!.Owner.ActiveSelf);
     }
 
+    // Unit test of the handler: calls OnClanLeaguesPressed directly, not a press where the control is drawn.
     [Fact]
     public void Club_league_presses_open_the_reward_the_club_search_or_the_club_league_and_report_the_place()
     {

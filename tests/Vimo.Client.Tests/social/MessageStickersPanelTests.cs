@@ -54,6 +54,7 @@ public sealed class MessageStickersPanelTests : IDisposable
         Assert.Equal([5, 1001, 1002, 1003], panel.packPanels.Single(p => p.stickerPackId == 1).items.Select(i => i.stickerId));
     }
 
+    // Unit test of the handler: calls OnStickerClick directly, not a press where the control is drawn.
     [Fact]
     public void An_available_sticker_is_sent_once_a_second_and_a_locked_one_explains_its_league_when_there_is_one()
     {
@@ -76,6 +77,7 @@ public sealed class MessageStickersPanelTests : IDisposable
         Assert.Equal([1001, 1001], _sent);
     }
 
+    // Unit test of the handler: calls OnStickerClick directly, not a press where the control is drawn.
     [Fact]
     public void A_grant_while_shown_brightens_and_moves_the_cell_and_a_destroyed_panel_hears_no_grant()
     {

@@ -30,8 +30,8 @@ public sealed class DailyTasksScreenshotTests : IAsyncLifetime
         Assert.True(Accent(_progress, new RectF(140, 1480, 160, 40)) > 200, "the daily tab is on");
         Assert.True(_progress.Ink(new RectF(400, 1574, 280, 40), 120) > 20, "the day's countdown has ink");
         _progress.AssertColor(Palette.Coins, 144, 1410, "the medal beside the count", 40);
-        Assert.True(_progress.Count(new RectF(780, 1230, 60, 24), Palette.Secondary, 40) > 40, "the first slot's go button");
-        Assert.True(Accent(_progress, new RectF(780, 870, 60, 30)) > 40, "the complete task's take button");
+        Assert.True(_progress.Count(new RectF(800, 1280, 60, 24), Palette.Secondary, 40) > 40, "the first slot's go button");
+        Assert.True(Accent(_progress, new RectF(800, 830, 60, 30)) > 40, "the complete task's take button");
         Assert.True(_progress.Count(new RectF(150, 320, 80, 70), Palette.Coins, 40) > 100, "the super prize's gift");
         Assert.True(_progress.Ink(new RectF(300, 240, 480, 40), 120) > 20, "the progress page's caption has ink");
     }

@@ -71,6 +71,7 @@ public sealed class BankGiftsTests : StoreClientTests
         Assert.Equal(new[] { "3", "1" }, view.prizeIcons.Select(i => i._caption!.Value));
     }
 
+    // Unit test of the handler: calls OnGetRewardPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_button_adds_the_known_gifts_once_and_a_second_press_closes()
     {

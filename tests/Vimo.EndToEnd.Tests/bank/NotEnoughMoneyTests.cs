@@ -46,6 +46,7 @@ public sealed class NotEnoughMoneyTests : StoreClientTests
         Assert.True(view._buyButton.Interactable);
     }
 
+    // Unit test of the handler: calls OnBuyPressed directly, not a press where the control is drawn.
     [Fact]
     public void An_empty_catalogue_shows_the_shortfall_without_a_pack_and_keeps_the_video()
     {

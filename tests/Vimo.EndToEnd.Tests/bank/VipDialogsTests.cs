@@ -48,6 +48,7 @@ public sealed class VipDialogsTests : VipClientTests
         Assert.Equal(new[] { "vip" }, ShownPopups);
     }
 
+    // Unit test of the handler: calls OnBuyButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_trial_purchase_congratulates_drops_the_queued_promotion_and_closes()
     {
@@ -67,6 +68,7 @@ public sealed class VipDialogsTests : VipClientTests
         Assert.True(Client.Player.isSuperVip);
     }
 
+    // Unit test of the handler: calls OnBuyButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_failed_trial_purchase_keeps_the_trial_open_with_its_button()
     {

@@ -63,6 +63,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
             "<color=#ed0c4e>Lena: </color><color=#1c1c1c>привет</color>", false, true),
     };
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(OtherRows))]
     public void Another_members_row_shows_his_photo_line_and_translation_and_a_press_asks_only_for_a_foreign_line_at_rest(OtherCase c)
@@ -102,6 +103,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
             row.text.Value);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -121,6 +123,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
         Assert.Equal(failed ? [message] : [], pressed);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void Rows_reused_while_the_chat_scrolls_show_each_lines_own_state()
     {

@@ -54,6 +54,7 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         Assert.Equal(member.GetNameWithAge(0) + ", hi", chat.inputText);
     }
 
+    // Unit test of the handler: calls OnDeleteButtonPressed, OnErrorPressed, OnRetryButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void Deleting_the_last_failed_line_brings_the_placeholder_back_and_a_retry_does_not()
     {

@@ -75,6 +75,7 @@ public sealed class ClanScreenChatTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Empty(failed.chatView._messagesScroll.data);
     }
 
+    // Unit test of the handler: calls OnDeleteButtonPressed, OnErrorPressed, OnRetryButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public async Task A_sent_line_shows_once_in_the_translator_language_and_a_failed_one_is_marked_retried_and_deleted()
     {
@@ -124,6 +125,7 @@ public sealed class ClanScreenChatTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal(4, _client.Control.RequestsTo("api/clan/send_message").Count);
     }
 
+    // Unit test of the handler: calls OnTranslateButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_foreign_line_is_translated_with_place_clan_and_a_failed_translation_returns_it_to_rest()
     {

@@ -94,6 +94,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         return id;
     }
 
+    // Unit test of the handler: calls OnClanButtonPressed, OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void From_the_search_a_join_makes_the_club_his_own_back_skips_the_search_and_an_owner_hands_over_before_leaving()
     {
@@ -170,6 +171,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Contains(reason, description.blockedText);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void The_own_club_opened_by_id_is_his_own_and_a_cooldown_refusal_shows_its_message()
     {
@@ -193,6 +195,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal((0, false), (Client.Player.profile.clanId, ClubView.isThisMyClan));
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void A_failed_owner_change_stops_the_leave_and_a_refused_removal_brings_the_row_back()
     {
@@ -275,6 +278,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         }
     }
 
+    // Unit test of the handler: calls OnSortingButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_search_stores_its_order_waits_for_the_last_letter_and_shows_the_stub_for_nothing_found()
     {
@@ -362,6 +366,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         { "Lilies", new string('d', 201), false },
     };
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Names))]
     public void The_creation_checks_the_lengths_before_it_asks(string name, string description, bool asks)
@@ -391,6 +396,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         { "dropped", null, ScriptedReply.Dropped(), "An error occurred, please try again later" },
     };
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Answers))]
     public void Each_refusal_of_the_creation_gives_its_notice_and_the_button_works_again(string _, ScriptedReply? check, ScriptedReply? create, string notice)
@@ -412,6 +418,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(0, Client.Player.profile.clanId);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void Short_coins_send_nothing_and_a_created_club_opens_as_his_own()
     {
@@ -434,6 +441,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal((true, "Lilies", true), (ClubView.isThisMyClan, ClubView.clanNameLabel.Value, ClubView.isIamOwner));
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void Settings_hand_the_closed_toggle_and_the_chosen_emblem_to_the_save()
     {

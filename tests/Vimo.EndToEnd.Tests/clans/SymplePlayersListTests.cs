@@ -51,6 +51,7 @@ public sealed class SymplePlayersListTests : IClassFixture<LocalBackendFixture>,
         Assert.Equal(["row", "sep", "row", "sep", "row", "sep", "row", "sep", "row"], order);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void The_owner_sees_a_delete_button_on_every_row_but_his_own()
     {
@@ -93,6 +94,7 @@ public sealed class SymplePlayersListTests : IClassFixture<LocalBackendFixture>,
         Assert.True(_list.placeholder.ActiveSelf);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void A_row_shows_a_black_listed_member_without_his_photo_and_a_long_name_shortened_and_its_taps_call_back()
     {

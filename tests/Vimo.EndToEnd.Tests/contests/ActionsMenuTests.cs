@@ -98,6 +98,7 @@ public sealed class ActionsMenuTests : LocalBackendGameTests
         Assert.StartsWith("Now you get x2 contest points. Use action", x2._description.Value);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void Another_players_profile_opens_the_menu_for_that_player_and_the_own_has_no_actions_button()
     {

@@ -65,7 +65,7 @@ public sealed class ContestScreenTests : LocalBackendGameTests
     }
 
     [Fact]
-    public void A_second_showing_reuses_the_widgets_and_a_row_opens_the_profile()
+    public void A_second_showing_reuses_the_widgets_and_their_rows()
     {
         var client = OpenContest();
         var view = View(client);
@@ -80,10 +80,31 @@ public sealed class ContestScreenTests : LocalBackendGameTests
         Assert.Equal(widgets, Widgets(view));
         Assert.Equal(rows, view._subgroupsContainer.GetComponentsInChildren<ContestPlayerSot>(includeInactive: true).Count);
 
-        var boris = Widgets(view)[0]._playersContainer.GetComponentInChildren<ContestPlayerSot>()!;
-        // Start-up dialogs keep coming over the screen: the row's own press is called.
-        boris.OnPressed();
-        client.StepUntilScreen<ProfileScreen>();
+    }
+
+    public static TheoryData<string> Controls => new() { "a leader's row", "the first place's prize icon" };
+
+    [Theory]
+    [MemberData(nameof(Controls))]
+    public void A_control_pressed_where_it_is_drawn_does_what_it_says(string control)
+    {
+        var client = OpenContest();
+        var view = View(client);
+        var first = Widgets(view)[0];
+        client.CloseDialogs();
+        client.Host.RunFor(0.3);
+
+        if (control == "a leader's row")
+        {
+            client.Host.Press(first._playersContainer.GetComponentInChildren<ContestPlayerSot>()!.Owner);
+            client.StepUntilScreen<ProfileScreen>();
+        }
+        else
+        {
+            client.Host.Press(first._superrewardsButton.Owner);
+            client.Host.RunFor(0.3);
+            Assert.True(view._prizeDetailsPanel.Owner.ActiveInHierarchy, "the prize details shown");
+        }
     }
 
     [Fact]

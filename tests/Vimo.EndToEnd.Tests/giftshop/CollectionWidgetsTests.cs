@@ -52,6 +52,7 @@ public sealed class CollectionWidgetsTests : ShopClientTests
         Assert.Equal(points, string.Join(" ", new[] { Menu._remainingPoints, Menu._buy3Points, Menu._buy5Points, Menu._buyAllPoints }.Select(t => t!.Value)));
     }
 
+    // Unit test of the handler: calls OnBuyAllPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_choice_runs_its_action_and_hides_the_menu_a_moment_later()
     {

@@ -20,6 +20,8 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
             c.Host.Clock.UtcNow = DateTime.UnixEpoch.AddSeconds(_backend.Control.Tasks.DayEnd - secondsLeft));
         _client.VimoUI.ShowDialogImmediately<DailyTasksListDialog>(tab);
         _client.StepUntil(() => _client.IsVisible<DailyTasksListDialog>(), "the daily tasks dialog");
+        // Pressed where they are drawn once the dialog has appeared.
+        _client.StepSeconds(0.5);
         return (DailyTasksListDialogView)_client.Visible<DailyTasksListDialog>()!.view!;
     }
 
@@ -34,8 +36,8 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
         Assert.Equal(new uint[] { 21, 22, 23, 25 }, panel._dailyTaskWidgets.Select(w => w.dailyTaskId));
         Assert.Equal("0/5", panel._progressText.Value);
         Assert.True(panel._progressPanel.ActiveSelf);
-        Assert.True(panel._dailyTaskWidgets[2]._takeButton.Owner.ActiveSelf);
-        Assert.True(panel._dailyTaskWidgets[0]._goButton.Owner.ActiveSelf);
+        Assert.True(panel._dailyTaskWidgets[2]._rewardBtn.Owner.ActiveSelf);
+        Assert.True(panel._dailyTaskWidgets[0]._infoBtn.Owner.ActiveSelf);
         Assert.True(view._dailyTimer.Owner.ActiveSelf);
     }
 
@@ -62,13 +64,15 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
         var view = Open(prepare: c => c.Script(Vimo.LocalBackend.TasksEndpoints.RewardPath, Vimo.LocalBackend.ScriptedReply.Status(500, "down")));
         var slot = view._dailyTaskPanel._dailyTaskWidgets[2];
 
-        slot.OnTakePressed();
-        Assert.False(slot._takeButton.Interactable);
-        _client!.StepUntil(() => slot._takeButton.Interactable, "the buttons given back");
-        Assert.True(slot._infoButton.Interactable);
+        _client!.Host.Press(slot._rewardBtn.Owner);
+        Assert.False(slot._rewardBtn.Interactable);
+        Assert.False(slot._infoBtn.Owner.ActiveSelf);
+        _client.StepUntil(() => slot._rewardBtn.Interactable, "the buttons given back");
+        Assert.True(slot._infoBtn.Owner.ActiveSelf);
 
-        slot.OnTakePressed();
-        _client.StepUntil(() => slot._collectedMark.ActiveSelf, "the slot collected");
+        _client.Host.Press(slot._rewardBtn.Owner);
+        _client.StepUntil(() => slot._rewardPanel.ActiveSelf, "the slot collected");
+        Assert.False(slot._progressPanel.ActiveSelf);
         _client.StepUntil(() => view._dailyTaskPanel._progressText.Value == "1/5", "the switch counted the medal");
     }
 
@@ -87,8 +91,84 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
             ["modules"] = new Newtonsoft.Json.Linq.JArray(new Newtonsoft.Json.Linq.JObject { ["type"] = "daily_quests", ["enabled"] = true }),
         }));
 
-        Assert.All(view._dailyTaskPanel._dailyTaskWidgets, w => Assert.True(w._collectedMark.ActiveSelf));
+        Assert.All(view._dailyTaskPanel._dailyTaskWidgets, w => Assert.True(w._rewardPanel.ActiveSelf && !w._progressPanel.ActiveSelf));
         Assert.False(view._dailyTaskPanel._timer.Owner.ActiveSelf);
         Assert.False(view._dailyTimer.Owner.ActiveSelf);
+    }
+
+    public sealed record RowCase(uint TaskId, string? Progress, bool Take, string InfoText, bool OpensInfo)
+    {
+        public override string ToString() => "task " + TaskId;
+    }
+
+    public static TheoryData<RowCase> Rows => new()
+    {
+        // In progress, no gifts: the button says the task's own word and opens its target.
+        new(21, "0/1", Take: false, "Go", OpensInfo: false),
+        // In progress with gifts: more info, on the info page.
+        new(22, "1/3", Take: false, "more info", OpensInfo: true),
+        // Completed with gifts and a target: its reward to take, and the info page still.
+        new(23, null, Take: true, "more info", OpensInfo: true),
+    };
+
+    [Theory]
+    [MemberData(nameof(Rows))]
+    public void A_rows_face_follows_its_task_and_its_info_button_pressed_where_it_is_drawn_does_what_it_says(RowCase c)
+    {
+        var panel = Open()._dailyTaskPanel;
+        var slot = panel._dailyTaskWidgets.Single(w => w.dailyTaskId == c.TaskId);
+        var data = slot.task!.dailyTaskData;
+
+        Assert.Equal((data.title, data.description), (slot._titleText.textWithImages, slot._descriptionText.textWithImages));
+        Assert.Equal(data.prize!.products![0].id, slot._rewardView.productType);
+        Assert.Equal(c.Progress != null, slot._progressText.Owner.ActiveSelf);
+        if (c.Progress != null)
+            Assert.Equal(c.Progress, slot._progressText.Value);
+        Assert.Equal(c.Take, slot._rewardBtn.Owner.ActiveSelf);
+        Assert.Equal(c.Take, slot._checkMark.ActiveSelf);
+        Assert.Equal(c.InfoText, slot._infoBtnText.Value);
+
+        _client!.Host.Press(slot._infoBtn.Owner);
+        if (c.OpensInfo)
+        {
+            _client.StepUntil(() => panel.isHelpShown, "the info page");
+            Assert.Equal(data.title, panel._infoPanel._taskName.Value);
+        }
+        else
+        {
+            _client.StepUntil(() => _client.UIManager.currentScreen is Vimo.UI.LeaguesScreen, "the task's target screen");
+            _client.StepUntil(() => !_client.IsVisible<DailyTasksListDialog>(), "the dialog hidden");
+        }
+    }
+
+    [Fact]
+    public void A_rows_medal_pressed_where_it_is_drawn_explains_the_medals()
+    {
+        var panel = Open()._dailyTaskPanel;
+
+        _client!.Host.Press(panel._dailyTaskWidgets[1]._medalButton.Owner);
+        _client.StepSeconds(0.5);
+
+        Assert.True(panel._hint!.isVisible);
+        Assert.Equal(DailyTaskWidget.MedalsHelpText, panel._hint._description.Value);
+    }
+
+    [Fact]
+    public void A_slot_taking_another_task_flies_the_old_one_away_then_the_new_one_in()
+    {
+        var panel = Open()._dailyTaskPanel;
+        var slot = panel._dailyTaskWidgets[0];
+        var next = panel._dailyTaskWidgets[1].task!;
+        var animator = slot.Owner.GetComponent<Vimo.Engine.Animation.Animator>()!;
+
+        slot.ReplaceTaskToNew(next, panel.OnInfoPressed, panel.OnTargetUiPressed);
+        _client!.StepSeconds(0.2);
+        Assert.Equal(("Gone", 21u), (animator.CurrentState, slot.dailyTaskId));
+        _client.StepSeconds(0.3);
+        Assert.Equal(("Shown", next.dailyTaskData.taskId), (animator.CurrentState, slot.dailyTaskId));
+        Assert.True(slot.isReplacing);
+        _client.StepSeconds(0.2);
+        Assert.False(slot.isReplacing);
+        Assert.Equal(next.dailyTaskData.title, slot._titleText.textWithImages);
     }
 }

@@ -27,6 +27,8 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
             c.Host.Clock.UtcNow = DateTime.UnixEpoch.AddSeconds(_backend.Control.Tasks.DayEnd - 600));
         _client.VimoUI.ShowDialogImmediately<DailyTasksListDialog>(tab);
         _client.StepUntil(() => _client.IsVisible<DailyTasksListDialog>(), "the daily tasks dialog");
+        // Pressed where they are drawn once the dialog has appeared on its tab.
+        _client.StepSeconds(0.5);
         return (DailyTasksListDialogView)_client.Visible<DailyTasksListDialog>()!.view!;
     }
 
@@ -84,8 +86,8 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         var panel = Open()._noviceTaskPanel;
         var row = Row(panel, 12);
 
-        row.OnTakeRewardButtonPressed();
-        row.OnTakeRewardButtonPressed();
+        Client.Host.Press(row._rewardBtn.Owner);
+        Client.Host.Press(row._rewardBtn.Owner);
         Assert.True(row.isPrizeAnimationPlaying);
         // A store change meanwhile brings no row in while the prize flies.
         Client.Player.tasks.FireUpdateEvent();
@@ -111,16 +113,18 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
     public void A_pooled_row_keeps_its_callbacks_once_so_one_press_sends_one_request()
     {
         var panel = Open()._noviceTaskPanel;
-        Row(panel, 12).OnTakeRewardButtonPressed();
+        Client.Host.Press(Row(panel, 12)._rewardBtn.Owner);
         Client.StepUntil(() => panel.tasksWidgets.Any(w => w.GetTask()!.taskId == 15), "the next task's row");
 
         var reused = Row(panel, 15);
         Assert.True(reused._skipButton.ActiveSelf);
-        reused.OnSkipButtonPressed();
+        Client.StepUntil(() => !reused.isFlyingIn, "the reused row flown in");
+        Client.StepSeconds(0.3);
+        Client.Host.Press(reused._skipButton);
         Client.StepUntil(() => Client.IsVisible<Vimo.UI.Dialogs.MessageConfirmationDialog>(), "the confirmation");
         // Its buttons are bound as it finishes showing.
         Client.StepSeconds(0.3);
-        Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep("Yes button")!.GetComponent<Vimo.Engine.UI.Button>()!.OnClick.Invoke();
+        Client.Host.Press(Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep("Yes button")!);
         Client.StepUntil(() => Requests(TasksEndpoints.SkipPath) > 0, "the skip request");
         Client.StepSeconds(1);
 
@@ -137,12 +141,11 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         var panel = Open()._noviceTaskPanel;
         var row = Row(panel, 14);
 
-        row.OnSkipButtonPressed();
+        Client.Host.Press(row._skipButton);
         Client.StepUntil(() => Client.IsVisible<Vimo.UI.Dialogs.MessageConfirmationDialog>(), "the confirmation");
         // Its buttons are bound as it finishes showing.
         Client.StepSeconds(0.3);
-        Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep(yes ? "Yes button" : "No button")!
-            .GetComponent<Vimo.Engine.UI.Button>()!.OnClick.Invoke();
+        Client.Host.Press(Client.Visible<Vimo.UI.Dialogs.MessageConfirmationDialog>()!.view!.Owner.FindDeep(yes ? "Yes button" : "No button")!);
         if (yes)
             Client.StepUntil(() => Requests(TasksEndpoints.SkipPath) == 1, "the skip request");
         else
@@ -160,10 +163,10 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         var panel = Open()._noviceTaskPanel;
         var info = panel._noviceTaskInfoPanel;
 
-        Row(panel, 14).OnInfoPressed();
-        info.OnBackButtonPressed();
+        Client.Host.Press(Row(panel, 14)._infoBtn.Owner);
+        Client.Host.Press(info.Owner.FindDeep("Back button")!);
         Assert.False(panel.isHelpShown);
-        Row(panel, 14).OnInfoPressed();
+        Client.Host.Press(Row(panel, 14)._infoBtn.Owner);
 
         Assert.True(panel.isHelpShown);
         Assert.False(panel._tasksContentPanel.ActiveSelf);
@@ -187,6 +190,8 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         new(23, 21, 0, 3, "Go"),
     };
 
+    // Unit test of the panel's info handler: what a page shows after another task's.
+    // Unit test of the handler: calls OnInfoPressed directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(DailyInfos))]
     public void The_daily_info_page_shows_only_the_last_tasks_gifts_and_its_button(DailyInfoCase c)
@@ -200,17 +205,19 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(panel.isHelpShown);
         Assert.False(panel._contentPanel.ActiveSelf);
         Assert.Equal((c.Gifts, c.Pooled, c.Button), (panel._infoPanel.gifts.items.Count, panel._infoPanel.gifts.pool.Count, panel._infoPanel._infoButtonText.Value));
-        panel._infoPanel.OnBackButtonPressed();
+        Client.Host.Press(panel._infoPanel.Owner.FindDeep("Back button")!);
         Assert.True(panel._contentPanel.ActiveSelf);
     }
 
+    // Unit test of the handler: calls OnInfoPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_daily_info_pages_go_button_opens_the_tasks_target_and_hides_the_dialog()
     {
         var panel = Open(DailyTaskTabPanel.DailyTasks)._dailyTaskPanel;
+        // Task 21 asks for no gifts: its row's button opens the target, so its info page is opened as the panel does.
         panel.OnInfoPressed(panel._dailyTaskWidgets.Single(w => w.dailyTaskId == 21).task!);
 
-        panel._infoPanel.OnGoToShopButtonPressed();
+        Client.Host.Press(panel._infoPanel.Owner.FindDeep("Go button")!);
 
         Client.StepUntil(() => Client.UIManager.currentScreen is Vimo.UI.LeaguesScreen, "the leagues screen");
         Client.StepUntil(() => !Client.IsVisible<DailyTasksListDialog>(), "the dialog hidden");
@@ -222,6 +229,7 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         { "timer", "Manage to collect all the medals before the end of the timer to get a super prize." },
     };
 
+    // Unit test of the tooltip handlers.
     [Theory]
     [MemberData(nameof(Tooltips))]
     public void The_medal_and_timer_tooltips_explain_the_super_prize(string which, string text)

@@ -69,6 +69,7 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(view._scrollRect.Vertical);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void A_button_near_the_top_keeps_the_panels_top_clear_and_a_second_press_closes_the_list()
     {
@@ -94,6 +95,43 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
         Assert.True(button.GetComponent<Vimo.Engine.Rendering.Canvas>() is null or { IsDestroyed: true }, "the canvas the list added is gone");
     }
 
+    public static TheoryData<string> RowControls => new() { "take", "skip", "subtask box", "my league" };
+
+    [Theory]
+    [MemberData(nameof(RowControls))]
+    public void A_row_control_pressed_where_it_is_drawn_does_what_it_says(string control)
+    {
+        var gifts = Task(6, finished: false);
+        var asking = (JObject)((JArray)gifts["subtasks"]!)[0];
+        asking["giftIds"] = new JArray(1, 2);
+        asking["count"] = 0;
+        var league = Task(Vimo.Player.Task.LeagueTaskId, finished: false);
+        var view = Open(new JArray(Task(5, finished: true), gifts, league));
+        UserTaskWidget Row(uint id) => view.tasksWidgets.Single(w => w.GetTask()!.taskId == id);
+        _client!.Host.RunFor(0.5);
+        _backend.Control.ClearRequests();
+
+        switch (control)
+        {
+            case "take":
+                _client.Host.Press(Row(5)._takeButton.Owner);
+                _client.StepUntil(() => _backend.Control.RequestsTo(TasksEndpoints.FinishPath).Count == 1, "the finish request");
+                break;
+            case "skip":
+                _client.Host.Press(Row(6)._skipButton);
+                _client.StepUntil(() => _client.IsVisible<MessageConfirmationDialog>(), "the skip's confirmation");
+                break;
+            case "subtask box":
+                _client.Host.Press(Row(6).subtaskWidgetsList[0]._helpButton.Owner);
+                _client.StepUntil(() => _client.IsVisible<SubtaskGiftsDialog>(), "the subtask's gifts");
+                break;
+            default:
+                _client.Host.Press(Row(Vimo.Player.Task.LeagueTaskId)._myLeagueButton.Owner);
+                _client.StepUntil(() => _client.UIManager.currentScreen is Vimo.UI.LeaguesScreen, "the leagues screen");
+                break;
+        }
+    }
+
     [Fact]
     public void Taking_the_only_task_slides_it_out_shrinks_to_the_placeholder_and_fades_it_in()
     {
@@ -101,7 +139,7 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
             finish: ScriptedReply.Success(new JObject { ["newTasks"] = new JArray(), ["available_daily_tasks"] = 0 }));
         var widget = view.tasksWidgets[0];
 
-        widget.OnTakeRewardButtonPressed();
+        _client!.Host.Press(widget._takeButton.Owner);
         Assert.False(widget._takeButton.Interactable);
         _client!.StepUntil(() => !widget.Owner.ActiveSelf, "the widget slid out");
         Assert.Equal(view._tasksTransform.RectSize.X, X(widget));
@@ -121,8 +159,8 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
         }));
         var taken = view.tasksWidgets[0];
 
-        taken.OnTakeRewardButtonPressed();
-        _client!.StepUntil(() => view.tasksWidgets.Count == 3 && view.tasksWidgets.All(w => X(w) == 0), "the new tasks in place");
+        _client!.Host.Press(taken._takeButton.Owner);
+        _client.StepUntil(() => view.tasksWidgets.Count == 3 && view.tasksWidgets.All(w => X(w) == 0), "the new tasks in place");
 
         Assert.Equal(new uint[] { 6, 7, 8 }, view.tasksWidgets.Select(w => w.GetTask()!.taskId));
         Assert.Same(taken, view.tasksWidgets[1]);
@@ -143,8 +181,8 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
     {
         var view = Open(new JArray(Task(5, finished: true), Task(6, finished: false)), finish: ScriptedReply.Status(500, "down"));
 
-        view.tasksWidgets[0].OnTakeRewardButtonPressed();
-        _client!.StepUntil(() => view.tasksWidgets.Count == 1, "the widget slid out");
+        _client!.Host.Press(view.tasksWidgets[0]._takeButton.Owner);
+        _client.StepUntil(() => view.tasksWidgets.Count == 1, "the widget slid out");
         _client.StepUntil(() => view.tasksWidgets.Count == 2 && view.tasksWidgets.All(w => X(w) == 0), "the task back");
 
         Assert.Equal(new uint[] { 6, 5 }, view.tasksWidgets.Select(w => w.GetTask()!.taskId));

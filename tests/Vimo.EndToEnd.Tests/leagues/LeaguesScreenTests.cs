@@ -62,6 +62,21 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         _client.StepUntil(() => Triggers() == 2, "the second trigger");
     }
 
+    [Fact]
+    public void A_groups_prizes_button_pressed_where_it_is_drawn_shows_its_prizes()
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the table");
+        _client.Room.RunFor(0.5);
+        var view = View(screen);
+        var group = view.shownGroups.First(g => g._prizesReward.ActiveInHierarchy && g.prizes != null);
+
+        _client.Room.Wired.Host.Press(group._prizesButton.Owner);
+        _client.Room.RunFor(0.3);
+
+        Assert.True(view._leagueRewardsInfoPopup.Owner.ActiveInHierarchy, "the prizes popup shown");
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]
@@ -132,6 +147,7 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Contains(_client.Room.Wired.Host.Logged, e => e.Message.StartsWith(LeaguesScreen.FailedLoadLine, StringComparison.Ordinal));
     }
 
+    // Unit test of the handler: calls OnShowLeaguePressed directly, not a press where the control is drawn.
     [Fact]
     public void The_promotion_reports_each_showing_and_its_button_opens_the_screen()
     {

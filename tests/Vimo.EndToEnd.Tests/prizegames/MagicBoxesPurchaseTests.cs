@@ -58,10 +58,35 @@ public sealed class MagicBoxesPurchaseTests : StoreClientTests
         Client.Host.RunFor(0.3);
         // A single pack opens on its own page.
         if (view!.currentPage == 0)
-            view.chestsOnScreen.Single(c => c.data!.pack.sku == sku).OnChestPressed();
+            Client.Host.Press(view.chestsOnScreen.Single(c => c.data!.pack.sku == sku).Owner);
         Assert.Equal(sku, ((MagicBoxesDialog)view.model!).showingBoxData!.pack.sku);
         Client.Host.Press(view._buyButton.Owner);
         return view;
+    }
+
+    [Theory]
+    [InlineData(GoldPass, "Icon")]
+    [InlineData(GoldPass, "Price")]
+    [InlineData(SilverPass, "Icon")]
+    [InlineData(SilverPass, "Price")]
+    public void A_chest_clicked_on_its_picture_or_its_price_opens_its_page(string sku, string part)
+    {
+        Start();
+        Assert.True(Boxes.ShowLeaguePassDialog("fromMetaBanner"));
+        MagicBoxesDialogView? view = null;
+        Client.StepUntil(() => (view = Client.Visible<MagicBoxesDialog>()?.view as MagicBoxesDialogView) != null, "the passes dialog");
+        Client.Host.RunFor(0.3);
+        Assert.Equal(0, view!.currentPage);
+
+        // The picture and the price draw over the chest's face and let the click through to it.
+        var chest = view.chestsOnScreen.Single(c => c.data!.pack.sku == sku).Owner;
+        var point = chest.FindDeep(part)!.Rect.WorldBounds.Center;
+        Assert.True(Client.Host.HitAt(point)?.IsChildOf(chest) == true, part + " is covered by " + Client.Host.HitAt(point)?.Name);
+        Client.Host.Click(point);
+        Client.Host.RunFor(0.5);
+
+        Assert.Equal(sku, ((MagicBoxesDialog)view.model!).showingBoxData?.pack.sku);
+        Assert.NotEqual(0, view.currentPage);
     }
 
     private ulong Count(ProductType type) => Client.Game.playerStats.profile.products?.Find(p => p.type == type)?.count ?? 0;

@@ -296,6 +296,7 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         { "a transport failure", 0, false, Answer.TransportFailure, true, VimoPassRewardStatus.available, true, 0, false },
     };
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(CollectCases))]
     public void A_press_on_a_reward_waiting_collects_it_once_and_only_on_the_servers_yes(string @case, int level, bool premium, Answer answer,
@@ -340,6 +341,7 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         Assert.True(@case.Length > 0);
     }
 
+    // Unit test of the handler: calls OnPremiumPrizePressed directly, not a press where the control is drawn.
     [Fact]
     public void Locked_and_received_rewards_open_their_dialogs_and_the_tooltip()
     {
@@ -399,6 +401,7 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         Assert.False(pass.View.isScrollCheckRunning);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void A_new_level_or_premium_while_shown_rebuilds_the_list_and_back_leaves()
     {

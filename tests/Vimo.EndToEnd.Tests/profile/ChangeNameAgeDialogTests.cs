@@ -78,6 +78,7 @@ public sealed class ChangeNameAgeDialogTests : IClassFixture<LocalBackendFixture
         { "Annie", ScriptedReply.Status(500, "down"), false },
     };
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Sends))]
     public void Save_sends_a_new_name_and_opens_the_gate_unless_the_request_fails(string name, ScriptedReply? answer, bool opens)
@@ -138,6 +139,7 @@ public sealed class ChangeNameAgeDialogTests : IClassFixture<LocalBackendFixture
         Assert.Equal(new[] { ChangeAgeDialog.StepShown, ChangeAgeDialog.StepChanged }, _steps);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

@@ -50,6 +50,7 @@ public sealed class ChangePhotoDialogTests : IClassFixture<LocalBackendFixture>,
         return _client.Room.Wired.Host.Runtime.FindFirst<ChangePhotoDialogView>()!;
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -66,6 +67,7 @@ public sealed class ChangePhotoDialogTests : IClassFixture<LocalBackendFixture>,
         Assert.Equal(new[] { "continue", "reload" }, _calls);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void An_uploaded_photo_shows_with_save_and_another_choice()
     {

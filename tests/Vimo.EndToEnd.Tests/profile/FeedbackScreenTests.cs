@@ -31,6 +31,7 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
         return (FeedbackScreenView)screen.view!;
     }
 
+    // Unit test of the handler: calls OnSendButtonPressed directly, not a press where the control is drawn.
     private static void Fill(FeedbackScreenView view, int subject, string email)
     {
         view._subjectDropdown.Select(subject);
@@ -108,6 +109,7 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
         _client.StepUntil(() => _client.UI().currentScreen is LobbyScreen, "back in the lobby");
     }
 
+    // Unit test of the handler: calls OnBackPressed directly, not a press where the control is drawn.
     [Fact]
     public void Back_during_the_two_seconds_leaves_once()
     {

@@ -92,6 +92,7 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(typed.Length > 24 ? "The name can not be longer than 24 characters" : "", Footer.text);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void Play_confirms_the_data_then_reloads_the_player_and_lets_the_tutorial_go_on()
     {
@@ -115,6 +116,7 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
         { MePath, "Saving profile error, please try later" },
     };
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Failures))]
     public void A_failed_send_keeps_the_dialog(string failing, string footer)
@@ -150,6 +152,7 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
         Assert.False(UI.IsDialogVisible<PersonalDataDialog>());
     }
 
+    // Unit test of the handler: calls OnUpdatePhotoButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [InlineData("", true)]
     [InlineData("limit", false)]
@@ -174,6 +177,7 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(changeable, view._changeLabel!.Owner.ActiveSelf);
     }
 
+    // Unit test of the handler: calls OnUpdatePhotoButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [InlineData(true, "Photo successfully updated")]
     [InlineData(false, "Saving profile error, please try later")]

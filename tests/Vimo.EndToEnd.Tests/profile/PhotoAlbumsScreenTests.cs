@@ -36,6 +36,7 @@ public sealed class PhotoAlbumsScreenTests : IClassFixture<LocalBackendFixture>,
     private BackendControl Control => _client.Control;
 
     /// <summary>Signs in with Facebook as the browser would, then shows the own profile from the lobby and opens the albums.</summary>
+    // Unit test of the handler: calls OnChangePhotoButtonPressed directly, not a press where the control is drawn.
     private async Task<PhotoAlbumsScreenView> OpenAlbumsAsync()
     {
         var login = new FunctionalTask(s => SocialNetwork.instance.LoginAsync(SocnetType.Facebook, s));
@@ -105,6 +106,7 @@ public sealed class PhotoAlbumsScreenTests : IClassFixture<LocalBackendFixture>,
         { [(1, 0), (2, 0), (0, 1)], [1, -1, -1] },
     };
 
+    // Unit test of the handler: calls OnPhotoInRowClicked directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Choices))]
     public async Task One_photo_at_a_time_is_marked_across_rows((int Row, int Photo)[] presses, int[] chosen)
@@ -120,6 +122,7 @@ public sealed class PhotoAlbumsScreenTests : IClassFixture<LocalBackendFixture>,
         Assert.Same(photos.rows[lastRow].photoItemsData[lastPlace].photo, photos.chosenPhoto);
     }
 
+    // Unit test of the handler: calls OnSaveButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public async Task Save_with_nothing_chosen_stays_on_the_photos_and_sends_nothing()
     {
@@ -131,6 +134,7 @@ public sealed class PhotoAlbumsScreenTests : IClassFixture<LocalBackendFixture>,
         Assert.Empty(Control.RequestsTo(EditPath));
     }
 
+    // Unit test of the handler: calls OnPhotoInRowClicked, OnSaveButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -160,6 +164,7 @@ public sealed class PhotoAlbumsScreenTests : IClassFixture<LocalBackendFixture>,
             Assert.Equal("Saving profile error, please try later", VimoUI.instance.footerInfoMessage!.text);
     }
 
+    // Unit test of the handler: calls OnBackButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

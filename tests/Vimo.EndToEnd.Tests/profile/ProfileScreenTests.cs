@@ -157,6 +157,7 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.False(low._robberButton.Owner.ActiveSelf);
     }
 
+    // Unit test of the handler: calls OnContactsButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_contacts_entry_adds_and_then_removes_the_player_and_its_text_follows()
     {
@@ -632,6 +633,7 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
 
     // ---- League block
 
+    // Unit test of the handler: calls OnExpandCupsButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_league_block_lists_a_cup_per_configured_league_and_its_grid_opens_and_closes()
     {
@@ -681,6 +683,7 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         { HintButton.ActionPoints, "The number of points scored in \"among the stars\"" },
     };
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Hints))]
     public void Each_counter_and_the_super_vip_mark_explain_themselves_in_the_hint(HintButton button, string text)
@@ -767,6 +770,7 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Matches(@"^\d+d\. \d+h\. \d+m\.$", timer.text.Value);
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
     [InlineData(Ivan, "Kiss me, I'm handsome")]
     [InlineData(Maria, "Kiss me, I'm pretty")]

@@ -146,6 +146,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Equal("0", client.Control.RequestsTo(SavePath)[1].QueryValue("sex"));
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void In_the_first_rooms_tutorial_the_screen_shows_its_bar_and_hides_the_rest_until_saved()
     {
@@ -166,6 +167,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
             client.Control.RequestsTo("api/statistics/send").Select(r => (string)r.BodyJson()!["action"]!));
     }
 
+    // Unit test of the handler: calls OnAgeButtonPressed, OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void The_age_field_opens_the_date_picker_whose_date_is_saved()
     {

@@ -90,6 +90,7 @@ public sealed class RateUsAndTroublesTests : IClassFixture<LocalBackendFixture>,
         { "close back", false, "cooldown", null },
     };
 
+    // Unit test of the handler: calls OnCloseBackPressed, OnDontShowAgainPressed, OnGiveReviewPressed, OnLaterPressed, OnRatePressed directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(StarButtons))]
     public void Each_star_and_button_stores_its_answer(string press, bool stays, string stored, string? next)
@@ -123,6 +124,7 @@ public sealed class RateUsAndTroublesTests : IClassFixture<LocalBackendFixture>,
             Assert.Equal(press[0] is '5' or '2' ? press[0] - '0' : 0, (int)sent[0].BodyJson()!["stars"]!);
     }
 
+    // Unit test of the handler: calls OnRatePressed directly, not a press where the control is drawn.
     [Theory]
     [InlineData(1, "SendReviewDialog")]
     [InlineData(5, "")]
@@ -138,6 +140,7 @@ public sealed class RateUsAndTroublesTests : IClassFixture<LocalBackendFixture>,
         Assert.Equal(rating > 3, Prefs.HasKey(PreferenceKeys.rateUsDontShow));
     }
 
+    // Unit test of the handler: calls OnSendPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_review_is_sent_only_with_a_text_and_then_thanked_for()
     {

@@ -38,6 +38,7 @@ public sealed class ComplainAndQuickMessageTests : IClassFixture<LocalBackendFix
         return (ComplainScreenView)UI.currentScreen!.view!;
     }
 
+    // Unit test of the handler: calls OnSendButtonPressed directly, not a press where the control is drawn.
     private void Fill(ComplainScreenView view, int reason, string comment)
     {
         view.SelectReason(reason);
@@ -65,6 +66,7 @@ public sealed class ComplainAndQuickMessageTests : IClassFixture<LocalBackendFix
         Assert.Empty(Control.RequestsTo(ComplainPath));
     }
 
+    // Unit test of the handler: calls OnSendButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_refused_complaint_keeps_the_form_and_an_accepted_one_thanks_and_goes_back_after_two_seconds()
     {

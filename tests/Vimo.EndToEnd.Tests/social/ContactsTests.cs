@@ -50,6 +50,25 @@ public sealed class ContactsTests : IClassFixture<LocalBackendFixture>
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void A_contact_tile_pressed_where_it_is_drawn_opens_that_players_profile(int index)
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var view = (ContactsScreenView)client.Show<ContactsScreen>().view!;
+        var cells = view.list.visibleWidgets.OfType<ContactsLineWidget>().SelectMany(l => l._contacsElementWidget).Where(c => c.Owner.ActiveSelf).ToList();
+        var cell = cells[index];
+        var user = cell.data!.userInfo.userId;
+
+        client.Room.Wired.Host.Press(cell.Owner);
+        client.StepUntil(() => client.UI().currentScreen is ProfileScreen { profile: not null }, "the contact's profile shown");
+
+        Assert.Equal(user, ((ProfileScreen)client.UI().currentScreen!).profile!.userId);
+    }
+
     [Fact]
     public void No_contacts_show_the_stub_one_empty_line_and_a_search_never_shows_nothing_found()
     {

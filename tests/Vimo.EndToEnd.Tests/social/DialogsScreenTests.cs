@@ -136,6 +136,7 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
     private static int Count(DialogsPageView page) =>
         page._unreadMessagesCounter.Owner.ActiveSelf ? int.Parse(page._unreadMessagesCounter._counterText.Value, System.Globalization.CultureInfo.InvariantCulture) : 0;
 
+    // Unit test of the handler: calls OnRewardButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_ward_row_shows_its_bars_or_the_reward_button_whose_claim_removes_the_row_and_pays()
     {

@@ -130,6 +130,7 @@ public sealed class FreeMentorsTests : IClassFixture<LocalBackendFixture>
         { new JObject { ["totalWardsCount"] = 0, ["rewardCoinsAmount"] = 0 }, "No coins", false, false },
     };
 
+    // Unit test of the handler: calls OnTakeRewardButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Statistics))]
     public void The_mentor_screen_shows_the_statistics_the_reward_and_the_chats_button_only_with_wards(JObject? stats, string reward, bool coins, bool chats)
@@ -160,6 +161,7 @@ public sealed class FreeMentorsTests : IClassFixture<LocalBackendFixture>
         client.StepUntil(() => client.Player.money.value == money + 150, "the coins in the balance");
     }
 
+    // Unit test of the handler: calls OnAcceptButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_welcome_panel_offers_the_configured_flags_and_accepts_only_with_one_ticked()
     {

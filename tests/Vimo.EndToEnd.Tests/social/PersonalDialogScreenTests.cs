@@ -142,6 +142,7 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.Empty(Cache(Igor));
     }
 
+    // Unit test of the handler: calls OnDeleteButtonPressed, OnErrorPressed, OnRetryButtonPressed, OnSendPressed directly, not a press where the control is drawn.
     [Fact]
     public async Task Sent_messages_show_at_once_a_refused_one_is_marked_and_retried_and_socket_messages_come_from_the_other_player_only()
     {
@@ -235,6 +236,7 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         new("a failed request", c => c.Script(TranslatePath, ScriptedReply.ErrorCode(500, "down", 500)), null),
     };
 
+    // Unit test of the handler: calls OnForeignMsgPressed, OnTranslateButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Translations))]
     public void A_foreign_message_pressed_is_translated_in_its_row_or_falls_back_unselected(TranslateCase c)
@@ -262,6 +264,7 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.Equal(7, Cache(Lena).Count);
     }
 
+    // Unit test of the handler: calls OnCancelButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void The_translator_hint_opens_at_the_first_foreign_message_once_per_preference()
     {

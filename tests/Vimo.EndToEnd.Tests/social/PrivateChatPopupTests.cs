@@ -74,6 +74,7 @@ public sealed class PrivateChatPopupTests : IClassFixture<LocalBackendFixture>, 
         Assert.DoesNotContain("<color", _popup._text.textWithImages, StringComparison.Ordinal);
     }
 
+    // Unit test of the handler: calls OnChatPressed, OnClosePressed directly, not a press where the control is drawn.
     [Fact]
     public void A_tap_opens_the_conversation_and_the_cross_closes_the_card()
     {

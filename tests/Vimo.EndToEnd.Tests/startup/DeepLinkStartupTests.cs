@@ -56,6 +56,7 @@ public sealed class DeepLinkStartupTests : LocalBackendGameTests
         Assert.Contains("Gone to room", client.Marks);
     }
 
+    // Unit test of the handler: calls OnNotificationClicked directly, not a press where the control is drawn.
     [Theory]
     [InlineData("gift", typeof(ProfileScreen))]
     [InlineData("new_message_not_online", typeof(Vimo.UI.UserDialogs.PersonalDialogScreen))]
@@ -73,6 +74,7 @@ public sealed class DeepLinkStartupTests : LocalBackendGameTests
         Assert.DoesNotContain(client.Host.Logged, e => e.Message.Contains("is not part of this client", StringComparison.Ordinal));
     }
 
+    // Unit test of the handler: calls OnNotificationClicked directly, not a press where the control is drawn.
     [Fact]
     public void A_push_clicked_while_connected_opens_its_screen_at_once()
     {

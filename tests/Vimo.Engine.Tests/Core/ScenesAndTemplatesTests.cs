@@ -216,6 +216,7 @@ public sealed class ScenesAndTemplatesTests : IDisposable
         Assert.False(v.Button!.IsDestroyed);
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void Copies_of_a_template_keep_their_own_text_listeners_layout_sizes_and_animator()
     {

@@ -31,6 +31,7 @@ public sealed class ControlTests : IDisposable
         return o;
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void A_button_tints_and_shrinks_while_pressed_and_clicks_on_release()
     {
@@ -69,6 +70,7 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(2, clicks);
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void Listeners_can_be_removed_even_while_the_click_is_raised()
     {

@@ -25,6 +25,7 @@ public class ContestPlayerSot : ValidatedComponent
     public TextWithImages _nameText = null!;
     public Text _pointsText = null!;
     public Image _selectOverlayImage = null!;
+    public Button _button = null!;
     public Color _rewardedPlaceColor = Palette.TextOnGold;
     public Color _nonRewardedPlaceColor = Palette.TextMuted;
     public Color _myPlaceColor = Palette.Accent;
@@ -33,6 +34,9 @@ public class ContestPlayerSot : ValidatedComponent
     public int _subgroupPlace;
 
     private bool isMine => _contestUser?.user != null && PlayerStats.instanceIfExists?.profile is { } me && me.userId == _contestUser.user.userId;
+
+    // Bound here: a subgroup's rows are copies of its row template, and a copy's button starts without listeners.
+    protected override void OnCreated() => _button.OnClick.AddListener(OnPressed);
 
     public void SetUser(ContestUserReadOnly user, int subgroupPlace)
     {

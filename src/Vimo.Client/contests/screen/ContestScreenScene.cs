@@ -110,7 +110,6 @@ public static class ContestScreenScene
             _rewardsContainer = rewards, _productRewardTemplate = cellTemplate, _playersContainer = rows, _superrewardsButton = superButton,
             _playersSeparator = divider, _playerSlotTemplate = rowTemplate, _rewardTitleText = title, _noLeadersYetPlaceholder = placeholder,
         });
-        superButton.OnClick.AddListener(widget.OnSuperRewardPressed);
         return widget;
     }
 
@@ -137,9 +136,8 @@ public static class ContestScreenScene
         var slot = row.Add(new ContestPlayerSot
         {
             _placeIcon = medal, _firstPlaceSprite = SharedArt.Icon(IconKind.Crown), _secondPlaceSprite = SharedArt.Icon(IconKind.Star), _thirdPlaceSprite = SharedArt.Icon(IconKind.Heart),
-            _avatar = avatar, _placeText = place, _nameText = name, _pointsText = points, _selectOverlayImage = select,
+            _avatar = avatar, _placeText = place, _nameText = name, _pointsText = points, _selectOverlayImage = select, _button = button,
         });
-        button.OnClick.AddListener(slot.OnPressed);
         return slot;
     }
 

@@ -30,6 +30,9 @@ public class ContestSubgroupWidget : ValidatedComponent
     private readonly GroupRowsPool<ContestPlayerSot> _pool = new();
     private readonly List<ProductRewardSlot> _cells = new();
 
+    // Bound here: the screen's subgroups are copies of one template, and a copy's button starts without listeners.
+    protected override void OnCreated() => _superrewardsButton.OnClick.AddListener(OnSuperRewardPressed);
+
     public void SetData(ContestSubgroupReadOnly subgroup, Action<ContestPrizes, SceneObject>? onSuperRewardPressed)
     {
         _subgroup = subgroup;

@@ -129,6 +129,10 @@ public static class CollectionsPageKit
         var man = stage.Add(new SceneObject("Man holder") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), Size = (150, 150) } });
         view._womanAvatar = RoomScreenScene.SeatView(woman, "Woman avatar");
         view._manAvatar = RoomScreenScene.SeatView(man, "Man avatar");
+        // The sample players only show the action: a seat's room presses (select, ask for a photo) have no place in the
+        // shop, and the row is a template whose copies would not hear them anyway.
+        foreach (var button in stage.GetComponentsInChildren<Button>(true))
+            button.OnClick.RemoveAllListeners();
         var playSlot = stage.Add(new SceneObject("Play button")
         {
             Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-20, 0), Size = (200, Palette.SmallButtonHeight) },

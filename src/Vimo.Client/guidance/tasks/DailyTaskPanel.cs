@@ -101,7 +101,7 @@ public class DailyTaskPanel : ValidatedComponent
             if (i < active.Count)
             {
                 if (_dailyTaskWidgets[i].dailyTaskId != active[i].dailyTaskData.taskId)
-                    _dailyTaskWidgets[i].Init(active[i], OnInfoPressed, OnTargetUiPressed);
+                    _dailyTaskWidgets[i].Init(active[i], OnInfoPressed, OnTargetUiPressed, _hint);
             }
             else
             {

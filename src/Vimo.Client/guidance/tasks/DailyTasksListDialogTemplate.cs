@@ -103,9 +103,11 @@ public static class DailyTasksListDialogTemplate
         timer.Owner.Add(new Image(SharedArt.White) { Color = Color.Clear });
         var timerButton = timer.Owner.Add(new Button { TintTransition = false });
 
+        // The panel's tooltip, shared with the slots' prizes; it draws over the list and under the info page.
+        var tooltip = RewardViewTemplates.Tooltip(page);
         var slots = new List<DailyTaskWidget>();
         for (var i = 0; i < Slots; i++)
-            slots.Add(Slot(list, i, texts));
+            slots.Add(Slot(list, i, texts, tooltip));
 
         var prize = list.Add(new SceneObject("Super prize")
         {
@@ -128,7 +130,6 @@ public static class DailyTasksListDialogTemplate
         var rewardPage = PrizePage(prize, "Reward page", texts.GetString("unity_dailyquests_superprize_taken", "Super prize taken. New tasks tomorrow!"));
         var rewardTimer = TimerLine(rewardPage, "Next day timer", -4, texts.GetString("unity_dailyquests_next", "Next tasks in"));
 
-        var tooltip = RewardViewTemplates.Tooltip(page);
         var info = InfoPage(page, texts, tooltip, out var name, out var description, out var reward, out var gifts, out var gift, out var goText, "");
         var infoPanel = info.Add(new DailyTaskInfoPanel
         {
@@ -160,7 +161,9 @@ public static class DailyTasksListDialogTemplate
         return page;
     }
 
-    private static DailyTaskWidget Slot(SceneObject page, int index, LocalizationData texts)
+    /// <summary>One daily slot: the medal, then the progress face (title, description, prize, progress or check mark, take and
+    /// info buttons) or the collected face; the body flies away and back in when the slot takes another task.</summary>
+    private static DailyTaskWidget Slot(SceneObject page, int index, LocalizationData texts, PopupWithText tooltip)
     {
         var obj = page.Add(new SceneObject("Daily task " + (index + 1))
         {
@@ -170,57 +173,70 @@ public static class DailyTasksListDialogTemplate
                 SizeDelta = (0, SlotHeight),
             },
         });
-        obj.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
-        var medal = obj.Add(new SceneObject("Medal") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (20, 0), SizeDelta = (80, 80) } })
-            .Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.No, RaycastTarget = false });
-        var title = UIKit.LineLabel(obj.Add(new SceneObject("Title")
+        var body = UIKit.Fill(obj, "Body");
+        body.Add(new CanvasGroup());
+        body.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var controller = new AnimatorController("Daily task")
+            .Trigger(DailyTaskWidget.DeleteQuest).Trigger(DailyTaskWidget.AddQuest)
+            .State("Shown", s => s.Fade(1, 0.2f, path: "Body").Move(Vec2.Zero, 0.2f, path: "Body"))
+            .State("Gone", s => s.Fade(0, 0.4f, path: "Body").Move(new Vec2(-300, 0), 0.4f, Ease.InQuad, "Body"))
+            .Default("Shown")
+            .Transition("Gone", t => t.OnTrigger(DailyTaskWidget.DeleteQuest))
+            .Transition("Shown", t => t.OnTrigger(DailyTaskWidget.AddQuest));
+        obj.Add(new Animator { Controller = controller });
+
+        var medalObj = body.Add(new SceneObject("Medal") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (20, 0), SizeDelta = (80, 80) } });
+        var medal = medalObj.Add(new Button { TargetGraphic = medalObj.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins }), PressedScale = Palette.PressedScale });
+
+        var progressPanel = UIKit.Fill(body, "Progress panel");
+        var title = SocialScreenKit.Line(progressPanel.Add(new SceneObject("Title")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0, 1), OffsetMin = (120, -70), OffsetMax = (-330, -16) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0, 1), OffsetMin = (120, -66), OffsetMax = (-400, -14) },
         }), TypeScale.Body, Palette.Text, TextAlignment.Left);
-        var bar = obj.Add(new SceneObject("Progress bar")
+        var description = SocialScreenKit.Line(progressPanel.Add(new SceneObject("Description")
         {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0, 0), OffsetMin = (120, 40), OffsetMax = (-450, 64) },
-        });
-        bar.Add(new Image(SharedArt.SmallPill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
-        var fill = UIKit.Fill(bar, "Fill").Add(new Image(SharedArt.White) { Type = Image.ImageType.Filled, Method = Image.FillMethod.Horizontal, Color = Palette.Secondary, RaycastTarget = false });
-        var stages = UIKit.LineLabel(obj.Add(new SceneObject("Stages")
-        {
-            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (0, 0), AnchoredPosition = (-440, 28), SizeDelta = (110, 48) },
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (120, 16), OffsetMax = (-400, -70) },
         }), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
-        var prize = UIKit.LineLabel(obj.Add(new SceneObject("Prize")
+        description.Wrapping = Vimo.Engine.Text.TextWrapping.Wrap;
+        var rewardPlace = progressPanel.Add(new SceneObject("Reward")
         {
-            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-200, -20), SizeDelta = (120, 56) },
+            Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (0.5f, 0.5f), AnchoredPosition = (-320, 0), SizeDelta = (130, 150) },
+        });
+        var reward = RewardViewTemplates.Product(rewardPlace, tooltip);
+        reward.Rect.Anchor = (0.5f, 0.5f);
+        reward.Rect.Scale = new Vec2(0.65f, 0.65f);
+        var check = progressPanel.Add(new SceneObject("Check mark")
+        {
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-200, 28), SizeDelta = (56, 56) },
+        });
+        check.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Secondary, RaycastTarget = false });
+        var progress = UIKit.LineLabel(progressPanel.Add(new SceneObject("Progress")
+        {
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-24, 24), SizeDelta = (170, 56) },
         }), TypeScale.Counter, Palette.Coins, TextAlignment.Right);
+        var take = UIKit.PillButton(progressPanel.Add(new SceneObject("Take button")
+        {
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 8), SizeDelta = (170, Palette.SmallButtonHeight) },
+        }), UIKit.AccentPill, texts.GetString("unity_task_take", "Take"), out _, small: true);
+        // A completed task with a target shows both buttons: one above the other.
+        var info = UIKit.PillButton(progressPanel.Add(new SceneObject("Info button")
+        {
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-20, -8), SizeDelta = (170, Palette.SmallButtonHeight) },
+        }), UIKit.SecondaryPill, "", out var infoText, small: true);
 
-        Button Action(string name, Sprite fill, string label)
+        var rewardPanel = UIKit.Fill(body, "Reward panel");
+        UIKit.LineLabel(rewardPanel.Add(new SceneObject("Collected")
         {
-            return UIKit.PillButton(obj.Add(new SceneObject(name)
-            {
-                Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 24), SizeDelta = (170, Palette.SmallButtonHeight) },
-            }), fill, label, out _, small: true);
-        }
-        var take = Action("Take button", UIKit.AccentPill, texts.GetString("unity_task_take", "Take"));
-        var go = Action("Go button", UIKit.SecondaryPill, texts.GetString("unity_dailyquests_go", "Go"));
-        var infoObj = obj.Add(new SceneObject("Info button")
-        {
-            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-20, -16), SizeDelta = (60, 60) },
-        });
-        var info = ClanKit.IconButton(infoObj, IconKind.Arrow, Palette.PanelRaised);
-        var collected = obj.Add(new SceneObject("Collected")
-        {
-            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 24), SizeDelta = (200, Palette.SmallButtonHeight) },
-        });
-        UIKit.LineLabel(collected, TypeScale.Caption, Palette.Secondary, TextAlignment.Right, texts.GetString("unity_dailyquests_collected", "Collected"));
+            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 24), SizeDelta = (300, Palette.SmallButtonHeight) },
+        }), TypeScale.Caption, Palette.Secondary, TextAlignment.Right, texts.GetString("unity_dailyquests_collected", "Collected"));
+        rewardPanel.SetActive(false);
 
-        var widget = obj.Add(new DailyTaskWidget
+        return obj.Add(new DailyTaskWidget
         {
-            _medalImage = medal, _titleText = title, _stagesText = stages, _progressFill = fill, _prizeText = prize,
-            _takeButton = take, _goButton = go, _infoButton = info, _collectedMark = collected,
+            _titleText = title, _descriptionText = description, _rewardView = reward, _rewardIcon = rewardPlace.Rect, _progressText = progress,
+            _checkMark = check, _infoBtn = info, _infoBtnText = infoText, _rewardBtn = take, _progressPanel = progressPanel,
+            _rewardPanel = rewardPanel, _medalButton = medal,
         });
-        take.OnClick.AddListener(widget.OnTakePressed);
-        go.OnClick.AddListener(widget.OnGoPressed);
-        info.OnClick.AddListener(widget.OnInfoPressed);
-        return widget;
     }
 
     private static NoviceTaskPanel NovicePage(SceneObject page, LocalizationData texts)
@@ -326,11 +342,8 @@ public static class DailyTasksListDialogTemplate
         var widget = obj.Add(new NoviceTaskWidget
         {
             _titleText = title, _descriptionText = description, _skipButton = skipObj, _rewardView = reward, _rewardIcon = rewardPlace.Rect,
-            _progressText = progress, _checkMark = check, _infoBtn = info, _rewardBtn = take,
+            _progressText = progress, _checkMark = check, _infoBtn = info, _rewardBtn = take, _skipBtn = skip,
         });
-        take.OnClick.AddListener(widget.OnTakeRewardButtonPressed);
-        info.OnClick.AddListener(widget.OnInfoPressed);
-        skip.OnClick.AddListener(widget.OnSkipButtonPressed);
         return widget;
     }
 

@@ -33,6 +33,7 @@ public class NoviceTaskWidget : ValidatedComponent
     public SceneObject _checkMark = null!;
     public Button _infoBtn = null!;
     public Button _rewardBtn = null!;
+    public Button _skipBtn = null!;
 
     private TaskReadOnly? _task;
     private bool _isTakeReward;
@@ -49,7 +50,14 @@ public class NoviceTaskWidget : ValidatedComponent
 
     public bool isFlyingIn => _flyInAnimationRoutine != null;
 
-    protected override void OnCreated() => _animator = Owner.GetComponentInChildren<Animator>(true);
+    // The buttons are bound here, not by the template: the tab's rows are copies, and a copy's buttons start empty.
+    protected override void OnCreated()
+    {
+        _animator = Owner.GetComponentInChildren<Animator>(true);
+        _rewardBtn.OnClick.AddListener(OnTakeRewardButtonPressed);
+        _infoBtn.OnClick.AddListener(OnInfoPressed);
+        _skipBtn.OnClick.AddListener(OnSkipButtonPressed);
+    }
 
     public void SetTask(TaskReadOnly task)
     {

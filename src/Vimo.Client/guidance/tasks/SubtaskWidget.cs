@@ -20,12 +20,16 @@ public class SubtaskWidget : ValidatedComponent
     public Color _doneColor = Palette.Secondary;
     public Color _descriptionUndoneColor = Palette.Text;
     public Color _descriptionDoneColor = Palette.TextMuted;
+    public Button _helpButton = null!;
 
     private Subtask? _subtask;
 
     public event Action<Subtask>? onHelpPressed;
 
     public Subtask? subtask => _subtask;
+
+    // Bound here: every subtask line is a copy of the row's template line.
+    protected override void OnCreated() => _helpButton.OnClick.AddListener(OnHelpButtonPressed);
 
     public void SetSubtask(Subtask subtask)
     {

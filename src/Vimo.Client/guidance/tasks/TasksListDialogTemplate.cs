@@ -139,12 +139,8 @@ public static class TasksListDialogTemplate
             _medalImage = medal, _coloredMedalTexture = SharedArt.Icon(IconKind.Star), _grayMedalTexture = SharedArt.Icon(IconKind.Star),
             _titleText = title, _subtasksTransform = subtasks.Rect, _subtaskWidgetTemplate = subtaskTemplate, _skipButton = skip,
             _rewardIcon = reward, _rewardCountText = count, _takeRewardContainer = take, _takeButton = takeButton,
-            _leagueButtonsContainer = league,
+            _leagueButtonsContainer = league, _skipPressButton = skipButton, _leagueRulesButton = rules, _myLeagueButton = mine,
         });
-        skipButton.OnClick.AddListener(widget.OnCloseButtonPressed);
-        takeButton.OnClick.AddListener(widget.OnTakeRewardButtonPressed);
-        rules.OnClick.AddListener(widget.OnLeagueRulesButtonPressed);
-        mine.OnClick.AddListener(widget.OnMyLeagueButtonPressed);
         return widget;
     }
 
@@ -173,8 +169,8 @@ public static class TasksListDialogTemplate
         {
             _descriptionText = description, _countText = count, _checkboxImage = boxImage,
             _checkboxEmptySprite = SharedArt.Ring, _checkboxFullSprite = SharedArt.Icon(IconKind.Star), _checkboxQuestionSprite = SharedArt.Icon(IconKind.Gift),
+            _helpButton = boxButton,
         });
-        boxButton.OnClick.AddListener(line.OnHelpButtonPressed);
         return line;
     }
 

@@ -28,6 +28,9 @@ public class UserTaskWidget : ValidatedComponent
     public SceneObject _takeRewardContainer = null!;
     public Button _takeButton = null!;
     public SceneObject _leagueButtonsContainer = null!;
+    public Button _skipPressButton = null!;
+    public Button _leagueRulesButton = null!;
+    public Button _myLeagueButton = null!;
 
     private TaskReadOnly? _task;
     private Routine? _prizeAnimationRoutine;
@@ -43,6 +46,15 @@ public class UserTaskWidget : ValidatedComponent
     public bool isPrizeAnimationPlaying => _prizeAnimationRoutine != null;
 
     public RectTransform rootRect => Rect;
+
+    // Bound here, not by the template: every task row is a copy, and a copy's buttons start without listeners.
+    protected override void OnCreated()
+    {
+        _skipPressButton.OnClick.AddListener(OnCloseButtonPressed);
+        _takeButton.OnClick.AddListener(OnTakeRewardButtonPressed);
+        _leagueRulesButton.OnClick.AddListener(OnLeagueRulesButtonPressed);
+        _myLeagueButton.OnClick.AddListener(OnMyLeagueButtonPressed);
+    }
 
     public void SetTask(TaskReadOnly task)
     {

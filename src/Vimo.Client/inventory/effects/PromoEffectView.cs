@@ -17,11 +17,15 @@ public class PromoEffectView : ValidatedComponent
     [SceneField] internal Text? _leagueText;
     [SceneField] internal Text? _effectTypeHeaderText;
     [SceneField] internal Image? _rarityBg;
+    [SceneField] internal Button? _previewButton;
 
     private EffectItem? _item;
     private LeagueConfig? _league;
 
     public EffectItem? item => _item;
+
+    // Bound here: the dialog's cards are copies of one template, and a copy's button starts without listeners.
+    protected override void OnCreated() => _previewButton?.OnClick.AddListener(Preview);
 
     public void SetData(EffectItem item, LeagueConfig league)
     {

@@ -92,8 +92,8 @@ public static class PromoEffectsDialogTemplate
             _leagueText = leagueText,
             _effectTypeHeaderText = headerText,
             _rarityBg = rarity,
+            _previewButton = button,
         });
-        button.OnClick.AddListener(view.Preview);
         return view;
     }
 }

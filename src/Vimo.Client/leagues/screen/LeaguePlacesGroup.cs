@@ -33,10 +33,14 @@ public class LeaguePlacesGroup : ValidatedComponent
     public Text _coinsAmount = null!;
     public SceneObject _prizesReward = null!;
     public RectTransform _prizesRewardBtn = null!;
+    public Button _prizesButton = null!;
 
     private LeaguesScreenView? _screenView;
     private Prizes? _prizes;
     private LeagueSubgroup? _group;
+
+    // Bound here: the page's groups are copies of one template, and a copy's button starts without listeners.
+    protected override void OnCreated() => _prizesButton.OnClick.AddListener(OnPrizesPressed);
 
     public SceneObject rewards => _rewards;
 

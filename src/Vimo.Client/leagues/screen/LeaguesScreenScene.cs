@@ -232,8 +232,8 @@ public static class LeaguesScreenScene
             _playerSlotTemplate = rowTemplate, _noLeadersYetSlot = noLeaders, _separatorTemplate = separatorTemplate, _slotsContainer = slots,
             _rewards = rewards, _righRewards = right, _prevCenterCupReward = prevCenter, _prevLeftCupReward = prevLeft, _nextCupReward = next,
             _coinsReward = coinsObj, _coinsAmount = coinsAmount, _prizesReward = prizesObj, _prizesRewardBtn = prizesObj.Rect,
+            _prizesButton = prizesButton,
         });
-        prizesButton.OnClick.AddListener(widget.OnPrizesPressed);
         return widget;
     }
 

@@ -10,12 +10,16 @@ public class MagicBoxPack : ValidatedComponent
     public Image _icon = null!;
     [DontValidate] public Text? _costText;
     [DontValidate] public Text? _name;
+    public Button _button = null!;
 
     public Action<string>? onPackPressed;
 
     private MagicBoxPackData? _data;
 
     public MagicBoxPackData? data => _data;
+
+    // Bound here: the dialog's chests are copies of one template, and a copy's button starts without listeners.
+    protected override void OnCreated() => _button.OnClick.AddListener(OnChestPressed);
 
     public void SetData(MagicBoxPackData data, Sprite? icon)
     {

@@ -168,9 +168,8 @@ public static class MagicBoxesDialogTemplate
         });
         price.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.Coins, RaycastTarget = false });
         var cost = UIKit.LineLabel(UIKit.Fill(price, "Text"), TypeScale.Caption with { Bold = true }, Palette.TextOnGold, TextAlignment.Center);
-        var pack = cell.Add(new MagicBoxPack { _icon = icon, _costText = cost, _name = name });
-        cell.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale }).OnClick.AddListener(pack.OnChestPressed);
-        return pack;
+        var button = cell.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
+        return cell.Add(new MagicBoxPack { _icon = icon, _costText = cost, _name = name, _button = button });
     }
 
     private static LeaguePassSlot PassSlot(SceneObject page)

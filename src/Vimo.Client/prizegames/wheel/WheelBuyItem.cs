@@ -11,6 +11,7 @@ public class WheelBuyItem : ValidatedComponent
     public Text _amountText = null!;
     public Text _costText = null!;
     public RectTransform _wheelIcon = null!;
+    public Button _button = null!;
 
     private int _amount;
     private int _cost;
@@ -19,6 +20,9 @@ public class WheelBuyItem : ValidatedComponent
     public int amount => _amount;
 
     public int cost => _cost;
+
+    // Bound here: the screen's packs are copies of one template, and a copy's button starts without listeners.
+    protected override void OnCreated() => _button.OnClick.AddListener(OnPressed);
 
     public void Initialize(int amount, int cost, Action<int, int, RectTransform> onPressed)
     {

@@ -146,8 +146,8 @@ public static class WheelOfFortuneScreenScene
         costRow.Add(new Image(SharedArt.SmallPill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
         Place(costRow, "Coin", -80, 30, 44, 44, anchorY: 0).Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, RaycastTarget = false });
         var cost = UIKit.LineLabel(Place(costRow, "Value", 30, 30, 160, 56, anchorY: 0), TypeScale.Counter, Palette.Coins, TextAlignment.Center);
-        var item = obj.Add(new WheelBuyItem { _amountText = amount, _costText = cost, _wheelIcon = icon.Rect });
-        obj.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale }).OnClick.AddListener(item.OnPressed);
+        var button = obj.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
+        obj.Add(new WheelBuyItem { _amountText = amount, _costText = cost, _wheelIcon = icon.Rect, _button = button });
         obj.SetActive(false);
         return obj;
     }

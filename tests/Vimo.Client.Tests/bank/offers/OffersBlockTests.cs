@@ -72,6 +72,7 @@ public class OffersBlockTests
         Assert.False(stage.Status.Client.IsVisible<OffersBlockDialog>());
     }
 
+    // Unit test of the handler: calls OnOfferClick directly, not a press where the control is drawn.
     [Fact]
     public void A_row_pressed_after_its_offer_ended_opens_nothing_and_closes_the_block()
     {

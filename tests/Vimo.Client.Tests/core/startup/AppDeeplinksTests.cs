@@ -166,6 +166,7 @@ public sealed class AppDeeplinksTests : IDisposable
         Assert.False(_links.CheckLinkingToScreen());
     }
 
+    // Unit test of the handler: calls OnNotificationClicked directly, not a press where the control is drawn.
     [Fact]
     public void A_push_for_a_new_version_opens_the_store_page()
     {

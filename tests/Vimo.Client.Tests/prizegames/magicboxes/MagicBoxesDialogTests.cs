@@ -58,6 +58,7 @@ public class MagicBoxesDialogTests
         Assert.Equal(1f, view._bonusText.Owner.Rect.Scale.X);
     }
 
+    // Unit test of the handler: calls OnBackPressed, OnChestPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_chest_opens_its_page_with_two_outfits_for_frame_frame_hat_and_the_back_button_returns()
     {

@@ -20,6 +20,7 @@ public sealed class ShortcutsTests : IDisposable
         return (MessageDialogView)dialog.view!;
     }
 
+    // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void The_banned_message_quits_from_its_button_and_from_closing()
     {

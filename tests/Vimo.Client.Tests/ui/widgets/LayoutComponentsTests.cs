@@ -93,6 +93,7 @@ public sealed class LayoutComponentsTests : IDisposable
         Assert.False(Page.Owner.ActiveSelf);
     }
 
+    // Unit test of the handler: calls OnBackPressed directly, not a press where the control is drawn.
     [Theory]
     [InlineData("javascript:alert(document.cookie)")]
     [InlineData("file:///home/player/.ssh/id_rsa")]

@@ -50,6 +50,7 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         $"{line._coinsRewardAmount.Value} [{string.Join(",", line._productCellPlaceholder.ActiveSelf ? line._productCellPlaceholder.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<AlbumRewardProductCell>()!._productAmount.Value) : [])}]" +
         (line._additionalReward.ActiveSelf ? " goods" : "");
 
+    // Unit test of the handler: calls OnExchangeInfoPressed, OnHelpPressed, OnInfoPressed directly, not a press where the control is drawn.
     [Fact]
     public void Each_line_shows_its_counts_its_prizes_and_the_exchange_only_when_full_and_each_counter_its_progress()
     {

@@ -111,6 +111,7 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal(panel.list.goodsListModel.Select(e => e.effectId), panel.list.shownViews.Select(v => v.item!.effectId));
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void An_effect_unfolds_on_a_press_folds_on_the_next_previews_and_is_worn_from_its_button()
     {
@@ -200,6 +201,7 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         { "46", null, "a frame not owned sends nothing and changes nothing" },
     };
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(ActionEquips))]
     public void Equipping_an_action_frame_wears_its_owned_frame_only(string item, string? sent, string because)
@@ -218,5 +220,27 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal(sent ?? "42", client.Player.profile.GetActiveFrame()!.id);
         Assert.Equal(sent != null, list.shownViews.Single(v => v.item!.itemId == item).equipped);
         Assert.True(sent != null || client.Room.Wired.Host.Logged.Any(e => e.Message.Contains("not owned")), because);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_effect_cards_look_button_pressed_where_it_is_drawn_opens_that_effects_preview(int card)
+    {
+        using var client = Client(_backend);
+        client.UI().ShowDialog<PromoEffectsDialog>(null);
+        client.StepUntil(() => client.Room.Wired.IsVisible<PromoEffectsDialog>(), "the effects promotion");
+        client.Room.RunFor(0.5);
+        var view = (PromoEffectsDialogView)client.Room.Wired.Visible<PromoEffectsDialog>()!.view!;
+        var shown = view.shownCards.ToList();
+        Assert.Equal(PromoEffectsDialogView.Cards.Length, shown.Count);
+
+        client.Room.Wired.Host.Press(shown[card].Owner.FindDeep("Preview button")!);
+        client.StepUntil(() => client.Room.Wired.IsVisible<PreviewEffectDialog>(), "the effect's preview");
+
+        var preview = client.Room.Wired.Visible<PreviewEffectDialog>()!;
+        client.StepUntil(() => preview.effectItem != null, "the preview's effect");
+        Assert.Equal((shown[card].item!.type, shown[card].item!.effectId), (preview.effectItem!.type, preview.effectItem.effectId));
     }
 }

@@ -95,6 +95,7 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         new("the worn background is taken off", PlayerScenario.ReturningInRoom, Artifact.Type.Backgrounds, "3", "api/profile/resetbackground", true, null),
     };
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(EquipCases))]
     public void The_popup_puts_a_good_on_or_takes_it_off_and_the_selection_mark_follows_into_the_next_start(EquipCase c)
@@ -129,6 +130,7 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(c.WornAfter, Selected(next.Widget(c.Type)));
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void A_refused_equip_leaves_the_selection_mark_where_the_press_put_it()
     {

@@ -301,6 +301,7 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         new("a failed request", true, 1, 0, false),
     };
 
+    // Unit test of the handler: calls OnFreeSpinButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(FreeSpinCases))]
     public void A_due_free_spin_flies_after_the_servers_grant_and_takes_one_press_at_a_time(FreeSpinCase c)
@@ -371,7 +372,7 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         var pack = View.buyItems.Single(i => i.amount == 5);
         Assert.Equal(90, pack.cost);
 
-        pack.OnPressed();
+        Client.Wired.Host.Press(pack.Owner);
         if (c.Asks)
             Client.StepUntil(() => Screen.lastBuyTask!.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the purchase");
         Client.RunFor(4);
@@ -385,5 +386,23 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(c.Spins > 0, View._spinButton.Interactable);
         if (c.Asks && !c.Fails)
             Assert.Equal(c.Spins, _backend.Control.Wheel.Spins);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(10)]
+    public void Each_pack_pressed_where_it_is_drawn_buys_its_spins(int amount)
+    {
+        Open(0, 5000);
+        var pack = View.buyItems.Single(i => i.amount == amount);
+
+        Client.Wired.Host.Press(pack.Owner);
+        Client.StepUntil(() => Screen.lastBuyTask?.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the purchase");
+        Client.RunFor(1);
+
+        Assert.Equal(1, Requests(BuyPath));
+        Assert.Equal((ulong)amount, Spins);
+        Assert.Equal(5000u - (uint)pack.cost, Client.Player.money.value);
     }
 }

@@ -48,6 +48,7 @@ public sealed class AdsPopupsTests
         { AdsRewardType.none, true, false, true, false, false, "" },
     };
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(TextPopups))]
     public void The_text_popup_offers_the_video_of_its_reward_through_one_of_its_buttons(
@@ -77,6 +78,7 @@ public sealed class AdsPopupsTests
         Assert.Equal(panelShown ? new[] { "ShowVideoAds " + point } : Array.Empty<string>(), stage.Scene.Source.CallsOf("ShowVideoAds"));
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void A_player_presses_the_video_button_of_a_popup_on_view()
     {
@@ -104,6 +106,7 @@ public sealed class AdsPopupsTests
         { AdsReward.none, true, false, "" },
     };
 
+    // Unit test of the handler: calls Button.Press(), OnHintButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [MemberData(nameof(Hints))]
     public void The_hint_shows_its_video_offer_while_the_point_is_active_and_one_press_starts_one_video(AdsReward reward, bool available, bool panel, string point)
@@ -152,6 +155,7 @@ public sealed class AdsPopupsTests
         Assert.False(card.visible);
     }
 
+    // Unit test of the handler: calls OnClosePressed directly, not a press where the control is drawn.
     [Fact]
     public void A_new_show_restarts_the_cards_time_and_its_cross_hides_it()
     {

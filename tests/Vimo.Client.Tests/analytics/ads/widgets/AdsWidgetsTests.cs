@@ -118,6 +118,7 @@ public sealed class AdsWidgetsTests
         Assert.Equal("You get 2:chance:", button._adsRewardText.textWithImages);
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

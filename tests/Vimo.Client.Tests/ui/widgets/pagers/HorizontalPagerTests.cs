@@ -109,6 +109,7 @@ public sealed class HorizontalPagerTests : IDisposable
         Assert.Contains(_stage.Host.Logged, e => e.Message == HorizontalPager.VisibleLayoutLog);
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void The_previous_and_next_buttons_step_pages_and_hide_at_the_ends()
     {
@@ -137,6 +138,7 @@ public sealed class HorizontalPagerTests : IDisposable
         Assert.Equal(-2 * PageWidth, X);
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void A_page_set_by_the_screen_before_the_first_frame_is_kept_and_the_buttons_still_work()
     {
@@ -165,6 +167,7 @@ public sealed class HorizontalPagerTests : IDisposable
         Assert.Equal(active, _pages.Select(p => p.ActiveSelf));
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void The_toggle_panel_follows_the_pager_and_a_tap_moves_it()
     {

@@ -62,6 +62,7 @@ public sealed class HorizontalScrollerTests : IDisposable
         Assert.Equal((true, false), (_prev.Owner.ActiveSelf, _next.Owner.ActiveSelf));
     }
 
+    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void A_quick_flick_steps_one_element_and_the_buttons_step_back()
     {

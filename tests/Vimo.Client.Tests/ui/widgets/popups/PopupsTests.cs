@@ -175,6 +175,7 @@ public sealed class PopupsTests : IDisposable
         return o.Add(new HintPopup { _popupAnimator = o.Add(new Animator()) });
     }
 
+    // Unit test of the handler: calls OnHintButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_second_hint_hides_the_first_at_once_and_shows_for_a_full_three_seconds()
     {
