@@ -218,7 +218,14 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     {
         if (InTutorialRoom)
             return true;
-        if (_canExitRoom)
+        // An open menu is closed first: the key answers what the player sees.
+        if (_view?.changeRoomDropdown is { } menu && menu.isShown)
+        {
+            menu.Hide();
+            return true;
+        }
+        // The lock's countdown has run out while its end is still to come: a notice would close at once, unseen.
+        if (_canExitRoom || _view?.changeRoomDropdown is { changeTimer: <= 0 })
         {
             _view?.chatView?.ClearTextInput();
             if (_currentRoomController != null)

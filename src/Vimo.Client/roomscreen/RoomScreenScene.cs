@@ -429,7 +429,7 @@ public static partial class RoomScreenScene
         const float width = 620, row = Palette.SmallButtonHeight + 20;
         var menu = root.Add(new SceneObject("Change room menu")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (Palette.SafeMargin, -140), SizeDelta = (width, 760) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (Palette.SafeMargin, -(1920 - SideButtonsY + SideButtonSize)), SizeDelta = (width, 760) },
         });
         var looks = Looks(menu, (ChangeRoomDropdown.Visible, false), (ChangeRoomDropdown.Timer, false));
         var panel = UIKit.Fill(menu, "Panel");

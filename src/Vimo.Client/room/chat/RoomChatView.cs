@@ -284,6 +284,8 @@ public partial class RoomChatView : ValidatedComponent
         if (_textInput == null)
             return;
         _textInput.SetValueWithoutNotify(prefix);
+        // The keys go to the selected object: without the selection, typing would be lost until the field is clicked.
+        InputModule.Current.SetSelected(_textInput.Owner);
         _textInput.ActivateInputField();
         _textInput.CaretPosition = prefix.Length;
     }

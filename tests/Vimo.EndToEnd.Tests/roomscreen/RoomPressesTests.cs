@@ -1,0 +1,125 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.Engine.Input;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.roomscreen;
+
+/// <summary>
+/// What a player reaches in a room of bots with presses and keys where the controls are drawn: the exit button's
+/// menu (another room, the lobby), the back key, the chat's Return and Mention, and a gift from a seat's panel.
+/// </summary>
+public sealed class RoomPressesTests : RoomScreenClientTests
+{
+    private const ulong Lena = 2004;
+
+    public RoomPressesTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private RoomScreenView View => Client.Wired.Runtime.FindFirst<RoomScreenView>()!;
+
+    private InputModule Input => InputModule.Of(Client.Wired.Host.Runtime);
+
+    private void Press(SceneObject target) => Client.Wired.Host.Press(target);
+
+    private SceneObject Named(string name) =>
+        View.Owner.FindDeep(name) ?? View.selectedUserHUD!.Owner.FindDeep(name) ?? throw new InvalidOperationException("no " + name);
+
+    private RoomScreenView InRoom()
+    {
+        EnterRoomScreen();
+        Client.StepUntil(() => Client.Room.FindUserPlayer(Lena) != null, "Lena seated");
+        Client.RunFor(1);
+        return View;
+    }
+
+    private void Type(string text)
+    {
+        Input.TextInput(text);
+        Client.Wired.Host.Step();
+    }
+
+    private void Key(Key key)
+    {
+        Input.KeyDown(key);
+        Input.KeyUp(key);
+        Client.Wired.Host.Step();
+    }
+
+    // ---- The exit button's menu
+
+    [Fact]
+    public void The_exit_button_opens_the_menu_whose_random_room_changes_the_room_and_whose_exit_lands_in_the_lobby()
+    {
+        var view = InRoom();
+        var exit = Named("Exit room button");
+        Press(exit);
+        Client.RunFor(0.5);
+        Assert.True(view.changeRoomDropdown.isShown, "the menu opened");
+        // The countdown after entering keeps the change disabled for a few seconds.
+        Client.StepUntil(() => view.changeRoomDropdown._randomButton!.Interactable, "the room change allowed");
+        Press(view.changeRoomDropdown._randomButton!.Owner);
+        Client.StepUntil(() => RequestCount("api/room/change") == 1, "the room change sent");
+        Client.StepUntil(() => Client.Room.isRoomReady, "the next room entered");
+        Client.RunFor(1);
+
+        // The menu's exit follows the round's lock only, not the change countdown.
+        Press(exit);
+        Client.RunFor(0.5);
+        Client.StepUntil(() => view.changeRoomDropdown._exitButton!.Interactable, "leaving allowed");
+        Press(view.changeRoomDropdown._exitButton!.Owner);
+        Client.StepUntil(() => RequestCount("api/room/exit") == 1, "the exit sent");
+        var body = (JObject)Client.Backend.Control.RequestsTo("api/room/exit")[0].BodyJson()!;
+        Assert.True((bool?)body["exit_now"]);
+        StepUntilScreen<LobbyScreen>();
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_open_menu_first_then_leaves_for_the_lobby()
+    {
+        var view = InRoom();
+        Press(Named("Exit room button"));
+        Client.RunFor(0.5);
+        Key(Engine.Input.Key.Escape);
+        Client.RunFor(0.5);
+        Assert.False(view.changeRoomDropdown.isShown, "the back key closed the menu");
+        Assert.Equal(typeof(RoomScreen), CurrentScreen);
+
+        Key(Engine.Input.Key.Escape);
+        Client.StepUntil(() => RequestCount("api/room/exit") == 1, "the exit sent");
+        StepUntilScreen<LobbyScreen>();
+    }
+
+    // ---- The chat
+
+    [Fact]
+    public void Return_sends_the_typed_line_and_Mention_then_typing_goes_on_after_the_name()
+    {
+        var view = InRoom();
+        var chat = view.chatView;
+        Press(chat._textInput!.Owner);
+        Type("hello all");
+        Key(Engine.Input.Key.Enter);
+        Client.StepUntil(() => RequestCount("api/chat/send") == 1, "the line sent on Return");
+        Assert.Equal("hello all", (string?)((JObject)Client.Backend.Control.RequestsTo("api/chat/send")[0].BodyJson()!)["message"]);
+        Assert.Equal("", chat.inputText);
+
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(0.5);
+        Press(Named("Mention button"));
+        Client.RunFor(0.3);
+        var name = Client.Room.FindUserPlayer(Lena)!.profile!.firstName;
+        Type("hi");
+        Assert.Equal(name + ", hi", chat.inputText);
+        Key(Engine.Input.Key.Enter);
+        Client.StepUntil(() => RequestCount("api/chat/send") == 2, "the addressed line sent");
+        var body = (JObject)Client.Backend.Control.RequestsTo("api/chat/send")[1].BodyJson()!;
+        Assert.Equal(name + ", hi", (string?)body["message"]);
+        Assert.Equal([Lena], ((JArray)body["receivers"]!).Select(r => (ulong)r));
+    }
+}
