@@ -180,7 +180,9 @@ public static partial class RoomScreenScene
         cup.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
         var cupImage = cup.Add(new RemoteRawImage());
 
+        // Hung inward from the photo's corner: on the rightmost seat a centred badge would reach the screen's edge.
         var chance = Corner(player, "Chance", (1, 1), new Vec2(86, 40));
+        chance.Rect.Pivot = (1, 0.5f);
         chance.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
         var chanceText = UIKit.Label(UIKit.Fill(chance, "Caption"), TypeScale.Small, Palette.Coins, TextAlignment.Center);
         chanceText.Bold = true;
