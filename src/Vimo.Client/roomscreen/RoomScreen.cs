@@ -56,6 +56,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
+        if (_game.uiManager is { } ui)
+            ui.dialogGate = GateDialog;
         var notifications = _game.inGameNotificationController;
         var bridge = notifications?.notificationBridge;
         bridge?.AddKissAnswerReceiver(answer => OnUserAnswered(answer, "fromNotification"));
@@ -210,6 +212,48 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     {
         if (_view != null)
             Room?.RemoveEventsDelegate(_view);
+    }
+
+    // ---- Dialogs asked for over the room
+
+    private string? _answeredRoundId;
+
+    /// <summary>
+    /// The room's dialogs wait while the player's own answer is due, and while a screen opened from the room is on
+    /// view (they show when the player is back); once the room is left they are dropped.
+    /// </summary>
+    private DialogGate GateDialog(IScreenViewModel? requestedOver)
+    {
+        if (requestedOver != this)
+            return DialogGate.Show;
+        if (_game.uiManager?.currentScreen != this || LoadingScreen.instanceIfExists is { visible: true })
+            return _currentRoomController != null ? DialogGate.Hold : DialogGate.Drop;
+        return IsMyAnswerPending() ? DialogGate.Hold : DialogGate.Show;
+    }
+
+    public bool IsMyAnswerPending()
+    {
+        if (Room is not { } room || _game.playerStats == null)
+            return false;
+        var me = PlayerStats.readOnly.profile.userId;
+        var spinner = room.spinningPlayer?.readOnly;
+        var chosen = room.spinnedToPlayer?.readOnly;
+        return AnswerPending(room.roundState.roundState, me, (spinner?.profile?.userId ?? 0, spinner?.answer ?? PlayerAnswer.Nothing),
+            (chosen?.profile?.userId ?? 0, chosen?.answer ?? PlayerAnswer.Nothing), _answeredRoundId != null && _answeredRoundId == room.roundId);
+    }
+
+    /// <summary>
+    /// The player's answer is due: the bottle spins or the pair answers, the player is one of the pair, and neither
+    /// the server nor a press of his has answered for him.
+    /// </summary>
+    public static bool AnswerPending(RoundStateEnum phase, ulong me, (ulong id, PlayerAnswer answer) spinner, (ulong id, PlayerAnswer answer) chosen,
+        bool answeredHere)
+    {
+        if (me == 0 || answeredHere || phase is not (RoundStateEnum.Spin or RoundStateEnum.WaitingAnswers))
+            return false;
+        if (spinner.id == me)
+            return spinner.answer == PlayerAnswer.Nothing;
+        return chosen.id == me && chosen.answer == PlayerAnswer.Nothing;
     }
 
     // ---- Back key

@@ -59,8 +59,7 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         var view = InRoom();
         var exit = Named("Exit room button");
         Press(exit);
-        Client.RunFor(0.5);
-        Assert.True(view.changeRoomDropdown.isShown, "the menu opened");
+        Client.StepUntil(() => view.changeRoomDropdown.isShown, "the menu opened");
         // The countdown after entering keeps the change disabled for a few seconds.
         Client.StepUntil(() => view.changeRoomDropdown._randomButton!.Interactable, "the room change allowed");
         Press(view.changeRoomDropdown._randomButton!.Owner);
@@ -70,12 +69,11 @@ public sealed class RoomPressesTests : RoomScreenClientTests
 
         // The menu's exit follows the round's lock only, not the change countdown.
         Press(exit);
-        Client.RunFor(0.5);
+        Client.StepUntil(() => view.changeRoomDropdown.isShown, "the menu opened again");
         Client.StepUntil(() => view.changeRoomDropdown._exitButton!.Interactable, "leaving allowed");
         Press(view.changeRoomDropdown._exitButton!.Owner);
         Client.StepUntil(() => RequestCount("api/room/exit") == 1, "the exit sent");
-        var body = (JObject)Client.Backend.Control.RequestsTo("api/room/exit")[0].BodyJson()!;
-        Assert.True((bool?)body["exit_now"]);
+        Assert.Contains("exit_now=true", Client.Backend.Control.RequestsTo("api/room/exit")[0].RawQuery, StringComparison.Ordinal);
         StepUntilScreen<LobbyScreen>();
     }
 
@@ -84,7 +82,8 @@ public sealed class RoomPressesTests : RoomScreenClientTests
     {
         var view = InRoom();
         Press(Named("Exit room button"));
-        Client.RunFor(0.5);
+        // The menu opens when the players met lately have come.
+        Client.StepUntil(() => view.changeRoomDropdown.isShown, "the menu opened");
         Key(Engine.Input.Key.Escape);
         Client.RunFor(0.5);
         Assert.False(view.changeRoomDropdown.isShown, "the back key closed the menu");
