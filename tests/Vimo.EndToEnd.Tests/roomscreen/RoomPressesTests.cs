@@ -4,6 +4,7 @@ using Vimo.Engine.Input;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
+using Vimo.UI.Shop;
 using Vimo.UI.Room;
 
 namespace Vimo.EndToEnd.Tests.roomscreen;
@@ -120,5 +121,32 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         var body = (JObject)Client.Backend.Control.RequestsTo("api/chat/send")[1].BodyJson()!;
         Assert.Equal(name + ", hi", (string?)body["message"]);
         Assert.Equal([Lena], ((JArray)body["receivers"]!).Select(r => (ulong)r));
+    }
+
+    // ---- A gift from a seat
+
+    [Fact]
+    public void A_gift_card_pressed_in_a_seats_panel_is_sent_to_that_player()
+    {
+        var view = InRoom();
+        // The fixture's whole configuration, with its gift catalogue.
+        Configure(_ => { });
+        Client.Backend.Control.Player.Money = 10_000;
+        Client.Player.money.remote = 10_000;
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(1);
+        var shop = Client.Wired.VimoUI.giftsAndCollectionsShop;
+        // A new player is offered the newbie's free gifts first; otherwise the gifts page for the player.
+        var cells = shop.isFreeGiftShop
+            ? shop.view!.freeGiftPanel!.freeGiftPlaceholder!.Owner.GetComponentsInChildren<GiftItemView>()
+            : shop.view!.giftsGroupsScroll.currentScrolls![shop.view.giftsGroupsScroll.pager!.currentPage].verticalScroller!.visibleWidgets
+                .OfType<GiftsItemsLineView>().SelectMany(r => r._cells).ToList();
+        var cell = cells.First(c => c.Owner.ActiveInHierarchy && c.gift != null && !c._blocker.Owner.ActiveSelf);
+        Press(cell.Owner);
+        Client.StepUntil(() => RequestCount("api/gift/send") == 1, "the gift sent");
+        var body = (JObject)Client.Backend.Control.RequestsTo("api/gift/send")[0].BodyJson()!;
+        var receiver = (JObject)((JArray)body["receivers"]!).Single();
+        Assert.Equal(Lena, (ulong)receiver["receiverId"]!);
+        Assert.Equal(cell.gift!.giftId, (uint)receiver["gifts"]![0]!["giftId"]!);
     }
 }
