@@ -149,4 +149,53 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Assert.Equal(Lena, (ulong)receiver["receiverId"]!);
         Assert.Equal(cell.gift!.giftId, (uint)receiver["gifts"]![0]!["giftId"]!);
     }
+
+    // ---- The chat pulled up and folded back
+
+    private void Drag(Vec2 from, Vec2 delta)
+    {
+        Input.PointerDown(from);
+        Client.Wired.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Input.PointerMove(from + delta * (i / 10f));
+            Client.Wired.Host.Step();
+        }
+        Input.PointerUp(from + delta);
+        Client.Wired.Host.Step();
+    }
+
+    public static TheoryData<string> Folds => new() { "the expand arrow again", "the collapse arrow", "a drag of the handle down", "a change of room" };
+
+    [Theory]
+    [MemberData(nameof(Folds))]
+    public void The_chat_pulled_up_over_the_table_folds_back(string by)
+    {
+        var view = InRoom();
+        var chat = view.chatView;
+        Press(Named("Expand button"));
+        Client.RunFor(1);
+        Assert.True(chat.expanded && chat.topOffset > -1, "pulled up");
+
+        switch (by)
+        {
+            case "the expand arrow again":
+                Press(Named("Expand button"));
+                break;
+            case "the collapse arrow":
+                Press(Named("Collapse button"));
+                break;
+            case "a drag of the handle down":
+                Drag(Named("Pull handle").Rect.WorldBounds.Center, new Vec2(0, -900));
+                break;
+            default:
+                Client.StepUntil(() => view.changeRoomDropdown.changeTimer <= 0, "the room change allowed");
+                view.OnChangeRoomPresed(false);
+                Client.StepUntil(() => RequestCount("api/room/change") == 1 && Client.Room.isRoomReady, "the next room");
+                break;
+        }
+        Client.RunFor(1);
+        Assert.False(chat.expanded, "folded back by " + by);
+        Assert.True(chat.topOffset < -100, "the table shows again");
+    }
 }
