@@ -21,6 +21,7 @@ public partial class RoomChatView
             OnCancelButtonPressed();
         ExpandStep();
         FollowNewestLine();
+        KeepTranslatorOnItsLine();
         if (pressStart && _messageStickersPanel is { isShown: true } picker && !picker.Rect.ContainsWorldPoint(press))
             picker.Hide();
     }

@@ -434,6 +434,8 @@ public partial class RoomChatView : ValidatedComponent
         if (_translatorDropdown != null)
             SetDropdownLocation(rect, _translatorDropdown);
         _translatorAnimator?.SetBool(Visible, true);
+        _translatorTarget = rect;
+        _translatorTargetY = float.NaN;
         if (!_isChatTutorial)
             Statistic.Send(LogKeys.translatorOpen, translatorData.lang ?? "", _statisticPlace, GameConfig.instanceIfExists?.translatorLang ?? "");
     }
@@ -488,6 +490,28 @@ public partial class RoomChatView : ValidatedComponent
     {
         _translatorAnimator?.SetBool(Visible, false);
         _scrollingEnable = true;
+        _translatorTarget = null;
+    }
+
+    private RectTransform? _translatorTarget;
+    private float _translatorTargetY = float.NaN;
+
+    // The drop-down (and the hint with it) belongs to the line it was opened on: once that line moves (a new line
+    // came in), leaves the view or shows another record, it would stand over another bubble, so it closes.
+    private void KeepTranslatorOnItsLine()
+    {
+        if (!translatorDropdownVisible || _translatorTarget is not { } target)
+            return;
+        var shown = target.Owner.ActiveInHierarchy && target.Owner.GetComponentInParent<ChatMessageView>() is { } row
+            && ReferenceEquals(row.data, _currentTranslatorData);
+        var y = target.WorldBounds.Y;
+        if (shown && float.IsNaN(_translatorTargetY))
+        {
+            _translatorTargetY = y;
+            return;
+        }
+        if (!shown || MathF.Abs(y - _translatorTargetY) > 1)
+            OnCancelButtonPressed();
     }
 
     private void HideTutorial()
