@@ -198,4 +198,38 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Assert.False(chat.expanded, "folded back by " + by);
         Assert.True(chat.topOffset < -100, "the table shows again");
     }
+
+    // ---- Back from a profile
+
+    [Fact]
+    public async Task Back_from_a_profile_opened_in_the_room_is_one_press_and_keeps_the_chat()
+    {
+        var view = InRoom();
+        var chat = view.chatView;
+        Press(chat._textInput!.Owner);
+        Type("before the profile");
+        Key(Engine.Input.Key.Enter);
+        Client.StepUntil(() => RequestCount("api/chat/send") == 1, "a line sent");
+        // System lines too: a gift between bots and a chance raise of the player's own.
+        await Client.Rooms.PushGiftsAsync(2005, 2006, 336);
+        Client.StepUntil(() => chat.messages.Any(m => m is Vimo.Room.ChatGiftMessageData), "the gift line");
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        ((RoomScreen)UI.currentScreen!).TryIncreaseChances(0);
+        Client.StepUntil(() => chat.messages.Any(m => m is Vimo.Room.ChatSystemMessageData), "the chance line");
+        Client.RunFor(0.5);
+        var lines = chat.messages.Select(m => m.type).ToList();
+        var fetches = (RequestCount("api/room/get"), RequestCount("api/chat/list"), RequestCount("api/tutorial/get"));
+
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(0.5);
+        Press(Named("Profile button"));
+        StepUntilScreen<ProfileScreen>();
+
+        Key(Engine.Input.Key.Escape);
+        StepUntilScreen<RoomScreen>();
+        Client.RunFor(1);
+        Assert.Equal(fetches, (RequestCount("api/room/get"), RequestCount("api/chat/list"), RequestCount("api/tutorial/get")));
+        Assert.Equal(lines, chat.messages.Take(lines.Count).Select(m => m.type));
+    }
 }
