@@ -232,4 +232,20 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Assert.Equal(fetches, (RequestCount("api/room/get"), RequestCount("api/chat/list"), RequestCount("api/tutorial/get")));
         Assert.Equal(lines, chat.messages.Take(lines.Count).Select(m => m.type));
     }
+
+    // ---- The messages badge
+
+    [Theory]
+    [InlineData(PlayerScenario.ReturningInLobby)]
+    [InlineData(PlayerScenario.ReturningInRoom)]
+    public void The_messages_badge_counts_what_the_dialog_list_shows_unread(PlayerScenario scenario)
+    {
+        Start(scenario, 1.0 / 60);
+        var view = InRoom();
+        var unread = Client.Backend.Control.Messenger.Dialogs(Client.Backend.Control.Player.UserId).Sum(d => d.unread);
+        Assert.True(unread > 0, "the fixture player has unread messages");
+        var badge = view._messagesCounter!;
+        Client.StepUntil(() => badge.Owner.ActiveInHierarchy, "the badge shown");
+        Assert.Equal(unread.ToString(System.Globalization.CultureInfo.InvariantCulture), badge._counterText.Value);
+    }
 }
