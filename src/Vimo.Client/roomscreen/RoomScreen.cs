@@ -193,6 +193,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     public override IEnumerator OnHiding(ProgressState state)
     {
+        // The room on screen when it is left: after a change of room since the show, coming back resumes this one.
+        _previousRoomId = Room?.roomId ?? -1;
         _korvm.Uninit();
         foreach (var disconnect in _disconnects)
             disconnect();

@@ -206,6 +206,13 @@ public sealed class RoomPressesTests : RoomScreenClientTests
     {
         var view = InRoom();
         var chat = view.chatView;
+        // In another room than the one the screen was shown with.
+        Press(Named("Exit room button"));
+        Client.StepUntil(() => view.changeRoomDropdown.isShown && view.changeRoomDropdown._randomButton!.Interactable, "the room change allowed");
+        Press(view.changeRoomDropdown._randomButton!.Owner);
+        Client.StepUntil(() => RequestCount("api/room/change") == 1 && Client.Room.isRoomReady, "the next room");
+        Client.StepUntil(() => Client.Room.FindUserPlayer(Lena) != null, "Lena seated");
+        Client.RunFor(2);
         Press(chat._textInput!.Owner);
         Type("before the profile");
         Key(Engine.Input.Key.Enter);

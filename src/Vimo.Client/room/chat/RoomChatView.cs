@@ -500,11 +500,13 @@ public partial class RoomChatView : ValidatedComponent
     // came in), leaves the view or shows another record, it would stand over another bubble, so it closes.
     private void KeepTranslatorOnItsLine()
     {
-        if (!translatorDropdownVisible || _translatorTarget is not { } target)
+        // The hint's own steps move the list; it closes itself.
+        if (_isChatTutorial || !translatorDropdownVisible || _translatorTarget is not { } target)
             return;
         var shown = target.Owner.ActiveInHierarchy && target.Owner.GetComponentInParent<ChatMessageView>() is { } row
             && ReferenceEquals(row.data, _currentTranslatorData);
-        var y = target.WorldBounds.Y;
+        // From the list's bottom: the chat pulled up or folded does not move a line, a new line does.
+        var y = target.WorldBounds.Y - (_messagesScrollRect?.Rect.WorldBounds.Y ?? 0);
         if (shown && float.IsNaN(_translatorTargetY))
         {
             _translatorTargetY = y;
