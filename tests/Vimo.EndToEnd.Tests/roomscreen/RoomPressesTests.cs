@@ -255,4 +255,22 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Client.StepUntil(() => badge.Owner.ActiveInHierarchy, "the badge shown");
         Assert.Equal(unread.ToString(System.Globalization.CultureInfo.InvariantCulture), badge._counterText.Value);
     }
+
+    [Fact]
+    public void A_room_banner_asked_for_as_another_screen_opens_waits_for_the_way_back_to_the_room()
+    {
+        var view = InRoom();
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(0.5);
+        Press(Named("Profile button"));
+        // Asked for over the room while the profile is on its way.
+        Client.Game.vimoDialogs.ShowDialogImmediately<Vimo.UI.Dialogs.KingOfTheRoomCompetitionStartedDialog>(null);
+        StepUntilScreen<ProfileScreen>();
+        Client.RunFor(1);
+        Assert.False(UI.IsDialogVisible<Vimo.UI.Dialogs.KingOfTheRoomCompetitionStartedDialog>(), "not over the profile");
+
+        Key(Engine.Input.Key.Escape);
+        StepUntilScreen<RoomScreen>();
+        Client.StepUntil(() => UI.IsDialogVisible<Vimo.UI.Dialogs.KingOfTheRoomCompetitionStartedDialog>(), "shown back in the room");
+    }
 }
