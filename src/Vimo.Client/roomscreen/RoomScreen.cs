@@ -222,14 +222,17 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     /// <summary>
     /// The room's dialogs wait while the player's own answer is due, and while a screen opened from the room is on
-    /// view (they show when the player is back); once the room is left they are dropped.
+    /// view (they show when the player is back); once the room is left for the lobby they show there.
     /// </summary>
     private DialogGate GateDialog(IScreenViewModel? requestedOver)
     {
         if (requestedOver != this)
             return DialogGate.Show;
-        if (_game.uiManager?.currentScreen != this || LoadingScreen.instanceIfExists is { visible: true })
-            return _currentRoomController != null ? DialogGate.Hold : DialogGate.Drop;
+        var current = _game.uiManager?.currentScreen;
+        if (current is LobbyScreen || _currentRoomController == null)
+            return DialogGate.Show;
+        if (current != this || LoadingScreen.instanceIfExists is { visible: true })
+            return DialogGate.Hold;
         return IsMyAnswerPending() ? DialogGate.Hold : DialogGate.Show;
     }
 

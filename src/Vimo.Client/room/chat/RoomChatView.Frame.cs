@@ -160,7 +160,8 @@ public partial class RoomChatView
             _expandArrow.Rotation = _expanded ? -90 : 90;
         if (_canvas == null)
             return;
-        _canvas.OverrideSorting = true;
+        // Collapsed, it sorts in its place in the tree again: the answer buttons are drawn (and pressed) over it.
+        _canvas.OverrideSorting = _expanded;
         _canvas.SortOrder = _expanded ? ExpandedSortOrder : CollapsedSortOrder;
     }
 }

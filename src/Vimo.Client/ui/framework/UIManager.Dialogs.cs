@@ -18,7 +18,7 @@ public sealed partial class UIManager
 
     /// <summary>
     /// Asked every frame before a dialog shows, with the screen that was current when the dialog was asked for: a
-    /// screen may hold its own dialogs back for a while, or drop them once they lost their place.
+    /// screen may hold its own dialogs back for a while.
     /// </summary>
     public Func<IScreenViewModel?, DialogGate>? dialogGate { get; set; }
 
@@ -32,16 +32,8 @@ public sealed partial class UIManager
 
     private IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter, IScreenViewModel? requestedOver)
     {
-        while (dialogGate?.Invoke(requestedOver) is { } gate && gate != DialogGate.Show)
-        {
-            if (gate == DialogGate.Drop)
-            {
-                Log.Info("Dialog " + dialogType.Name + " dropped: the screen it was asked over has gone");
-                state.Complete();
-                yield break;
-            }
+        while (dialogGate?.Invoke(requestedOver) == DialogGate.Hold)
             yield return null;
-        }
         if (!IsDrawn(dialogType))
         {
             // Not drawn in this build yet: whoever asks for it (a start-up check, a queue) goes on without it.
