@@ -54,6 +54,8 @@ public class ChangeRoomDropdown : ValidatedComponent
 
     public bool isExitLocked => _lockExit;
 
+    public bool isShown => _animator?.GetBool(Visible) == true;
+
     public bool inJoinQueue => _inJoinQueue;
 
     public Animator? animator => _animator;

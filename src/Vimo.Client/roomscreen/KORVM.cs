@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using Vimo.Network;
 using Vimo.Player;
 using Vimo.Room;
@@ -147,7 +148,7 @@ public class KORVM
 
     public void OnKORCompetitionStarted()
     {
-        _vimoDialogs?.ShowDialogImmediately<KingOfTheRoomCompetitionStartedDialog>(null);
+        ShowBanner<KingOfTheRoomCompetitionStartedDialog>(null);
         _roomScreenView?.chatView?.OnKOTRCompetitionStarted();
     }
 
@@ -195,16 +196,34 @@ public class KORVM
         if (roundResultData.winner is { } winner)
         {
             if (winner.userId != MyId)
-                dialogs?.ShowDialogImmediately<KingOfTheRoomRoundEndedDialog>(new KingOfTheRoomRoundEndedDialogData(
+                ShowBanner<KingOfTheRoomRoundEndedDialog>(new KingOfTheRoomRoundEndedDialogData(
                     winner.photo, winner.firstName ?? "", winner.gender, roundResultData.reward, onClose));
             else
-                dialogs?.ShowDialogImmediately<KingOfTheRoomRoundWinDialog>(new KingOfTheRoomRoundWinDialogData(roundResultData.reward, onClose));
+                ShowBanner<KingOfTheRoomRoundWinDialog>(new KingOfTheRoomRoundWinDialogData(roundResultData.reward, onClose));
             SendRoundFinishedMessage(winner, roundResultData.reward);
         }
         else if (roundResultData.last_round)
         {
-            dialogs?.ShowDialogImmediately<KingOfTheRoomCompetitionCompletedDialog>(null);
+            ShowBanner<KingOfTheRoomCompetitionCompletedDialog>(null);
         }
+    }
+
+    // The crown's banners wait while the selected-player panel is open: drawn under its raised parts they would show
+    // through them.
+    private void ShowBanner<T>(object? parameter) where T : IDialogViewModel
+    {
+        if (_roomScreenView?.selectedUserHUD is { visible: true })
+            RoutinesHost.StartRoutine(ShowBannerAfterPanel<T>(_vimoDialogs, _roomScreenView.selectedUserHUD, parameter));
+        else
+            _vimoDialogs?.ShowDialogImmediately<T>(parameter);
+    }
+
+    private static System.Collections.IEnumerator ShowBannerAfterPanel<T>(VimoUI? dialogs, SelectedUserHUD panel, object? parameter)
+        where T : IDialogViewModel
+    {
+        while (panel is { IsDestroyed: false, visible: true })
+            yield return null;
+        dialogs?.ShowDialogImmediately<T>(parameter);
     }
 
     public void SendRoundFinishedMessage(Profile winner, int reward) => _roomScreenView?.chatView?.OnKOTRRoundFinished(winner, reward);

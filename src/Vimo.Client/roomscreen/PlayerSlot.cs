@@ -490,7 +490,49 @@ public partial class PlayerSlot : ValidatedComponent
     /// <summary>The name under the seat, as shown (the label keeps another player's name from opening markup).</summary>
     public string nameText => _nameLabel?._nameText?.Value ?? "";
 
-    private void WriteName(ProfileReadOnly profile) => _nameLabel?.SetNameWithFader(profile.firstName ?? "", profile.GetActiveIcon());
+    /// <summary>Names longer than this keep one character less and "..".</summary>
+    public const int SeatNameLimit = 10;
+
+    private const float NameIconSize = 28;
+
+    private void WriteName(ProfileReadOnly profile)
+    {
+        if (_nameLabel == null)
+            return;
+        var icon = profile.GetActiveIcon();
+        var label = _nameLabel._nameText;
+        // The icons, when worn, stand on both sides of the name inside the same box.
+        var room = _nameLabel.Rect.RectSize.X - (icon != null ? 2 * (NameIconSize + 8) : 0);
+        _nameLabel.SetNameWithFader(SeatName(profile.firstName ?? "", name => label == null || Measure(label, name) <= room), icon);
+    }
+
+    private static float Measure(Text label, string name)
+    {
+        label.Value = ShortProfile.EscapeMarkup(name);
+        return label.PreferredWidth;
+    }
+
+    /// <summary>
+    /// The seat's name: shortened to <see cref="SeatNameLimit"/> by the shortening rule, and shorter by the same rule
+    /// while it does not <paramref name="fits"/> (wide letters); a letter written as two chars is never split.
+    /// </summary>
+    public static string SeatName(string name, Func<string, bool> fits)
+    {
+        var shown = Shorten(name, SeatNameLimit);
+        for (var limit = SeatNameLimit - 1; limit >= 2 && !fits(shown); limit--)
+            shown = Shorten(name, limit);
+        return shown;
+    }
+
+    private static string Shorten(string name, int limit)
+    {
+        if (name.Length <= limit)
+            return name;
+        var keep = limit - 1;
+        if (keep > 0 && char.IsHighSurrogate(name[keep - 1]))
+            keep--;
+        return name[..keep] + "..";
+    }
 
     private void SetGhost(bool shown)
     {

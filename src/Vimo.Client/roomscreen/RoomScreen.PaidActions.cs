@@ -152,6 +152,7 @@ public partial class RoomScreen
 
     public void OnUserAnswered(PlayerAnswer answer, string placeFrom)
     {
+        _answeredRoundId = Room?.roundId;
         _game.inGameNotificationController?.notificationBridge.ProvideMyKissAnswer();
         var value = answer switch
         {

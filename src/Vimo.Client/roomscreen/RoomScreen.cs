@@ -56,6 +56,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
+        if (_game.uiManager is { } ui)
+            ui.dialogGate = GateDialog;
         var notifications = _game.inGameNotificationController;
         var bridge = notifications?.notificationBridge;
         bridge?.AddKissAnswerReceiver(answer => OnUserAnswered(answer, "fromNotification"));
@@ -191,6 +193,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     public override IEnumerator OnHiding(ProgressState state)
     {
+        // The room on screen when it is left: after a change of room since the show, coming back resumes this one.
+        _previousRoomId = Room?.roomId ?? -1;
         _korvm.Uninit();
         foreach (var disconnect in _disconnects)
             disconnect();
@@ -212,13 +216,65 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
             Room?.RemoveEventsDelegate(_view);
     }
 
+    // ---- Dialogs asked for over the room
+
+    private string? _answeredRoundId;
+
+    /// <summary>
+    /// The room's dialogs wait while the player's own answer is due, and while a screen opened from the room is on
+    /// view (they show when the player is back); once the room is left for the lobby they show there.
+    /// </summary>
+    private DialogGate GateDialog(IScreenViewModel? requestedOver)
+    {
+        if (requestedOver != this)
+            return DialogGate.Show;
+        var current = _game.uiManager?.currentScreen;
+        if (current is LobbyScreen || _currentRoomController == null)
+            return DialogGate.Show;
+        if (current != this || LoadingScreen.instanceIfExists is { visible: true })
+            return DialogGate.Hold;
+        return IsMyAnswerPending() ? DialogGate.Hold : DialogGate.Show;
+    }
+
+    public bool IsMyAnswerPending()
+    {
+        if (Room is not { } room || _game.playerStats == null)
+            return false;
+        var me = PlayerStats.readOnly.profile.userId;
+        var spinner = room.spinningPlayer?.readOnly;
+        var chosen = room.spinnedToPlayer?.readOnly;
+        return AnswerPending(room.roundState.roundState, me, (spinner?.profile?.userId ?? 0, spinner?.answer ?? PlayerAnswer.Nothing),
+            (chosen?.profile?.userId ?? 0, chosen?.answer ?? PlayerAnswer.Nothing), _answeredRoundId != null && _answeredRoundId == room.roundId);
+    }
+
+    /// <summary>
+    /// The player's answer is due: the bottle spins or the pair answers, the player is one of the pair, and neither
+    /// the server nor a press of his has answered for him.
+    /// </summary>
+    public static bool AnswerPending(RoundStateEnum phase, ulong me, (ulong id, PlayerAnswer answer) spinner, (ulong id, PlayerAnswer answer) chosen,
+        bool answeredHere)
+    {
+        if (me == 0 || answeredHere || phase is not (RoundStateEnum.Spin or RoundStateEnum.WaitingAnswers))
+            return false;
+        if (spinner.id == me)
+            return spinner.answer == PlayerAnswer.Nothing;
+        return chosen.id == me && chosen.answer == PlayerAnswer.Nothing;
+    }
+
     // ---- Back key
 
     public override bool OnGoBackHandle()
     {
         if (InTutorialRoom)
             return true;
-        if (_canExitRoom)
+        // An open menu is closed first: the key answers what the player sees.
+        if (_view?.changeRoomDropdown is { } menu && menu.isShown)
+        {
+            menu.Hide();
+            return true;
+        }
+        // The lock's countdown has run out while its end is still to come: a notice would close at once, unseen.
+        if (_canExitRoom || _view?.changeRoomDropdown is { changeTimer: <= 0 })
         {
             _view?.chatView?.ClearTextInput();
             if (_currentRoomController != null)

@@ -52,6 +52,9 @@ public static partial class RoomScreenScene
         var panelObj = UIKit.Fill(root, "Side buttons");
         var left = SideRow(panelObj, "Left buttons", true);
         var right = SideRow(panelObj, "Right buttons", false);
+        // Always first on the left and outside the panel's count: the way to another room or to the lobby.
+        var exitObj = left.Add(new SceneObject("Exit room button") { Rect = { SizeDelta = (SideButtonSize, SideButtonSize) } });
+        RoundIconButton(exitObj, IconKind.Arrow, Palette.Danger, SideButtonSize, "").OnClick.AddListener(view.OnShowExitDropdownPressed);
         var panel = new RoomButtonPanel();
         foreach (var (type, isLeft, priority, icon, color, extra) in SideButtons)
         {

@@ -180,7 +180,9 @@ public static partial class RoomScreenScene
         cup.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
         var cupImage = cup.Add(new RemoteRawImage());
 
+        // Hung inward from the photo's corner: on the rightmost seat a centred badge would reach the screen's edge.
         var chance = Corner(player, "Chance", (1, 1), new Vec2(86, 40));
+        chance.Rect.Pivot = (1, 0.5f);
         chance.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
         var chanceText = UIKit.Label(UIKit.Fill(chance, "Caption"), TypeScale.Small, Palette.Coins, TextAlignment.Center);
         chanceText.Bold = true;
@@ -429,7 +431,7 @@ public static partial class RoomScreenScene
         const float width = 620, row = Palette.SmallButtonHeight + 20;
         var menu = root.Add(new SceneObject("Change room menu")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (Palette.SafeMargin, -140), SizeDelta = (width, 760) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (Palette.SafeMargin, -(1920 - SideButtonsY + SideButtonSize)), SizeDelta = (width, 760) },
         });
         var looks = Looks(menu, (ChangeRoomDropdown.Visible, false), (ChangeRoomDropdown.Timer, false));
         var panel = UIKit.Fill(menu, "Panel");

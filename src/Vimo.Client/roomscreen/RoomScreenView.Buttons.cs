@@ -284,6 +284,12 @@ public partial class RoomScreenView
     /// <summary>The change-room menu, with the players met lately when the configuration offers them.</summary>
     public void OnShowExitDropdownPressed()
     {
+        // The same button closes the open menu.
+        if (_changeRoomDropdown.isShown)
+        {
+            _changeRoomDropdown.Hide();
+            return;
+        }
         Statistic.Send(LogKeys.roomExitMenuClick);
         if (Config?.interactionTopEnabled == true && !OfflineRoom)
             _viewModel?.GetInteractionsList();

@@ -232,9 +232,15 @@ public partial class RoomScreenView : IRoomEventsDelegate
 
         ResetView();
         if (isResuming)
+        {
             _chatView?.RefreshChat();
+        }
         else
+        {
+            // A new room shows its table: a chat pulled up in the last one folds back.
+            _chatView?.Collapse();
             _viewModel?.InitializeChat();
+        }
 
         var room = Room;
         if (room is not { isTutorial: true } && QuestionsOnImagesController.instanceIfExists?.isQuestionRound != true)

@@ -90,8 +90,14 @@ public class RoundTimer : ValidatedComponent
     {
         _animator?.SetBool(CounterVisible, true);
         var last = -1;
+        var first = true;
         while (true)
         {
+            // The frame's time is taken off when the next frame comes, not at the end of this one: the end-of-frame
+            // step runs before the draw, so the first value (T + 1) would never be seen.
+            if (!first)
+                time -= Time.DeltaTime;
+            first = false;
             if (time <= 0)
             {
                 HideTimeout();
@@ -103,8 +109,7 @@ public class RoundTimer : ValidatedComponent
                 ShowSeconds(shown);
                 last = shown;
             }
-            time -= Time.DeltaTime;
-            yield return WaitEndOfFrame.Instance;
+            yield return null;
         }
     }
 

@@ -13,6 +13,8 @@ public sealed class FontSet
         ("DejaVuSans.ttf", "fonts-dejavu-core", false, true),
         ("NotoSansArabic-Regular.ttf", "fonts-noto-core", false, false),
         ("NotoSans-Regular.ttf", "fonts-noto-core", false, false),
+        // Chinese, Japanese and Korean; bold text takes it too, as bold falls back to the regular faces.
+        ("DroidSansFallbackFull.ttf", "fonts-droid-fallback", false, false),
         ("DejaVuSans-Bold.ttf", "fonts-dejavu-core", true, true),
         ("NotoSansArabic-Bold.ttf", "fonts-noto-core", true, false),
         ("NotoSans-Bold.ttf", "fonts-noto-core", true, false),

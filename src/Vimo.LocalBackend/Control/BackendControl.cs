@@ -32,6 +32,7 @@ public sealed class BackendControl
         Albums = new AlbumsControl(Socket, () => Player.UserId);
         Contests = new ContestControl(Socket);
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
+        WithUnreadCounts(_player);
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -120,6 +121,26 @@ public sealed class BackendControl
 
     public void ClearScripts() => _scripts.Clear();
 
+    // The status's unread counts are those of the player's conversations: his own, and his wards' for a mentor.
+    private FixturePlayer WithUnreadCounts(FixturePlayer player)
+    {
+        player.UnreadOf = id =>
+        {
+            var wards = Social.IsMentor(id) ? Social.Wards(id) : [];
+            var own = 0;
+            var ward = 0;
+            foreach (var (other, _, unread) in Messenger.Dialogs(id))
+            {
+                if (wards.Contains(other))
+                    ward += unread;
+                else
+                    own += unread;
+            }
+            return (own, ward);
+        };
+        return player;
+    }
+
     /// <summary>The player every reply's status and the session speak for.</summary>
     public FixturePlayer Player
     {
@@ -134,7 +155,7 @@ public sealed class BackendControl
     public void SelectScenario(PlayerScenario scenario)
     {
         lock (_playerGate)
-            _player = FixturePlayer.For(scenario);
+            _player = WithUnreadCounts(FixturePlayer.For(scenario));
         Sessions.Clear();
         // The rooms and the season pass belong to the player: a new one finds none and starts the season afresh.
         Rooms.Reset();

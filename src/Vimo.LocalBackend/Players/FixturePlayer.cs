@@ -93,8 +93,6 @@ public sealed class FixturePlayer
         PlayerScenario.ReturningInRoom => new()
         {
             Scenario = scenario, UserId = 1002, FirstName = "Boris", Money = 830, RoomId = 42, RoomState = InRoom,
-            // The room's messages badge: unread messages of his own and of his ward.
-            UnreadMessages = 3, UnreadWardMessages = 1,
         },
         PlayerScenario.NewPlayer => new() { Scenario = scenario, UserId = 1003, FirstName = "Vera", Money = 100, IsNew = true, TutorialState = 0 },
         PlayerScenario.MustConfirmGender => new()
@@ -106,7 +104,7 @@ public sealed class FixturePlayer
         {
             Scenario = scenario, UserId = 1006, FirstName = "Lena", Money = 2400, Vip = true, SuperVip = true, SuperVipFinishTime = 1924905600,
         },
-        PlayerScenario.Mentor => new() { Scenario = scenario, UserId = 1007, FirstName = "Mira", Money = 500, UnreadMessages = 2, UnreadWardMessages = 1 },
+        PlayerScenario.Mentor => new() { Scenario = scenario, UserId = 1007, FirstName = "Mira", Money = 500 },
         PlayerScenario.Minor => new() { Scenario = scenario, UserId = 1008, FirstName = "Kira", Money = 100 },
         PlayerScenario.UnknownGender => new() { Scenario = scenario, UserId = 1009, FirstName = "Alex", Money = 100 },
         _ => throw new ArgumentOutOfRangeException(nameof(scenario), scenario, null),
@@ -123,7 +121,16 @@ public sealed class FixturePlayer
         ["vip_finish_time"] = VipFinishTime,
         ["super_vip"] = SuperVip,
         ["super_vip_finish_time"] = SuperVipFinishTime,
-        ["total_unreaded_message_count"] = UnreadMessages,
-        ["total_unreaded_message_count_ward"] = UnreadWardMessages,
+        ["total_unreaded_message_count"] = Unread().own,
+        ["total_unreaded_message_count_ward"] = Unread().ward,
     };
+
+    /// <summary>
+    /// The unread counts the status carries, when the server's wiring gives them: those of the player's conversations,
+    /// so that the messages badge and the dialog list agree. Otherwise <see cref="UnreadMessages"/> and
+    /// <see cref="UnreadWardMessages"/>.
+    /// </summary>
+    internal Func<ulong, (int own, int ward)>? UnreadOf { get; set; }
+
+    private (int own, int ward) Unread() => UnreadOf?.Invoke(UserId) ?? (UnreadMessages, UnreadWardMessages);
 }

@@ -42,6 +42,47 @@ public sealed class SeatViewTests : IDisposable
         Assert.Equal(ShortProfile.EscapeMarkup("<b>:coins:"), Seat().nameText);
     }
 
+    public static TheoryData<string, string?> SeatNames => new()
+    {
+        { "Olga", "Olga" },
+        { "Maximilian", "Maximilian" },
+        { "Martin-Maximilian Alexander", "Martin-Ma.." },
+        // Wide letters: as short as the box needs, by the same rule.
+        { "王秀英李娜张伟刘洋陈杰王秀英", null },
+        // A letter of two chars is kept whole or dropped whole.
+        { "Ann\U0001F600\U0001F600\U0001F600\U0001F600", "Ann\U0001F600\U0001F600\U0001F600.." },
+    };
+
+    [Theory]
+    [MemberData(nameof(SeatNames))]
+    public void A_long_name_under_a_seat_keeps_its_start_and_two_dots_and_fits_its_box(string name, string? shown)
+    {
+        Seat().Initialize(new Vimo.Room.Player(new Profile { userId = 2002, firstName = name }, 0).readOnly, null);
+        _stage.Step(2);
+        if (shown != null)
+            Assert.Equal(shown, Seat().nameText);
+        else
+            Assert.True(Seat().nameText.EndsWith("..", StringComparison.Ordinal) && name.StartsWith(Seat().nameText[..^2], StringComparison.Ordinal), Seat().nameText);
+        var label = Seat()._nameLabel!;
+        Assert.True(label._nameText!.PreferredWidth <= label.Rect.RectSize.X, "the name fits its box");
+    }
+
+    [Fact]
+    public void Every_seats_chance_badge_stays_inside_the_screen()
+    {
+        for (var i = 0; i < RoomScreenScene.SeatCount; i++)
+        {
+            Seat(i).Initialize(RoomScreenStage.Seated(2001 + (ulong)i, i), null);
+            Seat(i).IncrementChance(50);
+        }
+        _stage.Step(2);
+        for (var i = 0; i < RoomScreenScene.SeatCount; i++)
+        {
+            var badge = Seat(i)._chanceCaption!.Owner.Parent!.Rect.WorldBounds;
+            Assert.True(badge.X >= 0 && badge.XMax <= 1080, "seat " + i + "'s badge at " + badge.X + ".." + badge.XMax);
+        }
+    }
+
     public static TheoryData<int, string> ChanceCaptions => new()
     {
         { 10, "x1.1" }, { 20, "x1.2" }, { 33, "x1.33" }, { 50, "x1.5" }, { 100, "x2" }, { 0, "x1" },

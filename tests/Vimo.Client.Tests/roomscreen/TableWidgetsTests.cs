@@ -113,20 +113,32 @@ public sealed class TableWidgetsTests : IDisposable
 
     // ---- Round timer
 
-    [Fact]
-    public void A_countdown_of_ten_seconds_shows_eleven_first_then_ten_to_one_across_the_change_of_width_and_hides()
+    [Theory]
+    [InlineData(10, new[] { "11", "10", "9", "8", "7", "6", "5", "4", "3", "2", "1" })]
+    [InlineData(7, new[] { "8", "7", "6", "5", "4", "3", "2", "1" })]
+    public void A_countdown_draws_one_more_than_its_seconds_first_then_each_down_to_one_and_hides(int seconds, string[] expected)
     {
         var timer = _stage.View.roundTimer;
-        var shown = new List<string>();
-        timer.ShowOtherUserNextMove("Olga", Norvane.Utils.Gender.Female, 10);
-        for (var i = 0; i < 11 * 60; i++)
+        var drawn = new List<string>();
+        var runtime = _stage.Host.Runtime;
+        // Started inside a frame as a round's event starts it, and read when the frame is drawn.
+        void Start()
         {
-            if (timer.animator!.GetBool(RoundTimer.CounterVisible) && (shown.Count == 0 || shown[^1] != timer.countdown))
-                shown.Add(timer.countdown);
-            _stage.Step();
+            timer.ShowOtherUserNextMove("Olga", Norvane.Utils.Gender.Female, seconds);
+            runtime.RemovePhaseHandler(FramePhase.Input, Start);
         }
+        void Read()
+        {
+            if (timer.animator!.GetBool(RoundTimer.CounterVisible) && (drawn.Count == 0 || drawn[^1] != timer.countdown))
+                drawn.Add(timer.countdown);
+        }
+        runtime.AddPhaseHandler(FramePhase.Input, Start);
+        runtime.AddPhaseHandler(FramePhase.Draw, Read);
+        for (var i = 0; i < (seconds + 1) * 60; i++)
+            _stage.Step();
+        runtime.RemovePhaseHandler(FramePhase.Draw, Read);
 
-        Assert.Equal(new[] { "11", "10", "9", "8", "7", "6", "5", "4", "3", "2", "1" }, shown);
+        Assert.Equal(expected, drawn);
         Assert.False(timer.animator!.GetBool(RoundTimer.CounterVisible));
         Assert.True(timer.animator!.GetBool(RoundTimer.Visible), "the caption stays until the spin");
     }

@@ -15,7 +15,10 @@ public sealed class StandardDialogsTests : IDisposable
 
     private UIManager Manager => _ui.Manager;
 
-    private static string TextOf(IDialogViewModel dialog, string name) => dialog.view!.Owner.FindDeep(name)!.GetComponentInChildren<Text>()!.Value;
+    private static string TextOf(IDialogViewModel dialog, string name) => Shown(dialog.view!.Owner.FindDeep(name)!.GetComponentInChildren<Text>()!);
+
+    // The text as set: a label with images shows its codes as pictures.
+    private static string Shown(Text label) => label is TextWithImages images ? images.textWithImages : label.Value;
 
     public static TheoryData<bool, bool, string, int, bool> MessageCases => new()
     {

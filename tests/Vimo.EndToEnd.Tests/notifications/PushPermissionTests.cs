@@ -81,7 +81,7 @@ public sealed class PushPermissionTests : IClassFixture<LocalBackendFixture>, ID
         if (c.Shows != "settings")
             return;
         var view = (MessageDialogView)message!.view!;
-        Assert.Equal(("Enable notifications?", "Ok"), (view._title.Value, view._buttonTxt.Value));
+        Assert.Equal(("Enable notifications?", "Ok"), (((TextWithImages)view._title).textWithImages, view._buttonTxt.Value));
         // The message starts the pause and watches for the permission again.
         Assert.Equal((Now + Day).ToString(CultureInfo.InvariantCulture), Preferences.GetString(PreferenceKeys.pushRepeatTime));
         Assert.Single(Service.Initializations);

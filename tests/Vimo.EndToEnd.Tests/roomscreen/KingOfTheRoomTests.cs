@@ -187,6 +187,17 @@ public sealed class KingOfTheRoomTests : RoomScreenClientTests
             Assert.False(t.Client.Wired.IsVisible<KingOfTheRoomRoundEndedDialog>());
             Assert.False(t.Client.Wired.IsVisible<KingOfTheRoomCompetitionCompletedDialog>());
         }),
+        new("the started notice waits while a seat's panel is open", async t =>
+        {
+            t.Client.Wired.Host.Press(t.Seat(King).Owner);
+            t.Client.RunFor(0.5);
+            Assert.True(t.View.selectedUserHUD!.visible, "the panel opened");
+            await t.PushAsync(State(100, (King, 60)));
+            t.Client.RunFor(1);
+            Assert.False(t.Client.Wired.IsVisible<KingOfTheRoomCompetitionStartedDialog>(), "not under the panel");
+            t.View.selectedUserHUD.Hide();
+            t.Client.StepUntil(() => t.Client.Wired.IsVisible<KingOfTheRoomCompetitionStartedDialog>(), "the started notice once the panel closed");
+        }),
         new("a queen's round, with markup in her name", async t =>
         {
             await t.PushAsync(State(100, (Olga, 60)), _ => ("king_room_finish", new JObject

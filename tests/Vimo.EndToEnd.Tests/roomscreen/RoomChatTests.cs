@@ -312,6 +312,23 @@ public sealed class RoomChatTests : RoomScreenClientTests
     }
 
     [Fact]
+    public async Task Translate_and_Cancel_stay_on_their_line_and_close_when_a_new_line_moves_it()
+    {
+        EnterRoom();
+        await BotSaysAsync(2006, "buenos dias", "es");
+        var row = Row<ChatMessageView>(r => r.data?.text == "buenos dias");
+        Client.Wired.Host.Press(row.backRect!.Owner);
+        Client.RunFor(0.5);
+        Assert.True(Chat.translatorDropdownVisible, "opened on the pressed line");
+
+        // The next line pushes the selected one up: the buttons would stand over another bubble.
+        await BotSaysAsync(2005, "hello there");
+        Client.RunFor(0.5);
+        Assert.False(Chat.translatorDropdownVisible, "closed once its line moved");
+        Assert.Equal(ChatTranslatorMessageState.unselected, Row<ChatMessageView>(r => r.data?.text == "buenos dias").state);
+    }
+
+    [Fact]
     public void With_the_translator_off_a_request_shows_its_text_without_reaching_the_server()
     {
         EnterRoom();

@@ -3,6 +3,7 @@ using Vimo.LocalBackend;
 using Vimo.Room;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
+using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
 
 namespace Vimo.EndToEnd.Tests.roomscreen;
@@ -134,6 +135,28 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         if (c.Name.StartsWith("spinner", StringComparison.Ordinal))
             Assert.Null(_recorder.When("places", "Kissing/Kissing"));
         Assert.DoesNotContain(Client.Wired.Host.Logged, e => e.Message.StartsWith("Room: observer", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_dialog_asked_for_while_my_answer_is_due_waits_until_I_answer()
+    {
+        EnterRoom();
+        for (var round = 1; round < 4; round++)
+            await PlayRoundAsync();
+        // Round 4: I spin.
+        await BeatAsync();
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        Record(3.6);
+        Assert.True(_screen.IsMyAnswerPending(), "my answer is due");
+        Client.Game.vimoDialogs.ShowDialogImmediately<KingOfTheRoomRoundWinDialog>(new KingOfTheRoomRoundWinDialogData(40, null));
+        Record(1);
+        Assert.False(UI.IsDialogVisible<KingOfTheRoomRoundWinDialog>(), "the dialog waits for my answer");
+
+        Press("Yes button");
+        Record(1);
+        Assert.True(UI.IsDialogVisible<KingOfTheRoomRoundWinDialog>(), "the dialog shows once I answered");
+        Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
     }
 
     // ---- Verdicts and late viewers

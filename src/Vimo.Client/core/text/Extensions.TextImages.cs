@@ -1,3 +1,5 @@
+using Vimo.Engine.UI;
+
 namespace Vimo.Utils;
 
 public static partial class Extensions
@@ -12,4 +14,16 @@ public static partial class Extensions
         ProductType.LeaguePoints => ":heart2:",
         _ => string.Empty,
     };
+
+    /// <summary>
+    /// Shows a text that may carry inline image codes (":time:", ":heart:" ...): as pictures on a label with images,
+    /// as it stands on a plain one.
+    /// </summary>
+    public static void SetMarkedUp(this Text label, string? value)
+    {
+        if (label is TextWithImages images)
+            images.textWithImages = value ?? "";
+        else
+            label.Value = value ?? "";
+    }
 }

@@ -47,6 +47,10 @@ internal static class TextImagesArt
         Icon("clanPoint", IconKind.Crown, Palette.Secondary, Color.Hex("#1B8A80")),
         Icon("contestPoint", IconKind.Star, Palette.Coins, Color.Hex("#C98A00")),
         Icon("actionPoint", IconKind.Star, Palette.Vip, Color.Hex("#7B4FC9")),
+        // Countdowns (":time:"), league boosts (":flash:") and the albums' unknown card (":question:").
+        new("time", null, Palette.Text, Palette.Danger, PaintClock),
+        new("flash", null, Palette.Coins, Palette.Coins, PaintFlash),
+        new("question", null, Palette.Secondary, Palette.Text, PaintQuestion),
     };
 
     // Before the table that uses it: static fields are set in the order they are written.
@@ -130,6 +134,27 @@ internal static class TextImagesArt
             p.Fill(q => Sdf.Intersect(Sdf.Polygon(q, sector), Sdf.Circle(q, Vec2.Zero, 0.76f)), color);
         }
         p.Fill(q => Sdf.Circle(q, Vec2.Zero, 0.18f), Palette.Coins);
+    }
+
+    private static void PaintClock(ArtPainter p)
+    {
+        p.Fill(q => Sdf.Circle(q, Vec2.Zero, 0.9f), Palette.Text)
+            .Fill(q => Sdf.Circle(q, Vec2.Zero, 0.7f), Palette.PanelRaised)
+            .Fill(q => Sdf.Union(Sdf.Segment(q, Vec2.Zero, new Vec2(0, 0.5f), 0.08f), Sdf.Segment(q, Vec2.Zero, new Vec2(0.36f, -0.1f), 0.08f)), Palette.Text);
+    }
+
+    private static void PaintFlash(ArtPainter p)
+    {
+        Vec2[] bolt = [new(0.2f, 0.95f), new(-0.5f, -0.1f), new(-0.02f, -0.1f), new(-0.2f, -0.95f), new(0.5f, 0.15f), new(0.02f, 0.15f)];
+        p.Fill(q => Sdf.Polygon(q, bolt), Palette.Coins);
+    }
+
+    private static void PaintQuestion(ArtPainter p)
+    {
+        p.Fill(q => Sdf.Circle(q, Vec2.Zero, 0.92f), Palette.Secondary)
+            .Fill(q => Sdf.Union(Sdf.Intersect(Sdf.Stroke(Sdf.Circle(q, new Vec2(0, 0.28f), 0.28f), 0.16f), -(q.Y - 0.2f) - q.X * 0.6f),
+                Sdf.Segment(q, new Vec2(0.1f, 0.02f), new Vec2(0, -0.2f), 0.08f)), Palette.Text)
+            .Fill(q => Sdf.Circle(q, new Vec2(0, -0.5f), 0.11f), Palette.Text);
     }
 
     private static float Heart(Vec2 q, Vec2 centre, float size) =>

@@ -4,6 +4,7 @@ using Vimo.Basic;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.Player;
 using Vimo.Statistics;
@@ -393,6 +394,7 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
             foreach (var panel in PanelsTopDown())
                 ui?.BringUIToTop(panel, true, true);
             ui?.BringUIToTop(Owner, true, true);
+            RaiseSorting(true);
         }
         else
         {
@@ -411,6 +413,7 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
             foreach (var panel in PanelsBottomUp())
                 ui?.PullUIBack(panel);
             ui?.PullUIBack(Owner);
+            RaiseSorting(false);
         }
         else
         {
@@ -431,6 +434,23 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
     }
 
     private UIManager? uiManager => _model?.game.uiManager ?? SingletonComponent<UIManager>.instanceIfExists;
+
+    private bool _sortingRaised;
+
+    // The shop's canvases sort on their own: among the raised interface (the selected-player panel, the status
+    // panels) they must sort above its layer, or its cards are drawn and hit under the panel that opened it.
+    private void RaiseSorting(bool raised)
+    {
+        if (_sortingRaised == raised)
+            return;
+        _sortingRaised = raised;
+        var shift = UIRoot.TopUIOrder + 1 - GiftsAndCollectionsShopScene.SortOrder;
+        foreach (var canvas in Owner.GetComponentsInChildren<Canvas>(includeInactive: true))
+        {
+            if (canvas.OverrideSorting && canvas.SortingLayer == 0)
+                canvas.SortOrder += raised ? shift : -shift;
+        }
+    }
 
     private static IEnumerable<SceneObject> PanelsTopDown()
     {

@@ -19,6 +19,7 @@ public static class RoomChatScene
 {
     public const float CollapsedHeight = 560;
     public const float HandleHeight = 56;
+    public const float HeaderHeight = 80;
     public const float InputHeight = 88;
     public const float Inset = 16;
     public const float AvatarSize = 72;
@@ -64,7 +65,7 @@ public static class RoomChatScene
         // ---- The header, shown while the chat is pulled up
         var head = chat.Add(new SceneObject("Header")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -HandleHeight), SizeDelta = (0, 80) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -HandleHeight), SizeDelta = (0, HeaderHeight) },
         });
         var headGroup = head.Add(new CanvasGroup { Alpha = 0, Interactable = false, BlocksRaycasts = false });
         UIKit.Label(UIKit.Fill(head, "Title"), TypeScale.Header, Palette.Text, TextAlignment.Center, texts.GetString("room_chat_title", "Room chat"));
@@ -163,6 +164,9 @@ public static class RoomChatScene
             _messageStickersPanel = stickers,
             _stickerButton = stickerObj,
             _expandDragEventsDelegate = drag,
+            // Pulled up, the lines start under the header, clear of the handle and the collapse arrow.
+            _messagesViewExpandedTopPadding = -(HandleHeight + HeaderHeight),
+            _expandArrow = expandObj.Rect,
         });
         expand.OnClick.AddListener(view.OnExpandButtonPressed);
         collapse.OnClick.AddListener(view.OnCollapseButtonPressed);

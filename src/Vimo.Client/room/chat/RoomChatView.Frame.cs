@@ -21,6 +21,7 @@ public partial class RoomChatView
             OnCancelButtonPressed();
         ExpandStep();
         FollowNewestLine();
+        KeepTranslatorOnItsLine();
         if (pressStart && _messageStickersPanel is { isShown: true } picker && !picker.Rect.ContainsWorldPoint(press))
             picker.Hide();
     }
@@ -54,13 +55,29 @@ public partial class RoomChatView
 
     private static bool Offline => OfflineRoomController.instanceIfExists?.offlineRoomEnabled == true;
 
+    /// <summary>The handle's arrow: pulls the chat up, and folds a pulled-up chat back.</summary>
     public void OnExpandButtonPressed()
     {
+        if (_expanded)
+        {
+            OnCollapseButtonPressed();
+            return;
+        }
         if (Offline)
             return;
         onChatExpanded?.Invoke();
         _expanded = true;
         SetLayer();
+    }
+
+    /// <summary>Folds the chat back at once (a new room starts with the table in view).</summary>
+    public void Collapse()
+    {
+        _expanded = false;
+        _expandDragging = false;
+        SetLayer();
+        TakeGeometry();
+        SetTop(_collapsedOffsetMaxValue);
     }
 
     public void OnCollapseButtonPressed()
@@ -138,9 +155,13 @@ public partial class RoomChatView
     // Expanded, the chat draws over the field's popups; collapsed, in its own place.
     private void SetLayer()
     {
+        // The handle's arrow points the way the chat will go.
+        if (_expandArrow != null)
+            _expandArrow.Rotation = _expanded ? -90 : 90;
         if (_canvas == null)
             return;
-        _canvas.OverrideSorting = true;
+        // Collapsed, it sorts in its place in the tree again: the answer buttons are drawn (and pressed) over it.
+        _canvas.OverrideSorting = _expanded;
         _canvas.SortOrder = _expanded ? ExpandedSortOrder : CollapsedSortOrder;
     }
 }

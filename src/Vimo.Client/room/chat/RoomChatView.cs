@@ -48,6 +48,7 @@ public partial class RoomChatView : ValidatedComponent
     [SceneField] internal MessageStickersPanel? _messageStickersPanel;
     [SceneField] internal SceneObject? _stickerButton;
     [SceneField] internal DragEventsHandler? _expandDragEventsDelegate;
+    [SceneField, DontValidate] internal RectTransform? _expandArrow;
 
     public float _expandingSpeedCoef = 10;
     public float _expandSwipeMaxTime = 0.6f;
@@ -284,6 +285,8 @@ public partial class RoomChatView : ValidatedComponent
         if (_textInput == null)
             return;
         _textInput.SetValueWithoutNotify(prefix);
+        // The keys go to the selected object: without the selection, typing would be lost until the field is clicked.
+        InputModule.Current.SetSelected(_textInput.Owner);
         _textInput.ActivateInputField();
         _textInput.CaretPosition = prefix.Length;
     }
@@ -431,6 +434,8 @@ public partial class RoomChatView : ValidatedComponent
         if (_translatorDropdown != null)
             SetDropdownLocation(rect, _translatorDropdown);
         _translatorAnimator?.SetBool(Visible, true);
+        _translatorTarget = rect;
+        _translatorTargetY = float.NaN;
         if (!_isChatTutorial)
             Statistic.Send(LogKeys.translatorOpen, translatorData.lang ?? "", _statisticPlace, GameConfig.instanceIfExists?.translatorLang ?? "");
     }
@@ -485,6 +490,30 @@ public partial class RoomChatView : ValidatedComponent
     {
         _translatorAnimator?.SetBool(Visible, false);
         _scrollingEnable = true;
+        _translatorTarget = null;
+    }
+
+    private RectTransform? _translatorTarget;
+    private float _translatorTargetY = float.NaN;
+
+    // The drop-down (and the hint with it) belongs to the line it was opened on: once that line moves (a new line
+    // came in), leaves the view or shows another record, it would stand over another bubble, so it closes.
+    private void KeepTranslatorOnItsLine()
+    {
+        // The hint's own steps move the list; it closes itself.
+        if (_isChatTutorial || !translatorDropdownVisible || _translatorTarget is not { } target)
+            return;
+        var shown = target.Owner.ActiveInHierarchy && target.Owner.GetComponentInParent<ChatMessageView>() is { } row
+            && ReferenceEquals(row.data, _currentTranslatorData);
+        // From the list's bottom: the chat pulled up or folded does not move a line, a new line does.
+        var y = target.WorldBounds.Y - (_messagesScrollRect?.Rect.WorldBounds.Y ?? 0);
+        if (shown && float.IsNaN(_translatorTargetY))
+        {
+            _translatorTargetY = y;
+            return;
+        }
+        if (!shown || MathF.Abs(y - _translatorTargetY) > 1)
+            OnCancelButtonPressed();
     }
 
     private void HideTutorial()

@@ -10,15 +10,30 @@ public sealed partial class UIManager
 {
     public AsyncTask ShowDialog<T>(object? parameter = null) where T : IDialogViewModel => ShowDialog(typeof(T), parameter);
 
-    public AsyncTask ShowDialog(Type dialogType, object? parameter) => StartTask(s => ShowDialogAsync(s, dialogType, parameter));
+    public AsyncTask ShowDialog(Type dialogType, object? parameter) => ShowDialog(dialogType, parameter, _currentScreen);
+
+    /// <summary>Shows the dialog asked for while <paramref name="requestedOver"/> was the current screen (see <see cref="dialogGate"/>).</summary>
+    public AsyncTask ShowDialog(Type dialogType, object? parameter, IScreenViewModel? requestedOver) =>
+        StartTask(s => ShowDialogAsync(s, dialogType, parameter, requestedOver));
+
+    /// <summary>
+    /// Asked every frame before a dialog shows, with the screen that was current when the dialog was asked for: a
+    /// screen may hold its own dialogs back for a while.
+    /// </summary>
+    public Func<IScreenViewModel?, DialogGate>? dialogGate { get; set; }
 
     public IEnumerator ShowDialogAsync<T>(ProgressState state) where T : IDialogViewModel => ShowDialogAsync(state, typeof(T), null);
 
     public IEnumerator ShowDialogAsync<T>(ProgressState state, object? parameter) where T : IDialogViewModel =>
         ShowDialogAsync(state, typeof(T), parameter);
 
-    public IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter)
+    public IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter) =>
+        ShowDialogAsync(state, dialogType, parameter, _currentScreen);
+
+    private IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter, IScreenViewModel? requestedOver)
     {
+        while (dialogGate?.Invoke(requestedOver) == DialogGate.Hold)
+            yield return null;
         if (!IsDrawn(dialogType))
         {
             // Not drawn in this build yet: whoever asks for it (a start-up check, a queue) goes on without it.

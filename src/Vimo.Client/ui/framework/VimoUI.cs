@@ -26,6 +26,9 @@ public partial class VimoUI : SingletonComponent<VimoUI>
 
         public Type dialogType;
         public object? parameter;
+
+        /// <summary>The screen that was current when the dialog was asked for.</summary>
+        public IScreenViewModel? requestedOver;
     }
 
     // Scene references.
@@ -130,7 +133,7 @@ public partial class VimoUI : SingletonComponent<VimoUI>
             return;
         if (_requiredToShowDialogsImmediately.Exists(d => d.dialogType == typeof(T)))
             return;
-        _requiredToShowDialogsImmediately.Add(new DialogShowInfo(typeof(T), parameter));
+        _requiredToShowDialogsImmediately.Add(new DialogShowInfo(typeof(T), parameter) { requestedOver = uiManager.currentScreen });
     }
 
     /// <summary>Hands the dialog over at once, even under the loading overlay, unless one of its type is visible.</summary>
@@ -177,7 +180,7 @@ public partial class VimoUI : SingletonComponent<VimoUI>
         var immediate = _requiredToShowDialogsImmediately.ToArray();
         _requiredToShowDialogsImmediately.Clear();
         foreach (var entry in immediate)
-            HandOver(entry.dialogType, entry.parameter);
+            HandOver(entry.dialogType, entry.parameter, entry.requestedOver);
     }
 
     private bool IsLoadingOverlayVisible()
@@ -186,10 +189,13 @@ public partial class VimoUI : SingletonComponent<VimoUI>
         return overlay is { visible: true };
     }
 
-    private void HandOver(Type dialogType, object? parameter)
+    private void HandOver(Type dialogType, object? parameter, IScreenViewModel? requestedOver = null)
     {
         dialogHandedOver?.Invoke(dialogType, parameter);
-        uiManager.ShowDialog(dialogType, parameter);
+        if (requestedOver != null)
+            uiManager.ShowDialog(dialogType, parameter, requestedOver);
+        else
+            uiManager.ShowDialog(dialogType, parameter);
     }
 
     /// <summary>

@@ -50,7 +50,7 @@ internal static class RoomControlEndpoints
             "queueExit" => rooms.PushQueueExitAsync(),
             "kissLimit" => rooms.PushPremiumKissLimitAsync(),
             "fakePositive" => rooms.PushFakePositiveAnswerAsync((bool?)body["enabled"] ?? true),
-            "chat" => rooms.PushChatAsync(Id("senderId"), Text("text"), (string?)body["lang"] ?? BotLine.English, (int?)body["stickerId"] ?? 0,
+            "chat" => rooms.PushChatAsync(Id("userId"), Text("text"), (string?)body["lang"] ?? BotLine.English, (int?)body["stickerId"] ?? 0,
                 (body["receivers"] as JArray)?.Select(t => (ulong)t)),
             "stickers" => rooms.PushStickersAsync((body["rewards"] as JArray ?? throw new ArgumentException("\"rewards\" is required")).Select(t => (int)t)),
             "received" => rooms.PushItemReceivedAsync(Text("type"), Text("id")),

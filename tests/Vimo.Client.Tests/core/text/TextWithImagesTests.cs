@@ -47,6 +47,9 @@ public sealed class TextWithImagesTests : IDisposable
         new Scan("<url=\"" + DeadHost + "c.png\"", "<url=\"" + DeadHost + "c.png\" "),
         new Scan("<url y=-5> \"" + DeadHost + "d.png\">", "<url y=-5> \"" + DeadHost + "d.png\"> "),
         new Scan("<b>5</b> :kick:", "<b>5</b> " + P + " ", ("kick", 9 + TextWithImages.QuadOffset)),
+        // The codes of countdowns and boosts are pictures too.
+        new Scan("through: :time: 8 sec", "through: " + P + " 8 sec ", ("time", 9 + TextWithImages.QuadOffset)),
+        new Scan(":flash: 3", P + " 3 ", ("flash", TextWithImages.QuadOffset)),
     };
 
     [Theory]

@@ -27,7 +27,7 @@ public sealed class ShortcutsTests : IDisposable
         VimoUI.ShowYouBannedDialog();
         var view = ShownMessage();
 
-        Assert.Equal(("Error", "You have been banned", "Exit"), (view._title.Value, view._description.Value, view._buttonTxt.Value));
+        Assert.Equal(("Error", "You have been banned", "Exit"), (Shown(view._title), Shown(view._description), view._buttonTxt.Value));
         view._closeButton.OnClick.Invoke();
         Assert.True(_client.Client.Host.Application.IsQuitRequested);
     }
@@ -38,9 +38,9 @@ public sealed class ShortcutsTests : IDisposable
         VimoUI.ShowNotEnoughMoneyDialog(NotEnoughMoneyReason.BuyGift, 120);
         var view = ShownMessage();
 
-        Assert.Equal("Buy coins", view._title.Value);
-        Assert.StartsWith("You are short of 120 Coins\n\n", view._description.Value);
-        Assert.EndsWith("Sorry, but we can't show the coins store now, try later", view._description.Value);
+        Assert.Equal("Buy coins", Shown(view._title));
+        Assert.StartsWith("You are short of 120 Coins\n\n", Shown(view._description));
+        Assert.EndsWith("Sorry, but we can't show the coins store now, try later", Shown(view._description));
         Assert.False(_client.UIManager.IsDialogVisible<NotEnoughMoneyDialog>());
     }
 
@@ -82,4 +82,7 @@ public sealed class ShortcutsTests : IDisposable
         Assert.Equal(new Vimo.Engine.Vec2(0, -15), panel.AnchoredPosition);
         Assert.True(VimoUI.giftsAndCollectionsShop.isMultipleGifts);
     }
+
+    // The text as set: a label with images shows its codes as pictures.
+    private static string Shown(Vimo.Engine.UI.Text label) => label is TextWithImages images ? images.textWithImages : label.Value;
 }

@@ -1,3 +1,4 @@
+using Vimo.Utils;
 using Vimo.Engine;
 
 namespace Vimo.UI.Dialogs;
@@ -13,9 +14,9 @@ public static class MessageDialogTemplate
         var root = UIKit.DialogRoot(TemplateName, parent);
         var back = UIKit.BackArea(root);
         var panel = UIKit.DialogPanel(root, PanelHeight);
-        var title = UIKit.DialogTitle(panel);
+        var title = UIKit.DialogTitle(panel, new TextWithImages());
         var close = UIKit.CloseCross(panel);
-        var description = UIKit.DialogBody(panel, new Engine.UI.Text());
+        var description = UIKit.DialogBody(panel, new TextWithImages());
         var ok = UIKit.CentredButton(UIKit.ButtonRow(panel), "OK button", 520, UIKit.AccentPill, "OK", out var okLabel);
         // Until the dialog is filled, every button closes it.
         var view = root.Add(new MessageDialogView

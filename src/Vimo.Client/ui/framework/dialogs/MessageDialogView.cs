@@ -1,3 +1,4 @@
+using Vimo.Utils;
 using Vimo.Engine.UI;
 
 namespace Vimo.UI.Dialogs;
@@ -13,8 +14,8 @@ public class MessageDialogView : AnimatedAppearDialogView<MessageDialog>
 
     public void Initialize(MessageDialogData data)
     {
-        _title.Value = data.title ?? "";
-        _description.Value = data.description ?? "";
+        _title.SetMarkedUp(data.title);
+        _description.SetMarkedUp(data.description);
         _buttonTxt.Value = data.button ?? "";
         _button.OnClick.RemoveAllListeners();
         _backButton.OnClick.RemoveAllListeners();

@@ -1,3 +1,4 @@
+using Vimo.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
 using Vimo.Engine.Art;
@@ -34,7 +35,8 @@ public static class ToastDialogTemplate
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (UIKit.DialogPadding, 16), OffsetMax = (-UIKit.DialogPadding, -16) },
         });
-        var description = UIKit.Label(text, TypeScale.Body, Palette.Text, TextAlignment.Center);
+        var description = text.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = Vimo.Engine.Text.TextWrapping.Wrap });
+        TypeScale.Body.ApplyTo(description);
         root.Add(new ToastDialogView { _description = description });
         return root;
     }

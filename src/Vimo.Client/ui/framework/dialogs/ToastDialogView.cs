@@ -1,3 +1,4 @@
+using Vimo.Utils;
 using Vimo.Engine.UI;
 
 namespace Vimo.UI.Dialogs;
@@ -9,7 +10,7 @@ public class ToastDialogView : AnimatedAppearDialogView<ToastDialog>
     /// <summary>Seconds the toast stays.</summary>
     public float _showingTime = 2;
 
-    public void Initialize(string descriptionMsg) => _description.Value = descriptionMsg ?? "";
+    public void Initialize(string descriptionMsg) => _description.SetMarkedUp(descriptionMsg);
 
     public float GetShowingTime() => _showingTime;
 }

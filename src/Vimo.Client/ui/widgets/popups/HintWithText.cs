@@ -1,3 +1,4 @@
+using Vimo.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
 using Vimo.Engine.UI;
@@ -18,7 +19,7 @@ public class HintWithText : Component
 
     public void Show(string text, bool isPlayAnim)
     {
-        _text.Value = text ?? "";
+        _text.SetMarkedUp(text);
         SetActive(true);
         LookUp();
         if (_animatorRef == null)

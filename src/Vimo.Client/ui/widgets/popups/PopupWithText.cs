@@ -1,3 +1,4 @@
+using Vimo.Utils;
 using Vimo.Engine;
 using Vimo.Engine.UI;
 
@@ -10,7 +11,7 @@ public class PopupWithText : PopupWithArrow
 
     public void Show(RectF point, string text, bool showTop, Action? onHideCallback)
     {
-        _description.Value = text ?? "";
+        _description.SetMarkedUp(text);
         ShowWithCallback(point, showTop, onHideCallback);
     }
 

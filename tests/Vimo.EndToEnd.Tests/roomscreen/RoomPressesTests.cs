@@ -1,0 +1,276 @@
+using Newtonsoft.Json.Linq;
+using Vimo.Engine;
+using Vimo.Engine.Input;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+using Vimo.UI;
+using Vimo.UI.Shop;
+using Vimo.UI.Room;
+
+namespace Vimo.EndToEnd.Tests.roomscreen;
+
+/// <summary>
+/// What a player reaches in a room of bots with presses and keys where the controls are drawn: the exit button's
+/// menu (another room, the lobby), the back key, the chat's Return and Mention, and a gift from a seat's panel.
+/// </summary>
+public sealed class RoomPressesTests : RoomScreenClientTests
+{
+    private const ulong Lena = 2004;
+
+    public RoomPressesTests(LocalBackendFixture backend)
+        : base(backend)
+    {
+    }
+
+    private RoomScreenView View => Client.Wired.Runtime.FindFirst<RoomScreenView>()!;
+
+    private InputModule Input => InputModule.Of(Client.Wired.Host.Runtime);
+
+    private void Press(SceneObject target) => Client.Wired.Host.Press(target);
+
+    private SceneObject Named(string name) =>
+        View.Owner.FindDeep(name) ?? View.selectedUserHUD!.Owner.FindDeep(name) ?? throw new InvalidOperationException("no " + name);
+
+    private RoomScreenView InRoom()
+    {
+        EnterRoomScreen();
+        Client.StepUntil(() => Client.Room.FindUserPlayer(Lena) != null, "Lena seated");
+        Client.RunFor(1);
+        return View;
+    }
+
+    private void Type(string text)
+    {
+        Input.TextInput(text);
+        Client.Wired.Host.Step();
+    }
+
+    private void Key(Key key)
+    {
+        Input.KeyDown(key);
+        Input.KeyUp(key);
+        Client.Wired.Host.Step();
+    }
+
+    // ---- The exit button's menu
+
+    [Fact]
+    public void The_exit_button_opens_the_menu_whose_random_room_changes_the_room_and_whose_exit_lands_in_the_lobby()
+    {
+        var view = InRoom();
+        var exit = Named("Exit room button");
+        Press(exit);
+        Client.StepUntil(() => view.changeRoomDropdown.isShown, "the menu opened");
+        // The countdown after entering keeps the change disabled for a few seconds.
+        Client.StepUntil(() => view.changeRoomDropdown._randomButton!.Interactable, "the room change allowed");
+        Press(view.changeRoomDropdown._randomButton!.Owner);
+        Client.StepUntil(() => RequestCount("api/room/change") == 1, "the room change sent");
+        Client.StepUntil(() => Client.Room.isRoomReady, "the next room entered");
+        Client.RunFor(1);
+
+        // The menu's exit follows the round's lock only, not the change countdown.
+        Press(exit);
+        Client.StepUntil(() => view.changeRoomDropdown.isShown, "the menu opened again");
+        Client.StepUntil(() => view.changeRoomDropdown._exitButton!.Interactable, "leaving allowed");
+        Press(view.changeRoomDropdown._exitButton!.Owner);
+        Client.StepUntil(() => RequestCount("api/room/exit") == 1, "the exit sent");
+        Assert.Contains("exit_now=true", Client.Backend.Control.RequestsTo("api/room/exit")[0].RawQuery, StringComparison.Ordinal);
+        StepUntilScreen<LobbyScreen>();
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_open_menu_first_then_leaves_for_the_lobby()
+    {
+        var view = InRoom();
+        Press(Named("Exit room button"));
+        // The menu opens when the players met lately have come.
+        Client.StepUntil(() => view.changeRoomDropdown.isShown, "the menu opened");
+        Key(Engine.Input.Key.Escape);
+        Client.RunFor(0.5);
+        Assert.False(view.changeRoomDropdown.isShown, "the back key closed the menu");
+        Assert.Equal(typeof(RoomScreen), CurrentScreen);
+
+        Key(Engine.Input.Key.Escape);
+        Client.StepUntil(() => RequestCount("api/room/exit") == 1, "the exit sent");
+        StepUntilScreen<LobbyScreen>();
+    }
+
+    // ---- The chat
+
+    [Fact]
+    public void Return_sends_the_typed_line_and_Mention_then_typing_goes_on_after_the_name()
+    {
+        var view = InRoom();
+        var chat = view.chatView;
+        Press(chat._textInput!.Owner);
+        Type("hello all");
+        Key(Engine.Input.Key.Enter);
+        Client.StepUntil(() => RequestCount("api/chat/send") == 1, "the line sent on Return");
+        Assert.Equal("hello all", (string?)((JObject)Client.Backend.Control.RequestsTo("api/chat/send")[0].BodyJson()!)["message"]);
+        Assert.Equal("", chat.inputText);
+
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(0.5);
+        Press(Named("Mention button"));
+        Client.RunFor(0.3);
+        var name = Client.Room.FindUserPlayer(Lena)!.profile!.firstName;
+        Type("hi");
+        Assert.Equal(name + ", hi", chat.inputText);
+        Key(Engine.Input.Key.Enter);
+        Client.StepUntil(() => RequestCount("api/chat/send") == 2, "the addressed line sent");
+        var body = (JObject)Client.Backend.Control.RequestsTo("api/chat/send")[1].BodyJson()!;
+        Assert.Equal(name + ", hi", (string?)body["message"]);
+        Assert.Equal([Lena], ((JArray)body["receivers"]!).Select(r => (ulong)r));
+    }
+
+    // ---- A gift from a seat
+
+    [Fact]
+    public void A_gift_card_pressed_in_a_seats_panel_is_sent_to_that_player()
+    {
+        var view = InRoom();
+        // The fixture's whole configuration, with its gift catalogue.
+        Configure(_ => { });
+        Client.Backend.Control.Player.Money = 10_000;
+        Client.Player.money.remote = 10_000;
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(1);
+        var shop = Client.Wired.VimoUI.giftsAndCollectionsShop;
+        // A new player is offered the newbie's free gifts first; otherwise the gifts page for the player.
+        var cells = shop.isFreeGiftShop
+            ? shop.view!.freeGiftPanel!.freeGiftPlaceholder!.Owner.GetComponentsInChildren<GiftItemView>()
+            : shop.view!.giftsGroupsScroll.currentScrolls![shop.view.giftsGroupsScroll.pager!.currentPage].verticalScroller!.visibleWidgets
+                .OfType<GiftsItemsLineView>().SelectMany(r => r._cells).ToList();
+        var cell = cells.First(c => c.Owner.ActiveInHierarchy && c.gift != null && !c._blocker.Owner.ActiveSelf);
+        Press(cell.Owner);
+        Client.StepUntil(() => RequestCount("api/gift/send") == 1, "the gift sent");
+        var body = (JObject)Client.Backend.Control.RequestsTo("api/gift/send")[0].BodyJson()!;
+        var receiver = (JObject)((JArray)body["receivers"]!).Single();
+        Assert.Equal(Lena, (ulong)receiver["receiverId"]!);
+        Assert.Equal(cell.gift!.giftId, (uint)receiver["gifts"]![0]!["giftId"]!);
+    }
+
+    // ---- The chat pulled up and folded back
+
+    private void Drag(Vec2 from, Vec2 delta)
+    {
+        Input.PointerDown(from);
+        Client.Wired.Host.Step();
+        for (var i = 1; i <= 10; i++)
+        {
+            Input.PointerMove(from + delta * (i / 10f));
+            Client.Wired.Host.Step();
+        }
+        Input.PointerUp(from + delta);
+        Client.Wired.Host.Step();
+    }
+
+    public static TheoryData<string> Folds => new() { "the expand arrow again", "the collapse arrow", "a drag of the handle down", "a change of room" };
+
+    [Theory]
+    [MemberData(nameof(Folds))]
+    public void The_chat_pulled_up_over_the_table_folds_back(string by)
+    {
+        var view = InRoom();
+        var chat = view.chatView;
+        Press(Named("Expand button"));
+        Client.RunFor(1);
+        Assert.True(chat.expanded && chat.topOffset > -1, "pulled up");
+
+        switch (by)
+        {
+            case "the expand arrow again":
+                Press(Named("Expand button"));
+                break;
+            case "the collapse arrow":
+                Press(Named("Collapse button"));
+                break;
+            case "a drag of the handle down":
+                Drag(Named("Pull handle").Rect.WorldBounds.Center, new Vec2(0, -900));
+                break;
+            default:
+                Client.StepUntil(() => view.changeRoomDropdown.changeTimer <= 0, "the room change allowed");
+                view.OnChangeRoomPresed(false);
+                Client.StepUntil(() => RequestCount("api/room/change") == 1 && Client.Room.isRoomReady, "the next room");
+                break;
+        }
+        Client.RunFor(1);
+        Assert.False(chat.expanded, "folded back by " + by);
+        Assert.True(chat.topOffset < -100, "the table shows again");
+    }
+
+    // ---- Back from a profile
+
+    [Fact]
+    public async Task Back_from_a_profile_opened_in_the_room_is_one_press_and_keeps_the_chat()
+    {
+        var view = InRoom();
+        var chat = view.chatView;
+        // In another room than the one the screen was shown with.
+        Press(Named("Exit room button"));
+        Client.StepUntil(() => view.changeRoomDropdown.isShown && view.changeRoomDropdown._randomButton!.Interactable, "the room change allowed");
+        Press(view.changeRoomDropdown._randomButton!.Owner);
+        Client.StepUntil(() => RequestCount("api/room/change") == 1 && Client.Room.isRoomReady, "the next room");
+        Client.StepUntil(() => Client.Room.FindUserPlayer(Lena) != null, "Lena seated");
+        Client.RunFor(2);
+        Press(chat._textInput!.Owner);
+        Type("before the profile");
+        Key(Engine.Input.Key.Enter);
+        Client.StepUntil(() => RequestCount("api/chat/send") == 1, "a line sent");
+        // System lines too: a gift between bots and a chance raise of the player's own.
+        await Client.Rooms.PushGiftsAsync(2005, 2006, 336);
+        Client.StepUntil(() => chat.messages.Any(m => m is Vimo.Room.ChatGiftMessageData), "the gift line");
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        ((RoomScreen)UI.currentScreen!).TryIncreaseChances(0);
+        Client.StepUntil(() => chat.messages.Any(m => m is Vimo.Room.ChatSystemMessageData), "the chance line");
+        Client.RunFor(0.5);
+        var lines = chat.messages.Select(m => m.type).ToList();
+        var fetches = (RequestCount("api/room/get"), RequestCount("api/chat/list"), RequestCount("api/tutorial/get"));
+
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(0.5);
+        Press(Named("Profile button"));
+        StepUntilScreen<ProfileScreen>();
+
+        Key(Engine.Input.Key.Escape);
+        StepUntilScreen<RoomScreen>();
+        Client.RunFor(1);
+        Assert.Equal(fetches, (RequestCount("api/room/get"), RequestCount("api/chat/list"), RequestCount("api/tutorial/get")));
+        Assert.Equal(lines, chat.messages.Take(lines.Count).Select(m => m.type));
+    }
+
+    // ---- The messages badge
+
+    [Theory]
+    [InlineData(PlayerScenario.ReturningInLobby)]
+    [InlineData(PlayerScenario.ReturningInRoom)]
+    public void The_messages_badge_counts_what_the_dialog_list_shows_unread(PlayerScenario scenario)
+    {
+        Start(scenario, 1.0 / 60);
+        var view = InRoom();
+        var unread = Client.Backend.Control.Messenger.Dialogs(Client.Backend.Control.Player.UserId).Sum(d => d.unread);
+        Assert.True(unread > 0, "the fixture player has unread messages");
+        var badge = view._messagesCounter!;
+        Client.StepUntil(() => badge.Owner.ActiveInHierarchy, "the badge shown");
+        Assert.Equal(unread.ToString(System.Globalization.CultureInfo.InvariantCulture), badge._counterText.Value);
+    }
+
+    [Fact]
+    public void A_room_banner_asked_for_as_another_screen_opens_waits_for_the_way_back_to_the_room()
+    {
+        var view = InRoom();
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(0.5);
+        Press(Named("Profile button"));
+        // Asked for over the room while the profile is on its way.
+        Client.Game.vimoDialogs.ShowDialogImmediately<Vimo.UI.Dialogs.KingOfTheRoomCompetitionStartedDialog>(null);
+        StepUntilScreen<ProfileScreen>();
+        Client.RunFor(1);
+        Assert.False(UI.IsDialogVisible<Vimo.UI.Dialogs.KingOfTheRoomCompetitionStartedDialog>(), "not over the profile");
+
+        Key(Engine.Input.Key.Escape);
+        StepUntilScreen<RoomScreen>();
+        Client.StepUntil(() => UI.IsDialogVisible<Vimo.UI.Dialogs.KingOfTheRoomCompetitionStartedDialog>(), "shown back in the room");
+    }
+}
