@@ -77,13 +77,16 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
         Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, shopShown);
         Client.RunFor(1);
-        // The selected-player panel's close area lies over the shop's cells, so the cell is pressed as its tap would.
-        FirstCell(shop)!.OnPressed();
+        var cell = FirstCell(shop)!;
+        Client.StepUntil(() => Reachable(cell.Owner), "the first gift reachable, not under another layer (hit: " + PathOf(Client.Wired.Host.HitAt(cell.Owner.Rect.WorldBounds.Center)) + ")");
+        Client.Wired.Host.Press(cell.Owner);
         var menu = shop.view!.buyNGiftsMenu;
         if (menu.isShown)
-            menu.OnNGiftsPressed(1);
+            Client.Wired.Host.Press(menu.slots.First(s => s.amount == 1)._buyButton.Owner);
         PressNext();
     }
+
+    private static string PathOf(SceneObject? obj) => obj == null ? "nothing" : obj.Parent == null ? obj.Name : PathOf(obj.Parent) + "/" + obj.Name;
 
     private static Vimo.UI.Shop.GiftItemView? FirstCell(GiftsAndCollectionsShop shop) =>
         shop.view?.Owner.GetComponentsInChildren<Vimo.UI.Shop.GiftItemView>().FirstOrDefault(c => c.Owner.ActiveInHierarchy && c.gift != null);
@@ -315,6 +318,14 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         if (c.Number > 0)
             Assert.Equal(c.Number + ".", Panel._stepNumber!.Value);
         Assert.True(Client.Room.isTutorial && View.isTutorial);
+    }
+
+    [Fact]
+    public void At_the_gift_step_the_shop_takes_presses_where_its_gifts_are_drawn()
+    {
+        Enter(600);
+        SendGiftBack();
+        Client.StepUntil(() => Stored().Contains(700), "the gift step stored");
     }
 
     [Fact]
