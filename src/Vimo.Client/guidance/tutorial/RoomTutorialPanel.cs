@@ -172,11 +172,22 @@ public sealed class RoomTutorialPanel : TutorialPanel
     {
         if (hand == null)
             return;
-        if (target != null && hand.GetComponent<FollowTransform>() is { } follow)
-            follow.followTransform = target;
+        if (hand.GetComponent<FollowTransform>() is { } follow)
+        {
+            if (target != null)
+                follow.followTransform = target;
+            if (follow.followTransform is { } aim)
+                follow.offset = new Vec2(0, AboveTop(aim, hand.Rect));
+        }
         hand.SetActive(true);
         hand.GetComponent<Animator>()?.SetBool(HandVisible, true);
     }
+
+    // The hand's tip rests just above its target's top edge, so it never covers the target's own caption.
+    private static float AboveTop(RectTransform target, RectTransform hand) =>
+        target.WorldBounds.Max.Y - target.WorldPosition.Y + hand.WorldBounds.Height / 2 + HandGap;
+
+    private const float HandGap = 4;
 
     public static void HideHand(SceneObject? hand) => hand?.GetComponent<Animator>()?.SetBool(HandVisible, false);
 

@@ -42,7 +42,7 @@ public static class RoomTutorialPanelScene
         foreach (var seat in view._playerSlots)
         {
             var arrow = arrows.Add(new SceneObject("Gift arrow " + panel.giftArrows.Count) { Rect = { Anchor = (0.5f, 0.5f), Size = (300, 80) } });
-            arrow.Add(new FollowTransform { followTransform = seat.Rect, offset = new Vec2(0, 130) });
+            arrow.Add(new FollowTransform { followTransform = seat.Rect, offset = new Vec2(0, 250) });
             var looks = RoomScreenScene.Looks(arrow, (RoomTutorialPanel.PanelVisible, false));
             var body = UIKit.Fill(arrow, "Body");
             looks.Show(RoomTutorialPanel.PanelVisible, body);

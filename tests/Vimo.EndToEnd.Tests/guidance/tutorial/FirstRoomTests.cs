@@ -38,6 +38,9 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(hand(Panel)), "the hand " + hand(Panel)?.Name);
         var pointed = target ?? hand(Panel)!.GetComponent<FollowTransform>()!.followTransform!.Owner;
         Client.StepUntil(() => Reachable(pointed), pointed.Name + " reachable");
+        // The hand points from above and leaves the target's caption clear.
+        Assert.True(hand(Panel)!.Rect.WorldBounds.Min.Y >= pointed.Rect.WorldBounds.Max.Y - 1,
+            $"{hand(Panel)!.Name} {hand(Panel)!.Rect.WorldBounds} covers {pointed.Name} {pointed.Rect.WorldBounds}");
         Client.Wired.Host.Press(pointed);
     }
 
@@ -67,6 +70,11 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     private void SendGiftBack()
     {
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        Client.RunFor(0.5);
+        // The "gifted you" arrow's text stays clear of the hand pointing at the same seat.
+        var arrow = Panel.giftArrows.First(a => a.Owner.ActiveInHierarchy).Owner.Rect.WorldBounds;
+        var handBounds = Panel.profileSlotHand!.Rect.WorldBounds;
+        Assert.True(arrow.Min.Y >= handBounds.Max.Y || arrow.Max.Y <= handBounds.Min.Y, $"the gift arrow {arrow} overlaps the hand {handBounds}");
         PressHand(p => p.profileSlotHand);
         SendFirstGift("the shop's gifts");
     }
@@ -234,6 +242,11 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     private void VisitProfile()
     {
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        Client.RunFor(0.5);
+        // The "gifted you" arrow's text stays clear of the hand pointing at the same seat.
+        var arrow = Panel.giftArrows.First(a => a.Owner.ActiveInHierarchy).Owner.Rect.WorldBounds;
+        var handBounds = Panel.profileSlotHand!.Rect.WorldBounds;
+        Assert.True(arrow.Min.Y >= handBounds.Max.Y || arrow.Max.Y <= handBounds.Min.Y, $"the gift arrow {arrow} overlaps the hand {handBounds}");
         PressHand(p => p.profileSlotHand);
         PressHand(p => p.profileButtonHand);
         StepUntilScreen<ProfileScreen>();
@@ -272,6 +285,11 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     private void SendManyGifts()
     {
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        Client.RunFor(0.5);
+        // The "gifted you" arrow's text stays clear of the hand pointing at the same seat.
+        var arrow = Panel.giftArrows.First(a => a.Owner.ActiveInHierarchy).Owner.Rect.WorldBounds;
+        var handBounds = Panel.profileSlotHand!.Rect.WorldBounds;
+        Assert.True(arrow.Min.Y >= handBounds.Max.Y || arrow.Max.Y <= handBounds.Min.Y, $"the gift arrow {arrow} overlaps the hand {handBounds}");
         PressHand(p => p.profileSlotHand);
         var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
         Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, "the shop's gifts");
