@@ -172,22 +172,13 @@ public sealed class RoomTutorialPanel : TutorialPanel
     {
         if (hand == null)
             return;
-        if (hand.GetComponent<FollowTransform>() is { } follow)
-        {
-            if (target != null)
-                follow.followTransform = target;
-            if (follow.followTransform is { } aim)
-                follow.offset = new Vec2(0, AboveTop(aim, hand.Rect));
-        }
+        var follow = hand.GetComponent<FollowTransform>();
+        if (target != null && follow != null)
+            follow.followTransform = target;
         hand.SetActive(true);
+        follow?.Snap();
         hand.GetComponent<Animator>()?.SetBool(HandVisible, true);
     }
-
-    // The hand's tip rests just above its target's top edge, so it never covers the target's own caption.
-    private static float AboveTop(RectTransform target, RectTransform hand) =>
-        target.WorldBounds.Max.Y - target.WorldPosition.Y + hand.WorldBounds.Height / 2 + HandGap;
-
-    private const float HandGap = 4;
 
     public static void HideHand(SceneObject? hand) => hand?.GetComponent<Animator>()?.SetBool(HandVisible, false);
 

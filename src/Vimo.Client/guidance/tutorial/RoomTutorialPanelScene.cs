@@ -178,7 +178,8 @@ public static class RoomTutorialPanelScene
     internal static SceneObject Hand(SceneObject hands, string name, RectTransform? target)
     {
         var hand = hands.Add(new SceneObject(name) { Rect = { Anchor = (0.5f, 0.5f), Size = HandSize } });
-        hand.Add(new FollowTransform { followTransform = target, offset = new Vec2(0, 90) });
+        // The tip rests just above the target, clear of its caption.
+        hand.Add(new FollowTransform { followTransform = target, gapAboveTop = 4 });
         var looks = RoomScreenScene.Looks(hand, (RoomTutorialPanel.HandVisible, false));
         var picture = UIKit.Fill(hand, "Picture");
         looks.Show(RoomTutorialPanel.HandVisible, picture);

@@ -40,7 +40,7 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => Reachable(pointed), pointed.Name + " reachable");
         // The hand points from above and leaves the target's caption clear.
         Assert.True(hand(Panel)!.Rect.WorldBounds.Min.Y >= pointed.Rect.WorldBounds.Max.Y - 1,
-            $"{hand(Panel)!.Name} {hand(Panel)!.Rect.WorldBounds} covers {pointed.Name} {pointed.Rect.WorldBounds}");
+            $"{hand(Panel)!.Name} {hand(Panel)!.Rect.WorldBounds} covers {pointed.Name} {pointed.Rect.WorldBounds} (pos {pointed.Rect.WorldPosition}, follow {hand(Panel)!.GetComponent<FollowTransform>()!.gapAboveTop} {hand(Panel)!.GetComponent<FollowTransform>()!.followTransform?.Owner.Name})");
         Client.Wired.Host.Press(pointed);
     }
 
