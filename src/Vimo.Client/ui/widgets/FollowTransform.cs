@@ -14,6 +14,9 @@ public sealed class FollowTransform : Component
     /// </summary>
     public float? gapAboveTop;
 
+    /// <summary>When set, the object rests this far left of the target's left edge, level with its middle.</summary>
+    public float? gapLeftOf;
+
     protected override void Update() => Snap();
 
     /// <summary>Moves the object onto its target now (an object shown after this frame's updates would show a frame astray).</summary>
@@ -24,6 +27,12 @@ public sealed class FollowTransform : Component
         var shift = offset;
         if (gapAboveTop is { } gap)
             shift = new Vec2(0, followTransform.WorldBounds.Max.Y - followTransform.WorldPosition.Y + Rect.WorldBounds.Height / 2 + gap);
+        else if (gapLeftOf is { } left)
+        {
+            var bounds = followTransform.WorldBounds;
+            shift = new Vec2(bounds.X - followTransform.WorldPosition.X - Rect.WorldBounds.Width / 2 - left,
+                bounds.Y + bounds.Height / 2 - followTransform.WorldPosition.Y);
+        }
         Rect.WorldPosition = followTransform.WorldPosition + shift;
     }
 }

@@ -38,8 +38,10 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(hand(Panel)), "the hand " + hand(Panel)?.Name);
         var pointed = target ?? hand(Panel)!.GetComponent<FollowTransform>()!.followTransform!.Owner;
         Client.StepUntil(() => Reachable(pointed), pointed.Name + " reachable");
-        // The hand points from above and leaves the target's caption clear.
-        Assert.True(hand(Panel)!.Rect.WorldBounds.Min.Y >= pointed.Rect.WorldBounds.Max.Y - 1,
+        // The hand points from above (or from the left) and leaves the target's caption clear.
+        var handBox = hand(Panel)!.Rect.WorldBounds;
+        var targetBox = pointed.Rect.WorldBounds;
+        Assert.True(handBox.Min.Y >= targetBox.Max.Y - 1 || handBox.Max.X <= targetBox.Min.X + 1,
             $"{hand(Panel)!.Name} {hand(Panel)!.Rect.WorldBounds} covers {pointed.Name} {pointed.Rect.WorldBounds} (pos {pointed.Rect.WorldPosition}, follow {hand(Panel)!.GetComponent<FollowTransform>()!.gapAboveTop} {hand(Panel)!.GetComponent<FollowTransform>()!.followTransform?.Owner.Name})");
         Client.Wired.Host.Press(pointed);
     }
