@@ -59,7 +59,8 @@ public sealed class SaleSlidesTests : StoreClientTests
             Client.Game.albumsController.onDisabled?.Invoke();
         Client.StepUntil(() => Loads > before, "the reload");
         Client.Host.RunFor(2);
-        Assert.Equal(before + 1, Loads);
+        // Five changes in a row make one load (a change the live server tells meanwhile may add one more).
+        Assert.InRange(Loads, before + 1, before + 2);
     }
 
     public sealed record TriggerRow(string Name, Action<GameClient, BackendControl> Trigger)
