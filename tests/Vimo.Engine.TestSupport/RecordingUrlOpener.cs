@@ -20,4 +20,9 @@ public sealed class RecordingUrlOpener : IUrlOpener
         Opened.Add(uri.AbsoluteUri);
         return true;
     }
+
+    /// <summary>Set: the opener takes addresses but fails to start, as with no browser or a broken <c>xdg-open</c>.</summary>
+    public bool Fails { get; set; }
+
+    public void OpenUrl(string url, Action<bool> opened) => opened(OpenUrl(url) && !Fails);
 }

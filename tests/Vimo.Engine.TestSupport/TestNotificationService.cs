@@ -13,6 +13,11 @@ public sealed class TestNotificationService : INotificationService
     /// <summary>The answer to the permission question; false: the user refused.</summary>
     public bool Allowed { get; set; } = true;
 
+    /// <summary>False plays a device where nothing shows notifications.</summary>
+    public bool CanShow { get; set; } = true;
+
+    public bool CanShowNotifications => CanShow;
+
     public List<InitializeCall> Initializations { get; } = new();
     public List<LocalNotification> ScheduleCalls { get; } = new();
     public List<int> Cancelled { get; } = new();

@@ -35,6 +35,7 @@ public partial class GameInitializer
         var text = Runtime.Current.Services.TryGet<IResources>()?.LoadText(OptionsTemplateResource);
         if (text != null)
         {
+            text = FillContentBase(text);
             TrackLoadingTime("Fake options data loaded");
             OptionsGetResponse? response = null;
             string parseError = "";
@@ -50,6 +51,15 @@ public partial class GameInitializer
         }
         StartDeferred(GetRealOptionsAfterInitialization);
         state.Complete();
+    }
+
+    /// <summary>The template's picture addresses point at the server the player is on ("{baseUrl}", ending in "/").</summary>
+    public static string FillContentBase(string template)
+    {
+        var server = BackendConnectionSettings.instanceIfExists?.currentServerSettings?.serverUrl;
+        if (string.IsNullOrEmpty(server))
+            return template;
+        return template.Replace("{baseUrl}", server.EndsWith('/') ? server : server + "/", StringComparison.Ordinal);
     }
 
     public IEnumerator GetRealOptionsAfterInitialization(ProgressState state)

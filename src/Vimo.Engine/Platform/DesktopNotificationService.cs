@@ -31,6 +31,9 @@ public sealed class DesktopNotificationService : INotificationService
 
     public bool AreNotificationsAllowed() => true;
 
+    // Kept and logged only: nothing would show what the player allowed.
+    public bool CanShowNotifications => false;
+
     public void Schedule(LocalNotification notification)
     {
         ArgumentNullException.ThrowIfNull(notification);

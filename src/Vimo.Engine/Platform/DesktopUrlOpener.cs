@@ -8,12 +8,23 @@ namespace Vimo.Engine.Platform;
 /// </summary>
 public sealed class DesktopUrlOpener : IUrlOpener
 {
+    // How long the opener may take to say it failed; one still running then has handed the page on.
+    private static readonly TimeSpan OpenerAnswerTime = TimeSpan.FromSeconds(10);
+
     private readonly IBackgroundWork _work;
-    private readonly Action<ProcessStartInfo> _start;
+    private readonly Func<ProcessStartInfo, bool> _start;
 
     public DesktopUrlOpener(IBackgroundWork? work = null) : this(work, StartProcess) { }
 
-    internal DesktopUrlOpener(IBackgroundWork? work, Action<ProcessStartInfo> start)
+    internal DesktopUrlOpener(IBackgroundWork? work, Action<ProcessStartInfo> start) : this(work, info =>
+    {
+        start(info);
+        return true;
+    })
+    {
+    }
+
+    internal DesktopUrlOpener(IBackgroundWork? work, Func<ProcessStartInfo, bool> start)
     {
         _work = work ?? new ThreadPoolWork();
         _start = start;
@@ -21,24 +32,40 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
     public bool OpenUrl(string url)
     {
-        if (!WebUrl.TryParse(url, out var uri))
+        if (!WebUrl.TryParse(url, out _))
         {
             Log.Warning($"Not opening '{url}': only absolute http and https addresses are opened");
             return false;
         }
+        OpenUrl(url, _ => { });
+        return true;
+    }
+
+    public void OpenUrl(string url, Action<bool> opened)
+    {
+        if (!WebUrl.TryParse(url, out var uri))
+        {
+            Log.Warning($"Not opening '{url}': only absolute http and https addresses are opened");
+            opened(false);
+            return;
+        }
         var info = StartInfoFor(uri);
         _work.Run(() =>
         {
+            bool ok;
             try
             {
-                _start(info);
+                ok = _start(info);
+                if (!ok)
+                    Log.Warning($"Could not open {uri.AbsoluteUri}: {info.FileName} failed");
             }
             catch (Exception e)
             {
+                ok = false;
                 Log.Warning($"Could not open {uri.AbsoluteUri}: {e.Message}");
             }
+            opened(ok);
         });
-        return true;
     }
 
     internal static ProcessStartInfo StartInfoFor(Uri uri)
@@ -58,8 +85,12 @@ public sealed class DesktopUrlOpener : IUrlOpener
         return info;
     }
 
-    private static void StartProcess(ProcessStartInfo info)
+    // True once the opener ended well or is still at work after a while; false when it could not start or failed.
+    private static bool StartProcess(ProcessStartInfo info)
     {
         using var p = Process.Start(info);
+        if (p == null)
+            return false;
+        return !p.WaitForExit(OpenerAnswerTime) || p.ExitCode == 0;
     }
 }

@@ -15,6 +15,9 @@ public interface INotificationService
     /// <summary>Whether the user allows this application to show notifications.</summary>
     bool AreNotificationsAllowed();
 
+    /// <summary>Whether anything on this device shows the notifications at all (false: asking to allow them is pointless).</summary>
+    bool CanShowNotifications => true;
+
     /// <summary>Shows a local notification after <see cref="LocalNotification.DelaySeconds"/> (at once when not ahead).</summary>
     void Schedule(LocalNotification notification);
 

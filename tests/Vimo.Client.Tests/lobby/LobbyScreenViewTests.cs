@@ -98,6 +98,24 @@ public sealed class LobbyScreenViewTests
     }
 
     [Fact]
+    public void The_league_tutorials_hint_is_drawn_and_hit_over_the_profile_panel_under_it()
+    {
+        using var lobby = new LobbyStage();
+        var league = lobby.View._topPanel._leaguePanel!;
+        league.ShowHint("League became available to you", null);
+        lobby.Stage.Step(2);
+
+        var hint = league._hint!.Owner;
+        var hit = lobby.Stage.Client.Host.HitAt(hint.Rect.WorldBounds.Center);
+        Assert.True(hit != null && (hit == hint || hit.IsChildOf(hint)), "the hint is under " + hit?.Name);
+        // Drawn after every graphic of the profile panel, which lies under it.
+        var drawn = Vimo.Engine.Rendering.UIRenderer.Of(lobby.Stage.Client.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
+        var profile = lobby.View._profilePanel.Owner;
+        Assert.True(drawn.FindIndex(o => o == hint || o.IsChildOf(hint)) > drawn.FindLastIndex(o => o == profile || o.IsChildOf(profile)),
+            "the hint is drawn under the profile panel");
+    }
+
+    [Fact]
     public void The_offline_room_hides_the_tasks_button_until_it_is_left()
     {
         using var lobby = new LobbyStage(NoDailyTasks, before: s =>

@@ -32,6 +32,19 @@ public sealed class ProfilePanelTests
     }
 
     [Fact]
+    public void Another_profile_loaded_while_the_lobby_shows_replaces_the_name_and_counts()
+    {
+        using var lobby = new LobbyStage(kisses: 42);
+        var panel = lobby.View._profilePanel;
+        var profile = lobby.Stage.Player.profile;
+        profile.userId += 1;
+        profile.firstName = "Vera";
+        profile.kissesCount = 0;
+        lobby.Stage.Step(2);
+        Assert.Equal(("Vera", "0"), (panel._nameText._nameText!.Value, panel._kissesStatsPanel._countText.Value));
+    }
+
+    [Fact]
     public void With_the_robber_off_its_count_is_hidden_but_filled_and_products_refresh_the_counts()
     {
         using var lobby = new LobbyStage(d => d["modules"]!.First(m => (string?)m["type"] == "product_robber")["enabled"] = false,

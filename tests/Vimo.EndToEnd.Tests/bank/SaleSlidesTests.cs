@@ -45,6 +45,24 @@ public sealed class SaleSlidesTests : StoreClientTests
         Assert.Contains(Client.Host.Logged, e => e.Message == "Sale slides loaded: True 5");
     }
 
+    [Fact]
+    public void A_sign_in_asks_the_slides_a_few_times_at_most_and_changes_told_together_make_one_load()
+    {
+        StartInLobby();
+        Client.CloseDialogs();
+        Client.Host.RunFor(2);
+        // The start-up load, and the changes the start told after it in a few coalesced loads (not one per change).
+        Assert.InRange(Loads, 1, 3);
+
+        var before = Loads;
+        for (var i = 0; i < 5; i++)
+            Client.Game.albumsController.onDisabled?.Invoke();
+        Client.StepUntil(() => Loads > before, "the reload");
+        Client.Host.RunFor(2);
+        // Five changes in a row make one load (a change the live server tells meanwhile may add one more).
+        Assert.InRange(Loads, before + 1, before + 2);
+    }
+
     public sealed record TriggerRow(string Name, Action<GameClient, BackendControl> Trigger)
     {
         public override string ToString() => Name;

@@ -68,6 +68,36 @@ public sealed class VipDialogsTests : VipClientTests
         Assert.True(Client.Player.isSuperVip);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void After_buying_the_take_collects_the_first_reward_and_a_refusal_is_told(bool refused)
+    {
+        StartVip();
+        var trial = OpenTrial();
+        Client.Host.Press(trial.buyButton.Owner);
+        Client.StepUntil(() => Client.IsVisible<SuperVipCongratsDialog>(), "the congratulation");
+        var congrats = (SuperVipCongratsDialogView)Client.Visible<SuperVipCongratsDialog>()!.view!;
+        Client.StepSeconds(0.5);
+        if (refused)
+            _backend.Control.Script(VipControl.GiveRewardsPath, ScriptedReply.Status(500, "oops"));
+
+        Client.Host.Press(congrats.takeButton.Owner);
+
+        if (refused)
+        {
+            var toasts = (Vimo.InGameNotification.InGameNotificationControllerView)Client.Game.inGameNotificationController.settings.inGameNotificationControllerView;
+            Client.StepUntil(() => toasts.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Any(t => t.Owner.ActiveInHierarchy
+                && t.Value.StartsWith("The reward could not be taken", StringComparison.Ordinal)), "the refusal told");
+            Assert.True(congrats.takeButton.Interactable);
+            Assert.True(Client.IsVisible<SuperVipCongratsDialog>());
+            return;
+        }
+        Client.StepUntil(() => !Client.IsVisible<SuperVipCongratsDialog>(), "the reward taken and the dialog closed");
+        var claim = Assert.Single(_backend.Control.RequestsTo(VipControl.GiveRewardsPath));
+        Assert.Equal(200, claim.ReplyStatus);
+    }
+
     // Unit test of the handler: calls OnBuyButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_failed_trial_purchase_keeps_the_trial_open_with_its_button()

@@ -87,6 +87,22 @@ public sealed class PushPermissionTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Single(Service.Initializations);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Where_nothing_shows_notifications_neither_prompt_is_offered(bool agreedBefore)
+    {
+        if (agreedBefore)
+            Preferences.SetInt(PreferenceKeys.pushRequestPopupShown, 1);
+        Service.CanShow = false;
+
+        Push.CheckIosDialogs();
+        _client.Host.Step(3);
+
+        Assert.False(_client.IsVisible<PushNotificationsDialog>());
+        Assert.False(_client.IsVisible<MessageDialog>());
+    }
+
     private SceneObject Button(string name) =>
         _client.Runtime.FindAll<Button>().Select(b => b.Owner).Single(o => o.Name == name && o.ActiveInHierarchy);
 

@@ -89,6 +89,38 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
         AssertNoTokenLogged(client);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task Without_a_browser_the_player_is_told_the_address_at_once_and_signs_in_by_hand_or_goes_back_with_escape(bool goBack)
+    {
+        var client = StartClient(InstallSignIn);
+        client.Host.Urls.Fails = true;
+        client.StepUntilScreen<AuthorizationScreen>();
+        client.StepSeconds(0.5);
+        client.Press("Google button");
+
+        client.StepUntil(() => client.IsVisible<MessageDialog>(), "the no-browser message", maxFrames: 120);
+        var address = Assert.Single(client.Host.Urls.Opened);
+        var text = client.Visible<MessageDialog>()!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Select(t => t.Value).ToList();
+        Assert.Contains(SignInBrowserPrompt.TitleDefault, text);
+        Assert.Contains(text, t => t.Contains(address, StringComparison.Ordinal));
+
+        if (goBack)
+        {
+            Vimo.Engine.Input.InputModule.Of(client.Host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
+            client.StepUntil(() => !client.IsVisible<MessageDialog>(), "the message gone");
+            client.StepUntilScreen<AuthorizationScreen>();
+            client.StepUntil(() => !client.Loading.visible, "the loading overlay gone");
+            Assert.Empty(_backend.Control.RequestsTo("api/session"));
+            return;
+        }
+        // The player opens the address by hand: the sign-in was waiting for it.
+        var (status, _, _) = await BrowseAsync(client, 0);
+        Assert.Equal(HttpStatusCode.OK, status);
+        client.StepUntilScreen<LobbyScreen>();
+    }
+
     [Fact]
     public async Task A_redirect_with_a_wrong_state_is_refused_and_one_after_the_sign_in_finds_no_listener()
     {

@@ -63,6 +63,30 @@ public sealed class NewPlayerTests : LocalBackendGameTests
         }
     }
 
+    [Fact]
+    public void The_templates_pictures_come_from_the_server_the_player_is_on_and_its_league_steps_are_known()
+    {
+        string? giftTemplate = null;
+        void OnLog(LogEntry e)
+        {
+            if (e.Message == "----- Loaded fake options")
+                giftTemplate = Vimo.Config.GameConfig.instanceIfExists?.giftUrlTemplate;
+        }
+        Log.MessageLogged += OnLog;
+        try
+        {
+            var client = StartSignedIn("MobileDeviceNetwork");
+            client.StepUntilScreen<LobbyScreen>();
+
+            Assert.Equal(_backend.BaseUrl + "content/item/gifts_{giftId}.png", giftTemplate);
+            Assert.DoesNotContain(client.Host.Logged, e => e.Message.StartsWith(TutorialController.UnknownStepLine, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Log.MessageLogged -= OnLog;
+        }
+    }
+
     public static TheoryData<string?, bool> Templates => new()
     {
         // A template that cannot be read fails the start; a missing one is skipped and the real load still follows.

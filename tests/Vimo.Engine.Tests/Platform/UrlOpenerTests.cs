@@ -29,6 +29,25 @@ public sealed class UrlOpenerTests : IDisposable
         Assert.Equal("", info.Arguments);
     }
 
+    public static TheoryData<string, Func<ProcessStartInfo, bool>, bool> Starts => new()
+    {
+        { "the opener ended well", _ => true, true },
+        { "the opener failed (no browser)", _ => false, false },
+        { "the opener is missing", _ => throw new System.ComponentModel.Win32Exception(2, "No such file or directory"), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Starts))]
+    public void The_answer_says_whether_the_opener_took_the_address(string how, Func<ProcessStartInfo, bool> start, bool expected)
+    {
+        var opener = new DesktopUrlOpener(_host.Work, start);
+        bool? opened = null;
+        opener.OpenUrl("https://example.com/signin", ok => opened = ok);
+        _host.StepUntil(() => opened != null, how);
+        Assert.Equal(expected, opened);
+        Assert.Equal(expected ? 0 : 1, _host.Logged.Count(e => e.Level == LogLevel.Warning));
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]

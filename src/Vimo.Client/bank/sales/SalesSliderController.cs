@@ -43,8 +43,38 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     public IEnumerator LoadSaleSlidesList(ProgressState state)
     {
         _signedIn = true;
-        return Load(state);
+        _loading = true;
+        _again = false;
+        yield return Load(state);
+        FinishLoading();
     }
+
+    // A load is under way; changes told meanwhile ask for one more load after it, not one each.
+    private bool _loading;
+    private bool _again;
+
+    private void FinishLoading()
+    {
+        _loading = false;
+        if (_again)
+        {
+            _again = false;
+            LoadSaleSlides();
+        }
+    }
+
+    private IEnumerator LoadCoalesced()
+    {
+        // The changes told within a moment (a sign-in tells several in a row) make one load.
+        var generation = _generation;
+        yield return new WaitSeconds(SettleSeconds);
+        if (generation != _generation)
+            yield break;
+        yield return Load(new ProgressState());
+        FinishLoading();
+    }
+
+    public const float SettleSeconds = 1;
 
     private IEnumerator Load(ProgressState state)
     {
@@ -72,11 +102,18 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
         reply.Complete();
     }
 
-    /// <summary>Starts a load and does not wait for it; the last answer to arrive wins.</summary>
+    /// <summary>Asks for a load and does not wait for it: one under way (or asked this frame) takes the request in.</summary>
     public void LoadSaleSlides()
     {
-        if (_signedIn)
-            RoutinesHost.StartRoutine(Load(new ProgressState()));
+        if (!_signedIn)
+            return;
+        if (_loading)
+        {
+            _again = true;
+            return;
+        }
+        _loading = true;
+        RoutinesHost.StartRoutine(LoadCoalesced());
     }
 
     internal void RaiseSlidesLoaded() => onSlidesLoaded?.Invoke();
@@ -85,6 +122,7 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     public void Reset()
     {
         _signedIn = false;
+        _loading = _again = false;
         _generation++;
         slides = null;
         slidesTemplate = null;

@@ -394,7 +394,10 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
             foreach (var panel in PanelsTopDown())
                 ui?.BringUIToTop(panel, true, true);
             ui?.BringUIToTop(Owner, true, true);
-            RaiseSorting(true);
+            // Raised, the shop draws in the top layer's own order: over what was raised before it (the selected
+            // player's panel and its close area), under what is raised after it (tutorial hints and hands).
+            if (Owner.GetComponent<Vimo.Engine.Rendering.Canvas>() is { } canvas)
+                canvas.OverrideSorting = false;
         }
         else
         {
@@ -413,7 +416,8 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
             foreach (var panel in PanelsBottomUp())
                 ui?.PullUIBack(panel);
             ui?.PullUIBack(Owner);
-            RaiseSorting(false);
+            if (Owner.GetComponent<Vimo.Engine.Rendering.Canvas>() is { } canvas)
+                canvas.OverrideSorting = true;
         }
         else
         {

@@ -172,9 +172,11 @@ public sealed class RoomTutorialPanel : TutorialPanel
     {
         if (hand == null)
             return;
-        if (target != null && hand.GetComponent<FollowTransform>() is { } follow)
+        var follow = hand.GetComponent<FollowTransform>();
+        if (target != null && follow != null)
             follow.followTransform = target;
         hand.SetActive(true);
+        follow?.Snap();
         hand.GetComponent<Animator>()?.SetBool(HandVisible, true);
     }
 

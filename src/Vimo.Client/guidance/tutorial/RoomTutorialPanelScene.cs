@@ -42,7 +42,7 @@ public static class RoomTutorialPanelScene
         foreach (var seat in view._playerSlots)
         {
             var arrow = arrows.Add(new SceneObject("Gift arrow " + panel.giftArrows.Count) { Rect = { Anchor = (0.5f, 0.5f), Size = (300, 80) } });
-            arrow.Add(new FollowTransform { followTransform = seat.Rect, offset = new Vec2(0, 130) });
+            arrow.Add(new FollowTransform { followTransform = seat.Rect, offset = new Vec2(0, 250) });
             var looks = RoomScreenScene.Looks(arrow, (RoomTutorialPanel.PanelVisible, false));
             var body = UIKit.Fill(arrow, "Body");
             looks.Show(RoomTutorialPanel.PanelVisible, body);
@@ -108,7 +108,8 @@ public static class RoomTutorialPanelScene
         hands.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.HintOrder + 1 });
         panel.hands = hands;
         var yes = view._answerButtons.Owner.FindDeep("Yes button")?.Rect;
-        panel.nextButtonHand = Hand(hands, "Next hand", next.Rect);
+        // The Next button sits just under the hint's text: its hand points from the left, clear of both.
+        panel.nextButtonHand = Hand(hands, "Next hand", next.Rect, fromLeft: true);
         panel.yesAnswerButtonHand = Hand(hands, "Yes hand", yes);
         panel.increaseChanceButtonHand = Hand(hands, "Chance hand", view._increaseChanceButton.Rect);
         panel.profileButtonHand = Hand(hands, "Profile button hand", null);
@@ -175,14 +176,15 @@ public static class RoomTutorialPanelScene
     }
 
     // A pointing hand: an arrow aimed down at its target, faded by "Visible", following the target when it has one.
-    internal static SceneObject Hand(SceneObject hands, string name, RectTransform? target)
+    internal static SceneObject Hand(SceneObject hands, string name, RectTransform? target, bool fromLeft = false)
     {
         var hand = hands.Add(new SceneObject(name) { Rect = { Anchor = (0.5f, 0.5f), Size = HandSize } });
-        hand.Add(new FollowTransform { followTransform = target, offset = new Vec2(0, 90) });
+        // The tip rests just above the target (or left of it), clear of its caption.
+        hand.Add(fromLeft ? new FollowTransform { followTransform = target, gapLeftOf = 4 } : new FollowTransform { followTransform = target, gapAboveTop = 4 });
         var looks = RoomScreenScene.Looks(hand, (RoomTutorialPanel.HandVisible, false));
         var picture = UIKit.Fill(hand, "Picture");
         looks.Show(RoomTutorialPanel.HandVisible, picture);
-        picture.Rect.Rotation = -90;
+        picture.Rect.Rotation = fromLeft ? 0 : -90;
         picture.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Coins, RaycastTarget = false });
         hand.SetActive(false);
         return hand;

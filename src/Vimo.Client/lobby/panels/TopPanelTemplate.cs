@@ -185,7 +185,10 @@ public static class TopPanelTemplate
     private static void Hint(LeagueStatPanelWithSuperVip panel)
     {
         var bubble = Place(panel.Owner, "Hint", -60, -112, PanelWidth + 120, 104);
-        Pill(bubble, Palette.PanelRaised);
+        // A canvas of the tutorial's tooltip layer: the bubble draws over the profile panel under it and the dialogs.
+        // It catches presses on it, so none falls through to the panel under it.
+        bubble.Add(new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.IdOf(SortingLayers.LeagueWidgetToolTipTutorial) });
+        Pill(bubble, Palette.PanelRaised, raycast: true);
         var text = UIKit.Label(UIKit.Fill(bubble, "Text"), TypeScale.Caption, Palette.Text, TextAlignment.Center);
         text.RaycastTarget = false;
         bubble.SetActive(false);

@@ -47,6 +47,21 @@ public class ProfilePanel : ValidatedComponent
             _subscribed.onProductChanged -= _productChanged;
     }
 
+    // Who the panel shows: the real profile of a new player, or the next account after a logout, replaces the one it
+    // was drawn for without the lobby being shown again.
+    private ulong _shownUserId;
+    private string? _shownName;
+
+    protected override void Update()
+    {
+        var profile = PlayerFacade.Find()?.profile;
+        if (profile != null && (profile.userId != _shownUserId || !string.Equals(profile.firstName, _shownName, StringComparison.Ordinal)))
+        {
+            UpdateAvatar();
+            UpdateStats();
+        }
+    }
+
     public void Initialize() => _robberStatsPanel.Owner.SetActive(GameConfig.instanceIfExists?.robberEnabled == true);
 
     public void UpdateStats()
@@ -60,6 +75,7 @@ public class ProfilePanel : ValidatedComponent
             return;
         }
         var profile = player.profile;
+        (_shownUserId, _shownName) = (profile.userId, profile.firstName);
         _nameText.SetNameWithFader(profile.firstName ?? "", profile.GetActiveIcon(), IconSize.Large);
         _kissesStatsPanel.count = profile.kissesCount;
         _giftsStatsPanel.count = profile.giftsCount;

@@ -17,6 +17,9 @@ public partial class PushNotifications
     /// </summary>
     public void CheckIosDialogs()
     {
+        // Where nothing shows notifications, the player is not asked to allow them.
+        if (Service?.CanShowNotifications == false)
+            return;
         var preferences = Preferences;
         var granted = preferences?.GetInt(PreferenceKeys.pushAccessGranted) == 1;
         var cooldown = IsIOSPopupsCooldownActive();

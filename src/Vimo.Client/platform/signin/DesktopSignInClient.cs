@@ -34,6 +34,12 @@ public abstract class DesktopSignInClient : IDisposable
 
     protected SignInProviderSettings provider { get; }
 
+    /// <summary>
+    /// Told on the main thread when the browser could not be opened: the address to open by hand, and the action that
+    /// gives the sign-in up (it then ends as canceled). The sign-in keeps waiting for the address meanwhile.
+    /// </summary>
+    public static Action<string, Action>? noBrowser { get; set; } = SignInBrowserPrompt.Show;
+
     /// <summary>The kept access token; none when signed out. Main thread.</summary>
     protected string? token
     {
@@ -70,7 +76,12 @@ public abstract class DesktopSignInClient : IDisposable
             clientId = provider.clientId,
             scope = scope,
         };
-        var run = LoopbackAuthorization.RunAsync(asked, _runtime.Services.TryGet<IUrlOpener>(), _browserTimeout, pending.Token);
+        var run = LoopbackAuthorization.RunAsync(asked, _runtime.Services.TryGet<IUrlOpener>(), _browserTimeout, pending.Token,
+            address => OnMain(() =>
+            {
+                if (!pending.IsCancellationRequested)
+                    noBrowser?.Invoke(address, () => { if (_pending == pending) CancelPending(); });
+            }));
         _ = _runtime.MainThread.Track(FinishSignInAsync(run, pending, keepToken, done));
     }
 

@@ -67,7 +67,16 @@ public sealed class LoopbackAuthorization
     /// closed the sign-in or <paramref name="timeout"/> passed, failed when the browser could not be opened or the token
     /// exchange failed. Call on the main thread; the outcome comes on a worker.
     /// </summary>
-    public static Task<AuthorizationOutcome> RunAsync(SignInProviderSettings provider, IUrlOpener? opener, TimeSpan timeout, CancellationToken cancel)
+    public static Task<AuthorizationOutcome> RunAsync(SignInProviderSettings provider, IUrlOpener? opener, TimeSpan timeout, CancellationToken cancel) =>
+        RunAsync(provider, opener, timeout, cancel, null);
+
+    /// <summary>
+    /// As above; when the browser could not be opened and <paramref name="noBrowser"/> is given, it is told the address
+    /// at once (on a worker) and the sign-in goes on waiting for the redirect of that address opened by hand, until
+    /// <paramref name="timeout"/> or <paramref name="cancel"/>.
+    /// </summary>
+    public static Task<AuthorizationOutcome> RunAsync(SignInProviderSettings provider, IUrlOpener? opener, TimeSpan timeout, CancellationToken cancel,
+        Action<string>? noBrowser)
     {
         LoopbackAuthorization flow;
         try
@@ -78,11 +87,23 @@ public sealed class LoopbackAuthorization
         {
             return Task.FromResult(AuthorizationOutcome.Failed("no loopback port for the sign-in: " + e.SocketErrorCode));
         }
-        if (opener == null || !opener.OpenUrl(flow.AuthorizationUrl))
+        var address = flow.AuthorizationUrl;
+        if (noBrowser == null)
         {
-            flow._listener.Stop();
-            return Task.FromResult(AuthorizationOutcome.Failed("the browser could not be opened"));
+            if (opener == null || !opener.OpenUrl(address))
+            {
+                flow._listener.Stop();
+                return Task.FromResult(AuthorizationOutcome.Failed("the browser could not be opened"));
+            }
         }
+        else if (opener == null)
+            noBrowser(address);
+        else
+            opener.OpenUrl(address, opened =>
+            {
+                if (!opened)
+                    noBrowser(address);
+            });
         return flow.CompleteAsync(timeout, cancel);
     }
 

@@ -62,6 +62,7 @@ public class ProfileTutorialPanel : TutorialPanel
         if (hand == null)
             return;
         hand.SetActive(true);
+        hand.GetComponent<FollowTransform>()?.Snap();
         hand.GetComponent<Animator>()?.SetBool(HandVisible, true);
     }
 

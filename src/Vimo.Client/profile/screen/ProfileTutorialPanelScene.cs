@@ -39,7 +39,7 @@ public static class ProfileTutorialPanelScene
         backObj.SetActive(false);
 
         var hands = UIKit.Fill(panelRoot, "Hands");
-        panel.nextButtonHand = RoomTutorialPanelScene.Hand(hands, "Next hand", next.Rect);
+        panel.nextButtonHand = RoomTutorialPanelScene.Hand(hands, "Next hand", next.Rect, fromLeft: true);
         panel.backButtonHand = RoomTutorialPanelScene.Hand(hands, "Back hand", back);
 
         panelRoot.SetActive(false);

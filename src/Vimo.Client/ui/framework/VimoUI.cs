@@ -160,7 +160,8 @@ public partial class VimoUI : SingletonComponent<VimoUI>
         if (IsLoadingOverlayVisible())
             return;
 
-        if (_isShowPopup)
+        // The first room's script owns the screen: queued promotions wait (the gate stays open) until it ends.
+        if (_isShowPopup && !IsTutorialRoomRunning())
         {
             var counter = 0;
             while (counter < maxPopupCounter && _requiredToShowDialogs.Count > 0)
@@ -182,6 +183,9 @@ public partial class VimoUI : SingletonComponent<VimoUI>
         foreach (var entry in immediate)
             HandOver(entry.dialogType, entry.parameter, entry.requestedOver);
     }
+
+    private bool IsTutorialRoomRunning() =>
+        _game.tutorialRoomController?.isTutorial == true || Vimo.Room.RoomState.instanceIfExists?.isTutorial == true;
 
     private bool IsLoadingOverlayVisible()
     {

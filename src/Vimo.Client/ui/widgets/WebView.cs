@@ -20,6 +20,8 @@ public sealed class WebView : Component
     }
 
     public const string OpenedText = "The page is open in your browser.";
+    public const string OpeningText = "Opening the page in your browser...";
+    public const string NotOpenedText = "The browser could not be opened. Open this address by hand:";
     public const string RefusedText = "This address cannot be opened.";
 
     internal Text _address = null!;
@@ -68,9 +70,22 @@ public sealed class WebView : Component
         }
         url = uri.AbsoluteUri;
         _address.Value = url;
-        var opened = Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(url) ?? false;
-        _status.Value = opened ? OpenedText : RefusedText;
-        return opened;
+        var runtime = Runtime.Current;
+        var opener = runtime.Services.TryGet<IUrlOpener>();
+        if (opener == null)
+        {
+            _status.Value = NotOpenedText;
+            return false;
+        }
+        // The status says the page is open only once the opener has taken it.
+        _status.Value = OpeningText;
+        var asked = url;
+        opener.OpenUrl(asked, opened => runtime.MainThread.Post(() =>
+        {
+            if (!Owner.IsDestroyed && url == asked)
+                _status.Value = opened ? OpenedText : NotOpenedText;
+        }));
+        return true;
     }
 
     public void RequestClose()

@@ -30,7 +30,7 @@ internal static class MagicBoxesEndpoints
         // A test's configuration override of the packs holds here as it does in the configuration.
         var packs = backend.Control.OptionsOverrides()["magicBoxPacks"] as JArray
                     ?? (boxes.IsFullOffer && backend.Fixtures.Text(FullOfferKey) is { } text
-                        ? JArray.Parse(text.Replace("{baseUrl}", backend.BaseUrl))
+                        ? LiveTimes.Apply(JArray.Parse(text.Replace("{baseUrl}", backend.BaseUrl)), backend.Time.GetUtcNow().ToUnixTimeSeconds())
                         : new JArray());
         return boxes.Current(packs);
     }

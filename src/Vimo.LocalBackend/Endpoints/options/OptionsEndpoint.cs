@@ -19,6 +19,7 @@ internal static class OptionsEndpoint
         if (document == null)
             return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
         var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        LiveTimes.Apply(document, now);
         document["server_time"] = now;
         backend.Control.Vip.OverlayOptions(document, (ulong)now);
         VimoPassEndpoints.PutLiveSeason(document, backend);

@@ -58,6 +58,9 @@ internal static class PaymentEndpoint
 
         var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
         Credit(player, product, now);
+        // A new super VIP's first daily reward waits: the congratulation's take collects it.
+        if (product.Grant["superVipSeconds"] != null)
+            control.Vip.RewardWaiting = true;
         if ((int?)product.Grant["box"] is { } box)
             control.Boxes.MarkBought(box);
         var events = Events(product);

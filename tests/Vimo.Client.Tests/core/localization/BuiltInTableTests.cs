@@ -25,6 +25,19 @@ public sealed class BuiltInTableTests : IDisposable
         Assert.Empty(_rt.Logged);
     }
 
+    [Theory]
+    [InlineData("English", 1, "{amount} year")]
+    [InlineData("English", 24, "{amount} years")]
+    [InlineData("English", 21, "{amount} years")]
+    [InlineData("Russian", 21, "{amount} год")]
+    [InlineData("Russian", 24, "{amount} года")]
+    [InlineData("Russian", 25, "{amount} лет")]
+    public void Ages_follow_the_plural_rules_of_the_language(string language, long age, string expected)
+    {
+        _rt.Device.SystemLanguage = language;
+        Assert.Equal(expected, LocalizationData.instance.GetString("num_ages", "{amount} year", age));
+    }
+
     [Fact]
     public void Every_entry_has_an_English_text_and_translations_read_back()
     {

@@ -79,15 +79,20 @@ public sealed class LayoutComponentsTests : IDisposable
 
     private WebPage Page => _ui.Root.FindDeep("Web page")!.GetComponent<WebPage>()!;
 
-    [Fact]
-    public void The_web_page_opens_a_web_address_in_the_browser_and_shows_it()
+    [Theory]
+    [InlineData(false, WebView.OpenedText)]
+    [InlineData(true, WebView.NotOpenedText)]
+    public void The_web_page_opens_a_web_address_in_the_browser_and_says_so_only_once_it_opened(bool openerFails, string status)
     {
+        _ui.Host.Urls.Fails = openerFails;
         Page.Show("https://vimo.example/terms?lang=en");
+        Assert.Equal(WebView.OpeningText, Page.webView!.Owner.FindDeep("Status")!.GetComponent<Text>()!.Value);
+        _ui.Step();
         Assert.True(Page.Owner.ActiveSelf);
         Assert.Equal(new[] { "https://vimo.example/terms?lang=en" }, _ui.Host.Urls.Opened);
         var view = Page.webView!;
         Assert.Equal("https://vimo.example/terms?lang=en", view.Owner.FindDeep("Address")!.GetComponent<Text>()!.Value);
-        Assert.Equal(WebView.OpenedText, view.Owner.FindDeep("Status")!.GetComponent<Text>()!.Value);
+        Assert.Equal(status, view.Owner.FindDeep("Status")!.GetComponent<Text>()!.Value);
 
         _ui.Press(view.Owner, "Close button");
         Assert.False(Page.Owner.ActiveSelf);

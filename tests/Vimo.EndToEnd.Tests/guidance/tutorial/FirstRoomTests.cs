@@ -38,6 +38,11 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(hand(Panel)), "the hand " + hand(Panel)?.Name);
         var pointed = target ?? hand(Panel)!.GetComponent<FollowTransform>()!.followTransform!.Owner;
         Client.StepUntil(() => Reachable(pointed), pointed.Name + " reachable");
+        // The hand points from above (or from the left) and leaves the target's caption clear.
+        var handBox = hand(Panel)!.Rect.WorldBounds;
+        var targetBox = pointed.Rect.WorldBounds;
+        Assert.True(handBox.Min.Y >= targetBox.Max.Y - 1 || handBox.Max.X <= targetBox.Min.X + 1,
+            $"{hand(Panel)!.Name} {hand(Panel)!.Rect.WorldBounds} covers {pointed.Name} {pointed.Rect.WorldBounds} (pos {pointed.Rect.WorldPosition}, follow {hand(Panel)!.GetComponent<FollowTransform>()!.gapAboveTop} {hand(Panel)!.GetComponent<FollowTransform>()!.followTransform?.Owner.Name})");
         Client.Wired.Host.Press(pointed);
     }
 
@@ -67,6 +72,14 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     private void SendGiftBack()
     {
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        Client.RunFor(0.5);
+        // The "gifted you" arrow's text stays clear of the hand pointing at the same seat.
+        if (Panel.giftArrows.FirstOrDefault(a => a.Owner.ActiveInHierarchy) is { } shown)
+        {
+            var arrow = shown.Owner.Rect.WorldBounds;
+            var handBounds = Panel.profileSlotHand!.Rect.WorldBounds;
+            Assert.True(arrow.Min.Y >= handBounds.Max.Y || arrow.Max.Y <= handBounds.Min.Y, $"the gift arrow {arrow} overlaps the hand {handBounds}");
+        }
         PressHand(p => p.profileSlotHand);
         SendFirstGift("the shop's gifts");
     }
@@ -77,13 +90,16 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
         Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, shopShown);
         Client.RunFor(1);
-        // The selected-player panel's close area lies over the shop's cells, so the cell is pressed as its tap would.
-        FirstCell(shop)!.OnPressed();
+        var cell = FirstCell(shop)!;
+        Client.StepUntil(() => Reachable(cell.Owner), "the first gift reachable, not under another layer (hit: " + PathOf(Client.Wired.Host.HitAt(cell.Owner.Rect.WorldBounds.Center)) + ")");
+        Client.Wired.Host.Press(cell.Owner);
         var menu = shop.view!.buyNGiftsMenu;
         if (menu.isShown)
-            menu.OnNGiftsPressed(1);
+            Client.Wired.Host.Press(menu.slots.First(s => s.amount == 1)._buyButton.Owner);
         PressNext();
     }
+
+    private static string PathOf(SceneObject? obj) => obj == null ? "nothing" : obj.Parent == null ? obj.Name : PathOf(obj.Parent) + "/" + obj.Name;
 
     private static Vimo.UI.Shop.GiftItemView? FirstCell(GiftsAndCollectionsShop shop) =>
         shop.view?.Owner.GetComponentsInChildren<Vimo.UI.Shop.GiftItemView>().FirstOrDefault(c => c.Owner.ActiveInHierarchy && c.gift != null);
@@ -231,6 +247,14 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     private void VisitProfile()
     {
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        Client.RunFor(0.5);
+        // The "gifted you" arrow's text stays clear of the hand pointing at the same seat.
+        if (Panel.giftArrows.FirstOrDefault(a => a.Owner.ActiveInHierarchy) is { } shown)
+        {
+            var arrow = shown.Owner.Rect.WorldBounds;
+            var handBounds = Panel.profileSlotHand!.Rect.WorldBounds;
+            Assert.True(arrow.Min.Y >= handBounds.Max.Y || arrow.Max.Y <= handBounds.Min.Y, $"the gift arrow {arrow} overlaps the hand {handBounds}");
+        }
         PressHand(p => p.profileSlotHand);
         PressHand(p => p.profileButtonHand);
         StepUntilScreen<ProfileScreen>();
@@ -269,6 +293,14 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     private void SendManyGifts()
     {
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        Client.RunFor(0.5);
+        // The "gifted you" arrow's text stays clear of the hand pointing at the same seat.
+        if (Panel.giftArrows.FirstOrDefault(a => a.Owner.ActiveInHierarchy) is { } shown)
+        {
+            var arrow = shown.Owner.Rect.WorldBounds;
+            var handBounds = Panel.profileSlotHand!.Rect.WorldBounds;
+            Assert.True(arrow.Min.Y >= handBounds.Max.Y || arrow.Max.Y <= handBounds.Min.Y, $"the gift arrow {arrow} overlaps the hand {handBounds}");
+        }
         PressHand(p => p.profileSlotHand);
         var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
         Client.StepUntil(() => shop.isVisible && FirstCell(shop) != null, "the shop's gifts");
@@ -315,6 +347,14 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         if (c.Number > 0)
             Assert.Equal(c.Number + ".", Panel._stepNumber!.Value);
         Assert.True(Client.Room.isTutorial && View.isTutorial);
+    }
+
+    [Fact]
+    public void At_the_gift_step_the_shop_takes_presses_where_its_gifts_are_drawn()
+    {
+        Enter(600);
+        SendGiftBack();
+        Client.StepUntil(() => Stored().Contains(700), "the gift step stored");
     }
 
     [Fact]

@@ -12,6 +12,15 @@ public abstract class ASuperVipRewardDialog<TView> : ADialogWithStatistics<TView
 
     public bool isClaiming => _claiming;
 
+    public const string ClaimFailedDefault = "The reward could not be taken: {error}";
+
+    private void TellRefusal(string error)
+    {
+        var text = Vimo.Utils.LocalizationData.instance.GetString("svip_reward_claim_failed", ClaimFailedDefault).Replace("{error}", error, StringComparison.Ordinal);
+        _game.inGameNotificationController?.notificationCreator.CreateNotification(
+            Vimo.InGameNotification.NotificationBuilder.CreateNotificationSetting().AddMessage(text).Build());
+    }
+
     /// <summary>Sends the claim; a press while one is under way is ignored.</summary>
     public void TakeReward(Action onClaimed, Action<string> onFailed)
     {
@@ -31,6 +40,7 @@ public abstract class ASuperVipRewardDialog<TView> : ADialogWithStatistics<TView
         }, error =>
         {
             _claiming = false;
+            TellRefusal(error);
             onFailed(error);
         });
     }

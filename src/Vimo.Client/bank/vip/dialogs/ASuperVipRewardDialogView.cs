@@ -87,9 +87,11 @@ public abstract class ASuperVipRewardDialogView<TModel> : AnimatedAppearDialogVi
         });
     }
 
+    // The model tells the refusal; the button is given back for another try.
     private void OnClaimFailed(string error)
     {
-        if (!IsDestroyed)
-            takeButton.Interactable = true;
+        if (IsDestroyed)
+            return;
+        takeButton.Interactable = true;
     }
 }

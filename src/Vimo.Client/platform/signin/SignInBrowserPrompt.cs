@@ -1,0 +1,41 @@
+using Vimo.UI;
+using Vimo.UI.Dialogs;
+using Vimo.Utils;
+
+namespace Vimo.Platform;
+
+/// <summary>
+/// The sign-in's word to the player when no browser could be opened: the address to open by hand, and a way back to
+/// the sign-in screen (the button, the close cross or Escape).
+/// </summary>
+public static class SignInBrowserPrompt
+{
+    public const string TitleDefault = "The browser could not be opened";
+    public const string DescriptionDefault = "To sign in, open this address in a browser by hand:\n{url}";
+    public const string ButtonDefault = "Cancel";
+
+    public static void Show(string address, Action cancel)
+    {
+        var ui = UIManager.instanceIfExists;
+        if (ui == null)
+        {
+            cancel();
+            return;
+        }
+        // The sign-in waits behind the loading overlay; the player has to see this.
+        Vimo.UI.LoadingScreen.instanceIfExists?.Hide();
+        var texts = LocalizationData.instance;
+        ui.ShowDialog<MessageDialog>(new MessageDialogData
+        {
+            title = texts.GetString("signin_no_browser_title", TitleDefault),
+            description = texts.GetString("signin_no_browser_description", DescriptionDefault).Replace("{url}", address, StringComparison.Ordinal),
+            button = texts.GetString("signin_no_browser_cancel", ButtonDefault),
+            isSameLogicForHideButton = true,
+            onButtonPressed = () =>
+            {
+                ui.HideDialog<MessageDialog>();
+                cancel();
+            },
+        });
+    }
+}

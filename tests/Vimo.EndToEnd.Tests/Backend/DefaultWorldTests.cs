@@ -1,0 +1,56 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Vimo.LocalBackend;
+using Vimo.TestSupport.Backend;
+
+namespace Vimo.EndToEnd.Tests.Backend;
+
+/// <summary>The world the local backend starts with is one a player would meet: ends hours or days away, one coins sale.</summary>
+public sealed class DefaultWorldTests : IClassFixture<LocalBackendFixture>
+{
+    private const long FourDays = 4 * 86400;
+    private const long TwoWeeks = 14 * 86400;
+    private readonly LocalBackendFixture _backend;
+
+    public DefaultWorldTests(LocalBackendFixture backend)
+    {
+        _backend = backend;
+        _backend.Reset();
+    }
+
+    private async Task<JObject> Options(PlayerScenario scenario)
+    {
+        _backend.Control.SelectScenario(scenario);
+        using var http = _backend.CreateHttpClient();
+        var reply = await http.PostAsync("api/SmartOptions/get", new StringContent("{}", Encoding.UTF8, "application/json"));
+        reply.EnsureSuccessStatusCode();
+        return (JObject)JObject.Parse(await reply.Content.ReadAsStringAsync())["response"]!;
+    }
+
+    // Unix times by their names: ends, finishes, dates.
+    private static IEnumerable<(string path, long time)> Ends(JObject document) =>
+        document.Descendants().OfType<JProperty>()
+            .Where(p => p.Value.Type == JTokenType.Integer && p.Name != "server_time" && p.Name != "push_time"
+                        && (p.Name.Contains("finish", StringComparison.OrdinalIgnoreCase) || p.Name.Contains("end", StringComparison.OrdinalIgnoreCase)
+                            || p.Name.Contains("date", StringComparison.OrdinalIgnoreCase)))
+            .Select(p => (p.Path, p.Value.Value<long>()))
+            .Where(e => e.Item2 > 1_600_000_000);
+
+    [Theory]
+    [InlineData(PlayerScenario.ReturningInLobby)]
+    [InlineData(PlayerScenario.NewPlayer)]
+    public async Task No_end_is_more_than_a_few_days_away_and_one_coins_sale_runs(PlayerScenario scenario)
+    {
+        var document = await Options(scenario);
+        var now = (long)document["server_time"]!;
+
+        // A season runs for days or weeks; sales, offers and goods end within a few days.
+        var far = Ends(document).Where(e => e.time > now + (e.path.Contains("seasonInfo", StringComparison.Ordinal) ? TwoWeeks : FourDays)).Select(e => e.path + " in " + (e.time - now) / 86400 + " days").ToList();
+        Assert.True(far.Count == 0, string.Join("\n", far));
+        Assert.Contains(Ends(document), e => e.time > now);
+
+        var sales = (JObject)document["sales"]!;
+        var running = new[] { "coin_sale", "coin_sale_xn" }.Count(k => (long?)sales[k]?["finish_time"] > now);
+        Assert.Equal(1, running);
+    }
+}
