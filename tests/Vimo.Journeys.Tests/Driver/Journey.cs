@@ -13,8 +13,8 @@ public sealed record JourneySetup
     /// <summary>Runs on the backend before the program starts (content, scripts, options).</summary>
     public Action<BackendControl>? Backend { get; init; }
 
-    /// <summary>No sale runs, so start-up queues no sale dialog over the screen.</summary>
-    public bool NoSales { get; init; } = true;
+    /// <summary>No sale and no promotion dialog queues over the screens (the start's and a return to the lobby's).</summary>
+    public bool Quiet { get; init; } = true;
 
     /// <summary>The data folder's preferences.json; none for a first start on the device.</summary>
     public string? Preferences { get; init; } = Journey.ReturningPlayerPreferences();
@@ -86,8 +86,8 @@ public sealed class Journey : IAsyncDisposable
         {
             await server.StartAsync(slot.BackendPort);
             server.Control.SelectScenario(setup.Scenario);
-            if (setup.NoSales)
-                server.Control.OverrideOptions(new Newtonsoft.Json.Linq.JObject { ["sales"] = new Newtonsoft.Json.Linq.JObject() });
+            if (setup.Quiet)
+                server.Control.OverrideOptions(QuietOptions(server.BaseUrl));
             setup.Backend?.Invoke(server.Control);
         }
         catch
@@ -209,6 +209,9 @@ public sealed class Journey : IAsyncDisposable
     /// <summary>Waits until the element is drawn on screen.</summary>
     public Task<ElementState> WaitFor(string path) => Step($"WaitFor(\"{path}\")", () => Until(path, e => e.Visible, "on screen"));
 
+    /// <summary>Waits until a press would reach the element (drawn, and nothing on top of it).</summary>
+    public Task<ElementState> WaitForPressable(string path) => Step($"WaitForPressable(\"{path}\")", () => Until(path, e => e.Interactable, "pressable"));
+
     /// <summary>Waits until the element is neither found nor drawn.</summary>
     public Task WaitForGone(string path) => Step($"WaitForGone(\"{path}\")", () => Until(path, e => !e.Visible, "gone"));
 
@@ -218,6 +221,9 @@ public sealed class Journey : IAsyncDisposable
 
     /// <summary>The element as it is now (no wait; found or not).</summary>
     public Task<ElementState> Element(string path) => Step($"Element(\"{path}\")", () => QueryAsync(path));
+
+    /// <summary>The active scene tree as the program has it now, one object a line ("~text" after a label, "[button]" on a control).</summary>
+    public Task<string> Tree() => Step("Tree()", () => _automation.GetStringAsync("tree"));
 
     /// <summary>Waits for a request to <paramref name="apiPath"/> ("api/wheel/spin") sent since the last input step.</summary>
     public Task<RecordedRequest> ExpectRequest(string apiPath, Func<RecordedRequest, bool>? where = null) =>
@@ -422,6 +428,22 @@ public sealed class Journey : IAsyncDisposable
     }
 
     // ---- Where things are
+
+    // No sale, no coin pack bonus and no mentors' invite: their promotions queue over the screens on start and on
+    // a return to the lobby.
+    private static Newtonsoft.Json.Linq.JObject QuietOptions(string baseUrl)
+    {
+        // The server fills in its own address when it serves its file; an override is served as it stands.
+        var options = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "config", "options.json"))
+            .Replace("{baseUrl}", baseUrl, StringComparison.Ordinal));
+        var products = (Newtonsoft.Json.Linq.JObject)options["products"]!;
+        foreach (var pack in products.SelectTokens("coins.packs[*]").OfType<Newtonsoft.Json.Linq.JObject>())
+            pack.Remove("sale_bonus");
+        var modules = (Newtonsoft.Json.Linq.JArray)options["modules"]!;
+        foreach (var promo in modules.SelectTokens("[*].parameters.showPromo").ToArray())
+            promo.Replace(false);
+        return new Newtonsoft.Json.Linq.JObject { ["sales"] = new Newtonsoft.Json.Linq.JObject(), ["products"] = products, ["modules"] = modules };
+    }
 
     private static string SafeName(string name) => string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '-'));
 
