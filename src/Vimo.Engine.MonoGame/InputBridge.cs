@@ -7,9 +7,10 @@ namespace Vimo.Engine.MonoGame;
 
 /// <summary>
 /// Turns the window's mouse, wheel, keyboard and typed text into engine input events (window pixels; the input
-/// module maps them to the canvas through its viewport). Held editing keys repeat.
+/// module maps them to the canvas through its viewport). Held editing keys repeat. A click or key tap that began
+/// and ended between two frames, which the polled state never shows, is taken from SDL's events.
 /// </summary>
-internal sealed class InputBridge
+internal sealed class InputBridge : IDisposable
 {
     private const double RepeatDelay = 0.45;
     private const double RepeatInterval = 0.035;
@@ -21,6 +22,8 @@ internal sealed class InputBridge
     private Key _repeatKey;
     private double _repeatAt;
     private double _now;
+    private readonly SdlInputEvents? _events = SdlInputEvents.TryStart();
+    private readonly List<SdlInputEvents.Transition> _transitions = [];
 
     public InputBridge(InputModule input, GameWindow window)
     {
@@ -40,8 +43,35 @@ internal sealed class InputBridge
     public void Poll(GameWindow window, bool active, double seconds)
     {
         _now += seconds;
+        _transitions.Clear();
+        _events?.Drain(_transitions);
         PollMouse(window, active);
         PollKeys(active);
+    }
+
+    public void Dispose() => _events?.Dispose();
+
+    // A press and its release both since the last frame: the polled state saw neither.
+    private bool TappedBetweenFrames(Func<SdlInputEvents.Transition, bool> of, out SdlInputEvents.Transition down, out SdlInputEvents.Transition up)
+    {
+        down = up = default;
+        var pressed = false;
+        foreach (var t in _transitions)
+        {
+            if (!of(t))
+                continue;
+            if (t.Down && !pressed)
+            {
+                down = t;
+                pressed = true;
+            }
+            else if (!t.Down && pressed)
+            {
+                up = t;
+                return true;
+            }
+        }
+        return false;
     }
 
     private void PollMouse(GameWindow window, bool active)
@@ -78,7 +108,14 @@ internal sealed class InputBridge
     private void Button(ButtonState was, ButtonState now, PointerButton button, Vec2 position)
     {
         if (was == now)
+        {
+            if (now == ButtonState.Released && _transitions.Count > 0 && TappedBetweenFrames(t => t.Button == button, out var down, out var up))
+            {
+                _input.PointerDown(new Vec2(down.X, down.Y), button, PointerSpace.Window);
+                _input.PointerUp(new Vec2(up.X, up.Y), button, PointerSpace.Window);
+            }
             return;
+        }
         if (now == ButtonState.Pressed)
             _input.PointerDown(position, button, PointerSpace.Window);
         else
@@ -113,6 +150,11 @@ internal sealed class InputBridge
                 _input.KeyUp(key, modifiers);
                 if (_repeatKey == key)
                     _repeatKey = Key.None;
+            }
+            else if (active && !down && !was && _transitions.Count > 0 && TappedBetweenFrames(t => t.Button == null && t.Key == key, out _, out _))
+            {
+                _input.KeyDown(key, modifiers);
+                _input.KeyUp(key, modifiers);
             }
         }
         if (_repeatKey != Key.None && _now >= _repeatAt)

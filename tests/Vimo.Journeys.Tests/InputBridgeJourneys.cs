@@ -30,6 +30,27 @@ public sealed class InputBridgeJourneys
     }
 
     [JourneyFact]
+    public async Task A_click_shorter_than_a_frame_still_presses()
+    {
+        await using var j = await Journey.StartAsync("bridge-quick-click");
+        var wheel = await j.WaitForPressable("LobbyScreen/Wheel button");
+        await j.Raw("click the wheel button without holding it", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("mousemove", "--window", x.Window, "--sync", XServer.N(wheel.PressX!.Value), XServer.N(wheel.PressY!.Value));
+            await Task.Delay(100);
+            await XServer.RunAsync("click", "1");
+        });
+        await j.WaitFor("WheelOfFortuneScreen");
+        await j.Raw("tap Escape without holding it", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("key", "Escape");
+        });
+        await j.WaitForGone("WheelOfFortuneScreen");
+    }
+
+    [JourneyFact]
     public async Task Keys_and_the_wheel_reach_only_an_active_window()
     {
         await using var j = await Journey.StartAsync("bridge-inactive");
