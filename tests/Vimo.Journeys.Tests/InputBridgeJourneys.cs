@@ -26,7 +26,7 @@ public sealed class InputBridgeJourneys
         await j.Press("LobbyScreen/Contacts button");
         await j.WaitFor("ContactsScreen");
         var shown = await j.Element("WheelOfFortuneScreen");
-        Assert.False(shown.Visible, "the release outside the window opened the wheel");
+        await j.Expect("the release outside the window opened nothing", !shown.Visible);
     }
 
     [JourneyFact]
@@ -65,7 +65,7 @@ public sealed class InputBridgeJourneys
             await Task.Delay(300);
         });
         var quit = await j.Element("UI/Dialogs/QuitDlg");
-        Assert.False(quit.Visible, "Escape reached the inactive window");
+        await j.Expect("Escape did not reach the inactive window", !quit.Visible);
         await j.Key("Escape");
         await j.WaitFor("UI/Dialogs/QuitDlg");
     }
@@ -81,7 +81,7 @@ public sealed class InputBridgeJourneys
         await j.Wheel("ContestScreen/Groups area", 3);
         await Task.Delay(800);
         var after = await j.Element("ContestScreen/Groups area/Player row");
-        Assert.True(after.Y < before.Y - 10, $"the list did not move up: {before} then {after}");
+        await j.Expect("the list moved up", after.Y < before.Y - 10, $"{before} then {after}");
     }
 
     [JourneyFact]
@@ -100,7 +100,7 @@ public sealed class InputBridgeJourneys
             await XServer.RunAsync("keyup", "BackSpace");
         });
         var field = await j.Element("ContactsScreen/Search bar/Text");
-        Assert.True(field.Label is null or "", $"holding BackSpace left {field}");
+        await j.Expect("holding BackSpace emptied the field", field.Label is null or "", field.ToString());
     }
 
     [JourneyFact]
@@ -114,7 +114,7 @@ public sealed class InputBridgeJourneys
             await Task.Delay(500);
         });
         var after = await j.WaitForPressable("LobbyScreen/Wheel button");
-        Assert.NotEqual(before.Width, after.Width);
+        await j.Expect("the control is drawn at the new size", before.Width != after.Width, $"{before} then {after}");
         await j.Press("LobbyScreen/Wheel button");
         await j.WaitFor("WheelOfFortuneScreen");
     }

@@ -28,7 +28,20 @@ public sealed class LobbyScreenJourneys
         { "LobbyScreen/Season pass widget", "VimoPassScreen", "VimoPassScreen/Back button" },
     };
 
-    [JourneyTheory, MemberData(nameof(Screens))]
+    public static TheoryData<string, string, string> FirstHalf => Half(0);
+
+    public static TheoryData<string, string, string> SecondHalf => Half(1);
+
+    // Two halves of the table, so that they run side by side.
+    private static TheoryData<string, string, string> Half(int half)
+    {
+        var data = new TheoryData<string, string, string>();
+        foreach (var row in Screens.Where((_, i) => i % 2 == half))
+            data.Add((string)row[0], (string)row[1], (string)row[2]);
+        return data;
+    }
+
+    [JourneyTheory, MemberData(nameof(FirstHalf))]
     public Task Opens_its_screen_and_back_returns(string press, string opens, string back) => OpensAndReturns(press, opens, back);
 
     /// <summary>Opens, goes back by the control, opens again, goes back by Escape.</summary>
@@ -47,6 +60,12 @@ public sealed class LobbyScreenJourneys
         await j.WaitForPressable(Lobby);
         await j.ExpectCleanLog();
     }
+}
+
+public sealed class MoreLobbyScreenJourneys
+{
+    [JourneyTheory, MemberData(nameof(LobbyScreenJourneys.SecondHalf), MemberType = typeof(LobbyScreenJourneys))]
+    public Task Opens_its_screen_and_back_returns(string press, string opens, string back) => LobbyScreenJourneys.OpensAndReturns(press, opens, back);
 }
 
 /// <summary>The lobby's buttons that open a dialog, and its counts, which show their hint.</summary>

@@ -265,6 +265,10 @@ public sealed class Journey : IAsyncDisposable
         return problems.Length == 0 ? Task.FromResult(0) : throw new InvalidOperationException("the log has problems:\n" + string.Join('\n', problems));
     });
 
+    /// <summary>A check of what earlier steps read; when it fails, the journey keeps its artefacts as a failed step does.</summary>
+    public Task Expect(string what, bool holds, string? detail = null) => Step($"Expect(\"{what}\")", () =>
+        holds ? Task.FromResult(0) : throw new InvalidOperationException(detail ?? what));
+
     /// <summary>Writes the window's next frame to the journey's results folder as NAME.png.</summary>
     public Task<string> Screenshot(string name) => Step($"Screenshot(\"{name}\")", () => ShootAsync(Path.Combine(Directory.CreateDirectory(ArtefactFolder).FullName, name + ".png")));
 
