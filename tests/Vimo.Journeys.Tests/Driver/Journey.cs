@@ -37,7 +37,8 @@ public sealed class Journey : IAsyncDisposable
     private readonly ScreenSlot _slot;
     private readonly LocalBackendServer _server;
     private readonly DirectoryInfo _dir;
-    private readonly Process _process;
+    private readonly ProcessStartInfo _start;
+    private Process? _process;
     private readonly HttpClient _automation;
     private readonly StringBuilder _output = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
@@ -45,19 +46,27 @@ public sealed class Journey : IAsyncDisposable
     private string _window = "";
     private int _requestMark;
 
-    private Journey(string name, ScreenSlot slot, LocalBackendServer server, DirectoryInfo dir, Process process, int automationPort)
+    private Journey(string name, ScreenSlot slot, LocalBackendServer server, DirectoryInfo dir, ProcessStartInfo start, int automationPort)
     {
+        _start = start;
         Name = name;
         _slot = slot;
         _server = server;
         _dir = dir;
-        _process = process;
         _automation = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{automationPort}/"), Timeout = TimeSpan.FromSeconds(10) };
+    }
+
+    private void Launch()
+    {
+        var process = Process.Start(_start)!;
         process.OutputDataReceived += (_, e) => Append(e.Data);
         process.ErrorDataReceived += (_, e) => Append(e.Data);
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
+        _process = process;
     }
+
+    private Process Program => _process ?? throw new InvalidOperationException("the program has not started");
 
     public string Name { get; }
 
@@ -105,15 +114,27 @@ public sealed class Journey : IAsyncDisposable
         foreach (var a in new[] { ProgramPath, "--server", server.BaseUrl, "--data", data, "--size", $"{ScreenSlot.Width}x{ScreenSlot.Height}",
                      "--automation-port", automationPort.ToString(CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(a);
-        var journey = new Journey(SafeName(name), slot, server, dir, Process.Start(info)!, automationPort);
-        await journey.Step("start the program", async () =>
+        var journey = new Journey(SafeName(name), slot, server, dir, info, automationPort);
+        try
         {
-            journey._window = await XServer.WindowOfAsync(journey._process.Id, journey.Remaining(StepTimeout));
-            await XServer.RunAsync("windowmove", "--sync", journey._window, slot.X.ToString(CultureInfo.InvariantCulture), slot.Y.ToString(CultureInfo.InvariantCulture));
-            if (setup.Ready != null)
-                await journey.Until(setup.Ready, e => e.Interactable, "pressable", TimeSpan.FromSeconds(40));
-            return 0;
-        });
+            // A new window opens in the middle of the screen, over another journey's slot, until it is moved to its
+            // own: no journey's input may land there meanwhile.
+            await XServer.ExclusiveAsync(() => journey.Step("open the window in its slot", async () =>
+            {
+                journey.Launch();
+                journey._window = await XServer.WindowOfAsync(journey._process!.Id, journey.Remaining(StepTimeout));
+                await XServer.RunAsync("windowmove", "--sync", journey._window, slot.X.ToString(CultureInfo.InvariantCulture), slot.Y.ToString(CultureInfo.InvariantCulture));
+                await Task.Delay(200);
+                return 0;
+            }));
+            if (setup.Ready is { } ready)
+                await journey.Step($"start until \"{ready}\" is pressable", () => journey.Settled(ready));
+        }
+        catch
+        {
+            await journey.DisposeAsync();
+            throw;
+        }
         return journey;
     }
 
@@ -122,10 +143,12 @@ public sealed class Journey : IAsyncDisposable
     /// <summary>Presses the element where it is drawn, once nothing covers it.</summary>
     public Task Press(string path) => Step($"Press(\"{path}\")", async () =>
     {
-        var e = await Until(path, e => e.Interactable, "pressable");
+        await Still(path);
         await Input(async () =>
         {
             await Focus();
+            // Asked again under the display's lock: where it is drawn right before the press, not a moment before.
+            var e = await Until(path, e => e.Interactable, "pressable");
             await XServer.RunAsync("mousemove", "--window", _window, "--sync", XServer.N(e.PressX!.Value), XServer.N(e.PressY!.Value));
             await Task.Delay(40);
             await XServer.RunAsync("mousedown", "1");
@@ -281,7 +304,7 @@ public sealed class Journey : IAsyncDisposable
         {
             if (_clock.Elapsed > Budget)
                 throw new TimeoutException($"the journey ran past its {Budget.TotalSeconds:0} s");
-            if (_process.HasExited)
+            if (_process is { HasExited: true })
                 throw new InvalidOperationException($"the program ended ({_process.ExitCode})");
             return await body();
         }
@@ -308,8 +331,8 @@ public sealed class Journey : IAsyncDisposable
         ElementState? last = null;
         while (true)
         {
-            if (_process.HasExited)
-                throw new InvalidOperationException($"the program ended ({_process.ExitCode}) while waiting for '{path}'");
+            if (Program.HasExited)
+                throw new InvalidOperationException($"the program ended ({Program.ExitCode}) while waiting for '{path}'");
             try
             {
                 last = await QueryAsync(path);
@@ -323,6 +346,35 @@ public sealed class Journey : IAsyncDisposable
             if (waited.Elapsed > limit)
                 throw new TimeoutException($"'{path}' was not {what} within {limit.TotalSeconds:0} s; last seen: {last?.ToString() ?? "no answer"}");
             await Task.Delay(150);
+        }
+    }
+
+    // Pressable, and drawn at the same place on two looks a moment apart: a screen or dialog still sliding or
+    // growing in may not take presses yet.
+    private async Task<ElementState> Still(string path)
+    {
+        var last = await Until(path, e => e.Interactable, "pressable");
+        while (true)
+        {
+            await Task.Delay(250);
+            var now = await Until(path, e => e.Interactable, "pressable");
+            if (Math.Abs(now.X - last.X) < 1 && Math.Abs(now.Y - last.Y) < 1 && Math.Abs(now.Width - last.Width) < 1)
+                return now;
+            last = now;
+        }
+    }
+
+    // The start's last dialogs and overlays come and go for a moment after the screen is first pressable.
+    private async Task<ElementState> Settled(string path)
+    {
+        var limit = Stopwatch.StartNew();
+        while (true)
+        {
+            await Until(path, e => e.Interactable, "pressable", TimeSpan.FromSeconds(40) - limit.Elapsed);
+            await Task.Delay(1500);
+            var again = await QueryAsync(path);
+            if (again.Interactable)
+                return again;
         }
     }
 
@@ -363,7 +415,7 @@ public sealed class Journey : IAsyncDisposable
         await File.WriteAllTextAsync(Path.Combine(dir, "output.txt"), Output);
         if (File.Exists(LogFile))
             await File.WriteAllTextAsync(Path.Combine(dir, "vimo.log"), ReadLog());
-        if (!_process.HasExited)
+        if (_process is { HasExited: false })
         {
             try
             {
@@ -409,7 +461,7 @@ public sealed class Journey : IAsyncDisposable
     {
         try
         {
-            if (!_process.HasExited)
+            if (_process is { HasExited: false })
             {
                 _process.Kill(entireProcessTree: true);
                 await _process.WaitForExitAsync();
@@ -417,7 +469,7 @@ public sealed class Journey : IAsyncDisposable
         }
         finally
         {
-            _process.Dispose();
+            _process?.Dispose();
             _automation.Dispose();
             await _server.DisposeAsync();
             _slot.Release();
