@@ -7,8 +7,9 @@ namespace Vimo.Engine.MonoGame;
 
 /// <summary>
 /// Turns the window's mouse, wheel, keyboard and typed text into engine input events (window pixels; the input
-/// module maps them to the canvas through its viewport). Held editing keys repeat. A click or key tap that began
-/// and ended between two frames, which the polled state never shows, is taken from SDL's events.
+/// module maps them to the canvas through its viewport). Held editing keys repeat. SDL's events fill in what the
+/// polled state never shows: a click or key tap that began and ended between two frames, and button changes while
+/// the window had no mouse focus.
 /// </summary>
 internal sealed class InputBridge : IDisposable
 {
@@ -24,6 +25,7 @@ internal sealed class InputBridge : IDisposable
     private double _now;
     private readonly SdlInputEvents? _events = SdlInputEvents.TryStart();
     private readonly List<SdlInputEvents.Transition> _transitions = [];
+    private readonly bool[] _toldDown = new bool[3];
 
     public InputBridge(InputModule input, GameWindow window)
     {
@@ -107,16 +109,28 @@ internal sealed class InputBridge : IDisposable
 
     private void Button(ButtonState was, ButtonState now, PointerButton button, Vec2 position)
     {
+        ref var told = ref _toldDown[(int)button];
         if (was == now)
         {
-            if (now == ButtonState.Released && _transitions.Count > 0 && TappedBetweenFrames(t => t.Button == button, out var down, out var up))
+            // What the polled state did not show: a click between two frames, or one the window's state missed
+            // while it had no mouse focus (it then keeps the buttons as they were).
+            foreach (var t in _transitions)
             {
-                _input.PointerDown(new Vec2(down.X, down.Y), button, PointerSpace.Window);
-                _input.PointerUp(new Vec2(up.X, up.Y), button, PointerSpace.Window);
+                if (t.Button != button || t.Down == told)
+                    continue;
+                told = t.Down;
+                if (t.Down)
+                    _input.PointerDown(new Vec2(t.X, t.Y), button, PointerSpace.Window);
+                else
+                    _input.PointerUp(new Vec2(t.X, t.Y), button, PointerSpace.Window);
             }
             return;
         }
-        if (now == ButtonState.Pressed)
+        var down = now == ButtonState.Pressed;
+        if (down == told)
+            return;
+        told = down;
+        if (down)
             _input.PointerDown(position, button, PointerSpace.Window);
         else
             _input.PointerUp(position, button, PointerSpace.Window);
