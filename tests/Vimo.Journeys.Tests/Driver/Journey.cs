@@ -16,6 +16,9 @@ public sealed record JourneySetup
     /// <summary>No sale and no promotion dialog queues over the screens (the start's and a return to the lobby's).</summary>
     public bool Quiet { get; init; } = true;
 
+    /// <summary>The league's tutorial runs on the first visit of the leagues screen (off: the server turns it off).</summary>
+    public bool LeagueTutorial { get; init; }
+
     /// <summary>The data folder's preferences.json; none for a first start on the device.</summary>
     public string? Preferences { get; init; } = Journey.ReturningPlayerPreferences();
 
@@ -96,7 +99,7 @@ public sealed class Journey : IAsyncDisposable
             await server.StartAsync(slot.BackendPort);
             server.Control.SelectScenario(setup.Scenario);
             if (setup.Quiet)
-                server.Control.OverrideOptions(QuietOptions(server.BaseUrl));
+                server.Control.OverrideOptions(QuietOptions(server.BaseUrl, setup.LeagueTutorial));
             setup.Backend?.Invoke(server.Control);
         }
         catch
@@ -487,7 +490,7 @@ public sealed class Journey : IAsyncDisposable
 
     // No sale, no coin pack bonus and no mentors' invite: their promotions queue over the screens on start and on
     // a return to the lobby.
-    private static Newtonsoft.Json.Linq.JObject QuietOptions(string baseUrl)
+    private static Newtonsoft.Json.Linq.JObject QuietOptions(string baseUrl, bool leagueTutorial)
     {
         // The server fills in its own address when it serves its file; an override is served as it stands.
         var options = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "config", "options.json"))
@@ -498,6 +501,9 @@ public sealed class Journey : IAsyncDisposable
         var modules = (Newtonsoft.Json.Linq.JArray)options["modules"]!;
         foreach (var promo in modules.SelectTokens("[*].parameters.showPromo").ToArray())
             promo.Replace(false);
+        if (!leagueTutorial)
+            foreach (var tutorial in modules.OfType<Newtonsoft.Json.Linq.JObject>().Where(m => (string?)m["type"] == "league_tutorial"))
+                tutorial["enabled"] = false;
         return new Newtonsoft.Json.Linq.JObject { ["sales"] = new Newtonsoft.Json.Linq.JObject(), ["products"] = products, ["modules"] = modules };
     }
 
