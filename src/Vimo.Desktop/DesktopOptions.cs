@@ -20,6 +20,7 @@ public sealed partial record DesktopOptions
           --pictures DIR      the pictures the photo picker offers (PNG and JPEG files of DIR)
           --select-server     choose the server (and an extra request header) in a dialog before start-up
           --scene NAME        show an engine test scene (development)
+          --automation-port N answer automated UI tests' scene queries on 127.0.0.1:N (development)
           --help              show this text
         """;
 
@@ -37,6 +38,9 @@ public sealed partial record DesktopOptions
     /// <summary>The folder whose pictures stand in for the phone's gallery.</summary>
     public string? PicturesDirectory { get; init; }
     public string? Scene { get; init; }
+
+    /// <summary>The loopback port of the automated UI tests' scene queries (development builds only).</summary>
+    public int? AutomationPort { get; init; }
 
     /// <summary>Start-up waits for the server selection dialog.</summary>
     public bool SelectServer { get; init; }
@@ -113,6 +117,9 @@ public sealed partial record DesktopOptions
                 case "--scene":
                     o = o with { Scene = NonEmpty(arg, Value()) };
                     break;
+                case "--automation-port":
+                    o = o with { AutomationPort = ParsePort(arg, Value()) };
+                    break;
                 default:
                     if (arg.StartsWith('-'))
                         throw new DesktopOptionsException($"Unknown option {arg}");
@@ -175,6 +182,13 @@ public sealed partial record DesktopOptions
             w is >= 100 and <= 16384 && h is >= 100 and <= 16384)
             return (w, h);
         throw new DesktopOptionsException($"--size {value}: give width x height in pixels, each 100 to 16384 (for example 540x960)");
+    }
+
+    private static int ParsePort(string option, string value)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var port) && port is > 0 and <= 65535)
+            return port;
+        throw new DesktopOptionsException($"{option} {value}: give a port number from 1 to 65535");
     }
 
     private static long ParseFrames(string value)

@@ -124,6 +124,9 @@ public static class Program
             }
 
             var app = runtime.Services.TryGet<IApplication>();
+            using var automation = StartAutomation(runtime, options, host);
+            if (options.AutomationPort != null && automation == null)
+                return ExitBadOptions;
             try
             {
                 if (options.Headless)
@@ -134,6 +137,27 @@ public static class Program
             {
                 app?.Quit();
             }
+        }
+    }
+
+    // A release build never serves the scene queries.
+    private static AutomationServer? StartAutomation(Runtime runtime, DesktopOptions options, GameHost? host)
+    {
+        if (options.AutomationPort is not { } port)
+            return null;
+        if (runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild != true)
+        {
+            Tell("vimo: --automation-port: only development builds answer scene queries");
+            return null;
+        }
+        try
+        {
+            return AutomationServer.Start(runtime, port, host != null ? host.RequestScreenshot : null);
+        }
+        catch (System.Net.HttpListenerException e)
+        {
+            Tell($"vimo: --automation-port {port}: {e.Message}");
+            return null;
         }
     }
 

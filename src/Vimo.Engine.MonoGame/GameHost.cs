@@ -174,6 +174,7 @@ public sealed class GameHost : Game
 
     protected override void UnloadContent()
     {
+        _bridge?.Dispose();
         _renderer?.Dispose();
         base.UnloadContent();
     }

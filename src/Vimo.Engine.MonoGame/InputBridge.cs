@@ -7,9 +7,11 @@ namespace Vimo.Engine.MonoGame;
 
 /// <summary>
 /// Turns the window's mouse, wheel, keyboard and typed text into engine input events (window pixels; the input
-/// module maps them to the canvas through its viewport). Held editing keys repeat.
+/// module maps them to the canvas through its viewport). Held editing keys repeat. SDL's events fill in what the
+/// polled state never shows: a click or key tap that began and ended between two frames, and button changes while
+/// the window had no mouse focus.
 /// </summary>
-internal sealed class InputBridge
+internal sealed class InputBridge : IDisposable
 {
     private const double RepeatDelay = 0.45;
     private const double RepeatInterval = 0.035;
@@ -21,6 +23,9 @@ internal sealed class InputBridge
     private Key _repeatKey;
     private double _repeatAt;
     private double _now;
+    private readonly SdlInputEvents? _events = SdlInputEvents.TryStart();
+    private readonly List<SdlInputEvents.Transition> _transitions = [];
+    private readonly bool[] _toldDown = new bool[3];
 
     public InputBridge(InputModule input, GameWindow window)
     {
@@ -40,8 +45,35 @@ internal sealed class InputBridge
     public void Poll(GameWindow window, bool active, double seconds)
     {
         _now += seconds;
+        _transitions.Clear();
+        _events?.Drain(_transitions);
         PollMouse(window, active);
         PollKeys(active);
+    }
+
+    public void Dispose() => _events?.Dispose();
+
+    // A press and its release both since the last frame: the polled state saw neither.
+    private bool TappedBetweenFrames(Func<SdlInputEvents.Transition, bool> of, out SdlInputEvents.Transition down, out SdlInputEvents.Transition up)
+    {
+        down = up = default;
+        var pressed = false;
+        foreach (var t in _transitions)
+        {
+            if (!of(t))
+                continue;
+            if (t.Down && !pressed)
+            {
+                down = t;
+                pressed = true;
+            }
+            else if (!t.Down && pressed)
+            {
+                up = t;
+                return true;
+            }
+        }
+        return false;
     }
 
     private void PollMouse(GameWindow window, bool active)
@@ -77,9 +109,28 @@ internal sealed class InputBridge
 
     private void Button(ButtonState was, ButtonState now, PointerButton button, Vec2 position)
     {
+        ref var told = ref _toldDown[(int)button];
         if (was == now)
+        {
+            // What the polled state did not show: a click between two frames, or one the window's state missed
+            // while it had no mouse focus (it then keeps the buttons as they were).
+            foreach (var t in _transitions)
+            {
+                if (t.Button != button || t.Down == told)
+                    continue;
+                told = t.Down;
+                if (t.Down)
+                    _input.PointerDown(new Vec2(t.X, t.Y), button, PointerSpace.Window);
+                else
+                    _input.PointerUp(new Vec2(t.X, t.Y), button, PointerSpace.Window);
+            }
             return;
-        if (now == ButtonState.Pressed)
+        }
+        var down = now == ButtonState.Pressed;
+        if (down == told)
+            return;
+        told = down;
+        if (down)
             _input.PointerDown(position, button, PointerSpace.Window);
         else
             _input.PointerUp(position, button, PointerSpace.Window);
@@ -113,6 +164,11 @@ internal sealed class InputBridge
                 _input.KeyUp(key, modifiers);
                 if (_repeatKey == key)
                     _repeatKey = Key.None;
+            }
+            else if (active && !down && !was && _transitions.Count > 0 && TappedBetweenFrames(t => t.Button == null && t.Key == key, out _, out _))
+            {
+                _input.KeyDown(key, modifiers);
+                _input.KeyUp(key, modifiers);
             }
         }
         if (_repeatKey != Key.None && _now >= _repeatAt)

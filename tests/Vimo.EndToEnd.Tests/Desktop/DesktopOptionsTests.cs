@@ -8,13 +8,14 @@ public sealed class DesktopOptionsTests
     public void Every_option_is_read_into_the_record()
     {
         var o = DesktopOptions.Parse(["--server", "staging", "--size", "720x1280", "--frames", "300", "--screenshot", "shot.png",
-            "--data", "/tmp/d", "--scene", "smoke", "vimonorvane://room/12"]);
+            "--data", "/tmp/d", "--scene", "smoke", "--automation-port", "5150", "vimonorvane://room/12"]);
         Assert.Equal("staging", o.Server?.Name);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal(300, o.Frames);
         Assert.Equal("shot.png", o.ScreenshotPath);
         Assert.Equal("/tmp/d", o.DataDirectory);
         Assert.Equal("smoke", o.Scene);
+        Assert.Equal(5150, o.AutomationPort);
         Assert.Equal("vimonorvane://room/12", o.DeepLink);
         Assert.False(o.Headless);
 
@@ -55,6 +56,8 @@ public sealed class DesktopOptionsTests
         { ["--server", "local", "--socket", "ws://h/socket"], "--socket goes with --server URL" },
         { ["--server", "http://h/", "--socket", "http://h/socket"], "ws://" },
         { ["--headless", "--screenshot", "a.png"], "needs a window" },
+        { ["--automation-port", "0"], "--automation-port" },
+        { ["--automation-port", "70000"], "--automation-port" },
         { ["--fullscreen"], "Unknown option" },
         { ["stray"], "Unexpected argument" },
         { ["https://evil.example/room/1"], "links of its own scheme only" },

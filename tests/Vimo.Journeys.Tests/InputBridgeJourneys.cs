@@ -1,0 +1,121 @@
+using Vimo.Journeys.Tests.Driver;
+
+namespace Vimo.Journeys.Tests;
+
+/// <summary>The window's input bridge under real X events: what the window hears when the player does the awkward thing.</summary>
+public sealed class InputBridgeJourneys
+{
+    private const string Lobby = LobbyScreenJourneys.Lobby;
+
+    [JourneyFact]
+    public async Task A_press_released_outside_the_window_clicks_nothing_and_the_next_press_works()
+    {
+        await using var j = await Journey.StartAsync("bridge-release-outside");
+        var wheel = await j.WaitForPressable("LobbyScreen/Wheel button");
+        await j.Raw("press the wheel button, let go outside the window", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("mousemove", "--window", x.Window, "--sync", XServer.N(wheel.PressX!.Value), XServer.N(wheel.PressY!.Value));
+            await XServer.RunAsync("mousedown", "1");
+            await Task.Delay(XServer.Hold);
+            await XServer.RunAsync("mousemove", "--window", x.Window, "--sync", XServer.N(wheel.PressX!.Value), "-40");
+            await Task.Delay(XServer.Hold);
+            await XServer.RunAsync("mouseup", "1");
+            await Task.Delay(XServer.Hold);
+        });
+        await j.Press("LobbyScreen/Contacts button");
+        await j.WaitFor("ContactsScreen");
+        var shown = await j.Element("WheelOfFortuneScreen");
+        await j.Expect("the release outside the window opened nothing", !shown.Visible);
+    }
+
+    [JourneyFact]
+    public async Task A_click_shorter_than_a_frame_still_presses()
+    {
+        await using var j = await Journey.StartAsync("bridge-quick-click");
+        var wheel = await j.WaitForPressable("LobbyScreen/Wheel button");
+        await j.Raw("click the wheel button without holding it", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("mousemove", "--window", x.Window, "--sync", XServer.N(wheel.PressX!.Value), XServer.N(wheel.PressY!.Value));
+            await Task.Delay(100);
+            await XServer.RunAsync("click", "1");
+        });
+        await j.WaitFor("WheelOfFortuneScreen");
+        await j.Raw("tap Escape without holding it", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("key", "Escape");
+        });
+        await j.WaitForGone("WheelOfFortuneScreen");
+    }
+
+    [JourneyFact]
+    public async Task Keys_and_the_wheel_reach_only_an_active_window()
+    {
+        await using var j = await Journey.StartAsync("bridge-inactive");
+        await j.Raw("take the keyboard from the window, press Escape", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            // Focus to no window at all: the window is inactive, as behind another program's.
+            await XServer.RunAsync("windowfocus", "--sync", "0");
+            await XServer.RunAsync("keydown", "Escape");
+            await Task.Delay(XServer.Hold);
+            await XServer.RunAsync("keyup", "Escape");
+            await Task.Delay(300);
+        });
+        var quit = await j.Element("UI/Dialogs/QuitDlg");
+        await j.Expect("Escape did not reach the inactive window", !quit.Visible);
+        await j.Key("Escape");
+        await j.WaitFor("UI/Dialogs/QuitDlg");
+    }
+
+    [JourneyFact]
+    public async Task The_wheel_scrolls_the_list_under_the_pointer()
+    {
+        await using var j = await Journey.StartAsync("bridge-wheel");
+        await j.Press("LobbyScreen/Contest panel");
+        await j.WaitForPressable("ContestScreen/Groups area/Player row");
+        await Task.Delay(1000);
+        var before = await j.Element("ContestScreen/Groups area/Player row");
+        await j.Wheel("ContestScreen/Groups area", 3);
+        await Task.Delay(800);
+        var after = await j.Element("ContestScreen/Groups area/Player row");
+        await j.Expect("the list moved up", after.Y < before.Y - 10, $"{before} then {after}");
+    }
+
+    [JourneyFact]
+    public async Task A_held_backspace_repeats_in_a_text_field()
+    {
+        await using var j = await Journey.StartAsync("bridge-key-repeat");
+        await j.Press("LobbyScreen/Contacts button");
+        await j.Press("ContactsScreen/Search bar");
+        await j.Type("abcdefghij");
+        await j.WaitForText("ContactsScreen/Search bar/Text", "abcdefghij");
+        await j.Raw("hold BackSpace", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("keydown", "BackSpace");
+            await Task.Delay(1500);
+            await XServer.RunAsync("keyup", "BackSpace");
+        });
+        var field = await j.Element("ContactsScreen/Search bar/Text");
+        await j.Expect("holding BackSpace emptied the field", field.Label is null or "", field.ToString());
+    }
+
+    [JourneyFact]
+    public async Task After_a_resize_presses_land_where_the_controls_are_drawn()
+    {
+        await using var j = await Journey.StartAsync("bridge-resize");
+        var before = await j.WaitForPressable("LobbyScreen/Wheel button");
+        await j.Raw("resize the window", async x =>
+        {
+            await XServer.RunAsync("windowsize", "--sync", x.Window, "300", "600");
+            await Task.Delay(500);
+        });
+        var after = await j.WaitForPressable("LobbyScreen/Wheel button");
+        await j.Expect("the control is drawn at the new size", before.Width != after.Width, $"{before} then {after}");
+        await j.Press("LobbyScreen/Wheel button");
+        await j.WaitFor("WheelOfFortuneScreen");
+    }
+}
