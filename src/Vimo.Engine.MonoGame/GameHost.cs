@@ -15,6 +15,8 @@ namespace Vimo.Engine.MonoGame;
 /// to the input module and runs one engine frame (its measured duration, or a fixed step); every draw renders
 /// the frame's draw list, scaled from the canvas to the window and letterboxed to keep the portrait aspect.
 /// Focus changes go to the application service; the system clipboard becomes the clipboard service.
+/// On the wall clock the <see cref="FramePacer"/> paces the frames: a still screen rests, sleeping on SDL's queue
+/// until input, posted work or the next due moment, and a frame that drew nothing new is not presented.
 /// </summary>
 public sealed class GameHost : Game
 {
@@ -28,8 +30,14 @@ public sealed class GameHost : Game
     private CanvasViewport _viewport;
     private IApplication? _application;
     private double _lastTime;
-    private int _targetFrameRate = -1;
     private string? _pendingScreenshot;
+    private readonly FramePacer _pacer = new();
+    private FrameActivity? _activity;
+    private bool _paced;
+    private bool _canRest;
+    private double? _timer;
+    private bool _inputArrived;
+    private bool _mustShow;
 
     public GameHost(Runtime runtime, HostOptions options, FontSet fonts)
     {
@@ -46,11 +54,19 @@ public sealed class GameHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
-        IsFixedTimeStep = options.FixedStepSeconds == null;
+        // Wall-clock frames are paced here, not by MonoGame's fixed step (which polls every millisecond).
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
     }
 
     /// <summary>Frames run so far.</summary>
     public long FramesRun { get; private set; }
+
+    /// <summary>Frames presented so far (a resting screen presents none).</summary>
+    public long FramesShown { get; private set; }
+
+    /// <summary>The frame pacing on the wall clock (its rates may be changed before the first frame).</summary>
+    public FramePacer Pacer => _pacer;
 
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
@@ -66,7 +82,11 @@ public sealed class GameHost : Game
     protected override void Initialize()
     {
         base.Initialize();
-        Window.ClientSizeChanged += (_, _) => OnResize();
+        Window.ClientSizeChanged += (_, _) =>
+        {
+            OnResize();
+            _mustShow = true;
+        };
         Activated += (_, _) => _application?.SetFocused(true);
         Deactivated += (_, _) => _application?.SetFocused(false);
     }
@@ -84,6 +104,9 @@ public sealed class GameHost : Game
         if (MonoGameAudio.TryCreate() is { } audio)
             AudioSettings.Of(_runtime).Output = audio;
         UpdateViewport();
+        _activity = FrameActivity.Of(_runtime);
+        _paced = _options.FixedStepSeconds == null && SdlEvents.TryWatch();
+        _pacer.DisplayRate = SdlEvents.RefreshRate(Window.Handle) is > 0 and var rate ? rate : 60;
         _clock.Start();
         _lastTime = _clock.Elapsed.TotalSeconds;
     }
@@ -111,32 +134,51 @@ public sealed class GameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_paced && !FrameDue())
+        {
+            SuppressDraw();
+            return;
+        }
         var now = _clock.Elapsed.TotalSeconds;
         var seconds = _options.FixedStepSeconds ?? Math.Clamp(now - _lastTime, 0, 0.25);
         _lastTime = now;
-        ApplyFrameRate();
         _bridge!.Poll(Window, IsActive, seconds);
         _runtime.Step(seconds);
         if (_options.FramesHeld?.Invoke() != true)
             FramesRun++;
+        if (_paced)
+        {
+            _canRest = _activity!.CanRest;
+            _timer = _canRest ? _activity.SecondsToNextTimer : null;
+            _activity.IsResting = _canRest;
+            var show = FramePacer.Shows(_activity.DrawListChanged, _inputArrived || _mustShow || _pendingScreenshot != null);
+            _inputArrived = _mustShow = false;
+            if (!show)
+                SuppressDraw();
+        }
         base.Update(gameTime);
     }
 
-    private void ApplyFrameRate()
+    // Whether the next frame runs now; else it waits a little (on SDL's queue while resting) and the platform
+    // pumps its events before asking again.
+    private bool FrameDue()
     {
-        if (_options.FixedStepSeconds != null || _application == null || _application.TargetFrameRate == _targetFrameRate)
-            return;
-        _targetFrameRate = _application.TargetFrameRate;
-        if (_targetFrameRate > 0)
-        {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _targetFrameRate);
-        }
-        else
-        {
-            IsFixedTimeStep = false;
-        }
+        if (SdlEvents.TakeArrived())
+            _inputArrived = true;
+        _pacer.Focused = IsActive;
+        _pacer.TargetFrameRate = _application?.TargetFrameRate ?? 0;
+        var now = _clock.Elapsed.TotalSeconds;
+        var due = _pacer.NextFrameAt(_lastTime, _canRest, _timer, _inputArrived || _mustShow);
+        if (now >= due || _runtime.MainThread.Pending > 0 || _application is { IsQuitRequested: true })
+            return true;
+        // An event ends the wait early (the platform drains it before the next look); posted work gives none, so
+        // the wait is short.
+        SdlEvents.Wait(Math.Min((int)Math.Ceiling((due - now) * 1000), PostedWorkPollMs));
+        return false;
     }
+
+    // How often a resting window looks for work posted from other threads.
+    private const int PostedWorkPollMs = 8;
 
     protected override void Draw(GameTime gameTime)
     {
@@ -160,6 +202,7 @@ public sealed class GameHost : Game
                 ScreenshotFailed = true;
             }
         }
+        FramesShown++;
         FrameDrawn?.Invoke(this);
         base.Draw(gameTime);
         if (last)
