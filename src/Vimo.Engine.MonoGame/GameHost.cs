@@ -148,6 +148,7 @@ public sealed class GameHost : Game
             FramesRun++;
         if (_paced)
         {
+            ReportFrames(now);
             _canRest = _activity!.CanRest;
             _timer = _canRest ? _activity.SecondsToNextTimer : null;
             _activity.IsResting = _canRest;
@@ -176,6 +177,22 @@ public sealed class GameHost : Game
         SdlEvents.Wait(Math.Min((int)Math.Ceiling((due - now) * 1000), PostedWorkPollMs));
         return false;
     }
+
+    // A line in the log every half minute: how many frames ran and how many were shown (a resting window shows few).
+    private void ReportFrames(double now)
+    {
+        if (now - _reportedAt < FrameReportSeconds)
+            return;
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Performance] Window frames in {0:0.00} s: {1} run, {2} shown",
+            now - _reportedAt, FramesRun - _reportedRun, FramesShown - _reportedShown));
+        _reportedAt = now;
+        _reportedRun = FramesRun;
+        _reportedShown = FramesShown;
+    }
+
+    private const double FrameReportSeconds = 30;
+    private double _reportedAt;
+    private long _reportedRun, _reportedShown;
 
     // How often a resting window looks for work posted from other threads.
     private const int PostedWorkPollMs = 8;

@@ -105,14 +105,14 @@ public static class RoomSoak
             : fallback;
     }
 
-    private static int FreePort()
+    internal static int FreePort()
     {
         using var listener = new TcpListener(System.Net.IPAddress.Loopback, 0);
         listener.Start();
         return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
     }
 
-    private static Process StartBackend(int port)
+    internal static Process StartBackend(int port)
     {
         var dll = Path.Combine(AppContext.BaseDirectory, "Vimo.LocalBackend.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -128,7 +128,7 @@ public static class RoomSoak
     }
 
     // Setup runs before any frame: waiting here blocks nothing.
-    private static void SelectScenario(int port, string name)
+    internal static void SelectScenario(int port, string name)
     {
         using var http = new HttpClient();
         for (var i = 0; i < 100; i++)
