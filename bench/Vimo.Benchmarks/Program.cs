@@ -11,6 +11,8 @@ public static class Program
             return RoomSoak.Run(rest);
         if (args is ["rest", .. var restArgs])
             return Rest.RestBenchmark.Run(restArgs);
+        if (args is ["rest-lobby", .. var lobbyArgs])
+            return Rest.LobbyRest.Run(lobbyArgs);
         if (args is ["rest-bare", .. var bareArgs])
             return Rest.BareOnDemand.Run(bareArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -152,7 +152,9 @@ public sealed class GameHost : Game
             _canRest = _activity!.CanRest;
             _timer = _canRest ? _activity.SecondsToNextTimer : null;
             _activity.IsResting = _canRest;
-            var show = FramePacer.Shows(_activity.DrawListChanged, _inputArrived || _mustShow || _pendingScreenshot != null);
+            // The quit ends in the draw, so that frame is drawn.
+            var show = FramePacer.Shows(_activity.DrawListChanged, _inputArrived || _mustShow || _pendingScreenshot != null) ||
+                       _application is { IsQuitRequested: true };
             _inputArrived = _mustShow = false;
             if (!show)
                 SuppressDraw();

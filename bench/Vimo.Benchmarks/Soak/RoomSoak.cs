@@ -7,9 +7,10 @@ using System.Text;
 namespace Vimo.Benchmarks.Soak;
 
 /// <summary>
-/// The window program sitting in a bot room of the local backend for a stretch of game time (stepped frames, the
-/// backend's rounds on its own clock), its memory sampled on the way: resident memory and the managed heap after a
-/// full collection, at the end of the warm-up and at the end, beside the count of methods the runtime has compiled
+/// The window program sitting in a bot room of the local backend for a stretch of wall time, paced as a player's
+/// window is (the backend's rounds on its own clock, so the room's events come at their real pace), its memory sampled
+/// on the way without forcing a collection: resident memory and the managed heap after the runtime's own last
+/// collection and its last full one, at the end of the warm-up and at the end, beside the count of methods the runtime has compiled
 /// (it goes on compiling for many minutes; the program's heap trimmer gives back what the compiler frees, which glibc
 /// would otherwise keep resident in its thread arenas). Not a BenchmarkDotNet case: one long run, on demand,
 /// under a display (`xvfb-run -a dotnet run -c Release --project bench/Vimo.Benchmarks -- soak --minutes 20`).
@@ -17,8 +18,6 @@ namespace Vimo.Benchmarks.Soak;
 /// </summary>
 public static class RoomSoak
 {
-    private const int FramesPerMinute = 3600;
-
     public static int Run(string[] args)
     {
         var minutes = Option(args, "--minutes", 20);
@@ -46,8 +45,10 @@ public static class RoomSoak
                     samples.Add(Sample.Take(clock.Elapsed));
             }) { IsBackground = true, Name = "soak sampler" };
             sampler.Start();
-            var code = Vimo.Desktop.Program.Main(["--server", $"http://127.0.0.1:{port}/", "--data", data, "--size", "540x960",
-                "--frames", (minutes * FramesPerMinute).ToString(CultureInfo.InvariantCulture)]);
+            // The game quits itself at the end, as its quit button does.
+            var end = new Timer(_ => QuitGame(), null, TimeSpan.FromMinutes(minutes), Timeout.InfiniteTimeSpan);
+            var code = Vimo.Desktop.Program.Main(["--server", $"http://127.0.0.1:{port}/", "--data", data, "--size", "540x960"]);
+            end.Dispose();
             done.Set();
             sampler.Join();
             Report(samples, clock.Elapsed, minutes, warmup);
@@ -60,36 +61,46 @@ public static class RoomSoak
         }
     }
 
-    private readonly record struct Sample(TimeSpan At, long Resident, long Heap, long Committed, long Compiled)
+    private static void QuitGame()
+    {
+        if (!Vimo.Engine.Runtime.HasCurrent)
+            return;
+        var runtime = Vimo.Engine.Runtime.Current;
+        runtime.MainThread.Post(() => runtime.Services.TryGet<Vimo.Engine.Platform.IApplication>()?.Quit());
+    }
+
+    // Read as they stand: the heap the runtime's own collections left, never one forced here (it would stall the frame).
+    private readonly record struct Sample(TimeSpan At, long Resident, long Heap, long FullHeap, long Committed, long Compiled, int Full)
     {
         public static Sample Take(TimeSpan at)
         {
-            GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-            GC.WaitForPendingFinalizers();
             using var self = Process.GetCurrentProcess();
-            return new Sample(at, self.WorkingSet64, GC.GetTotalMemory(false), GC.GetGCMemoryInfo().TotalCommittedBytes,
-                System.Runtime.JitInfo.GetCompiledMethodCount());
+            var last = GC.GetGCMemoryInfo(GCKind.Any);
+            var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking);
+            var background = GC.GetGCMemoryInfo(GCKind.Background);
+            var full = blocking.Index > background.Index ? blocking : background;
+            return new Sample(at, self.WorkingSet64, last.HeapSizeBytes, full.HeapSizeBytes, last.TotalCommittedBytes,
+                System.Runtime.JitInfo.GetCompiledMethodCount(), GC.CollectionCount(2));
         }
     }
 
     private static void Report(List<Sample> samples, TimeSpan wall, int minutes, int warmup)
     {
-        Console.WriteLine($"soak: {minutes} game minutes ({minutes * FramesPerMinute} frames) in {wall.TotalMinutes:F1} wall minutes");
+        Console.WriteLine($"soak: {minutes} minutes asked, {wall.TotalMinutes:F1} wall minutes run; load {File.ReadAllText("/proc/loadavg").Trim()}");
         if (samples.Count < 2)
         {
             Console.WriteLine("soak: too short to sample");
             return;
         }
-        // The warm-up is the same share of the wall time as of the game time.
-        var warm = samples.FirstOrDefault(s => s.At.TotalMinutes >= wall.TotalMinutes * warmup / minutes);
+        var warm = samples.FirstOrDefault(s => s.At.TotalMinutes >= warmup);
         if (warm == default)
             warm = samples[0];
         var end = samples[^1];
         foreach (var s in samples)
-            Console.WriteLine($"  {s.At:mm\\:ss}  resident {Mb(s.Resident),8:F1} MB  heap {Mb(s.Heap),8:F1} MB  committed by the collector {Mb(s.Committed),8:F1} MB  methods compiled {s.Compiled,6}");
+            Console.WriteLine($"  {s.At:mm\\:ss}  resident {Mb(s.Resident),8:F1} MB  heap {Mb(s.Heap),8:F1} MB (after the last full collection {Mb(s.FullHeap),6:F1} MB, {s.Full} full so far)  committed by the collector {Mb(s.Committed),8:F1} MB  methods compiled {s.Compiled,6}");
         Console.WriteLine($"soak: after warm-up resident {Mb(warm.Resident):F1} MB, heap {Mb(warm.Heap):F1} MB; " +
                           $"at the end resident {Mb(end.Resident):F1} MB ({Growth(warm.Resident, end.Resident):+0.0;-0.0}%), " +
-                          $"heap {Mb(end.Heap):F1} MB ({Growth(warm.Heap, end.Heap):+0.0;-0.0}%); " +
+                          $"heap {Mb(end.Heap):F1} MB ({Growth(warm.Heap, end.Heap):+0.0;-0.0}%), after a full collection {Mb(warm.FullHeap):F1} MB to {Mb(end.FullHeap):F1} MB ({Growth(warm.FullHeap, end.FullHeap):+0.0;-0.0}%); " +
                           $"methods compiled {warm.Compiled} after warm-up, {end.Compiled} at the end");
     }
 
