@@ -20,6 +20,10 @@ namespace Vimo.Engine.MonoGame;
 /// </summary>
 public sealed class GameHost : Game
 {
+    // How often a resting window looks for work posted from other threads.
+    private const int PostedWorkPollMs = 8;
+    private const double FrameReportSeconds = 30;
+
     private readonly Runtime _runtime;
     private readonly HostOptions _options;
     private readonly FontSet _fonts;
@@ -38,6 +42,8 @@ public sealed class GameHost : Game
     private double? _timer;
     private bool _inputArrived;
     private bool _mustShow;
+    private double _reportedAt;
+    private long _reportedRun, _reportedShown;
 
     public GameHost(Runtime runtime, HostOptions options, FontSet fonts)
     {
@@ -191,13 +197,6 @@ public sealed class GameHost : Game
         _reportedRun = FramesRun;
         _reportedShown = FramesShown;
     }
-
-    private const double FrameReportSeconds = 30;
-    private double _reportedAt;
-    private long _reportedRun, _reportedShown;
-
-    // How often a resting window looks for work posted from other threads.
-    private const int PostedWorkPollMs = 8;
 
     protected override void Draw(GameTime gameTime)
     {

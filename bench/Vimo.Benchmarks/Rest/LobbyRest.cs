@@ -25,11 +25,11 @@ public static class LobbyRest
 
     public static int Run(string[] args)
     {
-        var seconds = args.Length > 1 && args[0] == "--seconds" ? int.Parse(args[1], CultureInfo.InvariantCulture) : 60;
+        var seconds = Option(args, "--seconds") is { } s ? (int)s : 60;
         const int settle = 10;
         var c = CultureInfo.InvariantCulture;
-        List<(Vimo.Engine.Texture, RectF, RectF, Vimo.Engine.Color)> quads;
-        List<(string, Vec2, float)> strings;
+        if (Option(args, "--bare") is { } rate)
+            return RunBare(rate, settle, seconds);
         double gameShare, shownPerSecond;
         string gameLoad;
         using (var services = new HeadlessHost(1 / 60.0))
@@ -37,15 +37,43 @@ public static class LobbyRest
             using var host = new GameHost(services.Runtime, new HostOptions { Width = Width, Height = Height }, FontSet.Default);
             LobbyFrameBenchmarks.BuildLobby(services.Runtime);
             (gameShare, shownPerSecond, gameLoad) = Measure(settle, seconds, () => host.FramesShown, () => services.Runtime.MainThread.Post(services.Application.Quit), host.Run);
-            (quads, strings) = DrawScreen.Flatten(UIRenderer.Of(services.Runtime).DrawList, CanvasViewport.Fit(new Vec2(Width, Height), services.Runtime.CanvasSize));
             Console.WriteLine(string.Format(c, "// still lobby, the game: {0:0.00} % of a core, {1:0.00} frames shown a second; load {2}", gameShare, shownPerSecond, gameLoad));
         }
-        using var bare = new BareOnDemandLoop(quads, strings, shownPerSecond);
-        var (bareShare, bareShown, bareLoad) = Measure(settle, seconds, () => bare.Shown, () => bare.Quit = true, bare.Run);
-        Console.WriteLine(string.Format(c, "// still lobby, bare MonoGame on demand ({0} sprites, {1} strings): {2:0.00} % of a core, {3:0.00} frames shown a second; load {4}",
-            quads.Count, strings.Count, bareShare, bareShown, bareLoad));
+        // A second window in one process is more than SDL takes: the bare loop runs in a process of its own.
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var a in new[] { typeof(LobbyRest).Assembly.Location, "rest-lobby", "--bare", shownPerSecond.ToString("R", c), "--seconds", seconds.ToString(c) })
+            start.ArgumentList.Add(a);
+        using var bare = Process.Start(start)!;
+        var line = bare.StandardOutput.ReadToEnd().Split('\n').First(l => l.StartsWith("BARE ", StringComparison.Ordinal)).Split(' ', 4);
+        bare.WaitForExit();
+        var bareShare = double.Parse(line[1], c);
+        Console.WriteLine(string.Format(c, "// still lobby, bare MonoGame on demand: {0:0.00} % of a core, {1} frames shown a second; load {2}", bareShare, line[2], line[3]));
         Console.WriteLine(string.Format(c, "// still lobby: {0:0.00}x the bare loop's CPU", gameShare / bareShare));
         return 0;
+    }
+
+    private static int RunBare(double rate, int settle, int seconds)
+    {
+        List<(Vimo.Engine.Texture, RectF, RectF, Vimo.Engine.Color)> quads;
+        List<(string, Vec2, float)> strings;
+        using (var services = new HeadlessHost(1 / 60.0))
+        {
+            var runtime = services.Runtime;
+            LobbyFrameBenchmarks.BuildLobby(runtime);
+            for (var i = 0; i < 10; i++)
+                runtime.Step(1 / 60.0);
+            (quads, strings) = DrawScreen.Flatten(UIRenderer.Of(runtime).Build(), CanvasViewport.Fit(new Vec2(Width, Height), runtime.CanvasSize));
+        }
+        using var bare = new BareOnDemandLoop(quads, strings, rate);
+        var (share, shown, load) = Measure(settle, seconds, () => bare.Shown, () => bare.Quit = true, bare.Run);
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "BARE {0:R} {1:0.00} {2} ({3} sprites, {4} strings)", share, shown, load, quads.Count, strings.Count));
+        return 0;
+    }
+
+    private static double? Option(string[] args, string name)
+    {
+        var i = Array.IndexOf(args, name);
+        return i >= 0 && i + 1 < args.Length ? double.Parse(args[i + 1], CultureInfo.InvariantCulture) : null;
     }
 
     // Runs the loop on this thread; from a timer, after the settling, samples this process's CPU, then ends the loop.

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net.Http;
 using System.Net.Http.Headers;
 using System.Threading;
@@ -16,6 +17,7 @@ public sealed class PlatformHttpRequest : IDisposable
 {
     /// <summary>What is kept of an error reply's body: enough for the JSON error object the game reads.</summary>
     public const int MaxErrorBodyBytes = 16 * 1024;
+    private const int ChunkBytes = 16 * 1024;
 
     private readonly CancellationTokenSource _cancel = new();
     private bool _started;
@@ -215,28 +217,36 @@ public sealed class PlatformHttpRequest : IDisposable
         await using var stream = await response.Content.ReadAsStreamAsync(_cancel.Token).ConfigureAwait(false);
         var capacity = expected is > 0 ? Math.Min(expected.Value, limit) : Math.Min(4096, limit);
         using var buffer = new MemoryStream((int)capacity);
-        var chunk = new byte[16 * 1024];
-        int read;
-        while ((read = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
+        // The read chunk is borrowed: a small reply would otherwise cost more in it than in its own body.
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        try
         {
-            Interlocked.Add(ref _receivedBytes, read);
-            Interlocked.Increment(ref _activity);
-            if (buffer.Length + read > limit)
+            int read;
+            while ((read = await stream.ReadAsync(chunk, _cancel.Token).ConfigureAwait(false)) > 0)
             {
-                if (!error)
-                    throw new InvalidDataException($"The reply is larger than the {limit} bytes a reply may have");
-                // The rest of an error body is never read: its start says what went wrong.
-                buffer.Write(chunk, 0, (int)(limit - buffer.Length));
-                bodyCut = true;
-                break;
+                Interlocked.Add(ref _receivedBytes, read);
+                Interlocked.Increment(ref _activity);
+                if (buffer.Length + read > limit)
+                {
+                    if (!error)
+                        throw new InvalidDataException($"The reply is larger than the {limit} bytes a reply may have");
+                    // The rest of an error body is never read: its start says what went wrong.
+                    buffer.Write(chunk, 0, (int)(limit - buffer.Length));
+                    bodyCut = true;
+                    break;
+                }
+                buffer.Write(chunk, 0, read);
+                var report = downloadProgress;
+                if (report != null && expected is > 0)
+                {
+                    var fraction = (float)Math.Min(1.0, buffer.Length / (double)expected.Value);
+                    main.Post(() => report(fraction));
+                }
             }
-            buffer.Write(chunk, 0, read);
-            var report = downloadProgress;
-            if (report != null && expected is > 0)
-            {
-                var fraction = (float)Math.Min(1.0, buffer.Length / (double)expected.Value);
-                main.Post(() => report(fraction));
-            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
         // A buffer that was sized by the announced length is handed over as it is, not copied.
         return buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray();
