@@ -110,8 +110,9 @@ public sealed class GameHost : Game
         if (MonoGameAudio.TryCreate() is { } audio)
             AudioSettings.Of(_runtime).Output = audio;
         UpdateViewport();
-        _activity = FrameActivity.Of(_runtime);
+        // Only a paced window keeps the last frame to compare with.
         _paced = _options.FixedStepSeconds == null && SdlEvents.TryWatch();
+        _activity = _paced ? FrameActivity.Of(_runtime) : null;
         _pacer.DisplayRate = SdlEvents.RefreshRate(Window.Handle) is > 0 and var rate ? rate : 60;
         _clock.Start();
         _lastTime = _clock.Elapsed.TotalSeconds;

@@ -33,6 +33,9 @@ public sealed class FrameActivity
 
     public static FrameActivity Of(Runtime runtime) => PerRuntime.Of(runtime);
 
+    /// <summary>The activity of <paramref name="runtime"/> when a host watches it; null otherwise (nothing rests).</summary>
+    public static FrameActivity? Find(Runtime runtime) => PerRuntime.Find(runtime);
+
     /// <summary>The last build drew something the build before it did not (true for the first build).</summary>
     public bool DrawListChanged { get; private set; }
 

@@ -92,7 +92,7 @@ public class DebugUtils : SingletonComponent<DebugUtils>
         if (fps.Owner.ActiveSelf != enableFps)
             fps.Owner.SetActive(enableFps);
         // A resting window's frames are no measure of its rate: the figure holds until it moves again.
-        if (!enableFps || FrameActivity.Of(Runtime.Current).IsResting)
+        if (!enableFps || FrameActivity.Find(Runtime.Current) is { IsResting: true })
             return;
         var frame = Time.UnscaledDeltaTime;
         if (frame <= 0)

@@ -33,6 +33,6 @@ public sealed class BundleFlipbook : Component
         _image.Texture = pictures[frame];
         // A still window rests between pictures: ask for the frame of the next one.
         if (pictures.Count > 1 && (template.loop && !special || next < pictures.Count))
-            FrameActivity.Of(Runtime.Current).RequestFrameIn(next / template.fps - (special ? _animator!.StateTime : _time));
+            FrameActivity.Find(Runtime.Current)?.RequestFrameIn(next / template.fps - (special ? _animator!.StateTime : _time));
     }
 }
