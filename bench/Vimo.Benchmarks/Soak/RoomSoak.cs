@@ -70,7 +70,7 @@ public static class RoomSoak
     }
 
     // Read as they stand: the heap the runtime's own collections left, never one forced here (it would stall the frame).
-    private readonly record struct Sample(TimeSpan At, long Resident, long Heap, long FullHeap, long Committed, long Compiled, int Full)
+    private readonly record struct Sample(TimeSpan At, long Resident, long Heap, long FullHeap, long Committed, long Compiled, int Full, long Allocated, int Collections)
     {
         public static Sample Take(TimeSpan at)
         {
@@ -80,7 +80,7 @@ public static class RoomSoak
             var background = GC.GetGCMemoryInfo(GCKind.Background);
             var full = blocking.Index > background.Index ? blocking : background;
             return new Sample(at, self.WorkingSet64, last.HeapSizeBytes, full.HeapSizeBytes, last.TotalCommittedBytes,
-                System.Runtime.JitInfo.GetCompiledMethodCount(), GC.CollectionCount(2));
+                System.Runtime.JitInfo.GetCompiledMethodCount(), GC.CollectionCount(2), GC.GetTotalAllocatedBytes(), GC.CollectionCount(0));
         }
     }
 
@@ -97,11 +97,12 @@ public static class RoomSoak
             warm = samples[0];
         var end = samples[^1];
         foreach (var s in samples)
-            Console.WriteLine($"  {s.At:mm\\:ss}  resident {Mb(s.Resident),8:F1} MB  heap {Mb(s.Heap),8:F1} MB (after the last full collection {Mb(s.FullHeap),6:F1} MB, {s.Full} full so far)  committed by the collector {Mb(s.Committed),8:F1} MB  methods compiled {s.Compiled,6}");
+            Console.WriteLine($"  {s.At:mm\\:ss}  resident {Mb(s.Resident),8:F1} MB  heap {Mb(s.Heap),8:F1} MB (after the last full collection {Mb(s.FullHeap),6:F1} MB, {s.Full} full, {s.Collections} in all so far; {Mb(s.Allocated),8:F1} MB allocated)  committed by the collector {Mb(s.Committed),8:F1} MB  methods compiled {s.Compiled,6}");
         Console.WriteLine($"soak: after warm-up resident {Mb(warm.Resident):F1} MB, heap {Mb(warm.Heap):F1} MB; " +
                           $"at the end resident {Mb(end.Resident):F1} MB ({Growth(warm.Resident, end.Resident):+0.0;-0.0}%), " +
                           $"heap {Mb(end.Heap):F1} MB ({Growth(warm.Heap, end.Heap):+0.0;-0.0}%), after a full collection {Mb(warm.FullHeap):F1} MB to {Mb(end.FullHeap):F1} MB ({Growth(warm.FullHeap, end.FullHeap):+0.0;-0.0}%); " +
-                          $"methods compiled {warm.Compiled} after warm-up, {end.Compiled} at the end");
+                          $"methods compiled {warm.Compiled} after warm-up, {end.Compiled} at the end; " +
+                          $"{Mb(end.Allocated - warm.Allocated) / Math.Max((end.At - warm.At).TotalMinutes, 1e-9):F1} MB allocated a minute, {end.Collections - warm.Collections} collections");
     }
 
     private static double Mb(long bytes) => bytes / (1024.0 * 1024.0);

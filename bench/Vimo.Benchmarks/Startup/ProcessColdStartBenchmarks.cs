@@ -13,7 +13,9 @@ namespace Vimo.Benchmarks.Startup;
 /// compiled on first use (a plain build). After the runs it prints each stage's share, from the times the program's
 /// own log lines reach its console, and when the local backend listened: it starts on a worker beside the window and
 /// the start-up scene (the first request waits for it), so it is no stage of its own. The table's times also hold
-/// the process's end; the printed ones stop at the overlay's mark.
+/// the process's end; the printed ones stop at the overlay's mark. Beside them, in the same process after the game's
+/// runs: a bare MonoGame window of ours (bench/Vimo.BareWindow, published as the game is by its publish.sh, or its
+/// plain build) of the same size to its first frame with one string, and each side's CPU (every thread) to its mark.
 /// </summary>
 /// <remarks>
 /// On a quiet 15-core machine, ReadyToRun: to the sign-in screen 0.65 s, to the lobby 0.90 s (1.19 s and 1.65 s with
@@ -91,10 +93,6 @@ public class ProcessColdStartBenchmarks
             """{ "version": 1, "ints": { "legacy2018_prefs_cleared": 1 }, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork" } }""");
     }
 
-    /// <summary>A bare MonoGame window of the same size, built the same way, to its first frame with one string.</summary>
-    [Benchmark(Baseline = true)]
-    public double BareWindowFirstFrame() => Run("bare window", BareStages, _bare);
-
     [Benchmark]
     public double FirstRunToSignIn() => Run("sign-in screen", SignInStages, _program, "--data", _data);
 
@@ -117,6 +115,12 @@ public class ProcessColdStartBenchmarks
     [GlobalCleanup]
     public void Report()
     {
+        // The baseline in the same process, after the game's runs: a bare MonoGame window of the same size, built the
+        // same way, to its first frame with one string (the first run warms the disk cache as the game's warm-up did).
+        for (var i = 0; i < 9; i++)
+            Run("bare window", BareStages, _bare);
+        _stageRuns["bare window"].RemoveAt(0);
+        _cpuRuns["bare window"].RemoveAt(0);
         var culture = CultureInfo.InvariantCulture;
         var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "?";
         foreach (var (target, runs) in _stageRuns)
