@@ -113,6 +113,12 @@ public sealed class GameHost : Game
         // Only a paced window keeps the last frame to compare with.
         _paced = _options.FixedStepSeconds == null && SdlEvents.TryWatch();
         _activity = _paced ? FrameActivity.Of(_runtime) : null;
+        if (!_paced && _options.FixedStepSeconds == null)
+        {
+            // Without SDL's queue to sleep on, MonoGame's own fixed step keeps the wall-clock frames at 60.
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        }
         _pacer.DisplayRate = SdlEvents.RefreshRate(Window.Handle) is > 0 and var rate ? rate : 60;
         _clock.Start();
         _lastTime = _clock.Elapsed.TotalSeconds;

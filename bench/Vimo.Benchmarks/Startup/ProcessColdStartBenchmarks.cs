@@ -64,6 +64,16 @@ public class ProcessColdStartBenchmarks
     [Params("ReadyToRun", "Plain")]
     public string Build { get; set; } = "ReadyToRun";
 
+    /// <summary>
+    /// Where the local backend runs: in the program (a development build's default) or in a process of its own, as
+    /// a player's server is (the program's start-up CPU is then the client's alone).
+    /// </summary>
+    [Params("InProgram", "OwnProcess")]
+    public string Backend { get; set; } = "InProgram";
+
+    private System.Diagnostics.Process? _backend;
+    private string[] _server = Array.Empty<string>();
+
     [GlobalSetup]
     public void Setup()
     {
@@ -80,6 +90,13 @@ public class ProcessColdStartBenchmarks
             : Path.Combine(root, "bench", "Vimo.BareWindow", "bin", "Debug", "net10.0", "Vimo.BareWindow.dll");
         if (!File.Exists(_bare))
             throw new InvalidOperationException(_bare + " is missing: build it first (bench/Vimo.BareWindow/publish.sh; dotnet build bench/Vimo.BareWindow)");
+        if (Backend == "OwnProcess")
+        {
+            var port = Soak.RoomSoak.FreePort();
+            _backend = Soak.RoomSoak.StartBackend(port);
+            Soak.RoomSoak.SelectScenario(port, "lobby");
+            _server = new[] { "--server", $"http://127.0.0.1:{port}/" };
+        }
     }
 
     [IterationSetup(Target = nameof(FirstRunToSignIn))]
@@ -94,10 +111,10 @@ public class ProcessColdStartBenchmarks
     }
 
     [Benchmark]
-    public double FirstRunToSignIn() => Run("sign-in screen", SignInStages, _program, "--data", _data);
+    public double FirstRunToSignIn() => Run("sign-in screen", SignInStages, _program, [.. _server, "--data", _data]);
 
     [Benchmark]
-    public double ReturningPlayerToLobby() => Run("lobby", LobbyStages, _program, "--data", _data);
+    public double ReturningPlayerToLobby() => Run("lobby", LobbyStages, _program, [.. _server, "--data", _data]);
 
     [IterationCleanup(Targets = new[] { nameof(FirstRunToSignIn), nameof(ReturningPlayerToLobby) })]
     public void RemoveData()
@@ -129,8 +146,8 @@ public class ProcessColdStartBenchmarks
             var totals = runs.Select(r => r.Sum()).ToArray();
             var mean = totals.Average();
             Console.WriteLine();
-            Console.WriteLine(string.Format(culture, "// {0} build, process start to the {1} drawn: mean {2:0.000} s over {3} runs (min {4:0.000}, max {5:0.000})",
-                Build, target, mean, totals.Length, totals.Min(), totals.Max()));
+            Console.WriteLine(string.Format(culture, "// {0} build, backend {6}, process start to the {1} drawn: mean {2:0.000} s over {3} runs (min {4:0.000}, max {5:0.000})",
+                Build, target, mean, totals.Length, totals.Min(), totals.Max(), Backend));
             for (var i = 0; i < stages.Length; i++)
             {
                 var seconds = runs.Average(r => r[i]);
@@ -148,6 +165,8 @@ public class ProcessColdStartBenchmarks
             if (_backendRuns.TryGetValue(target, out var listening))
                 Console.WriteLine(string.Format(culture, "//   (the local backend listened {0:0.000} s after the process start, on a worker)", listening.Average()));
         }
+        _backend?.Kill(entireProcessTree: true);
+        _backend?.Dispose();
     }
 
     private double Run(string target, (string Stage, string EndLine)[] stages, string program, params string[] arguments)
