@@ -15,9 +15,15 @@ namespace Vimo.Engine.MonoGame;
 /// to the input module and runs one engine frame (its measured duration, or a fixed step); every draw renders
 /// the frame's draw list, scaled from the canvas to the window and letterboxed to keep the portrait aspect.
 /// Focus changes go to the application service; the system clipboard becomes the clipboard service.
+/// On the wall clock the <see cref="FramePacer"/> paces the frames: a still screen rests, sleeping on SDL's queue
+/// until input, posted work or the next due moment, and a frame that drew nothing new is not presented.
 /// </summary>
 public sealed class GameHost : Game
 {
+    // How often a resting window looks for work posted from other threads.
+    private const int PostedWorkPollMs = 8;
+    private const double FrameReportSeconds = 30;
+
     private readonly Runtime _runtime;
     private readonly HostOptions _options;
     private readonly FontSet _fonts;
@@ -28,8 +34,16 @@ public sealed class GameHost : Game
     private CanvasViewport _viewport;
     private IApplication? _application;
     private double _lastTime;
-    private int _targetFrameRate = -1;
     private string? _pendingScreenshot;
+    private readonly FramePacer _pacer = new();
+    private FrameActivity? _activity;
+    private bool _paced;
+    private bool _canRest;
+    private double? _timer;
+    private bool _inputArrived;
+    private bool _mustShow;
+    private double _reportedAt;
+    private long _reportedRun, _reportedShown;
 
     public GameHost(Runtime runtime, HostOptions options, FontSet fonts)
     {
@@ -46,11 +60,19 @@ public sealed class GameHost : Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
-        IsFixedTimeStep = options.FixedStepSeconds == null;
+        // Wall-clock frames are paced here, not by MonoGame's fixed step (which polls every millisecond).
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
     }
 
     /// <summary>Frames run so far.</summary>
     public long FramesRun { get; private set; }
+
+    /// <summary>Frames presented so far (a resting screen presents none).</summary>
+    public long FramesShown { get; private set; }
+
+    /// <summary>The frame pacing on the wall clock (its rates may be changed before the first frame).</summary>
+    public FramePacer Pacer => _pacer;
 
     /// <summary>Draw calls of the last frame.</summary>
     public int LastDrawCalls => _renderer?.DrawCalls ?? 0;
@@ -66,7 +88,11 @@ public sealed class GameHost : Game
     protected override void Initialize()
     {
         base.Initialize();
-        Window.ClientSizeChanged += (_, _) => OnResize();
+        Window.ClientSizeChanged += (_, _) =>
+        {
+            OnResize();
+            _mustShow = true;
+        };
         Activated += (_, _) => _application?.SetFocused(true);
         Deactivated += (_, _) => _application?.SetFocused(false);
     }
@@ -84,6 +110,16 @@ public sealed class GameHost : Game
         if (MonoGameAudio.TryCreate() is { } audio)
             AudioSettings.Of(_runtime).Output = audio;
         UpdateViewport();
+        // Only a paced window keeps the last frame to compare with.
+        _paced = _options.FixedStepSeconds == null && SdlEvents.TryWatch();
+        _activity = _paced ? FrameActivity.Of(_runtime) : null;
+        if (!_paced && _options.FixedStepSeconds == null)
+        {
+            // Without SDL's queue to sleep on, MonoGame's own fixed step keeps the wall-clock frames at 60.
+            IsFixedTimeStep = true;
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        }
+        _pacer.DisplayRate = SdlEvents.RefreshRate(Window.Handle) is > 0 and var rate ? rate : 60;
         _clock.Start();
         _lastTime = _clock.Elapsed.TotalSeconds;
     }
@@ -111,31 +147,62 @@ public sealed class GameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_paced && !FrameDue())
+        {
+            SuppressDraw();
+            return;
+        }
         var now = _clock.Elapsed.TotalSeconds;
         var seconds = _options.FixedStepSeconds ?? Math.Clamp(now - _lastTime, 0, 0.25);
         _lastTime = now;
-        ApplyFrameRate();
         _bridge!.Poll(Window, IsActive, seconds);
         _runtime.Step(seconds);
         if (_options.FramesHeld?.Invoke() != true)
             FramesRun++;
+        if (_paced)
+        {
+            ReportFrames(now);
+            _canRest = _activity!.CanRest;
+            _timer = _canRest ? _activity.SecondsToNextTimer : null;
+            _activity.IsResting = _canRest;
+            // The quit ends in the draw, so that frame is drawn.
+            var show = FramePacer.Shows(_activity.DrawListChanged, _inputArrived || _mustShow || _pendingScreenshot != null) ||
+                       _application is { IsQuitRequested: true };
+            _inputArrived = _mustShow = false;
+            if (!show)
+                SuppressDraw();
+        }
         base.Update(gameTime);
     }
 
-    private void ApplyFrameRate()
+    // Whether the next frame runs now; else it waits a little (on SDL's queue while resting) and the platform
+    // pumps its events before asking again.
+    private bool FrameDue()
     {
-        if (_options.FixedStepSeconds != null || _application == null || _application.TargetFrameRate == _targetFrameRate)
+        if (SdlEvents.TakeArrived())
+            _inputArrived = true;
+        _pacer.Focused = IsActive;
+        _pacer.TargetFrameRate = _application?.TargetFrameRate ?? 0;
+        var now = _clock.Elapsed.TotalSeconds;
+        var due = _pacer.NextFrameAt(_lastTime, _canRest, _timer, _inputArrived || _mustShow);
+        if (now >= due || _runtime.MainThread.Pending > 0 || _application is { IsQuitRequested: true })
+            return true;
+        // An event ends the wait early (the platform drains it before the next look); posted work gives none, so
+        // the wait is short.
+        SdlEvents.Wait(Math.Min((int)Math.Ceiling((due - now) * 1000), PostedWorkPollMs));
+        return false;
+    }
+
+    // A line in the log every half minute: how many frames ran and how many were shown (a resting window shows few).
+    private void ReportFrames(double now)
+    {
+        if (now - _reportedAt < FrameReportSeconds)
             return;
-        _targetFrameRate = _application.TargetFrameRate;
-        if (_targetFrameRate > 0)
-        {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / _targetFrameRate);
-        }
-        else
-        {
-            IsFixedTimeStep = false;
-        }
+        Log.Info(string.Format(System.Globalization.CultureInfo.InvariantCulture, "[Performance] Window frames in {0:0.00} s: {1} run, {2} shown",
+            now - _reportedAt, FramesRun - _reportedRun, FramesShown - _reportedShown));
+        _reportedAt = now;
+        _reportedRun = FramesRun;
+        _reportedShown = FramesShown;
     }
 
     protected override void Draw(GameTime gameTime)
@@ -160,6 +227,7 @@ public sealed class GameHost : Game
                 ScreenshotFailed = true;
             }
         }
+        FramesShown++;
         FrameDrawn?.Invoke(this);
         base.Draw(gameTime);
         if (last)

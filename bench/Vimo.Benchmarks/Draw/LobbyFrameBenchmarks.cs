@@ -29,7 +29,7 @@ public class LobbyFrameBenchmarks
     private GameHost? _host;
     private BareGame? _bare;
 
-    private static SceneObject BuildLobby(Runtime runtime)
+    internal static SceneObject BuildLobby(Runtime runtime)
     {
         var root = new SceneObject("Start-up");
         // The load reports its milestones; its sampling of frame rates is no part of the lobby's frame.

@@ -13,7 +13,9 @@ namespace Vimo.Benchmarks.Startup;
 /// compiled on first use (a plain build). After the runs it prints each stage's share, from the times the program's
 /// own log lines reach its console, and when the local backend listened: it starts on a worker beside the window and
 /// the start-up scene (the first request waits for it), so it is no stage of its own. The table's times also hold
-/// the process's end; the printed ones stop at the overlay's mark.
+/// the process's end; the printed ones stop at the overlay's mark. Beside them, in the same process after the game's
+/// runs: a bare MonoGame window of ours (bench/Vimo.BareWindow, published as the game is by its publish.sh, or its
+/// plain build) of the same size to its first frame with one string, and each side's CPU (every thread) to its mark.
 /// </summary>
 /// <remarks>
 /// On a quiet 15-core machine, ReadyToRun: to the sign-in screen 0.65 s, to the lobby 0.90 s (1.19 s and 1.65 s with
@@ -47,13 +49,30 @@ public class ProcessColdStartBenchmarks
         ("overlay fading out", OverlayGone),
     };
 
+    private static readonly (string Stage, string EndLine)[] BareStages =
+    {
+        ("runtime, window, first frame", "Bare window first frame drawn"),
+    };
+
     private readonly Dictionary<string, List<double[]>> _stageRuns = new();
+    private readonly Dictionary<string, List<double>> _cpuRuns = new();
+    private string _bare = "";
     private readonly Dictionary<string, List<double>> _backendRuns = new();
     private string _program = "";
     private string _data = "";
 
     [Params("ReadyToRun", "Plain")]
     public string Build { get; set; } = "ReadyToRun";
+
+    /// <summary>
+    /// Where the local backend runs: in the program (a development build's default) or in a process of its own, as
+    /// a player's server is (the program's start-up CPU is then the client's alone).
+    /// </summary>
+    [Params("InProgram", "OwnProcess")]
+    public string Backend { get; set; } = "InProgram";
+
+    private System.Diagnostics.Process? _backend;
+    private string[] _server = Array.Empty<string>();
 
     [GlobalSetup]
     public void Setup()
@@ -66,6 +85,18 @@ public class ProcessColdStartBenchmarks
             : Path.Combine(root, "src", "Vimo.Desktop", "bin", "Debug", "net10.0", "Vimo.Desktop.dll");
         if (!File.Exists(_program))
             throw new InvalidOperationException(_program + " is missing: build it first (scripts/run.sh --help; dotnet build src/Vimo.Desktop)");
+        _bare = Build == "ReadyToRun"
+            ? Path.Combine(root, "bench", "Vimo.BareWindow", "bin", "ReadyToRun", "Vimo.BareWindow.dll")
+            : Path.Combine(root, "bench", "Vimo.BareWindow", "bin", "Debug", "net10.0", "Vimo.BareWindow.dll");
+        if (!File.Exists(_bare))
+            throw new InvalidOperationException(_bare + " is missing: build it first (bench/Vimo.BareWindow/publish.sh; dotnet build bench/Vimo.BareWindow)");
+        if (Backend == "OwnProcess")
+        {
+            var port = Soak.RoomSoak.FreePort();
+            _backend = Soak.RoomSoak.StartBackend(port);
+            Soak.RoomSoak.SelectScenario(port, "lobby");
+            _server = new[] { "--server", $"http://127.0.0.1:{port}/" };
+        }
     }
 
     [IterationSetup(Target = nameof(FirstRunToSignIn))]
@@ -80,12 +111,12 @@ public class ProcessColdStartBenchmarks
     }
 
     [Benchmark]
-    public double FirstRunToSignIn() => Run("sign-in screen", SignInStages);
+    public double FirstRunToSignIn() => Run("sign-in screen", SignInStages, _program, [.. _server, "--data", _data]);
 
     [Benchmark]
-    public double ReturningPlayerToLobby() => Run("lobby", LobbyStages);
+    public double ReturningPlayerToLobby() => Run("lobby", LobbyStages, _program, [.. _server, "--data", _data]);
 
-    [IterationCleanup]
+    [IterationCleanup(Targets = new[] { nameof(FirstRunToSignIn), nameof(ReturningPlayerToLobby) })]
     public void RemoveData()
     {
         try
@@ -101,26 +132,44 @@ public class ProcessColdStartBenchmarks
     [GlobalCleanup]
     public void Report()
     {
+        // The baseline in the same process, after the game's runs: a bare MonoGame window of the same size, built the
+        // same way, to its first frame with one string (the first run warms the disk cache as the game's warm-up did).
+        for (var i = 0; i < 9; i++)
+            Run("bare window", BareStages, _bare);
+        _stageRuns["bare window"].RemoveAt(0);
+        _cpuRuns["bare window"].RemoveAt(0);
         var culture = CultureInfo.InvariantCulture;
+        var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "?";
         foreach (var (target, runs) in _stageRuns)
         {
-            var stages = target == "lobby" ? LobbyStages : SignInStages;
+            var stages = target == "lobby" ? LobbyStages : target == "bare window" ? BareStages : SignInStages;
             var totals = runs.Select(r => r.Sum()).ToArray();
             var mean = totals.Average();
             Console.WriteLine();
-            Console.WriteLine(string.Format(culture, "// {0} build, process start to the {1} drawn: mean {2:0.000} s over {3} runs (min {4:0.000}, max {5:0.000})",
-                Build, target, mean, totals.Length, totals.Min(), totals.Max()));
+            Console.WriteLine(string.Format(culture, "// {0} build, backend {6}, process start to the {1} drawn: mean {2:0.000} s over {3} runs (min {4:0.000}, max {5:0.000})",
+                Build, target, mean, totals.Length, totals.Min(), totals.Max(), Backend));
             for (var i = 0; i < stages.Length; i++)
             {
                 var seconds = runs.Average(r => r[i]);
                 Console.WriteLine(string.Format(culture, "//   {0,-32} {1,7:0.000} s  {2,5:0.0} %", stages[i].Stage, seconds, 100 * seconds / mean));
             }
+            if (_cpuRuns.TryGetValue(target, out var cpu))
+                Console.WriteLine(string.Format(culture, "//   CPU of the whole process to there: mean {0:0.000} s ({1:0.00} cores while it started)", cpu.Average(), cpu.Average() / mean));
+            if (_stageRuns.TryGetValue("bare window", out var bare) && target != "bare window")
+            {
+                var bareMean = bare.Average(r => r.Sum());
+                var bareCpu = _cpuRuns.TryGetValue("bare window", out var b) ? b.Average() : double.NaN;
+                Console.WriteLine(string.Format(culture, "//   beside the bare window's first frame ({0:0.000} s, {1:0.000} s of CPU): {2:0.00}x the time, {3:0.00}x the CPU; load {4}",
+                    bareMean, bareCpu, mean / bareMean, (cpu?.Average() ?? double.NaN) / bareCpu, load));
+            }
             if (_backendRuns.TryGetValue(target, out var listening))
                 Console.WriteLine(string.Format(culture, "//   (the local backend listened {0:0.000} s after the process start, on a worker)", listening.Average()));
         }
+        _backend?.Kill(entireProcessTree: true);
+        _backend?.Dispose();
     }
 
-    private double Run(string target, (string Stage, string EndLine)[] stages)
+    private double Run(string target, (string Stage, string EndLine)[] stages, string program, params string[] arguments)
     {
         var times = new double[stages.Length];
         var stage = 0;
@@ -132,11 +181,13 @@ public class ProcessColdStartBenchmarks
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { _program, "--data", _data })
+        start.ArgumentList.Add(program);
+        foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         using var process = new Process { StartInfo = start };
         var previous = 0.0;
         double? listening = null;
+        double cpu = 0;
         // The program's log goes to its console's error stream; either stream may carry a line.
         var gate = new object();
         void Read(string? line)
@@ -151,7 +202,10 @@ public class ProcessColdStartBenchmarks
                 times[stage] = now - previous;
                 previous = now;
                 if (++stage == stages.Length)
+                {
+                    cpu = CpuSeconds(process.Id);
                     done.Set();
+                }
             }
         }
         process.OutputDataReceived += (_, e) => Read(e.Data);
@@ -168,6 +222,9 @@ public class ProcessColdStartBenchmarks
         if (!_stageRuns.TryGetValue(target, out var runs))
             _stageRuns[target] = runs = new List<double[]>();
         runs.Add(times);
+        if (!_cpuRuns.TryGetValue(target, out var cpus))
+            _cpuRuns[target] = cpus = new List<double>();
+        cpus.Add(cpu);
         if (listening is { } seconds)
         {
             if (!_backendRuns.TryGetValue(target, out var marks))
@@ -175,6 +232,21 @@ public class ProcessColdStartBenchmarks
             marks.Add(seconds);
         }
         return total;
+    }
+
+    // User and system time of all the process's threads so far; nothing when it already ended.
+    private static double CpuSeconds(int pid)
+    {
+        try
+        {
+            var stat = File.ReadAllText($"/proc/{pid}/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture)) / 100.0;
+        }
+        catch (IOException)
+        {
+            return double.NaN;
+        }
     }
 
     private static string RepositoryRoot()

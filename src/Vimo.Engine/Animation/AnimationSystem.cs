@@ -28,6 +28,20 @@ internal sealed class AnimationSystem
 
     public int ActiveCount => _active.Count + _added.Count;
 
+    /// <summary>True when something running may change in the next frame (a settled animator does not).</summary>
+    public bool AnyMoving
+    {
+        get
+        {
+            if (_added.Count > 0)
+                return true;
+            foreach (var a in _active)
+                if (a.IsMoving)
+                    return true;
+            return false;
+        }
+    }
+
     public void Add(IAnimated a)
     {
         if (_ticking)

@@ -25,6 +25,8 @@ public sealed class Animator : Component, IAnimated
     private bool _registered;
     // The current state has played to its end and its last values are written: nothing to do until it changes.
     private bool _settled;
+    // A parameter was set since the last tick: a transition may be taken.
+    private bool _poked;
 
     public AnimatorController? Controller
     {
@@ -63,15 +65,29 @@ public sealed class Animator : Component, IAnimated
     /// <summary>True when <paramref name="state"/> is the current state and has played to its end (never for a looping one).</summary>
     public bool IsStateFinished(string state) => _state != null && _state.Name == state && !_state.Loop && _stateTime >= _state.Duration;
 
-    public void SetBool(string name, bool value) => _values[name] = value ? 1 : 0;
+    public void SetBool(string name, bool value) => Set(name, value ? 1 : 0);
     public bool GetBool(string name) => _values.TryGetValue(name, out var v) && v != 0;
-    public void SetInt(string name, int value) => _values[name] = value;
+    public void SetInt(string name, int value) => Set(name, value);
     public int GetInt(string name) => _values.TryGetValue(name, out var v) ? (int)v : 0;
-    public void SetFloat(string name, float value) => _values[name] = value;
+    public void SetFloat(string name, float value) => Set(name, value);
     public float GetFloat(string name) => _values.TryGetValue(name, out var v) ? v : 0;
-    public void SetTrigger(string name) => _triggers.Add(name);
+
+    public void SetTrigger(string name)
+    {
+        _triggers.Add(name);
+        _poked = true;
+    }
+
+    private void Set(string name, float value)
+    {
+        _values[name] = value;
+        _poked = true;
+    }
+
     public void ResetTrigger(string name) => _triggers.Remove(name);
     public bool IsTriggerSet(string name) => _triggers.Contains(name);
+
+    bool IAnimated.IsMoving => _poked || (_state != null && !_settled);
 
     /// <summary>Enters a state now, from the current values (or at its end with <paramref name="snap"/>).</summary>
     public void Play(string state, bool snap = false)
@@ -122,6 +138,7 @@ public sealed class Animator : Component, IAnimated
             return false;
         }
         var dt = (UseUnscaledTime ? unscaledDeltaTime : deltaTime) * Speed;
+        _poked = false;
         var next = FindTransition();
         if (next != null)
             Enter(next);

@@ -96,6 +96,9 @@ public sealed class InputModule
 
     public void Inject(in InputEvent e) => _queue.Add(e);
 
+    /// <summary>Events injected and not yet delivered.</summary>
+    public int PendingCount => _queue.Count;
+
     public void PointerMove(Vec2 position, PointerSpace space = PointerSpace.Canvas) =>
         _queue.Add(new InputEvent(InputEventKind.PointerMove, position, space));
 

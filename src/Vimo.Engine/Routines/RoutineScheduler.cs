@@ -132,6 +132,34 @@ public sealed class RoutineScheduler
         Compact();
     }
 
+    /// <summary>
+    /// Real seconds until the first routine waiting on a time may resume (null: none waits on a time); true in
+    /// <paramref name="ready"/> when one is ready to run in the next frame whatever the time.
+    /// </summary>
+    internal double? SecondsToNextTimedWait(out bool ready)
+    {
+        ready = false;
+        double? next = null;
+        var clock = _runtime.Clock;
+        foreach (var r in _routines)
+        {
+            if (r.IsDone)
+                continue;
+            double? due = r.Kind switch
+            {
+                Routine.WaitKind.RealSeconds => r.WaitUntilTime - clock.UnscaledTime,
+                // Scaled waits reach their time at the time scale's pace; a stopped clock never does.
+                Routine.WaitKind.Seconds when clock.TimeScale > 0 => (r.WaitUntilTime - clock.Time) / clock.TimeScale,
+                _ => null,
+            };
+            if (r.Kind == Routine.WaitKind.Ready)
+                ready = true;
+            if (due is { } d && (next == null || d < next))
+                next = d;
+        }
+        return next is { } n ? Math.Max(0, n) : null;
+    }
+
     private void Compact()
     {
         if (_routines.Count > 0)

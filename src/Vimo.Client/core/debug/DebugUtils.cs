@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.Animation;
 using Vimo.Engine.Platform;
 using Vimo.Engine.UI;
@@ -90,7 +91,8 @@ public class DebugUtils : SingletonComponent<DebugUtils>
             return;
         if (fps.Owner.ActiveSelf != enableFps)
             fps.Owner.SetActive(enableFps);
-        if (!enableFps)
+        // A resting window's frames are no measure of its rate: the figure holds until it moves again.
+        if (!enableFps || FrameActivity.Find(Runtime.Current) is { IsResting: true })
             return;
         var frame = Time.UnscaledDeltaTime;
         if (frame <= 0)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Net.Http;
 using System.Threading;
 
@@ -12,6 +13,8 @@ public static class BoundedBody
 {
     /// <summary>What is kept of an error reply's body: enough for the JSON error object the game reads.</summary>
     public const int MaxErrorBodyBytes = 16 * 1024;
+
+    private const int ChunkBytes = 16 * 1024;
 
     /// <summary>
     /// The body of <paramref name="response"/>, of a success at most <paramref name="maxBodyBytes"/>.
@@ -29,23 +32,31 @@ public static class BoundedBody
         await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
         var capacity = expected is > 0 ? Math.Min(expected.Value, limit) : Math.Min(4096, limit);
         using var buffer = new MemoryStream((int)capacity);
-        var chunk = new byte[16 * 1024];
+        // The read chunk is borrowed: a small reply would otherwise cost more in it than in its own body.
+        var chunk = ArrayPool<byte>.Shared.Rent(ChunkBytes);
         var cut = false;
-        int read;
-        while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
+        try
         {
-            if (buffer.Length + read > limit)
+            int read;
+            while ((read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false)) > 0)
             {
+                if (buffer.Length + read > limit)
+                {
+                    onRead?.Invoke(read, buffer.Length);
+                    if (!error)
+                        throw new InvalidDataException($"The reply is larger than the {limit} bytes a reply may have");
+                    // The rest of an error body is never read: its start says what went wrong.
+                    buffer.Write(chunk, 0, (int)(limit - buffer.Length));
+                    cut = true;
+                    break;
+                }
+                buffer.Write(chunk, 0, read);
                 onRead?.Invoke(read, buffer.Length);
-                if (!error)
-                    throw new InvalidDataException($"The reply is larger than the {limit} bytes a reply may have");
-                // The rest of an error body is never read: its start says what went wrong.
-                buffer.Write(chunk, 0, (int)(limit - buffer.Length));
-                cut = true;
-                break;
             }
-            buffer.Write(chunk, 0, read);
-            onRead?.Invoke(read, buffer.Length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chunk);
         }
         // A buffer that was sized by the announced length is handed over as it is, not copied.
         return (buffer.Length == buffer.Capacity ? buffer.GetBuffer() : buffer.ToArray(), cut);

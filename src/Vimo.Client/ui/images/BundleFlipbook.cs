@@ -1,5 +1,6 @@
 using Vimo.Engine;
 using Vimo.Engine.Animation;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 
 namespace Vimo.UI;
@@ -27,7 +28,11 @@ public sealed class BundleFlipbook : Component
         var special = template.IsSpecial(_animator);
         var pictures = special ? template.special : template.pictures;
         var frame = (int)((special ? _animator!.StateTime : _time) * template.fps);
+        var next = frame + 1;
         frame = template.loop && !special ? frame % pictures.Count : Math.Min(frame, pictures.Count - 1);
         _image.Texture = pictures[frame];
+        // A still window rests between pictures: ask for the frame of the next one.
+        if (pictures.Count > 1 && (template.loop && !special || next < pictures.Count))
+            FrameActivity.Find(Runtime.Current)?.RequestFrameIn(next / template.fps - (special ? _animator!.StateTime : _time));
     }
 }

@@ -2,6 +2,7 @@ using System.IO.Compression;
 using System.Text;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.TestSupport.Engine;
 using Vimo.UI;
@@ -63,6 +64,19 @@ public sealed class BundleTemplateTests : IDisposable
         Assert.Same(takes ? second.pictures[0] : first.pictures[0], obj.GetComponent<RawImage>()!.Texture);
         if (first.isAnimated)
             Assert.Same(takes ? second : first, obj.GetComponent<BundleFlipbook>()!.template);
+    }
+
+    [Fact]
+    public void A_turning_flipbook_asks_a_resting_window_for_the_frame_of_its_next_picture()
+    {
+        var activity = FrameActivity.Of(_host.Runtime);
+        var template = Read(Open("""{"fps":4,"pictures":["a.png","a.png","a.png"]}""")).template!;
+        template.Instantiate(new SceneObject("Parent"));
+        _host.StepSeconds(0.1);
+        // The next picture is due at 0.25 s of its own time.
+        Assert.Equal(0.15, activity.SecondsToNextTimer!.Value, 3);
+        _host.StepSeconds(0.2);
+        Assert.Equal(0.2, activity.SecondsToNextTimer!.Value, 3);
     }
 
     private BundleTemplate.Request Read(AssetBundle bundle)
