@@ -26,6 +26,9 @@ public sealed class TestAdSource : IAdSource
 
     public int InitializeCount { get; private set; }
 
+    /// <summary>Called with the ad point as an interstitial is shown, for a test to read the game's state at that moment.</summary>
+    public Action<string>? OnStaticShown { get; set; }
+
     public IReadOnlyList<string> Calls => _calls.ToArray();
 
     public IEnumerable<string> CallsOf(string operation) => _calls.Where(c => c.StartsWith(operation, StringComparison.Ordinal));
@@ -71,7 +74,11 @@ public sealed class TestAdSource : IAdSource
         thread.Join();
     }
 
-    public void ShowStaticAds(string adPoint) => _calls.Add(nameof(ShowStaticAds) + " " + adPoint);
+    public void ShowStaticAds(string adPoint)
+    {
+        _calls.Add(nameof(ShowStaticAds) + " " + adPoint);
+        OnStaticShown?.Invoke(adPoint);
+    }
 
     public void ShowBannerAds(string adPoint) => _calls.Add(nameof(ShowBannerAds) + " " + adPoint);
 

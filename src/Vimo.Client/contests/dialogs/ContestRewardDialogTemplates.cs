@@ -1,11 +1,8 @@
 using Vimo.Engine;
 using Vimo.Engine.Art;
-using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
-using Vimo.UI.VimoPass;
 using Vimo.Utils;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
-using TextWrapping = Vimo.Engine.Text.TextWrapping;
 
 namespace Vimo.UI.Dialogs;
 
@@ -22,16 +19,7 @@ public static class ContestRewardDialogTemplates
     {
         var parts = Build(ContestRewardsDialog.TemplateName, parent, out var root);
         parts.title.Value = Texts("your_reward", "Your reward");
-        var pass = parts.panel.Add(new SceneObject("Season pass")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, UIKit.DialogPadding), SizeDelta = (-2 * UIKit.DialogPadding, 160) },
-        });
-        pass.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Secondary.WithAlpha(0.35f) });
-        var passPicture = UIKit.Fill(pass, "Picture");
-        passPicture.Add(new RawImage { RaycastTarget = false });
-        var passPanel = pass.Add(new VimoPassRewardDialogPanel { _vimoPassImage = passPicture.Add(new RemoteRawImage()) });
-        var passButton = pass.Add(new Button { TargetGraphic = pass.GetComponent<Image>(), PressedScale = Palette.PressedScale });
-        pass.SetActive(false);
+        var passPanel = RewardDialogKit.SeasonPassPanel(parts.panel, out var passButton);
         parts.rays.SetActive(false);
 
         var view = root.Add(new ContestRewardsDialogView
@@ -114,22 +102,12 @@ public static class ContestRewardDialogTemplates
         countObj.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
         var count = UIKit.LineLabel(UIKit.Fill(countObj, "Number"), TypeScale.Header, Palette.Coins, TextAlignment.Center);
 
-        var placeText = panel.Add(new SceneObject("Place text")
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -500), SizeDelta = (-2 * UIKit.DialogPadding, 200) },
-        }).Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap });
-        TypeScale.Body.ApplyTo(placeText);
-
-        var prizes = panel.Add(new SceneObject("Prizes")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (UIKit.DialogPadding, 240), OffsetMax = (-UIKit.DialogPadding, -720) },
-        });
-        prizes.Add(new VerticalLayoutGroup { Spacing = 16, ChildControlHeight = true, ChildControlWidth = true, ChildForceExpandHeight = false, ChildAlignment = Alignment.UpperCenter });
-        var templates = panel.Add(new SceneObject("Templates"));
-        templates.SetActive(false);
-        var products = (Row(prizes, "Products"), LeagueCellsKit.ProductCell(templates));
-        var goods = (Row(prizes, "Goods"), LeagueCellsKit.PrizeCell(templates, "Good"));
-        var gifts = (Row(prizes, "Gifts"), LeagueCellsKit.PrizeCell(templates, "Gift"));
+        var placeText = RewardDialogKit.PlaceText(panel, 500, 200);
+        var prizes = RewardDialogKit.PrizesColumn(panel, 240, 720);
+        var templates = RewardDialogKit.Templates(panel);
+        var products = (RewardDialogKit.Row(prizes, "Products"), LeagueCellsKit.ProductCell(templates));
+        var goods = (RewardDialogKit.Row(prizes, "Goods"), LeagueCellsKit.PrizeCell(templates, "Good"));
+        var gifts = (RewardDialogKit.Row(prizes, "Gifts"), LeagueCellsKit.PrizeCell(templates, "Gift"));
         var packCell = LeagueCellsKit.PrizeCell(templates, "Gift pack");
         var badge = packCell.Owner.Add(new SceneObject("Count") { Rect = { Anchor = (1, 1), Pivot = (1, 1), SizeDelta = (72, 48) } });
         var counter = SocialScreenKit.Badge(badge);
@@ -140,19 +118,10 @@ public static class ContestRewardDialogTemplates
         });
         // The kit's plain cell stays beside it, unused: the pack group looks its cells up by the counter kind.
         packCell.Enabled = false;
-        var packs = (Row(prizes, "Gift packs"), packTemplate);
+        var packs = (RewardDialogKit.Row(prizes, "Gift packs"), packTemplate);
 
-        var bottom = UIKit.ButtonRow(panel);
-        bottom.Name = "Bottom panel";
-        var ok = UIKit.CentredButton(bottom, "Take button", 560, UIKit.AccentPill, "", out var okText);
+        var ok = RewardDialogKit.TakeButton(panel, out var bottom, out var okText);
         return new Parts(panel, title, ribbon, rays, picture, count, placeText, products, goods, gifts, packs, bottom, ok, okText, close);
-    }
-
-    private static SceneObject Row(SceneObject parent, string name)
-    {
-        var row = parent.Add(new SceneObject(name));
-        row.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = false, ChildForceExpandHeight = false, ChildAlignment = Alignment.MiddleCenter });
-        return row;
     }
 
     private static string Texts(string key, string english) => LocalizationData.instance.GetString(key, english);

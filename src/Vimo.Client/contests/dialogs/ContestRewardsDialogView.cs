@@ -4,7 +4,6 @@ using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.Stats;
 using Vimo.UI.VimoPass;
-using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
 
@@ -24,8 +23,7 @@ public class ContestRewardsDialogView : ContestRewardViewBase<ContestRewardsDial
         InitializePrizes(reward);
         InitializeContestImage(reward);
         InitializePlace(reward);
-        _vimoPassPanel.Owner.SetActive(false);
-        _bottomPanel.SetActive(true);
+        _vimoPassPanel.HideUnder(_bottomPanel);
     }
 
     private void InitializeContestImage(ContestReward reward)
@@ -51,25 +49,7 @@ public class ContestRewardsDialogView : ContestRewardViewBase<ContestRewardsDial
 
     protected override void GetReward() => _model?.GetReward();
 
-    public override void OnAnimationCompleted()
-    {
-        if (IsNeedShowVimoPassPanel())
-        {
-            _prizesAnimationRoutine = null;
-            return;
-        }
-        base.OnAnimationCompleted();
-    }
-
-    public bool IsNeedShowVimoPassPanel()
-    {
-        var show = GameConfig.instanceIfExists is { vimoPassEnabled: true, vimoPassConfig.seasonInfo.hasReward: true };
-        _bottomPanel.SetActive(!show);
-        _vimoPassPanel.Owner.SetActive(show);
-        if (show)
-            _vimoPassPanel.Setup();
-        return show;
-    }
+    public override bool IsNeedShowVimoPassPanel() => _vimoPassPanel.ShowInPlaceOf(_bottomPanel);
 
     public void OnVimoPassButtonPressed()
     {

@@ -2,10 +2,6 @@ using Vimo.Engine;
 using Vimo.Engine.Art;
 using Vimo.Engine.UI;
 using Vimo.UI.Clans;
-using Vimo.UI.VimoPass;
-using Vimo.Utils;
-using TextAlignment = Vimo.Engine.Text.TextAlignment;
-using TextWrapping = Vimo.Engine.Text.TextWrapping;
 
 namespace Vimo.UI.Dialogs;
 
@@ -62,56 +58,22 @@ public static class ClanLeagueDialogTemplates
         var panel = UIKit.DialogPanel(root, RewardsHeight);
         UIKit.DialogTitle(panel).Value = ClanKit.Text("club_league", "Club league");
 
-        var cup = panel.Add(new SceneObject("Cup")
-        {
-            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -130), SizeDelta = (220, 220) },
-        });
-        cup.Add(new Image(SharedArt.Icon(IconKind.Cup)) { Color = Palette.Coins.WithAlpha(0.35f), RaycastTarget = false, PreserveAspect = true });
-        var cupPicture = UIKit.Fill(cup, "Picture");
-        cupPicture.Add(new RawImage { RaycastTarget = false });
-        var cupImage = cupPicture.Add(new RemoteRawImage());
-        var place = UIKit.LineLabel(cup.Add(new SceneObject("Place")
-        {
-            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), AnchoredPosition = (0, 10), SizeDelta = (200, 90) },
-        }), TypeScale.Title, Palette.TextOnGold, TextAlignment.Center);
-
-        var placeText = panel.Add(new SceneObject("Place text")
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -370), SizeDelta = (-2 * UIKit.DialogPadding, 200) },
-        }).Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap });
-        TypeScale.Body.ApplyTo(placeText);
-
-        var prizes = panel.Add(new SceneObject("Prizes")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (UIKit.DialogPadding, 200), OffsetMax = (-UIKit.DialogPadding, -590) },
-        });
-        prizes.Add(new VerticalLayoutGroup { Spacing = 16, ChildControlHeight = true, ChildControlWidth = true, ChildForceExpandHeight = false, ChildAlignment = Alignment.UpperCenter });
+        var place = RewardDialogKit.CupWithPlace(panel, true, out var cupImage);
+        var placeText = RewardDialogKit.PlaceText(panel, 370, 200);
+        var prizes = RewardDialogKit.PrizesColumn(panel, 200, 590);
         var productsPanel = prizes.Add(new SceneObject("Products panel"));
         productsPanel.Add(new VerticalLayoutGroup { ChildControlHeight = true, ChildControlWidth = true, ChildForceExpandHeight = false });
-        var products = Row(productsPanel, "Products");
-        var goods = Row(prizes, "Goods");
-        var gifts = Row(prizes, "Gifts");
+        var products = RewardDialogKit.Row(productsPanel, "Products");
+        var goods = RewardDialogKit.Row(prizes, "Goods");
+        var gifts = RewardDialogKit.Row(prizes, "Gifts");
 
-        var templates = panel.Add(new SceneObject("Templates"));
-        templates.SetActive(false);
+        var templates = RewardDialogKit.Templates(panel);
         var productTemplate = LeagueCellsKit.ProductCell(templates);
         var goodTemplate = LeagueCellsKit.PrizeCell(templates, "Good");
         var giftTemplate = LeagueCellsKit.PrizeCell(templates, "Gift");
 
-        var bottom = UIKit.ButtonRow(panel);
-        bottom.Name = "Bottom panel";
-        var ok = UIKit.CentredButton(bottom, "Take button", 560, UIKit.AccentPill, "", out var okText);
-
-        var pass = panel.Add(new SceneObject("Season pass")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, UIKit.DialogPadding), SizeDelta = (-2 * UIKit.DialogPadding, 160) },
-        });
-        pass.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Secondary.WithAlpha(0.35f) });
-        var passPicture = UIKit.Fill(pass, "Picture");
-        passPicture.Add(new RawImage { RaycastTarget = false });
-        var passPanel = pass.Add(new VimoPassRewardDialogPanel { _vimoPassImage = passPicture.Add(new RemoteRawImage()) });
-        var passButton = pass.Add(new Button { TargetGraphic = pass.GetComponent<Image>(), PressedScale = Palette.PressedScale });
-        pass.SetActive(false);
+        var ok = RewardDialogKit.TakeButton(panel, out var bottom, out var okText);
+        var passPanel = RewardDialogKit.SeasonPassPanel(panel, out var passButton);
 
         var view = root.Add(new ClanLeagueRewardsDialogView
         {
@@ -124,12 +86,5 @@ public static class ClanLeagueDialogTemplates
         ok.OnClick.AddListener(view.OnGetRewardPressed);
         passButton.OnClick.AddListener(view.OnVimoPassButtonPressed);
         return root;
-    }
-
-    private static SceneObject Row(SceneObject parent, string name)
-    {
-        var row = parent.Add(new SceneObject(name));
-        row.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = false, ChildForceExpandHeight = false, ChildAlignment = Alignment.MiddleCenter });
-        return row;
     }
 }

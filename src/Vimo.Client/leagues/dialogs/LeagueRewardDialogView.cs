@@ -1,6 +1,4 @@
 using System.Globalization;
-using Norvane.Utils;
-using Vimo.Advertisement;
 using Vimo.Artifacts;
 using Vimo.Basic;
 using Vimo.Config;
@@ -17,27 +15,13 @@ namespace Vimo.UI.Dialogs;
 /// The league reward dialog's view: the cup with the place, the place text, the prizes by kind and the take button;
 /// a super VIP advert under the prizes, and the season pass panel in place of the button when the pass has a reward.
 /// </summary>
-public class LeagueRewardDialogView : AnimatedAppearDialogView<LeagueRewardDialog>
+public class LeagueRewardDialogView : RewardDialogView<LeagueRewardDialog>
 {
-    /// <summary>Seconds between the last flight's landing and the dialog's closing.</summary>
-    public const float CloseDelay = 1;
-
     public Text _captionText = null!;
     public RemoteRawImage _cupImage = null!;
     public Text _cupsCountText = null!;
-    public TextWithImages _placeRewardText = null!;
 
-    public SceneObject _productsContainer = null!;
     public VerticalGridLayout _verticalGridLayout = null!;
-    public ProductRewardSlot _productSlotTemplate = null!;
-
-    public SceneObject _goodsPanel = null!;
-    public SceneObject _goodsContainer = null!;
-    public PrizeIcon _goodsTemplate = null!;
-
-    public SceneObject _newGiftsPanel = null!;
-    public SceneObject _newGiftsContainer = null!;
-    public PrizeIcon _newGiftsTemplate = null!;
 
     public LeagueRewardEffect _effectTemplate = null!;
     public SceneObject _effectsBlock = null!;
@@ -46,33 +30,26 @@ public class LeagueRewardDialogView : AnimatedAppearDialogView<LeagueRewardDialo
     public PopupWithArrow _effectsHelpPopup = null!;
 
     public Text _buttonText = null!;
-    public Button _okButton = null!;
     public SceneObject _successPanel = null!;
     public TextWithImages _successText = null!;
     public SceneObject _bottomPanel = null!;
     public VimoPassRewardDialogPanel _vimoPassPanel = null!;
 
-    private Routine? _prizesAnimationRoutine;
-    private List<ProductRewardSlot> _productsSlots = new();
-    private List<PrizeIcon> _prizeIcons = new();
     private List<LeagueRewardEffect> _effectsIcons = new();
     private Reward? _rewards;
     private bool _isAutoShow;
-    private Action? _closeLater;
 
-    public IReadOnlyList<ProductRewardSlot> productsSlots => _productsSlots;
-    public IReadOnlyList<PrizeIcon> prizeIcons => _prizeIcons;
     public IReadOnlyList<LeagueRewardEffect> effectsIcons => _effectsIcons;
-    public bool isFlying => _prizesAnimationRoutine is { IsDone: false };
 
     private bool isEmpty => _rewards?.prizes == null || _rewards.prizes.isEmpty;
+
+    protected override List<RewardProduct>? rewardProducts => _rewards?.prizes?.products;
 
     public void Initialize(Reward? rewards, bool isAutoShow)
     {
         _rewards = rewards;
         _isAutoShow = isAutoShow;
-        _productsSlots = new List<ProductRewardSlot>();
-        _prizeIcons = new List<PrizeIcon>();
+        ForgetCells();
         foreach (var cell in _effectsIcons)
         {
             if (!cell.IsDestroyed)
@@ -88,8 +65,7 @@ public class LeagueRewardDialogView : AnimatedAppearDialogView<LeagueRewardDialo
         InitializeNewGifts(rewards?.prizes?.newGifts);
         InitializeButtonText();
         InitializeSuccessPanel();
-        _vimoPassPanel.Owner.SetActive(false);
-        _bottomPanel.SetActive(true);
+        _vimoPassPanel.HideUnder(_bottomPanel);
     }
 
     private void InitializeCaptionText() =>
@@ -150,29 +126,8 @@ public class LeagueRewardDialogView : AnimatedAppearDialogView<LeagueRewardDialo
                 kept.Add(slot);
             }
         }
-        var placed = new List<SceneObject>();
-        foreach (var product in prizes.products ?? new List<RewardProduct>())
-        {
-            if (product == null)
-                continue;
-            ProductRewardSlot slot;
-            if (kept.Count > 0)
-            {
-                slot = kept[^1];
-                kept.RemoveAt(kept.Count - 1);
-                slot.Owner.SetActive(true);
-                slot.Owner.SetAsLastSibling();
-            }
-            else
-            {
-                slot = _productSlotTemplate.Owner.Clone(_productsContainer).GetComponent<ProductRewardSlot>()!;
-                slot.Owner.SetActive(true);
-            }
-            slot.Initialize(product.productId, (int)Math.Min(product.count, int.MaxValue), ProductSize.small);
-            _productsSlots.Add(slot);
-            placed.Add(slot.Owner);
-        }
-        _verticalGridLayout.Initialize(placed.ToArray());
+        FillProducts(prizes.products, kept, _productsContainer, _productSlotTemplate);
+        _verticalGridLayout.Initialize(_productsSlots.Select(slot => slot.Owner).ToArray());
     }
 
     private void InitializeEffects(Prizes? prizes)
@@ -200,56 +155,17 @@ public class LeagueRewardDialogView : AnimatedAppearDialogView<LeagueRewardDialo
 
     private void InitializeGoods(List<EstimatedGood>? goods)
     {
-        if (goods == null || goods.Count == 0)
-        {
-            _goodsPanel.SetActive(false);
-            return;
-        }
-        _goodsPanel.SetActive(true);
-        var kept = Kept(_goodsContainer, _goodsTemplate);
-        var gender = PlayerStats.instanceIfExists?.profile.gender ?? Gender.Male;
         var config = GameConfig.instanceIfExists;
-        var inventory = config?.inventory;
-        foreach (var good in goods)
+        FillGoods(goods, (cell, good) =>
         {
-            if (good == null)
-                continue;
-            var cell = Take(kept, _goodsContainer, _goodsTemplate);
-            var url = "";
-            var actionUrl = "";
-            var id = good.id ?? "";
-            if (inventory != null)
-            {
-                if (good.type == inventory.iconsGroup?.type)
-                    url = inventory.GetIconUrl(id, IconSize.Large);
-                else if (good.type == inventory.hatsGroup?.type)
-                    url = inventory.GetHatStaticUrl(id, gender);
-                else if (good.type == inventory.framesGroup?.type)
-                    url = inventory.GetFrameStaticUrl(id, gender);
-            }
-            if (good.type == Artifact.Type.Frames && config is { actionItemsEnabled: true, actionItemsConfig: { } actions } && actions.IsActionItem(good))
-                actionUrl = actions.GetActionImagesUrl(good);
-            cell.Initialize("", url, actionUrl, "", "", FrameRarityData.GetRarityOfGood(good));
-            _prizeIcons.Add(cell);
-        }
+            var actionUrl = good.type == Artifact.Type.Frames && config is { actionItemsEnabled: true, actionItemsConfig: { } actions } && actions.IsActionItem(good)
+                ? actions.GetActionImagesUrl(good)
+                : "";
+            cell.Initialize("", GoodPictureUrl(good), actionUrl, "", "", FrameRarityData.GetRarityOfGood(good));
+        });
     }
 
-    private void InitializeNewGifts(List<int>? newGifts)
-    {
-        if (newGifts == null || newGifts.Count == 0)
-        {
-            _newGiftsPanel.SetActive(false);
-            return;
-        }
-        _newGiftsPanel.SetActive(true);
-        var kept = Kept(_newGiftsContainer, _newGiftsTemplate);
-        foreach (var id in newGifts)
-        {
-            var cell = Take(kept, _newGiftsContainer, _newGiftsTemplate);
-            cell.Initialize("", Gifts.GetGiftImageUrl(id.ToString(CultureInfo.InvariantCulture)), "", "", "", 0);
-            _prizeIcons.Add(cell);
-        }
-    }
+    private void InitializeNewGifts(List<int>? newGifts) => FillNewGifts(newGifts, "");
 
     private void InitializeButtonText() =>
         _buttonText.Value = isEmpty ? Text("close", "Close") : Text("take_reward", "Get reward");
@@ -268,75 +184,22 @@ public class LeagueRewardDialogView : AnimatedAppearDialogView<LeagueRewardDialo
         }
     }
 
-    public override void OnShow()
-    {
-        _okButton.Interactable = true;
-        base.OnShow();
-    }
+    protected override void GetReward() => _model?.GetReward();
 
-    public void OnGetRewardPressed()
+    // The effects fly after the products, before the goods and gifts.
+    protected override void AnimateOwnCells(FlyingPrizesAnimator animator)
     {
-        if (_model == null)
-            return;
-        var coins = CoinsPanel.currentVisible;
-        if (coins != null && _rewards?.prizes?.products?.Exists(p => p != null && p.productId == ProductType.Coins) == true)
-            coins.WillManuallyChangeValue();
-        _model.GetReward();
-        if (_productsSlots.Count == 0 && _prizeIcons.Count == 0)
-        {
-            Hide();
-            return;
-        }
-        var ads = Advertising.instanceIfExists;
-        if (ads != null && ads.IsAdPointActive(AdPointType.interstitialReward) && ads.CheckAdProbability(AdPointType.interstitialReward))
-            ads.ShowStaticAds(AdPointType.interstitialReward);
-        _okButton.Interactable = false;
-        var animator = FlyingPrizesAnimator.instanceIfExists;
-        if (animator == null)
-        {
-            OnAnimationCompleted();
-            return;
-        }
-        foreach (var slot in _productsSlots)
-            animator.Animate(slot.productType, slot.icon.Rect, slot.count);
         var effectsList = GameConfig.instanceIfExists?.effects;
-        if (_rewards?.prizes?.effects != null && effectsList != null)
-        {
-            foreach (var cell in _effectsIcons)
-            {
-                if (cell.effect is { } effect)
-                    animator.Animate(effectsList.GetEffectImgUrl(effect.effectId, effect.type), FlyingItemsTarget.AllType, cell.imageRect, 1, sequenceDelay: -1);
-            }
-        }
-        foreach (var cell in _prizeIcons)
-            animator.Animate(cell.image.url ?? "", FlyingItemsTarget.AllType, cell.image.Rect, 1, sequenceDelay: -1);
-        var done = false;
-        var flight = animator.Flush(onSequenceCompleted: () =>
-        {
-            done = true;
-            OnAnimationCompleted();
-        });
-        _prizesAnimationRoutine = done ? null : flight;
-    }
-
-    public void OnAnimationCompleted()
-    {
-        _prizesAnimationRoutine = null;
-        if (IsNeedShowVimoPassPanel())
+        if (_rewards?.prizes?.effects == null || effectsList == null)
             return;
-        RoutinesHost.DelayedInvoke(CloseDelay, _closeLater ??= CloseAfterFlight);
+        foreach (var cell in _effectsIcons)
+        {
+            if (cell.effect is { } effect)
+                animator.Animate(effectsList.GetEffectImgUrl(effect.effectId, effect.type), FlyingItemsTarget.AllType, cell.imageRect, 1, sequenceDelay: -1);
+        }
     }
 
-    public bool IsNeedShowVimoPassPanel()
-    {
-        var config = GameConfig.instanceIfExists;
-        var show = config is { vimoPassEnabled: true, vimoPassConfig.seasonInfo.hasReward: true };
-        _bottomPanel.SetActive(!show);
-        _vimoPassPanel.Owner.SetActive(show);
-        if (show)
-            _vimoPassPanel.Setup();
-        return show;
-    }
+    public override bool IsNeedShowVimoPassPanel() => _vimoPassPanel.ShowInPlaceOf(_bottomPanel);
 
     public void OnVimoPassButtonPressed()
     {
@@ -362,47 +225,7 @@ public class LeagueRewardDialogView : AnimatedAppearDialogView<LeagueRewardDialo
     public override void OnHide()
     {
         base.OnHide();
-        if (_prizesAnimationRoutine != null)
-            RoutinesHost.StopRoutine(_prizesAnimationRoutine);
-        _prizesAnimationRoutine = null;
         // A league tutorial step due now shows on the leagues screen.
         _model?.TryOpenLeagueTutorial();
     }
-
-    private void CloseAfterFlight()
-    {
-        if (!IsDestroyed && _model is { isVisible: true })
-            Hide();
-    }
-
-    private static List<PrizeIcon> Kept(SceneObject container, PrizeIcon template)
-    {
-        var kept = new List<PrizeIcon>();
-        foreach (var child in container.Children)
-        {
-            if (child.GetComponent<PrizeIcon>() is { } cell && cell != template)
-            {
-                child.SetActive(false);
-                kept.Add(cell);
-            }
-        }
-        return kept;
-    }
-
-    private static PrizeIcon Take(List<PrizeIcon> kept, SceneObject container, PrizeIcon template)
-    {
-        if (kept.Count > 0)
-        {
-            var cell = kept[^1];
-            kept.RemoveAt(kept.Count - 1);
-            cell.Owner.SetActive(true);
-            cell.Owner.SetAsLastSibling();
-            return cell;
-        }
-        var made = template.Owner.Clone(container).GetComponent<PrizeIcon>()!;
-        made.Owner.SetActive(true);
-        return made;
-    }
-
-    private static string Text(string key, string english) => LocalizationData.instance.GetString(key, english);
 }

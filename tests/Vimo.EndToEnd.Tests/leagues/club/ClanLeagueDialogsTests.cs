@@ -1,9 +1,12 @@
 using Newtonsoft.Json.Linq;
+using Vimo.Advertisement;
 using Vimo.EndToEnd.Tests.clans;
 using Vimo.Leagues;
 using Vimo.LocalBackend;
 using Vimo.Stats;
+using Vimo.Platform;
 using Vimo.TestSupport.Backend;
+using Vimo.TestSupport.Platform;
 using Vimo.UI;
 using Vimo.UI.Clans;
 using Vimo.UI.Dialogs;
@@ -139,6 +142,35 @@ public sealed class ClanLeagueDialogsTests : IClassFixture<LocalBackendFixture>,
 
         Assert.Equal(passReward, Client.Room.Wired.IsVisible<ClanLeagueRewardsDialog>());
         Assert.Equal((passReward, !passReward), (view._vimoPassPanel.Owner.ActiveSelf, view._bottomPanel.ActiveSelf));
+    }
+
+    // The reward dialogs take a reward in one order: the interstitial is asked for before the take button goes off.
+    [Fact]
+    public void The_take_asks_for_the_interstitial_before_it_switches_the_button_off()
+    {
+        Start();
+        var view = Show(Reward(2, 1, 1, Coins(600)));
+        var ads = new TestAdSource { StaticLoaded = true };
+        bool? buttonAtAd = null;
+        ads.OnStaticShown = _ => buttonAtAd = view._okButton.Interactable;
+        Client.Room.Wired.Runtime.Services.Set<IAdSource>(ads);
+        Client.Player.adPointsAvailable = new List<string> { AdPointType.interstitialReward };
+        // A player of long standing: the interstitial is barred for novices.
+        ServerTime.Initialize((ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        if (Client.Player.userInfo is { } info)
+            info.createdTime = 0;
+        foreach (var entry in Client.Game.gameConfig.adPointsProbability ?? new List<AdPointProbability>())
+        {
+            if (entry.point == AdPointType.interstitialReward)
+                entry.probability = 100;
+        }
+        Client.Game.advertising.Initialize();
+
+        Client.Room.Wired.Host.Press(view._okButton.Owner);
+
+        Assert.Equal(["ShowStaticAds " + AdPointType.interstitialReward], ads.CallsOf("ShowStaticAds"));
+        Assert.True(buttonAtAd, "the button still answered when the interstitial was asked for");
+        Assert.False(view._okButton.Interactable);
     }
 
     public static TheoryData<PlayerScenario, bool> Players => new()
