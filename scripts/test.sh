@@ -12,23 +12,34 @@ scripts/prereqs.sh || echo "warning: prerequisites were not fully installed" >&2
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
-# A virtual display for the window tests, unless one is already there.
-xvfb_pid=""
-if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1; then
-  for n in $(seq 90 120); do
+# Virtual displays: one for the window tests, unless one is already there, and one of their own for the journeys,
+# which press through the X server and must not have another test's window come over theirs.
+xvfb_pids=()
+start_display() {
+  local n
+  for n in $(seq 90 130); do
     if [ ! -e "/tmp/.X11-unix/X$n" ] && [ ! -e "/tmp/.X$n-lock" ]; then
       Xvfb ":$n" -screen 0 1280x1024x24 -nolisten tcp >/dev/null 2>&1 &
-      xvfb_pid=$!
-      export DISPLAY=":$n"
+      xvfb_pids+=($!)
+      started_display=":$n"
       sleep 1
-      break
+      return 0
     fi
   done
+  return 1
+}
+started_display=""
+if [ -z "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1 && start_display; then
+  export DISPLAY="$started_display"
+fi
+journey_display="${DISPLAY:-}"
+if [ -n "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1 && start_display; then
+  journey_display="$started_display"
 fi
 pids=()
 cleanup() {
   for p in "${pids[@]}"; do kill "$p" 2>/dev/null; done
-  [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
+  for p in "${xvfb_pids[@]}"; do kill "$p" 2>/dev/null; done
 }
 trap cleanup EXIT
 
@@ -84,7 +95,9 @@ run() {
     --logger "console;verbosity=minimal" --results-directory "$results")
   [ -n "$filter" ] && args+=(--filter "$filter")
   expected=$((expected + 1))
-  (dotnet test "${args[@]}" >"$results/$name.log" 2>&1; echo $? >"$results/$name.status") &
+  local display=${DISPLAY:-}
+  [ "$name" = "Vimo.Journeys.Tests" ] && display=$journey_display
+  (DISPLAY=$display dotnet test "${args[@]}" >"$results/$name.log" 2>&1; echo $? >"$results/$name.status") &
   pids+=($!)
 }
 

@@ -439,23 +439,6 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
 
     private UIManager? uiManager => _model?.game.uiManager ?? SingletonComponent<UIManager>.instanceIfExists;
 
-    private bool _sortingRaised;
-
-    // The shop's canvases sort on their own: among the raised interface (the selected-player panel, the status
-    // panels) they must sort above its layer, or its cards are drawn and hit under the panel that opened it.
-    private void RaiseSorting(bool raised)
-    {
-        if (_sortingRaised == raised)
-            return;
-        _sortingRaised = raised;
-        var shift = UIRoot.TopUIOrder + 1 - GiftsAndCollectionsShopScene.SortOrder;
-        foreach (var canvas in Owner.GetComponentsInChildren<Canvas>(includeInactive: true))
-        {
-            if (canvas.OverrideSorting && canvas.SortingLayer == 0)
-                canvas.SortOrder += raised ? shift : -shift;
-        }
-    }
-
     private static IEnumerable<SceneObject> PanelsTopDown()
     {
         if (CoinsPanel.currentVisible is { } coins)

@@ -18,6 +18,8 @@ public class ClanLeagueRewardsDialogView : RewardDialogView<ClanLeagueRewardsDia
     public const string NoRewardError = "ClubLeagueRewardsDialogView: Can't initialize cups: rewards is null";
     public const string VimoPassPlace = "from_clan_league_reward_dialog";
 
+    protected override bool switchesOffBeforeInterstitial => true;
+
     public RemoteRawImage _cupImage = null!;
     public Text _cupsCountText = null!;
     public Text _buttonText = null!;

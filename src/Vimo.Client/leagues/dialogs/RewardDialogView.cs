@@ -56,6 +56,9 @@ public abstract class RewardDialogView<TModel> : AnimatedAppearDialogView<TModel
     /// <summary>Whether the dialog stays open on its season pass panel after the flight; none has no panel.</summary>
     public virtual bool IsNeedShowVimoPassPanel() => false;
 
+    /// <summary>The club league's take switches its button off before it asks for the interstitial; the others after.</summary>
+    protected virtual bool switchesOffBeforeInterstitial => false;
+
     /// <summary>Forgets the cells of the reward shown before; the cells themselves stay for reuse.</summary>
     protected void ForgetCells()
     {
@@ -78,6 +81,8 @@ public abstract class RewardDialogView<TModel> : AnimatedAppearDialogView<TModel
             Hide();
             return;
         }
+        if (switchesOffBeforeInterstitial)
+            _okButton.Interactable = false;
         var ads = Advertising.instanceIfExists;
         if (ads != null && ads.IsAdPointActive(AdPointType.interstitialReward) && ads.CheckAdProbability(AdPointType.interstitialReward))
             ads.ShowStaticAds(AdPointType.interstitialReward);

@@ -186,9 +186,9 @@ public static class TopPanelTemplate
     {
         var bubble = Place(panel.Owner, "Hint", -60, -112, PanelWidth + 120, 104);
         // A canvas of the tutorial's tooltip layer: the bubble draws over the profile panel under it and the dialogs.
-        // It catches presses on it, so none falls through to the panel under it.
+        // It takes no presses: shown over a room, it would stand over the pulled-up chat's handle.
         bubble.Add(new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.IdOf(SortingLayers.LeagueWidgetToolTipTutorial) });
-        Pill(bubble, Palette.PanelRaised, raycast: true);
+        Pill(bubble, Palette.PanelRaised);
         var text = UIKit.Label(UIKit.Fill(bubble, "Text"), TypeScale.Caption, Palette.Text, TextAlignment.Center);
         text.RaycastTarget = false;
         bubble.SetActive(false);

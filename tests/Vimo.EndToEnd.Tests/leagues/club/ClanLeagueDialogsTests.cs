@@ -146,7 +146,7 @@ public sealed class ClanLeagueDialogsTests : IClassFixture<LocalBackendFixture>,
 
     // The reward dialogs take a reward in one order: the interstitial is asked for before the take button goes off.
     [Fact]
-    public void The_take_asks_for_the_interstitial_before_it_switches_the_button_off()
+    public void The_take_switches_the_button_off_before_it_asks_for_the_interstitial()
     {
         Start();
         var view = Show(Reward(2, 1, 1, Coins(600)));
@@ -169,7 +169,7 @@ public sealed class ClanLeagueDialogsTests : IClassFixture<LocalBackendFixture>,
         Client.Room.Wired.Host.Press(view._okButton.Owner);
 
         Assert.Equal(["ShowStaticAds " + AdPointType.interstitialReward], ads.CallsOf("ShowStaticAds"));
-        Assert.True(buttonAtAd, "the button still answered when the interstitial was asked for");
+        Assert.False(buttonAtAd, "the button was off when the interstitial was asked for");
         Assert.False(view._okButton.Interactable);
     }
 
