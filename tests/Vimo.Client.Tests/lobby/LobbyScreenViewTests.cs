@@ -98,7 +98,7 @@ public sealed class LobbyScreenViewTests
     }
 
     [Fact]
-    public void The_league_tutorials_hint_is_drawn_and_hit_over_the_profile_panel_under_it()
+    public void The_league_tutorials_hint_is_drawn_over_the_profile_panel_under_it_and_lets_presses_through()
     {
         using var lobby = new LobbyStage();
         var league = lobby.View._topPanel._leaguePanel!;
@@ -106,8 +106,9 @@ public sealed class LobbyScreenViewTests
         lobby.Stage.Step(2);
 
         var hint = league._hint!.Owner;
+        // Over a room it stands where the pulled-up chat's handle is: it must not take that press.
         var hit = lobby.Stage.Client.Host.HitAt(hint.Rect.WorldBounds.Center);
-        Assert.True(hit != null && (hit == hint || hit.IsChildOf(hint)), "the hint is under " + hit?.Name);
+        Assert.False(hit != null && (hit == hint || hit.IsChildOf(hint)), "the hint took the press");
         // Drawn after every graphic of the profile panel, which lies under it.
         var drawn = Vimo.Engine.Rendering.UIRenderer.Of(lobby.Stage.Client.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
         var profile = lobby.View._profilePanel.Owner;

@@ -11,7 +11,7 @@ public sealed class ProfileTutorialScreenshotTests() : ProfileSceneShotTests("pr
     {
         Shot.AssertColor(Palette.PanelRaised, 900, 200, "the hint frame", tolerance: 30);
         Assert.True(Shot.Ink(new RectF(190, 270, 270, 56)) > 100, "the step's title");
-        Assert.True(Shot.Count(new RectF(490, 60, 100, 110), Palette.Coins, 50) > 40, "the hand over Next");
+        Assert.True(Shot.Count(new RectF(220, 60, 110, 90), Palette.Coins, 50) > 40, "the hand pointing at Next from its left");
         Assert.True(Shot.At(600, 760).R > Shot.At(600, 480).R + 0.12f, "the gifts in the hole, the league below dimmed: " + Shot.At(600, 760) + " over " + Shot.At(600, 480));
     }
 }
