@@ -105,7 +105,7 @@ public class BankDialog : ADialogWithStatistics<BankDialogView>
     public void PurchasePack(string skuId, SaleBonus? bonuses, Action onSucceed, Action<string> onFailed)
     {
         Statistic.Send(LogKeys.purchasePopupBuyClick, skuId, _statisticPlace);
-        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
+        var payments = _game.mobilePayments;
         var place = _statisticPlace;
         var task = new FunctionalTask(state => payments != null
             ? payments.PurchasePack(state, skuId, place)

@@ -44,7 +44,7 @@ public class NotEnoughMoneyDialog : ADialogWithStatistics<NotEnoughMoneyDialogVi
     /// <summary>The first pack whose coins cover the shortfall, else the last; none for an empty catalogue.</summary>
     public BankPackData? GetBestPack()
     {
-        var packs = (_game.mobilePayments ?? MobilePayments.instanceIfExists)?.GetPacksData();
+        var packs = _game.mobilePayments?.GetPacksData();
         if (packs == null || packs.Count == 0)
             return null;
         foreach (var pack in packs)
@@ -60,7 +60,7 @@ public class NotEnoughMoneyDialog : ADialogWithStatistics<NotEnoughMoneyDialogVi
         var place = _parameters.reason.ToString();
         Statistic.Send(LogKeys.popupNeedMoneyBuyClick, skuId, place);
         CoinsPanel.currentVisible?.WillManuallyChangeValue();
-        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
+        var payments = _game.mobilePayments;
         var task = new FunctionalTask(state => payments != null
             ? payments.PurchasePack(state, skuId, place)
             : NotReady(state));

@@ -83,7 +83,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
 
     public override bool OnGoBackHandle()
     {
-        var ui = UIManager.instanceIfExists;
+        var ui = _game.uiManager;
         if (ui == null)
             return true;
         var deep = ui.previousScreenType == typeof(ClanSearchScreen) && _game.playerStats?.profile.clanId is > 0 ? 2 : 1;
@@ -150,10 +150,10 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
 
     public void ShowParticipaterProfile(ShortProfileReadOnly profile) => ShowProfile(profile);
 
-    private static void ShowProfile(object profile)
+    private void ShowProfile(object profile)
     {
         Statistic.Send(LogKeys.profileOpen, "", "fromClan");
-        UIManager.instanceIfExists?.ShowScreenWithLoadingScreen<ProfileScreen>(profile);
+        _game.uiManager?.ShowScreenWithLoadingScreen<ProfileScreen>(profile);
     }
 
     // ---- Join
@@ -227,10 +227,10 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
         }
         data.onButtonPressed = newOwner =>
         {
-            UIManager.instanceIfExists?.HideDialog<ClanLeaveDialog>();
+            _game.uiManager?.HideDialog<ClanLeaveDialog>();
             _view?.ShowSpinner(new FunctionalTask(state => Leave(state, newOwner)));
         };
-        UIManager.instanceIfExists?.ShowDialog<ClanLeaveDialog>(data);
+        _game.uiManager?.ShowDialog<ClanLeaveDialog>(data);
     }
 
     // A failed owner change stops here: leaving then would leave the club without its owner.
@@ -254,7 +254,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
             yield break;
         }
         Statistic.Send(LogKeys.clanLeaved);
-        UIManager.instanceIfExists?.ShowScreenWithLoadingScreen<ClanSearchScreen>();
+        _game.uiManager?.ShowScreenWithLoadingScreen<ClanSearchScreen>();
         state.Complete();
     }
 
@@ -270,16 +270,16 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
                 .Replace("{name}", ShortProfile.EscapeMarkup(user.firstName ?? "")),
             buttonYes = texts.GetString("yes", "Yes"),
             buttonNo = texts.GetString("no", "No"),
-            onButtonNoPressed = () => UIManager.instanceIfExists?.HideDialog<ClanRemoveParticipaterMessageDialog>(),
+            onButtonNoPressed = () => _game.uiManager?.HideDialog<ClanRemoveParticipaterMessageDialog>(),
             onButtonYesPressed = () => _view?.ShowSpinner(new FunctionalTask(state => RemoveUser(state, user))),
         };
-        UIManager.instanceIfExists?.ShowDialog<ClanRemoveParticipaterMessageDialog>(data);
+        _game.uiManager?.ShowDialog<ClanRemoveParticipaterMessageDialog>(data);
     }
 
     // The row goes at once; a refused removal reloads the club, so that the row comes back.
     private IEnumerator RemoveUser(ProgressState state, Profile user)
     {
-        UIManager.instanceIfExists?.HideDialog<ClanRemoveParticipaterMessageDialog>();
+        _game.uiManager?.HideDialog<ClanRemoveParticipaterMessageDialog>();
         _view?.RemoveParticipant(user);
         var remove = state.SeparateSubProgress(0.5f);
         yield return state.SafeContinue(_game.clans.RemoveUser(remove, user.userId));
@@ -292,7 +292,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
     // ---- Settings
 
     public void OptionClan() =>
-        UIManager.instanceIfExists?.ShowDialog<ClanCreatingSettingsDialog>(new ClanSettingData { onSaveSettingButtonPressed = SaveSettings });
+        _game.uiManager?.ShowDialog<ClanCreatingSettingsDialog>(new ClanSettingData { onSaveSettingButtonPressed = SaveSettings });
 
     private void SaveSettings(int emblemId, string description, bool isPrivate) =>
         new FunctionalTask(state => SaveSettings(state, emblemId, description, isPrivate)).Start();
@@ -330,7 +330,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
             return;
         if (profile.userId == stats.profile.userId)
         {
-            var ui = UIManager.instanceIfExists;
+            var ui = _game.uiManager;
             if (ui?.currentScreen != this)
                 return;
             if (isKick)

@@ -33,7 +33,7 @@ public class ForcingOffersDialog : ADialogWithStatistics<ForcingOffersDialogView
 
     public string fromParam => _fromParam;
 
-    public bool isActive => (_game.offersController ?? OffersController.instanceIfExists)?.GetForcingOfferActive() == true;
+    public bool isActive => _game.offersController?.GetForcingOfferActive() == true;
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
@@ -55,12 +55,12 @@ public class ForcingOffersDialog : ADialogWithStatistics<ForcingOffersDialogView
     public void SendServerTrigger()
     {
         if (!isActive)
-            (_game.offersController ?? OffersController.instanceIfExists)?.forcingOffers?.SendFinishRequest();
+            _game.offersController?.forcingOffers?.SendFinishRequest();
     }
 
     public void PurchasePack(string sku, Action onSuccess, Action<string> onFailed)
     {
-        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
+        var payments = _game.mobilePayments;
         var place = _fromParam;
         var task = new FunctionalTask(state => payments != null
             ? payments.PurchasePack(state, sku, place)

@@ -21,10 +21,10 @@ public class NiceOffersDialog : AMultiDialogWithStatistics<NiceOffersDialogView>
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        _shownType = NiceOffersController.instanceIfExists?.GetNiceOfferType() ?? NiceOfferType.none;
+        _shownType = _game.niceOffersController?.GetNiceOfferType() ?? NiceOfferType.none;
         yield return base.OnShow(state, parameter);
         _view?.InitializeCustomAnimation();
-        _subscribed = NiceOffersController.instanceIfExists;
+        _subscribed = _game.niceOffersController;
         if (_subscribed != null)
             _subscribed.onCompleted += OnCompleted;
         if (parameter is string from)
@@ -41,7 +41,7 @@ public class NiceOffersDialog : AMultiDialogWithStatistics<NiceOffersDialogView>
 
     public void PurchasePack(string sku, Action onSuccess, Action<string> onFailed)
     {
-        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
+        var payments = _game.mobilePayments;
         var task = new FunctionalTask(state => payments != null
             ? payments.PurchasePack(state, sku, _fromParam)
             : StoreTasks.Failed(state, MobilePayments.NotInitializedError));
@@ -53,11 +53,11 @@ public class NiceOffersDialog : AMultiDialogWithStatistics<NiceOffersDialogView>
     public void AddProduct(NiceOffersConfig.NiceProduct product)
     {
         if (product.count > 0)
-            PlayerStats.instanceIfExists?.AddProduct(product.productId, (ulong)product.count);
+            _game.playerStats?.AddProduct(product.productId, (ulong)product.count);
     }
 
     /// <summary>The bought offer is the one on view, whatever kind the controller has moved on to.</summary>
-    public void RemoveOffer() => NiceOffersController.instanceIfExists?.RemoveOffer(_shownType);
+    public void RemoveOffer() => _game.niceOffersController?.RemoveOffer(_shownType);
 
     /// <summary>The shown kind ended or was bought.</summary>
     public void OnCompleted(NiceOfferType type)

@@ -14,7 +14,7 @@ public class OffersBlockDialog : ADialogWithStatistics<OffersBlockDialogView>
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        _hub = _game.offersController ?? OffersController.instanceIfExists;
+        _hub = _game.offersController;
         if (_hub != null)
             _hub.onUpdateOffer += UpdateOffer;
         _view?.InitializeCustomAnimation();
@@ -33,30 +33,30 @@ public class OffersBlockDialog : ADialogWithStatistics<OffersBlockDialogView>
 
     public void ShowKissDialog()
     {
-        if (Vimo.Sales.SalesController.instanceIfExists?.magicKiss is { isActive: true })
-            VimoUI.instanceIfExists?.ShowDialogImmediately<MagicalKissDialog>(fromPlc);
+        if (_game.salesController?.magicKiss is { isActive: true })
+            _game.vimoDialogs?.ShowDialogImmediately<MagicalKissDialog>(fromPlc);
     }
 
     public void ShowMagicBoxDialog()
     {
-        var boxes = _game.magicBoxesController ?? MagicBoxesController.instanceIfExists;
+        var boxes = _game.magicBoxesController;
         if (boxes is { isBoxesAvailable: true })
             boxes.ShowMagicBoxesDialog(fromPlc, needUpdateTime: false);
     }
 
-    public void ShowCoinsSaleDialog() => VimoUI.instanceIfExists?.ShowDialogImmediately<SaleDialog>(fromPlc);
+    public void ShowCoinsSaleDialog() => _game.vimoDialogs?.ShowDialogImmediately<SaleDialog>(fromPlc);
 
     public void ShowNiceOffersDialog(NiceOfferType type)
     {
-        var nice = _game.niceOffersController ?? NiceOffersController.instanceIfExists;
+        var nice = _game.niceOffersController;
         // A row pressed after its offer ended opens nothing.
         if (nice == null || nice.GetLeftTimer(type) <= 0)
             return;
         nice.SetNiceOfferType(type);
-        VimoUI.instanceIfExists?.ShowDialogImmediately<NiceOffersDialog>(fromPlc);
+        _game.vimoDialogs?.ShowDialogImmediately<NiceOffersDialog>(fromPlc);
     }
 
-    public void ShowForceOffersDialog() => VimoUI.instanceIfExists?.ShowDialogImmediately<ForcingOffersDialog>(fromPlc);
+    public void ShowForceOffersDialog() => _game.vimoDialogs?.ShowDialogImmediately<ForcingOffersDialog>(fromPlc);
 
     // The remarketing box dialog comes with the remarketing box; until then its row only closes the block.
     public void ShowRemarketingBoxDialog()

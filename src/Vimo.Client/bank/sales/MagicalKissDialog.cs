@@ -34,7 +34,7 @@ public class MagicalKissDialog : ADialogWithStatistics<MagicalKissDialogView>
     public void PurchasePack(string sku, Action onSucceed, Action<string> onFailed)
     {
         Statistic.Send(LogKeys.purchasePopupBuyClick, sku, "");
-        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
+        var payments = _game.mobilePayments;
         var task = new FunctionalTask(state => payments != null
             ? payments.PurchasePack(state, sku, PurchasePlace, MagicKissSaleController.saleId)
             : StoreTasks.Failed(state, MobilePayments.NotInitializedError));

@@ -122,7 +122,7 @@ public class SalesController : SingletonComponent<SalesController>
     // Finish times are kept as 32-bit unix seconds, on the device clock.
     private static int FinishFromNow(int remaining) => unchecked((int)DateUtils.TimeNowUnixTimestamp + remaining);
 
-    private void ShowDialog<T>() where T : IDialogViewModel => (_game.uiManager ?? UIManager.instanceIfExists)?.ShowDialog<T>();
+    private void ShowDialog<T>() where T : IDialogViewModel => _game.uiManager?.ShowDialog<T>();
 
     private bool MagicBoxWanted()
     {

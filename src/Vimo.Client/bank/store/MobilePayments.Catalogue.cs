@@ -41,7 +41,7 @@ public partial class MobilePayments
         return _products.GetValueOrDefault(sku);
     }
 
-    private GameConfig? Config => _game.gameConfig ?? GameConfig.instanceIfExists;
+    private GameConfig? Config => _game.gameConfig;
 
     // ---- Lists
 

@@ -148,7 +148,7 @@ public partial class MobilePayments : SingletonComponent<MobilePayments>
             if (!string.IsNullOrEmpty(sku) && seen.Add(sku))
                 ids.Add(sku);
         }
-        var config = _game.gameConfig ?? GameConfig.instanceIfExists;
+        var config = _game.gameConfig;
         if (config == null)
             return ids;
         config.purchasesSkus?.ForEach(Add);

@@ -68,12 +68,12 @@ public class ClanCreatingSettingsDialog : ADialogWithStatistics<ClanCreatingSett
     public void SwitchEmblem()
     {
         var icons = _game.gameConfig?.clans?.availableIcons ?? new List<int>();
-        UIManager.instanceIfExists?.ShowDialog<ClanEmblemChoosingDialog>(new ClanEmblemChoosingData
+        _game.uiManager?.ShowDialog<ClanEmblemChoosingDialog>(new ClanEmblemChoosingData
         {
             FreeEmblemsForChoosing = icons.Select(id => new EmblemData { icon = id }).ToList(),
             onButtonPressed = emblem =>
             {
-                UIManager.instanceIfExists?.HideDialog<ClanEmblemChoosingDialog>();
+                _game.uiManager?.HideDialog<ClanEmblemChoosingDialog>();
                 _view?.SetEmblemId(emblem.icon);
             },
         });
@@ -126,7 +126,7 @@ public class ClanCreatingSettingsDialog : ADialogWithStatistics<ClanCreatingSett
             state.Complete();
             yield break;
         }
-        var ui = UIManager.instanceIfExists;
+        var ui = _game.uiManager;
         if (ui != null)
             SingletonComponent<LoadingScreen>.instance.Show(new FunctionalTask(s => ui.ShowScreenAsync<ClanScreen>(s)), !ui.IsScreenCached<ClanScreen>(), false);
         _view?.Hide();

@@ -78,17 +78,17 @@ public class ClanSearchScreen : AScreenViewModel<ClanSearchScreenView>
         state.Complete();
     }
 
-    public void CreateClans() => UIManager.instanceIfExists?.ShowDialog<ClanCreatingSettingsDialog>(null);
+    public void CreateClans() => _game.uiManager?.ShowDialog<ClanCreatingSettingsDialog>(null);
 
     public void ShowSelectedClan(int clanId)
     {
         Statistic.Send(LogKeys.clanScreenClick, clanId.ToString(CultureInfo.InvariantCulture), "fromClanSearch");
-        UIManager.instanceIfExists?.ShowScreenWithLoadingScreen<ClanScreen>(clanId);
+        _game.uiManager?.ShowScreenWithLoadingScreen<ClanScreen>(clanId);
     }
 
     public void Back()
     {
-        var ui = UIManager.instanceIfExists;
+        var ui = _game.uiManager;
         if (ui == null)
             return;
         SingletonComponent<LoadingScreen>.instance.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);

@@ -17,7 +17,7 @@ public class X2ContestDialog : ADialogWithStatistics<X2ContestDialogView>
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        var end = DateUtils.ConvertToDateTime((long)(GameConfig.instanceIfExists?.sales?.contestX2FinishTime ?? 0));
+        var end = DateUtils.ConvertToDateTime((long)(_game.gameConfig?.sales?.contestX2FinishTime ?? 0));
         var view = _view;
         if (view != null)
         {

@@ -155,7 +155,7 @@ public class ActionLeaguesScreen : AScreenViewModel<ActionLeaguesScreenView>
         var template = _game.gameConfig?.actionsLeagueHelpRulesTemplate;
         if (me == null || string.IsNullOrEmpty(template))
             return;
-        VimoUI.instanceIfExists?.ShowWebView(template.Replace("{userId}", me.userId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        _game.vimoDialogs?.ShowWebView(template.Replace("{userId}", me.userId.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 
     public void OnBackButtonClicked()

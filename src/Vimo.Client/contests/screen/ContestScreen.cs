@@ -76,7 +76,7 @@ public class ContestScreen : AScreenViewModel<ContestScreenView>
     public void ShowContestRules()
     {
         if (_game.gameConfig?.contests is { } contests)
-            VimoUI.instanceIfExists?.ShowWebView(contests.contestRulesUrlTemplate ?? "");
+            _game.vimoDialogs?.ShowWebView(contests.contestRulesUrlTemplate ?? "");
     }
 
     public void GoToVimoPassScreen(string placeFrom)

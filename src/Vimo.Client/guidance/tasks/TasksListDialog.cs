@@ -41,14 +41,14 @@ public class TasksListDialog : ADialogWithStatistics<TasksListDialogView>
         var template = _game.gameConfig?.leagueHelpRulesTemplate;
         if (player == null || player.profile.userId == 0 || string.IsNullOrEmpty(template))
             return;
-        VimoUI.instanceIfExists?.ShowWebView(template.Replace("{userId}", player.profile.userId.ToString(CultureInfo.InvariantCulture)));
+        _game.vimoDialogs?.ShowWebView(template.Replace("{userId}", player.profile.userId.ToString(CultureInfo.InvariantCulture)));
     }
 
     public void OpenMyLeagueScreen() =>
-        SingletonComponent<LoadingScreen>.instanceIfExists?.Show(new FunctionalTask(s => UIManager.instance.ShowScreenAsync<LeaguesScreen>(s)), true, false);
+        SingletonComponent<LoadingScreen>.instanceIfExists?.Show(new FunctionalTask(s => _game.uiManager.ShowScreenAsync<LeaguesScreen>(s)), true, false);
 
-    public void OpenHelpDialog(Subtask subtask) => UIManager.instanceIfExists?.ShowDialog<SubtaskGiftsDialog>(subtask);
+    public void OpenHelpDialog(Subtask subtask) => _game.uiManager?.ShowDialog<SubtaskGiftsDialog>(subtask);
 
     public void ShowPreviousScreen() =>
-        SingletonComponent<LoadingScreen>.instanceIfExists?.Show(new FunctionalTask(s => UIManager.instance.ShowPreviousScreen(s)), true, false);
+        SingletonComponent<LoadingScreen>.instanceIfExists?.Show(new FunctionalTask(s => _game.uiManager.ShowPreviousScreen(s)), true, false);
 }

@@ -24,7 +24,7 @@ public class ClanLeaguePromoDialog : APromoDialog
             return;
         var template = _game.gameConfig?.clanLeagueHelpRulesTemplate;
         if (!string.IsNullOrEmpty(template))
-            VimoUI.instanceIfExists?.ShowWebView(template.Replace("{userId}", player.profile.userId.ToString(CultureInfo.InvariantCulture)));
+            _game.vimoDialogs?.ShowWebView(template.Replace("{userId}", player.profile.userId.ToString(CultureInfo.InvariantCulture)));
         view?.Hide();
     }
 

@@ -57,22 +57,22 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
         var view = _view;
         if (view != null)
         {
-            view.SetHelpUrlTemplate(GameConfig.instanceIfExists?.leagueHelpRulesTemplate ?? "");
+            view.SetHelpUrlTemplate(_game.gameConfig?.leagueHelpRulesTemplate ?? "");
             view.scrollPager.onPageChanged += _onPageChanged;
-            _sale = SalesController.instanceIfExists?.x2League;
+            _sale = _game.salesController?.x2League;
             if (_sale != null)
             {
                 _sale.onStarted += _onSaleFired;
                 _sale.onCompleted += _onSaleEnded;
             }
             view.SetupSaleSticker();
-            TutorialController.instanceIfExists?.SetLeaguesView(view);
+            _game.tutorialController?.SetLeaguesView(view);
             if (_game.playerStats is { isLeaguesCached: true, leaguesStats: { } cache })
                 view.Initialize(cache.leagueGroup, cache.leagueTop);
         }
         if (_game.playerStats != null)
         {
-            _league = PlayerStats.readOnly.league;
+            _league = _game.playerStats.league.readOnly;
             _league.onStatusChanged += _reload;
         }
         state.Complete();
@@ -88,7 +88,7 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
 
     public override IEnumerator OnHiding(ProgressState state)
     {
-        TutorialController.instanceIfExists?.SetLeaguesView(null);
+        _game.tutorialController?.SetLeaguesView(null);
         if (_view != null)
             _view.scrollPager.onPageChanged -= _onPageChanged;
         if (_sale != null)
@@ -155,14 +155,14 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
     {
         yield return new WaitSeconds(0.1f);
         _tutorialRoutine = null;
-        TutorialController.instanceIfExists?.CheckLeagueScreenTrigger();
+        _game.tutorialController?.CheckLeagueScreenTrigger();
     }
 
     public void CheckDailyTaskTrigger() => DailyTaskTriggers.Send(_game.backendConnection, DailyTaskTriggers.league);
 
     public void OnPageChanged(int page)
     {
-        var template = GameConfig.instanceIfExists?.leagueHelpRulesTemplate ?? "";
+        var template = _game.gameConfig?.leagueHelpRulesTemplate ?? "";
         switch (page)
         {
             case 0:
@@ -193,9 +193,9 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
 
     public void GoToSupport() => Go(ui => ui.ShowScreenAsync<FeedbackScreen>, ui => ui.IsScreenCached<FeedbackScreen>());
 
-    private static void Go(Func<UIManager, Func<ProgressState, IEnumerator>> routine, Func<UIManager, bool> loaded)
+    private void Go(Func<UIManager, Func<ProgressState, IEnumerator>> routine, Func<UIManager, bool> loaded)
     {
-        if (UIManager.instanceIfExists is not { } ui)
+        if (_game.uiManager is not { } ui)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(routine(ui)), !loaded(ui), false);
     }

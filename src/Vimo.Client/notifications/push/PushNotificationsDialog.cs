@@ -22,7 +22,7 @@ public class PushNotificationsDialog : ADialogWithStatistics<PushNotificationsDi
         if (inTutorialRoom)
             Statistic.SendTutorial("step_71_allow_button_clicked");
         Runtime.Current.Services.TryGet<IPreferences>()?.SetInt(PreferenceKeys.pushRequestPopupShown, 1);
-        var push = _game.pushNotifications ?? PushNotifications.instanceIfExists;
+        var push = _game.pushNotifications;
         push?.iOSPopupsCooldownStart();
         push?.InitializePush(false);
     }

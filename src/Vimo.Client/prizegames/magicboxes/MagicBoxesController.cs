@@ -102,7 +102,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
         return gate;
     }
 
-    private MobilePayments? Payments => _game.mobilePayments ?? MobilePayments.instanceIfExists;
+    private MobilePayments? Payments => _game.mobilePayments;
 
     private static IPreferences? Preferences => Runtime.Current.Services.TryGet<IPreferences>();
 
@@ -222,7 +222,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
         {
             if (!isBoxesAvailable)
                 return false;
-            var ui = _game.uiManager ?? UIManager.instanceIfExists;
+            var ui = _game.uiManager;
             if (ui?.currentScreen is not RoomScreen screen || screen.GetType() != typeof(RoomScreen))
                 return false;
             return (double)unchecked(ServerTime.time - lastShowTime - _autoShowingInRoomDelay) <= 3;
@@ -293,7 +293,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
             Log.Error("[MagicBoxesController] Can't show magic boxes dialog, because didnt found packs");
             return;
         }
-        (_game.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowDialogImmediately<MagicBoxesDialog>(
+        _game.vimoDialogs?.ShowDialogImmediately<MagicBoxesDialog>(
             new MagicBoxData(PackFilter.magicbox, magicboxPacks, fromPlace, needUpdateTime));
     }
 
@@ -315,7 +315,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
             Log.Error("[MagicBoxesController] League pass packs == null");
             return false;
         }
-        var ui = _game.uiManager ?? UIManager.instanceIfExists;
+        var ui = _game.uiManager;
         var league = _game.playerStats?.league;
         if (league == null || ui == null)
             return false;
@@ -339,7 +339,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
         var texts = LocalizationData.instance;
         if (status == LeagueStatus.unavailableNewbie)
         {
-            var kisses = (_game.gameConfig ?? GameConfig.instanceIfExists)?.minKissesForLeagues ?? 0;
+            var kisses = _game.gameConfig?.minKissesForLeagues ?? 0;
             return texts.GetString("league_not_enough_kisses_placeholder_text", "Not enough kisses. Required {value}")
                 .Replace("{value}", kisses.ToString(CultureInfo.InvariantCulture));
         }
@@ -489,7 +489,7 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
         var reply = new ProgressWithResultState<List<Vimo.Config.MagicBox>>();
         yield return connection.SendServerRequestAsync(reply, new GetMagicBoxPacks());
         if (reply.isSuccess && reply.result != null)
-            (_game.gameConfig ?? GameConfig.instanceIfExists)?.magicBoxesConfig?.ResetPacks(reply.result);
+            _game.gameConfig?.magicBoxesConfig?.ResetPacks(reply.result);
         else
             Log.Error("[MagicBoxesController] Can't reinitialize magic boxes: " + reply.error);
     }

@@ -29,7 +29,7 @@ public class MagicBoxesDialog : ADialogWithStatistics<MagicBoxesDialogView>
     // This dialog reports its showing with its own keys.
     protected override bool sendsShowStatistic => false;
 
-    private MagicBoxesController? Controller => _game.magicBoxesController ?? MagicBoxesController.instanceIfExists;
+    private MagicBoxesController? Controller => _game.magicBoxesController;
 
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
@@ -103,7 +103,7 @@ public class MagicBoxesDialog : ADialogWithStatistics<MagicBoxesDialogView>
 
     private string ExperimentTag()
     {
-        var experiments = (_game.gameConfig ?? GameConfig.instanceIfExists)?.experiments;
+        var experiments = _game.gameConfig?.experiments;
         if (experiments != null && experiments.TryGetValue(ExperimentName, out var experiment)
             && experiment?.experimentData?.TryGetValue("tag", out var tag) == true)
             return tag ?? "";
@@ -120,7 +120,7 @@ public class MagicBoxesDialog : ADialogWithStatistics<MagicBoxesDialogView>
 
     public void OnPurchaseSuccess(MagicBoxPackData data)
     {
-        (_game.vimoDialogs ?? VimoUI.instanceIfExists)?.RemoveDialogFromQueue(typeof(MagicBoxesDialog));
+        _game.vimoDialogs?.RemoveDialogFromQueue(typeof(MagicBoxesDialog));
         if (data.pack.products == null || _view == null)
         {
             Controller?.animationCallback.Continue();

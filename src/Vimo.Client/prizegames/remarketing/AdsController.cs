@@ -51,7 +51,7 @@ public class AdsController
             onCompleted?.Invoke();
     }
 
-    private GameConfig? Config => _game.gameConfig ?? GameConfig.instanceIfExists;
+    private GameConfig? Config => _game.gameConfig;
 
     public void SetupDependencies(Game game, BackendConnection backendConnection)
     {
@@ -66,7 +66,7 @@ public class AdsController
         var config = Config;
         if (config is not { adsEnabled: true, adsConfig: not null })
             yield break;
-        if ((_game.mobilePayments ?? MobilePayments.instanceIfExists) is { } payments)
+        if (_game.mobilePayments is { } payments)
             yield return payments.storeInitialized;
         // A newer initialisation has taken over while the store started.
         if (generation != _generation)
@@ -164,11 +164,11 @@ public class AdsController
 
     /// <summary>The configured remarketing box with its store product; a placeholder when either is missing.</summary>
     public MagicBoxPackData GetRemarketingBoxData() =>
-        (_game.mobilePayments ?? MobilePayments.instanceIfExists)?.GetRemarketingBoxPackData()
+        _game.mobilePayments?.GetRemarketingBoxPackData()
         ?? new MagicBoxPackData(new MagicBox(), StoreProductMetadata.Empty());
 
     public void ShowRemarketingBoxDialog(string fromPlc) =>
-        (_game.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowDialogImmediately<RemarketingBoxDialog>(
+        _game.vimoDialogs?.ShowDialogImmediately<RemarketingBoxDialog>(
             new MagicBoxData(MagicBoxesController.PackFilter.magicbox, new List<MagicBoxPackData> { GetRemarketingBoxData() }, fromPlc, false));
 
     /// <summary>Grants the bought box, then ends the offer once the reward flight has landed.</summary>

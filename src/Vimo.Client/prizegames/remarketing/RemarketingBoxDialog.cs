@@ -63,7 +63,7 @@ public class RemarketingBoxDialog : ADialogWithStatistics<RemarketingBoxDialogVi
     public void OnBuyButtonPressed(string sku)
     {
         SendPopupButtonClick("buy");
-        var payments = _game.mobilePayments ?? MobilePayments.instanceIfExists;
+        var payments = _game.mobilePayments;
         var task = new FunctionalTask(s => payments != null
             ? payments.PurchasePack(s, sku, _statisticPlace)
             : StoreTasks.Failed(s, MobilePayments.NotInitializedError));

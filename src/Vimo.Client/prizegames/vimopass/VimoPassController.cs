@@ -54,13 +54,13 @@ public class VimoPassController
 
     public void SetupDependencies(Game game) => _game = game;
 
-    private GameConfig? Config => _game.gameConfig ?? GameConfig.instanceIfExists;
+    private GameConfig? Config => _game.gameConfig;
 
     private VimoPassSeasonInfo? Season => Config?.vimoPassConfig?.seasonInfo;
 
     private bool IsEnabledWithSeason => Config is { vimoPassEnabled: true, vimoPassConfig.seasonInfo: not null };
 
-    private VimoUI? Dialogs => _game.vimoDialogs ?? VimoUI.instanceIfExists;
+    private VimoUI? Dialogs => _game.vimoDialogs;
 
     private static IPreferences? Preferences => Runtime.HasCurrent ? Runtime.Current.Services.TryGet<IPreferences>() : null;
 
@@ -212,11 +212,11 @@ public class VimoPassController
 
     /// <summary>The premium packs with their store data, in configuration order.</summary>
     public List<VimoPassPackData> GetVimoPassPremiumPackData() =>
-        MobilePayments.instanceIfExists?.GetVimoPassPacksData() ?? new List<VimoPassPackData>();
+        _game.mobilePayments?.GetVimoPassPacksData() ?? new List<VimoPassPackData>();
 
     /// <summary>The level packs with their store data, in configuration order.</summary>
     public List<VimoPassLevelsPackData> GetVimoPassLevelsPackData() =>
-        MobilePayments.instanceIfExists?.GetVimoPassLevelsPacksData() ?? new List<VimoPassLevelsPackData>();
+        _game.mobilePayments?.GetVimoPassLevelsPacksData() ?? new List<VimoPassLevelsPackData>();
 
     /// <summary>Buys premium: on success the caller's handler, then activation and the congratulation, then the level packs again.</summary>
     public void PurchaseVimoPass(VimoPassPremiumPackInfo packInfo, Action? onSuccess, Action<string>? onFailed, string from)
@@ -245,9 +245,9 @@ public class VimoPassController
         }, error => onFailed?.Invoke(error));
     }
 
-    private static IEnumerator Purchase(ProgressState state, string? sku, string from)
+    private IEnumerator Purchase(ProgressState state, string? sku, string from)
     {
-        var payments = MobilePayments.instanceIfExists;
+        var payments = _game.mobilePayments;
         if (payments == null)
         {
             state.error = MobilePayments.NotInitializedError;
@@ -368,7 +368,7 @@ public class VimoPassController
 
     private IEnumerator ShowEndIsNearWhenStoreReady()
     {
-        while (MobilePayments.instanceIfExists is not { isInitialized: true })
+        while (_game.mobilePayments is not { isInitialized: true })
             yield return null;
         _nearEndingPaymentsRoutine = null;
         var season = Season;

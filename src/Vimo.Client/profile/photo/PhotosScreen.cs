@@ -88,14 +88,14 @@ public class PhotosScreen : AScreenViewModel<PhotosScreenView>
             return;
         profile.photo = previous;
         _game.roomState?.UpdateUserProfile();
-        VimoUI.instanceIfExists?.footerInfoMessage?.ShowAccordingError(SettingsErrorType.other);
-        if (UIManager.instanceIfExists?.currentScreen is ProfileScreen { view: ProfileScreenView shown } && shown.shownProfile?.userId == profile.userId)
+        _game.vimoDialogs?.footerInfoMessage?.ShowAccordingError(SettingsErrorType.other);
+        if (_game.uiManager?.currentScreen is ProfileScreen { view: ProfileScreenView shown } && shown.shownProfile?.userId == profile.userId)
             shown.UpdateScreen();
     }
 
     public void ShowPreviousScreen()
     {
-        if (UIManager.instanceIfExists is not { } ui)
+        if (_game.uiManager is not { } ui)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => ui.ShowPreviousScreen(s, BackSteps)), !ui.IsPreviousScreenCached(BackSteps), false);
     }

@@ -45,7 +45,7 @@ public abstract class ARateUsDialog<TView> : ADialogWithStatistics<TView> where 
             RateUsRules.Set(PreferenceKeys.rateUsDontShow, 1);
             SetServerFlag();
             Clicked("agree");
-            if (GameConfig.instanceIfExists?.GetStoreUrl() is { Length: > 0 } url)
+            if (_game.gameConfig?.GetStoreUrl() is { Length: > 0 } url)
                 Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(url);
         }
         else

@@ -69,7 +69,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
 
     public override IEnumerator OnHiding(ProgressState state)
     {
-        if (VimoUI.instanceIfExists?.giftsAndCollectionsShop is { isVisible: true } shop)
+        if (_game.vimoDialogs?.giftsAndCollectionsShop is { isVisible: true } shop)
             shop.Hide();
         BackendConnection.RemoveEventsListener<RoomUpdateLeaguePoints>(OnTourPointsChanged);
         _game.tutorialRoomController?.SetProfileView(null);
@@ -196,13 +196,13 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
     public void OpenPersonalDialog(ShortProfileReadOnly profile)
     {
         Statistic.Send(LogKeys.personalChatClick, "", FromProfile);
-        UIManager.instanceIfExists?.ShowScreen<PersonalDialogScreen>(profile);
+        _game.uiManager?.ShowScreen<PersonalDialogScreen>(profile);
     }
 
     public void OpenComplainForm(ProfileReadOnly userInfo)
     {
         Statistic.Send(LogKeys.profileComplainClick, "", FromProfile);
-        UIManager.instanceIfExists?.ShowScreen<ComplainScreen>(userInfo);
+        _game.uiManager?.ShowScreen<ComplainScreen>(userInfo);
     }
 
     public void SendQuickMessage(string quickMsgId)
@@ -277,7 +277,7 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
 
     public void ShowGiftsAndCollectionsShop(string placeFrom, Action<ulong, List<GiftPack>>? onGiftsSent, Action<ulong, List<GiftPack>>? onGiftsSendFailed)
     {
-        if (_profile == null || VimoUI.instanceIfExists is not { } ui)
+        if (_profile == null || _game.vimoDialogs is not { } ui)
             return;
         ui.ShowGiftAndCollectionsShop(_profile, _view?.playerIcon, placeFrom, false, onGiftsSent, onGiftsSendFailed);
     }
@@ -292,16 +292,16 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
 
     public void ShowPreviousScreen()
     {
-        if (UIManager.instanceIfExists is not { } ui)
+        if (_game.uiManager is not { } ui)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
     }
 
     public void ShowSettingsScreen() =>
-        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => UIManager.instance.ShowScreenAsync<ProfileSettingsScreen>(s)), true, false);
+        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => _game.uiManager.ShowScreenAsync<ProfileSettingsScreen>(s)), true, false);
 
     public void ShowPhotoAlbumsScreen() =>
-        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => UIManager.instance.ShowScreenAsync<PhotoAlbumsScreen>(s)), true, false);
+        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => _game.uiManager.ShowScreenAsync<PhotoAlbumsScreen>(s)), true, false);
 
     // ---- Own photo from the gallery
 

@@ -58,7 +58,7 @@ public class ProfileSettingsScreen : AScreenViewModel<ProfileSettingsScreenView>
 
     public void ShowPreviousScreen()
     {
-        var ui = UIManager.instanceIfExists;
+        var ui = _game.uiManager;
         if (ui == null)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
@@ -105,7 +105,7 @@ public class ProfileSettingsScreen : AScreenViewModel<ProfileSettingsScreenView>
 
     public void OpenFeedback()
     {
-        var ui = UIManager.instanceIfExists;
+        var ui = _game.uiManager;
         if (ui == null)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(state => ui.ShowScreenAsync<FeedbackScreen>(state, null)), false, false);

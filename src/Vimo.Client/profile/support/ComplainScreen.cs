@@ -39,7 +39,7 @@ public class ComplainScreen : ASupportFormScreen<ComplainScreenView>
         else
             reply.OnFailed("no backend connection");
 
-        var footer = VimoUI.instanceIfExists?.footerInfoMessage;
+        var footer = _game.vimoDialogs?.footerInfoMessage;
         var texts = LocalizationData.instance;
         // A complaint the server refused is not thanked for: the player may send it again.
         if (reply.isFailed || reply.result is not { result: true })

@@ -91,13 +91,13 @@ public class ContactsScreen : AScreenViewModel<ContactsScreenView>
 
     public void ShowTargetProfile(ShortProfile userInfo)
     {
-        if (UIManager.instanceIfExists is { } ui)
+        if (_game.uiManager is { } ui)
             LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => ui.ShowScreenAsync<ProfileScreen>(s, userInfo.readOnly)), true, false);
     }
 
     public void Back()
     {
-        if (UIManager.instanceIfExists is { } ui)
+        if (_game.uiManager is { } ui)
             LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowScreenAsync<LobbyScreen>), !ui.IsScreenCached<LobbyScreen>(), false);
     }
 }

@@ -52,13 +52,13 @@ public class GuestsScreen : AScreenViewModel<GuestsScreenView>
 
     public void ShowTargetProfile(ShortProfile? userInfo)
     {
-        if (userInfo != null && UIManager.instanceIfExists is { } ui)
+        if (userInfo != null && _game.uiManager is { } ui)
             LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => ui.ShowScreenAsync<ProfileScreen>(s, userInfo.readOnly)), true, false);
     }
 
     public void Back()
     {
-        if (UIManager.instanceIfExists is { } ui)
+        if (_game.uiManager is { } ui)
             LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowScreenAsync<LobbyScreen>), !ui.IsScreenCached<LobbyScreen>(), false);
     }
 }

@@ -118,7 +118,7 @@ public partial class VimoUI
         ShowMessage(Text("push_title", "Enable notifications?"),
             Text("push_petition", "Unfortunately, the current settings do not allow the application to send you notifications. Please enable this feature in your device's settings."),
             Text("ok", "Ok"));
-        var push = _game.pushNotifications ?? PushNotifications.instanceIfExists;
+        var push = _game.pushNotifications;
         push?.iOSPopupsCooldownStart();
         push?.InitializePush(false);
     }

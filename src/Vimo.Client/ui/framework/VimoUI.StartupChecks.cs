@@ -120,7 +120,7 @@ public partial class VimoUI
     /// </summary>
     public void SubscribeAndCheckChestDialog(bool fromTutorial)
     {
-        var boxes = MagicBoxesController.instanceIfExists ?? _game.magicBoxesController;
+        var boxes = _game.magicBoxesController;
         if (boxes == null)
             return;
         _boxesShownSinceCheck = false;
@@ -132,7 +132,7 @@ public partial class VimoUI
 
     private void MagicBoxesInitialized()
     {
-        var boxes = MagicBoxesController.instanceIfExists ?? _game.magicBoxesController;
+        var boxes = _game.magicBoxesController;
         if (boxes == null || _boxesShownSinceCheck)
             return;
         if (uiManager.IsDialogVisible<MagicBoxesDialog>())
@@ -147,7 +147,7 @@ public partial class VimoUI
 
     public void CheckMagicalKissDialog(string from)
     {
-        var sales = SalesController.instanceIfExists ?? _game.salesController;
+        var sales = _game.salesController;
         if (sales != null && sales.magicKiss.isActive && MagicalKissDialog.canShowByDelay)
             ShowDialogImmediately<MagicalKissDialog>(from);
     }
@@ -156,7 +156,7 @@ public partial class VimoUI
 
     public void CheckSalesX2Dialogs(string from)
     {
-        var sales = SalesController.instanceIfExists ?? _game.salesController;
+        var sales = _game.salesController;
         if (sales == null)
             return;
         if (sales.x2League.isActive)
@@ -197,7 +197,7 @@ public partial class VimoUI
                     return;
             }
 
-            var boxes = MagicBoxesController.instanceIfExists ?? _game.magicBoxesController;
+            var boxes = _game.magicBoxesController;
             if (boxes != null && boxes.ShowLeaguePassDialog(from))
                 preferences?.SetString(PreferenceKeys.leaguePassShownDate, now.ToString("G", CultureInfo.InvariantCulture));
         }
@@ -264,7 +264,7 @@ public partial class VimoUI
     // The store's promotion waits for the store's pack catalogue.
     private IEnumerator CheckStoreDialogs()
     {
-        var payments = MobilePayments.instanceIfExists;
+        var payments = _game.mobilePayments;
         if (payments == null)
             yield break;
         if (!payments.isInitialized)

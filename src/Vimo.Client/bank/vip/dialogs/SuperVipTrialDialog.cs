@@ -30,7 +30,7 @@ public class SuperVipTrialDialog : ADialogWithStatistics<SuperVipTrialDialogView
             state.Complete();
             yield break;
         }
-        var pack = (_game.vipController ?? VipController.instanceIfExists)?.GetTrialPackData();
+        var pack = _game.vipController?.GetTrialPackData();
         // The catalogue gives a placeholder without a sku for a missing trial pack.
         if (pack?.pack.sku is not { Length: > 0 })
             _view?.Hide();

@@ -20,7 +20,7 @@ public abstract class VipScreenBase<TView> : AScreenViewModel<TView> where TView
 
     public override bool canGoBack => true;
 
-    protected GameConfig? Config => _game.gameConfig ?? GameConfig.instanceIfExists;
+    protected GameConfig? Config => _game.gameConfig;
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
@@ -36,7 +36,7 @@ public abstract class VipScreenBase<TView> : AScreenViewModel<TView> where TView
 
     public void GoPrevScreen()
     {
-        var manager = _game.uiManager ?? UIManager.instanceIfExists;
+        var manager = _game.uiManager;
         if (manager == null)
             return;
         var task = new FunctionalTask(s => manager.ShowPreviousScreen(s));
@@ -59,6 +59,6 @@ public abstract class VipScreenBase<TView> : AScreenViewModel<TView> where TView
         _onSuccess?.Invoke();
         _onSuccess = null;
         CheckDiscount();
-        (_game.vimoDialogs ?? VimoUI.instanceIfExists)?.RemoveDialogFromQueue(typeof(VipPromoDialog));
+        _game.vimoDialogs?.RemoveDialogFromQueue(typeof(VipPromoDialog));
     }
 }

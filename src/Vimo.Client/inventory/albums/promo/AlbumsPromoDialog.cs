@@ -23,7 +23,7 @@ public class AlbumsPromoDialog : ADialogWithStatistics<AlbumsPromoDialogView>
     /// <summary>The album behind the loading overlay, then the dialog goes.</summary>
     public void GoToAlbums()
     {
-        UIManager.instanceIfExists?.ShowScreenWithLoadingScreen<AlbumScreen>(FromPromo);
+        _game.uiManager?.ShowScreenWithLoadingScreen<AlbumScreen>(FromPromo);
         _view?.Hide();
     }
 }

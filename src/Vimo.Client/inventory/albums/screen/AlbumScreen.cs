@@ -55,7 +55,7 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
         }
         if (parameter is string place)
             Statistic.Send(LogKeys.albumsScreenVisit, "", place);
-        if (MobilePayments.instanceIfExists is { } store)
+        if (_game.mobilePayments is { } store)
             store.packsUpdated += _packsUpdated ??= () => _view?.UpdatePack();
         state.Complete();
         yield break;
@@ -71,7 +71,7 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
             albums.onInitialized -= _initialized;
             albums.ClearNewStickersList();
         }
-        if (MobilePayments.instanceIfExists is { } store && _packsUpdated != null)
+        if (_game.mobilePayments is { } store && _packsUpdated != null)
             store.packsUpdated -= _packsUpdated;
         _view?.OnScreenHiding();
         state.Complete();
@@ -87,7 +87,7 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
 
     public void Back()
     {
-        if (UIManager.instanceIfExists is not { } ui)
+        if (_game.uiManager is not { } ui)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
     }
@@ -118,7 +118,7 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
     {
         Statistic.Send(LogKeys.purchasePopupBuyClick, skuId, StatisticPlace);
         _currentPackBonuses = bonuses;
-        var task = new FunctionalTask(s => MobilePayments.instanceIfExists is { } store
+        var task = new FunctionalTask(s => _game.mobilePayments is { } store
             ? store.PurchasePack(s, skuId, StatisticPlace)
             : Failed(s, "no store"));
         task.Start(() =>
@@ -150,7 +150,7 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
 
     public void GoToVimoPassScreen(string placeFrom)
     {
-        if (UIManager.instanceIfExists is not { } ui)
+        if (_game.uiManager is not { } ui)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => ui.ShowScreenAsync<VimoPassScreen>(s, placeFrom)), !ui.IsScreenCached<VimoPassScreen>(), false);
     }

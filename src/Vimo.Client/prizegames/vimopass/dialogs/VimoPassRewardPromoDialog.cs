@@ -11,7 +11,7 @@ public class VimoPassRewardPromoDialog : VimoPassPurchaseDialog
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
         yield return base.OnShow(state, parameter);
-        var season = _game.gameConfig?.vimoPassConfig?.seasonInfo ?? GameConfig.instanceIfExists?.vimoPassConfig?.seasonInfo;
+        var season = _game.gameConfig?.vimoPassConfig?.seasonInfo;
         var amountPoints = season == null ? 0 : season.maxScore - season.currentScore;
         var reward = (parameter as VimoPassRewardPromoDialogParameters)?.reward;
         (view as VimoPassRewardPromoDialogView)?.Initialize(Controller?.GetVimoPassPremiumPackData() ?? new(), amountPoints, reward);

@@ -35,7 +35,7 @@ public class VimoPassScreen : AScreenViewModel<VimoPassScreenView>
 
     private VimoPassController? Controller => _game.vimoPassController;
 
-    private VimoPassSeasonInfo? Season => (_game.gameConfig ?? GameConfig.instanceIfExists)?.vimoPassConfig?.seasonInfo;
+    private VimoPassSeasonInfo? Season => _game.gameConfig?.vimoPassConfig?.seasonInfo;
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
@@ -44,7 +44,7 @@ public class VimoPassScreen : AScreenViewModel<VimoPassScreenView>
             source = place;
             Statistic.Send(LogKeys.vimoPassScreenClick, "", place);
         }
-        var config = _game.gameConfig ?? GameConfig.instanceIfExists;
+        var config = _game.gameConfig;
         var controller = Controller;
         if (config is not { vimoPassEnabled: true } || controller == null)
         {
@@ -148,7 +148,7 @@ public class VimoPassScreen : AScreenViewModel<VimoPassScreenView>
 
     private void OnPrizePressed(int levelId, VimoPassLevelReward reward, VimoPassLevelSingleWidget cell, bool isPremium)
     {
-        var dialogs = _game.vimoDialogs ?? VimoUI.instanceIfExists;
+        var dialogs = _game.vimoDialogs;
         switch (reward.status)
         {
             case VimoPassRewardStatus.locked:
@@ -177,7 +177,7 @@ public class VimoPassScreen : AScreenViewModel<VimoPassScreenView>
         {
             _view?.PlayRewardAnimate(reward, cell);
             if (reward.prizes != null)
-                (_game.playerStats ?? PlayerStats.instanceIfExists)?.AddPrizesBasic(reward.prizes);
+                _game.playerStats?.AddPrizesBasic(reward.prizes);
         }, _ =>
         {
             // Refused: the row is drawn as it was, and its cell takes presses again.
@@ -190,19 +190,19 @@ public class VimoPassScreen : AScreenViewModel<VimoPassScreenView>
     public void ShowPremiumBuyDialog()
     {
         Statistic.Send(LogKeys.vimoPassMainScreenBuyBtnClick, "vimo_pass_premium", "");
-        (_game.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowDialogImmediately<VimoPassDialog>(null);
+        _game.vimoDialogs?.ShowDialogImmediately<VimoPassDialog>(null);
     }
 
     public void ShowLevelsBuyDialog()
     {
         Statistic.Send(LogKeys.vimoPassMainScreenBuyBtnClick, "vimo_pass_levels", "");
-        (_game.vimoDialogs ?? VimoUI.instanceIfExists)?.ShowDialogImmediately<VimoPassLevelsDialog>(null);
+        _game.vimoDialogs?.ShowDialogImmediately<VimoPassLevelsDialog>(null);
     }
 
     public void GoPreviousScreen()
     {
         Statistic.Send(LogKeys.vimoPassMainScreenLeaveBtnClick);
-        var manager = _game.uiManager ?? UIManager.instanceIfExists;
+        var manager = _game.uiManager;
         var loading = SingletonComponent<LoadingScreen>.instanceIfExists;
         if (manager == null)
             return;

@@ -42,7 +42,7 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
 
     public IReadOnlyList<IScrollElementData> dataWard => _dataWard;
 
-    private static FreeMentorsController? mentors => FreeMentorsController.instanceIfExists;
+    private FreeMentorsController? mentors => _game.freeMentorsController;
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
@@ -72,8 +72,8 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
             if (reply.isSuccess && reply.result != null)
                 SetDialogs(reply.result.dialogs);
         }
-        _view?.SetUnreadCount(true, PlayerStats.instanceIfExists?.totalUnreadedMessageCountWard ?? 0);
-        _view?.SetUnreadCount(false, PlayerStats.instanceIfExists?.totalUnreadedMessageCount ?? 0);
+        _view?.SetUnreadCount(true, _game.playerStats?.totalUnreadedMessageCountWard ?? 0);
+        _view?.SetUnreadCount(false, _game.playerStats?.totalUnreadedMessageCount ?? 0);
         state.Complete();
     }
 
@@ -130,7 +130,7 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
         _dialogs.Add(dialog);
         (ward ? _dataWard : _data).Insert(0, row);
         _view?.CreateNewDialog(row, ward);
-        var stats = PlayerStats.instanceIfExists;
+        var stats = _game.playerStats;
         if (ward)
             _view?.SetUnreadCount(true, (stats?.totalUnreadedMessageCountWard ?? 0) + ++_unreadMessagesIncrementWard);
         else
@@ -180,7 +180,7 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
 
     public void ShowPersonalDialog(Dialog? dialog)
     {
-        if (dialog?.userInfo is not { } user || UIManager.instanceIfExists is not { } ui)
+        if (dialog?.userInfo is not { } user || _game.uiManager is not { } ui)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => ui.ShowScreenAsync<PersonalDialogScreen>(s, user.readOnly)), true, false);
     }
@@ -202,13 +202,13 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
 
     public void GoToMentorsScreen()
     {
-        if (UIManager.instanceIfExists is { } ui)
+        if (_game.uiManager is { } ui)
             LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowScreenAsync<FreeMentorsScreen>), !ui.IsScreenCached<FreeMentorsScreen>(), false);
     }
 
     public void ShowPreviousScreen()
     {
-        if (UIManager.instanceIfExists is { } ui)
+        if (_game.uiManager is { } ui)
             LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
     }
 }

@@ -279,7 +279,7 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
 
     public void Back()
     {
-        var ui = UIManager.instanceIfExists;
+        var ui = _game.uiManager;
         if (ui == null)
             return;
         LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
@@ -288,7 +288,7 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
     public void OpenProfile(ShortProfileReadOnly? profile)
     {
         Statistic.Send(LogKeys.profileOpen, "", "fromMessages");
-        if (UIManager.instanceIfExists is { } ui)
+        if (_game.uiManager is { } ui)
             LoadingScreen.instanceIfExists?.Show(new FunctionalTask(s => ui.ShowScreenAsync<ProfileScreen>(s, profile)), true, false);
     }
 
@@ -296,7 +296,7 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
     {
         Statistic.Send(LogKeys.profileComplainClick, "", "fromDialog");
         if (userInfo != null)
-            UIManager.instanceIfExists?.ShowScreen<ComplainScreen>(userInfo);
+            _game.uiManager?.ShowScreen<ComplainScreen>(userInfo);
     }
 
     public void OpenLinkDataUrl(string url)
