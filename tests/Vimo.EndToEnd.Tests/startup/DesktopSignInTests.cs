@@ -102,7 +102,8 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
 
         client.StepUntil(() => client.IsVisible<MessageDialog>(), "the no-browser message", maxFrames: 120);
         var address = Assert.Single(client.Host.Urls.Opened);
-        var text = client.Visible<MessageDialog>()!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Select(t => t.Value).ToList();
+        // A label with images shows its text with the space its scan appends.
+        var text = client.Visible<MessageDialog>()!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Select(t => t.Value.TrimEnd()).ToList();
         Assert.Contains(SignInBrowserPrompt.TitleDefault, text);
         Assert.Contains(text, t => t.Contains(address, StringComparison.Ordinal));
 
