@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using Newtonsoft.Json.Linq;
 using Norvane.Socnet;
@@ -35,7 +36,7 @@ public partial class GameInitializer
         var text = Runtime.Current.Services.TryGet<IResources>()?.LoadText(OptionsTemplateResource);
         if (text != null)
         {
-            text = FillContentBase(text);
+            text = FillTemplateTimes(FillContentBase(text), DateUtils.TimeNowUnixTimestamp);
             TrackLoadingTime("Fake options data loaded");
             OptionsGetResponse? response = null;
             string parseError = "";
@@ -49,9 +50,14 @@ public partial class GameInitializer
             TrackLoadingTime("Injected social data");
             Log.Info("----- Loaded fake options");
         }
+        _realOptionsLoaded = new WaitCallback();
         StartDeferred(GetRealOptionsAfterInitialization);
         state.Complete();
     }
+
+    // Opened when a new player's real configuration load has ended (either way): the store, the boxes and the
+    // remarketing box start on the server's configuration, not on the template's stand-in offers.
+    private WaitCallback? _realOptionsLoaded;
 
     /// <summary>The template's picture addresses point at the server the player is on ("{baseUrl}", ending in "/").</summary>
     public static string FillContentBase(string template)
@@ -62,10 +68,25 @@ public partial class GameInitializer
         return template.Replace("{baseUrl}", server.EndsWith('/') ? server : server + "/", StringComparison.Ordinal);
     }
 
+    /// <summary>The template's marks of a running offer's end (2031-01-01: a day away; 2030-01-08: days away).</summary>
+    public const ulong TemplateSoonMark = 1924905600, TemplateDaysMark = 1894060800;
+
+    /// <summary>
+    /// The template marks the end of its running offers with far dates; they are given ends a day or days away
+    /// instead, so no countdown reads years before the real configuration is in (0 would end them and send their
+    /// reloads).
+    /// </summary>
+    public static string FillTemplateTimes(string template, ulong now) =>
+        template
+            .Replace(TemplateSoonMark.ToString(CultureInfo.InvariantCulture), (now + 30 * 3600).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace(TemplateDaysMark.ToString(CultureInfo.InvariantCulture), (now + 3 * 86400 + 5 * 3600).ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
     public IEnumerator GetRealOptionsAfterInitialization(ProgressState state)
     {
+        var loaded = _realOptionsLoaded;
         yield return AfterInitialization();
         yield return state.SafeContinue(_game.gameConfig.Load(state));
+        loaded?.Continue();
     }
 
     public IEnumerator GetUser(ProgressState state)
@@ -208,7 +229,10 @@ public partial class GameInitializer
 
     public IEnumerator RunParallelLoadsTasksAfterInitialization()
     {
+        var realOptions = _realOptionsLoaded;
         yield return AfterInitialization();
+        if (realOptions != null)
+            yield return realOptions;
         RunParallelLoadsTasksNow();
     }
 

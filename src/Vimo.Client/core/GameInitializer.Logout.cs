@@ -17,6 +17,8 @@ public partial class GameInitializer
     /// </summary>
     public IEnumerator Logout(ProgressState state, SocnetType reloginType)
     {
+        // Dialogs of the old account (shown or waiting in the queue) would come up over the next one's game.
+        _game.uiManager.HideAllDialogs();
         Reset(_game.gameConfig, _game.gameConfig.Reset);
         Reset(_game.playerStats, _game.playerStats.Reset);
         Reset(_game.vimoDialogs, _game.vimoDialogs.Reset);

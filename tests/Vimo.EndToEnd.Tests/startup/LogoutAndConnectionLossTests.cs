@@ -66,9 +66,14 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
         Assert.Equal(new[] { typeof(AuthorizationScreen) }, _client.UIManager.screens.Select(s => s.GetType()));
         Assert.Equal(Vimo.Network.BackendConnection.State.Connected, Game.backendConnection.currentState);
 
-        // Signing in again reopens the latch and the configuration load reopens the other (once the permission
-        // request of the first start is closed).
+        // The logout closed the first player's dialogs.
+        Assert.Empty(_client.UIManager.visibleDialogs);
+        Assert.Empty(_client.UIManager.queuedDialogs);
+
+        // Signing in again reopens the latch and the configuration load reopens the other (once the dialogs the
+        // logout closed have faded out).
         _client.CloseDialogs();
+        _client.StepSeconds(1.1);
         _client.Press("Device button");
         _client.StepUntilScreen<LobbyScreen>();
         Assert.False(Game.gameInitializer.gameInitializedSync.keepWaiting);

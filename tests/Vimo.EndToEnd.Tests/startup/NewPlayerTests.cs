@@ -117,6 +117,24 @@ public sealed class NewPlayerTests : LocalBackendGameTests
         }
     }
 
+    [Fact]
+    public void The_template_s_running_offers_end_within_days_of_the_device_clock()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "resources", GameInitializer.OptionsTemplateResource + ".json"));
+        const ulong now = 1_800_000_000;
+        var document = Newtonsoft.Json.Linq.JObject.Parse(GameInitializer.FillTemplateTimes(text, now));
+
+        var ends = document.Descendants().OfType<Newtonsoft.Json.Linq.JProperty>()
+                        // The ends of offers, sales and goods, by their names.
+            .Where(p => p.Value.Type == Newtonsoft.Json.Linq.JTokenType.Integer && (long)p.Value > 1_600_000_000
+                        && (p.Name.Contains("finish", StringComparison.OrdinalIgnoreCase) || p.Name.Contains("end", StringComparison.OrdinalIgnoreCase)
+                            || p.Name.Contains("date", StringComparison.OrdinalIgnoreCase) || p.Name == "timeout"))
+            .Select(p => (p.Path, time: (ulong)p.Value)).ToList();
+        Assert.NotEmpty(ends);
+        var far = ends.Where(e => e.time > now + 4 * 86400 || e.time < now).Select(e => e.Path).ToList();
+        Assert.True(far.Count == 0, string.Join("\n", far));
+    }
+
     private sealed class OneResourceChanged(Vimo.Engine.Platform.IResources inner, string path, string? text) : Vimo.Engine.Platform.IResources
     {
         public bool Exists(string p) => p == path ? text != null : inner.Exists(p);

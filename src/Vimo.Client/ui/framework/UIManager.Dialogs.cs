@@ -112,6 +112,21 @@ public sealed partial class UIManager
         }
     }
 
+    /// <summary>
+    /// Hides every dialog on view, top first, and drops every queued one: at logout nothing the old account asked
+    /// for may come up for the next one.
+    /// </summary>
+    public void HideAllDialogs()
+    {
+        foreach (var entry in _queuedDialogs.ToArray())
+            if (!_visibleDialogs.Contains(entry.dialog))
+                Drop(entry);
+        _queuedDialogs.Clear();
+        for (var i = _visibleDialogs.Count - 1; i >= 0; i--)
+            if (i < _visibleDialogs.Count)
+                HideDialog(_visibleDialogs[i]);
+    }
+
     /// <summary>Hides the first visible dialog of exactly type T and drops every queued one of that type.</summary>
     public void HideDialog<T>() where T : IDialogViewModel
     {

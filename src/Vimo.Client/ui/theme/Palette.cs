@@ -38,6 +38,12 @@ public static class Palette
     public static readonly Color Vip = Color.Hex("#B983FF");
     public static readonly Color VipOutline = Coins;
 
+    // The sign-in networks' own colours, for their marks.
+    public static readonly Color NetworkGoogle = Color.Hex("#4285F4");
+    public static readonly Color NetworkFacebook = Color.Hex("#1877F2");
+    public static readonly Color NetworkVk = Color.Hex("#0077FF");
+    public static readonly Color NetworkOk = Color.Hex("#EE8208");
+
     // Text.
     public static readonly Color Text = Color.Hex("#FFFFFF");
     public static readonly Color TextMuted = Color.Hex("#B9A9D9");

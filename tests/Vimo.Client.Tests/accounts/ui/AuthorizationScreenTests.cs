@@ -168,4 +168,18 @@ public sealed class AuthorizationScreenTests : IDisposable
         Model.SliderOnPageChanged(1);
         Assert.Contains(_ui.Statistics.Events, e => e.Key == "reg_slider_changed" && e.Value == "1");
     }
+
+    // Every network button carries its own letterform; the colours tell the networks apart.
+    [Theory]
+    [InlineData("Google button", "G"), InlineData("Facebook button", "f"), InlineData("VK button", "VK"), InlineData("OK button", "OK")]
+    [InlineData("Long Google button", "G"), InlineData("Long OK button", "OK"), InlineData("Short Facebook button", "f"), InlineData("Short VK button", "VK")]
+    public void Each_network_button_shows_that_network_s_mark(string button, string letters)
+    {
+        var view = Show();
+        var mark = view.Owner.FindDeep(button)!.FindDeep("Network mark")!;
+        Assert.Equal(letters, mark.GetComponentInChildren<Text>(includeInactive: true)!.Value);
+        var colours = new[] { mark.GetComponent<Image>()!.Color, mark.GetComponentInChildren<Text>(includeInactive: true)!.Color };
+        var own = letters switch { "G" => Palette.NetworkGoogle, "f" => Palette.NetworkFacebook, "VK" => Palette.NetworkVk, _ => Palette.NetworkOk };
+        Assert.Contains(own, colours);
+    }
 }

@@ -153,12 +153,17 @@ public static class AuthorizationScreenScene
         return row;
     }
 
-    private static Button Pill(SceneObject parent, string name, Sprite fill, string text, Action onClick, IconKind? icon = null)
+    private static Button Pill(SceneObject parent, string name, Sprite fill, string text, Action onClick, IconKind? icon = null, NetworkMark? mark = null)
     {
         var obj = parent.Name == name ? parent : Row(parent, name);
         var button = UIKit.PillButton(obj, fill, text, out _);
         button.OnClick.AddListener(onClick);
-        if (icon is { } kind)
+        if (mark is { } network)
+            Mark(obj.Add(new SceneObject("Network mark")
+            {
+                Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (22, 0), SizeDelta = (68, 68) },
+            }), network);
+        else if (icon is { } kind)
         {
             obj.Add(new SceneObject("Icon")
             {
@@ -168,14 +173,30 @@ public static class AuthorizationScreenScene
         return button;
     }
 
+    internal enum NetworkMark { Google, Facebook, Vk, Ok }
+
+    /// <summary>A network's own mark: its letterform in its colour ("G" blue on white; "f", "VK", "OK" white on the colour).</summary>
+    private static void Mark(SceneObject area, NetworkMark mark)
+    {
+        var (back, letters, ink, style) = mark switch
+        {
+            NetworkMark.Google => (Palette.Text, "G", Palette.NetworkGoogle, new TypeStyle(44, true)),
+            NetworkMark.Facebook => (Palette.NetworkFacebook, "f", Palette.Text, new TypeStyle(50, true)),
+            NetworkMark.Vk => (Palette.NetworkVk, "VK", Palette.Text, new TypeStyle(30, true)),
+            _ => (Palette.NetworkOk, "OK", Palette.Text, new TypeStyle(30, true)),
+        };
+        area.Add(new Image(SharedArt.Circle) { Color = back, RaycastTarget = false });
+        UIKit.Label(UIKit.Fill(area, "Letters"), style, ink, TextAlignment.Center, letters);
+    }
+
     private static SceneObject StandardButtons(
         SceneObject root, AuthorizationScreenView view, out SceneObject google, out SceneObject others, out SceneObject more)
     {
         var column = ButtonColumn(root, ButtonsPath);
         Pill(column, "Device button", UIKit.AccentPill, T("auth_play_now", "Play now"), view.OnMDButtonPressed, IconKind.Heart);
         google = Row(column, "Google button");
-        Pill(google, "Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"), view.OnGGButtonPressed, IconKind.Star);
-        Pill(column, "Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"), view.OnFBButtonPressed, IconKind.Envelope);
+        Pill(google, "Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"), view.OnGGButtonPressed, mark: NetworkMark.Google);
+        Pill(column, "Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"), view.OnFBButtonPressed, mark: NetworkMark.Facebook);
 
         others = Row(column, "Other networks");
         others.Add(new CanvasGroup());
@@ -183,8 +204,8 @@ public static class AuthorizationScreenScene
         {
             Spacing = ButtonGap, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true,
         });
-        Pill(others, "VK button", UIKit.SecondaryPill, T("auth_vk", "VK"), view.OnVKButtonPressed);
-        Pill(others, "OK button", UIKit.SecondaryPill, T("auth_ok", "OK"), view.OnOKButtonPressed);
+        Pill(others, "VK button", UIKit.SecondaryPill, T("auth_vk", "VK"), view.OnVKButtonPressed, mark: NetworkMark.Vk);
+        Pill(others, "OK button", UIKit.SecondaryPill, T("auth_ok", "OK"), view.OnOKButtonPressed, mark: NetworkMark.Ok);
         others.SetActive(false);
 
         more = Row(column, "More button", Palette.SmallButtonHeight);
@@ -200,11 +221,11 @@ public static class AuthorizationScreenScene
         var column = ButtonColumn(root, "Experiment buttons area");
         var panel = new AuthExpButtonsPanel();
         panel._btnFbLong = LongButton(column, "Long Facebook button", UIKit.SecondaryPill, T("auth_facebook", "Continue with Facebook"),
-            view.OnFBButtonPressed, IconKind.Envelope);
+            view.OnFBButtonPressed, null, NetworkMark.Facebook);
         panel._btnGgLong = LongButton(column, "Long Google button", UIKit.SecondaryPill, T("auth_google", "Continue with Google"),
-            view.OnGGButtonPressed, IconKind.Star);
-        panel._btnVkLong = LongButton(column, "Long VK button", UIKit.SecondaryPill, T("auth_vk_long", "Continue with VK"), view.OnVKButtonPressed, null);
-        panel._btnOkLong = LongButton(column, "Long OK button", UIKit.SecondaryPill, T("auth_ok_long", "Continue with OK"), view.OnOKButtonPressed, null);
+            view.OnGGButtonPressed, null, NetworkMark.Google);
+        panel._btnVkLong = LongButton(column, "Long VK button", UIKit.SecondaryPill, T("auth_vk_long", "Continue with VK"), view.OnVKButtonPressed, null, NetworkMark.Vk);
+        panel._btnOkLong = LongButton(column, "Long OK button", UIKit.SecondaryPill, T("auth_ok_long", "Continue with OK"), view.OnOKButtonPressed, null, NetworkMark.Ok);
         panel._btnMdLong = LongButton(column, "Long device button", UIKit.AccentPill, T("auth_play_now", "Play now"), view.OnMDButtonPressed, IconKind.Heart);
         panel._giftIc = panel._btnMdLong.Add(new SceneObject("Gift icon")
         {
@@ -217,11 +238,11 @@ public static class AuthorizationScreenScene
         {
             Spacing = ButtonGap, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = false, ChildControlHeight = false,
         });
-        panel._btnFbShort = ShortButton(mini, "Short Facebook button", "f", view.OnFBButtonPressed);
-        panel._btnVkShort = ShortButton(mini, "Short VK button", "vk", view.OnVKButtonPressed);
-        panel._btnGgShort = ShortButton(mini, "Short Google button", "G", view.OnGGButtonPressed);
-        panel._btnOkShort = ShortButton(mini, "Short OK button", "ok", view.OnOKButtonPressed);
-        var show = ShortButton(mini, "Show more button", "+", panel.OnShowMoreButtonPressed);
+        panel._btnFbShort = ShortButton(mini, "Short Facebook button", NetworkMark.Facebook, view.OnFBButtonPressed);
+        panel._btnVkShort = ShortButton(mini, "Short VK button", NetworkMark.Vk, view.OnVKButtonPressed);
+        panel._btnGgShort = ShortButton(mini, "Short Google button", NetworkMark.Google, view.OnGGButtonPressed);
+        panel._btnOkShort = ShortButton(mini, "Short OK button", NetworkMark.Ok, view.OnOKButtonPressed);
+        var show = ShortButton(mini, "Show more button", null, panel.OnShowMoreButtonPressed);
         show.Add(new Image(SharedArt.Icon(IconKind.Plus)) { Color = Palette.Text, RaycastTarget = false });
         panel._miniButtonsAnimator = mini.Add(new Animator { Controller = MiniButtons() });
         column.Add(panel);
@@ -229,19 +250,29 @@ public static class AuthorizationScreenScene
         return panel;
     }
 
-    private static SceneObject LongButton(SceneObject column, string name, Sprite fill, string text, Action onClick, IconKind? icon)
+    private static SceneObject LongButton(SceneObject column, string name, Sprite fill, string text, Action onClick, IconKind? icon, NetworkMark? mark = null)
     {
         var row = Row(column, name);
-        Pill(row, name, fill, text, onClick, icon);
+        Pill(row, name, fill, text, onClick, icon, mark);
         return row;
     }
 
-    private static SceneObject ShortButton(SceneObject row, string name, string text, Action onClick)
+    private static SceneObject ShortButton(SceneObject row, string name, NetworkMark? mark, Action onClick)
     {
         var obj = row.Add(new SceneObject(name) { Rect = { SizeDelta = (Palette.ButtonHeight, Palette.ButtonHeight) } });
         var disc = obj.Add(new Image(SharedArt.Circle) { Color = Palette.Secondary });
-        if (text != "+")
-            UIKit.Label(UIKit.Fill(obj, "Label"), TypeScale.Button, Palette.Text, TextAlignment.Center, text);
+        if (mark is { } network)
+        {
+            // The disc takes the presses; the mark lies on it in the network's colours.
+            disc.Color = network switch
+            {
+                NetworkMark.Google => Palette.Text,
+                NetworkMark.Facebook => Palette.NetworkFacebook,
+                NetworkMark.Vk => Palette.NetworkVk,
+                _ => Palette.NetworkOk,
+            };
+            Mark(UIKit.Fill(obj, "Network mark"), network);
+        }
         obj.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale }).OnClick.AddListener(onClick);
         return obj;
     }
