@@ -19,6 +19,7 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
     private bool _handleReceivedInApp;
     private bool _allowed;
     private bool _probing;
+    private bool _probed;
 
     public DesktopNotificationService(Runtime runtime, IDesktopNotifier? notifier, IApplication? application = null)
     {
@@ -101,7 +102,9 @@ public sealed class DesktopNotificationService : INotificationService, IDisposab
         mainThread.Post(() =>
         {
             _probing = false;
-            if (found != CanShowNotifications)
+            var first = !_probed;
+            _probed = true;
+            if (first || found != CanShowNotifications)
                 Log.Info(found ? "Notifications: the desktop's notification service answers" : "Notifications: no desktop notification service answers");
             CanShowNotifications = found;
         });
