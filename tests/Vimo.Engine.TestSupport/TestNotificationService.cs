@@ -23,6 +23,9 @@ public sealed class TestNotificationService : INotificationService
     public List<int> Cancelled { get; } = new();
     public int PermissionQuestions { get; private set; }
 
+    /// <summary>Times the game told the service the player agreed.</summary>
+    public int AllowCalls { get; private set; }
+
     /// <summary>Scheduled and not cancelled since, in scheduling order.</summary>
     public IEnumerable<LocalNotification> Pending => ScheduleCalls.Where(n => !Cancelled.Contains(n.Id));
 
@@ -38,6 +41,8 @@ public sealed class TestNotificationService : INotificationService
         PermissionQuestions++;
         return Allowed;
     }
+
+    public void Allow() => AllowCalls++;
 
     public void Schedule(LocalNotification notification) => ScheduleCalls.Add(notification);
 

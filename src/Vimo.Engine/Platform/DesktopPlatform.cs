@@ -52,7 +52,7 @@ public static class DesktopPlatform
         s.Set<IResources>(new FolderResources(paths.PackagedDataPath));
         s.Set<IRandomSource>(new RandomSource());
         s.Set<IAssetBundles>(new AssetBundles(runtime.MainThread, work));
-        s.Set<INotificationService>(new DesktopNotificationService(runtime.DeviceClock));
+        s.Set<INotificationService>(new DesktopNotificationService(runtime, FreedesktopNotifier.ForSession("Vimo"), application));
 
         // Quitting saves the preferences and writes out the log before the host ends the process.
         application.Quitting += () =>

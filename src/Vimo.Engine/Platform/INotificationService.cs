@@ -18,6 +18,9 @@ public interface INotificationService
     /// <summary>Whether anything on this device shows the notifications at all (false: asking to allow them is pointless).</summary>
     bool CanShowNotifications => true;
 
+    /// <summary>The player agreed, in the game's own prompt, to be shown notifications (a device that asks the user itself ignores this).</summary>
+    void Allow() { }
+
     /// <summary>Shows a local notification after <see cref="LocalNotification.DelaySeconds"/> (at once when not ahead).</summary>
     void Schedule(LocalNotification notification);
 

@@ -46,13 +46,13 @@ public sealed class SaleSlidesTests : StoreClientTests
     }
 
     [Fact]
-    public void A_sign_in_asks_the_slides_a_few_times_at_most_and_changes_told_together_make_one_load()
+    public void A_sign_in_asks_the_slides_once_and_changes_told_together_make_one_load()
     {
         StartInLobby();
         Client.CloseDialogs();
         Client.Host.RunFor(2);
-        // The start-up load, and the changes the start told after it in a few coalesced loads (not one per change).
-        Assert.InRange(Loads, 1, 3);
+        // The start-up load only: what applying the configuration tells is already in it.
+        Assert.Equal(1, Loads);
 
         var before = Loads;
         for (var i = 0; i < 5; i++)

@@ -104,4 +104,32 @@ public sealed class LobbyScreenTests : LocalBackendGameTests
         Assert.True(client.Game.roomState.players!.Count(p => p?.profile != null && p.profile.userId != client.Game.playerStats.profile.userId) > 0,
             "bots in the room");
     }
+
+    [Fact]
+    public void The_web_page_over_the_lobby_takes_every_press_and_back_leaves_the_lobby_as_it_was()
+    {
+        var client = StartInLobby();
+        var play = client.FindButton("Play button")!;
+        var at = play.Rect.WorldBounds.Center;
+        client.VimoUI.ShowWebView("https://support.example.com/rules/leagues?user=1");
+        client.Host.RunFor(0.5);
+
+        var hit = client.Host.HitAt(at);
+        Assert.True(hit != null && hit.IsChildOf(client.VimoUI._webPage!.Owner), "the page covers the lobby");
+        var requests = _backend.Requests.Count;
+        client.Host.Click(at);
+        client.Host.RunFor(1);
+        Assert.Equal(typeof(LobbyScreen), client.CurrentScreen);
+        Assert.Equal(requests, _backend.Requests.Count);
+
+        // A dialog asked for meanwhile waits behind it; back closes the page alone, then the dialog shows.
+        client.VimoUI.ShowDialogImmediately<Vimo.UI.Dialogs.QuitDialog>(null);
+        client.Host.RunFor(0.5);
+        Assert.False(client.IsVisible<Vimo.UI.Dialogs.QuitDialog>());
+        Vimo.Engine.Input.InputModule.Of(client.Host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
+        client.Host.RunFor(0.5);
+        Assert.False(client.VimoUI._webPage!.Owner.ActiveSelf);
+        Assert.Equal(typeof(LobbyScreen), client.CurrentScreen);
+        client.StepUntil(() => client.IsVisible<Vimo.UI.Dialogs.QuitDialog>(), "the waiting dialog");
+    }
 }

@@ -136,6 +136,8 @@ public sealed class PushPermissionTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal(agreed ? 1 : 0, Preferences.GetInt(PreferenceKeys.pushRequestPopupShown));
         Assert.Equal(agreed ? (Now + Day).ToString(CultureInfo.InvariantCulture) : "", Preferences.GetString(PreferenceKeys.pushRepeatTime));
         Assert.Equal(agreed ? 1 : 0, Service.Initializations.Count);
+        // A desktop shows reminders only once told the player agreed.
+        Assert.Equal(agreed ? 1 : 0, Service.AllowCalls);
 
         _client.Game.roomState.isTutorial = false;
         Push.CheckIosDialogs();

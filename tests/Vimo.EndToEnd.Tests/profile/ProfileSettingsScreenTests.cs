@@ -187,4 +187,23 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Null(picker.shownDate);
         Assert.Equal("915148800", client.Control.RequestsTo(SavePath)[0].QueryValue("birthday"));
     }
+
+    [Fact]
+    public void A_press_in_the_name_puts_the_caret_there_and_typing_mends_the_name()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var view = Show(client);
+        var host = client.Room.Wired.Host;
+        var field = view._nameInputField!;
+        client.StepUntil(() => field.Value.Length > 0, "the stored name");
+        var name = field.Value;
+
+        // At the text's left end: the caret goes before the first letter, nothing is selected.
+        var text = field.TextComponent!.Owner.Rect.WorldBounds;
+        host.Click(new Vimo.Engine.Vec2(text.X + 1, text.Center.Y));
+        Vimo.Engine.Input.InputModule.Of(host.Runtime).TextInput("X");
+        host.Step(2);
+
+        Assert.Equal("X" + name, field.Value);
+    }
 }

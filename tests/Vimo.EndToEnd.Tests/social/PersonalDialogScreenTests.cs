@@ -281,4 +281,37 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.False(again.isChatTutorial);
         Assert.False(again.isTranslatorDropdownOpen);
     }
+
+    [Fact]
+    public async Task The_players_own_new_message_is_scrolled_into_view()
+    {
+        for (var i = 0; i < 25; i++)
+            await Control.Messenger.SendAsync(1001, Igor, "line " + i, 0);
+        var (_, view) = Show(Igor, "Igor");
+        _client.StepUntil(() => Cache(Igor).Count == 25, "the older page appended");
+        _client.Room.RunFor(1);
+        var host = _client.Room.Wired.Host;
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+        // Read back up the conversation with the wheel, away from its newest end.
+        input.PointerMove(view._messagesScrollView.Viewport!.WorldBounds.Center);
+        for (var i = 0; i < 6; i++)
+        {
+            input.Wheel(new Vimo.Engine.Vec2(0, 1));
+            host.Step();
+        }
+        host.Step(5);
+        Assert.True(view._messagesScrollView.Content!.AnchoredPosition.Y < -20, "scrolled up: " + view._messagesScrollView.Content!.AnchoredPosition);
+
+        host.Press(view._inputFieldMessage.Owner);
+        input.TextInput("mine");
+        host.Step();
+        host.Press(view._sendIcon.Owner);
+        _client.Room.RunFor(1.5);
+
+        var viewport = view._messagesScrollView.Viewport!.WorldBounds;
+        var rows = view._verticalScroller.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Where(t => t.Value == "mine" && t.Owner.ActiveInHierarchy).ToList();
+        var row = Assert.Single(rows);
+        var b = row.Owner.Rect.WorldBounds;
+        Assert.True(b.Y >= viewport.Y - 1 && b.YMax <= viewport.YMax + 1, $"row {b} in viewport {viewport}, content at {view._messagesScrollView.Content!.AnchoredPosition}");
+    }
 }

@@ -70,6 +70,9 @@ public sealed class StartupHappyPathTests : LocalBackendGameTests
         Assert.True(ServerTime.time >= 1_700_000_000UL);
         // Only the new player's configuration turns the offline room on.
         Assert.False(client.Game.offlineRoomController.offlineRoomEnabled);
+        // The sign-in's own load of the slides already holds what the sign-in's first updates tell.
+        client.Host.RunFor(5);
+        Assert.Single(RequestPaths, p => p == "api/sale/get_sale_slides");
         Assert.Empty(client.Host.Problems);
     }
 

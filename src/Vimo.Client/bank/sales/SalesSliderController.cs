@@ -45,9 +45,24 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
         _signedIn = true;
         _loading = true;
         _again = false;
+        _signInQuietUntil = double.MaxValue;
         yield return Load(state);
+        // What the sign-in's own applying of the configuration tells (offers and sales set up, a sale found
+        // already over) describes the state this load read: it asks for no second one.
+        if (_lastLoadRead)
+        {
+            _again = false;
+            _signInQuietUntil = Time.Now + SettleSeconds;
+        }
+        else
+        {
+            _signInQuietUntil = double.MinValue;
+        }
         FinishLoading();
     }
+
+    private double _signInQuietUntil = double.MinValue;
+    private bool _lastLoadRead;
 
     // A load is under way; changes told meanwhile ask for one more load after it, not one each.
     private bool _loading;
@@ -79,6 +94,7 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     private IEnumerator Load(ProgressState state)
     {
         var generation = _generation;
+        _lastLoadRead = false;
         var reply = state.SeparateSubProgressWithResult<SaleSlidesGetResponse>(0.9f);
         var backend = _game.backendConnection;
         if (backend != null)
@@ -92,6 +108,7 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
             yield break;
         }
         var loaded = !reply.isFailed && reply.result != null;
+        _lastLoadRead = loaded;
         Log.Info("Sale slides loaded: " + (loaded ? "True " + (reply.result!.sales?.Count ?? 0).ToString(CultureInfo.InvariantCulture) : "False "));
         if (loaded)
         {
@@ -105,7 +122,7 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     /// <summary>Asks for a load and does not wait for it: one under way (or asked this frame) takes the request in.</summary>
     public void LoadSaleSlides()
     {
-        if (!_signedIn)
+        if (!_signedIn || Time.Now < _signInQuietUntil)
             return;
         if (_loading)
         {
@@ -123,6 +140,7 @@ public class SalesSliderController : SingletonComponent<SalesSliderController>
     {
         _signedIn = false;
         _loading = _again = false;
+        _signInQuietUntil = double.MinValue;
         _generation++;
         slides = null;
         slidesTemplate = null;

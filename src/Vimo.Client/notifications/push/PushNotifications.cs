@@ -119,7 +119,12 @@ public partial class PushNotifications : SingletonComponent<PushNotifications>
     /// </summary>
     public void InitializePush(bool userAccesGranted)
     {
-        Service?.Initialize(handleReceivedInApp: true, startId: 0, incrementalIds: false);
+        var service = Service;
+        service?.Initialize(handleReceivedInApp: true, startId: 0, incrementalIds: false);
+        // After a prompt, or once agreed in an earlier run: a desktop shows them only from then on.
+        var preferences = Preferences;
+        if (!userAccesGranted || preferences?.GetInt(PreferenceKeys.pushRequestPopupShown) == 1 || preferences?.GetInt(PreferenceKeys.pushAccessGranted) == 1)
+            service?.Allow();
         onInitialized.Dispatch();
         if (!userAccesGranted)
             StartRoutine(RepeatingIOSCheckAccess());

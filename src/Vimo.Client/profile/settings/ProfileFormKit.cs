@@ -56,7 +56,8 @@ public static class ProfileFormKit
         var hint = UIKit.Label(Inset(obj, "Placeholder"), TypeScale.Body, Palette.TextMuted, TextAlignment.Left, placeholder);
         var typed = UIKit.Label(Inset(obj, "Text"), TypeScale.Body, Palette.Text, TextAlignment.Left);
         typed.Wrapping = TextWrapping.NoWrap;
-        return obj.Add(new InputField { TextComponent = typed, Placeholder = hint, CharacterLimit = limit });
+        // A press puts the caret where it lands: a name is mended, not typed again.
+        return obj.Add(new InputField { TextComponent = typed, Placeholder = hint, CharacterLimit = limit, FocusSelectsAll = false });
     }
 
     /// <summary>A drop-down list in a capsule with arrows on both sides.</summary>

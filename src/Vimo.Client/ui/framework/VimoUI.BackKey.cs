@@ -24,6 +24,12 @@ public partial class VimoUI
     /// </summary>
     public void CheckBackButtonPressed()
     {
+        // The web page is modal: back closes it and nothing behind it.
+        if (isWebPageShown)
+        {
+            _webPage!.OnBackPressed();
+            return;
+        }
         if (_game.roomState?.isTutorial == true)
             return;
         if (uiManager.TryHideDialog())

@@ -68,6 +68,8 @@ public partial class VimoUI : SingletonComponent<VimoUI>
 
     internal bool isGateOpen => _isShowPopup;
 
+    internal bool isWebPageShown => _webPage is { IsDestroyed: false } page && page.Owner.ActiveSelf;
+
     internal IEnumerable<DialogShowInfo?> whenPossibleQueue => _requiredToShowDialogs;
 
     internal IReadOnlyList<DialogShowInfo> immediateList => _requiredToShowDialogsImmediately;
@@ -157,7 +159,8 @@ public partial class VimoUI : SingletonComponent<VimoUI>
     /// <summary>The release step, once per frame.</summary>
     private void CheckDialogsShowing()
     {
-        if (IsLoadingOverlayVisible())
+        // Nothing opens behind the modal web page: what is asked for meanwhile waits for it to close.
+        if (IsLoadingOverlayVisible() || isWebPageShown)
             return;
 
         // The first room's script owns the screen: queued promotions wait (the gate stays open) until it ends.

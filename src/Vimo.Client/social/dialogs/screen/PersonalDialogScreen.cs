@@ -176,7 +176,7 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
         Statistic.Send(LogKeys.personalChatSendMessageClick);
         _view?.HideDialogsStub();
         var local = new Message(Extensions.GetUnixTime(), msg, false, _game.gameConfig?.translatorLang, stickerId, null);
-        var rows = _view?.AddNewMessage(new List<Message> { local });
+        var rows = _view?.AddNewMessage(new List<Message> { local }, own: true);
         var dialog = _cachedDialog;
         var requestState = new ProgressWithResultState<DialogSendMessageResponse>();
         _pendingSends++;

@@ -155,10 +155,13 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
 
     public void AddUploadedMessages(IReadOnlyList<Message> messages) => _verticalScroller.AddDataToTop(ToRows(messages));
 
-    /// <summary>Appends the rows of <paramref name="messages"/>; the list follows them only while it shows its newest end.</summary>
-    public List<IScrollElementData> AddNewMessage(IReadOnlyList<Message> messages)
+    /// <summary>
+    /// Appends the rows of <paramref name="messages"/>; the list follows them while it shows its newest end, and
+    /// always for the player's <paramref name="own"/> message (what was just sent is looked for there).
+    /// </summary>
+    public List<IScrollElementData> AddNewMessage(IReadOnlyList<Message> messages, bool own = false)
     {
-        if (_messagesScrollView.Content is { } content && content.AnchoredPosition.Y > -20)
+        if (own || _messagesScrollView.Content is { } content && content.AnchoredPosition.Y > -20)
             _scrollingToLastMessage = true;
         var rows = ToRows(messages);
         _verticalScroller.AddDataToBottom(rows);
