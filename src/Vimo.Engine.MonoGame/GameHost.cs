@@ -162,7 +162,7 @@ public sealed class GameHost : Game
         if (_paced)
         {
             ReportFrames(now);
-            _canRest = _activity!.CanRest;
+            _canRest = _activity!.CanRest && !_bridge.IsHolding;
             _timer = _canRest ? _activity.SecondsToNextTimer : null;
             _activity.IsResting = _canRest;
             // The quit ends in the draw, so that frame is drawn.

@@ -19,6 +19,10 @@ internal sealed class InputBridge : IDisposable
     private readonly InputModule _input;
     private MouseState _mouse;
     private KeyboardState _keys;
+
+    /// <summary>A key or a mouse button is held: its repeat and drag need frames, so the window does not rest.</summary>
+    public bool IsHolding => _keys.GetPressedKeyCount() > 0 || _mouse.LeftButton == ButtonState.Pressed ||
+                             _mouse.RightButton == ButtonState.Pressed || _mouse.MiddleButton == ButtonState.Pressed;
     private bool _hadMouse;
     private Key _repeatKey;
     private double _repeatAt;

@@ -14,7 +14,7 @@ public static class Cells
         new("league cup", ["LobbyScreen/League widget"], "LeaguesScreen/LeagueCup", Opens: "LeaguesScreen/League rewards popup"),
         new("club row", ["LobbyScreen/Club button"], "ClanSearchScreen/ClanSearchElement", Opens: "ClanScreen"),
         new("contest row", ["LobbyScreen/Contest panel"], "ContestScreen/Groups area/Player row", Opens: "ProfileScreen"),
-        new("task row", ["LobbyScreen/Tasks button"], "UI/Dialogs/DailyTasksListDlg/Daily task 1/Info button", Opens: "UI/Dialogs/DailyTasksListDlg/Info page"),
+        new("task row", ["LobbyScreen/Tasks button"], "UI/Dialogs/DailyTasksListDlg/Daily task 1/Info button", Opens: "RoomScreen"),
         new("inventory cell", ["LobbyScreen/Inventory button"], "InventoryScreen/Good", Opens: "InventoryScreen/Item popup"),
         new("album line", ["LobbyScreen/Albums button"], "AlbumScreen/Exchange info button", Opens: "AlbumScreen/Exchange info popup"),
         new("dialog row", ["LobbyScreen/Messages button"], "DialogsScreen/DialogView", Request: "api/messenger/read_messages", Opens: "PersonalDialogScreen"),

@@ -22,7 +22,7 @@ public static class DeadControls
         new("contact tile", ["LobbyScreen/Contacts button"], "ContactsScreen/Contact 0", Opens: "ProfileScreen"),
         new("leagues prizes", ["LobbyScreen/League widget"], "LeaguesScreen/Prizes", Opens: "LeaguesScreen/League rewards popup"),
         new("contest reward icon", ["LobbyScreen/Contest panel"], "ContestScreen/Super prizes button", Opens: "ContestScreen/Prize details"),
-        new("daily task go", ["LobbyScreen/Tasks button"], Tasks + "/Daily task 1/Go button", Opens: "RoomScreen"),
+        new("daily task go", ["LobbyScreen/Tasks button"], Tasks + "/Daily task 1/Info button", Opens: "RoomScreen"),
         new("novice task skip", ["LobbyScreen/Tasks button", Tasks + "/Novice tab"], Tasks + "/Novice task#1/Skip button", Opens: "UI/Dialogs/MessageConfirmationDlg"),
         new("novice task arrow", ["LobbyScreen/Tasks button", Tasks + "/Novice tab"], Tasks + "/Novice task#1/Info button", Opens: Tasks + "/Info page"),
         new("effects look", [], "UI/Dialogs/PromoEffectsDlg/~Look", Opens: "UI/Dialogs/PreviewEffectDlg", Setup: PromoEffectsDue()),

@@ -16,7 +16,7 @@ public sealed class FirstRoomScreenshotTests() : SceneShotTests("first-room", 90
     {
         Shot.AssertColor(Palette.PanelRaised, 920, 200, "the hint panel", tolerance: 30);
         Assert.True(Shot.Ink(new RectF(100, 240, 300, 80)) > 40, "the step's number and title");
-        Assert.True(Shot.Count(new RectF(490, 110, 100, 110), Palette.Coins, 50) > 40, "the hand over the Next button");
+        Assert.True(Shot.Count(new RectF(220, 60, 110, 90), Palette.Coins, 50) > 40, "the hand pointing at the Next button from its left");
         var background = Shot.At(540, 500);
         Assert.True(background.R < SceneShot.Background(500).R && SceneShot.Distance(background, SceneShot.Background(500)) > 8,
             "the shadow over the background: " + background);

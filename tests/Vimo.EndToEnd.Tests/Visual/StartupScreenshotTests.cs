@@ -19,13 +19,14 @@ public sealed class StartupScreenshotTests : IDisposable
 
     public void Dispose() => _dir.Delete(true);
 
-    private async Task<(Texture Shot, string Output)> RunAsync(string name, Action<string>? prepareData = null, string? server = null)
+    private async Task<(Texture Shot, string Output)> RunAsync(string name, Action<string>? prepareData = null, string? server = null,
+        IDictionary<string, string?>? environment = null)
     {
         var data = Directory.CreateDirectory(Path.Combine(_dir.FullName, name + "-data")).FullName;
         prepareData?.Invoke(data);
         var png = Path.Combine(_dir.FullName, name + ".png");
         string[] where = server == null ? [] : ["--server", server];
-        var (code, output) = await DesktopProgram.RunAsync([.. where, "--frames", "600", "--size", $"{Width}x{Height}", "--screenshot", png, "--data", data]);
+        var (code, output) = await DesktopProgram.RunAsync([.. where, "--frames", "600", "--size", $"{Width}x{Height}", "--screenshot", png, "--data", data], environment);
         Assert.True(code == 0, $"exit {code}: {output}");
         return (TextureDecoder.Decode(await File.ReadAllBytesAsync(png), name), output);
     }
@@ -124,7 +125,11 @@ public sealed class StartupScreenshotTests : IDisposable
     [DisplayFact]
     public async Task A_first_start_into_the_lobby_asks_to_allow_notifications_over_it()
     {
-        var (shot, output) = await RunAsync("push-permission", ReturningPlayer(promptsPaused: false));
+        // The prompt is offered only where a notification service answers: one on a bus of the test's own.
+        using var bus = new Vimo.TestSupport.Engine.PrivateSessionBus();
+        using var centre = await Vimo.TestSupport.Engine.StandInNotificationCentre.StartAsync(bus.Address);
+        var (shot, output) = await RunAsync("push-permission", ReturningPlayer(promptsPaused: false),
+            environment: new Dictionary<string, string?> { ["DBUS_SESSION_BUS_ADDRESS"] = bus.Address });
 
         Assert.Contains("going to lobby", output);
         // The lobby behind is dimmed; the raised panel sits in the middle with its accent badge, title, text and button.

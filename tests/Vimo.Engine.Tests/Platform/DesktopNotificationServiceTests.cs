@@ -33,14 +33,14 @@ public sealed class DesktopNotificationServiceTests : IDisposable
 
     private string StartBus()
     {
-        var bus = new SessionBus();
+        var bus = new PrivateSessionBus();
         _owned.Add(bus);
         return bus.Address;
     }
 
-    private StandInCentre StartCentre(string address)
+    private StandInNotificationCentre StartCentre(string address)
     {
-        var centre = Task.Run(() => StandInCentre.StartAsync(address)).GetAwaiter().GetResult();
+        var centre = Task.Run(() => StandInNotificationCentre.StartAsync(address)).GetAwaiter().GetResult();
         _owned.Add(centre);
         return centre;
     }
@@ -142,102 +142,5 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.Contains(lines, l => l.Contains("scheduled -7 \"Title -7\" for 2026-01-15 13:00:00 UTC"));
         Assert.Contains(lines, l => l == "Notifications: cancelled -7");
         Assert.Contains(lines, l => l == "Notifications: cancelled 99 (not scheduled)");
-    }
-
-    /// <summary>A private session bus: dbus-daemon on a socket of its own, ended with the test.</summary>
-    private sealed class SessionBus : IDisposable
-    {
-        private readonly Process _daemon;
-        private readonly string _socket = Path.Combine(Path.GetTempPath(), "vimo-bus-" + Guid.NewGuid().ToString("N"));
-
-        public SessionBus()
-        {
-            _daemon = Process.Start(new ProcessStartInfo("dbus-daemon", $"--session --print-address=1 --nofork --address=unix:path={_socket}")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            })!;
-            _daemon.ErrorDataReceived += (_, _) => { };
-            _daemon.BeginErrorReadLine();
-            Address = _daemon.StandardOutput.ReadLine() ?? throw new InvalidOperationException("dbus-daemon printed no address");
-        }
-
-        public string Address { get; }
-
-        public void Dispose()
-        {
-            if (!_daemon.HasExited)
-                _daemon.Kill();
-            _daemon.WaitForExit(5000);
-            _daemon.Dispose();
-            File.Delete(_socket);
-        }
-    }
-
-    /// <summary>Owns org.freedesktop.Notifications on the bus, records each Notify and emits ActionInvoked on demand.</summary>
-    private sealed class StandInCentre : IPathMethodHandler, IDisposable
-    {
-        public sealed record NotifyCall(uint Id, string App, string Title, string Text, string[] Actions);
-
-        private readonly DBusConnection _connection;
-        private readonly List<NotifyCall> _calls = new();
-        private uint _nextId = 40;
-
-        private StandInCentre(DBusConnection connection) => _connection = connection;
-
-        public static async Task<StandInCentre> StartAsync(string address)
-        {
-            var connection = new DBusConnection(address);
-            await connection.ConnectAsync();
-            var centre = new StandInCentre(connection);
-            connection.AddMethodHandler(centre);
-            await connection.RequestNameAsync(FreedesktopNotifier.BusName);
-            return centre;
-        }
-
-        public IReadOnlyList<NotifyCall> Calls { get { lock (_calls) return _calls.ToArray(); } }
-
-        public string Path => FreedesktopNotifier.ObjectPath;
-
-        public bool HandlesChildPaths => false;
-
-        public ValueTask HandleMethodAsync(MethodContext context)
-        {
-            var request = context.Request;
-            if (request.MemberAsString != "Notify")
-            {
-                context.ReplyUnknownMethodError();
-                return ValueTask.CompletedTask;
-            }
-            var reader = request.GetBodyReader();
-            var app = reader.ReadString();
-            reader.ReadUInt32();
-            reader.ReadString();
-            var title = reader.ReadString();
-            var text = reader.ReadString();
-            var actions = reader.ReadArrayOfString();
-            uint id;
-            lock (_calls)
-            {
-                id = ++_nextId;
-                _calls.Add(new NotifyCall(id, app, title, text, actions));
-            }
-            using var writer = context.CreateReplyWriter("u");
-            writer.WriteUInt32(id);
-            context.Reply(writer.CreateMessage());
-            return ValueTask.CompletedTask;
-        }
-
-        public void Invoke(uint id, string action)
-        {
-            using var writer = _connection.GetMessageWriter();
-            writer.WriteSignalHeader(null, FreedesktopNotifier.ObjectPath, FreedesktopNotifier.BusName, "ActionInvoked", "us");
-            writer.WriteUInt32(id);
-            writer.WriteString(action);
-            Assert.True(_connection.TrySendMessage(writer.CreateMessage()));
-        }
-
-        public void Dispose() => _connection.Dispose();
     }
 }
