@@ -69,7 +69,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         var player = _game.playerStats;
         if (player != null)
         {
-            var stats = PlayerStats.readOnly;
+            var stats = player;
             Connect(() => stats.onTotalUnreadedMessageChanged += OnTotalUnreadedMessageChanged,
                 () => stats.onTotalUnreadedMessageChanged -= OnTotalUnreadedMessageChanged);
         }
@@ -240,7 +240,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     {
         if (Room is not { } room || _game.playerStats == null)
             return false;
-        var me = PlayerStats.readOnly.profile.userId;
+        var me = _game.playerStats.profile.userId;
         var spinner = room.spinningPlayer?.readOnly;
         var chosen = room.spinnedToPlayer?.readOnly;
         return AnswerPending(room.roundState.roundState, me, (spinner?.profile?.userId ?? 0, spinner?.answer ?? PlayerAnswer.Nothing),

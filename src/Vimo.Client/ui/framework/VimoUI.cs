@@ -77,7 +77,7 @@ public partial class VimoUI : SingletonComponent<VimoUI>
     /// <summary>Every dialog handed to the UI manager, with its parameter, as it is handed over.</summary>
     internal event Action<Type, object?>? dialogHandedOver;
 
-    private UIManager uiManager => _game.uiManager ?? UIManager.instance;
+    private UIManager uiManager => _game.uiManager;
 
     public void SetupDependencies(Game game)
     {
