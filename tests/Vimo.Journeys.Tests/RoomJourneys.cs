@@ -1,27 +1,28 @@
 using StbImageSharp;
 using Vimo.Journeys.Tests.Driver;
 using Vimo.LocalBackend;
+using static Vimo.Journeys.Tests.Rooms;
 
 namespace Vimo.Journeys.Tests;
 
-/// <summary>The room as a player meets it: its exit menu, the chat, a seat's panel, a profile opened from a seat.</summary>
-public sealed class RoomJourneys
+/// <summary>The room as a player meets it: where its journeys start and what they press. Three classes, so that they run side by side.</summary>
+internal static class Rooms
 {
-    public const string Input = "RoomScreen/Chat/Input line/Text input";
-    public const string ExitButton = "RoomScreen/Side buttons/Left buttons/Exit room button";
-    public const string Menu = "RoomScreen/Change room menu/Panel";
-    public const string Panel = "Selected player panel/Content";
+    internal const string Input = "RoomScreen/Chat/Input line/Text input";
+    internal const string ExitButton = "RoomScreen/Side buttons/Left buttons/Exit room button";
+    internal const string Menu = "RoomScreen/Change room menu/Panel";
+    internal const string Panel = "Selected player panel/Content";
 
     /// <summary>The returning player who sits in a bot room: the start goes straight into it.</summary>
-    public static JourneySetup InRoom => new() { Scenario = PlayerScenario.ReturningInRoom, Ready = Input };
+    internal static JourneySetup InRoom => new() { Scenario = PlayerScenario.ReturningInRoom, Ready = Input };
 
     /// <summary>The seat of the room's fourth place, a bot.</summary>
     public const int BotSeat = 4;
 
-    public static string Seat(int i) => $"RoomScreen/Room area/Field clip/Field area/Seats/Seat place {i}/Seat {i}";
+    internal static string Seat(int i) => $"RoomScreen/Room area/Field clip/Field area/Seats/Seat place {i}/Seat {i}";
 
     /// <summary>The bot's id and first name, as the backend seated him.</summary>
-    public static (ulong Id, string Name) Bot(Journey j, int seat)
+    internal static (ulong Id, string Name) Bot(Journey j, int seat)
     {
         var room = j.Backend.Rooms.PlayerRoom ?? throw new InvalidOperationException("the player sits in no room");
         var id = room.SeatIds[seat] ?? throw new InvalidOperationException($"seat {seat} is empty");
@@ -29,7 +30,11 @@ public sealed class RoomJourneys
         var name = (string?)snapshot.SelectTokens("$.players[*]").FirstOrDefault(u => (ulong?)u["userId"] == id)?["firstName"];
         return (id, name ?? "");
     }
+}
 
+/// <summary>Leaving and changing the room from its exit button, and by Escape.</summary>
+public sealed class RoomExitJourneys
+{
     [JourneyFact]
     public async Task Random_room_in_the_exit_menu_changes_the_room_once_its_countdown_ends()
     {
@@ -68,7 +73,11 @@ public sealed class RoomJourneys
         await j.WaitForPressable(LobbyScreenJourneys.Lobby);
         await j.ExpectCleanLog();
     }
+}
 
+/// <summary>The room's chat: Return sends, the arrow folds, every script is drawn.</summary>
+public sealed class RoomChatJourneys
+{
     [JourneyFact]
     public async Task Return_sends_the_typed_line_and_empties_the_input()
     {
@@ -80,24 +89,6 @@ public sealed class RoomJourneys
         await j.ExpectRequest("api/chat/send", r => r.BodyText.Contains("hello", StringComparison.Ordinal) || r.RawQuery.Contains("hello", StringComparison.Ordinal));
         var text = await j.Element(Input + "/Text");
         await j.Expect("the input is empty after the send", text.Label is null or "", text.ToString());
-        await j.ExpectCleanLog();
-    }
-
-    [JourneyFact]
-    public async Task Mention_gives_the_input_the_name_and_the_keyboard()
-    {
-        await using var j = await Journey.StartAsync("room-mention", InRoom);
-        var (_, name) = Bot(j, BotSeat);
-        await j.Press(Seat(BotSeat));
-        await j.Press(Panel + "/Buttons/Mention button");
-        await j.WaitForGone(Panel);
-        // No click in the field: the mention gave it the keyboard with the caret after the name.
-        await j.Type("hi");
-        await j.Key("Return");
-        var sent = await j.ExpectRequest("api/chat/send");
-        var line = Uri.UnescapeDataString(sent.BodyText + sent.RawQuery);
-        await j.Expect("the line carries the name, then the typed word", line.Contains(name, StringComparison.Ordinal) && line.Contains("hi", StringComparison.Ordinal) &&
-                                                                       line.IndexOf("hi", line.IndexOf(name, StringComparison.Ordinal) + name.Length, StringComparison.Ordinal) >= 0, line);
         await j.ExpectCleanLog();
     }
 
@@ -121,19 +112,75 @@ public sealed class RoomJourneys
 
     private static async Task<ElementState> WaitForTop(Journey j, string path, Func<double, bool> holds, string what)
     {
+        // Where it comes to rest: two looks a moment apart agree.
         var waited = System.Diagnostics.Stopwatch.StartNew();
+        var last = await j.Element(path);
         while (true)
         {
+            await Task.Delay(250);
             var e = await j.Element(path);
-            if (holds(e.Y))
+            if (holds(e.Y) && Math.Abs(e.Y - last.Y) < 1)
                 return e;
+            last = e;
             if (waited.Elapsed > TimeSpan.FromSeconds(5))
             {
                 await j.Expect($"the chat is {what}", false, e.ToString());
                 return e;
             }
-            await Task.Delay(150);
         }
+    }
+
+    [JourneyFact]
+    public async Task A_chinese_chat_line_is_drawn_in_ink()
+    {
+        const string text = "你好，大家好";
+        await using var j = await Journey.StartAsync("room-cjk-line", InRoom);
+        var (id, _) = Bot(j, BotSeat);
+        await j.Backend.Rooms.PushChatAsync(id, text);
+        var line = await j.WaitFor("RoomScreen/Chat/Messages/Lines/Other text row/Text");
+        await j.Expect("the row is the pushed line", line.Label?.Contains(text, StringComparison.Ordinal) == true, line.ToString());
+        var shot = await j.Screenshot("cjk");
+        var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue);
+        var ink = Ink(image, line);
+        await j.Expect("the line's glyphs are drawn", ink > 40, $"{ink} pixels unlike the row's background in {line}");
+        await j.ExpectCleanLog();
+    }
+
+    /// <summary>Pixels of the element's rectangle that differ much from its top-left pixel (the row's background).</summary>
+    private static int Ink(ImageResult image, ElementState e)
+    {
+        int Px(int x, int y, int c) => image.Data[(y * image.Width + x) * 3 + c];
+        var (x0, y0) = ((int)Math.Max(0, e.X), (int)Math.Max(0, e.Y));
+        var (x1, y1) = ((int)Math.Min(image.Width - 1, e.X + e.Width), (int)Math.Min(image.Height - 1, e.Y + e.Height));
+        var ink = 0;
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+                if (Math.Abs(Px(x, y, 0) - Px(x0, y0, 0)) + Math.Abs(Px(x, y, 1) - Px(x0, y0, 1)) + Math.Abs(Px(x, y, 2) - Px(x0, y0, 2)) > 120)
+                    ink++;
+        return ink;
+    }
+}
+
+/// <summary>A seat's panel: mention, a gift, the profile and back.</summary>
+public sealed class RoomSeatJourneys
+{
+    [JourneyFact]
+    public async Task Mention_gives_the_input_the_name_and_the_keyboard()
+    {
+        await using var j = await Journey.StartAsync("room-mention", InRoom);
+        var (_, name) = Bot(j, BotSeat);
+        await j.Expect("the seat's bot has a name", name.Length > 0);
+        await j.Press(Seat(BotSeat));
+        await j.Press(Panel + "/Buttons/Mention button");
+        await j.WaitForGone(Panel);
+        // No click in the field: the mention gave it the keyboard with the caret after the name.
+        await j.Type("hi");
+        await j.Key("Return");
+        var sent = await j.ExpectRequest("api/chat/send");
+        var line = Uri.UnescapeDataString(sent.BodyText + sent.RawQuery);
+        await j.Expect("the line carries the name, then the typed word", line.Contains(name, StringComparison.Ordinal) && line.Contains("hi", StringComparison.Ordinal) &&
+                                                                       line.IndexOf("hi", line.IndexOf(name, StringComparison.Ordinal) + name.Length, StringComparison.Ordinal) >= 0, line);
+        await j.ExpectCleanLog();
     }
 
     [JourneyFact]
@@ -143,6 +190,8 @@ public sealed class RoomJourneys
         var (id, _) = Bot(j, BotSeat);
         await j.Press(Seat(BotSeat));
         await j.Press("Gifts shop/Gifts row/Cell 0");
+        // The card opens the count menu; its first offer is one gift.
+        await j.Press("Gifts shop/Buy N gifts menu/Offer/Buy button");
         var sent = await j.ExpectRequest("api/gift/send");
         var receivers = sent.BodyJson()?["receivers"]?.Select(r => (ulong?)r["receiverId"]).ToArray() ?? [];
         await j.Expect("the gift goes to the seat's player", receivers is [var r] && r == id, sent.BodyText);
@@ -164,34 +213,5 @@ public sealed class RoomJourneys
         var again = j.Backend.RequestsTo("api/room/get").Count + j.Backend.RequestsTo("api/chat/list").Count;
         await j.Expect("one Escape resumed the room without fetching it again", again == fetched, $"{again - fetched} new room or chat fetches");
         await j.ExpectCleanLog();
-    }
-
-    [JourneyFact]
-    public async Task A_chinese_chat_line_is_drawn_in_ink()
-    {
-        const string text = "你好，大家好";
-        await using var j = await Journey.StartAsync("room-cjk-line", InRoom);
-        var (id, _) = Bot(j, BotSeat);
-        await j.Backend.Rooms.PushChatAsync(id, text);
-        var line = await j.WaitFor("RoomScreen/Chat/Messages/Lines/~" + text);
-        var shot = await j.Screenshot("cjk");
-        var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue);
-        var ink = Ink(image, line);
-        await j.Expect("the line's glyphs are drawn", ink > 40, $"{ink} pixels unlike the row's background in {line}");
-        await j.ExpectCleanLog();
-    }
-
-    /// <summary>Pixels of the element's rectangle that differ much from its top-left pixel (the row's background).</summary>
-    private static int Ink(ImageResult image, ElementState e)
-    {
-        int Px(int x, int y, int c) => image.Data[(y * image.Width + x) * 3 + c];
-        var (x0, y0) = ((int)Math.Max(0, e.X), (int)Math.Max(0, e.Y));
-        var (x1, y1) = ((int)Math.Min(image.Width - 1, e.X + e.Width), (int)Math.Min(image.Height - 1, e.Y + e.Height));
-        var ink = 0;
-        for (var y = y0; y <= y1; y++)
-            for (var x = x0; x <= x1; x++)
-                if (Math.Abs(Px(x, y, 0) - Px(x0, y0, 0)) + Math.Abs(Px(x, y, 1) - Px(x0, y0, 1)) + Math.Abs(Px(x, y, 2) - Px(x0, y0, 2)) > 120)
-                    ink++;
-        return ink;
     }
 }
