@@ -1,0 +1,96 @@
+using Vimo.Journeys.Tests.Driver;
+using Vimo.LocalBackend;
+
+namespace Vimo.Journeys.Tests;
+
+/// <summary>A first start on a fresh data folder: where it begins, and the dialogs it meets on the way to the lobby.</summary>
+internal static class FirstStart
+{
+    public const string PlayNow = "AuthorizationScreen/Buttons area/Device button";
+    public const string Hint = "Tutorial panel/Hint panel/Frame";
+
+    /// <summary>A device that never ran the game, and the server's new player.</summary>
+    public static JourneySetup Fresh(IReadOnlyDictionary<string, string>? environment = null) => new()
+    {
+        Scenario = PlayerScenario.NewPlayer, Preferences = null, Ready = PlayNow, Environment = environment,
+    };
+
+    /// <summary>Closes, by Escape, the dialogs that queue over the lobby until Play takes presses.</summary>
+    public static async Task ClearDialogs(Journey j)
+    {
+        for (var i = 0; i < 15; i++)
+        {
+            await Task.Delay(1000);
+            var play = await j.Element(LobbyScreenJourneys.Lobby);
+            if (play.Interactable)
+                return;
+            if (play.CoveredBy?.StartsWith("UI/Dialogs/", StringComparison.Ordinal) == true)
+                await j.Key("Escape");
+        }
+    }
+
+    /// <summary>A folder holding a stand-in <c>xdg-open</c> running <paramref name="script"/>, and the PATH that finds it first.</summary>
+    public static IReadOnlyDictionary<string, string> Opener(string script)
+    {
+        var bin = Directory.CreateTempSubdirectory("vimo-journey-bin-").FullName;
+        var opener = Path.Combine(bin, "xdg-open");
+        File.WriteAllText(opener, "#!/bin/sh\n" + script + "\n");
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(opener, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupRead | UnixFileMode.GroupExecute);
+        return new Dictionary<string, string> { ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH") };
+    }
+}
+
+/// <summary>A new player's first room: the tutorial played through to its end, and the lobby after it.</summary>
+public sealed class FirstStartJourneys
+{
+    [JourneyFact]
+    public async Task A_new_player_plays_the_first_room_tutorial_to_its_end()
+    {
+        await using var j = await Journey.StartAsync("first-tutorial", FirstStart.Fresh());
+        await j.Press(FirstStart.PlayNow);
+        await FirstStart.ClearDialogs(j);
+        await j.Press(LobbyScreenJourneys.Lobby);
+        await j.WaitForText(FirstStart.Hint + "/Number", "1.");
+        await j.Press(FirstStart.Hint + "/Next button");
+        await j.Press("RoomScreen/Answer buttons/~Yes");
+        await j.WaitForText(FirstStart.Hint + "/Number", "3.");
+        await j.ExpectCleanLog();
+    }
+}
+
+/// <summary>Signing in: a network sign-in with no browser, and a switch of player through log out.</summary>
+public sealed class SignInJourneys
+{
+    [JourneyFact]
+    public async Task A_network_sign_in_without_a_browser_shows_the_address_and_Escape_goes_back()
+    {
+        await using var j = await Journey.StartAsync("signin-no-browser", FirstStart.Fresh(FirstStart.Opener("exit 1")));
+        await j.Press("AuthorizationScreen/Buttons area/Google button");
+        var dialog = await j.WaitFor("UI/Dialogs/MessageDialog");
+        var tree = await j.Tree();
+        await j.Expect("the dialog gives the address to open by hand", tree.Contains("oauth/gg/authorize", StringComparison.Ordinal), tree);
+        await j.Key("Escape");
+        await j.WaitForGone("UI/Dialogs/MessageDialog");
+        await j.WaitForPressable(FirstStart.PlayNow);
+        await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
+    public async Task Log_out_then_play_now_signs_in_the_new_player()
+    {
+        // A browser that follows the network's redirect back to the program, as a player's would.
+        await using var j = await Journey.StartAsync("signin-switch", FirstStart.Fresh(FirstStart.Opener("curl -s -o /dev/null -L \"$1\" &")) with { Scenario = PlayerScenario.ReturningInLobby });
+        await j.Press("AuthorizationScreen/Buttons area/Google button");
+        await FirstStart.ClearDialogs(j);
+        await j.WaitFor("LobbyScreen/Profile panel/Name slot/~Anna");
+        await j.Press("LobbyScreen/Settings button");
+        await j.Press("ProfileSettingsScreen/Logout button");
+        await j.WaitForPressable(FirstStart.PlayNow);
+        j.Backend.SelectScenario(PlayerScenario.NewPlayer);
+        await j.Press(FirstStart.PlayNow);
+        await FirstStart.ClearDialogs(j);
+        await j.WaitFor("LobbyScreen/Profile panel/Name slot/~Vera");
+        await j.ExpectCleanLog();
+    }
+}
