@@ -61,7 +61,15 @@ public sealed class FirstStartJourneys
         await j.Press(await PointedSeat(j));
         await j.Press(Rooms.Panel + "/Buttons/Profile button");
         await j.WaitFor("ProfileScreen");
-        await j.Screenshot("profile-step");
+        await j.Press("ProfileScreen/Tutorial panel/Frame/Next button");
+        await j.Press("ProfileScreen/Tutorial panel/Frame/Next button");
+        await j.Key("Escape");
+        await j.WaitForGone("ProfileScreen");
+        await j.WaitForText(FirstStart.Hint + "/Number", "6.");
+        await j.Press(await PointedSeat(j));
+        await j.Press("Gifts shop/Gifts row/Cell 0");
+        await j.WaitForText(FirstStart.Hint + "/Number", "7.");
+        await j.Screenshot("gift-step");
         await j.WaitFor("Nothing known yet");
         await j.ExpectCleanLog();
         var log = await File.ReadAllTextAsync(j.LogFile);

@@ -157,6 +157,8 @@ public sealed class Journey : IAsyncDisposable
             await Focus();
             // Asked again under the display's lock: where it is drawn right before the press, not a moment before.
             var e = await Until(path, e => e.Interactable, "pressable");
+            // A synced move to where the pointer already is waits for a motion that never comes: step aside first.
+            await XServer.RunAsync("mousemove", "--window", _window, XServer.N(e.PressX!.Value + 3), XServer.N(e.PressY!.Value + 3));
             await XServer.RunAsync("mousemove", "--window", _window, "--sync", XServer.N(e.PressX!.Value), XServer.N(e.PressY!.Value));
             await Task.Delay(40);
             await XServer.RunAsync("mousedown", "1");
