@@ -63,10 +63,10 @@ public sealed class FirstStartJourneys
         await j.WaitFor("ProfileScreen");
         await j.Press("ProfileScreen/Tutorial panel/Frame/Next button");
         await j.Press("ProfileScreen/Tutorial panel/Frame/Next button");
-        await j.Key("Escape");
+        await j.Press("ProfileScreen/Tutorial back button");
         await j.WaitForGone("ProfileScreen");
         await j.WaitForText(FirstStart.Hint + "/Number", "6.");
-        await j.Press(await PointedSeat(j));
+        await j.Press(await GiftersSeat(j));
         await j.Press("Gifts shop/Gifts row/Cell 0");
         await j.WaitForText(FirstStart.Hint + "/Number", "7.");
         await j.Screenshot("gift-step");
@@ -74,6 +74,20 @@ public sealed class FirstStartJourneys
         await j.ExpectCleanLog();
         var log = await File.ReadAllTextAsync(j.LogFile);
         await j.Expect("every step the configuration lists is found", !log.Contains("Cant GetStepById", StringComparison.Ordinal));
+    }
+
+    // The seat under the tutorial's "gifted you" arrow, which carries the seat's number.
+    private static async Task<string> GiftersSeat(Journey j)
+    {
+        for (var tries = 0; tries < 20; tries++)
+        {
+            for (var i = 0; i < 12; i++)
+                if ((await j.Element($"Tutorial panel/Gift arrows/Gift arrow {i}")).Visible)
+                    return Rooms.Seat(i);
+            await Task.Delay(300);
+        }
+        await j.Expect("an arrow points at the gifter's seat", false);
+        return "";
     }
 
     // The seat the tutorial's hand points at: the one whose middle is nearest the hand's.
