@@ -45,7 +45,7 @@ internal static class FirstStart
 public sealed class FirstStartJourneys
 {
     [JourneyFact]
-    public async Task A_new_player_plays_the_first_room_tutorial_to_its_end()
+    public async Task A_new_player_plays_the_first_room_tutorial_through_the_profile()
     {
         await using var j = await Journey.StartAsync("first-tutorial", FirstStart.Fresh());
         await j.Press(FirstStart.PlayNow);
@@ -66,18 +66,20 @@ public sealed class FirstStartJourneys
         await j.Press("ProfileScreen/Tutorial back button");
         await j.WaitForGone("ProfileScreen");
         await j.WaitForText(FirstStart.Hint + "/Number", "6.");
-        await j.Press(await GiftersSeat(j));
-        await j.Press("Gifts shop/Gifts row/Cell 0");
-        await j.WaitForText(FirstStart.Hint + "/Number", "7.");
-        await j.Screenshot("gift-step");
-        await j.WaitFor("Nothing known yet");
+        await j.Expect("the server keeps the tutorial at the gift step",
+            j.Backend.RequestsTo("api/tutorial/set_state").Any(r => r.BodyText.Contains("\"state\":600", StringComparison.Ordinal)));
+        await ExpectNoTutorialFault(j);
+    }
+
+    internal static async Task ExpectNoTutorialFault(Journey j)
+    {
         await j.ExpectCleanLog();
         var log = await File.ReadAllTextAsync(j.LogFile);
         await j.Expect("every step the configuration lists is found", !log.Contains("Cant GetStepById", StringComparison.Ordinal));
     }
 
     // The seat under the tutorial's "gifted you" arrow, which carries the seat's number.
-    private static async Task<string> GiftersSeat(Journey j)
+    internal static async Task<string> GiftersSeat(Journey j)
     {
         for (var tries = 0; tries < 20; tries++)
         {
@@ -91,7 +93,7 @@ public sealed class FirstStartJourneys
     }
 
     // The seat the tutorial's hand points at: the one whose middle is nearest the hand's.
-    private static async Task<string> PointedSeat(Journey j)
+    internal static async Task<string> PointedSeat(Journey j)
     {
         var hand = await j.WaitFor("Tutorial panel/Hands/Seat hand");
         var best = (Seat: "", Distance: double.MaxValue);
@@ -103,6 +105,29 @@ public sealed class FirstStartJourneys
                 best = (Rooms.Seat(i), d);
         }
         return best.Seat;
+    }
+}
+
+/// <summary>The first-room tutorial from its gift step to its end (a class of its own, to run beside the first half).</summary>
+public sealed class TutorialEndJourneys
+{
+    [JourneyFact]
+    public async Task A_new_player_sends_the_tutorials_gift_back_and_ends_it_by_going_to_a_room()
+    {
+        // The tutorial as the server keeps it after the profile step: the next start goes on from the gift.
+        var setup = FirstStart.Fresh() with { Backend = b => b.Player.TutorialState = 600 };
+        await using var j = await Journey.StartAsync("first-tutorial-gift", setup);
+        await j.Press(FirstStart.PlayNow);
+        await FirstStart.ClearDialogs(j);
+        await j.Press(LobbyScreenJourneys.Lobby);
+        await j.WaitForText(FirstStart.Hint + "/Number", "6.");
+        await j.Press(await FirstStartJourneys.GiftersSeat(j));
+        await j.Press("Gifts shop/Gifts row/Cell 0");
+        await j.Press("Gifts shop/Buy N gifts menu/Offer/Buy button");
+        await j.WaitForText(FirstStart.Hint + "/Number", "7.");
+        await j.Screenshot("gift-step");
+        await j.WaitFor("Nothing known yet");
+        await FirstStartJourneys.ExpectNoTutorialFault(j);
     }
 }
 
