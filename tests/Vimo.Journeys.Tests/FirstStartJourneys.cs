@@ -138,6 +138,28 @@ public sealed class TutorialEndJourneys
     }
 }
 
+/// <summary>The lobby a new player meets once the first room's tutorial is done: every menu button answers.</summary>
+public sealed class AfterTutorialJourneys
+{
+    [JourneyFact]
+    public async Task Each_lobby_menu_button_opens_its_screen_after_the_tutorial()
+    {
+        var setup = FirstStart.Fresh() with { Backend = b => b.Player.TutorialState = FixturePlayer.TutorialDone };
+        await using var j = await Journey.StartAsync("after-tutorial-lobby", setup);
+        await j.Press(FirstStart.PlayNow);
+        await FirstStart.ClearDialogs(j);
+        foreach (var row in LobbyScreenJourneys.Screens.Take(8))
+        {
+            var (press, opens) = ((string)row[0], (string)row[1]);
+            await j.Press(press);
+            await j.WaitFor(opens);
+            await j.Key("Escape");
+            await j.WaitForGone(opens);
+            await FirstStart.ClearDialogs(j);
+        }
+    }
+}
+
 /// <summary>Signing in: a network sign-in with no browser, and a switch of player through log out.</summary>
 public sealed class SignInJourneys
 {
