@@ -22,6 +22,9 @@ public sealed record JourneySetup
     /// <summary>The data folder's preferences.json; none for a first start on the device.</summary>
     public string? Preferences { get; init; } = Journey.ReturningPlayerPreferences();
 
+    /// <summary>Environment variables of the program's process, over the test's own (a stand-in program first on PATH).</summary>
+    public IReadOnlyDictionary<string, string>? Environment { get; init; }
+
     /// <summary>The element whose being pressable ends the start; none to start without waiting.</summary>
     public string? Ready { get; init; } = "LobbyScreen/Play button";
 }
@@ -117,6 +120,8 @@ public sealed class Journey : IAsyncDisposable
         foreach (var a in new[] { ProgramPath, "--server", server.BaseUrl, "--data", data, "--size", $"{ScreenSlot.Width}x{ScreenSlot.Height}",
                      "--automation-port", automationPort.ToString(CultureInfo.InvariantCulture) })
             info.ArgumentList.Add(a);
+        foreach (var (key, value) in setup.Environment ?? new Dictionary<string, string>())
+            info.Environment[key] = value;
         var journey = new Journey(SafeName(name), slot, server, dir, info, automationPort);
         try
         {
@@ -152,6 +157,8 @@ public sealed class Journey : IAsyncDisposable
             await Focus();
             // Asked again under the display's lock: where it is drawn right before the press, not a moment before.
             var e = await Until(path, e => e.Interactable, "pressable");
+            // A synced move to where the pointer already is waits for a motion that never comes: step aside first.
+            await XServer.RunAsync("mousemove", "--window", _window, XServer.N(e.PressX!.Value + 3), XServer.N(e.PressY!.Value + 3));
             await XServer.RunAsync("mousemove", "--window", _window, "--sync", XServer.N(e.PressX!.Value), XServer.N(e.PressY!.Value));
             await Task.Delay(40);
             await XServer.RunAsync("mousedown", "1");

@@ -1,0 +1,217 @@
+using StbImageSharp;
+using Vimo.Journeys.Tests.Driver;
+using Vimo.LocalBackend;
+using static Vimo.Journeys.Tests.Rooms;
+
+namespace Vimo.Journeys.Tests;
+
+/// <summary>The room as a player meets it: where its journeys start and what they press. Three classes, so that they run side by side.</summary>
+internal static class Rooms
+{
+    internal const string Input = "RoomScreen/Chat/Input line/Text input";
+    internal const string ExitButton = "RoomScreen/Side buttons/Left buttons/Exit room button";
+    internal const string Menu = "RoomScreen/Change room menu/Panel";
+    internal const string Panel = "Selected player panel/Content";
+
+    /// <summary>The returning player who sits in a bot room: the start goes straight into it.</summary>
+    internal static JourneySetup InRoom => new() { Scenario = PlayerScenario.ReturningInRoom, Ready = Input };
+
+    /// <summary>The seat of the room's fourth place, a bot.</summary>
+    public const int BotSeat = 4;
+
+    internal static string Seat(int i) => $"RoomScreen/Room area/Field clip/Field area/Seats/Seat place {i}/Seat {i}";
+
+    /// <summary>The bot's id and first name, as the backend seated him.</summary>
+    internal static (ulong Id, string Name) Bot(Journey j, int seat)
+    {
+        var room = j.Backend.Rooms.PlayerRoom ?? throw new InvalidOperationException("the player sits in no room");
+        var id = room.SeatIds[seat] ?? throw new InvalidOperationException($"seat {seat} is empty");
+        var snapshot = j.Backend.Rooms.SnapshotAsync(room.Id).GetAwaiter().GetResult()!;
+        var name = (string?)snapshot.SelectTokens("$.players[*]").FirstOrDefault(u => (ulong?)u["userId"] == id)?["firstName"];
+        return (id, name ?? "");
+    }
+}
+
+/// <summary>Leaving and changing the room from its exit button, and by Escape.</summary>
+public sealed class RoomExitJourneys
+{
+    [JourneyFact]
+    public async Task Random_room_in_the_exit_menu_changes_the_room_once_its_countdown_ends()
+    {
+        await using var j = await Journey.StartAsync("room-change", InRoom);
+        await j.Press(ExitButton);
+        await j.WaitFor(Menu);
+        // A room just entered locks the change for a few seconds; the button takes presses when they have run out.
+        await j.WaitForPressable(Menu + "/Random room button");
+        await j.Press(Menu + "/Random room button");
+        await j.ExpectRequest("api/room/change");
+        await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
+    public async Task To_the_lobby_in_the_exit_menu_leaves_the_room_at_once()
+    {
+        await using var j = await Journey.StartAsync("room-exit-menu", InRoom);
+        await j.Press(ExitButton);
+        await j.Press(Menu + "/Exit button");
+        await j.ExpectRequest("api/room/exit", r => r.QueryValue("exit_now") == "true" || r.BodyText.Contains("\"exit_now\":true", StringComparison.Ordinal));
+        await j.WaitForPressable(LobbyScreenJourneys.Lobby);
+        await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
+    public async Task Escape_closes_the_exit_menu_then_leaves_the_room()
+    {
+        await using var j = await Journey.StartAsync("room-exit-escape", InRoom);
+        await j.Press(ExitButton);
+        await j.WaitFor(Menu);
+        await j.Key("Escape");
+        await j.WaitForGone(Menu);
+        await j.WaitFor(Input);
+        await j.Key("Escape");
+        await j.ExpectRequest("api/room/exit");
+        await j.WaitForPressable(LobbyScreenJourneys.Lobby);
+        await j.ExpectCleanLog();
+    }
+}
+
+/// <summary>The room's chat: Return sends, the arrow folds, every script is drawn.</summary>
+public sealed class RoomChatJourneys
+{
+    [JourneyFact]
+    public async Task Return_sends_the_typed_line_and_empties_the_input()
+    {
+        await using var j = await Journey.StartAsync("room-chat-return", InRoom);
+        await j.Press(Input);
+        await j.Type("hello");
+        await j.WaitForText(Input + "/Text", "hello");
+        await j.Key("Return");
+        await j.ExpectRequest("api/chat/send", r => r.BodyText.Contains("hello", StringComparison.Ordinal) || r.RawQuery.Contains("hello", StringComparison.Ordinal));
+        var text = await j.Element(Input + "/Text");
+        await j.Expect("the input is empty after the send", text.Label is null or "", text.ToString());
+        await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
+    public async Task The_chat_arrow_expands_the_chat_and_folds_it_back_and_so_does_a_drag_down()
+    {
+        await using var j = await Journey.StartAsync("room-chat-fold", InRoom);
+        const string chat = "RoomScreen/Chat";
+        const string arrow = chat + "/Pull handle/Expand button";
+        var folded = await j.WaitFor(chat);
+        await j.Press(arrow);
+        var expanded = await WaitForTop(j, chat, top => top < folded.Y - 50, "pulled up");
+        await j.Press(arrow);
+        await WaitForTop(j, chat, top => Math.Abs(top - folded.Y) < 2, "folded back");
+        await j.Press(arrow);
+        await WaitForTop(j, chat, top => Math.Abs(top - expanded.Y) < 2, "pulled up again");
+        await j.Drag(chat + "/Pull handle", 0, (int)(folded.Y - expanded.Y));
+        await WaitForTop(j, chat, top => Math.Abs(top - folded.Y) < 2, "folded back by the drag");
+        await j.ExpectCleanLog();
+    }
+
+    private static async Task<ElementState> WaitForTop(Journey j, string path, Func<double, bool> holds, string what)
+    {
+        // Where it comes to rest: two looks a moment apart agree.
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        var last = await j.Element(path);
+        while (true)
+        {
+            await Task.Delay(250);
+            var e = await j.Element(path);
+            if (holds(e.Y) && Math.Abs(e.Y - last.Y) < 1)
+                return e;
+            last = e;
+            if (waited.Elapsed > TimeSpan.FromSeconds(5))
+            {
+                await j.Expect($"the chat is {what}", false, e.ToString());
+                return e;
+            }
+        }
+    }
+
+    [JourneyFact]
+    public async Task A_chinese_chat_line_is_drawn_in_ink()
+    {
+        const string text = "你好，大家好";
+        await using var j = await Journey.StartAsync("room-cjk-line", InRoom);
+        var (id, _) = Bot(j, BotSeat);
+        await j.Backend.Rooms.PushChatAsync(id, text);
+        var line = await j.WaitFor("RoomScreen/Chat/Messages/Lines/Other text row/Text");
+        await j.Expect("the row is the pushed line", line.Label?.Contains(text, StringComparison.Ordinal) == true, line.ToString());
+        var shot = await j.Screenshot("cjk");
+        var image = ImageResult.FromMemory(await File.ReadAllBytesAsync(shot), ColorComponents.RedGreenBlue);
+        var ink = Ink(image, line);
+        await j.Expect("the line's glyphs are drawn", ink > 40, $"{ink} pixels unlike the row's background in {line}");
+        await j.ExpectCleanLog();
+    }
+
+    /// <summary>Pixels of the element's rectangle that differ much from its top-left pixel (the row's background).</summary>
+    private static int Ink(ImageResult image, ElementState e)
+    {
+        int Px(int x, int y, int c) => image.Data[(y * image.Width + x) * 3 + c];
+        var (x0, y0) = ((int)Math.Max(0, e.X), (int)Math.Max(0, e.Y));
+        var (x1, y1) = ((int)Math.Min(image.Width - 1, e.X + e.Width), (int)Math.Min(image.Height - 1, e.Y + e.Height));
+        var ink = 0;
+        for (var y = y0; y <= y1; y++)
+            for (var x = x0; x <= x1; x++)
+                if (Math.Abs(Px(x, y, 0) - Px(x0, y0, 0)) + Math.Abs(Px(x, y, 1) - Px(x0, y0, 1)) + Math.Abs(Px(x, y, 2) - Px(x0, y0, 2)) > 120)
+                    ink++;
+        return ink;
+    }
+}
+
+/// <summary>A seat's panel: mention, a gift, the profile and back.</summary>
+public sealed class RoomSeatJourneys
+{
+    [JourneyFact]
+    public async Task Mention_gives_the_input_the_name_and_the_keyboard()
+    {
+        await using var j = await Journey.StartAsync("room-mention", InRoom);
+        var (_, name) = Bot(j, BotSeat);
+        await j.Expect("the seat's bot has a name", name.Length > 0);
+        await j.Press(Seat(BotSeat));
+        await j.Press(Panel + "/Buttons/Mention button");
+        await j.WaitForGone(Panel);
+        // No click in the field: the mention gave it the keyboard with the caret after the name.
+        await j.Type("hi");
+        await j.Key("Return");
+        var sent = await j.ExpectRequest("api/chat/send");
+        var line = Uri.UnescapeDataString(sent.BodyText + sent.RawQuery);
+        await j.Expect("the line carries the name, then the typed word", line.Contains(name, StringComparison.Ordinal) && line.Contains("hi", StringComparison.Ordinal) &&
+                                                                       line.IndexOf("hi", line.IndexOf(name, StringComparison.Ordinal) + name.Length, StringComparison.Ordinal) >= 0, line);
+        await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
+    public async Task A_gift_card_in_a_seats_panel_sends_the_gift_to_that_player()
+    {
+        await using var j = await Journey.StartAsync("room-seat-gift", InRoom);
+        var (id, _) = Bot(j, BotSeat);
+        await j.Press(Seat(BotSeat));
+        await j.Press("Gifts shop/Gifts row/Cell 0");
+        // The card opens the count menu; its first offer is one gift.
+        await j.Press("Gifts shop/Buy N gifts menu/Offer/Buy button");
+        var sent = await j.ExpectRequest("api/gift/send");
+        var receivers = sent.BodyJson()?["receivers"]?.Select(r => (ulong?)r["receiverId"]).ToArray() ?? [];
+        await j.Expect("the gift goes to the seat's player", receivers is [var r] && r == id, sent.BodyText);
+        await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
+    public async Task Back_from_a_profile_opened_from_a_seat_resumes_the_room()
+    {
+        await using var j = await Journey.StartAsync("room-profile-back", InRoom);
+        await j.Press(Seat(BotSeat));
+        await j.Press(Panel + "/Buttons/Profile button");
+        await j.WaitFor("ProfileScreen");
+        var fetched = j.Backend.RequestsTo("api/room/get").Count + j.Backend.RequestsTo("api/chat/list").Count;
+        await j.Key("Escape");
+        await j.WaitForGone("ProfileScreen");
+        await j.WaitForPressable(Input);
+        await Task.Delay(1000);
+        var again = j.Backend.RequestsTo("api/room/get").Count + j.Backend.RequestsTo("api/chat/list").Count;
+        await j.Expect("one Escape resumed the room without fetching it again", again == fetched, $"{again - fetched} new room or chat fetches");
+        await j.ExpectCleanLog();
+    }
+}
