@@ -33,6 +33,7 @@ internal static class Rooms
 }
 
 /// <summary>Leaving and changing the room from its exit button, and by Escape.</summary>
+[Collection(RoomsAlone.Name)]
 public sealed class RoomExitJourneys
 {
     [JourneyFact]
@@ -76,6 +77,7 @@ public sealed class RoomExitJourneys
 }
 
 /// <summary>The room's chat: Return sends, the arrow folds, every script is drawn.</summary>
+[Collection(RoomsAlone.Name)]
 public sealed class RoomChatJourneys
 {
     [JourneyFact]
@@ -162,6 +164,7 @@ public sealed class RoomChatJourneys
 }
 
 /// <summary>A seat's panel: mention, a gift, the profile and back.</summary>
+[Collection(RoomsAlone.Name)]
 public sealed class RoomSeatJourneys
 {
     [JourneyFact]
@@ -214,4 +217,15 @@ public sealed class RoomSeatJourneys
         await j.Expect("one Escape resumed the room without fetching it again", again == fetched, $"{again - fetched} new room or chat fetches");
         await j.ExpectCleanLog();
     }
+}
+
+/// <summary>
+/// The room journeys run with no other journey beside them: the desktop takes a window's loss of focus for the game
+/// being paused, and a room paused while it is entered goes back to the lobby, as it must; another journey's window
+/// taking the focus would do that to them.
+/// </summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class RoomsAlone
+{
+    public const string Name = "Room journeys, alone on the display";
 }
