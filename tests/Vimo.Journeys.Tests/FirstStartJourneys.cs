@@ -9,8 +9,8 @@ internal static class FirstStart
     public const string PlayNow = "AuthorizationScreen/Buttons area/Device button";
     public const string Hint = "Tutorial panel/Hint panel/Frame";
 
-    public const string BoxError = "Every step answers, but the first start's log has \"[Error] [MagicBoxesDialogView] Can't initialize magic boxes " +
-                                   "page 2 becouse showBoxData == null\": the \"Welcome back\" box dialog queued over a new player's lobby has no box";
+    public const string GiftCountMenu = "At the tutorial's gift step the gift card's count menu shows no pressable \"1 gift\" offer " +
+                                        "(Gifts shop/Buy N gifts menu/Offer/Buy button is not found)";
 
     /// <summary>A device that never ran the game, and the server's new player.</summary>
     public static JourneySetup Fresh(IReadOnlyDictionary<string, string>? environment = null) => new()
@@ -47,7 +47,7 @@ internal static class FirstStart
 /// <summary>A new player's first room: the tutorial played through to its end, and the lobby after it.</summary>
 public sealed class FirstStartJourneys
 {
-    [JourneyFact(Skip = FirstStart.BoxError)]
+    [JourneyFact]
     public async Task A_new_player_plays_the_first_room_tutorial_through_the_profile()
     {
         await using var j = await Journey.StartAsync("first-tutorial", FirstStart.Fresh());
@@ -114,7 +114,7 @@ public sealed class FirstStartJourneys
 /// <summary>The first-room tutorial from its gift step to its end (a class of its own, to run beside the first half).</summary>
 public sealed class TutorialEndJourneys
 {
-    [JourneyFact(Skip = FirstStart.BoxError)]
+    [JourneyFact(Skip = FirstStart.GiftCountMenu)]
     public async Task A_new_player_sends_the_tutorials_gift_back_and_ends_it_by_going_to_a_room()
     {
         // The tutorial as the server keeps it after the profile step: the next start goes on from the gift.
