@@ -153,6 +153,7 @@ public sealed class SeatViewTests : IDisposable
         Assert.Equal(shown, Seat().paidGiftEnable);
         if (!shown)
             return;
+        // Unit test of the handler: runs the button's listeners, not a press where it is drawn.
         Seat()._paidGiftButton!.Press();
         Assert.Equal(1, pressed);
         Assert.Contains(_stage.Statistics.Events, e => e == ("paid_newbie_gift_click", "1"));

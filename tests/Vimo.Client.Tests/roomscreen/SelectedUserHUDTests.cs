@@ -212,6 +212,7 @@ public sealed class SelectedUserHUDTests : IDisposable
         if (rows > 0)
         {
             Assert.Equal("Playe.., 1", list.rows[0].nameText);
+            // Unit test of the handler: runs the button's listeners, not a press where it is drawn.
             list.rows[1].button.OnClick.Invoke();
             Assert.Equal([3002ul], picked);
         }

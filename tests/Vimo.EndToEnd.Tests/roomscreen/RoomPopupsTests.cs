@@ -326,6 +326,7 @@ public sealed class RoomPopupsTests : RoomScreenClientTests
         var view = ShowJoin([new ShortProfile { userId = 3000, firstName = name, age = age }], 800, null, p => picked = p);
         var row = view.rows.Single();
         Assert.Equal(shown, row.nameText);
+        // Unit test of the handler: runs the button's listeners, not a press where it is drawn.
         row.button.OnClick.Invoke();
         Assert.Equal(3000ul, picked?.userId);
     }

@@ -226,6 +226,7 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         var view = Client.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.ChangeNameDialogView>()!;
         view._nameInputField!.Value = name;
         view.OnNameInputEndEditing(name);
+        // Unit test of the handler: runs the button's listeners, not a press where it is drawn.
         view._saveButton!.OnClick.Invoke();
         Client.StepUntil(() => !Client.Wired.IsVisible<Vimo.UI.Dialogs.ChangeNameDialog>(), "the name dialog closed");
         var sent = Client.Backend.Control.RequestsTo("api/me/confirm_name").Single();
@@ -238,6 +239,7 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.ChangeAgeDialog>(), "the age dialog");
         var content = Client.Wired.Host.Runtime.FindFirst<Vimo.UI.Dialogs.ChangeAgeDialogContent>()!;
         content._dropdownAge!.Select(24);
+        // Unit test of the handler: runs the button's listeners, not a press where it is drawn.
         content._saveButton!.OnClick.Invoke();
         Client.StepUntil(() => !Client.Wired.IsVisible<Vimo.UI.Dialogs.ChangeAgeDialog>(), "the age dialog closed");
         Assert.Equal(25, (int)Client.Backend.Control.RequestsTo("api/me/confirm_birthday").Single().BodyJson()!["age"]!);
@@ -275,11 +277,13 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => tutorial.isVisible && ProfileTutorialPanelShown(tutorial.nextButtonHand), "the statistics sub-step");
         Assert.Equal("5.", tutorial._stepNumber!.Value);
         Assert.True(tutorial.statisticsInfoAnimator!.GetBool(ProfileTutorialPanel.InfoVisible));
+        // Unit test of the handler: runs the button's listeners, not a press where it is drawn.
         tutorial._nextButton!.Press();
         tutorial._nextButton.Press();
         Client.RunFor(0.5);
         Assert.True(tutorial.giftsInfoAnimator!.GetBool(ProfileTutorialPanel.InfoVisible));
         Assert.False(tutorial.backButton!.Owner.ActiveSelf);
+        // Unit test of the handler: runs the button's listeners, not a press where it is drawn.
         tutorial._nextButton.Press();
         Client.StepUntil(() => tutorial.backButton.Owner.ActiveInHierarchy, "the back sub-step");
         Assert.False(tutorial._nextButton.Owner.ActiveSelf);

@@ -218,6 +218,7 @@ public sealed class LeagueTutorialTests : RoomScreenClientTests
         Client.RunFor(1);
         Assert.True(tutorial._hole!.shadowHole!.RectSize.X > 0, "the hole over the cups");
 
+        // Unit test of the handler: runs the button's listeners, not a press where it is drawn.
         tutorial._nextButton!.Press();
         Client.StepUntil(() => Completions().Count == 1, "the completion");
         Assert.Equal((600, false), (Completions()[0].Step, Completions()[0].Auto));
