@@ -15,6 +15,7 @@ internal sealed class InputBridge : IDisposable
 {
     private const double RepeatDelay = 0.45;
     private const double RepeatInterval = 0.035;
+    private const int MaxRepeatsAFrame = 8;
 
     private readonly InputModule _input;
     private MouseState _mouse;
@@ -175,11 +176,14 @@ internal sealed class InputBridge : IDisposable
                 _input.KeyUp(key, modifiers);
             }
         }
-        if (_repeatKey != Key.None && _now >= _repeatAt)
+        // Repeats follow the clock, not the frames: a slow frame delivers the repeats its time held (a few at most).
+        for (var i = 0; i < MaxRepeatsAFrame && _repeatKey != Key.None && _now >= _repeatAt; i++)
         {
             _input.KeyDown(_repeatKey, modifiers);
-            _repeatAt = _now + RepeatInterval;
+            _repeatAt += RepeatInterval;
         }
+        if (_repeatKey != Key.None && _now >= _repeatAt)
+            _repeatAt = _now + RepeatInterval;
         _keys = active ? k : default;
     }
 }
