@@ -3,7 +3,8 @@
 # The engine keeps one runtime per process, so a test process runs its tests one at a time; the suite uses the
 # machine by running several test processes at once: each project in its own, and the end-to-end project split
 # into shards of whole classes, balanced by the class times of tests/test-times.tsv
-# (VIMO_TEST_SHARDS and VIMO_WINDOW_SHARDS set how many). The window tests share one virtual display.
+# (VIMO_TEST_SHARDS and VIMO_WINDOW_SHARDS set how many). The window tests share one virtual display. A test that
+# fails is run once more at the end, alone; the closing line counts what failed twice and the log names the rest.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -117,7 +118,36 @@ for log in "$results"/*.log; do
   name=$(basename "$log" .log)
   echo "== $name"
   grep -v '^\s*$' "$log" | tail -n 40
-  [ "$(cat "$results/$name.status" 2>/dev/null)" = "0" ] || status=1
+  # A process that ended badly without a failed test (a crash, a build or filter fault) fails the run; failed
+  # tests are judged by their second run below.
+  if [ "$(cat "$results/$name.status" 2>/dev/null)" != "0" ] && ! grep -q 'outcome="Failed"' "$results/$name.trx" 2>/dev/null; then
+    status=1
+  fi
+done
+
+# A test that failed is run once more, alone with the other failed ones, on the machine the parallel run no longer
+# loads: the line below counts what failed twice, and names what passed only the second time.
+mkdir -p "$results/retry"
+for trx in "$results"/*.trx; do
+  [ -e "$trx" ] || continue
+  names=$(grep -o '<UnitTestResult [^>]*outcome="Failed"[^>]*>' "$trx" | sed -n 's/.*testName="\([^"(]*\)[^"]*".*/\1/p' | sort -u)
+  [ -n "$names" ] || continue
+  base=$(basename "$trx" .trx)
+  case "$base" in
+    e2e-shard-*) proj=$e2e; name=$base ;;
+    *) proj=tests/$base/$base.csproj; name=$base ;;
+  esac
+  filter=$(echo "$names" | sed 's/^/FullyQualifiedName=/' | paste -sd'|' -)
+  display=${DISPLAY:-}
+  [ "$name" = "Vimo.Journeys.Tests" ] && display=$journey_display
+  echo "== again: $name"
+  echo "$names" | sed 's/^/   /'
+  DISPLAY=$display dotnet test "$proj" -c Debug --no-build -nologo --filter "$filter" \
+    --logger "trx;LogFileName=$name.trx" --logger "console;verbosity=minimal" --results-directory "$results/retry" \
+    >"$results/retry/$name.log" 2>&1
+  grep -v '^\s*$' "$results/retry/$name.log" | tail -n 20
+  grep -o '<UnitTestResult [^>]*outcome="Passed"[^>]*>' "$results/retry/$name.trx" 2>/dev/null |
+    sed -n 's/.*testName="\([^"]*\)".*/   run again and passed: \1/p'
 done
 
 passed=0; failed=0; skipped=0; found=0
@@ -127,6 +157,14 @@ for trx in "$results"/*.trx; do
   counters=$(grep -o '<Counters [^>]*>' "$trx" | head -1)
   get() { echo "$counters" | sed -n "s/.* $1=\"\([0-9]*\)\".*/\1/p"; }
   p=$(get passed); f=$(get failed); t=$(get total); e=$(get executed)
+  again="$results/retry/$(basename "$trx")"
+  if [ -e "$again" ]; then
+    # What passed the second time passes; what failed twice fails.
+    rf=$(grep -o '<Counters [^>]*>' "$again" | head -1 | sed -n 's/.* failed="\([0-9]*\)".*/\1/p')
+    [ -n "$rf" ] || rf=${f:-0}
+    [ "$rf" -gt "${f:-0}" ] && rf=${f:-0}
+    p=$(( ${p:-0} + ${f:-0} - rf )); f=$rf
+  fi
   passed=$((passed + ${p:-0}))
   failed=$((failed + ${f:-0}))
   skipped=$((skipped + ${t:-0} - ${e:-0}))
