@@ -173,17 +173,7 @@ public static class DailyTasksListDialogTemplate
                 SizeDelta = (0, SlotHeight),
             },
         });
-        var body = UIKit.Fill(obj, "Body");
-        body.Add(new CanvasGroup());
-        body.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
-        var controller = new AnimatorController("Daily task")
-            .Trigger(DailyTaskWidget.DeleteQuest).Trigger(DailyTaskWidget.AddQuest)
-            .State("Shown", s => s.Fade(1, 0.2f, path: "Body").Move(Vec2.Zero, 0.2f, path: "Body"))
-            .State("Gone", s => s.Fade(0, 0.4f, path: "Body").Move(new Vec2(-300, 0), 0.4f, Ease.InQuad, "Body"))
-            .Default("Shown")
-            .Transition("Gone", t => t.OnTrigger(DailyTaskWidget.DeleteQuest))
-            .Transition("Shown", t => t.OnTrigger(DailyTaskWidget.AddQuest));
-        obj.Add(new Animator { Controller = controller });
+        var body = SwappedBody(obj, "Daily task", DailyTaskWidget.DeleteQuest, DailyTaskWidget.AddQuest);
 
         var medalObj = body.Add(new SceneObject("Medal") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (20, 0), SizeDelta = (80, 80) } });
         var medal = medalObj.Add(new Button { TargetGraphic = medalObj.Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Coins }), PressedScale = Palette.PressedScale });
@@ -288,17 +278,7 @@ public static class DailyTasksListDialogTemplate
         obj.Add(new LayoutElement { PreferredHeight = SlotHeight });
         obj.Add(new Image(SharedArt.White) { Color = Color.Clear, RaycastTarget = false });
         // The row's content flies away and back in; the row keeps its place in the list meanwhile.
-        var body = UIKit.Fill(obj, "Body");
-        body.Add(new CanvasGroup());
-        body.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
-        var controller = new AnimatorController("Novice task")
-            .Trigger(NoviceTaskWidget.DeleteQuest).Trigger(NoviceTaskWidget.ReplaceQuest)
-            .State("Shown", s => s.Fade(1, 0.2f, path: "Body").Move(Vec2.Zero, 0.2f, path: "Body"))
-            .State("Gone", s => s.Fade(0, 0.4f, path: "Body").Move(new Vec2(-300, 0), 0.4f, Ease.InQuad, "Body"))
-            .Default("Shown")
-            .Transition("Gone", t => t.OnTrigger(NoviceTaskWidget.DeleteQuest))
-            .Transition("Shown", t => t.OnTrigger(NoviceTaskWidget.ReplaceQuest));
-        obj.Add(new Animator { Controller = controller });
+        var body = SwappedBody(obj, "Novice task", NoviceTaskWidget.DeleteQuest, NoviceTaskWidget.ReplaceQuest);
 
         var title = UIKit.LineLabel(body.Add(new SceneObject("Title")
         {
@@ -396,5 +376,22 @@ public static class DailyTasksListDialogTemplate
         }), UIKit.AccentPill, goCaption, out goText);
         info.SetActive(false);
         return info;
+    }
+
+    // A row's panel that flies away on the first trigger and back in on the second; the row keeps its place meanwhile.
+    private static SceneObject SwappedBody(SceneObject row, string name, string away, string back)
+    {
+        var body = UIKit.Fill(row, "Body");
+        body.Add(new CanvasGroup());
+        body.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        var controller = new AnimatorController(name)
+            .Trigger(away).Trigger(back)
+            .State("Shown", s => s.Fade(1, 0.2f, path: "Body").Move(Vec2.Zero, 0.2f, path: "Body"))
+            .State("Gone", s => s.Fade(0, 0.4f, path: "Body").Move(new Vec2(-300, 0), 0.4f, Ease.InQuad, "Body"))
+            .Default("Shown")
+            .Transition("Gone", t => t.OnTrigger(away))
+            .Transition("Shown", t => t.OnTrigger(back));
+        row.Add(new Animator { Controller = controller });
+        return body;
     }
 }
