@@ -45,7 +45,7 @@ public sealed class InputBridgeJourneys
         await j.Raw("tap Escape without holding it", async x =>
         {
             await XServer.RunAsync("windowfocus", "--sync", x.Window);
-            await XServer.RunAsync("key", "Escape");
+            await XServer.RunAsync("key", XServer.KeyCode("Escape"));
         });
         await j.WaitForGone("WheelOfFortuneScreen");
     }
@@ -59,9 +59,9 @@ public sealed class InputBridgeJourneys
             await XServer.RunAsync("windowfocus", "--sync", x.Window);
             // Focus to no window at all: the window is inactive, as behind another program's.
             await XServer.RunAsync("windowfocus", "--sync", "0");
-            await XServer.RunAsync("keydown", "Escape");
+            await XServer.RunAsync("keydown", XServer.KeyCode("Escape"));
             await Task.Delay(XServer.Hold);
-            await XServer.RunAsync("keyup", "Escape");
+            await XServer.RunAsync("keyup", XServer.KeyCode("Escape"));
             await Task.Delay(300);
         });
         var quit = await j.Element("UI/Dialogs/QuitDlg");
@@ -95,9 +95,9 @@ public sealed class InputBridgeJourneys
         await j.Raw("hold BackSpace", async x =>
         {
             await XServer.RunAsync("windowfocus", "--sync", x.Window);
-            await XServer.RunAsync("keydown", "BackSpace");
+            await XServer.RunAsync("keydown", XServer.KeyCode("BackSpace"));
             await Task.Delay(1500);
-            await XServer.RunAsync("keyup", "BackSpace");
+            await XServer.RunAsync("keyup", XServer.KeyCode("BackSpace"));
         });
         var field = await j.Element("ContactsScreen/Search bar/Text");
         await j.Expect("holding BackSpace emptied the field", field.Label is null or "", field.ToString());

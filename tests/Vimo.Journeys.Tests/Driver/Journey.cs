@@ -223,9 +223,9 @@ public sealed class Journey : IAsyncDisposable
         await Input(async () =>
         {
             await Focus();
-            await XServer.RunAsync("keydown", key);
+            await XServer.RunAsync("keydown", XServer.KeyCode(key));
             await Task.Delay(XServer.Hold);
-            await XServer.RunAsync("keyup", key);
+            await XServer.RunAsync("keyup", XServer.KeyCode(key));
         });
         return 0;
     });

@@ -54,6 +54,25 @@ internal static class XServer
         }
     }
 
+    /// <summary>
+    /// The keycode of a named key on the virtual display's keymap (evdev keycodes), sent as a number: under some
+    /// keyboard configurations xdotool's own lookup of a key name picks another key at a shifted level (BackSpace
+    /// arrived as a space). Escape keeps its name: a one-digit number is read as that digit's key.
+    /// </summary>
+    public static string KeyCode(string key) => key switch
+    {
+        "BackSpace" => "22",
+        "Tab" => "23",
+        "Return" => "36",
+        "space" => "65",
+        "Up" => "111",
+        "Left" => "113",
+        "Right" => "114",
+        "Down" => "116",
+        "Delete" => "119",
+        _ => key,
+    };
+
     public static string N(double v) => Math.Round(v).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The program's visible window, once it has mapped one.</summary>
