@@ -43,13 +43,15 @@ internal static class DesktopProgram
     public static void QuietStart(Vimo.LocalBackend.BackendControl control) =>
         control.OverrideOptions(new Newtonsoft.Json.Linq.JObject { ["sales"] = new Newtonsoft.Json.Linq.JObject() });
 
-    public static RunningProgram Start(IEnumerable<string> args)
+    /// <summary>Starts the program headless, or in the test's display with <paramref name="window"/>.</summary>
+    public static RunningProgram Start(IEnumerable<string> args, bool window = false)
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(DllPath);
         foreach (var a in args)
             info.ArgumentList.Add(a);
-        info.Environment["DISPLAY"] = null;
+        if (!window)
+            info.Environment["DISPLAY"] = null;
         return new RunningProgram(Process.Start(info)!);
     }
 

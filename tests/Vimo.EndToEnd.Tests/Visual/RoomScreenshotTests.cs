@@ -14,7 +14,6 @@ namespace Vimo.EndToEnd.Tests.Visual;
 /// </summary>
 public sealed class RoomScreenshotTests : IAsyncLifetime
 {
-    private const int Frames = 2400;
     private RoomWindow? _window;
 
     public Task InitializeAsync() => Task.CompletedTask;
@@ -27,10 +26,22 @@ public sealed class RoomScreenshotTests : IAsyncLifetime
 
     private static Vec2 Seat(int i) => RoomScreenScene.FieldCentre + RoomScreenScene.SeatOffset(i);
 
+    private static readonly Vec2[] AnswerPlaces = [.. new[] { -RoomScreenScene.AnswerPlaceOffset.X, RoomScreenScene.AnswerPlaceOffset.X }
+        .Select(x => RoomScreenScene.FieldCentre + new Vec2(x + 20, RoomScreenScene.AnswerPlaceOffset.Y - 40))];
+
+    private static Color Table(Screenshot shot) => shot.At(RoomScreenScene.FieldCentre.X - 200, RoomScreenScene.FieldCentre.Y - 250);
+
+    private static bool IsPhoto(Screenshot shot, int seat)
+    {
+        var centre = Seat(seat);
+        var photo = shot.At(centre.X + 20, centre.Y - 40);
+        return Screenshot.Distance(photo, Table(shot)) > 50 && Screenshot.Distance(photo, SceneShot.Background(centre.Y)) > 50;
+    }
+
     [DisplayFact]
     public async Task The_room_mid_round_shows_the_seats_the_pair_with_its_buttons_and_the_chat()
     {
-        _window = await RoomWindow.StartAsync(Frames, new RoomTimings(Chance: 2, Spinning: 3, Answer: 600, AfterAnswer: 3));
+        _window = await RoomWindow.StartShootingAsync(new RoomTimings(Chance: 2, Spinning: 3, Answer: 600, AfterAnswer: 3));
         var control = _window.Control;
 
         await control.WaitForRequestAsync("api/chat/list", TimeSpan.FromSeconds(60));
@@ -46,24 +57,20 @@ public sealed class RoomScreenshotTests : IAsyncLifetime
         var spin = await rooms.StepToAsync(RoundBeat.Spin);
         Assert.Equal(1002ul, (ulong)spin.Events.Single().Data["toUserId"]!);
 
-        var shot = await _window.LastFrameAsync();
-        var table = shot.At(RoomScreenScene.FieldCentre.X - 200, RoomScreenScene.FieldCentre.Y - 250);
+        // The pair leave their seats for the answer places in a flight of their own.
+        var shot = await _window.ShotWhenAsync(s => !IsPhoto(s, 0) && !IsPhoto(s, 3) && AnswerPlaces.All(p => Screenshot.Distance(s.At(p.X, p.Y), Table(s)) > 50),
+            TimeSpan.FromSeconds(30));
+        var table = Table(shot);
 
         // Eight players at home, two empty rings (seats 6 and 10) and the pair's seats, left for the answer places.
         for (var i = 0; i < RoomScreenScene.SeatCount; i++)
-        {
-            var centre = Seat(i);
-            var photo = shot.At(centre.X + 20, centre.Y - 40);
-            var isPhoto = Screenshot.Distance(photo, table) > 50 && Screenshot.Distance(photo, SceneShot.Background(centre.Y)) > 50;
-            Assert.True(isPhoto == i is not (0 or 3 or 6 or 10), $"seat {i}: {photo}");
-        }
+            Assert.True(IsPhoto(shot, i) == i is not (0 or 3 or 6 or 10), $"seat {i}: {shot.At(Seat(i).X + 20, Seat(i).Y - 40)}");
         var plus = shot.At(Seat(6).X, Seat(6).Y);
         Assert.True(Screenshot.Distance(plus, table) > 20, "the empty seat's plus " + plus);
 
         // The pair at the answer places, in the middle of the table.
-        foreach (var x in new[] { -RoomScreenScene.AnswerPlaceOffset.X, RoomScreenScene.AnswerPlaceOffset.X })
+        foreach (var place in AnswerPlaces)
         {
-            var place = RoomScreenScene.FieldCentre + new Vec2(x + 20, RoomScreenScene.AnswerPlaceOffset.Y - 40);
             var photo = shot.At(place.X, place.Y);
             Assert.True(Screenshot.Distance(photo, table) > 50, $"a photo at the answer place {place}: {photo}");
         }

@@ -132,11 +132,13 @@ public sealed class RemarketingBoxTests : StoreClientTests
         _backend.Control.Boxes.AnswerRemarketing(Box(3600));
         Start(linkFirst: true);
         UntilAnswered();
+        // The first box may start before the test listens (its answer can come within the start-up): count from here.
+        var started = _started;
         _backend.Control.Boxes.AnswerRemarketing(Box(2));
         _links.Current = Link with { Ref = "campaign-8" };
         Client.Game.facebookDeeplinks.Initialize();
         UntilAnswered(2);
-        Assert.Equal(1, _started);
+        Assert.Equal(started + 1, _started);
         Assert.InRange((long)Ads.finishTime - (long)Now, -30, 2);
         Client.StepUntil(() => !Ads.isActive, "the second box's end", maxFrames: 600);
         Assert.Equal(1, _completed);
