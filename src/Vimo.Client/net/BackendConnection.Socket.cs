@@ -269,21 +269,31 @@ public partial class BackendConnection
         var waiter = new WaitCallback();
         _socketsConnectionWaiter = waiter;
         _socketConnectionError = "";
-        SendSocketsMessage(JsonConvert.SerializeObject(frame));
-
-        var left = SocketSessionTimeout;
-        while (left > 0)
+        // The answer is posted from the socket's reader: counted as work in flight, so a loop that steps frames
+        // faster than the clock waits for it instead of running the timeout down.
+        var main = Runtime.Current.MainThread;
+        main.BeginWork();
+        try
         {
-            if (_socketConnectionError.Length > 0)
+            SendSocketsMessage(JsonConvert.SerializeObject(frame));
+            var left = SocketSessionTimeout;
+            while (left > 0)
             {
-                state.error = _socketConnectionError;
-                state.Complete();
-                yield break;
+                if (_socketConnectionError.Length > 0)
+                {
+                    state.error = _socketConnectionError;
+                    state.Complete();
+                    yield break;
+                }
+                if (!waiter.keepWaiting)
+                    break;
+                yield return WaitEndOfFrame.Instance;
+                left -= Time.UnscaledDeltaTime;
             }
-            if (!waiter.keepWaiting)
-                break;
-            yield return WaitEndOfFrame.Instance;
-            left -= Time.UnscaledDeltaTime;
+        }
+        finally
+        {
+            main.EndWork();
         }
         if (waiter.keepWaiting)
             state.error = SocketSessionTimeoutError;

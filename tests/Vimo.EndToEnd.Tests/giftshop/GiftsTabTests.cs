@@ -108,6 +108,7 @@ public sealed class GiftsTabTests : ShopClientTests
     {
         LoadConfig();
         OpenFor(Bot(Olga));
+        UntilRowsOnView();
         var row = Lists[0].verticalScroller!.visibleWidgets.OfType<GiftsItemsLineView>().First();
 
         row.SetupData(new GiftsItemsLineData
@@ -125,6 +126,7 @@ public sealed class GiftsTabTests : ShopClientTests
     {
         LoadConfig();
         OpenFor(Bot(Olga));
+        UntilRowsOnView();
         var cell = Cell(Lists[0], 3);
 
         GiftsPage.SetReceiversCount(3);

@@ -81,6 +81,10 @@ public abstract class ShopClientTests : RoomClientTests
         Client.Wired.Host.Step(5);
     }
 
+    /// <summary>Steps until the first list of the shown gender has its rows on view (a busy machine lays them out later).</summary>
+    protected void UntilRowsOnView() =>
+        Client.Wired.Host.StepUntil(() => GiftsPage.currentScrolls is [var first, ..] && first.verticalScroller!.visibleWidgets.Count > 0, "the gifts' rows on view");
+
     /// <summary>The lists of the shown gender.</summary>
     protected IReadOnlyList<GiftsScrollList> Lists => GiftsPage.currentScrolls!;
 
