@@ -62,8 +62,9 @@ public sealed class ClientEntry : IGameEntry
         if (options.DeepLink != null)
             DeepLinkReceiver.Of(runtime).Activate(options.DeepLink);
 
+        var buildSignIn = BuildConfig.Load(runtime.Services.TryGet<IResources>()).signIn;
         if (!string.Equals(choice.Name, LocalServerName, StringComparison.OrdinalIgnoreCase))
-            DesktopSignInClients.Install(runtime, BuildConfig.Load(runtime.Services.TryGet<IResources>()).signIn);
+            DesktopSignInClients.Install(runtime, buildSignIn);
 
         var url = choice.IsUrl
             ? new ServerSettings { name = UrlServerName, serverUrl = choice.BaseUrl!.AbsoluteUri, socketUrl = choice.SocketUrl!.AbsoluteUri }
@@ -77,7 +78,12 @@ public sealed class ClientEntry : IGameEntry
         }
         if (url != null)
         {
-            Launch(runtime, url);
+            // A development build that names no network of its own offers those the server signs in itself (a
+            // local backend run on its own); the game starts once the server has said which, or did not answer.
+            if (development && ServerSignIn.NamesNone(buildSignIn))
+                AskServerSignIn(runtime, choice.BaseUrl!, () => Launch(runtime, url));
+            else
+                Launch(runtime, url);
             return;
         }
         if (string.Equals(choice.Name, LocalServerName, StringComparison.OrdinalIgnoreCase))
@@ -134,6 +140,27 @@ public sealed class ClientEntry : IGameEntry
         runtime.MainThread.Post(() => launch(settings));
     }
 
+    private static void AskServerSignIn(Runtime runtime, Uri baseUrl, Action launch) =>
+        _ = runtime.MainThread.Track(AskServerSignInAsync(runtime, baseUrl, launch));
+
+    private static async Task AskServerSignInAsync(Runtime runtime, Uri baseUrl, Action launch)
+    {
+        var (networks, failure) = await ServerSignIn.AskAsync(baseUrl).ConfigureAwait(false);
+        runtime.MainThread.Post(() =>
+        {
+            if (networks.Count > 0)
+            {
+                DesktopSignInClients.Install(runtime, ServerSignIn.Settings(baseUrl.AbsoluteUri, networks));
+                Log.Info("The server signs in " + string.Join(", ", networks));
+            }
+            else
+            {
+                Log.Info("The server signs in no network itself" + (failure != null ? ": " + failure : ""));
+            }
+            launch();
+        });
+    }
+
     private static void StartFailed(IApplication? application, string reason)
     {
         Log.Error("The local backend could not start: " + reason);
@@ -142,17 +169,7 @@ public sealed class ClientEntry : IGameEntry
     }
 
     /// <summary>The sign-in settings of the networks the local backend at <paramref name="baseUrl"/> plays.</summary>
-    public static SignInSettings LocalSignIn(string baseUrl)
-    {
-        SignInProviderSettings Network(string code) => new()
-        {
-            authorizationUrl = baseUrl + OAuthControl.AuthorizePath(code),
-            tokenUrl = baseUrl + OAuthControl.TokenPath(code),
-            apiUrl = baseUrl + OAuthControl.ApiPath(code),
-            clientId = OAuthControl.ClientId,
-        };
-        return new SignInSettings { google = Network("gg"), facebook = Network("fb"), vkontakte = Network("vk"), odnoklassniki = Network("ok") };
-    }
+    public static SignInSettings LocalSignIn(string baseUrl) => ServerSignIn.Settings(baseUrl, OAuthControl.Networks);
 
     private void Launch(Runtime runtime, ServerSettings server) => Launch(runtime, new[] { server }, server.name);
 

@@ -163,25 +163,21 @@ public sealed class AfterTutorialJourneys
 /// <summary>Signing in: a network sign-in with no browser, and a switch of player through log out.</summary>
 public sealed class SignInJourneys
 {
-    private const string NoNetworks =
-        "A --server address gets the build's sign-in settings, which name no network: every network sign-in fails at once " +
-        "(\"not available on this device\", retried with [Error] lines), so neither the browser nor a network player's log out is reached";
-
-    [JourneyFact(Skip = NoNetworks)]
+    [JourneyFact]
     public async Task A_network_sign_in_without_a_browser_shows_the_address_and_Escape_goes_back()
     {
         await using var j = await Journey.StartAsync("signin-no-browser", FirstStart.Fresh(FirstStart.Opener("exit 1")));
         await j.Press("AuthorizationScreen/Buttons area/Google button");
-        var dialog = await j.WaitFor("UI/Dialogs/MessageDialog");
+        var dialog = await j.WaitFor("UI/Dialogs/MessageDlg");
         var tree = await j.Tree();
         await j.Expect("the dialog gives the address to open by hand", tree.Contains("oauth/gg/authorize", StringComparison.Ordinal), tree);
         await j.Key("Escape");
-        await j.WaitForGone("UI/Dialogs/MessageDialog");
+        await j.WaitForGone("UI/Dialogs/MessageDlg");
         await j.WaitForPressable(FirstStart.PlayNow);
         await j.ExpectCleanLog();
     }
 
-    [JourneyFact(Skip = NoNetworks)]
+    [JourneyFact]
     public async Task Log_out_then_play_now_signs_in_the_new_player()
     {
         // A browser that follows the network's redirect back to the program, as a player's would.

@@ -62,17 +62,64 @@ public sealed class MagicBoxesStartupTests : StoreClientTests
         Assert.Equal(2, _shows);
     }
 
+    public static TheoryData<string, int> LobbyRows => new()
+    {
+        // The novice chest comes with every showing of the lobby while its offer runs; another box once an interval.
+        { "p_nvc_m", 3 },
+        { "p_rs", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LobbyRows))]
+    public void Coming_back_to_the_lobby_brings_the_chest_as_its_type_says_and_never_once_its_offer_ended(string type, int chests)
+    {
+        var packs = JArray.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "boxes", "packs.json"))
+            .Replace("{baseUrl}", _backend.BaseUrl, StringComparison.Ordinal));
+        packs[0]!["type"] = type;
+        var lobbyShows = 0;
+        QuietStart(packs, () => lobbyShows++);
+        Client.StepUntil(() => Boxes.isBoxesAvailable, "the boxes on offer");
+        Watch(3);
+        Client.CloseDialogs();
+        lobbyShows = 0;
+
+        void Return()
+        {
+            Client.Press("Albums button");
+            Client.StepUntilScreen<Vimo.UI.AlbumScreen>();
+            Client.StepSeconds(0.5);
+            Client.Press("Back button");
+            Client.StepUntilScreen<Vimo.UI.LobbyScreen>();
+            Watch(3);
+            Client.CloseDialogs();
+        }
+
+        for (var i = 0; i < 3; i++)
+            Return();
+        Assert.Equal(chests, lobbyShows);
+
+        // The box timer's end: the offer is over.
+        Boxes.DisableMagicboxes();
+        Return();
+        Assert.Equal(chests, lobbyShows);
+    }
+
     // Counts the start-up's boxes dialogs handed to the screen. No other start-up dialog: no coins sale, the push
     // prompt paused, the league pass and the item promotions shown.
-    private void QuietStart()
+    private void QuietStart(JArray? packs = null, Action? lobbyShow = null)
     {
-        _backend.Control.OverrideOptions(new JObject { ["sales"] = new JObject() });
+        var options = new JObject { ["sales"] = new JObject() };
+        if (packs != null)
+            options["magicBoxPacks"] = packs;
+        _backend.Control.OverrideOptions(options);
         StartInLobby(c =>
         {
             c.VimoUI.dialogHandedOver += (type, parameter) =>
             {
                 if (type == typeof(MagicBoxesDialog) && parameter is MagicBoxData { place: "fromInitialize" })
                     _shows++;
+                if (type == typeof(MagicBoxesDialog) && parameter is MagicBoxData { place: "fromMeta" })
+                    lobbyShow?.Invoke();
             };
             var preferences = c.Host.Preferences;
             preferences.SetString(PreferenceKeys.pushRepeatTime, "4102444800");

@@ -20,6 +20,9 @@ public sealed class OAuthControl
     private readonly List<string> _issued = new();
     private readonly HashSet<string> _denyNext = new(StringComparer.Ordinal);
 
+    /// <summary>Where the networks signed in here are listed, so that a program pointed at this server can offer them.</summary>
+    public const string NetworksPath = "oauth/networks";
+
     public static string AuthorizePath(string network) => "oauth/" + network + "/authorize";
 
     public static string TokenPath(string network) => "oauth/" + network + "/token";

@@ -16,6 +16,8 @@ internal static class OAuthEndpoint
 
     public static ServerReply Answer(RecordedRequest request, EndpointContext backend)
     {
+        if (request.Path == OAuthControl.NetworksPath)
+            return Json(200, new JObject { ["networks"] = new JArray(OAuthControl.Networks), ["client_id"] = OAuthControl.ClientId });
         var parts = request.Path[Prefix.Length..].Split('/', 2);
         var network = parts[0];
         var rest = parts.Length > 1 ? parts[1] : "";
