@@ -45,6 +45,7 @@ internal static class FirstStart
 }
 
 /// <summary>A new player's first room: the tutorial played through to its end, and the lobby after it.</summary>
+[Collection(RoomsAlone.Name)]
 public sealed class FirstStartJourneys
 {
     [JourneyFact]
@@ -111,7 +112,8 @@ public sealed class FirstStartJourneys
     }
 }
 
-/// <summary>The first-room tutorial from its gift step to its end (a class of its own, to run beside the first half).</summary>
+/// <summary>The first-room tutorial from its gift step to its end (a class of its own).</summary>
+[Collection(RoomsAlone.Name)]
 public sealed class TutorialEndJourneys
 {
     [JourneyFact(Skip = FirstStart.GiftCountMenu)]
