@@ -220,9 +220,9 @@ public sealed class RoomSeatJourneys
 }
 
 /// <summary>
-/// The room journeys (the first start's tutorial room too) run with no other journey beside them: the desktop takes a window's loss of focus for the game
-/// being paused, and a room paused while it is entered goes back to the lobby, as it must; another journey's window
-/// taking the focus would do that to them.
+/// The room journeys (the first start's tutorial room too) run with no other journey beside them: the desktop takes
+/// a window's loss of focus for the game being paused, and a room paused while it is entered goes back to the lobby,
+/// as it must; another journey's window taking the focus would do that to them.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RoomsAlone
