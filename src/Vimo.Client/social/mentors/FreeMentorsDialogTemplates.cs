@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.Utils;
@@ -17,6 +18,12 @@ public static class FreeMentorsDialogTemplates
             texts.GetString("free_mentors_invite_text", "Help new players find their feet and earn coins for every ward who makes progress."),
             ("Rules button", texts.GetString("free_mentors_rules_button", "Rules"), UIKit.SecondaryPill),
             ("Become mentor button", texts.GetString("free_mentors_become", "Become a mentor"), UIKit.AccentPill), out var closers);
+        // A mentor (the heart of the lobby's mentors button) between a ward's progress and the coins it earns.
+        var body = root.Find("Panel")!.Find("Description")!.GetComponent<Text>()!;
+        DialogArtKit.Band(body.Owner.Parent!, body, Palette.Vip.WithAlpha(0.35f),
+            new DialogArtKit.Badge("Progress", IconKind.Star, Palette.Secondary, 120, -200, -40),
+            new DialogArtKit.Badge("Coins", IconKind.Coin, Palette.Coins, 120, 200, -40),
+            new DialogArtKit.Badge("Mentor", IconKind.Heart, Palette.Vip, 200, 0, 10));
         var view = root.Add(new FreeMentorsInviteDialogView());
         UIKit.HideOn(view, closers);
         rules.OnClick.AddListener(view.ShowRulesDialog);
