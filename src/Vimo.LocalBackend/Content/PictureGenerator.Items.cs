@@ -126,7 +126,10 @@ internal static partial class PictureGenerator
             var cover = Coverage(ConvexPolygon(x, y, outline), size);
             if (cover <= 0)
                 return (0, 0, 0, 0);
-            var light = y < 0.42 ? 0.45 : x < 0.5 - (y - 0.42) * 0.3 ? 0 : x > 0.5 + (y - 0.42) * 0.3 ? 0.2 : 0.1;
+            // The table catches the light, with a glint at its left.
+            if (Distance(x, y, 0.34, 0.3) < 0.05)
+                return (255, 255, 255, cover);
+            var light = y < 0.42 ? 0.7 : x < 0.5 - (y - 0.42) * 0.3 ? 0 : x > 0.5 + (y - 0.42) * 0.3 ? 0.25 : 0.1;
             var dark = y >= 0.42 && x < 0.5 - (y - 0.42) * 0.3 ? 0.75 : 1;
             return (Mix((int)(r * dark), 255, light), Mix((int)(g * dark), 255, light), Mix((int)(b * dark), 255, light), cover);
         });
@@ -138,6 +141,7 @@ internal static partial class PictureGenerator
         var h = Seed(seed);
         var (r, g, b) = FromHue(h % 360, 0.55, 0.95);
         var motif = h / 360 % 3;
+        var (mr, mg, mb) = FromHue((h % 360 + 180) % 360, 0.85, 0.5);
         const double fold = 1.42;
         return Draw(size, (x, y) =>
         {
@@ -158,7 +162,7 @@ internal static partial class PictureGenerator
                 1 => InHeart((x - 0.5) * 4.5, (0.5 - y) * 4.5 + 0.3),
                 _ => InStar(x - 0.5, y - 0.5, 0.24, 0.1),
             };
-            return mark ? (60, 30, 80, cover) : (r, g, b, cover);
+            return mark ? (mr, mg, mb, cover) : (r, g, b, cover);
         });
     }
 
@@ -233,7 +237,7 @@ internal static partial class PictureGenerator
                 return ((int)(r * 0.6), (int)(g * 0.6), (int)(b * 0.6), cover);
             var star = InStar(x - 0.5, y - 0.5, 0.08, 0.035) || InStar(x - 0.3, y - 0.5, 0.05, 0.022) || InStar(x - 0.7, y - 0.5, 0.05, 0.022);
             var sheen = y < 0.43 ? 0.25 : 0;
-            return star ? (255, 240, 200, cover) : (Mix(r, 255, sheen), Mix(g, 255, sheen), Mix(b, 255, sheen), cover);
+            return star ? (255, 200, 61, cover) : (Mix(r, 255, sheen), Mix(g, 255, sheen), Mix(b, 255, sheen), cover);
         });
     }
 

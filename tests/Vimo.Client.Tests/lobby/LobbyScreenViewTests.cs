@@ -129,6 +129,18 @@ public sealed class LobbyScreenViewTests
         Assert.Equal("Wheel of fortune", buttons.Single(b => b.Name == "Wheel button").Caption);
     }
 
+    [Fact]
+    public void A_press_on_a_caption_is_a_press_on_its_button()
+    {
+        using var lobby = new LobbyStage();
+        var caption = lobby.View.Owner.FindDeep("Contacts button")!.Find("Caption")!;
+        lobby.Stage.Step(2);
+
+        lobby.Stage.Client.Host.Press(caption);
+
+        lobby.Stage.StepUntil(() => lobby.Manager.currentScreen is ContactsScreen && !lobby.Stage.Client.Loading.visible, "the contacts screen");
+    }
+
     [Theory]
     [InlineData(true, "Diamond VIP")]
     [InlineData(false, "VIP status")]

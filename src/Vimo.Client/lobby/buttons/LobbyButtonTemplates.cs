@@ -113,6 +113,8 @@ public static class LobbyButtonTemplates
         captionText.MinSize = 15;
         captionText.MaxSize = TypeScale.Small.Size;
         captionText.LineSpacing = 0.9f;
+        // A press on the caption is a press on its button.
+        captionText.RaycastTarget = true;
         return obj;
     }
 
