@@ -90,36 +90,39 @@ public static class LobbyScreenScene
         return page;
     }
 
+    // Each caption is the title of what the button opens, so the two stars and the two hearts read apart.
     private static void Buttons(SceneObject root, LobbyScreenView view)
     {
+        var texts = Vimo.Utils.LocalizationData.instance;
         var height = LobbyButtonTemplates.Size.Y;
         var top = Row(root, "Buttons top row", new RectF(0, ButtonsArea.Y + height + 20, 1080, height), 16);
         var bottom = Row(root, "Buttons bottom row", new RectF(0, ButtonsArea.Y, 1080, height), 16);
-        view._messangerButton = Menu(top, "Messages button", IconKind.Envelope, view.OnDialogsListButtonPressed);
-        view._guestButton = Menu(top, "Guests button", IconKind.Star, view.OnGuestsButtonPressed);
-        Menu(top, "Contacts button", IconKind.Heart, view.OnContactsButtonPressed);
-        Menu(top, "Wheel button", IconKind.Clover, view.OnWheelOfFortuneButtonPressed);
-        view._inventoryButton = Menu(top, "Inventory button", IconKind.Gift, view.OnInventoryButtonPressed);
+        view._messangerButton = Menu(top, "Messages button", IconKind.Envelope, texts.GetString("messages", "Messages"), Palette.Text, view.OnDialogsListButtonPressed);
+        view._guestButton = Menu(top, "Guests button", IconKind.Star, texts.GetString("guests", "Guests"), Palette.Secondary, view.OnGuestsButtonPressed);
+        Menu(top, "Contacts button", IconKind.Heart, texts.GetString("contacts", "Contacts"), Palette.AccentTo, view.OnContactsButtonPressed);
+        Menu(top, "Wheel button", IconKind.Clover, texts.GetString("wheel_of_fortune", "Wheel of fortune"), Palette.BottleGlass, view.OnWheelOfFortuneButtonPressed);
+        view._inventoryButton = Menu(top, "Inventory button", IconKind.Gift, texts.GetString("inventory", "Inventory"), Palette.Text, view.OnInventoryButtonPressed);
         var vip = LobbyButtonTemplates.Vip(top);
         vip.GetComponent<Button>()!.OnClick.AddListener(view.OnVipButtonPressed);
         view._vipButton = vip;
 
-        view._tasksButton = Menu(bottom, "Tasks button", IconKind.Cup, view.OnTaskButtonPressed);
+        view._tasksButton = Menu(bottom, "Tasks button", IconKind.Cup, texts.GetString("unity_dailyquests_title", "Tasks"), Palette.Text, view.OnTaskButtonPressed);
         view._tasksButtonCanvas = view._tasksButton.Owner;
-        view._albumsButton = Menu(bottom, "Albums button", IconKind.Star, view.OnAlbumsButtonPressed, "New");
-        view._freeMentorsButton = Menu(bottom, "Free mentors button", IconKind.Heart, view.OnFreeMentorsButtonPressed);
-        view._clanButton = LobbyButtonTemplates.Club(bottom);
-        var actions = LobbyButtonTemplates.Complex(bottom, "Action league button");
+        view._albumsButton = Menu(bottom, "Albums button", IconKind.Star, texts.GetString("albums", "Albums"), Palette.Coins, view.OnAlbumsButtonPressed, "New");
+        view._freeMentorsButton = Menu(bottom, "Free mentors button", IconKind.Heart, texts.GetString("free_mentors_title", "Free mentors"), Palette.Vip,
+            view.OnFreeMentorsButtonPressed);
+        view._clanButton = LobbyButtonTemplates.Club(bottom, texts.GetString("clans", "Clubs"));
+        var actions = LobbyButtonTemplates.Complex(bottom, "Action league button", texts.GetString("unity_actions_league", "Action league"));
         actions.Initialize(SharedArt.Icon(IconKind.Kick));
         actions.onButtonClick += view.OnActionLeagueButtonClick;
         actions.Owner.SetActive(false);
         view.actionLeagueButton = actions;
-        Menu(bottom, "Coins button", IconKind.Coin, view.OnCoinsButtonPressed)._icon!.Color = Palette.Coins;
+        Menu(bottom, "Coins button", IconKind.Coin, texts.GetString("moneybuying", "Buy coins"), Palette.Coins, view.OnCoinsButtonPressed);
     }
 
-    private static LobbyButton Menu(SceneObject row, string name, IconKind icon, Action pressed, string? sticker = null)
+    private static LobbyButton Menu(SceneObject row, string name, IconKind icon, string caption, Color iconColor, Action pressed, string? sticker = null)
     {
-        var button = LobbyButtonTemplates.Menu<LobbyButton>(row, name, icon, sticker);
+        var button = LobbyButtonTemplates.Menu<LobbyButton>(row, name, icon, sticker, caption, iconColor);
         button.GetComponent<Button>()!.OnClick.AddListener(pressed);
         return button;
     }

@@ -35,6 +35,30 @@ public static class ContestsScene
 
     public static void BuildActionsMenu(Runtime runtime) => LobbyStart.Start(runtime, ShowActionsMenu);
 
+    /// <summary>The action league's introduction over the lobby, as the start-up checks show it.</summary>
+    public static void BuildActionLeaguePromo(Runtime runtime) => LobbyStart.Start(runtime, ShowActionLeaguePromo);
+
+    private static IEnumerator ShowActionLeaguePromo(UIManager ui)
+    {
+        ui.ShowDialog<Vimo.UI.Dialogs.ActionLeagueContestDialog>("startup");
+        Vimo.UI.Dialogs.ActionLeagueContestDialogView? view = null;
+        while ((view = Runtime.Current.FindFirst<Vimo.UI.Dialogs.ActionLeagueContestDialogView>()) == null)
+            yield return null;
+        yield return Settle(view.Owner);
+    }
+
+    /// <summary>The free mentors' invitation over the lobby, as the second lobby entry shows it.</summary>
+    public static void BuildMentorInvite(Runtime runtime) => LobbyStart.Start(runtime, ShowMentorInvite);
+
+    private static IEnumerator ShowMentorInvite(UIManager ui)
+    {
+        ui.ShowDialog<Vimo.UI.Mentors.FreeMentorsInviteDialog>(null);
+        Vimo.UI.Mentors.FreeMentorsInviteDialogView? view = null;
+        while ((view = Runtime.Current.FindFirst<Vimo.UI.Mentors.FreeMentorsInviteDialogView>()) == null)
+            yield return null;
+        yield return Settle(view.Owner);
+    }
+
     // The menu for another player with a count of 3 typed.
     private static IEnumerator ShowActionsMenu(UIManager ui)
     {

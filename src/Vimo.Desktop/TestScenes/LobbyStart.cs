@@ -13,6 +13,14 @@ namespace Vimo.Desktop.TestScenes;
 /// </summary>
 internal static class LobbyStart
 {
+    /// <summary>The lobby itself, once the start-up promotions were closed (<c>--scene lobby</c>).</summary>
+    public static void BuildLobby(Runtime runtime) => Start(runtime, _ => Nothing());
+
+    private static IEnumerator Nothing()
+    {
+        yield break;
+    }
+
     /// <summary>Starts the client and returns its entry (the in-process backend is its <c>LocalBackend</c>).</summary>
     public static ClientEntry Start(Runtime runtime, Func<UIManager, IEnumerator> then)
     {

@@ -91,12 +91,12 @@ public static class StatusScene
     private static void Buttons(SceneObject screen)
     {
         var row = Place(screen, "Lobby buttons", 0, ButtonsY, Palette.ReferenceResolution.X, LobbyButtonTemplates.Size.Y);
-        var messages = LobbyButtonTemplates.Menu<LobbyButton>(row, "Messages button", IconKind.Envelope);
+        var messages = LobbyButtonTemplates.Menu<LobbyButton>(row, "Messages button", IconKind.Envelope, caption: "Messages");
         messages.count = UnreadMessages;
         var vip = LobbyButtonTemplates.Vip(row);
-        var actions = LobbyButtonTemplates.Complex(row, "Action league button");
+        var actions = LobbyButtonTemplates.Complex(row, "Action league button", "Action league");
         actions.Initialize(SharedArt.Icon(IconKind.Star));
-        var club = LobbyButtonTemplates.Club(row);
+        var club = LobbyButtonTemplates.Club(row, "Clubs");
         club.Initialize(GameConfig.instance.clans?.GetClanEmblemUrl(3) ?? "", "Rosebuds");
         var buttons = new Component[] { messages, vip, actions, club };
         var step = LobbyButtonTemplates.Size.X + 60;

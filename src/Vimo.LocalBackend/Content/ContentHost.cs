@@ -100,7 +100,8 @@ internal sealed partial class ContentHost
         var key = $"{kind}/{size}/{match.Groups[3].Value}";
         var name = match.Groups[3].Value;
         return Cached(key, () => kind == "photo" ? PictureGenerator.Photo(name, size)
-            : name.StartsWith(PictureGenerator.BottlePrefix, StringComparison.Ordinal) ? PictureGenerator.Bottle(name, size)
+            : name.StartsWith(PictureGenerator.BottlePrefix, StringComparison.Ordinal) || name.StartsWith("bottle_", StringComparison.Ordinal)
+                ? PictureGenerator.Bottle(name, size)
             : name.StartsWith(PictureGenerator.PassPrefix, StringComparison.Ordinal) ? PictureGenerator.Pass(name, size)
             : PictureGenerator.Competition(name, size) ?? PictureGenerator.Item(name, size));
     }

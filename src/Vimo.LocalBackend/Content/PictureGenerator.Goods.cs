@@ -32,10 +32,13 @@ internal static partial class PictureGenerator
         });
     }
 
-    /// <summary>A hat seen from the front: a party cone, a top hat or a crown (<paramref name="shape"/> 0, 1, 2), tipped a little by <paramref name="phase"/>.</summary>
-    public static byte[] Hat(string key, int shape, int size, double phase)
+    /// <summary>
+    /// A hat seen from the front: a party cone, a top hat or a crown (<paramref name="shape"/> 0, 1, 2), tipped a little
+    /// by <paramref name="phase"/>; in a colour of its key unless <paramref name="colour"/> is given.
+    /// </summary>
+    public static byte[] Hat(string key, int shape, int size, double phase, (int R, int G, int B)? colour = null)
     {
-        var (r, g, b) = FromHue(Hash(key) % 360, 0.7, 0.9);
+        var (r, g, b) = colour ?? FromHue(Hash(key) % 360, 0.7, 0.9);
         var tilt = Math.Sin(phase * 2 * Math.PI) * 0.03;
         return Draw(size, (x, y) =>
         {
@@ -44,15 +47,15 @@ internal static partial class PictureGenerator
             {
                 // A cone with a pompom.
                 0 => y > 0.2 && y < 0.92 && Math.Abs(u) < (y - 0.2) * 0.5 || Distance(u + 0.5, y, 0.5, 0.16) < 0.09,
-                // A top hat: crown and brim.
-                1 => Math.Abs(u) < 0.26 && y > 0.18 && y < 0.78 || Math.Abs(u) < 0.44 && y >= 0.78 && y < 0.9,
-                // A crown: a band with three points.
-                _ => y > 0.55 && y < 0.9 && Math.Abs(u) < 0.4 || y > 0.2 && y <= 0.55 && Math.Abs(u) < 0.4 &&
-                    Math.Abs((u + 0.4) % 0.4 - 0.2) < (y - 0.2) * 0.6,
+                // A top hat: a tall crown, a little wider at its top, on a wide thin brim.
+                1 => Math.Abs(u) < 0.17 + (0.78 - y) * 0.06 && y > 0.14 && y < 0.8 || Math.Abs(u) < 0.46 && y >= 0.8 && y < 0.88,
+                // A crown: a band under three points, each with a ball on its tip.
+                _ => Math.Abs(u) < 0.38 && y < 0.86 && y > 0.26 + Math.Min(Math.Min(Math.Abs(u + 0.32), Math.Abs(u)), Math.Abs(u - 0.32)) / 0.16 * 0.26
+                    || Distance(u + 0.5, y, 0.18, 0.22) < 0.055 || Distance(u + 0.5, y, 0.5, 0.22) < 0.055 || Distance(u + 0.5, y, 0.82, 0.22) < 0.055,
             };
             if (!inside)
                 return (0, 0, 0, 0);
-            var band = shape == 1 && y > 0.66 && y < 0.76 || shape == 0 && (int)(y * 10) % 2 == 0;
+            var band = shape == 1 && y > 0.66 && y < 0.76 || shape == 0 && (int)(y * 10) % 2 == 0 || shape == 2 && y > 0.7 && y < 0.76;
             return band ? (250, 235, 140, 1) : (r, g, b, 1);
         });
     }

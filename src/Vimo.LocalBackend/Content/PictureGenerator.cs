@@ -4,8 +4,8 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// Draws the pictures the server hands out, in code: a player photo is a disc in a colour of its own key
-/// with a pattern (a head and shoulders, rings or stripes); an item is a gift box, a heart or a star with a shine at
-/// its upper left.
+/// with a pattern (a head and shoulders, rings or stripes); an item is drawn as its kind (PictureGenerator.Items), and
+/// an address of no known kind as a trinket: a gift box, a heart or a star with a shine at its upper left.
 /// The same key always gives the same picture.
 /// </summary>
 internal static partial class PictureGenerator
@@ -34,7 +34,7 @@ internal static partial class PictureGenerator
         });
     }
 
-    public static byte[] Item(string key, int size)
+    private static byte[] Trinket(string key, int size)
     {
         var hash = Hash(key);
         var (r, g, b) = FromHue(hash % 360, 0.7, 0.9);

@@ -97,6 +97,59 @@ public sealed class LobbyScreenViewTests
         Assert.Equal(c.Expected, c.Read(lobby));
     }
 
+    // The menu rows' buttons as the player sees them: caption, and the icon's sprite and tint when it has one.
+    private static List<(string Name, string Caption, string Look, Engine.Text.TextLayout Layout, Vec2 Room)> MenuButtons(LobbyStage lobby) =>
+        lobby.View.Owner.Children.Where(c => c.Name.StartsWith("Buttons ", StringComparison.Ordinal)).SelectMany(r => r.Children)
+            .Where(b => b.ActiveSelf).Select(b =>
+            {
+                var caption = b.Find("Caption")!.GetComponent<Engine.UI.Text>()!;
+                var icon = b.Find("Disc")!.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<Engine.UI.Image>()).FirstOrDefault(i => i != null);
+                return (b.Name, caption.Value, icon == null ? "" : icon.Sprite?.Name + " " + icon.Color, caption.Layout, caption.Rect.LocalRect.Size);
+            }).ToList();
+
+    [Fact]
+    public void The_menu_buttons_are_told_apart_by_their_captions_and_alike_icons_by_their_tints()
+    {
+        using var lobby = new LobbyStage();
+        lobby.View.actionLeagueButton!.Owner.SetActive(true);
+        lobby.Stage.Step(2);
+        var buttons = MenuButtons(lobby);
+
+        Assert.Equal(12, buttons.Count);
+        Assert.All(buttons, b => Assert.False(string.IsNullOrWhiteSpace(b.Caption), b.Name + " has no caption"));
+        Assert.Equal(buttons.Count, buttons.Select(b => b.Caption).Distinct().Count());
+        var looks = buttons.Where(b => b.Look.Length > 0).Select(b => b.Look).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
+        // Long titles shrink and wrap to two lines inside their band, never below a readable size.
+        Assert.All(buttons, b =>
+        {
+            Assert.True(b.Layout.ContentSize.X <= b.Room.X + 0.5f && b.Layout.ContentSize.Y <= b.Room.Y + 0.5f, b.Name + " spills: " + b.Layout.ContentSize);
+            Assert.True(b.Layout.FontSizeUsed >= 15, b.Name + " shrank to " + b.Layout.FontSizeUsed);
+        });
+        Assert.Equal("Wheel of fortune", buttons.Single(b => b.Name == "Wheel button").Caption);
+    }
+
+    [Fact]
+    public void A_press_on_a_caption_is_a_press_on_its_button()
+    {
+        using var lobby = new LobbyStage();
+        var caption = lobby.View.Owner.FindDeep("Contacts button")!.Find("Caption")!;
+        lobby.Stage.Step(2);
+
+        lobby.Stage.Client.Host.Press(caption);
+
+        lobby.Stage.StepUntil(() => lobby.Manager.currentScreen is ContactsScreen && !lobby.Stage.Client.Loading.visible, "the contacts screen");
+    }
+
+    [Theory]
+    [InlineData(true, "Diamond VIP")]
+    [InlineData(false, "VIP status")]
+    public void The_VIP_buttons_caption_names_the_screen_it_opens(bool superVip, string caption)
+    {
+        using var lobby = new LobbyStage(d => d["super_vip_enabled"] = superVip);
+        Assert.Equal(caption, lobby.View._vipButton._caption!.Value);
+    }
+
     [Fact]
     public void The_league_tutorials_hint_is_drawn_over_the_profile_panel_under_it_and_lets_presses_through()
     {

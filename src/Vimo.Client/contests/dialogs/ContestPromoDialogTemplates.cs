@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Art;
 using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
@@ -13,6 +14,11 @@ public static class ContestPromoDialogTemplates
         var buttons = UIKit.TellingDialog(root, 760, texts.GetString("unity_actions_league", "Action league"), texts.GetString("unity_go", "Go"), out var body);
         body.Value = texts.GetString("unity_actions_league_promo",
             "Repeat one action on other players to earn a role, then collect points in the main stage and win unique prizes!");
+        // The three roles the league hands out (the icons of ActionLeagueArt's roles), the highest in the middle.
+        DialogArtKit.Band(body.Owner.Parent!, body, Palette.Coins.WithAlpha(0.35f),
+            new DialogArtKit.Badge("Role 1", IconKind.Star, Palette.Secondary, 130, -190, -30),
+            new DialogArtKit.Badge("Role 2", IconKind.Heart, Palette.AccentTo, 130, 190, -30),
+            new DialogArtKit.Badge("Role 3", IconKind.Crown, Palette.Coins, 200, 0, 10));
         root.Add(new ActionLeagueContestDialogView { _button = buttons[0], _buttonsBack = buttons[1..] });
         return root;
     }

@@ -1,12 +1,14 @@
 using Vimo.Engine;
+using Vimo.Engine.UI;
 using Vimo.Utils;
 
 namespace Vimo.UI;
 
-/// <summary>A lobby menu button: an icon, a counter badge, a countdown and an optional sticker.</summary>
+/// <summary>A lobby menu button: an icon, a counter badge, a countdown, an optional sticker and its caption.</summary>
 public class LobbyButton : ValidatedComponent
 {
     [DontValidate] public ImageEx? _icon;
+    [DontValidate] public Text? _caption;
     [DontValidate] public Counter? _counter;
     [DontValidate] public Timer? _timer;
     [DontValidate] public SceneObject? _sticker;

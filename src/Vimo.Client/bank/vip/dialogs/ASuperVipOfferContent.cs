@@ -17,6 +17,7 @@ public abstract class ASuperVipOfferContent : ADialogContent
     public List<SuperVipReward> superVipRewards = new();
     [DontValidate] public SceneObject? reward;
     [DontValidate] public SceneObject? rewardsScroll;
+    [DontValidate] public SceneObject? noRewardsArt;
     [DontValidate] public SceneObject? discountSticker;
     [DontValidate] public Timer? discountTimer;
     [DontValidate] public Button? heartsHelpButton;
@@ -31,9 +32,9 @@ public abstract class ASuperVipOfferContent : ADialogContent
 
     protected static GameConfig? Config => GameConfig.instanceIfExists;
 
-    /// <summary>The reward presentation by experiment type; any other type, or none, changes nothing.</summary>
+    /// <summary>The reward presentation by experiment type; any other type, or none, shows the area's own art instead.</summary>
     public void InitializedSuperVip() =>
-        SuperVipRewardsPresentation.Show(Config?.superVipConfig, reward, amountText, rewardsScroll, superVipRewards);
+        SuperVipRewardsPresentation.Show(Config?.superVipConfig, reward, amountText, rewardsScroll, superVipRewards, noRewardsArt);
 
     public void InitializeDiscount() => SuperVipRewardsPresentation.ShowSale(discountSticker, discountTimer);
 

@@ -26,7 +26,12 @@ public static class SuperVipDialogTemplates
         var root = UIKit.DialogRoot(TrialName, parent);
         var back = UIKit.BackArea(root);
         var panel = UIKit.DialogPanel(root, TrialHeight);
-        UIKit.DialogTitle(panel).Value = T("unity_super_vip_trial_title", "Diamond VIP for free");
+        var title = UIKit.DialogTitle(panel);
+        title.Value = T("unity_super_vip_trial_title", "Diamond VIP for free");
+        // The title just fits in English; longer translations shrink rather than lose their ends.
+        title.BestFit = true;
+        title.MinSize = TypeScale.Header.Size;
+        title.MaxSize = TypeScale.Title.Size;
         var close = UIKit.CloseCross(panel);
         Icon(panel, "Crown", IconKind.Crown, Palette.Coins, 160, 0.5f, 1, 0, -220);
 
@@ -46,7 +51,7 @@ public static class SuperVipDialogTemplates
         var view = root.Add(new SuperVipTrialDialogView
         {
             spinner = spinner, dailyBonus = rewards.amount, buyButton = buy, buttonDescription = description, hint = hint,
-            superVipRewards = rewards.rows, reward = rewards.reward, rewardsScroll = rewards.scroll, discountSticker = sticker,
+            superVipRewards = rewards.rows, reward = rewards.reward, rewardsScroll = rewards.scroll, noRewardsArt = rewards.art, discountSticker = sticker,
             refuseButtons = { close, back, refuse },
         });
         rewards.heartsHelp.OnClick.AddListener(() => view.PressHelpHearts(rewards.heartsHelp.Owner.Rect.GetScreenRect()));
@@ -56,13 +61,19 @@ public static class SuperVipDialogTemplates
 
     /// <summary>
     /// The daily reward area, <paramref name="width"/> wide at <paramref name="top"/>: the single amount with its hint
-    /// button, and the rows by league with theirs; both hidden until the experiment type picks one.
+    /// button, and the rows by league with theirs; both hidden until the experiment type picks one. Until then, or when
+    /// the configuration gives nothing to show, the area's art: the diamond crown over the day's hearts and coins.
     /// </summary>
-    public static (SceneObject reward, Text amount, SceneObject scroll, List<SuperVipReward> rows, Button heartsHelp, Button coinsHelp)
+    public static (SceneObject reward, Text amount, SceneObject scroll, List<SuperVipReward> rows, Button heartsHelp, Button coinsHelp, SceneObject art)
         RewardArea(SceneObject panel, float top, float width)
     {
         var area = Box(panel, "Daily reward", (UIKit.DialogPanelWidth - width) / 2, top, width, 460);
         Panel(area, Palette.Panel);
+        var art = UIKit.Fill(area, "Rewards art");
+        Centred(art, "Glow", 420, 420, 0.5f, 0.5f, 0, 10).Add(new Image(SharedArt.Glow) { Color = Palette.Vip.WithAlpha(0.45f), RaycastTarget = false });
+        Icon(art, "Crown", IconKind.Crown, Palette.Vip, 220, 0.5f, 0.5f, 0, 40);
+        Icon(art, "Heart", IconKind.Heart, Palette.Accent, 96, 0.5f, 0.5f, -110, -110);
+        Icon(art, "Coin", IconKind.Coin, Palette.Coins, 96, 0.5f, 0.5f, 110, -110);
         var reward = UIKit.Fill(area, "Single amount");
         Label(Box(reward, "Caption", 20, 30, width - 40, 60), TypeScale.Header, Palette.Text, TextAlignment.Center, T("unity_super_vip_daily", "Every day you enter"));
         Icon(reward, "Heart", IconKind.Heart, Palette.Accent, 140, 0.5f, 0.5f, -100, -20);
@@ -80,7 +91,7 @@ public static class SuperVipDialogTemplates
         }
         var coinsHelp = RoundButton(Centred(scroll, "Coins help", 64, 64, 1, 1, -50, -50), "i", Palette.PanelRaised);
         scroll.SetActive(false);
-        return (reward, amount, scroll, rows, heartsHelp, coinsHelp);
+        return (reward, amount, scroll, rows, heartsHelp, coinsHelp, art);
     }
 
     /// <summary>The red sale sticker at the panel's top left, hidden until the sale shows it.</summary>

@@ -26,6 +26,7 @@ public class SuperVipTrialDialogView : AnimatedAppearDialogView<SuperVipTrialDia
     public List<SuperVipReward> superVipRewards = new();
     [DontValidate] public SceneObject? reward;
     [DontValidate] public SceneObject? rewardsScroll;
+    [DontValidate] public SceneObject? noRewardsArt;
     [DontValidate] public SceneObject? discountSticker;
     public List<Button> refuseButtons = new();
 
@@ -52,13 +53,8 @@ public class SuperVipTrialDialogView : AnimatedAppearDialogView<SuperVipTrialDia
         discountSticker?.SetActive(VipController.instanceIfExists?.IsActiveSale() == true);
     }
 
-    public void InitializedSuperVip()
-    {
-        var config = GameConfig.instanceIfExists?.superVipConfig;
-        if (config?.experimentType == null)
-            return;
-        SuperVipRewardsPresentation.Show(config, reward, dailyBonus, rewardsScroll, superVipRewards);
-    }
+    public void InitializedSuperVip() =>
+        SuperVipRewardsPresentation.Show(GameConfig.instanceIfExists?.superVipConfig, reward, dailyBonus, rewardsScroll, superVipRewards, noRewardsArt);
 
     public void InitializeTrialPack(VipPackData data)
     {

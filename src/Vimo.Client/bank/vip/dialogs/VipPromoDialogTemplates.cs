@@ -86,7 +86,7 @@ public static class VipPromoDialogTemplates
             packsTop = 850;
             content = new VipPromoDialogContent
             {
-                amountText = rewards.amount, reward = rewards.reward, rewardsScroll = rewards.scroll, superVipRewards = rewards.rows,
+                amountText = rewards.amount, reward = rewards.reward, rewardsScroll = rewards.scroll, noRewardsArt = rewards.art, superVipRewards = rewards.rows,
                 heartsHelpButton = rewards.heartsHelp, coinsHelpButton = rewards.coinsHelp, successPanel = success, successText = successText,
                 discountSticker = sticker, discountTimer = countdown,
             };
@@ -126,6 +126,7 @@ public static class VipPromoDialogTemplates
             content.amountText = rewards.amount;
             content.reward = rewards.reward;
             content.rewardsScroll = rewards.scroll;
+            content.noRewardsArt = rewards.art;
             content.superVipRewards = rewards.rows;
             content.heartsHelpButton = rewards.heartsHelp;
             content.coinsHelpButton = rewards.coinsHelp;
