@@ -209,6 +209,8 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public override void OnHide()
     {
         base.OnHide();
+        // The first room's profile step ends by leaving the screen: its panel must not greet the next showing.
+        _tutorial?.Hide();
         UnfollowLeagueActions();
         Unfollow();
     }

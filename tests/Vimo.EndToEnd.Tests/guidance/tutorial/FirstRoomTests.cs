@@ -266,6 +266,8 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Assert.True(Client.Room.isTutorial);
         Client.Wired.Host.Press(profile._tutorial!.backButton!.Owner);
         StepUntilScreen<RoomScreen>();
+        // The step's panel went with the screen: the profile shown again later is a plain profile.
+        Assert.False(profile._tutorial.Owner.ActiveSelf);
         Client.StepUntil(() => Tutorial.isTutorial, "the next run");
     }
 
