@@ -219,6 +219,31 @@ public sealed class RoomSeatJourneys
     }
 }
 
+/// <summary>The bot room's rounds as the window draws them.</summary>
+[Collection(RoomsAlone.Name)]
+public sealed class RoomRoundJourneys
+{
+    private const string Countdown = "RoomScreen/Room area/Field clip/Field area/Round timer/Content/Countdown/Digits";
+
+    [JourneyFact]
+    public async Task A_seven_second_countdown_draws_8_on_its_first_frame_then_7_to_1()
+    {
+        await using var j = await Journey.StartAsync("room-countdown", InRoom);
+        // A value that lasts one frame cannot be caught by looking from outside: the program records each frame's text.
+        await j.Watch(Countdown);
+        // The journeys' backend plays a round's beats when told: this one starts the chance phase (7 s) at once.
+        var beat = await j.Backend.Rooms.StepToAsync(RoundBeat.Start);
+        await j.Expect("the chance phase lasts 7 s", Math.Abs(beat.NextIn.TotalSeconds - 7) < 0.01, beat.NextIn.ToString());
+        string[] whole = ["8", "7", "6", "5", "4", "3", "2", "1"];
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        string[] drawn;
+        while (!(drawn = await j.Watched(Countdown)).SequenceEqual(whole) && waited.Elapsed < TimeSpan.FromSeconds(12))
+            await Task.Delay(500);
+        await j.Expect("the countdown drew 8 first, then 7 to 1", drawn.SequenceEqual(whole), string.Join(" ", drawn));
+        await j.ExpectCleanLog();
+    }
+}
+
 /// <summary>
 /// The room journeys run with no other journey beside them: the desktop takes a window's loss of focus for the game
 /// being paused, and a room paused while it is entered goes back to the lobby, as it must; another journey's window
