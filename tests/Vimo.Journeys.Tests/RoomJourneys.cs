@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using StbImageSharp;
 using Vimo.Journeys.Tests.Driver;
 using Vimo.LocalBackend;
@@ -241,6 +242,47 @@ public sealed class RoomRoundJourneys
             await Task.Delay(500);
         await j.Expect("the countdown drew 8 first, then 7 to 1", drawn.SequenceEqual(whole), string.Join(" ", drawn));
         await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
+    public async Task A_dialog_open_before_the_bottle_picks_me_steps_aside_so_that_I_answer_then_comes_back()
+    {
+        const string collect = "KingOfTheRoomRoundWinDlg/Collect button", yes = "RoomScreen/Yes button";
+        await using var j = await Journey.StartAsync("room-dialog-aside", InRoom);
+        var me = j.Backend.Player;
+        // The bots' rounds are played at once up to one that a man spins: his bottle picks me once I raise my chance.
+        RoundBeat start;
+        var rounds = 0;
+        do
+            start = await j.Backend.Rooms.StepToAsync(RoundBeat.Start);
+        while (SexOf(j, j.Backend.Rooms.PlayerRoom!.CurrentRound.Spinner) == SexOf(j, me.UserId) && ++rounds < 6);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        await j.Press("RoomScreen/Chance button");
+        await j.ExpectRequest("api/room/incrementChance");
+        // The crown's round ends with me as its winner: the win dialog covers the table until its reward is collected.
+        await j.Backend.Rooms.PushKingAsync("king_room_finish", new JObject
+        {
+            ["winner"] = new JObject { ["userId"] = me.UserId, ["firstName"] = me.FirstName, ["sex"] = SexOf(j, me.UserId) }, ["reward"] = 30,
+            ["last_round"] = false, ["now"] = 100, ["round_id"] = 1,
+        });
+        await j.WaitForPressable(collect);
+        // The chance time runs out under the dialog; then the bottle turns to me and my answer is due.
+        if (start.NextIn > started.Elapsed)
+            await Task.Delay(start.NextIn - started.Elapsed);
+        var spin = await j.Backend.Rooms.StepAsync();
+        await j.Expect("the bottle picks me", j.Backend.Rooms.PlayerRoom!.CurrentRound.Chosen == me.UserId, spin?.ToString());
+        await j.WaitForGone(collect);
+        await j.Press(yes);
+        await j.ExpectRequest("api/room/answer");
+        await j.WaitForPressable(collect);
+        await j.ExpectCleanLog();
+    }
+
+    private static int SexOf(Journey j, ulong userId)
+    {
+        var room = j.Backend.Rooms.PlayerRoom ?? throw new InvalidOperationException("the player sits in no room");
+        var snapshot = j.Backend.Rooms.SnapshotAsync(room.Id).GetAwaiter().GetResult()!;
+        return (int?)snapshot.SelectTokens("$.players[*]").FirstOrDefault(u => (ulong?)u["userId"] == userId)?["sex"] ?? -1;
     }
 }
 

@@ -19,7 +19,7 @@ public class JoinFriendElementWidget : ValidatedComponent
 
     public ShortProfile? user { get; private set; }
 
-    public string nameText => _name.Value ?? "";
+    public string nameText => _name.textWithImages;
 
     public Button button => _playerButton;
 
