@@ -214,6 +214,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     public override void OnUnload()
     {
+        StopKeepingAnswerClear();
         if (_view != null)
             Room?.RemoveEventsDelegate(_view);
     }
