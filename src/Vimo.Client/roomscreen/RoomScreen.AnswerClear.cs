@@ -38,7 +38,8 @@ public partial class RoomScreen
     {
         while (true)
         {
-            if (_game.uiManager is { } ui && ui.currentScreen == this && IsMyAnswerPending())
+            // The scripted first room shows what its script says, over the answer or not.
+            if (_game.uiManager is { } ui && ui.currentScreen == this && !InTutorialRoom && IsMyAnswerPending())
                 SetDialogsAside(ui);
             else if (_setAside.Count > 0)
                 BringDialogsBack();
