@@ -49,8 +49,11 @@ public partial class RoomScreen
 
     private void SetDialogsAside(UIManager ui)
     {
-        foreach (var dialog in ui.visibleDialogs)
+        // Indexed: a frame of the answer allocates nothing.
+        var visible = ui.visibleDialogs;
+        for (var i = 0; i < visible.Count; i++)
         {
+            var dialog = visible[i];
             // Checked every frame: a dialog whose show was still under way shows itself again when it ends.
             if (dialog.view is not { IsDestroyed: false } view || !view.Owner.ActiveSelf)
                 continue;

@@ -150,8 +150,16 @@ public static class CollectionsPageKit
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = position, Size = size },
         });
-        var label = rich ? obj.Add(new TextWithImages { Color = color, Alignment = TextAlignment.Left }) : UIKit.Label(obj, style, color, TextAlignment.Left);
-        style.ApplyTo(label);
+        Text label;
+        if (rich)
+        {
+            label = obj.Add(new TextWithImages { Color = color, Alignment = TextAlignment.Left });
+            style.ApplyTo(label);
+        }
+        else
+        {
+            label = UIKit.Label(obj, style, color, TextAlignment.Left);
+        }
         label.Wrapping = TextWrapping.NoWrap;
         return label;
     }
