@@ -198,6 +198,7 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         Assert.Same(dialog, c.Find(UI));
         Assert.False(dialog!.view!.Owner.ActiveInHierarchy, "the open dialog stepped aside");
         Assert.False(UI.isBackgroundBlurred, "no dim layer over the answer");
+        Assert.False(UI.TryHideDialog(), "the back key closes no dialog the player cannot see");
 
         Press("Yes button");
         Record(0.5);
