@@ -8,7 +8,9 @@ namespace Vimo.Desktop;
 /// <summary>
 /// The scene queries of automated UI tests on a loopback port (development builds only, <c>--automation-port N</c>):
 /// <c>GET /element?path=P</c> answers where the element is drawn (<see cref="TestAutomationHost.DescribeElement"/>,
-/// JSON), <c>GET /tree</c> the active scene tree, <c>GET /screenshot?file=F</c> writes the next frame to F.
+/// JSON), <c>GET /tree</c> the active scene tree, <c>GET /screenshot?file=F</c> writes the next frame to F,
+/// <c>GET /watch?path=P</c> starts recording the texts an element draws, frame by frame, and <c>GET /watched?path=P</c>
+/// answers them (<see cref="TestAutomationHost.Watch"/>).
 /// It reads the scene only; queries are answered on the main thread between frames, the listener waits on a worker.
 /// </summary>
 public sealed class AutomationServer : IDisposable
@@ -88,6 +90,14 @@ public sealed class AutomationServer : IDisposable
         {
             case "/element" when query["path"] is { Length: > 0 } path:
                 return await OnMainThreadAsync(() => (200, json, TestAutomationHost.DescribeElement(path).ToJson()));
+            case "/watch" when query["path"] is { Length: > 0 } path:
+                return await OnMainThreadAsync(() =>
+                {
+                    TestAutomationHost.Watch(path);
+                    return (200, text, "watching");
+                });
+            case "/watched" when query["path"] is { Length: > 0 } path:
+                return await OnMainThreadAsync(() => (200, json, TestAutomationHost.WatchedValues(path)));
             case "/tree":
                 return await OnMainThreadAsync(() => (200, text, TestAutomationHost.DescribeTree()));
             case "/screenshot" when query["file"] is { Length: > 0 } file && _screenshot != null:
@@ -97,7 +107,7 @@ public sealed class AutomationServer : IDisposable
                     return (200, text, "requested");
                 });
             default:
-                return (404, text, "GET /element?path=P, /tree or /screenshot?file=F");
+                return (404, text, "GET /element?path=P, /watch?path=P, /watched?path=P, /tree or /screenshot?file=F");
         }
     }
 

@@ -1,3 +1,4 @@
+using Newtonsoft.Json.Linq;
 using StbImageSharp;
 using Vimo.Journeys.Tests.Driver;
 using Vimo.LocalBackend;
@@ -216,6 +217,72 @@ public sealed class RoomSeatJourneys
         var again = j.Backend.RequestsTo("api/room/get").Count + j.Backend.RequestsTo("api/chat/list").Count;
         await j.Expect("one Escape resumed the room without fetching it again", again == fetched, $"{again - fetched} new room or chat fetches");
         await j.ExpectCleanLog();
+    }
+}
+
+/// <summary>The bot room's rounds as the window draws them.</summary>
+[Collection(RoomsAlone.Name)]
+public sealed class RoomRoundJourneys
+{
+    private const string Countdown = "RoomScreen/Room area/Field clip/Field area/Round timer/Content/Countdown/Digits";
+
+    [JourneyFact]
+    public async Task A_seven_second_countdown_draws_8_on_its_first_frame_then_7_to_1()
+    {
+        await using var j = await Journey.StartAsync("room-countdown", InRoom);
+        // A value that lasts one frame cannot be caught by looking from outside: the program records each frame's text.
+        await j.Watch(Countdown);
+        // The journeys' backend plays a round's beats when told: this one starts the chance phase (7 s) at once.
+        var beat = await j.Backend.Rooms.StepToAsync(RoundBeat.Start);
+        await j.Expect("the chance phase lasts 7 s", Math.Abs(beat.NextIn.TotalSeconds - 7) < 0.01, beat.NextIn.ToString());
+        string[] whole = ["8", "7", "6", "5", "4", "3", "2", "1"];
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        string[] drawn;
+        while (!(drawn = await j.Watched(Countdown)).SequenceEqual(whole) && waited.Elapsed < TimeSpan.FromSeconds(12))
+            await Task.Delay(500);
+        await j.Expect("the countdown drew 8 first, then 7 to 1", drawn.SequenceEqual(whole), string.Join(" ", drawn));
+        await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
+    public async Task A_dialog_open_before_the_bottle_picks_me_steps_aside_so_that_I_answer_then_comes_back()
+    {
+        const string collect = "KingOfTheRoomRoundWinDlg/Collect button", yes = "RoomScreen/Yes button";
+        await using var j = await Journey.StartAsync("room-dialog-aside", InRoom);
+        var me = j.Backend.Player;
+        // The bots' rounds are played at once up to one that a man spins: his bottle picks me once I raise my chance.
+        RoundBeat start;
+        var rounds = 0;
+        do
+            start = await j.Backend.Rooms.StepToAsync(RoundBeat.Start);
+        while (SexOf(j, j.Backend.Rooms.PlayerRoom!.CurrentRound.Spinner) == SexOf(j, me.UserId) && ++rounds < 6);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        await j.Press("RoomScreen/Chance button");
+        await j.ExpectRequest("api/room/incrementChance");
+        // The crown's round ends with me as its winner: the win dialog covers the table until its reward is collected.
+        await j.Backend.Rooms.PushKingAsync("king_room_finish", new JObject
+        {
+            ["winner"] = new JObject { ["userId"] = me.UserId, ["firstName"] = me.FirstName, ["sex"] = SexOf(j, me.UserId) }, ["reward"] = 30,
+            ["last_round"] = false, ["now"] = 100, ["round_id"] = 1,
+        });
+        await j.WaitForPressable(collect);
+        // The chance time runs out under the dialog; then the bottle turns to me and my answer is due.
+        if (start.NextIn > started.Elapsed)
+            await Task.Delay(start.NextIn - started.Elapsed);
+        var spin = await j.Backend.Rooms.StepAsync();
+        await j.Expect("the bottle picks me", j.Backend.Rooms.PlayerRoom!.CurrentRound.Chosen == me.UserId, spin?.ToString());
+        await j.WaitForGone(collect);
+        await j.Press(yes);
+        await j.ExpectRequest("api/room/answer");
+        await j.WaitForPressable(collect);
+        await j.ExpectCleanLog();
+    }
+
+    private static int SexOf(Journey j, ulong userId)
+    {
+        var room = j.Backend.Rooms.PlayerRoom ?? throw new InvalidOperationException("the player sits in no room");
+        var snapshot = j.Backend.Rooms.SnapshotAsync(room.Id).GetAwaiter().GetResult()!;
+        return (int?)snapshot.SelectTokens("$.players[*]").FirstOrDefault(u => (ulong?)u["userId"] == userId)?["sex"] ?? -1;
     }
 }
 

@@ -60,5 +60,11 @@ public class ClanDescriptionView : ValidatedComponent
             emblem.Load(config.GetClanEmblemUrl(icon), RemoteRawImage.DefaultAppearTime, () => emblemPlaceholder.SetActive(false));
     }
 
+    /// <summary>
+    /// The owner's description as it is drawn: its image codes (":heart:") become pictures, but no tag opens, so
+    /// the text can neither load a picture from an address nor restyle the screen.
+    /// </summary>
+    public static string MarkupOf(string? description) => (description ?? "").Replace("<", "<\u2060", StringComparison.Ordinal);
+
     private void ShowHint(RectTransform target, string text) => ClanKit.ShowHint(hint, target, text);
 }

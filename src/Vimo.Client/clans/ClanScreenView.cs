@@ -71,7 +71,7 @@ public class ClanScreenView : AScreenView<ClanScreen>
         _isThisMyClan = player.clanId != 0 && player.clanId == clan.id;
         InitializeHeader(clan);
         descriptionView.Initialize(player.clanId != 0, _isThisMyClan, clan.isClosed, clan.icon,
-            ShortProfile.EscapeMarkup(clan.description ?? ""), clan.points, clan.usersCount, capacity);
+            ClanDescriptionView.MarkupOf(clan.description), clan.points, clan.usersCount, capacity);
         InitializeTab();
         membersList.Initialize(clan.users, clan.ownerId, isCanDelete: _isIamOwner);
     }

@@ -40,7 +40,8 @@ public static class PreviewDialogKit
         var root = UIKit.DialogRoot(templateName, parent);
         var back = UIKit.BackArea(root);
         var panel = UIKit.DialogPanel(root, height);
-        var title = UIKit.DialogTitle(panel);
+        // An item's name from the configuration may carry image codes (SetMarkedUp draws them).
+        var title = UIKit.DialogTitle(panel, new TextWithImages());
         var close = UIKit.CloseCross(panel);
         return (root, back, panel, title, close);
     }

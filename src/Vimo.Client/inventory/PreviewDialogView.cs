@@ -6,6 +6,7 @@ using Vimo.Engine.UI;
 using Vimo.Player;
 using Vimo.Stats;
 using Vimo.UI.Room;
+using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
 
@@ -39,7 +40,7 @@ public abstract class PreviewDialogView<TModel> : AnimatedAppearDialogView<TMode
 
     public bool isPreviewing => _previewRoutine is { IsDone: false };
 
-    public void SetTitle(string title) => _title.Value = title;
+    public void SetTitle(string title) => _title.SetMarkedUp(title);
 
     public abstract void OnEquipPressed();
 

@@ -19,7 +19,7 @@ public class JoinFriendElementWidget : ValidatedComponent
 
     public ShortProfile? user { get; private set; }
 
-    public string nameText => _name.Value ?? "";
+    public string nameText => _name.textWithImages;
 
     public Button button => _playerButton;
 
@@ -33,7 +33,7 @@ public class JoinFriendElementWidget : ValidatedComponent
             suffix = ", " + user.age.ToString(CultureInfo.InvariantCulture);
             limit -= 4;
         }
-        _name.Value = ShortProfile.EscapeMarkup(Extensions.GetShortString(user.firstName ?? "", limit)) + suffix;
+        _name.textWithImages = ShortProfile.EscapeMarkup(Extensions.GetShortString(user.firstName ?? "", limit)) + suffix;
         var blocked = PlayerStats.instanceIfExists != null && PlayerStats.readOnly.blackList.IsPlayerInBlackList(user.userId);
         if (blocked)
             _avatar.Reset();

@@ -58,6 +58,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     {
         if (_game.uiManager is { } ui)
             ui.dialogGate = GateDialog;
+        StartKeepingAnswerClear();
         var notifications = _game.inGameNotificationController;
         var bridge = notifications?.notificationBridge;
         bridge?.AddKissAnswerReceiver(answer => OnUserAnswered(answer, "fromNotification"));
@@ -196,6 +197,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         // The room on screen when it is left: after a change of room since the show, coming back resumes this one.
         _previousRoomId = Room?.roomId ?? -1;
         _korvm.Uninit();
+        StopKeepingAnswerClear();
         foreach (var disconnect in _disconnects)
             disconnect();
         _disconnects.Clear();
@@ -212,6 +214,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     public override void OnUnload()
     {
+        StopKeepingAnswerClear();
         if (_view != null)
             Room?.RemoveEventsDelegate(_view);
     }

@@ -3,6 +3,7 @@ using Norvane.Utils;
 using Norvane.Utils.UI;
 using Vimo.Artifacts;
 using Vimo.Client.Tests.model.config;
+using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Rendering;
 using Vimo.UI;
@@ -63,7 +64,7 @@ public sealed class InventoryItemPopupTests : IDisposable
         _popup.Show(new RectF(400, 900, 120, 120), good.readOnly, () => pressed++);
         _scene.Host.Step(2);
 
-        Assert.Equal((c.Title, c.Title.Length > 0), (_popup._title!.Value, _popup._title.Owner.ActiveSelf));
+        Assert.Equal((c.Title, c.Title.Length > 0), (_popup._title!.textWithImages, _popup._title.Owner.ActiveSelf));
         Assert.Equal(c.Rarity != 0, _popup._rarity!.Owner.ActiveSelf);
         if (c.Rarity != 0)
         {
@@ -92,5 +93,20 @@ public sealed class InventoryItemPopupTests : IDisposable
         _popup.Show(new RectF(400, 900, 120, 120), new ExpiredGood { id = "41", type = Artifact.Type.Frames }.readOnly, null);
         Assert.False(_popup.buttonEnabled);
         Assert.False(_popup._wearButton!.GetComponent<Vimo.Engine.UI.Image>()!.Enabled);
+    }
+
+    [Fact]
+    public void A_collection_name_with_an_image_code_shows_the_picture_not_the_code()
+    {
+        var collection = GameConfig.instance.collections!.FindCollectionByCollectionId(101, Gender.Female)!;
+        collection.name = "First :heart: date";
+
+        _popup.Show(new RectF(400, 900, 120, 120), new ExpiredGood { id = "101", type = Artifact.Type.Frames }.readOnly, null);
+        _scene.Host.Step(2);
+
+        var title = _popup._title!;
+        Assert.Equal("heart", Assert.Single(title.imagePositions).id);
+        Assert.True(title.imagePositions[0].image?.Owner.ActiveInHierarchy, "the heart is drawn");
+        Assert.DoesNotContain(":heart:", title.displayedText, StringComparison.Ordinal);
     }
 }

@@ -128,6 +128,20 @@ public sealed class StandardDialogsTests : IDisposable
         Assert.True(Manager.IsDialogVisible<UniversalDialog>());
     }
 
+    [Fact]
+    public void A_server_popup_draws_the_image_codes_of_its_title_and_body_as_pictures()
+    {
+        var dialog = _ui.ShowDialog<UniversalDialog>(new PopupSimpleShow { headerText = "Gifts :heart:", bodyText = "Get 50 :coins: today", buttonText = "OK" });
+        _ui.Step(2);
+        foreach (var (name, code) in new[] { ("Title", "heart"), ("Description", "coins") })
+        {
+            var label = Assert.IsType<TextWithImages>(dialog.view!.Owner.FindDeep(name)!.GetComponentInChildren<Text>(), exactMatch: false);
+            Assert.Equal(code, Assert.Single(label.imagePositions).id);
+            Assert.True(label.imagePositions[0].image?.Owner.ActiveInHierarchy, name + ": the picture is drawn");
+            Assert.DoesNotContain(":" + code + ":", label.displayedText, StringComparison.Ordinal);
+        }
+    }
+
     public static TheoryData<string, string?> StorePages => new()
     {
         { "https://store.example/apps/details", "https://store.example/apps/details?id=com.norvane.vimo" },

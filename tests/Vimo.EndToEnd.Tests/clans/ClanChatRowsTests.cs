@@ -80,10 +80,10 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
         row.SetupData(message);
         _client.Room.Wired.Step();
 
-        Assert.Equal(c.Line, row.text.Value);
+        Assert.Equal(c.Line, row.text.textWithImages);
         Assert.Equal(c.TranslationShown, row.translationShown);
         if (c.TranslationShown)
-            Assert.Equal("<color=#1c1c1c>hi <\u2060b>all<\u2060/b></color>", row.translatedText.Value);
+            Assert.Equal("<color=#1c1c1c>hi <\u2060b>all<\u2060/b></color>", row.translatedText.textWithImages);
         Assert.Equal(c.BlackListed, row.avatar.userPhoto == null);
         var selected = c.State == ChatTranslatorMessageState.selected;
         Assert.Equal((selected ? ClanChatArt.SelectedBubble : ClanChatArt.OtherBubble, c.State == ChatTranslatorMessageState.unselected),
@@ -100,7 +100,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
         var row = ClanChatRowTemplates.OtherRow(_canvas).GetComponent<ClanChatMessageView>()!;
         row.SetupData(new MessageBody("look :coins: <color=red>x</color>", 0, Author(Lena, "<i>Eve</i>:"), "ru"));
         Assert.Equal("<color=#ed0c4e><\u2060i>Eve<\u2060/i>:\u2060: </color><color=#1c1c1c>look :\u2060coins:\u2060 <\u2060color=red>x<\u2060/color></color>",
-            row.text.Value);
+            row.text.textWithImages);
     }
 
     // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
@@ -118,7 +118,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
         row.backButton.OnClick.Invoke();
 
         Assert.Equal(MessageBody.OwnRowType, message.type);
-        Assert.Equal("mine <\u2060b>", row.text.Value);
+        Assert.Equal("mine <\u2060b>", row.text.textWithImages);
         Assert.Equal((failed ? ClanChatArt.FailedBubble : ClanChatArt.OwnBubble, failed, failed), (row.back.Sprite, row.errorIc.ActiveSelf, row.backButton.Interactable));
         Assert.Equal(failed ? [message] : [], pressed);
     }

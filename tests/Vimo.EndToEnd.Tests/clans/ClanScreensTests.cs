@@ -152,6 +152,26 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.True(Client.Control.RequestsTo("api/clan/change_owner").Last().ReceivedAt < Client.Control.RequestsTo("api/clan/leave").Last().ReceivedAt);
     }
 
+    [Fact]
+    public void The_club_description_draws_its_image_codes_as_pictures_and_opens_no_tag()
+    {
+        Start();
+        Client.Control.Clans.ClearCooldowns();
+        Client.Backend.Control.Player.Money = 10000;
+        Client.Player.money = new ServerSyncValue<ulong>(10000);
+        Client.Run(s => Client.Clans.CreateClan(s, false, "Lilies", "We send :heart: <b>daily</b> <url=\"http://127.0.0.1:9/a.png\">", 2), "create");
+        Show<ClanScreen>();
+        Client.Room.RunFor(0.5);
+
+        var label = ClubView.descriptionView.description;
+        Assert.Equal("heart", Assert.Single(label.imagePositions).id);
+        Assert.True(label.imagePositions[0].image?.Owner.ActiveInHierarchy, "the heart is drawn");
+        Assert.DoesNotContain(":heart:", label.displayedText, StringComparison.Ordinal);
+        // The owner's text neither restyles the screen nor loads a picture from an address.
+        Assert.DoesNotContain("<b>", label.displayedText, StringComparison.Ordinal);
+        Assert.Contains("daily", label.displayedText, StringComparison.Ordinal);
+    }
+
     public static TheoryData<int, PlayerScenario, string> Blocked => new()
     {
         { 8, PlayerScenario.ReturningInLobby, "invite the owner" },

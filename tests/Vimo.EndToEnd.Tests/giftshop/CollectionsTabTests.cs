@@ -42,8 +42,10 @@ public sealed class CollectionsTabTests : ShopClientTests
         Page.currentScrolls!.SelectMany(l => l.verticalScroller!.visibleWidgets.OfType<CollectionItemViewSwitcher>())
             .Select(s => s.current).First(v => v.Owner.ActiveInHierarchy && v.collection?.collectionId == collectionId);
 
+    private static string Marked(Vimo.Engine.UI.Text? label) => label is global::TextWithImages images ? images.textWithImages : label?.Value ?? "";
+
     private static string Shown(CollectionItemView row) =>
-        $"{row._collectedHeadCaption!.Value} | {row._collectedShortCaption!.Value} | {row._costCaption!.Value}c {row._pointsCaption!.Value}p" +
+        $"{Marked(row._collectedHeadCaption)} | {row._collectedShortCaption!.Value} | {row._costCaption!.Value}c {row._pointsCaption!.Value}p" +
         (row.canvasGroup.Interactable ? "" : " | greyed");
 
     public static TheoryData<Gender, string> Listings => new()
@@ -141,7 +143,20 @@ public sealed class CollectionsTabTests : ShopClientTests
 
         receiver.onCollectionCompleted?.Invoke(config.CollectionWithIdAndGender(101, Gender.Female)!);
         Assert.True(row.canvasGroup.Interactable);
-        Assert.Equal("0 collected from 15", row._collectedHeadCaption!.Value);
+        Assert.Equal("0 collected from 15", Marked(row._collectedHeadCaption));
+    }
+
+    [Fact]
+    public void A_collection_name_with_an_image_code_shows_the_picture_on_its_card()
+    {
+        LoadConfig();
+        Client.Game.gameConfig.collections!.CollectionWithIdAndGender(101, Gender.Female)!.name = "First :heart: date";
+        OpenCollections(Receiver(3001, Gender.Female));
+
+        var name = Assert.IsType<global::TextWithImages>(Row(101)._nameCaption, exactMatch: false);
+        Assert.Equal("heart", Assert.Single(name.imagePositions).id);
+        Assert.True(name.imagePositions[0].image?.Owner.ActiveInHierarchy, "the heart is drawn");
+        Assert.DoesNotContain(":heart:", name.displayedText, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -151,7 +151,7 @@ public sealed class GiftPromotionsTests : ShopClientTests
         var panel = View.freeGiftPanel!;
         var cells = panel.freeGiftPlaceholder!.Owner.Children.Select(c => c.GetComponent<GiftItemView>()!).Where(c => c.Owner.ActiveSelf).ToList();
         Assert.Equal([1u, 2u, 5u], cells.Select(c => c.gift!.giftId));
-        Assert.Equal(title, panel.title!.Value);
+        Assert.Equal(title, panel.title!.textWithImages);
 
         Client.Wired.Host.Press(cells[0].Owner);
         Client.Wired.Host.Press(cells[1].Owner);

@@ -202,6 +202,11 @@ public sealed class OfflineRoomTests : RoomScreenClientTests
         // Longer frames: a minute of the cover's own clock.
         Client.Wired.Host.FrameSeconds = 0.05;
         Assert.Equal("Get 5:kisses: kisses to open chat!", cover.targetText);
+        // The code is a picture, not text.
+        Client.Wired.Step();
+        Assert.Equal("kisses", Assert.Single(cover._kissMaxAmountText!.imagePositions).id);
+        Assert.True(cover._kissMaxAmountText.imagePositions[0].image?.Owner.ActiveInHierarchy, "the kisses picture is drawn");
+        Assert.DoesNotContain(":kisses:", cover._kissMaxAmountText.displayedText, StringComparison.Ordinal);
         var rises = new List<double>();
         var start = Client.Now;
         var last = cover.messageCount;

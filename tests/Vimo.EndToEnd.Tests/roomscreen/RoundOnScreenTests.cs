@@ -159,6 +159,64 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
     }
 
+    public sealed record OpenDialogCase(string Name, Action<VimoUI> Open, Func<UIManager, IDialogViewModel?> Find, bool Dims, bool ClosesItself)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static IDialogViewModel? Visible<T>(UIManager ui) => ui.visibleDialogs.FirstOrDefault(d => d is T);
+
+    public static TheoryData<OpenDialogCase> OpenDialogs => new()
+    {
+        new("the round-win dialog", d => d.ShowDialogImmediately<KingOfTheRoomRoundWinDialog>(new KingOfTheRoomRoundWinDialogData(40, null)),
+            Visible<KingOfTheRoomRoundWinDialog>, Dims: true, ClosesItself: false),
+        new("the crown's start banner, which closes itself", d => d.ShowDialogImmediately<KingOfTheRoomCompetitionStartedDialog>(null),
+            Visible<KingOfTheRoomCompetitionStartedDialog>, Dims: false, ClosesItself: true),
+    };
+
+    [Theory]
+    [MemberData(nameof(OpenDialogs))]
+    public async Task A_dialog_open_before_my_pair_formed_steps_aside_for_my_answer_and_comes_back(OpenDialogCase c)
+    {
+        EnterRoom();
+        for (var round = 1; round < 4; round++)
+            await PlayRoundAsync();
+        // Round 4: I spin. The dialog comes up in the chance phase, 1.5 s before the bottle turns.
+        IDialogViewModel? dialog = null;
+        await BeatAsync(during: () =>
+        {
+            Record(5.5);
+            c.Open(Client.Game.vimoDialogs);
+            Record(0.5);
+            dialog = c.Find(UI);
+        });
+        Assert.NotNull(dialog);
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        Record(3.6);
+        Assert.True(_screen.IsMyAnswerPending(), "my answer is due");
+        Assert.Same(dialog, c.Find(UI));
+        Assert.False(dialog!.view!.Owner.ActiveInHierarchy, "the open dialog stepped aside");
+        Assert.False(UI.isBackgroundBlurred, "no dim layer over the answer");
+        Assert.False(UI.TryHideDialog(), "the back key closes no dialog the player cannot see");
+
+        Press("Yes button");
+        Record(0.5);
+        Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
+        Assert.Same(dialog, c.Find(UI));
+        Assert.True(dialog.view.Owner.ActiveInHierarchy, "the dialog is back once I answered");
+        Assert.Equal(c.Dims, UI.isBackgroundBlurred);
+        Assert.Empty(_screen.dialogsSetAside);
+        if (c.ClosesItself)
+        {
+            // Its time on view starts again: the 3 s it had left before the answer are not spent unseen.
+            Record(2);
+            Assert.Same(dialog, c.Find(UI));
+            Record(1.5);
+            Assert.Null(c.Find(UI));
+        }
+    }
+
     // ---- Verdicts and late viewers
 
     public sealed record VerdictCase(string Name, bool FakePositive, bool PartnerSilent, string Places, bool Kiss, int FakeRequests)

@@ -258,6 +258,13 @@ public sealed class Journey : IAsyncDisposable
     /// <summary>The active scene tree as the program has it now, one object a line ("~text" after a label, "[button]" on a control).</summary>
     public Task<string> Tree() => Step("Tree()", () => _automation.GetStringAsync("tree"));
 
+    /// <summary>Has the program record every text the element draws from now on, frame by frame (see <see cref="Watched"/>).</summary>
+    public Task Watch(string path) => Step($"Watch(\"{path}\")", () => _automation.GetStringAsync("watch?path=" + Uri.EscapeDataString(path)));
+
+    /// <summary>The texts the element drew since <see cref="Watch"/>, each change once, in order.</summary>
+    public Task<string[]> Watched(string path) => Step($"Watched(\"{path}\")", async () =>
+        System.Text.Json.JsonSerializer.Deserialize<string[]>(await _automation.GetStringAsync("watched?path=" + Uri.EscapeDataString(path))) ?? []);
+
     /// <summary>Waits for a request to <paramref name="apiPath"/> ("api/wheel/spin") sent since the last input step.</summary>
     public Task<RecordedRequest> ExpectRequest(string apiPath, Func<RecordedRequest, bool>? where = null) =>
         Step($"ExpectRequest(\"{apiPath}\")", async () =>

@@ -34,7 +34,7 @@ public class ClanChatMeMessageView : IScrollElementWidget
         if (data is not MessageBody message)
             return;
         _localData = message;
-        text.Value = message.ownMarkup ??= ShortProfile.EscapeMarkup(message.text ?? "");
+        text.textWithImages = message.ownMarkup ??= ShortProfile.EscapeMarkup(message.text ?? "");
         if (message.type == MessageBody.OwnRowType)
             SetError(message.isError, message.onErrorPressed);
     }

@@ -115,10 +115,10 @@ public class ClanChatMessageView : IScrollElementWidget
                 : null;
             message.lineMarkupTranslated = translated;
         }
-        text.Value = message.lineMarkup;
+        text.textWithImages = message.lineMarkup;
         // The line stays on and is emptied rather than switched off: rows rebind as the chat scrolls.
         translationLayout.IgnoreLayout = !translated;
-        translatedText.Value = translated ? message.translationMarkup ?? "" : "";
+        translatedText.textWithImages = translated ? message.translationMarkup ?? "" : "";
 
         var shown = message.state;
         // The row may hold the state of the message it showed before: the message's own state is drawn afresh.

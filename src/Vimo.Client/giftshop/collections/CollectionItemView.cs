@@ -294,8 +294,8 @@ public class CollectionItemView : IScrollElementWidget
 
     private static void SetText(Text? label, string value)
     {
-        if (label != null)
-            label.Value = value;
+        // A label with images draws the codes of configuration names as pictures.
+        label?.SetMarkedUp(value);
     }
 
     private static string Number(long value) => NumberTexts.Of(value);

@@ -6,7 +6,7 @@ namespace Vimo.UI.Shop;
 /// <summary>A group's caption, with a help button for the role gifts.</summary>
 public class GiftsGroupCaptionView : IScrollElementWidget
 {
-    public Text _caption = null!;
+    public TextWithImages _caption = null!;
     public Button _helpButton = null!;
 
     private GiftsGroupCaptionData? _data;
@@ -17,7 +17,7 @@ public class GiftsGroupCaptionView : IScrollElementWidget
         if (element is not GiftsGroupCaptionData caption)
             return;
         _data = caption;
-        _caption.Value = caption.text;
+        _caption.textWithImages = caption.text;
         _helpButton.Owner.SetActive(caption.isRoleHelp);
         if (_wired)
             return;

@@ -23,8 +23,8 @@ public class FreeGiftPanel : ValidatedComponent
 
     [DontValidate] public RectTransform? freeGiftPlaceholder;
     [DontValidate] public GiftItemView? giftTemplate;
-    [DontValidate] public Text? title;
-    [DontValidate] public Text? description;
+    [DontValidate] public TextWithImages? title;
+    [DontValidate] public TextWithImages? description;
 
     private Stack<GiftItemView> _giftsPool = new();
     private List<ButtonWithLongTap> _buttonsList = new();
@@ -92,9 +92,9 @@ public class FreeGiftPanel : ValidatedComponent
     {
         var text = LocalizationData.instance;
         if (title != null)
-            title.Value = isBurningCoins ? text.GetString(BurningTitleKey, BurningTitleDefault) : text.GetString(TitleKey, TitleDefault);
+            title.textWithImages = isBurningCoins ? text.GetString(BurningTitleKey, BurningTitleDefault) : text.GetString(TitleKey, TitleDefault);
         if (description != null)
-            description.Value = isBurningCoins ? text.GetString(BurningDescriptionKey, BurningDescriptionDefault) : text.GetString(DescriptionKey, DescriptionDefault);
+            description.textWithImages = isBurningCoins ? text.GetString(BurningDescriptionKey, BurningDescriptionDefault) : text.GetString(DescriptionKey, DescriptionDefault);
     }
 
     public void DisableButtons()

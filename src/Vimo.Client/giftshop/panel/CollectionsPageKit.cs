@@ -81,8 +81,9 @@ public static class CollectionsPageKit
         eye.Add(new Image(SharedArt.Circle) { Color = Palette.Secondary, RaycastTarget = false });
         UIKit.Label(UIKit.Fill(eye, "Mark"), TypeScale.Button, Palette.Text, TextAlignment.Center, "?");
 
-        var nameText = Label(top, "Name", (290, -20), (420, 56), TypeScale.Header, Palette.Text);
-        var head = Label(top, "Levels", (290, -84), (420, 44), TypeScale.Caption, Palette.TextMuted);
+        // A collection's name and the line naming the collection it needs come from the configuration: codes are pictures.
+        var nameText = Label(top, "Name", (290, -20), (420, 56), TypeScale.Header, Palette.Text, rich: true);
+        var head = Label(top, "Levels", (290, -84), (420, 44), TypeScale.Caption, Palette.TextMuted, rich: true);
         var shortCaption = Label(top, "Gifts", (290, -132), (420, 44), TypeScale.Caption with { Bold = true }, Palette.Secondary);
 
         // The next gift: its picture, points and price; a press on it buys one.
@@ -143,12 +144,22 @@ public static class CollectionsPageKit
         view._effectPreviewBtnGroup = group;
     }
 
-    private static Text Label(SceneObject parent, string name, Vec2 position, Vec2 size, TypeStyle style, Color color)
+    private static Text Label(SceneObject parent, string name, Vec2 position, Vec2 size, TypeStyle style, Color color, bool rich = false)
     {
-        var label = UIKit.Label(parent.Add(new SceneObject(name)
+        var obj = parent.Add(new SceneObject(name)
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = position, Size = size },
-        }), style, color, TextAlignment.Left);
+        });
+        Text label;
+        if (rich)
+        {
+            label = obj.Add(new TextWithImages { Color = color, Alignment = TextAlignment.Left });
+            style.ApplyTo(label);
+        }
+        else
+        {
+            label = UIKit.Label(obj, style, color, TextAlignment.Left);
+        }
         label.Wrapping = TextWrapping.NoWrap;
         return label;
     }

@@ -339,7 +339,7 @@ public static class GiftsAndCollectionsShopScene
     private static GiftsGroupCaptionView CaptionTemplate(SceneObject parent)
     {
         var row = parent.Add(new SceneObject("Group caption") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 64) } });
-        var text = UIKit.Label(UIKit.Fill(row, "Caption"), TypeScale.Header, Palette.Text, TextAlignment.Left);
+        var text = RichLabel(UIKit.Fill(row, "Caption"), TypeScale.Header, Palette.Text, TextAlignment.Left);
         var help = row.Add(new SceneObject("Help button")
         {
             Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-8, 0), Size = (56, 56) },
@@ -347,6 +347,14 @@ public static class GiftsAndCollectionsShopScene
         var disc = help.Add(new Image(SharedArt.Circle) { Color = Palette.PanelRaised });
         UIKit.Label(UIKit.Fill(help, "Mark"), TypeScale.Button, Palette.Text, TextAlignment.Center, "?");
         return row.Add(new GiftsGroupCaptionView { type = GiftsGroupCaptionData.Type, _caption = text, _helpButton = help.Add(new Button { TargetGraphic = disc }) });
+    }
+
+    // Captions and texts of the configuration and the text table: their image codes are drawn as pictures.
+    private static TextWithImages RichLabel(SceneObject obj, TypeStyle style, Color color, TextAlignment alignment)
+    {
+        var label = obj.Add(new TextWithImages { Color = color, Alignment = alignment, Wrapping = TextWrapping.Wrap });
+        style.ApplyTo(label);
+        return label;
     }
 
     private static AnimatedTabButton GroupTabTemplate(SceneObject parent)
@@ -365,11 +373,11 @@ public static class GiftsAndCollectionsShopScene
     private static FreeGiftPanel FreeGifts(SceneObject panel)
     {
         var freeGifts = UIKit.Fill(panel, "Free gifts");
-        var title = UIKit.Label(freeGifts.Add(new SceneObject("Title")
+        var title = RichLabel(freeGifts.Add(new SceneObject("Title")
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -HeaderHeight - 20), SizeDelta = (-2 * Inset, 70) },
         }), TypeScale.Title, Palette.Text, TextAlignment.Center);
-        var description = UIKit.Label(freeGifts.Add(new SceneObject("Description")
+        var description = RichLabel(freeGifts.Add(new SceneObject("Description")
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -HeaderHeight - 100), SizeDelta = (-4 * Inset, 120) },
         }), TypeScale.Body, Palette.TextMuted, TextAlignment.Center);

@@ -28,7 +28,7 @@ public static class PromoActionFramesDialogTemplate
         sample.Add(new SceneObject("Heart") { Rect = { Anchor = (0.5f, 0.5f), Size = (120, 120) } })
             .Add(new Image(SharedArt.Icon(IconKind.Heart)) { Color = Palette.Accent, RaycastTarget = false });
 
-        UIKit.DialogBody(panel, new Text(), top: 480, bottom: 184).Value = LocalizationData.instance.GetString("unity_actionframes_promo_text",
+        UIKit.DialogBody(panel, new TextWithImages(), top: 480, bottom: 184).textWithImages = LocalizationData.instance.GetString("unity_actionframes_promo_text",
             "Wear an action frame and play its animation on any player in the room");
 
         var view = root.Add(new PromoActionFramesDialogView());

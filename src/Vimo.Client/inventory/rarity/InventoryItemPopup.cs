@@ -22,7 +22,7 @@ public class InventoryItemPopup : PopupWithArrow
     public static readonly Color DisabledLabel = Color.FromBytes(100, 100, 100, 255);
 
     [SceneField] internal Image? _dialogBackground;
-    [SceneField] internal Text? _title;
+    [SceneField] internal TextWithImages? _title;
     [SceneField] internal RemoteRawImage? _goodsIcon;
     [SceneField] internal TextWithImages? _timerText;
     [SceneField] internal RaritySticker? _rarity;
@@ -43,7 +43,7 @@ public class InventoryItemPopup : PopupWithArrow
             title = collection.name ?? "";
         if (_title != null)
         {
-            _title.Value = title;
+            _title.textWithImages = title;
             _title.Owner.SetActive(title.Length > 0);
         }
 

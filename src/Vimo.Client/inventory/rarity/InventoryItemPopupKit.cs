@@ -24,8 +24,9 @@ public static class InventoryItemPopupKit
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -24), SizeDelta = (-48, 56) },
         });
-        var title = UIKit.Label(titleObj, TypeScale.Header, Palette.Text, TextAlignment.Center);
-        title.Wrapping = TextWrapping.NoWrap;
+        // A collection's name comes from the configuration and may carry image codes.
+        var title = titleObj.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap });
+        TypeScale.Header.ApplyTo(title);
         title.Ellipsis = true;
 
         var picture = popup.Add(new SceneObject("Picture")

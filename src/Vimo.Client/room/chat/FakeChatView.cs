@@ -35,8 +35,8 @@ public class FakeChatView : ValidatedComponent
 
     public int messageCount => _messageCount;
     public string counterText => _messageCounter?.Value ?? "";
-    public string targetText => _kissMaxAmountText?.Value ?? "";
-    public string kissesText => _kissCurrentAmountText?.Value ?? "";
+    public string targetText => _kissMaxAmountText?.textWithImages ?? "";
+    public string kissesText => _kissCurrentAmountText?.textWithImages ?? "";
 
     public void Initialized()
     {
@@ -50,7 +50,7 @@ public class FakeChatView : ValidatedComponent
         _kissesMaxCountText = texts.GetString("unity_offline_room_chat_desc", "Get {amount}:kisses: kisses to open chat!");
         _exitRoomDelayText = texts.GetString("unity_offline_room_change", "Room change after:");
         if (_kissMaxAmountText != null)
-            _kissMaxAmountText.Value = _kissesMaxCountText.Replace("{amount}", _kissMaxAmount.ToString(CultureInfo.InvariantCulture));
+            _kissMaxAmountText.textWithImages = _kissesMaxCountText.Replace("{amount}", _kissMaxAmount.ToString(CultureInfo.InvariantCulture));
         WriteCounter();
         UpdateKissesAmount();
         if (Owner.ActiveInHierarchy)
@@ -122,7 +122,7 @@ public class FakeChatView : ValidatedComponent
     private void UpdateKissesAmount()
     {
         if (Profile is { } profile && _kissCurrentAmountText != null)
-            _kissCurrentAmountText.Value = _kissesCountText.Replace("{amount}", profile.kissesCount.ToString(CultureInfo.InvariantCulture));
+            _kissCurrentAmountText.textWithImages = _kissesCountText.Replace("{amount}", profile.kissesCount.ToString(CultureInfo.InvariantCulture));
     }
 
     private IEnumerator FakeChatRoutine()
@@ -149,12 +149,12 @@ public class FakeChatView : ValidatedComponent
         if (Profile is { } profile)
             profile.onKissesCountChanged -= UpdateKissesAmount;
         if (_kissCurrentAmountText != null)
-            _kissCurrentAmountText.Value = "";
+            _kissCurrentAmountText.textWithImages = "";
         var title = _exitRoomDelayText.ToUpper(CultureInfo.InvariantCulture);
         for (var i = delay; i >= 0; i--)
         {
             if (_kissMaxAmountText != null)
-                _kissMaxAmountText.Value = string.Format(CultureInfo.InvariantCulture, "{0} <b>{1}</b>", title, i);
+                _kissMaxAmountText.textWithImages = string.Format(CultureInfo.InvariantCulture, "{0} <b>{1}</b>", title, i);
             yield return new WaitSeconds(1);
         }
         _exitDelayRoutine = null;

@@ -15,8 +15,8 @@ public static class MessageStickersPromoDialogTemplate
         var root = UIKit.DialogRoot(TemplateName, parent);
         var closers = UIKit.TellingDialog(root, PanelHeight, texts.GetString("message_stickers_promo_title", "Message stickers"),
             texts.GetString("ok", "OK"), out var body);
-        body.Value = texts.GetString("message_stickers_promo_text",
-            "Send stickers in the room chat and in private messages. New stickers come as rewards: collect them all!");
+        body.SetMarkedUp(texts.GetString("message_stickers_promo_text",
+            "Send stickers in the room chat and in private messages. New stickers come as rewards: collect them all!"));
         var view = root.Add(new IDialogView());
         UIKit.HideOn(view, closers);
         return root;

@@ -115,9 +115,10 @@ public static class KingOfTheRoomDialogTemplates
         var crown = Place(panel, "Crown", 0, height / 2, new Vec2(150, 120));
         crown.Add(new Image(SharedArt.Icon(IconKind.Crown)) { Color = Palette.Coins, RaycastTarget = false });
         var lineObj = Place(panel, "Line", 0, 30, new Vec2(UIKit.DialogPanelWidth - 2 * UIKit.DialogPadding, 130));
-        var label = lineObj.Add(new Text { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap, RaycastTarget = false });
+        // A translation of the line may carry image codes (":heart:").
+        var label = lineObj.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap, RaycastTarget = false });
         TypeScale.Header.ApplyTo(label);
-        label.Value = line;
+        label.textWithImages = line;
         return (root, panel);
     }
 

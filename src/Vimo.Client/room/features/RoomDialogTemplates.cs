@@ -211,7 +211,8 @@ public static class RoomDialogTemplates
         var root = UIKit.DialogRoot(name, parent);
         var back = UIKit.BackArea(root);
         var panel = UIKit.DialogPanel(root, height);
-        UIKit.DialogTitle(panel).Value = title;
+        // A title of the text table may carry image codes.
+        UIKit.DialogTitle(panel, new TextWithImages()).textWithImages = title;
         return (root, panel, back, UIKit.CloseCross(panel));
     }
 

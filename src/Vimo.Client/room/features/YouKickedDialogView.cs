@@ -26,7 +26,7 @@ public class YouKickedDialogView : AnimatedAppearDialogView<YouKickedDialog>
     [SceneField, DontValidate] internal Button? _saveButton;
     private Routine? _timerRoutine;
 
-    public string headline => _text?.Value ?? "";
+    public string headline => _text is TextWithImages marked ? marked.textWithImages : _text?.Value ?? "";
     public string timerText => _timer?.Value ?? "";
     public string saveCost => _saveCostText?.Value ?? "";
     public string senderName => _senderName?.Value ?? "";
@@ -49,7 +49,7 @@ public class YouKickedDialogView : AnimatedAppearDialogView<YouKickedDialog>
         // Another player's name is his text: it must not turn into markup.
         var senderFirst = ShortProfile.EscapeMarkup(sender?.firstName ?? "");
         if (_text != null)
-            _text.Value = texts.GetString(key, "{name} kicked you").Replace("{name}", senderFirst);
+            _text.SetMarkedUp(texts.GetString(key, "{name} kicked you").Replace("{name}", senderFirst));
         if (_saveCostText != null)
             _saveCostText.Value = (GameConfig.instanceIfExists?.kickSavePrice ?? 0).ToString(CultureInfo.InvariantCulture);
 

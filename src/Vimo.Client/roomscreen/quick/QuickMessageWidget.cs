@@ -15,7 +15,7 @@ public class QuickMessageWidget : ValidatedComponent
 
     public QuickMessageData? data => _data;
 
-    public string text => _quickText.Value ?? "";
+    public string text => _quickText.textWithImages;
 
     public Button button => _quickButton;
 
@@ -27,5 +27,5 @@ public class QuickMessageWidget : ValidatedComponent
     }
 
     public void SetTextByGender(Gender gender) =>
-        _quickText.Value = (gender == Gender.Female ? _data?.txtFemale : _data?.txtMale) ?? "";
+        _quickText.textWithImages = (gender == Gender.Female ? _data?.txtFemale : _data?.txtMale) ?? "";
 }

@@ -19,7 +19,7 @@ public class QuickMessagesPanel : ValidatedComponent
 
     public IReadOnlyList<QuickMessageWidget> messageButtons => _messageButtonsList;
 
-    public string caption => _quickMessagesPanelCaption.Value ?? "";
+    public string caption => _quickMessagesPanelCaption.textWithImages;
 
     /// <summary>Builds one button per configured message; without a configuration the panel stays as it is.</summary>
     public void Initialize(Action<string>? onQuickMessagePressed)
@@ -29,7 +29,7 @@ public class QuickMessagesPanel : ValidatedComponent
         foreach (var old in _messageButtonsList)
             old.Owner.Destroy();
         _messageButtonsList.Clear();
-        _quickMessagesPanelCaption.Value = config.caption ?? "";
+        _quickMessagesPanelCaption.textWithImages = config.caption ?? "";
         foreach (var message in config.list ?? new List<QuickMessageData>())
         {
             var copy = _quickMessageWidgetTemplate.Owner.Clone(_quickMessagesPanelPlacehoder.Owner);

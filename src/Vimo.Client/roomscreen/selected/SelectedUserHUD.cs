@@ -82,7 +82,7 @@ public class SelectedUserHUD : ValidatedComponent
     public Button actionButton => _actionButton;
     public PlayerSlot playerSlot => _playerSlot;
     public QuickMessagesPanel quickMessagesPanel => _quickMessagesPanel;
-    public string nameAndAge => _nameAndAgeCaption.Value ?? "";
+    public string nameAndAge => _nameAndAgeCaption.textWithImages;
     public bool isTutorial => _isTutorial;
     public SceneObject actionContainer => _actionContainer;
     public SceneObject costPanel => _costPanel;
@@ -142,7 +142,7 @@ public class SelectedUserHUD : ValidatedComponent
         UpdateActionPanel();
 
         var profile = player?.profile;
-        _nameAndAgeCaption.Value = NameAndAge(profile);
+        _nameAndAgeCaption.textWithImages = NameAndAge(profile);
 
         var me = Me is { } my && profile != null && my.userId == profile.userId;
         _inventoryButton.Owner.SetActive(me);

@@ -231,7 +231,8 @@ internal static class UIKit
         var panel = DialogPanel(root, height);
         DialogTitle(panel).Value = title;
         var close = CloseCross(panel);
-        body = DialogBody(panel, new Text());
+        // A body set with SetMarkedUp draws its image codes as pictures.
+        body = DialogBody(panel, new TextWithImages());
         var ok = CentredButton(ButtonRow(panel), "OK button", 520, AccentPill, button, out _);
         return new[] { ok, back, close };
     }

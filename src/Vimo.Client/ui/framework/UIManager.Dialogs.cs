@@ -82,7 +82,8 @@ public sealed partial class UIManager
         if (_visibleDialogs.Count == 0)
             return false;
         var top = _visibleDialogs[^1];
-        if (!top.canClose || _loadingDialogs.Contains(top))
+        // One switched off (stepped aside for the room's answer) is not on view: the key answers what the player sees.
+        if (!top.canClose || _loadingDialogs.Contains(top) || top.view is { Owner.ActiveSelf: false })
             return false;
         HideDialog(top);
         return true;

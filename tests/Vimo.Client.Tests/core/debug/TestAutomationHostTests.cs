@@ -98,4 +98,29 @@ public sealed class TestAutomationHostTests : IDisposable
         Assert.Contains("  Row  [button]\n    Label  ~Go\n", tree);
         Assert.DoesNotContain("Hidden", tree);
     }
+
+    [Fact]
+    public void A_watched_label_records_each_drawn_change_even_one_that_lasts_a_frame_and_nothing_while_off()
+    {
+        UIRenderer.Of(_rt).BuildEveryFrame = true;
+        var obj = _canvas.AddChild("Count");
+        var label = obj.Add(new Text { Value = "old" });
+        _rt.Step(1 / 60.0);
+        TestAutomationHost.Watch("Count");
+
+        foreach (var value in new[] { "8", "7", "7", "6" })
+        {
+            label.Value = value;
+            _rt.Step(1 / 60.0);
+        }
+        obj.SetActive(false);
+        label.Value = "unseen";
+        _rt.Step(1 / 60.0);
+        obj.SetActive(true);
+        label.Value = "5";
+        _rt.Step(1 / 60.0);
+
+        Assert.Equal("[\"8\",\"7\",\"6\",\"5\"]", TestAutomationHost.WatchedValues("Count"));
+        Assert.Equal("[]", TestAutomationHost.WatchedValues("Nothing watched"));
+    }
 }

@@ -96,8 +96,8 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Assert.Equal(popup == null ? [] : new[] { popup }, open);
         var shown = popup switch
         {
-            AlbumStickerPreviewPopup s => s._caption.Value + " / " + s._nameAndCount.Value + " / " + s._description.Value,
-            AlbumActionInfoPopup a => a._description.Value,
+            AlbumStickerPreviewPopup s => s._caption.textWithImages + " / " + s._nameAndCount.textWithImages + " / " + s._description.textWithImages,
+            AlbumActionInfoPopup a => a._description.textWithImages,
             AlbumPrizePreviewPopup p => p._container.Children.Count(c => c.ActiveSelf) + " item",
             _ => "",
         };

@@ -49,7 +49,7 @@ public sealed class AlbumsPromoTests : LocalBackendGameTests
             Assert.Equal(description != null, view != null);
             if (view != null)
             {
-                Assert.Equal((title, shown), (view._title.Value, view._description.Value));
+                Assert.Equal((title, shown), (view._title.textWithImages, view._description.textWithImages));
                 Assert.EndsWith("albums_promo_" + Vimo.Utils.Resolution.currentName + ".png", view._albumIcon.url);
                 view.Hide();
             }
@@ -93,7 +93,7 @@ public sealed class AlbumsPromoTests : LocalBackendGameTests
         StartInLobby();
         var popup = AlbumsPopupTemplate.Build(Client.UIManager.currentScreen!.view!.Owner).GetComponent<AlbumsPopup>()!;
         popup.Show(new AlbumStickerReceived { userId = 1001, stickerId = sticker }, time);
-        Assert.Equal(text, popup._description.Value);
+        Assert.Equal(text, popup._description.textWithImages);
         Assert.True(popup.visible);
         Client.Host.RunFor(time - 0.3);
         popup.Show(new AlbumStickerReceived { userId = 1001, stickerId = sticker }, time);

@@ -15,7 +15,7 @@ public class AlbumsPopup : IHeaderPopup
     public const string FromFirstPopup = "from_first_popup";
 
     public RemoteRawImage _stickerImage = null!;
-    public Text _description = null!;
+    public TextWithImages _description = null!;
     public Button _inAlbumsBtn = null!;
     public Button _closeButton = null!;
 
@@ -34,7 +34,7 @@ public class AlbumsPopup : IHeaderPopup
         visible = true;
         var id = receivedStickerData.stickerId;
         _stickerImage.Load(GameConfig.instanceIfExists?.albums?.GetStickerIconURL(id, true) ?? "", RemoteRawImage.DefaultAppearTime);
-        _description.Value = LocalizationData.instance.GetString("you_got_sticker_first_time", "You got a sticker {name}").Replace("{name}", GetStickerName(id));
+        _description.textWithImages = LocalizationData.instance.GetString("you_got_sticker_first_time", "You got a sticker {name}").Replace("{name}", GetStickerName(id));
         StopRoutine(_timerRoutine);
         _timerRoutine = StartRoutine(TimerLoop(time));
         Statistic.Send(LogKeys.albumsFirstStickerPopupShown);

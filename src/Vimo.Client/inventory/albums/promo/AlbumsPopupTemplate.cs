@@ -4,6 +4,7 @@ using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.Utils;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
+using TextWrapping = Vimo.Engine.Text.TextWrapping;
 
 namespace Vimo.UI;
 
@@ -26,8 +27,9 @@ public static class AlbumsPopupTemplate
         var drag = root.Add(new DragEventsHandler());
         var pictureObj = root.Add(new SceneObject("Sticker") { Rect = { Anchor = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (24, 0), SizeDelta = (150, 150) } });
         var picture = AlbumScreenScene.Picture(pictureObj);
-        var text = UIKit.Label(root.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (200, 0), OffsetMax = (-112, -20) } }),
-            TypeScale.Body, Palette.Text, TextAlignment.Left);
+        var text = root.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (200, 0), OffsetMax = (-112, -20) } })
+            .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Left, Wrapping = TextWrapping.Wrap });
+        TypeScale.Body.ApplyTo(text);
         var goObj = root.Add(new SceneObject("In albums button") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0, 0), AnchoredPosition = (200, 20), SizeDelta = (360, Palette.SmallButtonHeight) } });
         var go = UIKit.PillButton(goObj, UIKit.AccentPill, LocalizationData.instance.GetString("albums_popup_go", "To the album"), out _, small: true);
         var closeObj = root.Add(new SceneObject("Close button") { Rect = { Anchor = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-24, 0), SizeDelta = (72, 72) } });

@@ -10,8 +10,8 @@ public class AlbumsPromoDialogView : AnimatedAppearDialogView<AlbumsPromoDialog>
 {
     public const string QuestionCode = ":question:";
 
-    public Text _title = null!;
-    public Text _description = null!;
+    public TextWithImages _title = null!;
+    public TextWithImages _description = null!;
     public RemoteRawImage _albumIcon = null!;
     public Button _toAlbumsButton = null!;
     public Button _closeButton = null!;
@@ -30,8 +30,8 @@ public class AlbumsPromoDialogView : AnimatedAppearDialogView<AlbumsPromoDialog>
             Hide();
             return;
         }
-        _title.Value = promo.title ?? "";
-        _description.Value = (promo.promoDescription ?? "").Replace(QuestionCode, "");
+        _title.textWithImages = promo.title ?? "";
+        _description.textWithImages = (promo.promoDescription ?? "").Replace(QuestionCode, "");
         _albumIcon.Load((promo.promoImageUrl ?? "").Replace("{resolution}", Resolution.currentName), RemoteRawImage.DefaultAppearTime);
     }
 

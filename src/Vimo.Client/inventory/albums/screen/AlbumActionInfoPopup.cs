@@ -8,12 +8,12 @@ namespace Vimo.UI.Albums;
 /// <summary>The popup of a column counter: what its action asks.</summary>
 public class AlbumActionInfoPopup : PopupWithArrow
 {
-    public Text _description = null!;
+    public TextWithImages _description = null!;
 
     public void Show(RectF pointRect, StickerAction action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _description.Value = (action.description ?? "").Replace("{{number}}", action.count.ToString(CultureInfo.InvariantCulture));
+        _description.textWithImages = (action.description ?? "").Replace("{{number}}", action.count.ToString(CultureInfo.InvariantCulture));
         Show(pointRect);
     }
 }

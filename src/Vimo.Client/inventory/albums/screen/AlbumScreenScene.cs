@@ -275,27 +275,35 @@ public static class AlbumScreenScene
         return popup;
     }
 
-    private static T TextPopup<T>(SceneObject root, string name, Vec2 size, T component, out Text text) where T : PopupWithArrow
+    private static T TextPopup<T>(SceneObject root, string name, Vec2 size, T component, out TextWithImages text) where T : PopupWithArrow
     {
         var popup = Bubble(root, name, size, out var arrow);
-        text = UIKit.Label(popup.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (28, 16), OffsetMax = (-28, -16) } }),
-            TypeScale.Caption, Palette.Text, TextAlignment.Center);
+        text = RichLabel(popup.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (28, 16), OffsetMax = (-28, -16) } }),
+            TypeScale.Caption, Palette.Text);
         component._arrow = arrow;
         component._arrowSize = 28;
         return popup.Add(component);
     }
 
+    // The album's texts come from the configuration and the text table: their image codes are drawn as pictures.
+    private static TextWithImages RichLabel(SceneObject obj, TypeStyle style, Color color)
+    {
+        var label = obj.Add(new TextWithImages { Color = color, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap });
+        style.ApplyTo(label);
+        return label;
+    }
+
     private static AlbumStickerPreviewPopup StickerPopup(SceneObject root)
     {
         var popup = Bubble(root, "Sticker popup", new Vec2(620, 640), out var arrow);
-        var caption = UIKit.Label(popup.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -20), SizeDelta = (-40, 100) } }),
-            TypeScale.Body, Palette.TextMuted, TextAlignment.Center);
+        var caption = RichLabel(popup.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -20), SizeDelta = (-40, 100) } }),
+            TypeScale.Body, Palette.TextMuted);
         var pictureObj = popup.Add(new SceneObject("Picture") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -124), SizeDelta = (240, 240) } });
         var icon = Picture(pictureObj);
-        var nameAndCount = UIKit.Label(popup.Add(new SceneObject("Name and count") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -376), SizeDelta = (-40, 100) } }),
-            TypeScale.Body, Palette.Text, TextAlignment.Center);
-        var description = UIKit.Label(popup.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-40, 120) } }),
-            TypeScale.Caption, Palette.Coins, TextAlignment.Center);
+        var nameAndCount = RichLabel(popup.Add(new SceneObject("Name and count") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -376), SizeDelta = (-40, 100) } }),
+            TypeScale.Body, Palette.Text);
+        var description = RichLabel(popup.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-40, 120) } }),
+            TypeScale.Caption, Palette.Coins);
         return popup.Add(new AlbumStickerPreviewPopup { _arrow = arrow, _arrowSize = 28, _caption = caption, _nameAndCount = nameAndCount, _description = description, _icon = icon });
     }
 

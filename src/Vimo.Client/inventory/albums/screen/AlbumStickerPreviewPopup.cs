@@ -12,9 +12,9 @@ namespace Vimo.UI.Albums;
 /// <summary>The popup of a pressed sticker: its collection, name and count, its action's text and the big picture; its column lights up while open.</summary>
 public class AlbumStickerPreviewPopup : PopupWithArrow
 {
-    public Text _caption = null!;
-    public Text _nameAndCount = null!;
-    public Text _description = null!;
+    public TextWithImages _caption = null!;
+    public TextWithImages _nameAndCount = null!;
+    public TextWithImages _description = null!;
     public RemoteRawImage _icon = null!;
 
     private SceneObject? _lineMarker;
@@ -28,12 +28,12 @@ public class AlbumStickerPreviewPopup : PopupWithArrow
         _lineMarker = lineMarker;
         _lineMarker?.SetActive(true);
         var texts = LocalizationData.instance;
-        _caption.Value = texts.GetString("album_collection_caption", "Collection\n\"{name}\"").Replace("{name}", collection.name ?? "");
+        _caption.textWithImages = texts.GetString("album_collection_caption", "Collection\n\"{name}\"").Replace("{name}", collection.name ?? "");
         var count = PlayerStats.instanceIfExists?.albums.Find(collection.collectionId)?.stickers?.Find(s => s != null && s.stickerId == sticker.id)?.count ?? 0;
-        _nameAndCount.Value = texts.GetString("album_sticker_caption_with_count", "<b>{name}</b>\nCollected <color=#e60045FF>{amount} items</color>")
+        _nameAndCount.textWithImages = texts.GetString("album_sticker_caption_with_count", "<b>{name}</b>\nCollected <color=#e60045FF>{amount} items</color>")
             .Replace("{name}", sticker.name ?? "").Replace("{amount}", count.ToString(CultureInfo.InvariantCulture));
         if (!string.IsNullOrEmpty(action.description))
-            _description.Value = action.description.Replace("{{number}}", action.count.ToString(CultureInfo.InvariantCulture));
+            _description.textWithImages = action.description.Replace("{{number}}", action.count.ToString(CultureInfo.InvariantCulture));
         _icon.Load(GameConfig.instanceIfExists?.albums?.GetStickerIconURL(sticker.id, false) ?? "", RemoteRawImage.DefaultAppearTime);
     }
 

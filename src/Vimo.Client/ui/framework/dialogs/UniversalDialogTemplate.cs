@@ -23,7 +23,7 @@ public static class UniversalDialogTemplate
         });
         headerImage.Add(new RawImage { RaycastTarget = false });
         var titleImg = headerImage.Add(new RemoteRawImage());
-        var title = UIKit.DialogTitle(panel);
+        var title = UIKit.DialogTitle(panel, new TextWithImages());
         title.Rect.AnchoredPosition = new Vec2(0, -260);
         var close = UIKit.CloseCross(panel);
         var bodyImage = panel.Add(new SceneObject("Body image")
@@ -32,7 +32,7 @@ public static class UniversalDialogTemplate
         });
         bodyImage.Add(new RawImage { RaycastTarget = false });
         var bodyImg = bodyImage.Add(new RemoteRawImage());
-        var description = UIKit.DialogBody(panel, new Text(), top: 800);
+        var description = UIKit.DialogBody(panel, new TextWithImages(), top: 800);
         var action = UIKit.CentredButton(UIKit.ButtonRow(panel), "Action button", 560, UIKit.AccentPill, "", out var actionLabel);
         var view = root.Add(new UniversalDialogView
         {

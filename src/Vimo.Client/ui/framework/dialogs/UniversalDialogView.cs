@@ -12,8 +12,8 @@ public class UniversalDialogView : AnimatedAppearDialogView<UniversalDialog>
     public const string ResolutionPlaceholder = "{resolution}";
     public const float ImageAppearTime = 0.3f;
 
-    internal Text titleText = null!;
-    internal Text descriptionText = null!;
+    internal TextWithImages titleText = null!;
+    internal TextWithImages descriptionText = null!;
     internal Text buttonText = null!;
     internal RemoteRawImage titleImg = null!;
     internal RemoteRawImage bodyImg = null!;
@@ -23,8 +23,8 @@ public class UniversalDialogView : AnimatedAppearDialogView<UniversalDialog>
 
     public void Initialize(PopupSimpleShow popupData)
     {
-        titleText.Value = popupData.headerText ?? "";
-        descriptionText.Value = popupData.bodyText ?? "";
+        titleText.textWithImages = popupData.headerText ?? "";
+        descriptionText.textWithImages = popupData.bodyText ?? "";
         buttonText.Value = popupData.buttonText ?? "";
         var density = Resolution.currentName;
         titleImg.Load((popupData.headerImageTemplate ?? "").Replace(ResolutionPlaceholder, density), ImageAppearTime);
