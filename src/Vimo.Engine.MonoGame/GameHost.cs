@@ -45,7 +45,11 @@ public sealed class GameHost : Game
     private double _reportedAt;
     // Start-up ended before the first frame (Ready said no): no frame runs.
     private bool _closed;
+    private bool _firstFrameTold;
     private long _reportedRun, _reportedShown;
+
+    /// <summary>Logged once the first frame was presented (the cold start benchmark's mark).</summary>
+    public const string FirstFrameLine = "Window first frame shown";
 
     public GameHost(Runtime runtime, HostOptions options, FontSet fonts)
     {
@@ -163,6 +167,12 @@ public sealed class GameHost : Game
         {
             SuppressDraw();
             return;
+        }
+        // The frame drawn before was presented at the end of the last tick.
+        if (!_firstFrameTold && FramesShown > 0)
+        {
+            _firstFrameTold = true;
+            Log.Info(FirstFrameLine);
         }
         if (_paced && !FrameDue())
         {
