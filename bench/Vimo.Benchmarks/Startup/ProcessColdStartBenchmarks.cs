@@ -183,7 +183,11 @@ public class ProcessColdStartBenchmarks
     {
         var times = new double[stages.Length];
         var cpuTimes = new double[stages.Length];
-        var stage = 0;
+        // When each stage's line came, and the process's CPU then. Two lines may come in either order (a slow first
+        // frame lets the overlay's fade-in end within it): a stage ends when its line and every earlier one came.
+        var seenAt = new double?[stages.Length];
+        var cpuAt = new double[stages.Length];
+        var seen = 0;
         var done = new ManualResetEventSlim();
         var watch = Stopwatch.StartNew();
         var start = new ProcessStartInfo("dotnet")
@@ -196,8 +200,6 @@ public class ProcessColdStartBenchmarks
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         using var process = new Process { StartInfo = start };
-        var previous = 0.0;
-        var previousCpu = 0.0;
         double? listening = null;
         double cpu = 0;
         // The program's log goes to its console's error stream; either stream may carry a line.
@@ -206,20 +208,30 @@ public class ProcessColdStartBenchmarks
         {
             lock (gate)
             {
-                if (line != null && listening == null && line.Contains(BackendListening, StringComparison.Ordinal))
-                    listening = watch.Elapsed.TotalSeconds;
-                if (line == null || stage >= stages.Length || !line.Contains(stages[stage].EndLine, StringComparison.Ordinal))
+                if (line == null || seen == stages.Length)
                     return;
-                var now = watch.Elapsed.TotalSeconds;
-                times[stage] = now - previous;
-                previous = now;
-                var cpuNow = CpuSeconds(process.Id);
-                cpuTimes[stage] = cpuNow - previousCpu;
-                previousCpu = cpuNow;
-                if (++stage == stages.Length)
+                if (listening == null && line.Contains(BackendListening, StringComparison.Ordinal))
+                    listening = watch.Elapsed.TotalSeconds;
+                for (var i = 0; i < stages.Length; i++)
                 {
-                    cpu = cpuNow;
+                    if (seenAt[i] != null || !line.Contains(stages[i].EndLine, StringComparison.Ordinal))
+                        continue;
+                    seenAt[i] = watch.Elapsed.TotalSeconds;
+                    cpuAt[i] = CpuSeconds(process.Id);
+                    if (++seen < stages.Length)
+                        return;
+                    double previous = 0, previousCpu = 0, end = 0, endCpu = 0;
+                    for (var j = 0; j < stages.Length; j++)
+                    {
+                        if (seenAt[j]!.Value > end)
+                            (end, endCpu) = (seenAt[j]!.Value, cpuAt[j]);
+                        times[j] = end - previous;
+                        cpuTimes[j] = endCpu - previousCpu;
+                        (previous, previousCpu) = (end, endCpu);
+                    }
+                    cpu = endCpu;
                     done.Set();
+                    return;
                 }
             }
         }
@@ -233,7 +245,7 @@ public class ProcessColdStartBenchmarks
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
         if (!reached)
-            throw new TimeoutException($"No {target} after {Budget.TotalSeconds} s (stage {stages[Math.Min(stage, stages.Length - 1)].Stage})");
+            throw new TimeoutException($"No {target} after {Budget.TotalSeconds} s (stage {stages[Array.FindIndex(seenAt, t => t == null)].Stage})");
         if (!_stageRuns.TryGetValue(target, out var runs))
             _stageRuns[target] = runs = new List<double[]>();
         runs.Add(times);
