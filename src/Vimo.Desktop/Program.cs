@@ -98,6 +98,8 @@ public static class Program
         AutomationServer? automation = null;
         int? startCode = null;
         ExceptionDispatchInfo? startFailure = null;
+        // The game started: its end quits as the quit button does.
+        var started = false;
 
         // Waits for the worker's start and finishes it; null when the game may run, else the exit code. The window
         // calls it once its graphics device is made, before its first frame; without one it runs at once.
@@ -146,7 +148,8 @@ public static class Program
                 // Not the window's failure: thrown again once the window has closed.
                 startFailure = ExceptionDispatchInfo.Capture(e);
             }
-            return startCode == null && startFailure == null;
+            started = startCode == null && startFailure == null;
+            return started;
         }
 
         Exception? hostFailure = null;
@@ -163,7 +166,6 @@ public static class Program
         }
         using (host)
         {
-            var started = false;
             try
             {
                 if (host == null)
@@ -175,7 +177,6 @@ public static class Program
                 }
                 var result = RunWindow(host);
                 startFailure?.Throw();
-                started = startCode == null;
                 return startCode ?? result;
             }
             finally
