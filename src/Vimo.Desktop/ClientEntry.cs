@@ -43,8 +43,26 @@ public sealed class ClientEntry : IGameEntry
 
     private DesktopOptions _options = new();
 
-    // The game is put together on the first frame, from what Start posts.
+    // The start-up scene is put together on the worker while the window opens; its first frame waits for it.
     public bool StartsOffMainThread => true;
+
+    // Made in Prepare when the local backend will be the server.
+    private LocalBackendServer? _preparedBackend;
+
+    // The pictures and the event table whoever plays needs, and the local backend when it will be the server.
+    public void Prepare(DesktopOptions options)
+    {
+        StartupArt.DrawShared();
+        StartupWarmUp.MakeEventTable();
+        var local = options.Server is { } server
+            ? !server.IsUrl && string.Equals(server.Name, LocalServerName, StringComparison.OrdinalIgnoreCase)
+            : DesktopPlatform.IsDebugBuild();
+        if (local || options.SelectServer)
+            _preparedBackend = NewLocalBackend();
+    }
+
+    private static LocalBackendServer NewLocalBackend() =>
+        new(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true });
 
     public void Start(Runtime runtime, DesktopOptions options)
     {
@@ -55,8 +73,9 @@ public sealed class ClientEntry : IGameEntry
         if (options.Server == null && !development && BuildServers.All(s => s.name != ProductServerName))
             throw new DesktopOptionsException(NoServerConfigured);
         var choice = options.Server ?? new ServerChoice(development ? LocalServerName : ProductServerName, null, null);
-        StartupArt.DrawInBackground();
-        StartupWarmUp.Start(runtime.Services.TryGet<IResources>());
+        var returning = StartupWarmUp.IsReturning(runtime.Services.TryGet<IPreferences>());
+        StartupArt.DrawInBackground(returning);
+        StartupWarmUp.Start(runtime.Services.TryGet<IResources>(), returning);
 
         // The options let only links of the game's own scheme through.
         if (options.DeepLink != null)
@@ -96,11 +115,12 @@ public sealed class ClientEntry : IGameEntry
         Launch(runtime, entry);
     }
 
-    // The local backend's address is taken at once; the backend is put together and started on a worker while the
-    // window opens and the game is put together (the first request waits in the socket's queue until it listens).
+    // The local backend's address is taken at once and the game is put together against it; the backend is started
+    // on a worker of its own meanwhile (the first request waits in the socket's queue until it listens).
     private void StartLocalBackend(Runtime runtime, Action<ServerSettings> launch)
     {
-        var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true });
+        var server = _preparedBackend ?? NewLocalBackend();
+        _preparedBackend = null;
         LocalBackend = server;
         if (OffersBoxes)
             server.Control.Boxes.OfferAll();
@@ -137,7 +157,7 @@ public sealed class ClientEntry : IGameEntry
             // A development build plays against it: its statistics stay on the machine.
             developmentStatistics = true,
         };
-        runtime.MainThread.Post(() => launch(settings));
+        launch(settings);
     }
 
     private static void AskServerSignIn(Runtime runtime, Uri baseUrl, Action launch) =>

@@ -1,3 +1,4 @@
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Vimo.Engine;
 using Vimo.Engine.Diagnostics;
@@ -56,6 +57,28 @@ public static class Program
         }
 
         Log.WriteToConsole = true;
+        using var runtime = new Runtime();
+        using var trimmer = NativeHeapTrimmer.Start();
+        // Ctrl+C and SIGTERM quit as the quit button does, so preferences and the log are written out.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitOnSignal(runtime, c));
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(runtime, c));
+
+        // The platform is set up on a worker while the window's host starts SDL and GL, which need none of it, and
+        // so is the game's entry when it may start there (the client's puts its start-up scene together then).
+        var entry = options.Scene != null ? new TestSceneEntry() : EntryFactory(options);
+        var prepare = Task.Run(() => entry.Prepare(options));
+        var install = Task.Run(() =>
+        {
+            DesktopPlatform.Install(runtime, options.DataDirectory);
+            if (entry.StartsOffMainThread)
+            {
+#pragma warning disable RS0030
+                prepare.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+                entry.Start(runtime, options);
+            }
+        });
+        // The fonts are read meanwhile (the window's renderer and the scene's text layout both use them).
         FontSet fonts;
         try
         {
@@ -64,47 +87,35 @@ public static class Program
         catch (FontNotFoundException e)
         {
             Tell("vimo: " + e.Message);
+            // The worker's start is let end before the runtime goes.
+#pragma warning disable RS0030
+            _ = install.ContinueWith(_ => { }, TaskScheduler.Default).Wait(TimeSpan.FromSeconds(5));
+#pragma warning restore RS0030
             return ExitMissingFont;
         }
 
-        using var runtime = new Runtime();
-        using var trimmer = NativeHeapTrimmer.Start();
-        // Ctrl+C and SIGTERM quit as the quit button does, so preferences and the log are written out.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, c => QuitOnSignal(runtime, c));
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, c => QuitOnSignal(runtime, c));
-
-        // The platform is set up on a worker while the window's host starts SDL and GL, which need none of it, and
-        // so is the game's entry when its start builds no scene.
-        var entry = options.Scene != null ? new TestSceneEntry() : EntryFactory(options);
-        var install = Task.Run(() =>
-        {
-            DesktopPlatform.Install(runtime, options.DataDirectory);
-            if (entry.StartsOffMainThread)
-                entry.Start(runtime, options);
-        });
         GameHost? host = null;
-        Exception? hostFailure = null;
-        if (!options.Headless)
-        {
-            try
-            {
-                host = new GameHost(runtime, HostOptionsOf(options), fonts);
-            }
-            catch (Exception e)
-            {
-                hostFailure = e;
-            }
-        }
-        using (host)
+        AutomationServer? automation = null;
+        int? startCode = null;
+        ExceptionDispatchInfo? startFailure = null;
+        // The game started: its end quits as the quit button does.
+        var started = false;
+
+        // Waits for the worker's start and finishes it; null when the game may run, else the exit code. The window
+        // calls it once its graphics device is made, before its first frame; without one it runs at once.
+        int? FinishStart()
         {
             try
             {
                 // No frame runs yet: waiting here holds nothing up but the window's first frame.
 #pragma warning disable RS0030
                 install.GetAwaiter().GetResult();
-#pragma warning restore RS0030
                 if (!entry.StartsOffMainThread)
+                {
+                    prepare.GetAwaiter().GetResult();
                     entry.Start(runtime, options);
+                }
+#pragma warning restore RS0030
             }
             catch (DesktopOptionsException e)
             {
@@ -122,20 +133,57 @@ public static class Program
                 Tell("vimo: cannot start: " + e.Message);
                 return ExitFailure;
             }
+            automation = StartAutomation(runtime, options, host);
+            return options.AutomationPort != null && automation == null ? ExitBadOptions : null;
+        }
 
-            var app = runtime.Services.TryGet<IApplication>();
-            using var automation = StartAutomation(runtime, options, host);
-            if (options.AutomationPort != null && automation == null)
-                return ExitBadOptions;
+        bool WindowReady()
+        {
             try
             {
-                if (options.Headless)
-                    return RunHeadless(runtime, options);
-                return host != null ? RunWindow(host) : WindowFailed(hostFailure!);
+                startCode = FinishStart();
+            }
+            catch (Exception e)
+            {
+                // Not the window's failure: thrown again once the window has closed.
+                startFailure = ExceptionDispatchInfo.Capture(e);
+            }
+            started = startCode == null && startFailure == null;
+            return started;
+        }
+
+        Exception? hostFailure = null;
+        if (!options.Headless)
+        {
+            try
+            {
+                host = new GameHost(runtime, HostOptionsOf(options) with { Ready = WindowReady }, fonts);
+            }
+            catch (Exception e)
+            {
+                hostFailure = e;
+            }
+        }
+        using (host)
+        {
+            try
+            {
+                if (host == null)
+                {
+                    if (FinishStart() is { } code)
+                        return code;
+                    started = true;
+                    return options.Headless ? RunHeadless(runtime, options) : WindowFailed(hostFailure!);
+                }
+                var result = RunWindow(host);
+                startFailure?.Throw();
+                return startCode ?? result;
             }
             finally
             {
-                app?.Quit();
+                if (started)
+                    runtime.Services.TryGet<IApplication>()?.Quit();
+                automation?.Dispose();
             }
         }
     }

@@ -43,7 +43,13 @@ public sealed class GameHost : Game
     private bool _inputArrived;
     private bool _mustShow;
     private double _reportedAt;
+    // Start-up ended before the first frame (Ready said no): no frame runs.
+    private bool _closed;
+    private bool _firstFrameTold;
     private long _reportedRun, _reportedShown;
+
+    /// <summary>Logged once the first frame was presented (the cold start benchmark's mark).</summary>
+    public const string FirstFrameLine = "Window first frame shown";
 
     public GameHost(Runtime runtime, HostOptions options, FontSet fonts)
     {
@@ -90,6 +96,8 @@ public sealed class GameHost : Game
         base.Initialize();
         Window.ClientSizeChanged += (_, _) =>
         {
+            if (_closed)
+                return;
             OnResize();
             _mustShow = true;
         };
@@ -99,15 +107,23 @@ public sealed class GameHost : Game
 
     protected override void LoadContent()
     {
+        // What needs only the window and its device is made first, while the program's start may still be running.
+        _renderer = new DrawListRenderer(GraphicsDevice, _fonts);
+        var audio = MonoGameAudio.TryCreate();
+        if (_options.Ready?.Invoke() == false)
+        {
+            _closed = true;
+            Exit();
+            return;
+        }
         _runtime.MainThread.BindToCurrentThread();
         _application = _runtime.Services.TryGet<IApplication>();
-        _renderer = new DrawListRenderer(GraphicsDevice, _fonts);
         var input = InputModule.Of(_runtime);
         _bridge = new InputBridge(input, Window);
         UIRenderer.Of(_runtime).BuildEveryFrame = true;
         if (_runtime.Services.TryGet<IClipboard>() == null && SdlClipboard.TryCreate() is { } clipboard)
             _runtime.Services.Set(clipboard);
-        if (MonoGameAudio.TryCreate() is { } audio)
+        if (audio != null)
             AudioSettings.Of(_runtime).Output = audio;
         UpdateViewport();
         // Only a paced window keeps the last frame to compare with.
@@ -147,6 +163,17 @@ public sealed class GameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        if (_closed)
+        {
+            SuppressDraw();
+            return;
+        }
+        // The frame drawn before was presented at the end of the last tick.
+        if (!_firstFrameTold && FramesShown > 0)
+        {
+            _firstFrameTold = true;
+            Log.Info(FirstFrameLine);
+        }
         if (_paced && !FrameDue())
         {
             SuppressDraw();
@@ -207,6 +234,8 @@ public sealed class GameHost : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (_closed)
+            return;
         GraphicsDevice.Clear(XnaColor.Black);
         _renderer!.Draw(UIRenderer.Of(_runtime).DrawList, _viewport);
         var last = _options.Frames is { } n && FramesRun >= n || _application is { IsQuitRequested: true };

@@ -27,4 +27,11 @@ public sealed record HostOptions
     /// something the wall clock paces (a download) keeps its picture the same however slow the machine is.
     /// </summary>
     public Func<bool>? FramesHeld { get; init; }
+
+    /// <summary>
+    /// Called on the main thread once the window and its graphics device are made, before the host first touches
+    /// the runtime: the program waits there for what it set up on workers while the window opened. False closes
+    /// the window before any frame runs.
+    /// </summary>
+    public Func<bool>? Ready { get; init; }
 }

@@ -10,18 +10,14 @@ namespace Vimo.Benchmarks.Startup;
 /// with a fresh data folder, the local backend started by the program itself; to the sign-in screen of a first run
 /// and to the lobby of a returning device player, each until the loading overlay has gone. The program built as
 /// <c>scripts/run.sh</c> starts it (ReadyToRun, one composite image with the runtime) beside the same program
-/// compiled on first use (a plain build). After the runs it prints each stage's share, from the times the program's
-/// own log lines reach its console, and when the local backend listened: it starts on a worker beside the window and
-/// the start-up scene (the first request waits for it), so it is no stage of its own. The table's times also hold
-/// the process's end; the printed ones stop at the overlay's mark. Beside them, in the same process after the game's
-/// runs: a bare MonoGame window of ours (bench/Vimo.BareWindow, published as the game is by its publish.sh, or its
-/// plain build) of the same size to its first frame with one string, and each side's CPU (every thread) to its mark.
+/// compiled on first use (a plain build). After the runs it prints each stage's wall time, share and CPU (every
+/// thread of the process), from the times the program's own log lines reach its console, and when the local backend
+/// listened: it starts on a worker beside the window and the start-up scene (the first request waits for it), so it
+/// is no stage of its own. The table's times also hold the process's end; the printed ones stop at the overlay's
+/// mark. Beside them, in the same process after the game's runs: a bare MonoGame window of ours
+/// (bench/Vimo.BareWindow, published as the game is by its publish.sh, or its plain build) of the same size to its
+/// first frame with one string, and each side's CPU to its mark.
 /// </summary>
-/// <remarks>
-/// On a quiet 15-core machine, ReadyToRun: to the sign-in screen 0.65 s, to the lobby 0.90 s (1.19 s and 1.65 s with
-/// the overlay fading in 0.3 s, the platform and the client's start before the window opened and the first request
-/// paying for the code that runs the first time).
-/// </remarks>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class ProcessColdStartBenchmarks
 {
@@ -29,22 +25,30 @@ public class ProcessColdStartBenchmarks
     private const string OverlayGone = "Loading overlay gone";
     private const string BackendListening = "Local backend at ";
 
-    // The first line of the start-up scene being put together, on the first frame of the opened window.
-    private const string SceneStarted = "[Performance] Started FPS avg_fps";
+    // The platform set up on a worker, while the main thread reads the fonts and starts SDL.
+    private const string PlatformInstalled = "[Info] Data folder: ";
+
+    // The window's first frame: the start-up scene was put together on the worker while the window opened.
+    private const string FirstFrame = "Window first frame shown";
+
+    // The start-up task begins once the loading overlay has faded in.
+    private const string TaskStarted = "Initializing game...";
 
     // Stages and the console line that ends each one, in start-up order.
     private static readonly (string Stage, string EndLine)[] SignInStages =
     {
-        ("runtime, platform, window", SceneStarted),
-        ("start-up scene put together", "Initializing game..."),
+        ("runtime, platform set up", PlatformInstalled),
+        ("scene and window, first frame", FirstFrame),
+        ("overlay fading in", TaskStarted),
         ("pre-login to the sign-in screen", "Started FPS screen_avg_fps_AuthorizationScreen"),
         ("overlay fading out", OverlayGone),
     };
 
     private static readonly (string Stage, string EndLine)[] LobbyStages =
     {
-        ("runtime, platform, window", SceneStarted),
-        ("start-up scene put together", "Initializing game..."),
+        ("runtime, platform set up", PlatformInstalled),
+        ("scene and window, first frame", FirstFrame),
+        ("overlay fading in", TaskStarted),
         ("sign-in, session, loads, lobby", "Started FPS screen_avg_fps_LobbyScreen"),
         ("overlay fading out", OverlayGone),
     };
@@ -55,6 +59,8 @@ public class ProcessColdStartBenchmarks
     };
 
     private readonly Dictionary<string, List<double[]>> _stageRuns = new();
+    // CPU of the whole process (every thread) spent in each stage.
+    private readonly Dictionary<string, List<double[]>> _stageCpuRuns = new();
     private readonly Dictionary<string, List<double>> _cpuRuns = new();
     private string _bare = "";
     private readonly Dictionary<string, List<double>> _backendRuns = new();
@@ -137,6 +143,7 @@ public class ProcessColdStartBenchmarks
         for (var i = 0; i < 9; i++)
             Run("bare window", BareStages, _bare);
         _stageRuns["bare window"].RemoveAt(0);
+        _stageCpuRuns["bare window"].RemoveAt(0);
         _cpuRuns["bare window"].RemoveAt(0);
         var culture = CultureInfo.InvariantCulture;
         var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "?";
@@ -148,10 +155,13 @@ public class ProcessColdStartBenchmarks
             Console.WriteLine();
             Console.WriteLine(string.Format(culture, "// {0} build, backend {6}, process start to the {1} drawn: mean {2:0.000} s over {3} runs (min {4:0.000}, max {5:0.000})",
                 Build, target, mean, totals.Length, totals.Min(), totals.Max(), Backend));
+            var stageCpu = _stageCpuRuns[target];
+            Console.WriteLine(string.Format(culture, "//   {0,-32} {1,9} {2,7} {3,11}", "stage", "wall", "share", "CPU"));
             for (var i = 0; i < stages.Length; i++)
             {
                 var seconds = runs.Average(r => r[i]);
-                Console.WriteLine(string.Format(culture, "//   {0,-32} {1,7:0.000} s  {2,5:0.0} %", stages[i].Stage, seconds, 100 * seconds / mean));
+                var cpuSeconds = stageCpu.Average(r => r[i]);
+                Console.WriteLine(string.Format(culture, "//   {0,-32} {1,7:0.000} s  {2,5:0.0} %  {3,7:0.000} s", stages[i].Stage, seconds, 100 * seconds / mean, cpuSeconds));
             }
             if (_cpuRuns.TryGetValue(target, out var cpu))
                 Console.WriteLine(string.Format(culture, "//   CPU of the whole process to there: mean {0:0.000} s ({1:0.00} cores while it started)", cpu.Average(), cpu.Average() / mean));
@@ -172,7 +182,12 @@ public class ProcessColdStartBenchmarks
     private double Run(string target, (string Stage, string EndLine)[] stages, string program, params string[] arguments)
     {
         var times = new double[stages.Length];
-        var stage = 0;
+        var cpuTimes = new double[stages.Length];
+        // When each stage's line came, and the process's CPU then. Two lines may come in either order (a slow first
+        // frame lets the overlay's fade-in end within it): a stage ends when its line and every earlier one came.
+        var seenAt = new double?[stages.Length];
+        var cpuAt = new double[stages.Length];
+        var seen = 0;
         var done = new ManualResetEventSlim();
         var watch = Stopwatch.StartNew();
         var start = new ProcessStartInfo("dotnet")
@@ -185,7 +200,6 @@ public class ProcessColdStartBenchmarks
         foreach (var argument in arguments)
             start.ArgumentList.Add(argument);
         using var process = new Process { StartInfo = start };
-        var previous = 0.0;
         double? listening = null;
         double cpu = 0;
         // The program's log goes to its console's error stream; either stream may carry a line.
@@ -194,17 +208,30 @@ public class ProcessColdStartBenchmarks
         {
             lock (gate)
             {
-                if (line != null && listening == null && line.Contains(BackendListening, StringComparison.Ordinal))
-                    listening = watch.Elapsed.TotalSeconds;
-                if (line == null || stage >= stages.Length || !line.Contains(stages[stage].EndLine, StringComparison.Ordinal))
+                if (line == null || seen == stages.Length)
                     return;
-                var now = watch.Elapsed.TotalSeconds;
-                times[stage] = now - previous;
-                previous = now;
-                if (++stage == stages.Length)
+                if (listening == null && line.Contains(BackendListening, StringComparison.Ordinal))
+                    listening = watch.Elapsed.TotalSeconds;
+                for (var i = 0; i < stages.Length; i++)
                 {
-                    cpu = CpuSeconds(process.Id);
+                    if (seenAt[i] != null || !line.Contains(stages[i].EndLine, StringComparison.Ordinal))
+                        continue;
+                    seenAt[i] = watch.Elapsed.TotalSeconds;
+                    cpuAt[i] = CpuSeconds(process.Id);
+                    if (++seen < stages.Length)
+                        return;
+                    double previous = 0, previousCpu = 0, end = 0, endCpu = 0;
+                    for (var j = 0; j < stages.Length; j++)
+                    {
+                        if (seenAt[j]!.Value > end)
+                            (end, endCpu) = (seenAt[j]!.Value, cpuAt[j]);
+                        times[j] = end - previous;
+                        cpuTimes[j] = endCpu - previousCpu;
+                        (previous, previousCpu) = (end, endCpu);
+                    }
+                    cpu = endCpu;
                     done.Set();
+                    return;
                 }
             }
         }
@@ -218,10 +245,13 @@ public class ProcessColdStartBenchmarks
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
         if (!reached)
-            throw new TimeoutException($"No {target} after {Budget.TotalSeconds} s (stage {stages[Math.Min(stage, stages.Length - 1)].Stage})");
+            throw new TimeoutException($"No {target} after {Budget.TotalSeconds} s (stage {stages[Array.FindIndex(seenAt, t => t == null)].Stage})");
         if (!_stageRuns.TryGetValue(target, out var runs))
             _stageRuns[target] = runs = new List<double[]>();
         runs.Add(times);
+        if (!_stageCpuRuns.TryGetValue(target, out var cpuRuns))
+            _stageCpuRuns[target] = cpuRuns = new List<double[]>();
+        cpuRuns.Add(cpuTimes);
         if (!_cpuRuns.TryGetValue(target, out var cpus))
             _cpuRuns[target] = cpus = new List<double>();
         cpus.Add(cpu);

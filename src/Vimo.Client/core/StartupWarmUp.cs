@@ -1,26 +1,71 @@
 using Vimo.Config;
 using Vimo.Engine.Platform;
 using Vimo.Network;
+using Vimo.Utils;
 
 namespace Vimo;
 
 /// <summary>
-/// Work the first replies would otherwise do on the main thread the first time, done on workers while the window
-/// opens: reading the built-in configuration template builds and compiles the JSON contracts of the configuration
-/// records (a fresh process spends 0.1 to 0.2 s on them; the real document reads the same records), and the socket's
-/// table of event records is made from the client's types. Nothing here is kept but those shared caches.
+/// Work the first replies would otherwise do the first time, done on workers: reading the built-in configuration
+/// template builds and compiles the JSON contracts of the configuration records (a fresh process spends 0.3 to 0.4 s
+/// of CPU on them; the real document reads the same records), and the socket's table of event records is made from
+/// the client's types. A returning player's configuration comes soon after start, so its contracts are made while
+/// the window opens; a new player's once the sign-in screen is up. Work that waits for the first screen starts when
+/// the loading overlay has first gone (<see cref="FirstScreenShown"/>). Nothing here is kept but those shared caches.
 /// </summary>
 public static class StartupWarmUp
 {
-    public static void Start(IResources? resources)
+    private static readonly object Gate = new();
+    private static List<(string What, Action Work)>? _afterFirstScreen = new();
+
+    /// <param name="returning">A sign-in network is stored: start-up goes to the lobby, not to the sign-in screen.</param>
+    public static void Start(IResources? resources, bool returning)
     {
-        Run(() =>
+        void Contracts()
         {
             var text = resources?.LoadText(GameInitializer.OptionsTemplateResource);
             if (text != null)
                 _ = ConfigJson.Parse<OptionsGetResponse>(text, out _);
-        });
-        Run(() => _ = BackendConnection.eventsByMethodName);
+        }
+
+        if (returning)
+            Run(Contracts);
+        else
+            AfterFirstScreen("Start-up warm-up", Contracts);
+    }
+
+    /// <summary>The socket's table of event records, which the start-up scene's connection copies when it is made.</summary>
+    public static void MakeEventTable() => Run(() => _ = BackendConnection.eventsByMethodName);
+
+    /// <summary>True when the stored preferences name a sign-in network (a returning player).</summary>
+    public static bool IsReturning(IPreferences? preferences) =>
+        !string.IsNullOrEmpty(preferences?.GetString(PreferenceKeys.lastUsedSocnetPrefsKey, ""));
+
+    /// <summary>Runs <paramref name="work"/> on a worker once the first screen is up (at once when it already is).</summary>
+    public static void AfterFirstScreen(string what, Action work)
+    {
+        lock (Gate)
+        {
+            if (_afterFirstScreen != null)
+            {
+                _afterFirstScreen.Add((what, work));
+                return;
+            }
+        }
+        StartupArt.RunOnWorker(what, work);
+    }
+
+    /// <summary>The first screen is drawn with nothing over it: the work that waited for it starts.</summary>
+    public static void FirstScreenShown()
+    {
+        List<(string What, Action Work)>? waiting;
+        lock (Gate)
+        {
+            waiting = _afterFirstScreen;
+            _afterFirstScreen = null;
+        }
+        foreach (var (what, work) in waiting ?? [])
+            StartupArt.RunOnWorker(what, work);
     }
 
     private static void Run(Action work) => StartupArt.RunOnWorker("Start-up warm-up", work);

@@ -63,7 +63,8 @@ public static class DesktopPlatform
         Log.Info("Data folder: " + paths.PersistentDataPath);
     }
 
-    private static bool IsDebugBuild()
+    /// <summary>Whether the program was built in the Debug configuration: a development build unless told otherwise.</summary>
+    public static bool IsDebugBuild()
     {
         var config = Assembly.GetEntryAssembly()?.GetCustomAttribute<AssemblyConfigurationAttribute>()?.Configuration;
         return string.Equals(config, "Debug", StringComparison.OrdinalIgnoreCase);

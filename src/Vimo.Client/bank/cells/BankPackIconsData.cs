@@ -25,8 +25,8 @@ public sealed class BankPackIconsData
 
     /// <summary>
     /// Loads the set at start-up, so that the bank's first opening finds it ready. Its pictures are drawn on a
-    /// worker and the set is put together on the main thread once they are there: start-up does not wait for them
-    /// (a bank opened sooner draws what it still lacks itself).
+    /// worker once the first screen is up and the set is put together on the main thread once they are there:
+    /// start-up does not wait for them (a bank opened sooner draws what it still lacks itself).
     /// </summary>
     public static void Preload()
     {
@@ -34,8 +34,17 @@ public sealed class BankPackIconsData
             return;
         // The worker holds the dispatcher only, so a runtime that ends meanwhile is not kept.
         var main = Vimo.Engine.Runtime.Current.MainThread;
-        Task.Run(BankPackArt.DrawAll).ContinueWith(_ => main.Post(() => Log.Info("Preload bank icons: " + _instance.Of(Vimo.Engine.Runtime.Current))),
-            TaskScheduler.Default);
+        StartupWarmUp.AfterFirstScreen("Bank icons", () =>
+        {
+            try
+            {
+                BankPackArt.DrawAll();
+            }
+            finally
+            {
+                main.Post(() => Log.Info("Preload bank icons: " + _instance.Of(Vimo.Engine.Runtime.Current)));
+            }
+        });
     }
 
     public Sprite? GetPackIcon(int key)

@@ -162,6 +162,7 @@ public sealed class LoadingScreen : SingletonComponent<LoadingScreen>
                 Owner.SetActive(false);
                 // The mark start-up timings end on (the cold start benchmark reads it).
                 Log.Info("Loading overlay gone");
+                StartupWarmUp.FirstScreenShown();
             }
         }
         else if (_canvasGroup.Alpha < 1)
