@@ -75,6 +75,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     private bool _wholeDamaged = true;
     private int _damageX0, _damageY0, _damageX1, _damageY1;
     private SpriteBatch? _blitter;
+    private bool _prepared;
 
     private readonly GraphicsDevice _device;
     private readonly SpriteEffect _effect;
@@ -129,6 +130,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     /// </summary>
     public bool Prepare(DrawList list, CanvasViewport viewport)
     {
+        _prepared = true;
         _batchCount = 0;
         var pp = _device.PresentationParameters;
         var window = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
@@ -253,7 +255,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     private static int CeilPixel(float v, int end) => v <= end ? Math.Max((int)MathF.Ceiling(v) + 1, 0) : end;
 
     /// <summary>
-    /// Draws the prepared frame: the changed region into the kept picture (all of it after a resize, or where no
+    /// Draws the prepared frame (or, when nothing was prepared since the last draw, the kept picture): the changed region into the kept picture (all of it after a resize, or where no
     /// picture can be kept), then the picture to the back buffer. An unchanged frame only copies the picture.
     /// </summary>
     public void DrawPrepared()
@@ -295,9 +297,14 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         if (target != null)
             Blit(target);
         _device.RasterizerState = _unclipped;
-        (_drawn, _batches) = (_batches, _drawn);
-        _drawnCount = _batchCount;
-        _batchCount = 0;
+        // Unprepared (the list as before), the batches drawn last are still the picture's.
+        if (_prepared)
+        {
+            (_drawn, _batches) = (_batches, _drawn);
+            _drawnCount = _batchCount;
+            _batchCount = 0;
+            _prepared = false;
+        }
         _wholeDamaged = false;
         _damageX0 = _damageY0 = _damageX1 = _damageY1 = 0;
     }

@@ -158,8 +158,11 @@ public sealed class GameHost : Game
         _runtime.Step(seconds);
         if (_options.FramesHeld?.Invoke() != true)
             FramesRun++;
-        // Batched here, so a frame that changes no pixel need not be drawn.
-        var pictureChanged = _renderer!.Prepare(UIRenderer.Of(_runtime).DrawList, _viewport);
+        // Batched here, so a frame that changes no pixel need not be drawn; a paced frame whose draw list is as
+        // before (its textures' versions too) batches as before and is not batched again.
+        var pictureChanged = !_paced || _activity!.DrawListChanged || _mustShow
+            ? _renderer!.Prepare(UIRenderer.Of(_runtime).DrawList, _viewport)
+            : _renderer!.PictureChanged;
         if (_paced)
         {
             ReportFrames(now);
