@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using FontStashSharp;
 using FontStashSharp.Interfaces;
 using Microsoft.Xna.Framework;
@@ -17,6 +18,10 @@ namespace Vimo.Engine.MonoGame;
 /// also fit. Triangles with zero alpha at every corner add nothing to a premultiplied blend and are left out.
 /// Colours are premultiplied (the blend state expects it). Glyphs are rasterized by FontStashSharp from the same
 /// font files as the layout, at the size they take in the window, and placed where the layout put them.
+/// The picture is kept in a render target of the window's size: <see cref="Prepare"/> batches a frame and compares
+/// its batches with those of the picture drawn last, and <see cref="DrawPrepared"/> redraws only the window region
+/// the batches that differ cover (the target keeps the rest), then copies the target to the back buffer. A frame
+/// whose batches are all the same changes no pixel (<see cref="PictureChanged"/>).
 /// </summary>
 internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
 {
@@ -25,9 +30,14 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     // How many earlier batches geometry may be moved back past, looking for one of its texture.
     private const int MergeSearchDepth = 24;
 
+    // A region over this share of the window is redrawn whole (one clear instead of a cleared part).
+    private const float WholeRedrawShare = 0.6f;
+
     private sealed class Batch
     {
         public Texture2D Texture = null!;
+        // The texture's upload, so a picture uploaded again into the same texture counts as changed.
+        public int Stamp;
         public Rectangle Scissor;
         public float X0, Y0, X1, Y1;
         public VertexPositionColorTexture[] Vertices = new VertexPositionColorTexture[64];
@@ -55,8 +65,17 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         }
     }
 
-    private readonly List<Batch> _batches = new();
+    private List<Batch> _batches = new();
     private int _batchCount;
+    // The batches of the picture the target holds.
+    private List<Batch> _drawn = new();
+    private int _drawnCount;
+    private RenderTarget2D? _target;
+    private bool _targetUnavailable;
+    private bool _wholeDamaged = true;
+    private int _damageX0, _damageY0, _damageX1, _damageY1;
+    private SpriteBatch? _blitter;
+    private bool _prepared;
 
     private readonly GraphicsDevice _device;
     private readonly SpriteEffect _effect;
@@ -95,23 +114,30 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
 
     public int TextureUploads => _textures.Uploads;
 
+    /// <summary>Whether the frame last prepared differs in any pixel from the picture drawn before it.</summary>
+    public bool PictureChanged => _wholeDamaged || _damageX1 > _damageX0 && _damageY1 > _damageY0;
+
+    /// <summary>Batches and draws <paramref name="list"/> (<see cref="Prepare"/>, then <see cref="DrawPrepared"/>).</summary>
     public void Draw(DrawList list, CanvasViewport viewport)
     {
-        DrawCalls = 0;
+        Prepare(list, viewport);
+        DrawPrepared();
+    }
+
+    /// <summary>
+    /// Gathers the frame's batches (uploading the textures and glyphs it needs) and finds the region where they
+    /// differ from the picture drawn last; nothing is drawn yet. True when some pixel changes.
+    /// </summary>
+    public bool Prepare(DrawList list, CanvasViewport viewport)
+    {
+        _prepared = true;
         _batchCount = 0;
         var pp = _device.PresentationParameters;
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.DepthStencilState = DepthStencilState.None;
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
-        // The device applies a state only at its next draw: a frame that ended inside a clip can leave the scissor
-        // test on, so the scissor also covers the whole window until the first clip.
-        _window = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        var window = new Rectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+        if (window != _window)
+            _wholeDamaged = true;
+        _window = window;
         _wantedClip = _window;
-        _device.RasterizerState = _unclipped;
-        _device.ScissorRectangle = _window;
-        _device.Textures[0] = _white;
-        _effect.CurrentTechnique.Passes[0].Apply();
-        _device.SamplerStates[0] = SamplerState.LinearClamp;
 
         var toWindow = viewport.CanvasToWindowMatrix;
         var vertices = list.Vertices;
@@ -134,8 +160,186 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
                     break;
             }
         }
-        DrawBatches();
+        FindDamage();
+        return PictureChanged;
+    }
+
+    // The region of the window where this frame's batches and the drawn picture's differ: a pixel no differing
+    // batch of either covers gets the same fragments in the same order from both, so it keeps its colour.
+    private void FindDamage()
+    {
+        int x0 = int.MaxValue, y0 = int.MaxValue, x1 = int.MinValue, y1 = int.MinValue;
+        var common = Math.Min(_batchCount, _drawnCount);
+        for (var i = 0; i < Math.Max(_batchCount, _drawnCount); i++)
+        {
+            var now = i < _batchCount ? _batches[i] : null;
+            var was = i < _drawnCount ? _drawn[i] : null;
+            if (i < common && Same(now!, was!))
+                continue;
+            if (i < common && SameShape(now!, was!))
+            {
+                // The same triangles over the same picture: only those whose corners moved or changed colour count.
+                IncludeChangedTriangles(now!, was!, ref x0, ref y0, ref x1, ref y1);
+                continue;
+            }
+            if (now != null)
+                Include(now, ref x0, ref y0, ref x1, ref y1);
+            if (was != null)
+                Include(was, ref x0, ref y0, ref x1, ref y1);
+        }
+        // Always measured against the picture the target holds, so a frame prepared and not drawn loses nothing.
+        if (x1 <= x0 || y1 <= y0)
+            x0 = y0 = x1 = y1 = 0;
+        (_damageX0, _damageY0, _damageX1, _damageY1) = (x0, y0, x1, y1);
+        if ((long)(x1 - x0) * (y1 - y0) > WholeRedrawShare * _window.Width * _window.Height)
+            _wholeDamaged = true;
+    }
+
+    private static bool Same(Batch a, Batch b) =>
+        a.Texture == b.Texture && a.Stamp == b.Stamp && a.Scissor == b.Scissor && a.VertexCount == b.VertexCount && a.IndexCount == b.IndexCount &&
+        MemoryMarshal.AsBytes(a.Vertices.AsSpan(0, a.VertexCount)).SequenceEqual(MemoryMarshal.AsBytes(b.Vertices.AsSpan(0, b.VertexCount))) &&
+        a.Indices.AsSpan(0, a.IndexCount).SequenceEqual(b.Indices.AsSpan(0, b.IndexCount));
+
+    private static bool SameShape(Batch a, Batch b) =>
+        a.Texture == b.Texture && a.Stamp == b.Stamp && a.Scissor == b.Scissor && a.VertexCount == b.VertexCount && a.IndexCount == b.IndexCount &&
+        a.Indices.AsSpan(0, a.IndexCount).SequenceEqual(b.Indices.AsSpan(0, b.IndexCount));
+
+    private void IncludeChangedTriangles(Batch now, Batch was, ref int x0, ref int y0, ref int x1, ref int y1)
+    {
+        var indices = now.Indices;
+        for (var t = 0; t + 2 < now.IndexCount; t += 3)
+        {
+            int a = indices[t], b = indices[t + 1], c = indices[t + 2];
+            if (Same(now.Vertices[a], was.Vertices[a]) && Same(now.Vertices[b], was.Vertices[b]) && Same(now.Vertices[c], was.Vertices[c]))
+                continue;
+            IncludeTriangle(now, a, b, c, ref x0, ref y0, ref x1, ref y1);
+            IncludeTriangle(was, a, b, c, ref x0, ref y0, ref x1, ref y1);
+        }
+    }
+
+    private static bool Same(in VertexPositionColorTexture a, in VertexPositionColorTexture b) =>
+        a.Position == b.Position && a.Color == b.Color && a.TextureCoordinate == b.TextureCoordinate;
+
+    private void IncludeTriangle(Batch batch, int a, int b, int c, ref int x0, ref int y0, ref int x1, ref int y1)
+    {
+        var p = batch.Vertices[a].Position;
+        var q = batch.Vertices[b].Position;
+        var r = batch.Vertices[c].Position;
+        Include(batch.Scissor, MathF.Min(p.X, MathF.Min(q.X, r.X)), MathF.Min(p.Y, MathF.Min(q.Y, r.Y)),
+            MathF.Max(p.X, MathF.Max(q.X, r.X)), MathF.Max(p.Y, MathF.Max(q.Y, r.Y)), ref x0, ref y0, ref x1, ref y1);
+    }
+
+    // The window pixels a batch may touch: its bounds (a pixel is drawn when its centre is inside) within its scissor.
+    private void Include(Batch b, ref int x0, ref int y0, ref int x1, ref int y1)
+    {
+        if (b.IndexCount > 0)
+            Include(b.Scissor, b.X0, b.Y0, b.X1, b.Y1, ref x0, ref y0, ref x1, ref y1);
+    }
+
+    private void Include(Rectangle scissor, float left, float top, float right, float bottom, ref int x0, ref int y0, ref int x1, ref int y1)
+    {
+        var bx0 = Math.Max(scissor.Left, FloorPixel(left, _window.Right));
+        var by0 = Math.Max(scissor.Top, FloorPixel(top, _window.Bottom));
+        var bx1 = Math.Min(scissor.Right, CeilPixel(right, _window.Right));
+        var by1 = Math.Min(scissor.Bottom, CeilPixel(bottom, _window.Bottom));
+        if (bx1 <= bx0 || by1 <= by0)
+            return;
+        x0 = Math.Min(x0, bx0);
+        y0 = Math.Min(y0, by0);
+        x1 = Math.Max(x1, bx1);
+        y1 = Math.Max(y1, by1);
+    }
+
+    private static int FloorPixel(float v, int end) => v >= 1 ? (int)MathF.Min(MathF.Floor(v) - 1, end) : 0;
+
+    private static int CeilPixel(float v, int end) => v <= end ? Math.Max((int)MathF.Ceiling(v) + 1, 0) : end;
+
+    /// <summary>
+    /// Draws the prepared frame (or, when nothing was prepared since the last draw, the kept picture): the changed region into the kept picture (all of it after a resize, or where no
+    /// picture can be kept), then the picture to the back buffer. An unchanged frame only copies the picture.
+    /// </summary>
+    public void DrawPrepared()
+    {
+        DrawCalls = 0;
+        var target = Target();
+        if (target == null)
+            _wholeDamaged = true;
+        else
+            _device.SetRenderTarget(target);
+        var whole = _wholeDamaged;
+        var damage = whole ? _window : new Rectangle(_damageX0, _damageY0, _damageX1 - _damageX0, _damageY1 - _damageY0);
+        _device.BlendState = BlendState.AlphaBlend;
+        _device.DepthStencilState = DepthStencilState.None;
+        if (whole)
+        {
+            _device.Clear(XnaColor.Black);
+        }
+        else if (damage.Width > 0 && damage.Height > 0)
+        {
+            // The device's clear takes the whole target whatever the viewport: the region is painted black instead.
+            _blitter ??= new SpriteBatch(_device);
+            _blitter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _unclipped);
+            _blitter.Draw(_white, damage, XnaColor.Black);
+            _blitter.End();
+            _device.BlendState = BlendState.AlphaBlend;
+        }
+        if (damage.Width > 0 && damage.Height > 0)
+        {
+            // The device applies a state only at its next draw: a frame that ended inside a clip can leave the
+            // scissor test on, so the scissor also covers the whole window until the first clip.
+            _device.RasterizerState = _unclipped;
+            _device.ScissorRectangle = _window;
+            _device.Textures[0] = _white;
+            _effect.CurrentTechnique.Passes[0].Apply();
+            _device.SamplerStates[0] = SamplerState.LinearClamp;
+            DrawBatches(damage, whole);
+        }
+        if (target != null)
+            Blit(target);
         _device.RasterizerState = _unclipped;
+        // Unprepared (the list as before), the batches drawn last are still the picture's.
+        if (_prepared)
+        {
+            (_drawn, _batches) = (_batches, _drawn);
+            _drawnCount = _batchCount;
+            _batchCount = 0;
+            _prepared = false;
+        }
+        _wholeDamaged = false;
+        _damageX0 = _damageY0 = _damageX1 = _damageY1 = 0;
+    }
+
+    // The kept picture, made again at the window's size; none where the device cannot make one that large.
+    private RenderTarget2D? Target()
+    {
+        if (_target is { IsDisposed: false } t && t.Width == _window.Width && t.Height == _window.Height)
+            return t;
+        _target?.Dispose();
+        _target = null;
+        _wholeDamaged = true;
+        if (_targetUnavailable || _window.Width <= 0 || _window.Height <= 0)
+            return null;
+        try
+        {
+            _target = new RenderTarget2D(_device, _window.Width, _window.Height, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                RenderTargetUsage.PreserveContents);
+        }
+        catch (Exception e) when (e is NotSupportedException or ArgumentException or InvalidOperationException)
+        {
+            // The window is drawn whole every frame instead.
+            _targetUnavailable = true;
+        }
+        return _target;
+    }
+
+    private void Blit(RenderTarget2D target)
+    {
+        _device.SetRenderTarget(null);
+        _blitter ??= new SpriteBatch(_device);
+        _blitter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _unclipped);
+        _blitter.Draw(target, Vector2.Zero, XnaColor.White);
+        _blitter.End();
+        DrawCalls++;
     }
 
     private Rectangle ScissorOf(RectF clip, CanvasViewport viewport)
@@ -184,6 +388,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
             _batches.Add(new Batch());
         var batch = _batches[_batchCount++];
         batch.Texture = texture;
+        batch.Stamp = texture.Tag is int stamp ? stamp : 0;
         batch.Scissor = uncut ? _window : _wantedClip;
         batch.VertexCount = batch.IndexCount = 0;
         batch.X0 = x0;
@@ -319,7 +524,8 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         return new VertexPositionColorTexture(new Vector3(p.X, p.Y, 0), _glyphColor, v.TextureCoordinate);
     }
 
-    private void DrawBatches()
+    // Batches that reach into the region, each cut to it (a region of the whole window cuts nothing).
+    private void DrawBatches(Rectangle damage, bool whole)
     {
         var scissor = _window;
         for (var i = 0; i < _batchCount; i++)
@@ -327,9 +533,12 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
             var b = _batches[i];
             if (b.IndexCount == 0)
                 continue;
-            if (b.Scissor != scissor)
+            var wanted = whole ? b.Scissor : Rectangle.Intersect(b.Scissor, damage);
+            if (!whole && (wanted.Width <= 0 || wanted.Height <= 0 || !b.Overlaps(damage.Left - 1, damage.Top - 1, damage.Right + 1, damage.Bottom + 1)))
+                continue;
+            if (wanted != scissor)
             {
-                scissor = b.Scissor;
+                scissor = wanted;
                 _device.ScissorRectangle = scissor;
                 _device.RasterizerState = scissor == _window ? _unclipped : _clipped;
             }
@@ -354,5 +563,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         _fonts.Dispose();
         _clipped.Dispose();
         _unclipped.Dispose();
+        _target?.Dispose();
+        _blitter?.Dispose();
     }
 }

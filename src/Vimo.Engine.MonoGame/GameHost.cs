@@ -6,7 +6,6 @@ using Vimo.Engine.Input;
 using Vimo.Engine.Platform;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.Text;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Vimo.Engine.MonoGame;
 
@@ -186,6 +185,11 @@ public sealed class GameHost : Game
         _runtime.Step(seconds);
         if (_options.FramesHeld?.Invoke() != true)
             FramesRun++;
+        // Batched here, so a frame that changes no pixel need not be drawn; a paced frame whose draw list is as
+        // before (its textures' versions too) batches as before and is not batched again.
+        var pictureChanged = !_paced || _activity!.DrawListChanged || _mustShow
+            ? _renderer!.Prepare(UIRenderer.Of(_runtime).DrawList, _viewport)
+            : _renderer!.PictureChanged;
         if (_paced)
         {
             ReportFrames(now);
@@ -193,7 +197,7 @@ public sealed class GameHost : Game
             _timer = _canRest ? _activity.SecondsToNextTimer : null;
             _activity.IsResting = _canRest;
             // The quit ends in the draw, so that frame is drawn.
-            var show = FramePacer.Shows(_activity.DrawListChanged, _inputArrived || _mustShow || _pendingScreenshot != null) ||
+            var show = FramePacer.Shows(pictureChanged, _inputArrived || _mustShow || _pendingScreenshot != null) ||
                        _application is { IsQuitRequested: true };
             _inputArrived = _mustShow = false;
             if (!show)
@@ -236,8 +240,7 @@ public sealed class GameHost : Game
     {
         if (_closed)
             return;
-        GraphicsDevice.Clear(XnaColor.Black);
-        _renderer!.Draw(UIRenderer.Of(_runtime).DrawList, _viewport);
+        _renderer!.DrawPrepared();
         var last = _options.Frames is { } n && FramesRun >= n || _application is { IsQuitRequested: true };
         if (_options.ScreenshotPath != null && (_options.ScreenshotFrame is { } f ? FramesRun == f : last))
             _pendingScreenshot ??= _options.ScreenshotPath;

@@ -55,6 +55,8 @@ internal sealed class TextureCache : IDisposable
         }
         gpu.SetData(_scratch, 0, src.Length);
         Uploads++;
+        // The renderer tells a re-uploaded picture from the one it drew last frame by this stamp.
+        gpu.Tag = Uploads;
         if (existing == null)
         {
             texture.HostHandle = new Uploaded { Gpu = gpu, Version = texture.Version };

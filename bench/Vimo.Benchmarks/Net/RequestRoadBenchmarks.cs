@@ -63,8 +63,15 @@ public class RequestRoadBenchmarks
     [GlobalCleanup(Target = nameof(BareGet))]
     public void ReportAndCleanup()
     {
-        Interleaved.Report("Small GET", 400, ("bare HttpClient", () => BareGet()), ("through the road", () => RoadGet()));
-        Interleaved.Report("Configuration POST", 150, ("bare HttpClient", () => BareConfigPost()), ("through the road", () => RoadConfigPost()));
+        // The awaited side is what a caller that may not block (a frame) does: the reply's completions run on the pool.
+        Console.WriteLine("// load average before: " + File.ReadAllText("/proc/loadavg").Trim());
+        Interleaved.Report("Small GET", 400, ("bare HttpClient", () => BareGet()),
+            ("bare HttpClient, awaited", () => BareAwaited<TutorialGetResponse>(new HttpRequestMessage(HttpMethod.Get, _getUrl))),
+            ("through the road", () => RoadGet()));
+        Interleaved.Report("Configuration POST", 150, ("bare HttpClient", () => BareConfigPost()),
+            ("bare HttpClient, awaited", () => BareAwaited<OptionsGetResponse>(new HttpRequestMessage(HttpMethod.Post, _postUrl) { Content = Json(_postBody) })),
+            ("through the road", () => RoadConfigPost()));
+        Console.WriteLine("// load average after: " + File.ReadAllText("/proc/loadavg").Trim());
         Cleanup();
     }
 
@@ -107,6 +114,20 @@ public class RequestRoadBenchmarks
             using var stream = response.Content.ReadAsStream();
             using var reader = new StreamReader(stream, Encoding.UTF8);
             var text = reader.ReadToEnd();
+            return JsonConvert.DeserializeObject<BackendConnection.ServerResponseData<T>>(text, BareSettings)!.response!;
+        }
+    }
+
+    // The benchmark's thread waits for the whole call; the call itself never blocks a thread.
+    private T BareAwaited<T>(HttpRequestMessage message) where T : class => BareAsync<T>(message).GetAwaiter().GetResult();
+
+    private async Task<T> BareAsync<T>(HttpRequestMessage message) where T : class
+    {
+        using (message)
+        {
+            using var response = await _bare.SendAsync(message, HttpCompletionOption.ResponseHeadersRead).ConfigureAwait(false);
+            response.EnsureSuccessStatusCode();
+            var text = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             return JsonConvert.DeserializeObject<BackendConnection.ServerResponseData<T>>(text, BareSettings)!.response!;
         }
     }

@@ -7,8 +7,10 @@ namespace Vimo.Benchmarks.Rest;
 
 /// <summary>
 /// The window program's CPU share of one core, a new process of it against the local backend (in a process of its
-/// own): a returning player's lobby left alone, then the bot room (its rounds and the pauses between them), each
-/// over a measured stretch after it settled; beside a bare MonoGame program (<see cref="BareOnDemand"/>) in a process
+/// own): a returning player's lobby left alone with nothing moving (the player has taken his animated hat off, as
+/// he can in the game), the same lobby with the hat on (its flipbook turning: an animating screen), then the bot
+/// room (its rounds and the pauses between them, the waiting ring turning), each over a measured stretch after it
+/// settled; beside a bare MonoGame program (<see cref="BareOnDemand"/>) in a process
 /// of its own that draws the picture the game showed, as often as the game showed a frame in that stretch. On
 /// demand, under a display with xdotool and ImageMagick's import (to take the game's picture):
 /// `xvfb-run -a -s "-screen 0 1280x1024x24" dotnet run -c Release --project bench/Vimo.Benchmarks -- rest --seconds 60`.
@@ -37,11 +39,15 @@ public static partial class RestBenchmark
         try
         {
             RoomSoak.SelectScenario(port, "lobby");
-            var lobby = Measure(program, port, "still lobby", "Started FPS screen_avg_fps_LobbyScreen", settle, seconds);
+            Post(port, "api/inventory_hats/deactivate", "{}");
+            var still = Measure(program, port, "still lobby (no animated hat)", "Started FPS screen_avg_fps_LobbyScreen", settle, seconds);
+            Post(port, "api/inventory_hats/activate", "{\"id\": \"12\"}");
+            var animated = Measure(program, port, "lobby with the animated hat", "Started FPS screen_avg_fps_LobbyScreen", settle, seconds);
             RoomSoak.SelectScenario(port, "room");
             var room = Measure(program, port, "bot room", "Started FPS screen_avg_fps_RoomScreen", settle, seconds);
             Console.WriteLine();
-            Print(lobby);
+            Print(still);
+            Print(animated);
             Print(room);
             return 0;
         }
@@ -51,17 +57,27 @@ public static partial class RestBenchmark
         }
     }
 
-    private sealed record Side(double CpuShare, double ShownPerSecond, double RunPerSecond, string Load);
+    private sealed record Side(double CpuShare, double ShownPerSecond, double RunPerSecond, string Load, double RasterShare = 0);
+
+    // A request of the player's own (the fixture player is the backend's current one).
+    private static void Post(int port, string path, string json)
+    {
+        using var http = new HttpClient();
+        using var content = new StringContent(json, System.Text.Encoding.UTF8, "application/json");
+        // The benchmark's own thread, outside any frame.
+        using var reply = http.PostAsync($"http://127.0.0.1:{port}/{path}", content).GetAwaiter().GetResult();
+        reply.EnsureSuccessStatusCode();
+    }
 
     private sealed record Result(string Name, Side Game, Side Bare);
 
     private static void Print(Result r)
     {
         var c = CultureInfo.InvariantCulture;
-        Console.WriteLine(string.Format(c, "// {0}: the game {1:0.00} % of a core ({2:0.0} frames shown a second, {3:0.0} run; load {4})", r.Name,
-            r.Game.CpuShare, r.Game.ShownPerSecond, r.Game.RunPerSecond, r.Game.Load));
-        Console.WriteLine(string.Format(c, "//   bare MonoGame on demand {0:0.00} % ({1:0.0} frames shown a second; load {2}); ratio {3:0.00}x; per frame shown {4:0.00}x",
-            r.Bare.CpuShare, r.Bare.ShownPerSecond, r.Bare.Load, r.Game.CpuShare / r.Bare.CpuShare,
+        Console.WriteLine(string.Format(c, "// {0}: the game {1:0.00} % of a core ({2:0.0} frames shown a second, {3:0.0} run; {5:0.00} % in the GL rasterizer's threads; load {4})", r.Name,
+            r.Game.CpuShare, r.Game.ShownPerSecond, r.Game.RunPerSecond, r.Game.Load, r.Game.RasterShare));
+        Console.WriteLine(string.Format(c, "//   bare MonoGame on demand {0:0.00} % ({1:0.0} frames shown a second; {5:0.00} % in the rasterizer; load {2}); ratio {3:0.00}x; per frame shown {4:0.00}x",
+            r.Bare.CpuShare, r.Bare.ShownPerSecond, r.Bare.Load, r.Game.CpuShare / r.Bare.CpuShare, r.Bare.RasterShare,
             r.Game.CpuShare / Math.Max(r.Game.ShownPerSecond, 1e-9) / (r.Bare.CpuShare / Math.Max(r.Bare.ShownPerSecond, 1e-9))));
     }
 
@@ -82,6 +98,7 @@ public static partial class RestBenchmark
             WaitFor(lines, "Window frames in", TimeSpan.FromSeconds(40));
             var load = File.ReadAllText("/proc/loadavg").Trim();
             var cpu = CpuSeconds(game.Id);
+            var raster = RasterSeconds(game.Id);
             var clock = Stopwatch.StartNew();
             long run = 0, shown = 0;
             double covered = 0;
@@ -93,8 +110,9 @@ public static partial class RestBenchmark
                 shown += long.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
             }
             var share = 100 * (CpuSeconds(game.Id) - cpu) / clock.Elapsed.TotalSeconds;
+            var rasterShare = 100 * (RasterSeconds(game.Id) - raster) / clock.Elapsed.TotalSeconds;
             Capture(picture);
-            var gameSide = new Side(share, shown / covered, run / covered, load);
+            var gameSide = new Side(share, shown / covered, run / covered, load, rasterShare);
             Quit(game);
 
             var bareLines = new System.Collections.Concurrent.BlockingCollection<string>();
@@ -104,11 +122,13 @@ public static partial class RestBenchmark
             Thread.Sleep(TimeSpan.FromSeconds(settle / 2));
             var bareLoad = File.ReadAllText("/proc/loadavg").Trim();
             var bareCpu = CpuSeconds(bare.Id);
+            var bareRaster = RasterSeconds(bare.Id);
             var bareClock = Stopwatch.StartNew();
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
             var bareShare = 100 * (CpuSeconds(bare.Id) - bareCpu) / bareClock.Elapsed.TotalSeconds;
+            var bareRasterShare = 100 * (RasterSeconds(bare.Id) - bareRaster) / bareClock.Elapsed.TotalSeconds;
             bare.WaitForExit(30_000);
-            return new Result(name, gameSide, new Side(bareShare, rate, rate, bareLoad));
+            return new Result(name, gameSide, new Side(bareShare, rate, rate, bareLoad, bareRasterShare));
         }
         finally
         {
@@ -154,6 +174,28 @@ public static partial class RestBenchmark
         var stat = File.ReadAllText($"/proc/{pid}/stat");
         var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
         var ticks = long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+        return ticks / 100.0;
+    }
+
+    // Where the CPU of a shown frame goes: the software GL's rasterizer threads (the rest is the program's own threads).
+    private static double RasterSeconds(int pid)
+    {
+        long ticks = 0;
+        foreach (var task in Directory.EnumerateDirectories($"/proc/{pid}/task"))
+        {
+            try
+            {
+                if (!File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal))
+                    continue;
+                var stat = File.ReadAllText(Path.Combine(task, "stat"));
+                var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+                ticks += long.Parse(fields[11], CultureInfo.InvariantCulture) + long.Parse(fields[12], CultureInfo.InvariantCulture);
+            }
+            catch (IOException)
+            {
+                // A thread that ended meanwhile.
+            }
+        }
         return ticks / 100.0;
     }
 

@@ -62,6 +62,12 @@ public sealed class PlatformHttpRequest : IDisposable
     /// <summary>True when only the start of an error body was kept.</summary>
     public bool bodyCut { get; private set; }
 
+    /// <summary>
+    /// Run on the worker once a success body with content was read, before the end is handed to the main thread:
+    /// the reply's record is parsed there, so it costs no second hand-over to a worker and back.
+    /// </summary>
+    public Action<PlatformHttpRequest>? readOnWorker { get; set; }
+
     /// <summary>Called on the main thread with bytes downloaded / bytes announced.</summary>
     public Action<float>? downloadProgress { get; set; }
 
@@ -112,7 +118,8 @@ public sealed class PlatformHttpRequest : IDisposable
 
     private HttpRequestMessage BuildMessage()
     {
-        var message = new HttpRequestMessage(new HttpMethod(method), url);
+        // The shared instances of the usual methods.
+        var message = new HttpRequestMessage(HttpMethod.Parse(method), url);
         if (!HttpPlatform.keepAlive)
             message.Headers.ConnectionClose = true;
         message.Content = BuildContent();
@@ -175,6 +182,8 @@ public sealed class PlatformHttpRequest : IDisposable
                 texture = TextureDecoder.TryDecode(body, url, out var imageFailure);
                 imageError = imageFailure;
             }
+            if (readOnWorker is { } read && isSuccessStatus && body.Length > 0)
+                read(this);
         }
         catch (OperationCanceledException e) when (_cancel.IsCancellationRequested)
         {

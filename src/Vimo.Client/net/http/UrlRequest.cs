@@ -76,15 +76,26 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
             foreach (var (name, value) in headers)
                 request.headers.Add(new KeyValuePair<string, string>(name, value));
             request.decodeImage = typeof(T) == typeof(Texture);
+            // The whole body read is most of the way, not the end: a state at 1 has its result (parsed later).
             var previous = 0f;
             request.downloadProgress = f =>
             {
-                state.IncreaseProgress(f - previous);
+                state.IncreaseProgress((f - previous) * DownloadShare);
                 previous = f;
             };
             if (maxResponseBytes is { } most)
                 request.maxBodyBytes = most;
             var timeout = timeoutSeconds ?? HttpPlatform.replyTimeout.TotalSeconds;
+            // A JSON record is parsed on the worker that read its body (a logged reply is parsed after its log line).
+            var parsedOnWorker = false;
+            if (deserializer == SerializerType.Json && !enableVerboseLogging && !IsPlainResult)
+            {
+                request.readOnWorker = r =>
+                {
+                    ParseJson(state, r.text);
+                    parsedOnWorker = true;
+                };
+            }
             request.Send();
             var silent = 0.0;
             var activity = request.activity;
@@ -135,9 +146,11 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
                 state.OnFailed(EmptyResponseError);
                 yield break;
             }
-            var parse = deserializer == SerializerType.MsgPack
-                ? DeserializeMsgPack(state, request.body)
-                : DeserializeJson(state, request.text);
+            var parse = parsedOnWorker
+                ? ParsedAtEndOfFrame()
+                : deserializer == SerializerType.MsgPack
+                    ? DeserializeMsgPack(state, request.body)
+                    : DeserializeJson(state, request.text);
             yield return state.SafeContinue(parse);
             if (state.result == null && state.isSuccess)
                 state.OnFailed(EmptyServerResponseError);
@@ -146,6 +159,16 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
         {
             request.Dispose();
         }
+    }
+
+    private const float DownloadShare = 0.95f;
+
+    private static bool IsPlainResult => typeof(T) == typeof(string) || typeof(T) == typeof(byte[]) || typeof(T) == typeof(Texture);
+
+    // A record parsed with its body ends where one handed to a worker does: at the end of the frame.
+    private static IEnumerator ParsedAtEndOfFrame()
+    {
+        yield return WaitEndOfFrame.Instance;
     }
 
     /// <summary>Text, bytes and pictures: true when the result was made (or failed) here.</summary>
