@@ -169,6 +169,29 @@ public sealed class AuthorizationScreenTests : IDisposable
         Assert.Contains(_ui.Statistics.Events, e => e.Key == "reg_slider_changed" && e.Value == "1");
     }
 
+    // The column is taller than its rows: no row takes the spare height, so every button is one pill tall and the
+    // block stays under the slide card.
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Every_sign_in_button_is_one_pill_tall_and_the_buttons_stay_below_the_slide_card(bool russian)
+    {
+        if (russian)
+            _ui.Host.Device.SystemLanguage = "Russian";
+        var root = Show("google_auth:target_a").Owner;
+        if (!russian)
+            _ui.Press(root, "More button");
+        _ui.StepSeconds(1.5);
+
+        var cardBottom = root.FindDeep("Slider area")!.Rect.GetWorldCorners()[0].Y;
+        foreach (var name in new[] { "Device button", "Google button", "Facebook button", "VK button", "OK button" })
+        {
+            var button = root.FindDeep(name)!;
+            Assert.True(button.ActiveInHierarchy, name);
+            Assert.Equal(Palette.ButtonHeight, button.Rect.Height, 0.5f);
+            Assert.True(button.Rect.GetWorldCorners()[1].Y < cardBottom, name + " reaches into the slide card");
+        }
+    }
+
     // Every network button carries its own letterform; the colours tell the networks apart.
     [Theory]
     [InlineData("Google button", "G"), InlineData("Facebook button", "f"), InlineData("VK button", "VK"), InlineData("OK button", "OK")]

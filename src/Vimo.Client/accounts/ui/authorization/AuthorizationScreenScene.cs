@@ -149,7 +149,8 @@ public static class AuthorizationScreenScene
     private static SceneObject Row(SceneObject parent, string name, float height = Palette.ButtonHeight)
     {
         var row = parent.Add(new SceneObject(name));
-        row.Add(new LayoutElement { PreferredHeight = height, MinHeight = height });
+        // No share of the spare height: the column is taller than its rows, which sit at its foot.
+        row.Add(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0 });
         return row;
     }
 
