@@ -140,14 +140,15 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
         else
             client.Host.Press(Prompt(client)!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Button>().First(b => b.Owner.Name == way).Owner);
         client.StepUntil(() => Prompt(client) == null, "the message gone");
-        client.StepSeconds(3);
+        // The sign-in's end comes from its worker: wait for it, then give an error dialog time to come.
+        client.StepUntil(() => client.Host.Logged.Any(e => e.Message == "Sign-in with Google given up by the player"), "the attempt given up");
+        client.StepSeconds(2);
 
         // Back on the sign-in screen: no error dialog, no error line, no session asked for.
         Assert.Equal(typeof(AuthorizationScreen), client.CurrentScreen);
         Assert.False(client.IsLoadingShown);
         Assert.Empty(client.UIManager.visibleDialogs);
         Assert.Empty(client.Host.Problems);
-        Assert.Contains(client.Host.Logged, e => e.Message == "Sign-in with Google given up by the player");
         Assert.Empty(_backend.Control.RequestsTo("api/session"));
 
         // Another network right after: its own address is offered, and it signs in.
