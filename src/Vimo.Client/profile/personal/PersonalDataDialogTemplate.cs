@@ -107,7 +107,7 @@ public static class PersonalDataDialogTemplate
         });
         UIKit.PillButton(obj, UIKit.SecondaryPill, text, out _, small: true).OnClick.AddListener(onClick);
         // The mark of the start screen's button for the same network, sized for the small pill.
-        NetworkMarks.OnPill(obj, mark, Palette.SmallButtonHeight - 16, 8);
+        NetworkMarks.OnPill(obj, mark, Palette.SmallButtonHeight - 16, 10);
         return obj;
     }
 
