@@ -193,6 +193,7 @@ public sealed class SignInJourneys
         var quiet = await j.Tree();
         await j.Expect("no sign-in error follows the cancel", !quiet.Contains("SocnetConnectionErrorDlg", StringComparison.Ordinal), quiet);
 
+        await j.Press("AuthorizationScreen/Buttons area/More button");
         await j.Press("AuthorizationScreen/Buttons area/VK button");
         await j.WaitFor("UI/Dialogs/MessageDlg");
         var tree = await j.Tree();
