@@ -163,6 +163,26 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
     }
 
     [Fact]
+    public void A_device_player_who_goes_back_on_the_no_browser_word_while_linking_stays_on_the_device_account_without_an_error()
+    {
+        var client = StartSignedIn("MobileDeviceNetwork", more: InstallSignIn);
+        client.Host.Urls.Fails = true;
+        client.OpenLinkDialog("VK button");
+        _backend.Control.ClearRequests();
+
+        client.Press("VK button");
+        client.StepUntil(() => Prompt(client) != null, "the no-browser message", maxFrames: 120);
+        client.StepSeconds(0.5);
+        client.Host.Press(Prompt(client)!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Button>().First(b => b.Owner.Name == "OK button").Owner);
+        client.StepUntil(() => client.Host.Logged.Any(e => e.Message == "Restore MD complete..."), "back on the device account");
+
+        Assert.Contains(client.Host.Logged, e => e.Message == "Linking VKontakte given up by the player");
+        Assert.Empty(client.Host.Problems);
+        Assert.Empty(_backend.Control.RequestsTo("api/session/merge_account"));
+        Assert.Null(Prompt(client));
+    }
+
+    [Fact]
     public async Task A_redirect_with_a_wrong_state_is_refused_and_one_after_the_sign_in_finds_no_listener()
     {
         var client = StartClient(InstallSignIn);
