@@ -37,6 +37,9 @@ public sealed class SignInBrowserPromptDialog : MessageDialog
             _shown = dialog;
             return !_ended;
         }
+
+        // The prompt is going: the sign-in's end must not hide it a second time.
+        internal void Detach() => _shown = null;
     }
 
     private ShowParameters? _parameters;
@@ -57,9 +60,10 @@ public sealed class SignInBrowserPromptDialog : MessageDialog
 
     public override void OnHide()
     {
-        var closed = _parameters?.onClosedByPlayer;
+        var parameters = _parameters;
         _parameters = null;
+        parameters?.Detach();
         base.OnHide();
-        closed?.Invoke();
+        parameters?.onClosedByPlayer?.Invoke();
     }
 }
