@@ -180,6 +180,36 @@ public sealed class SignInJourneys
     }
 
     [JourneyFact]
+    public async Task A_cancel_on_the_no_browser_word_goes_back_quietly_and_the_next_network_signs_in_by_the_address_opened_by_hand()
+    {
+        await using var j = await Journey.StartAsync("signin-cancel-then-by-hand",
+            FirstStart.Fresh(FirstStart.Opener("exit 1")) with { Scenario = PlayerScenario.ReturningInLobby });
+        await j.Press("AuthorizationScreen/Buttons area/Google button");
+        await j.WaitFor("UI/Dialogs/MessageDlg");
+        await j.Press("UI/Dialogs/MessageDlg/OK button");
+        await j.WaitForGone("UI/Dialogs/MessageDlg");
+        await j.WaitForPressable(FirstStart.PlayNow);
+        await Task.Delay(2000);
+        var quiet = await j.Tree();
+        await j.Expect("no sign-in error follows the cancel", !quiet.Contains("SocnetConnectionErrorDlg", StringComparison.Ordinal), quiet);
+
+        await j.Press("AuthorizationScreen/Buttons area/More button");
+        await j.Press("AuthorizationScreen/Buttons area/VK button");
+        await j.WaitFor("UI/Dialogs/MessageDlg");
+        var tree = await j.Tree();
+        var address = System.Text.RegularExpressions.Regex.Match(tree, @"http://127\.0\.0\.1:\d+/oauth/vk/authorize[^\s""]*");
+        await j.Expect("the VK attempt offers its own address", address.Success, tree);
+        // The player opens the address by hand: the network signs in and redirects back to the program.
+        using (var browser = new HttpClient { Timeout = TimeSpan.FromSeconds(20) })
+            (await browser.GetAsync(address.Value)).EnsureSuccessStatusCode();
+        await FirstStart.ClearDialogs(j);
+        await j.WaitFor("LobbyScreen/Profile panel/Name slot/~Anna");
+        await j.WaitForGone("UI/Dialogs/MessageDlg");
+        await j.Screenshot("lobby-after-sign-in-by-hand");
+        await j.ExpectCleanLog();
+    }
+
+    [JourneyFact]
     public async Task Log_out_then_play_now_signs_in_the_new_player()
     {
         // A browser that follows the network's redirect back to the program, as a player's would.

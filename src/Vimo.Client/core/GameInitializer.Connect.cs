@@ -5,6 +5,7 @@ using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Network;
+using Vimo.Platform;
 using Vimo.Statistics;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
@@ -63,10 +64,21 @@ public partial class GameInitializer
     public IEnumerator TryConnectSocialNetwork(ProgressState state, SocnetType socnet)
     {
         var social = SocialNetwork.instance;
+        var runtime = Runtime.Current;
         var stage = new RetryingStage(connectRetryDelay, login => state.SafeContinue(social.LoginAsync(socnet, login)));
+        // A give-up of an earlier attempt says nothing about this one.
+        SignInGivenUp.Take(runtime);
         yield return stage.Try(state.SeparateSubProgress(1));
         if (stage.succeeded)
         {
+            state.Complete();
+            yield break;
+        }
+        if (stage.last.isCanceled && SignInGivenUp.Take(runtime))
+        {
+            // The player went back on the game's own prompt: no failure, no dialog; the sign-in screen stays.
+            Log.Info("Sign-in with " + socnet + " given up by the player");
+            state.error = CancelledByUserError;
             state.Complete();
             yield break;
         }

@@ -26,6 +26,8 @@ public sealed class ClientResourcesTests : IDisposable
         ["ContestRewardsDialog"] = "ContestRewardsDialog",
         ["SubtaskGiftsDialog"] = "SubtaskGiftsDialog",
         ["TaskFinishedDialog"] = "TaskFinishedDialog",
+        // The sign-in's no-browser prompt is a message of its own class on the message template.
+        ["SignInBrowserPromptDialog"] = "MessageDlg",
         ["TasksListDialog"] = "TasksListDialog",
         ["ActionsMenueDialog"] = "ActionsDlg",
         ["LeagueRewardDialog"] = "LeagueRewardsDlg",

@@ -60,16 +60,28 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
 
     [Theory]
     [MemberData(nameof(Ages))]
-    public void Play_stays_off_until_an_age_over_three_is_picked(int age, bool playable)
+    public void Play_answers_with_the_preset_age_and_goes_off_for_an_age_of_three_or_less(int age, bool playable)
     {
         var view = Show();
-        Assert.False(view.playEnabled);
+        Assert.True(view.playEnabled);
+        Assert.Equal(18, view.personalData.age);
         PickAge(view, age);
 
         Assert.Equal(playable, view.playEnabled);
         Assert.Equal(playable ? "" : "You can not set an age less than 4 years", Footer.text);
         Assert.Equal(age, view.personalData.age);
         Assert.InRange((long)Vimo.ServerTime.time - age * 31556926L - view.personalData.birthday, -1, 1);
+    }
+
+    [Fact]
+    public void A_press_on_play_with_the_preset_age_sends_it_and_the_tutorial_goes_on()
+    {
+        var view = Show();
+        _client.Room.Wired.Host.Press(view._startBtn!.Owner);
+        _client.StepUntil(() => !UI.IsDialogVisible<PersonalDataDialog>(), "the dialog hidden");
+
+        Assert.Equal("18", _client.Control.RequestsTo(ConfirmPath).Single().QueryValue("age"));
+        Assert.Equal(new[] { "continue" }, _tutorial);
     }
 
     public static TheoryData<string, string> Names => new()

@@ -89,37 +89,97 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
         AssertNoTokenLogged(client);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public async Task Without_a_browser_the_player_is_told_the_address_at_once_and_signs_in_by_hand_or_goes_back_with_escape(bool goBack)
+    private static SignInBrowserPromptDialog? Prompt(GameClient client) =>
+        client.UIManager.visibleDialogs.OfType<SignInBrowserPromptDialog>().FirstOrDefault();
+
+    private static List<string> PromptTexts(GameClient client) =>
+        // A label with images shows its text with the space its scan appends.
+        Prompt(client)!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Select(t => t.Value.TrimEnd()).ToList();
+
+    private void PressAndSeeThePrompt(GameClient client, string button, int opened)
+    {
+        client.Press(button);
+        client.StepUntil(() => Prompt(client) != null && client.Host.Urls.Opened.Count > opened, "the no-browser message", maxFrames: 120);
+        client.StepSeconds(0.5);
+        var texts = PromptTexts(client);
+        Assert.Contains(SignInBrowserPrompt.TitleDefault, texts);
+        Assert.Contains(texts, t => t.Contains(client.Host.Urls.Opened[opened], StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task Without_a_browser_the_player_is_told_the_address_at_once_and_the_word_goes_once_signed_in_by_hand()
     {
         var client = StartClient(InstallSignIn);
         client.Host.Urls.Fails = true;
         client.StepUntilScreen<AuthorizationScreen>();
         client.StepSeconds(0.5);
-        client.Press("Google button");
 
-        client.StepUntil(() => client.IsVisible<MessageDialog>(), "the no-browser message", maxFrames: 120);
-        var address = Assert.Single(client.Host.Urls.Opened);
-        // A label with images shows its text with the space its scan appends.
-        var text = client.Visible<MessageDialog>()!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Select(t => t.Value.TrimEnd()).ToList();
-        Assert.Contains(SignInBrowserPrompt.TitleDefault, text);
-        Assert.Contains(text, t => t.Contains(address, StringComparison.Ordinal));
-
-        if (goBack)
-        {
-            Vimo.Engine.Input.InputModule.Of(client.Host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
-            client.StepUntil(() => !client.IsVisible<MessageDialog>(), "the message gone");
-            client.StepUntilScreen<AuthorizationScreen>();
-            client.StepUntil(() => !client.Loading.visible, "the loading overlay gone");
-            Assert.Empty(_backend.Control.RequestsTo("api/session"));
-            return;
-        }
-        // The player opens the address by hand: the sign-in was waiting for it.
+        PressAndSeeThePrompt(client, "Google button", 0);
+        // The player opens the address by hand: the sign-in was waiting for it, and its word goes with it.
         var (status, _, _) = await BrowseAsync(client, 0);
         Assert.Equal(HttpStatusCode.OK, status);
         client.StepUntilScreen<LobbyScreen>();
+        client.StepUntil(() => Prompt(client) == null, "the no-browser message gone");
+        Assert.DoesNotContain(client.UIManager.visibleDialogs, d => d is MessageDialog);
+    }
+
+    public static TheoryData<string> WaysBack => new() { "OK button", "Close button", "Escape" };
+
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public async Task Going_back_from_the_no_browser_word_is_quiet_and_the_next_network_starts_afresh(string way)
+    {
+        var client = StartClient(InstallSignIn);
+        client.Host.Urls.Fails = true;
+        client.StepUntilScreen<AuthorizationScreen>();
+        client.StepSeconds(0.5);
+        PressAndSeeThePrompt(client, "Google button", 0);
+
+        if (way == "Escape")
+            Vimo.Engine.Input.InputModule.Of(client.Host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
+        else
+            client.Host.Press(Prompt(client)!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Button>().First(b => b.Owner.Name == way).Owner);
+        client.StepUntil(() => Prompt(client) == null, "the message gone");
+        // The sign-in's end comes from its worker: wait for it, then give an error dialog time to come.
+        client.StepUntil(() => client.Host.Logged.Any(e => e.Message == "Sign-in with Google given up by the player"), "the attempt given up");
+        client.StepSeconds(2);
+
+        // Back on the sign-in screen: no error dialog, no error line, no session asked for.
+        Assert.Equal(typeof(AuthorizationScreen), client.CurrentScreen);
+        Assert.False(client.IsLoadingShown);
+        Assert.Empty(client.UIManager.visibleDialogs);
+        Assert.Empty(client.Host.Problems);
+        Assert.Empty(_backend.Control.RequestsTo("api/session"));
+
+        // Another network right after: its own address is offered, and it signs in.
+        client.Press("More button");
+        client.StepSeconds(0.5);
+        PressAndSeeThePrompt(client, "VK button", 1);
+        Assert.Contains("/oauth/vk/", client.Host.Urls.Opened[1]);
+        await BrowseAsync(client, 1);
+        client.StepUntilScreen<LobbyScreen>();
+        client.StepUntil(() => Prompt(client) == null, "the no-browser message gone");
+        Assert.Equal("VkontakteSocialNetwork", client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
+    }
+
+    [Fact]
+    public void A_device_player_who_goes_back_on_the_no_browser_word_while_linking_stays_on_the_device_account_without_an_error()
+    {
+        var client = StartSignedIn("MobileDeviceNetwork", more: InstallSignIn);
+        client.Host.Urls.Fails = true;
+        client.OpenLinkDialog("VK button");
+        _backend.Control.ClearRequests();
+
+        client.Press("VK button");
+        client.StepUntil(() => Prompt(client) != null, "the no-browser message", maxFrames: 120);
+        client.StepSeconds(0.5);
+        client.Host.Press(Prompt(client)!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Button>().First(b => b.Owner.Name == "OK button").Owner);
+        client.StepUntil(() => client.Host.Logged.Any(e => e.Message == "Restore MD complete..."), "back on the device account");
+
+        Assert.Contains(client.Host.Logged, e => e.Message == "Linking VKontakte given up by the player");
+        Assert.Empty(client.Host.Problems);
+        Assert.Empty(_backend.Control.RequestsTo("api/session/merge_account"));
+        Assert.Null(Prompt(client));
     }
 
     [Fact]

@@ -20,7 +20,7 @@ public abstract class DesktopSignInClient : IDisposable
     private readonly Runtime _runtime;
     private readonly string _tokenKey;
     private readonly TimeSpan _browserTimeout;
-    private CancellationTokenSource? _pending;
+    private Attempt? _pending;
     private string? _token;
     private bool _tokenRead;
 
@@ -36,9 +36,10 @@ public abstract class DesktopSignInClient : IDisposable
 
     /// <summary>
     /// Told on the main thread when the browser could not be opened: the address to open by hand, and the action that
-    /// gives the sign-in up (it then ends as canceled). The sign-in keeps waiting for the address meanwhile.
+    /// gives the sign-in up (it then ends as canceled, marked as given up by the player). The sign-in keeps waiting
+    /// for the address meanwhile; the action returned takes the word down once the sign-in ended, either way.
     /// </summary>
-    public static Action<string, Action>? noBrowser { get; set; } = SignInBrowserPrompt.Show;
+    public static Func<string, Action, Action>? noBrowser { get; set; } = SignInBrowserPrompt.Show;
 
     /// <summary>The kept access token; none when signed out. Main thread.</summary>
     protected string? token
@@ -67,7 +68,7 @@ public abstract class DesktopSignInClient : IDisposable
     protected void SignInWithBrowser(string scope, bool keepToken, Action<AuthorizationOutcome> done)
     {
         CancelPending();
-        var pending = _pending = new CancellationTokenSource();
+        var pending = _pending = new Attempt();
         var asked = new SignInProviderSettings
         {
             authorizationUrl = provider.authorizationUrl,
@@ -76,16 +77,38 @@ public abstract class DesktopSignInClient : IDisposable
             clientId = provider.clientId,
             scope = scope,
         };
-        var run = LoopbackAuthorization.RunAsync(asked, _runtime.Services.TryGet<IUrlOpener>(), _browserTimeout, pending.Token,
+        var run = LoopbackAuthorization.RunAsync(asked, _runtime.Services.TryGet<IUrlOpener>(), _browserTimeout, pending.cancel.Token,
             address => OnMain(() =>
             {
-                if (!pending.IsCancellationRequested)
-                    noBrowser?.Invoke(address, () => { if (_pending == pending) CancelPending(); });
+                if (pending.cancel.IsCancellationRequested || noBrowser == null)
+                    return;
+                pending.closePrompt = noBrowser(address, () =>
+                {
+                    if (_pending != pending)
+                        return;
+                    SignInGivenUp.Mark(_runtime);
+                    CancelPending();
+                });
             }));
         _ = _runtime.MainThread.Track(FinishSignInAsync(run, pending, keepToken, done));
     }
 
-    private async Task FinishSignInAsync(Task<AuthorizationOutcome> run, CancellationTokenSource pending, bool keepToken, Action<AuthorizationOutcome> done)
+    // One browser sign-in: its cancellation and the word to the player that goes with it.
+    private sealed class Attempt
+    {
+        public readonly CancellationTokenSource cancel = new();
+        public Action? closePrompt;
+
+        public void End()
+        {
+            cancel.Cancel();
+            var close = closePrompt;
+            closePrompt = null;
+            close?.Invoke();
+        }
+    }
+
+    private async Task FinishSignInAsync(Task<AuthorizationOutcome> run, Attempt pending, bool keepToken, Action<AuthorizationOutcome> done)
     {
         AuthorizationOutcome outcome;
         try
@@ -99,8 +122,14 @@ public abstract class DesktopSignInClient : IDisposable
         OnMain(() =>
         {
             // A sign-in given up for a newer one keeps nothing.
-            if (keepToken && outcome.tokens != null && !pending.IsCancellationRequested)
+            if (keepToken && outcome.tokens != null && !pending.cancel.IsCancellationRequested)
                 KeepToken(outcome.accessToken);
+            // Ended either way: the address to open by hand is no longer asked for.
+            var close = pending.closePrompt;
+            pending.closePrompt = null;
+            close?.Invoke();
+            if (_pending == pending)
+                _pending = null;
             done(outcome);
         });
     }
@@ -167,7 +196,7 @@ public abstract class DesktopSignInClient : IDisposable
     {
         var pending = _pending;
         _pending = null;
-        pending?.Cancel();
+        pending?.End();
     }
 
     public void Dispose()

@@ -6,7 +6,7 @@ namespace Vimo.Platform;
 
 /// <summary>
 /// The sign-in's word to the player when no browser could be opened: the address to open by hand, and a way back to
-/// the sign-in screen (the button, the close cross or Escape).
+/// the sign-in screen (the button, the close cross or Escape). The prompt goes when the sign-in ends, either way.
 /// </summary>
 public static class SignInBrowserPrompt
 {
@@ -14,28 +14,29 @@ public static class SignInBrowserPrompt
     public const string DescriptionDefault = "To sign in, open this address in a browser by hand:\n{url}";
     public const string ButtonDefault = "Cancel";
 
-    public static void Show(string address, Action cancel)
+    /// <summary>Shows the prompt; the action returned takes it down once the sign-in ended.</summary>
+    public static Action Show(string address, Action cancel)
     {
         var ui = UIManager.instanceIfExists;
         if (ui == null)
         {
             cancel();
-            return;
+            return () => { };
         }
         // The sign-in waits behind the loading overlay; the player has to see this.
         Vimo.UI.LoadingScreen.instanceIfExists?.Hide();
         var texts = LocalizationData.instance;
-        ui.ShowDialog<MessageDialog>(new MessageDialogData
+        var parameters = new SignInBrowserPromptDialog.ShowParameters { onClosedByPlayer = cancel };
+        parameters.message = new MessageDialogData
         {
             title = texts.GetString("signin_no_browser_title", TitleDefault),
             description = texts.GetString("signin_no_browser_description", DescriptionDefault).Replace("{url}", address, StringComparison.Ordinal),
             button = texts.GetString("signin_no_browser_cancel", ButtonDefault),
             isSameLogicForHideButton = true,
-            onButtonPressed = () =>
-            {
-                ui.HideDialog<MessageDialog>();
-                cancel();
-            },
-        });
+            // The button, the cross and Escape all hide the prompt; its hide gives the sign-in up once.
+            onButtonPressed = () => ui.HideDialog<SignInBrowserPromptDialog>(),
+        };
+        ui.ShowDialog<SignInBrowserPromptDialog>(parameters);
+        return parameters.CloseForEndedSignIn;
     }
 }

@@ -66,10 +66,10 @@ public static class PersonalDataDialogTemplate
         view._startBtn.OnClick.AddListener(view.OnPlayButtonPressed);
 
         var auth = Band(panel, "Auth panel", 1000, 2 * Palette.SmallButtonHeight + 24);
-        Network(auth, "Google button", texts.GetString("auth_google", "Google"), 0, 0, view.OnGGBtnPressed);
-        Network(auth, "Facebook button", texts.GetString("auth_facebook_short", "Facebook"), 1, 0, view.OnFBBtnPressed);
-        view._vkBtn = Network(auth, "VK button", texts.GetString("auth_vk", "VK"), 0, 1, view.OnVKBtnPressed);
-        view._okBtn = Network(auth, "OK button", texts.GetString("auth_ok", "OK"), 1, 1, view.OnOKBtnPressed);
+        Network(auth, "Google button", texts.GetString("auth_google", "Google"), NetworkMark.Google, 0, 0, view.OnGGBtnPressed);
+        Network(auth, "Facebook button", texts.GetString("auth_facebook_short", "Facebook"), NetworkMark.Facebook, 1, 0, view.OnFBBtnPressed);
+        view._vkBtn = Network(auth, "VK button", texts.GetString("auth_vk", "VK"), NetworkMark.Vk, 0, 1, view.OnVKBtnPressed);
+        view._okBtn = Network(auth, "OK button", texts.GetString("auth_ok", "OK"), NetworkMark.Ok, 1, 1, view.OnOKBtnPressed);
         view._ggBtn = auth.Find("Google button");
         view._authPanel = auth;
 
@@ -95,7 +95,7 @@ public static class PersonalDataDialogTemplate
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -top), SizeDelta = (-2 * UIKit.DialogPadding, height) },
         });
 
-    private static SceneObject Network(SceneObject grid, string name, string text, int column, int row, Action onClick)
+    private static SceneObject Network(SceneObject grid, string name, string text, NetworkMark mark, int column, int row, Action onClick)
     {
         var obj = grid.Add(new SceneObject(name)
         {
@@ -106,6 +106,8 @@ public static class PersonalDataDialogTemplate
             },
         });
         UIKit.PillButton(obj, UIKit.SecondaryPill, text, out _, small: true).OnClick.AddListener(onClick);
+        // The mark of the start screen's button for the same network, sized for the small pill.
+        NetworkMarks.OnPill(obj, mark, Palette.SmallButtonHeight - 16, 10);
         return obj;
     }
 

@@ -108,8 +108,10 @@ public class PersonalDataDialogView : AnimatedAppearDialogView<PersonalDataDialo
             return;
         _dropdownAge.ClearOptions();
         _dropdownAge.AddOptions(Enumerable.Range(1, 99).Select(i => i.ToString(CultureInfo.InvariantCulture)));
-        // The preset "18" is shown without choosing it: the player picks an age.
+        // The preset "18" is chosen, not only shown: Registration answers at once (a dimmed button that nothing
+        // explains was a trap). The player's own pick is what the statistic counts.
         _dropdownAge.SetValueWithoutNotify(17);
+        ApplyAge();
     }
 
     protected override void Update()
@@ -173,6 +175,11 @@ public class PersonalDataDialogView : AnimatedAppearDialogView<PersonalDataDialo
             _logAgeSended = true;
             Statistic.Send(LogKeys.mdEnterData, "age", "");
         }
+        ApplyAge();
+    }
+
+    private void ApplyAge()
+    {
         var age = (_dropdownAge?.value ?? -1) + 1;
         _personalData.birthday = (long)ServerTime.time - age * SecInYear;
         _personalData.age = age;

@@ -169,14 +169,48 @@ public sealed class AuthorizationScreenTests : IDisposable
         Assert.Contains(_ui.Statistics.Events, e => e.Key == "reg_slider_changed" && e.Value == "1");
     }
 
+    // The column is taller than its rows: no row takes the spare height, so every button is one pill tall and the
+    // block stays under the slide card.
+    [Theory]
+    [InlineData(false), InlineData(true)]
+    public void Every_sign_in_button_is_one_pill_tall_and_the_buttons_stay_below_the_slide_card(bool russian)
+    {
+        if (russian)
+            _ui.Host.Device.SystemLanguage = "Russian";
+        var root = Show("google_auth:target_a").Owner;
+        if (!russian)
+            _ui.Press(root, "More button");
+        _ui.StepSeconds(1.5);
+
+        var cardBottom = root.FindDeep("Slider area")!.Rect.GetWorldCorners()[0].Y;
+        foreach (var name in new[] { "Device button", "Google button", "Facebook button", "VK button", "OK button" })
+        {
+            var button = root.FindDeep(name)!;
+            Assert.True(button.ActiveInHierarchy, name);
+            Assert.Equal(Palette.ButtonHeight, button.Rect.Height, 0.5f);
+            Assert.True(button.Rect.GetWorldCorners()[1].Y < cardBottom, name + " reaches into the slide card");
+        }
+    }
+
     // Every network button carries its own letterform; the colours tell the networks apart.
     [Theory]
     [InlineData("Google button", "G"), InlineData("Facebook button", "f"), InlineData("VK button", "VK"), InlineData("OK button", "OK")]
     [InlineData("Long Google button", "G"), InlineData("Long OK button", "OK"), InlineData("Short Facebook button", "f"), InlineData("Short VK button", "VK")]
-    public void Each_network_button_shows_that_network_s_mark(string button, string letters)
+    public void Each_network_button_shows_that_network_s_mark(string button, string letters) => AssertMark(Show().Owner, button, letters);
+
+    // The sign-up and "Save your progress" dialogs show the start screen's marks on their network buttons.
+    [Theory]
+    [InlineData("link", "Facebook button", "f"), InlineData("link", "Google button", "G"), InlineData("link", "VK button", "VK"), InlineData("link", "OK button", "OK")]
+    [InlineData("sign-up", "Facebook button", "f"), InlineData("sign-up", "Google button", "G"), InlineData("sign-up", "VK button", "VK"), InlineData("sign-up", "OK button", "OK")]
+    public void The_link_and_sign_up_dialogs_network_buttons_show_the_same_marks(string dialog, string button, string letters)
     {
-        var view = Show();
-        var mark = view.Owner.FindDeep(button)!.FindDeep("Network mark")!;
+        var root = dialog == "link" ? Vimo.UI.Dialogs.LinkSocnetDialogTemplate.Build(null) : Vimo.UI.Dialogs.PersonalDataDialogTemplate.Build(null);
+        AssertMark(root, button, letters);
+    }
+
+    private static void AssertMark(SceneObject root, string button, string letters)
+    {
+        var mark = root.FindDeep(button)!.FindDeep("Network mark")!;
         Assert.Equal(letters, mark.GetComponentInChildren<Text>(includeInactive: true)!.Value);
         var colours = new[] { mark.GetComponent<Image>()!.Color, mark.GetComponentInChildren<Text>(includeInactive: true)!.Color };
         var own = letters switch { "G" => Palette.NetworkGoogle, "f" => Palette.NetworkFacebook, "VK" => Palette.NetworkVk, _ => Palette.NetworkOk };

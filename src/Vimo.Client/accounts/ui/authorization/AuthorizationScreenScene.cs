@@ -149,7 +149,8 @@ public static class AuthorizationScreenScene
     private static SceneObject Row(SceneObject parent, string name, float height = Palette.ButtonHeight)
     {
         var row = parent.Add(new SceneObject(name));
-        row.Add(new LayoutElement { PreferredHeight = height, MinHeight = height });
+        // No share of the spare height: the column is taller than its rows, which sit at its foot.
+        row.Add(new LayoutElement { PreferredHeight = height, MinHeight = height, FlexibleHeight = 0 });
         return row;
     }
 
@@ -159,10 +160,7 @@ public static class AuthorizationScreenScene
         var button = UIKit.PillButton(obj, fill, text, out _);
         button.OnClick.AddListener(onClick);
         if (mark is { } network)
-            Mark(obj.Add(new SceneObject("Network mark")
-            {
-                Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (22, 0), SizeDelta = (68, 68) },
-            }), network);
+            NetworkMarks.OnPill(obj, network);
         else if (icon is { } kind)
         {
             obj.Add(new SceneObject("Icon")
@@ -171,22 +169,6 @@ public static class AuthorizationScreenScene
             }).Add(new Image(SharedArt.Icon(kind)) { Color = Palette.Text, RaycastTarget = false });
         }
         return button;
-    }
-
-    internal enum NetworkMark { Google, Facebook, Vk, Ok }
-
-    /// <summary>A network's own mark: its letterform in its colour ("G" blue on white; "f", "VK", "OK" white on the colour).</summary>
-    private static void Mark(SceneObject area, NetworkMark mark)
-    {
-        var (back, letters, ink, style) = mark switch
-        {
-            NetworkMark.Google => (Palette.Text, "G", Palette.NetworkGoogle, new TypeStyle(44, true)),
-            NetworkMark.Facebook => (Palette.NetworkFacebook, "f", Palette.Text, new TypeStyle(50, true)),
-            NetworkMark.Vk => (Palette.NetworkVk, "VK", Palette.Text, new TypeStyle(30, true)),
-            _ => (Palette.NetworkOk, "OK", Palette.Text, new TypeStyle(30, true)),
-        };
-        area.Add(new Image(SharedArt.Circle) { Color = back, RaycastTarget = false });
-        UIKit.Label(UIKit.Fill(area, "Letters"), style, ink, TextAlignment.Center, letters);
     }
 
     private static SceneObject StandardButtons(
@@ -271,7 +253,7 @@ public static class AuthorizationScreenScene
                 NetworkMark.Vk => Palette.NetworkVk,
                 _ => Palette.NetworkOk,
             };
-            Mark(UIKit.Fill(obj, "Network mark"), network);
+            NetworkMarks.Draw(UIKit.Fill(obj, "Network mark"), network);
         }
         obj.Add(new Button { TargetGraphic = disc, PressedScale = Palette.PressedScale }).OnClick.AddListener(onClick);
         return obj;

@@ -36,10 +36,10 @@ public static class LinkSocnetDialogTemplate
             Spacing = 24, ChildAlignment = Alignment.UpperCenter, ChildControlWidth = true, ChildControlHeight = true,
             ChildForceExpandWidth = true, ChildForceExpandHeight = false,
         });
-        Network(column, "Facebook button", StartupDialogTemplates.Text("auth_facebook", "Continue with Facebook"), view.OnFBBtnPressed);
-        view._ggBtn = Network(column, "Google button", StartupDialogTemplates.Text("auth_google", "Continue with Google"), view.OnGGBtnPressed);
-        view._vkBtn = Network(column, "VK button", StartupDialogTemplates.Text("auth_vk_long", "Continue with VK"), view.OnVKBtnPressed);
-        view._okBtn = Network(column, "OK button", StartupDialogTemplates.Text("auth_ok_long", "Continue with OK"), view.OnOKBtnPressed);
+        Network(column, "Facebook button", StartupDialogTemplates.Text("auth_facebook", "Continue with Facebook"), NetworkMark.Facebook, view.OnFBBtnPressed);
+        view._ggBtn = Network(column, "Google button", StartupDialogTemplates.Text("auth_google", "Continue with Google"), NetworkMark.Google, view.OnGGBtnPressed);
+        view._vkBtn = Network(column, "VK button", StartupDialogTemplates.Text("auth_vk_long", "Continue with VK"), NetworkMark.Vk, view.OnVKBtnPressed);
+        view._okBtn = Network(column, "OK button", StartupDialogTemplates.Text("auth_ok_long", "Continue with OK"), NetworkMark.Ok, view.OnOKBtnPressed);
 
         var links = panel.Add(new SceneObject("Links")
         {
@@ -54,11 +54,13 @@ public static class LinkSocnetDialogTemplate
         return root;
     }
 
-    private static SceneObject Network(SceneObject column, string name, string text, Action onClick)
+    private static SceneObject Network(SceneObject column, string name, string text, NetworkMark mark, Action onClick)
     {
         var row = column.Add(new SceneObject(name));
         row.Add(new LayoutElement { PreferredHeight = Palette.ButtonHeight, MinHeight = Palette.ButtonHeight });
         UIKit.PillButton(row, UIKit.SecondaryPill, text, out _).OnClick.AddListener(onClick);
+        // The mark of the start screen's button for the same network.
+        NetworkMarks.OnPill(row, mark);
         return row;
     }
 

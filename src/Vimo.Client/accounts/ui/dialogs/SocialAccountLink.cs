@@ -48,11 +48,17 @@ public sealed class SocialAccountLink
         var social = SocialNetwork.instance;
         var login = state.SeparateSubProgress(1);
         Log.Info("Choosing network: " + type);
+        var runtime = Runtime.Current;
+        Vimo.Platform.SignInGivenUp.Take(runtime);
         yield return state.SafeContinue(social.LogoutAsync(login));
         yield return state.SafeContinue(social.LoginAsync(type, login));
         if (login.isCanceled)
         {
-            Log.Error("Cancel connecting social network! " + login.error);
+            // Going back on the game's own no-browser prompt is the player's choice, not a fault.
+            if (Vimo.Platform.SignInGivenUp.Take(runtime))
+                Log.Info("Linking " + type + " given up by the player");
+            else
+                Log.Error("Cancel connecting social network! " + login.error);
             yield return state.SafeContinue(RestoreMD(login));
             yield break;
         }
