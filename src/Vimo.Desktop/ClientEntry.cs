@@ -100,7 +100,7 @@ public sealed class ClientEntry : IGameEntry
     // window opens and the game is put together (the first request waits in the socket's queue until it listens).
     private void StartLocalBackend(Runtime runtime, Action<ServerSettings> launch)
     {
-        var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true });
+        var server = new LocalBackendServer(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true, PlayedWorld = true });
         LocalBackend = server;
         if (OffersBoxes)
             server.Control.Boxes.OfferAll();
