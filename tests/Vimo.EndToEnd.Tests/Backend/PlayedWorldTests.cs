@@ -17,6 +17,8 @@ public sealed class PlayedWorldTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         _server = new LocalBackendServer(new LocalBackendOptions { PlayedWorld = true });
+        // As the window's own backend does.
+        _server.Control.Boxes.OfferAll();
         await _server.StartAsync();
     }
 
@@ -65,7 +67,7 @@ public sealed class PlayedWorldTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(Players))]
-    public async Task One_coins_sale_and_one_offer_run_and_no_welcome_back(PlayerScenario player)
+    public async Task The_coins_sale_and_the_chests_run_and_nothing_welcomes_back(PlayerScenario player)
     {
         _server.Control.SelectScenario(player);
         var document = (JObject)await Ask("api/SmartOptions/get");
@@ -91,9 +93,15 @@ public sealed class PlayedWorldTests : IAsyncLifetime
             running.Add("remarketing box " + box["name"]);
         if ((bool?)document["super_vip_config"]?["show_trial"] == true)
             running.Add("super VIP trial");
+        if (document["magicBoxPacks"]!.Any(b => (long)b["end_date"]! > now))
+            running.Add("chests");
 
-        Assert.Equal(["coin_sale", "goldRush"], running);
-        // An offer's old price or count, struck out, is beside a better new one.
+        Assert.Equal(["coin_sale", "chests"], running);
+        Assert.Equal(player != PlayerScenario.NewPlayer, (bool)modules["free_mentor"]["parameters"]!["showPromo"]!);
+        // A struck-out old price is above the new one: the sale's and the subscriptions' discounts are part of a price,
+        // an offer's price is its old one divided by its factor, its old count below the new one.
+        Assert.InRange((int)sales["coin_sale"]!["percent"]!, 1, 99);
+        Assert.All(document.SelectTokens("products['vips','super_vips'][*].discount"), d => Assert.InRange((int)d, 0, 99));
         Assert.All(document.SelectTokens("nice_offers_config.nice_offers[*].items[*]"), item => Assert.True((double)item["price_coef"]! > 1));
         Assert.All(document.SelectTokens("nice_offers_config.nice_offers[*].items[*].products[*]"), p => Assert.True((int)p["prev_count"]! < (int)p["count"]!));
     }

@@ -5,8 +5,8 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The world the program plays in (the window's in-process backend, the backend run on its own). The shared fixtures
-/// run every sale, offer and promotion at once so that each test reaches its own; a player would meet one coins sale
-/// and one offer, with ends hours or days away and a league period that counts down. Tests keep the fixtures' world.
+/// run every sale, offer and promotion at once so that each test reaches its own; a player would meet the coins sale
+/// and the chests, with ends hours or days away and a league period that counts down. Tests keep the fixtures' world.
 /// </summary>
 public static class PlayedWorld
 {
@@ -19,11 +19,8 @@ public static class PlayedWorld
     /// <summary>The league period, the same for every player: it ends this long after the server started.</summary>
     public const long LeagueSeconds = 3 * 86400 + 20 * 3600;
 
-    /// <summary>The sales and offers that run in the played world (the rest are off).</summary>
-    public static readonly string[] Running = ["coin_sale", "goldRush"];
-
     /// <summary>Turns the configuration document into the played world's, in place (after <see cref="LiveTimes"/>).</summary>
-    public static void ApplyOptions(JObject document, JObject? shared, long now, long startedAt)
+    public static void ApplyOptions(JObject document, JObject? shared, bool newPlayer, long now, long startedAt)
     {
         if (document["sales"] is JObject sales)
         {
@@ -39,9 +36,8 @@ public static class PlayedWorld
         // A coin pack's bonus is a second coins sale beside "coin_sale", with a promotion at every start in a development build.
         foreach (var pack in document.SelectTokens("products.coins.packs[*]").OfType<JObject>())
             pack.Remove("sale_bonus");
-        if (document["nice_offers_config"]?["nice_offers_active"] is JArray offers)
-            foreach (var offer in offers.OfType<JObject>().Where(o => (string?)o["type"] != "goldRush").ToList())
-                offer.Remove();
+        if (document["nice_offers_config"] is JObject niceOffers)
+            niceOffers["nice_offers_active"] = new JArray();
         if (document["super_vip_config"] is JObject superVip)
             superVip["show_trial"] = false;
         if (document["modules"] is JArray modules)
@@ -52,6 +48,9 @@ public static class PlayedWorld
                 if (type is "forcing_offers" or "super_vip_sale")
                     module["enabled"] = false;
                 // The returning players' box is not on: a new player is not welcomed back.
+                // A player who has just come is a ward to be, not a mentor.
+                if (type == "free_mentor" && newPlayer && module["parameters"] is JObject mentors)
+                    mentors["showPromo"] = false;
                 if (type == "ads" && module["parameters"]?["remarketing_magic_box"] is JObject box)
                 {
                     box["end_date"] = 0;
