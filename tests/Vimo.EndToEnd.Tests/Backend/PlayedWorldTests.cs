@@ -98,6 +98,9 @@ public sealed class PlayedWorldTests : IAsyncLifetime
 
         Assert.Equal(["coin_sale", "chests"], running);
         Assert.Equal(player != PlayerScenario.NewPlayer, (bool)modules["free_mentor"]["parameters"]!["showPromo"]!);
+        // The novice chest, shown at every lobby showing while on, is a new player's only.
+        var novice = document["magicBoxPacks"]!.Count(b => ((string)b["type"]!).StartsWith("p_nvc", StringComparison.Ordinal));
+        Assert.Equal(player == PlayerScenario.NewPlayer ? 1 : 0, novice);
         // A struck-out old price is above the new one: the sale's and the subscriptions' discounts are part of a price,
         // an offer's price is its old one divided by its factor, its old count below the new one.
         Assert.InRange((int)sales["coin_sale"]!["percent"]!, 1, 99);

@@ -71,6 +71,21 @@ public static class PlayedWorld
     }
 
     /// <summary>
+    /// The chests on offer: the novice chest (shown at every lobby showing while it is on) is a new player's; a returning
+    /// player is offered it as a plain chest, shown now and then.
+    /// </summary>
+    public static void ApplyPacks(JArray packs, bool newPlayer)
+    {
+        if (newPlayer)
+            return;
+        foreach (var pack in packs.OfType<JObject>().Where(p => ((string?)p["type"])?.StartsWith(NoviceChest, StringComparison.Ordinal) == true))
+            pack["type"] = PlainChest;
+    }
+
+    private const string NoviceChest = "p_nvc";
+    private const string PlainChest = "p_rs";
+
+    /// <summary>
     /// A reply body with the files' far ends (<see cref="YearsMark"/>) made days from the clock; other bodies as they
     /// stand. The configuration's own marks are <see cref="LiveTimes"/>'.
     /// </summary>
