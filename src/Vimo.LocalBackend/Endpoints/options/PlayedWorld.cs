@@ -47,10 +47,10 @@ public static class PlayedWorld
                 var type = (string?)module["type"];
                 if (type is "forcing_offers" or "super_vip_sale")
                     module["enabled"] = false;
-                // The returning players' box is not on: a new player is not welcomed back.
                 // A player who has just come is a ward to be, not a mentor.
                 if (type == "free_mentor" && newPlayer && module["parameters"] is JObject mentors)
                     mentors["showPromo"] = false;
+                // The returning players' box is not on: a new player is not welcomed back.
                 if (type == "ads" && module["parameters"]?["remarketing_magic_box"] is JObject box)
                 {
                     box["end_date"] = 0;
