@@ -62,7 +62,7 @@ public sealed class ClientEntry : IGameEntry
     }
 
     private static LocalBackendServer NewLocalBackend() =>
-        new(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true });
+        new(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true, PlayedWorld = true });
 
     public void Start(Runtime runtime, DesktopOptions options)
     {

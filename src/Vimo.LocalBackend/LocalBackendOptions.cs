@@ -17,4 +17,10 @@ public sealed class LocalBackendOptions
     /// (<see cref="RoomControl.StepAsync"/>).
     /// </summary>
     public bool RoundsOnTimer { get; init; }
+
+    /// <summary>
+    /// The world a player meets (<see cref="PlayedWorld"/>: one coins sale and one offer, ends days away) instead of
+    /// the fixtures' every-sale world the tests reach their features in; the program's own backend plays it.
+    /// </summary>
+    public bool PlayedWorld { get; init; }
 }

@@ -22,6 +22,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
     {
         _options = options ?? new LocalBackendOptions();
         Control = new BackendControl(() => _baseUrl ?? "http://127.0.0.1/");
+        if (_options.PlayedWorld)
+            Control.PlayedWorldStart = _options.Time.GetUtcNow().ToUnixTimeSeconds();
     }
 
     public BackendControl Control { get; }

@@ -183,6 +183,9 @@ public sealed class BackendControl
             return (Newtonsoft.Json.Linq.JObject)_optionsOverrides.DeepClone();
     }
 
+    /// <summary>When the server started playing the <see cref="PlayedWorld"/> (unix seconds); none for the fixtures' world.</summary>
+    public long? PlayedWorldStart { get; internal set; }
+
     /// <summary>True while the server plays one that went away: see <see cref="GoAway"/>.</summary>
     public bool IsAway { get; private set; }
 

@@ -65,6 +65,8 @@ internal sealed class ApiEndpoint
             ScriptedReply.ReplyKind.EnvelopeWithoutStatus => ServerReply.Envelope(script.Response ?? new JObject(), null),
             _ => ServerReply.Scripted(script),
         };
+        if (script.Kind == ScriptedReply.ReplyKind.Usual && _control.PlayedWorldStart != null && reply is { BodyBytes: null, GeneratedSize: null })
+            reply = reply with { Body = PlayedWorld.ApplyReply(reply.Body, _time.GetUtcNow().ToUnixTimeSeconds()) };
         if (reply.DropsConnection)
         {
             request.Dropped = true;

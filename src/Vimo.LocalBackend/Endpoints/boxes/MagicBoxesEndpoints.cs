@@ -32,6 +32,8 @@ internal static class MagicBoxesEndpoints
                     ?? (boxes.IsFullOffer && backend.Fixtures.Text(FullOfferKey) is { } text
                         ? LiveTimes.Apply(JArray.Parse(text.Replace("{baseUrl}", backend.BaseUrl)), backend.Time.GetUtcNow().ToUnixTimeSeconds())
                         : new JArray());
+        if (backend.Control.PlayedWorldStart != null)
+            PlayedWorld.ApplyPacks(packs, backend.Control.Player.IsNew);
         return boxes.Current(packs);
     }
 }

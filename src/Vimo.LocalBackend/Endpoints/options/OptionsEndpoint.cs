@@ -20,6 +20,8 @@ internal static class OptionsEndpoint
             return ServerReply.Error(500, 500, "the local backend has no configuration document (" + DocumentKey + ".json)");
         var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
         LiveTimes.Apply(document, now);
+        if (backend.Control.PlayedWorldStart is { } startedAt)
+            PlayedWorld.ApplyOptions(document, SharedDocument(backend), backend.Control.Player.IsNew, now, startedAt);
         document["server_time"] = now;
         backend.Control.Vip.OverlayOptions(document, (ulong)now);
         VimoPassEndpoints.PutLiveSeason(document, backend);
@@ -38,6 +40,9 @@ internal static class OptionsEndpoint
         backend.Control.Rooms.StickerRewards.OverlayOptions(document);
         return ServerReply.Envelope(document, backend.Control.Player.StatusJson());
     }
+
+    private static JObject? SharedDocument(EndpointContext backend) =>
+        backend.Fixtures.Text(DocumentKey) is { } text ? JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl)) : null;
 
     /// <summary>The shared document with the fixture player's own members over it; none without a document.</summary>
     public static JObject? PlayerDocument(EndpointContext backend)

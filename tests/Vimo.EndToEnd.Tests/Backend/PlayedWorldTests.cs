@@ -1,0 +1,139 @@
+using System.Text;
+using Newtonsoft.Json.Linq;
+using Vimo.LocalBackend;
+
+namespace Vimo.EndToEnd.Tests.Backend;
+
+/// <summary>
+/// The world the program's own backend plays (<see cref="LocalBackendOptions.PlayedWorld"/>): what a new or a returning
+/// player meets over his first hour, not the fixtures' every-sale world.
+/// </summary>
+public sealed class PlayedWorldTests : IAsyncLifetime
+{
+    private const long FourDays = 4 * 86400;
+    private const long TwoWeeks = 14 * 86400;
+    private LocalBackendServer _server = null!;
+
+    public async Task InitializeAsync()
+    {
+        _server = new LocalBackendServer(new LocalBackendOptions { PlayedWorld = true });
+        // As the window's own backend does.
+        _server.Control.Boxes.OfferAll();
+        await _server.StartAsync();
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    public static TheoryData<PlayerScenario> Players => new() { PlayerScenario.NewPlayer, PlayerScenario.ReturningInLobby, PlayerScenario.ReturningInRoom, PlayerScenario.ClubMember };
+
+    // The configuration and the other answers that carry ends of their own.
+    private static readonly string[] Paths =
+        ["api/SmartOptions/get", "api/me/get", "api/inventory/bags", "api/inventory/effects", "api/contest/get_state", "api/contest/get_action_state", "api/SmartOptions/getMagicboxPacks"];
+
+    private async Task<JToken> Ask(string path)
+    {
+        using var http = new HttpClient { BaseAddress = new Uri(_server.BaseUrl) };
+        var reply = await http.PostAsync(path, new StringContent("{}", Encoding.UTF8, "application/json"));
+        reply.EnsureSuccessStatusCode();
+        return JObject.Parse(await reply.Content.ReadAsStringAsync())["response"]!;
+    }
+
+    // Unix times by their names: ends, finishes, dates, time-outs.
+    private static IEnumerable<(string path, long time)> Ends(JToken document) =>
+        (document is JContainer container ? container.Descendants() : []).OfType<JProperty>()
+            .Where(p => p.Value.Type is JTokenType.Integer or JTokenType.Float && p.Name != "server_time" && p.Name != "push_time"
+                        && new[] { "finish", "end", "date", "timeout" }.Any(n => p.Name.Contains(n, StringComparison.OrdinalIgnoreCase)))
+            .Select(p => (p.Path, (long)p.Value.Value<double>()))
+            .Where(e => e.Item2 > 1_600_000_000);
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public async Task Every_end_is_hours_or_days_away(PlayerScenario player)
+    {
+        _server.Control.SelectScenario(player);
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var far = new List<string>();
+        foreach (var path in Paths)
+        {
+            var answer = await Ask(path);
+            // A season of the pass runs for days or weeks; sales, offers, goods, contests and leagues end within a few days.
+            far.AddRange(Ends(answer).Where(e => e.time > now + (e.path.Contains("seasonInfo", StringComparison.Ordinal) ? TwoWeeks : FourDays))
+                .Select(e => path + " " + e.path + " in " + (e.time - now) / 86400 + " days"));
+            if ((answer as JObject)?["leagueData"]?["expire"] is { } expire && (double)expire > FourDays)
+                far.Add(path + " leagueData.expire " + expire);
+        }
+        Assert.True(far.Count == 0, string.Join("\n", far));
+    }
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public async Task The_coins_sale_and_the_chests_run_and_nothing_welcomes_back(PlayerScenario player)
+    {
+        _server.Control.SelectScenario(player);
+        var document = (JObject)await Ask("api/SmartOptions/get");
+        var now = (long)document["server_time"]!;
+        var sales = (JObject)document["sales"]!;
+        var modules = document["modules"]!.OfType<JObject>().ToDictionary(m => (string)m["type"]!);
+
+        var running = new List<string>();
+        foreach (var name in new[] { "coin_sale", "coin_sale_xn", "stickers_sale" })
+            if ((long?)sales[name]?["finish_time"] > now)
+                running.Add(name);
+        foreach (var x2 in sales.Properties().Where(p => p.Name.StartsWith("x2_", StringComparison.Ordinal) && (long)p.Value > now))
+            running.Add(x2.Name);
+        if (document.SelectTokens("products.coins.packs[*].sale_bonus").Any())
+            running.Add("coin pack bonus");
+        running.AddRange(document.SelectTokens("nice_offers_config.nice_offers_active[*]").Where(o => (long)o["finish_time"]! > now).Select(o => (string)o["type"]!));
+        if ((bool)modules["forcing_offers"]["enabled"]! && (long)modules["forcing_offers"]["parameters"]!["end_time"]! > now)
+            running.Add("forcing_offers");
+        if ((bool)modules["super_vip_sale"]["enabled"]!)
+            running.Add("super_vip_sale");
+        var box = modules["ads"]["parameters"]!["remarketing_magic_box"]!;
+        if ((long)box["end_date"]! > now || (bool?)box["isNeedShow"] == true)
+            running.Add("remarketing box " + box["name"]);
+        if ((bool?)document["super_vip_config"]?["show_trial"] == true)
+            running.Add("super VIP trial");
+        if (document["magicBoxPacks"]!.Any(b => (long)b["end_date"]! > now))
+            running.Add("chests");
+
+        Assert.Equal(["coin_sale", "chests"], running);
+        Assert.Equal(player != PlayerScenario.NewPlayer, (bool)modules["free_mentor"]["parameters"]!["showPromo"]!);
+        // The novice chest, shown at every lobby showing while on, is a new player's only.
+        var novice = document["magicBoxPacks"]!.Count(b => ((string)b["type"]!).StartsWith("p_nvc", StringComparison.Ordinal));
+        Assert.Equal(player == PlayerScenario.NewPlayer ? 1 : 0, novice);
+        // A struck-out old price is above the new one: the sale's and the subscriptions' discounts are part of a price,
+        // an offer's price is its old one divided by its factor, its old count below the new one.
+        Assert.InRange((int)sales["coin_sale"]!["percent"]!, 1, 99);
+        Assert.All(document.SelectTokens("products['vips','super_vips'][*].discount"), d => Assert.InRange((int)d, 0, 99));
+        Assert.All(document.SelectTokens("nice_offers_config.nice_offers[*].items[*]"), item => Assert.True((double)item["price_coef"]! > 1));
+        Assert.All(document.SelectTokens("nice_offers_config.nice_offers[*].items[*].products[*]"), p => Assert.True((int)p["prev_count"]! < (int)p["count"]!));
+    }
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public async Task The_effects_promotion_has_a_card_for_each_kind(PlayerScenario player)
+    {
+        _server.Control.SelectScenario(player);
+        var document = (JObject)await Ask("api/SmartOptions/get");
+        // The promotion shows effect 1 of each kind beside the league 15, 16 or 17 that wins it.
+        foreach (var (kind, league) in new[] { ("room_enter_effect", 15), ("room_exit_effect", 16), ("move_to_center_effect", 17) })
+        {
+            Assert.Contains(document["effects"]![kind]!, e => (int)e["effectId"]! == 1);
+            Assert.Contains(document["leagueConfig"]!, l => (int)l["leagueId"]! == league);
+        }
+    }
+
+    [Fact]
+    public async Task The_league_period_is_one_for_every_player_and_counts_down()
+    {
+        var expires = new List<double>();
+        foreach (var player in new[] { PlayerScenario.NewPlayer, PlayerScenario.ReturningInLobby })
+        {
+            _server.Control.SelectScenario(player);
+            expires.Add((double)(await Ask("api/SmartOptions/get"))["leagueData"]!["expire"]!);
+        }
+        // The item promotions take a league end moved by half a day for a new period: switching players must not be one.
+        Assert.InRange(Math.Abs(expires[0] - expires[1]), 0, 60);
+        Assert.InRange(expires[0], PlayedWorld.LeagueSeconds - 120, PlayedWorld.LeagueSeconds);
+    }
+}
