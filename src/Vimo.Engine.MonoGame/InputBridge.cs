@@ -137,21 +137,26 @@ internal sealed class InputBridge : IDisposable
             return;
         // The polled buttons are the display's: a press outside the window went to another program or the desktop.
         // Only one this window's events saw start here (then dragged out before the poll) is the player's here.
-        if (down && !inside && !StartedHere(button))
+        var seen = Seen(button, down);
+        if (down && !inside && seen == null)
             return;
         told = down;
+        // Where the window's event says it happened: by the poll the pointer may have moved on, even out of the window.
+        var at = seen is { } e ? new Vec2(e.X, e.Y) : position;
         if (down)
-            _input.PointerDown(position, button, PointerSpace.Window);
+            _input.PointerDown(at, button, PointerSpace.Window);
         else
-            _input.PointerUp(position, button, PointerSpace.Window);
+            _input.PointerUp(at, button, PointerSpace.Window);
     }
 
-    private bool StartedHere(PointerButton button)
+    // The window's own last event of the button going down (or up) since the last frame.
+    private SdlInputEvents.Transition? Seen(PointerButton button, bool down)
     {
+        SdlInputEvents.Transition? seen = null;
         foreach (var t in _transitions)
-            if (t.Button == button && t.Down)
-                return true;
-        return false;
+            if (t.Button == button && t.Down == down)
+                seen = t;
+        return seen;
     }
 
     private void PollKeys(bool active)

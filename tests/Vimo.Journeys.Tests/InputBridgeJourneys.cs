@@ -30,6 +30,25 @@ public sealed class InputBridgeJourneys
     }
 
     [JourneyFact]
+    public async Task A_click_whose_pointer_moves_away_before_the_next_frame_still_presses()
+    {
+        await using var j = await Journey.StartAsync("bridge-click-then-away");
+        var wheel = await j.WaitForPressable("LobbyScreen/Wheel button");
+        await j.Raw("click the wheel button, then move the pointer off the window at once", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("mousemove", "--window", x.Window, "--sync", XServer.N(wheel.PressX!.Value), XServer.N(wheel.PressY!.Value));
+            await Task.Delay(100);
+            await XServer.RunAsync("mousedown", "1");
+            await Task.Delay(XServer.Hold);
+            // Another program's press moves the pointer the moment this one ends; the window polls after it.
+            await XServer.RunAsync("mouseup", "1");
+            await XServer.RunAsync("mousemove", "--window", x.Window, XServer.N(wheel.PressX!.Value), XServer.N(ScreenSlot.Height + 80));
+        });
+        await j.WaitFor("WheelOfFortuneScreen");
+    }
+
+    [JourneyFact]
     public async Task A_click_shorter_than_a_frame_still_presses()
     {
         await using var j = await Journey.StartAsync("bridge-quick-click");
