@@ -389,6 +389,29 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.exitButtonHand), "the reward again");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_league_panels_hint_waits_until_the_first_room_is_over(bool logout)
+    {
+        // The league tutorial's first step, ready as soon as the league is open.
+        var tutorial = Client.Game.tutorialController;
+        Client.Game.gameConfig.leagueTutorialConfig!.steps = [100];
+        tutorial.Initialize();
+        Client.Game.gameConfig.minKissesForLeagues = 0;
+        Enter(700);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.exitButtonHand), "the reward step");
+        var league = (LeagueStatPanelWithSuperVip)View.topPanel!._leaguePanel!;
+
+        tutorial.CheckLeagueWidgetTrigger();
+        Client.RunFor(0.5);
+        Assert.False(league._hint!.Owner.ActiveSelf, "the hint stands over the first room");
+        Assert.Contains(tutorial.steps, s => s.id == TutorialStepId.LeagueAvailable);
+
+        PressExit(logout);
+        Client.StepUntil(() => league._hint.Owner.ActiveInHierarchy, "the hint once the first room is over");
+    }
+
     // ---- The flags a run leaves
 
     public static TheoryData<string> Stops => new() { "a stop in a room step", "the profile pause" };
