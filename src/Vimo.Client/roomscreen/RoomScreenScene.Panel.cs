@@ -187,14 +187,15 @@ public static partial class RoomScreenScene
     public const float ExtendedShopHeight = 1400;
 
     // The card reaches a little under the shop's top edge (the shop draws over it), so the two read as one panel.
-    internal static readonly (Vec2 centre, Vec2 size) ExtendedCard = (new Vec2(540, ExtendedShopHeight + 140), new Vec2(1080, 320));
+    internal static readonly (Vec2 centre, Vec2 size) ExtendedCard = (new Vec2(540, ExtendedShopHeight + 160), new Vec2(1080, 360));
 
     // The second shop's layout: the seat at the top left of the card over the shop, the name and buttons beside it,
     // the shop over most of the screen. Every part lies inside the card.
     private static UserSelectedSlotPlaceholder ExtendedPlaceholder(SceneObject places) =>
         Placeholder(places, "Extended placeholder", TextAlignment.Left,
             player: (new Vec2(130, ExtendedShopHeight + 160), new Vec2(PhotoSize, PhotoSize)),
-            name: (new Vec2(630, ExtendedShopHeight + 250), new Vec2(800, 56)),
+            // The name stands over the height of a tutorial hand resting on the buttons.
+            name: (new Vec2(630, ExtendedShopHeight + 305), new Vec2(800, 56)),
             buttons: (new Vec2(650, ExtendedShopHeight + 90), new Vec2(860, 140)),
             quick: (new Vec2(540, 1300), new Vec2(960, QuickMessagesHeight)),
             gifts: (new Vec2(540, ExtendedShopHeight / 2), new Vec2(1080, ExtendedShopHeight)),
