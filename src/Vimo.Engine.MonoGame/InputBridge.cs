@@ -9,7 +9,8 @@ namespace Vimo.Engine.MonoGame;
 /// Turns the window's mouse, wheel, keyboard and typed text into engine input events (window pixels; the input
 /// module maps them to the canvas through its viewport). Held editing keys repeat. SDL's events fill in what the
 /// polled state never shows: a click or key tap that began and ended between two frames, and button changes while
-/// the window had no mouse focus.
+/// the window had no mouse focus. The polled buttons are the whole display's, so a press that starts outside the
+/// window (in another program, on the desktop) is not told.
 /// </summary>
 internal sealed class InputBridge : IDisposable
 {
@@ -99,9 +100,9 @@ internal sealed class InputBridge : IDisposable
             _input.PointerLeave();
             _hadMouse = false;
         }
-        Button(_mouse.LeftButton, m.LeftButton, PointerButton.Left, position);
-        Button(_mouse.RightButton, m.RightButton, PointerButton.Right, position);
-        Button(_mouse.MiddleButton, m.MiddleButton, PointerButton.Middle, position);
+        Button(_mouse.LeftButton, m.LeftButton, PointerButton.Left, position, inside);
+        Button(_mouse.RightButton, m.RightButton, PointerButton.Right, position, inside);
+        Button(_mouse.MiddleButton, m.MiddleButton, PointerButton.Middle, position, inside);
         if (inside && active)
         {
             var wheel = (m.ScrollWheelValue - _mouse.ScrollWheelValue) / 120f;
@@ -112,7 +113,7 @@ internal sealed class InputBridge : IDisposable
         _mouse = m;
     }
 
-    private void Button(ButtonState was, ButtonState now, PointerButton button, Vec2 position)
+    private void Button(ButtonState was, ButtonState now, PointerButton button, Vec2 position, bool inside)
     {
         ref var told = ref _toldDown[(int)button];
         if (was == now)
@@ -134,11 +135,28 @@ internal sealed class InputBridge : IDisposable
         var down = now == ButtonState.Pressed;
         if (down == told)
             return;
+        // The polled buttons are the display's: a press outside the window went to another program or the desktop.
+        // Only one this window's events saw start here (then dragged out before the poll) is the player's here.
+        var seen = Seen(button, down);
+        if (down && !inside && seen == null)
+            return;
         told = down;
+        // Where the window's event says it happened: by the poll the pointer may have moved on, even out of the window.
+        var at = seen is { } e ? new Vec2(e.X, e.Y) : position;
         if (down)
-            _input.PointerDown(position, button, PointerSpace.Window);
+            _input.PointerDown(at, button, PointerSpace.Window);
         else
-            _input.PointerUp(position, button, PointerSpace.Window);
+            _input.PointerUp(at, button, PointerSpace.Window);
+    }
+
+    // The window's own last event of the button going down (or up) since the last frame.
+    private SdlInputEvents.Transition? Seen(PointerButton button, bool down)
+    {
+        SdlInputEvents.Transition? seen = null;
+        foreach (var t in _transitions)
+            if (t.Button == button && t.Down == down)
+                seen = t;
+        return seen;
     }
 
     private void PollKeys(bool active)

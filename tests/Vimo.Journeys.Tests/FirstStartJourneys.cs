@@ -9,9 +9,6 @@ internal static class FirstStart
     public const string PlayNow = "AuthorizationScreen/Buttons area/Device button";
     public const string Hint = "Tutorial panel/Hint panel/Frame";
 
-    public const string GiftCountMenu = "At the tutorial's gift step the gift card's count menu shows no pressable \"1 gift\" offer " +
-                                        "(Gifts shop/Buy N gifts menu/Offer/Buy button is not found)";
-
     /// <summary>A device that never ran the game, and the server's new player.</summary>
     public static JourneySetup Fresh(IReadOnlyDictionary<string, string>? environment = null) => new()
     {
@@ -96,7 +93,8 @@ public sealed class FirstStartJourneys
         return "";
     }
 
-    // The seat the tutorial's hand points at: the one whose middle is nearest the hand's.
+    // The seat the tutorial's hand points at: its tip rests just above the seat, so the seat whose top middle is
+    // nearest the hand's bottom middle (nearest middles would often pick the seat beside and above it).
     internal static async Task<string> PointedSeat(Journey j)
     {
         var hand = await j.WaitFor("Tutorial panel/Hands/Seat hand");
@@ -104,7 +102,7 @@ public sealed class FirstStartJourneys
         for (var i = 0; i < 12; i++)
         {
             var seat = await j.Element(Rooms.Seat(i));
-            var d = Math.Pow(seat.X + seat.Width / 2 - (hand.X + hand.Width / 2), 2) + Math.Pow(seat.Y + seat.Height / 2 - (hand.Y + hand.Height / 2), 2);
+            var d = Math.Pow(seat.X + seat.Width / 2 - (hand.X + hand.Width / 2), 2) + Math.Pow(seat.Y - (hand.Y + hand.Height), 2);
             if (seat.Visible && d < best.Distance)
                 best = (Rooms.Seat(i), d);
         }
@@ -116,7 +114,7 @@ public sealed class FirstStartJourneys
 [Collection(RoomsAlone.Name)]
 public sealed class TutorialEndJourneys
 {
-    [JourneyFact(Skip = FirstStart.GiftCountMenu)]
+    [JourneyFact]
     public async Task A_new_player_sends_the_tutorials_gift_back_and_ends_it_by_going_to_a_room()
     {
         // The tutorial as the server keeps it after the profile step: the next start goes on from the gift.

@@ -30,6 +30,25 @@ public sealed class InputBridgeJourneys
     }
 
     [JourneyFact]
+    public async Task A_click_whose_pointer_moves_away_before_the_next_frame_still_presses()
+    {
+        await using var j = await Journey.StartAsync("bridge-click-then-away");
+        var wheel = await j.WaitForPressable("LobbyScreen/Wheel button");
+        await j.Raw("click the wheel button, then move the pointer off the window at once", async x =>
+        {
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("mousemove", "--window", x.Window, "--sync", XServer.N(wheel.PressX!.Value), XServer.N(wheel.PressY!.Value));
+            await Task.Delay(100);
+            await XServer.RunAsync("mousedown", "1");
+            await Task.Delay(XServer.Hold);
+            // Another program's press moves the pointer the moment this one ends; the window polls after it.
+            await XServer.RunAsync("mouseup", "1");
+            await XServer.RunAsync("mousemove", "--window", x.Window, XServer.N(wheel.PressX!.Value), XServer.N(ScreenSlot.Height + 80));
+        });
+        await j.WaitFor("WheelOfFortuneScreen");
+    }
+
+    [JourneyFact]
     public async Task A_click_shorter_than_a_frame_still_presses()
     {
         await using var j = await Journey.StartAsync("bridge-quick-click");
@@ -117,5 +136,34 @@ public sealed class InputBridgeJourneys
         await j.Expect("the control is drawn at the new size", before.Width != after.Width, $"{before} then {after}");
         await j.Press("LobbyScreen/Wheel button");
         await j.WaitFor("WheelOfFortuneScreen");
+    }
+}
+
+/// <summary>The bridge in a room, where a press anywhere around an open menu closes it (alone on the display, as the room journeys).</summary>
+[Collection(RoomsAlone.Name)]
+public sealed class InputBridgeRoomJourneys
+{
+    private const string Offer = "Gifts shop/Buy N gifts menu/Offer/Buy button";
+
+    [JourneyFact]
+    public async Task A_press_outside_the_window_does_not_reach_it()
+    {
+        await using var j = await Journey.StartAsync("bridge-press-outside", Rooms.InRoom);
+        await j.Press(Rooms.Seat(Rooms.BotSeat));
+        await j.Press("Gifts shop/Gifts row/Cell 0");
+        var offer = await j.WaitForPressable(Offer);
+        await j.Raw("click on the desktop below the window", async x =>
+        {
+            await XServer.RunAsync("mousemove", "--window", x.Window, "--sync", XServer.N(offer.PressX!.Value), XServer.N(ScreenSlot.Height + 80));
+            await XServer.RunAsync("mousedown", "1");
+            await Task.Delay(XServer.Hold);
+            await XServer.RunAsync("mouseup", "1");
+            await Task.Delay(500);
+        });
+        // The menu's close area reaches far past the screen: a press told to the window would have closed it.
+        var still = await j.Element(Offer);
+        await j.Expect("the count menu is still open", still.Interactable, still.ToString());
+        await j.Press(Offer);
+        await j.ExpectRequest("api/gift/send");
     }
 }

@@ -288,8 +288,8 @@ public sealed class RoomRoundJourneys
 
 /// <summary>
 /// The room journeys (the first start's tutorial room too) run with no other journey beside them: the desktop takes
-/// a window's loss of focus for the game being paused, and a room paused while it is entered goes back to the lobby,
-/// as it must; another journey's window taking the focus would do that to them.
+/// a window's loss of focus for the game being paused, and a paused room tells the server the player stepped away and
+/// fetches the room again on return; another journey's window taking the focus would do that to them.
 /// </summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class RoomsAlone

@@ -13,6 +13,7 @@ public partial class RoomScreen
 {
     public const string InterstitialChangeRoomPoint = "interstitial_change_room";
     public const string ReloadFailedLine = "Reload room failed - ";
+    public const string PauseWhileEnteringLine = "-App lost focus while the room is entered: the entry goes on";
 
     // ---- Exit, pause and resume
 
@@ -37,6 +38,13 @@ public partial class RoomScreen
     /// <summary>The app was paused: the server is told the player stepped away; the local room stays.</summary>
     public void OnApplicationLostFocus()
     {
+        // Mid-entry there is no room to step away from yet; the lobby shown here would be left with the entry still
+        // running behind it, which then seats the player in a room off screen.
+        if (_entering)
+        {
+            Log.Info(PauseWhileEnteringLine);
+            return;
+        }
         Log.Info("-App lost focus");
         new FunctionalTask(ExitRoomPassive).Start();
     }
@@ -56,6 +64,9 @@ public partial class RoomScreen
     /// <summary>The app came back: the room is fetched again.</summary>
     public void OnApplicationResume()
     {
+        // The entry still running fetches the room itself.
+        if (_entering)
+            return;
         Log.Info("+App resume");
         new FunctionalTask(ReloadRoom).Start();
     }

@@ -27,6 +27,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     private int _previousRoomId = -1;
     private int _unreadMessagesIncrement;
     private RoomPopups? _popups;
+    // True while a show picks its controller and enters the room (Play pressed, the room not yet on view).
+    private bool _entering;
 
     // What the hide undoes of what the show connected, in the order connected.
     private readonly List<Action> _disconnects = new();
@@ -56,6 +58,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
+        _entering = true;
         if (_game.uiManager is { } ui)
             ui.dialogGate = GateDialog;
         StartKeepingAnswerClear();
@@ -136,6 +139,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
             }
         }
 
+        _entering = false;
         ShowTail();
     }
 
@@ -194,6 +198,7 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
     public override IEnumerator OnHiding(ProgressState state)
     {
+        _entering = false;
         // The room on screen when it is left: after a change of room since the show, coming back resumes this one.
         _previousRoomId = Room?.roomId ?? -1;
         _korvm.Uninit();

@@ -43,6 +43,15 @@ public static partial class RoomScreenScene
         var closeImage = closeArea.Add(new Image(SharedArt.White) { Color = Color.Clear });
         var close = closeArea.Add(new Button { TargetGraphic = closeImage, TintTransition = false, PressedScale = 1 });
 
+        // The second shop's layout puts the seat, name and buttons at one place over the top of the room: on a card
+        // of their own, so that the room's seats and names under them do not show through between the parts.
+        var card = content.Add(new SceneObject("Header card")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), AnchoredPosition = ExtendedCard.centre, SizeDelta = ExtendedCard.size },
+        });
+        card.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
+        card.SetActive(false);
+
         var seatHome = content.Add(new SceneObject("Seat") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), SizeDelta = (PhotoSize, PhotoSize) } });
         var seat = SeatView(seatHome, "Selected seat");
         seat.Rect.AnchorMin = seat.Rect.AnchorMax = (0, 0);
@@ -110,6 +119,7 @@ public static partial class RoomScreenScene
             _actionRoleIcon = roleIcon,
             _quickMessagesPanel = quick,
             _quickMessagesContainer = quick.Rect,
+            _extendedCard = card,
         });
         var places = UIKit.Fill(panelObj, "Placeholders");
         for (var i = 0; i < SeatCount; i++)
@@ -173,16 +183,24 @@ public static partial class RoomScreenScene
             tooltip: (new Vec2(540, ShopBandHeight + 60), new Vec2(900, 100)));
     }
 
-    // The second shop's layout: the seat at the top left, the shop over most of the screen.
+    /// <summary>The second shop's height from the bottom of the screen; the card of the seat, name and buttons stands on it.</summary>
+    public const float ExtendedShopHeight = 1400;
+
+    // The card reaches a little under the shop's top edge (the shop draws over it), so the two read as one panel.
+    internal static readonly (Vec2 centre, Vec2 size) ExtendedCard = (new Vec2(540, ExtendedShopHeight + 160), new Vec2(1080, 360));
+
+    // The second shop's layout: the seat at the top left of the card over the shop, the name and buttons beside it,
+    // the shop over most of the screen. Every part lies inside the card.
     private static UserSelectedSlotPlaceholder ExtendedPlaceholder(SceneObject places) =>
         Placeholder(places, "Extended placeholder", TextAlignment.Left,
-            player: (new Vec2(140, 1560), new Vec2(PhotoSize, PhotoSize)),
-            name: (new Vec2(520, 1590), new Vec2(640, 56)),
-            buttons: (new Vec2(620, 1500), new Vec2(880, 140)),
+            player: (new Vec2(130, ExtendedShopHeight + 160), new Vec2(PhotoSize, PhotoSize)),
+            // The name stands over the height of a tutorial hand resting on the buttons.
+            name: (new Vec2(630, ExtendedShopHeight + 305), new Vec2(800, 56)),
+            buttons: (new Vec2(650, ExtendedShopHeight + 90), new Vec2(860, 140)),
             quick: (new Vec2(540, 1300), new Vec2(960, QuickMessagesHeight)),
-            gifts: (new Vec2(540, 700), new Vec2(1080, 1400)),
+            gifts: (new Vec2(540, ExtendedShopHeight / 2), new Vec2(1080, ExtendedShopHeight)),
             novice: (new Vec2(540, 560), new Vec2(1080, 1120)),
-            tooltip: (new Vec2(540, 1420), new Vec2(900, 100)));
+            tooltip: (new Vec2(540, ExtendedShopHeight + 370), new Vec2(900, 100)));
 
     private static UserSelectedSlotPlaceholder Placeholder(SceneObject places, string objectName, TextAlignment alignment,
         (Vec2 centre, Vec2 size) player, (Vec2 centre, Vec2 size) name, (Vec2 centre, Vec2 size) buttons,

@@ -102,6 +102,9 @@ public partial class RoomScreenView
     public IEnumerator ProcessTutorial6_5Step(List<string>? photos)
     {
         HideWaitingAndLock();
+        // The gift step's shop is still fading out when its Next was pressed at once: it would stand over the hint.
+        while (Shop?.view is { } shop && shop.Owner.ActiveInHierarchy)
+            yield return null;
         var latch = new WaitCallback();
         _tutorial?.Setup(7, T("league", "league"), T("tutorial_step_6_5_description", ""), Next, null);
         _tutorial?.hintPopupLeague?.Initialize(photos, latch.Continue);

@@ -394,18 +394,21 @@ public sealed class LeaguesScreenViewTests : IDisposable
         Assert.Equal((2, false), (done, view.tutorialPanel.Owner.ActiveSelf));
     }
 
-    public static TheoryData<float, float, float, float> Offsets => new()
+    public static TheoryData<float, float, float, bool, float> Offsets => new()
     {
-        // Button offset, target height and the target's centre; the button's vertical position.
-        { -50, 100, 900, 800 },
-        { 50, 100, 900, 1000 },
-        { -50, 100, 80, 30 },
-        { 50, 100, 1880, 1890 },
+        // Button offset, target height and the target's centre, with the screen's bottom limit or none; the button's vertical position.
+        { -50, 100, 900, false, 800 },
+        { 50, 100, 900, false, 1000 },
+        { -50, 100, 80, false, 30 },
+        { 50, 100, 1880, false, 1890 },
+        { -50, 100, 900, true, 800 },
+        // Under a low target it would stand on the Play button: it goes above the target instead.
+        { -50, 100, 200, true, 300 },
     };
 
     [Theory]
     [MemberData(nameof(Offsets))]
-    public void The_next_button_sits_by_its_target_and_stays_on_screen(float offset, float height, float centre, float expected)
+    public void The_next_button_sits_by_its_target_and_stays_on_screen(float offset, float height, float centre, bool limit, float expected)
     {
         Load();
         var view = Screen();
@@ -416,8 +419,33 @@ public sealed class LeaguesScreenViewTests : IDisposable
         });
         element.targetRect = target.Rect;
         element._buttonOffsetY = offset;
+        if (!limit)
+            element._bottomLimit = 0;
         element.SetOffsets();
         Assert.Equal(expected, element._buttonRect.AnchoredPosition.Y, 2);
+    }
+
+    [Fact]
+    public void Under_a_target_low_on_the_screen_the_steps_text_and_next_stand_above_it_clear_of_play()
+    {
+        Load();
+        var view = Screen();
+        var element = view.tutorialPanel._tutorialSteps.First(s => s.stepId == TutorialStepId.LeagueFirstPlaceRewardInfo).leagueTutorialPanelStep!;
+        // A places group from a third of the way up to past the screen's bottom, as the list can stand.
+        var target = view.tutorialPanel.Owner.Add(new SceneObject("Target")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0.5f, 0.5f), AnchoredPosition = (540, 400), SizeDelta = (1000, 800) },
+        });
+        element.targetRect = target.Rect;
+        element.SetOffsets();
+
+        var button = element._buttonRect.WorldBounds;
+        var text = element._textWithImages!.Rect.WorldBounds;
+        var play = view.Owner.FindDeep("Play row")!.Rect.WorldBounds;
+        var targetBox = target.Rect.WorldBounds;
+        Assert.False(button.Overlaps(play), $"Next {button} over Play {play}");
+        Assert.True(button.Y >= targetBox.YMax && text.Y >= targetBox.YMax, $"Next {button} and the text {text} above the target {targetBox}");
+        Assert.True(text.YMax <= Palette.ReferenceResolution.Y, $"the text {text} on screen");
     }
 
     // ---- The loot prizes dialog

@@ -170,6 +170,31 @@ public sealed class LobbyScreenViewTests
     }
 
     [Fact]
+    public void The_league_tutorials_hint_covers_neither_the_players_name_in_the_lobby_nor_a_seats_name_in_the_room()
+    {
+        using (var lobby = new LobbyStage())
+        {
+            var league = lobby.View._topPanel._leaguePanel!;
+            league.ShowHint("League became available to you", null);
+            lobby.Stage.Step(2);
+            var hint = league._hint!.Owner.Rect.WorldBounds;
+            var name = lobby.View._profilePanel._nameText.Owner.Rect.WorldBounds;
+            Assert.False(hint.Overlaps(name), $"the hint {hint} covers the name {name}");
+        }
+
+        using var room = new Vimo.Client.Tests.roomscreen.RoomScreenStage();
+        var panel = room.View.topPanel!._leaguePanel!;
+        panel.ShowHint("League became available to you", null);
+        room.Step();
+        var bubble = panel._hint!.Owner.Rect.WorldBounds;
+        foreach (var seat in room.View.playerSlots)
+        {
+            var label = seat._nameLabel!.Owner.Rect.WorldBounds;
+            Assert.False(bubble.Overlaps(label), $"the hint {bubble} covers seat {seat.slotPosition}'s name {label}");
+        }
+    }
+
+    [Fact]
     public void The_offline_room_hides_the_tasks_button_until_it_is_left()
     {
         using var lobby = new LobbyStage(NoDailyTasks, before: s =>

@@ -7,6 +7,7 @@ using Vimo.Player;
 using Vimo.TestSupport.Client;
 using Vimo.UI;
 using Vimo.UI.Room;
+using Vimo.Utils;
 
 namespace Vimo.Client.Tests.roomscreen;
 
@@ -108,6 +109,52 @@ public sealed class SelectedUserHUDTests : IDisposable
         Assert.True(panel.visible, name);
         Assert.Equal(expected, Shown(panel));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    [InlineData(9)]
+    public void In_the_second_shops_layout_the_seat_name_and_buttons_stand_apart_on_one_card_over_the_shop(int seatIndex)
+    {
+        LoadConfig(d => d["enableNewShop"] = true);
+        var seat = _stage.View.playerSlots[seatIndex];
+        seat.Initialize(new Vimo.Room.Player(Other(), seatIndex).readOnly, null);
+        Panel.Show(seat, null, false);
+        _stage.Step();
+
+        var card = Assert.IsType<SceneObject>(Panel.extendedCard);
+        Assert.True(card.ActiveInHierarchy);
+        var cardRect = card.Rect.GetScreenRect();
+        var parts = new[]
+        {
+            ("seat", Panel.playerSlot.Rect.GetScreenRect()),
+            ("name", Panel._nameAndAgeCaption.Rect.GetScreenRect()),
+            ("buttons", Panel._buttonsContainer.GetScreenRect()),
+        };
+        foreach (var (name, rect) in parts)
+            Assert.True(Inside(rect, cardRect), $"the {name} ({rect}) lies on the card ({cardRect})");
+        for (var i = 0; i < parts.Length; i++)
+            for (var k = i + 1; k < parts.Length; k++)
+                Assert.False(parts[i].Item2.Overlaps(parts[k].Item2), $"the {parts[i].Item1} and the {parts[k].Item1} overlap");
+        // The card stands on the shop: the shop's top edge covers at most a strip of its bottom.
+        var shop = Panel._extendedPlaceholder.giftsListSlot!.GetScreenRect();
+        var shared = Math.Min(cardRect.YMax, shop.YMax) - Math.Max(cardRect.Y, shop.Y);
+        Assert.InRange(shared, 0, 24);
+    }
+
+    [Fact]
+    public void In_the_first_shops_layout_the_seat_is_drawn_again_on_its_own_seat_with_no_card()
+    {
+        LoadConfig();
+        var panel = Open(Other());
+        Assert.False(panel.extendedCard!.ActiveSelf);
+        var seat = _stage.View.playerSlots[2].Rect.GetScreenRect();
+        var copy = panel.playerSlot.Rect.GetScreenRect();
+        Assert.True(Vec2.Distance(seat.Center, copy.Center) < 1, $"{copy} over {seat}");
+    }
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X - 0.5f && inner.Y >= outer.Y - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     [Theory]
     [InlineData(false, false, false)]

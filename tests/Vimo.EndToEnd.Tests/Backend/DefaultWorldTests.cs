@@ -53,4 +53,18 @@ public sealed class DefaultWorldTests : IClassFixture<LocalBackendFixture>
         var running = new[] { "coin_sale", "coin_sale_xn" }.Count(k => (long?)sales[k]?["finish_time"] > now);
         Assert.Equal(1, running);
     }
+
+    [Theory]
+    [InlineData("api/contest/get_state", PlayerScenario.ReturningInLobby)]
+    [InlineData("api/contest/get_action_state", PlayerScenario.ReturningInLobby)]
+    [InlineData("api/contest/get_action_state", PlayerScenario.ReturningInRoom)]
+    public async Task The_running_contest_ends_within_a_few_days(string path, PlayerScenario scenario)
+    {
+        var now = (long)(await Options(scenario))["server_time"]!;
+        using var http = _backend.CreateHttpClient();
+        var reply = JObject.Parse(await http.GetStringAsync(path));
+
+        var finish = (long)reply["response"]!["contest"]!["finish_time"]!;
+        Assert.InRange(finish - now, 3600, FourDays);
+    }
 }

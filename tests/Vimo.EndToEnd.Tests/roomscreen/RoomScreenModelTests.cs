@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
@@ -154,6 +155,30 @@ public sealed class RoomScreenModelTests : RoomScreenClientTests
         Client.RunFor(0.5);
         Assert.Equal(typeof(RoomScreen), CurrentScreen);
         Assert.False(Client.Wired.IsVisible<CantFindRoomDialog>());
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(900)]
+    public void The_window_losing_focus_while_the_room_is_entered_leaves_the_player_in_the_room(int tutorialState)
+    {
+        Show<LobbyScreen>();
+        Client.Backend.Control.Player.TutorialState = tutorialState;
+        Client.Backend.Control.Script(TutorialPath, ScriptedReply.Usual().After(TimeSpan.FromSeconds(1)));
+        var entry = UI.ShowScreen<RoomScreen>();
+        Client.StepUntil(() => RequestCount(TutorialPath) == 1, "the tutorial asked for");
+
+        var window = Client.Wired.Host.Application;
+        window.SetFocused(false);
+        Client.RunFor(0.3);
+        window.SetFocused(true);
+        Client.StepUntil(() => entry.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the entry ended");
+        Client.RunFor(1);
+
+        Assert.Equal(typeof(RoomScreen), CurrentScreen);
+        Assert.True(Client.Room.isRoomReady);
+        Assert.Equal(0, RequestCount("api/room/exit"));
+        Assert.Contains(Client.Wired.Host.Logged, e => e.Message == RoomScreen.PauseWhileEnteringLine);
     }
 
     [Fact]

@@ -122,10 +122,17 @@ public sealed class RoomTutorialPanel : TutorialPanel
         var ui = UIManager.instanceIfExists;
         if (ui == null)
             return;
-        if (hintPanel != null)
-            ui.BringUIToTop(hintPanel, true, true);
-        if (hands != null)
-            ui.BringUIToTop(hands, true, true);
+        foreach (var part in new[] { hintPanel, hands })
+        {
+            if (part == null)
+                continue;
+            ui.BringUIToTop(part, true, true);
+            // Raised, the hint and the hands draw in the top layer's own order, after everything raised before
+            // them (the selected player's panel with its card, the gifts shop), as the last raised.
+            part.SetAsLastSibling();
+            if (part.GetComponent<Canvas>() is { } canvas)
+                canvas.OverrideSorting = false;
+        }
     }
 
     public void PullBack()
@@ -133,10 +140,14 @@ public sealed class RoomTutorialPanel : TutorialPanel
         var ui = UIManager.instanceIfExists;
         if (ui == null)
             return;
-        if (hintPanel != null)
-            ui.PullUIBack(hintPanel);
-        if (hands != null)
-            ui.PullUIBack(hands);
+        foreach (var part in new[] { hintPanel, hands })
+        {
+            if (part == null)
+                continue;
+            ui.PullUIBack(part);
+            if (part.GetComponent<Canvas>() is { } canvas)
+                canvas.OverrideSorting = true;
+        }
     }
 
     /// <summary>Only the arrow of seat <paramref name="idx"/> shows, telling who gave the gift.</summary>

@@ -114,6 +114,16 @@ public class TutorialController : SingletonComponent<TutorialController>
 
     public void CheckCompletedStep(BaseTutorialStep step) => CheckSteps(step);
 
+    /// <summary>The first room's script starts: a league panel's hint shown as its room opened waits for its end.</summary>
+    public void HoldForFirstRoom()
+    {
+        if (LeagueStatPanel.currentVisible is LeagueStatPanelWithSuperVip panel)
+            panel.HideHint();
+    }
+
+    /// <summary>The first room's script ended (completed or broken off): the league panel's hint it held back may show.</summary>
+    public void CheckFirstRoomEndTrigger() => CheckSteps(null);
+
     public void SetLeaguesView(LeaguesScreenView? view) => _leaguesScreenView = view;
 
     public void SetProfileView(ProfileScreenView? view) => _profileView = view;
@@ -156,7 +166,7 @@ public class TutorialController : SingletonComponent<TutorialController>
     {
         if (!TutorialOn)
             return;
-        var ready = _steps.Find(s => s.IsReady(completedStep));
+        var ready = _steps.Find(s => s.IsReady(completedStep) && !HeldByFirstRoom(s));
         if (ready == null)
             return;
         if (ready.id != TutorialStepId.LeagueAvailable || !_firstStepIsReadySend)
@@ -168,6 +178,11 @@ public class TutorialController : SingletonComponent<TutorialController>
         CheckStepTrigger(ready);
         onStepReady?.Invoke(ready);
     }
+
+    // The league panel's hint waits while the first room's script runs: it would stand over the script's own hints
+    // and the seats it points at. The step stays pending; the script's end checks again.
+    private static bool HeldByFirstRoom(BaseTutorialStep step) =>
+        step is LeagueAvailableTutorialStep or LeagueMinPointsWidgetTutorialStep && Vimo.Room.RoomState.instanceIfExists?.isTutorial == true;
 
     private void CheckStepTrigger(BaseTutorialStep step)
     {

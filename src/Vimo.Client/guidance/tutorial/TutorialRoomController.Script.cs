@@ -45,6 +45,7 @@ public partial class TutorialRoomController
             View.isTutorial = true;
         room.isTutorial = true;
         _tutorialRequiredRoomView = true;
+        Vimo.TutorialController.instanceIfExists?.HoldForFirstRoom();
 
         var me = MyProfile();
         var userGender = me?.gender ?? Gender.Male;
@@ -233,6 +234,7 @@ public partial class TutorialRoomController
                 _tutorialRequiredRoomView = false;
                 room.isTutorial = false;
                 _tutorialRoutine = null;
+                Vimo.TutorialController.instanceIfExists?.CheckFirstRoomEndTrigger();
                 yield break;
             }
             OnStepCompleted(TutorialStep.StepLast);
@@ -248,6 +250,7 @@ public partial class TutorialRoomController
         _tutorialRoutine = null;
         VimoUI.instanceIfExists?.CheckStartupDialogs(true);
         room.isTutorial = false;
+        Vimo.TutorialController.instanceIfExists?.CheckFirstRoomEndTrigger();
     }
 
     private static Profile PickFrom(List<Profile> candidates) => candidates[Pick(candidates.Count)];

@@ -121,8 +121,11 @@ public partial class TutorialRoomController : IRoomController
         if (_tutorialRoutine != null)
             StopScript();
         _tutorialRequiredRoomView = false;
-        if (_roomState != null)
+        if (_roomState is { isTutorial: true })
+        {
             _roomState.isTutorial = false;
+            Vimo.TutorialController.instanceIfExists?.CheckFirstRoomEndTrigger();
+        }
         if (view == null)
             return;
         view.isTutorial = false;

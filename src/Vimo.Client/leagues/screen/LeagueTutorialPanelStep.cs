@@ -37,8 +37,14 @@ public class LeagueTutorialPanelStep : ValidatedComponent
     public float _buttonOffsetY;
     public float _textOffsetY;
     public float _arrowOffsetY;
+    /// <summary>
+    /// The lowest a button placed under its target may reach (the screen's own bottom controls stand below it);
+    /// 0 lets it go to the screen's edge.
+    /// </summary>
+    public float _bottomLimit;
 
     private Action? _nextAction;
+    private float? _arrowRotation;
 
     public RectTransform? targetRect { get => _targetRect; set => _targetRect = value; }
 
@@ -87,10 +93,16 @@ public class LeagueTutorialPanelStep : ValidatedComponent
         }
         var y = _fakeTargetRect.AnchoredPosition.Y;
         var h = _fakeTargetRect.RectSize.Y / 2;
+        // Under a target low on the screen the text would fall off it and the button onto the screen's own bottom
+        // controls: the elements then stand above the target, in the same order, the arrow pointing down at it.
+        var flip = _bottomLimit > 0 && _buttonOffsetY < 0 && y + GetOffsetHeight(_buttonOffsetY, h) - _buttonRect.RectSize.Y / 2 < _bottomLimit;
+        float Offset(float offset) => flip ? -offset : offset;
         if (_textWithImages != null)
-            Place(_textWithImages.Rect, y + GetOffsetHeight(_textOffsetY, h));
-        Place(_buttonRect, y + GetOffsetHeight(_buttonOffsetY, h));
-        Place(_arrowRect, y + GetOffsetHeight(_arrowOffsetY, h));
+            Place(_textWithImages.Rect, y + GetOffsetHeight(Offset(_textOffsetY), h));
+        Place(_buttonRect, y + GetOffsetHeight(Offset(_buttonOffsetY), h));
+        Place(_arrowRect, y + GetOffsetHeight(Offset(_arrowOffsetY), h));
+        _arrowRotation ??= _arrowRect.Rotation;
+        _arrowRect.Rotation = flip ? _arrowRotation.Value + 180 : _arrowRotation.Value;
         CheckScreenBounds();
     }
 

@@ -324,6 +324,8 @@ public static class LeaguesScreenScene
         {
             _buttonRect = buttonObj.Rect, _arrowRect = arrowObj.Rect, _textWithImages = text, _targetRect = target, _key = key, _fakeTargetRect = fake,
             _arrowOffsetY = offset, _textOffsetY = offset - 110, _buttonOffsetY = offset - 250,
+            // Clear of the Play button under the list.
+            _bottomLimit = Palette.SafeMargin + Palette.ButtonHeight + 16,
         });
         next.OnClick.AddListener(element.OnNextClick);
         step.SetActive(false);

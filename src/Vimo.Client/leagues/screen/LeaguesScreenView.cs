@@ -482,10 +482,14 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         // screen checks the steps again once the table is in.
         if (!_tableDrawn)
             return;
-        if (step.id is TutorialStepId.LeagueMinPoints or TutorialStepId.PassingScore && _placesGroupsSeparator.ActiveSelf)
+        if (step.id is TutorialStepId.LeagueMinPoints or TutorialStepId.PassingScore && _placesGroupsSeparator.ActiveSelf
+            && _leagueScrollRect.Content is { } content)
         {
-            var height = _leagueScrollRect.Content?.RectSize.Y ?? 0;
-            var y = _placesGroupsSeparator.Rect.AnchoredPosition.Y;
+            // The separator sits in the groups' own list: its depth is measured from the page's top, once the
+            // page's layout holds the table just drawn (the step may come in the frame the table did).
+            LayoutRebuilder.ForceRebuild(content);
+            var height = content.RectSize.Y;
+            var y = height - _placesGroupsSeparator.Rect.GetRelativeRect(content).YMax;
             _leagueScrollRect.VerticalNormalizedPosition = height == 0 ? 1 : 1 - Math.Abs(y / height);
         }
         else

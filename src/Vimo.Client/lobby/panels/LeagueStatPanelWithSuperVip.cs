@@ -47,6 +47,13 @@ public class LeagueStatPanelWithSuperVip : LeagueStatPanel
         _hint?.Show(text, false);
     }
 
+    /// <summary>Takes the hint away unshown: its step stays pending, and a press completes nothing.</summary>
+    public void HideHint()
+    {
+        _onComplete = null;
+        _hint?.SetActive(false);
+    }
+
     public override void OnPressed()
     {
         _onComplete?.Invoke();

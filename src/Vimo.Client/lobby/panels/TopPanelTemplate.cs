@@ -181,10 +181,16 @@ public static class TopPanelTemplate
         mark.SetActive(false);
     }
 
-    /// <summary>The league tutorial's bubble, under the league capsule.</summary>
+    /// <summary>The league tutorial's bubble's width and how far it reaches under the strip.</summary>
+    public const float HintWidth = 480, HintBelow = 46;
+
+    /// <summary>
+    /// The league tutorial's bubble, one line over the league capsule's countdown row, reaching no further under the
+    /// strip than the gap the lobby leaves above the player's name and the room above its top seats' names.
+    /// </summary>
     private static void Hint(LeagueStatPanelWithSuperVip panel)
     {
-        var bubble = Place(panel.Owner, "Hint", -60, -112, PanelWidth + 120, 104);
+        var bubble = Place(panel.Owner, "Hint", (PanelWidth - HintWidth) / 2, -HintBelow, HintWidth, HintBelow + TimerHeight);
         // A canvas of the tutorial's tooltip layer: the bubble draws over the profile panel under it and the dialogs.
         // It takes no presses: shown over a room, it would stand over the pulled-up chat's handle.
         bubble.Add(new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.IdOf(SortingLayers.LeagueWidgetToolTipTutorial) });

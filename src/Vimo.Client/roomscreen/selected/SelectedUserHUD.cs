@@ -47,6 +47,8 @@ public class SelectedUserHUD : ValidatedComponent
     [SceneField] internal ImageEx _actionRoleIcon = null!;
     [SceneField] internal QuickMessagesPanel _quickMessagesPanel = null!;
     [SceneField] internal RectTransform _quickMessagesContainer = null!;
+    /// <summary>The card behind the seat, name and buttons in the second shop's layout; none in a scene without it.</summary>
+    [SceneField] internal SceneObject? _extendedCard;
 
     /// <summary>Fewer kisses received than this make a novice, whom nobody may kick.</summary>
     public const ulong _defaultNoviceKissCount = 100;
@@ -82,6 +84,7 @@ public class SelectedUserHUD : ValidatedComponent
     public Button actionButton => _actionButton;
     public PlayerSlot playerSlot => _playerSlot;
     public QuickMessagesPanel quickMessagesPanel => _quickMessagesPanel;
+    public SceneObject? extendedCard => _extendedCard;
     public string nameAndAge => _nameAndAgeCaption.textWithImages;
     public bool isTutorial => _isTutorial;
     public SceneObject actionContainer => _actionContainer;
@@ -155,7 +158,9 @@ public class SelectedUserHUD : ValidatedComponent
         _robberButton.Owner.SetActive(!me && IsAllowRobberButton(profile));
 
         var config = GameConfig.instanceIfExists;
-        if (config?.giftsShopV2Enabled == true)
+        var extended = config?.giftsShopV2Enabled == true;
+        _extendedCard?.SetActive(extended);
+        if (extended)
             UpdateTransformFromPlaceholder(_extendedPlaceholder, freeGiftsList != null);
         else if (slot.slotPosition >= 0 && slot.slotPosition < _placeholders.Count)
             UpdateTransformFromPlaceholder(_placeholders[slot.slotPosition], false);

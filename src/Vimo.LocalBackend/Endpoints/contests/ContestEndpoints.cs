@@ -42,6 +42,8 @@ internal static class ContestEndpoints
             return ServerReply.Envelope(moved(new JObject()), status);
         if (error != null)
             return ServerReply.Error(500, 500, error);
-        return ServerReply.Envelope(moved(JObject.Parse(text!.Replace("{baseUrl}", backend.BaseUrl))), status);
+        // The files' far end dates become a contest end a player would meet, days from the server's clock.
+        var fixture = LiveTimes.Apply(JObject.Parse(text!.Replace("{baseUrl}", backend.BaseUrl)), backend.Time.GetUtcNow().ToUnixTimeSeconds());
+        return ServerReply.Envelope(moved(fixture), status);
     }
 }

@@ -364,6 +364,26 @@ public sealed class FirstRoomTests : RoomScreenClientTests
     }
 
     [Fact]
+    public void At_the_gift_step_the_hint_and_hands_are_drawn_over_the_seats_panel_and_the_shop()
+    {
+        Enter(600);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.profileSlotHand) && !View.isTutorialSlotsLocked, "the seats unlocked");
+        Client.RunFor(0.5);
+        PressHand(p => p.profileSlotHand);
+        var shop = VimoUI.instanceIfExists!.giftsAndCollectionsShop!;
+        Client.StepUntil(() => shop.isVisible, "the shop");
+        Client.RunFor(1);
+
+        var drawn = Vimo.Engine.Rendering.UIRenderer.Of(Client.Wired.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
+        int First(SceneObject part) => drawn.FindIndex(o => o == part || o.IsChildOf(part));
+        int Last(SceneObject part) => drawn.FindLastIndex(o => o == part || o.IsChildOf(part));
+        var hint = Panel.hintPanel!;
+        Assert.True(First(hint) > Last(shop.view!.Owner), "the step's hint is drawn under the gifts shop");
+        Assert.True(First(hint) > Last(View.selectedUserHUD!.Owner), "the step's hint is drawn under the seat's panel");
+        Assert.True(Reachable(hint.FindDeep("Description")!.Parent!), "the hint's frame is under another layer");
+    }
+
+    [Fact]
     public void A_lagging_stored_step_is_raised_to_the_last_this_process_stored()
     {
         Enter(0);
@@ -389,6 +409,29 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Show<LobbyScreen>();
         Enter(Client.Backend.Control.Player.TutorialState);
         Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.exitButtonHand), "the reward again");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_league_panels_hint_waits_until_the_first_room_is_over(bool logout)
+    {
+        // The league tutorial's first step, ready as soon as the league is open.
+        var tutorial = Client.Game.tutorialController;
+        Client.Game.gameConfig.leagueTutorialConfig!.steps = [100];
+        tutorial.Initialize();
+        Client.Game.gameConfig.minKissesForLeagues = 0;
+        Enter(700);
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.exitButtonHand), "the reward step");
+        var league = (LeagueStatPanelWithSuperVip)View.topPanel!._leaguePanel!;
+
+        tutorial.CheckLeagueWidgetTrigger();
+        Client.RunFor(0.5);
+        Assert.False(league._hint!.Owner.ActiveSelf, "the hint stands over the first room");
+        Assert.Contains(tutorial.steps, s => s.id == TutorialStepId.LeagueAvailable);
+
+        PressExit(logout);
+        Client.StepUntil(() => league._hint.Owner.ActiveInHierarchy, "the hint once the first room is over");
     }
 
     // ---- The flags a run leaves

@@ -106,6 +106,7 @@ public sealed class LeagueTutorialTests : RoomScreenClientTests
         var target = view.separator.Rect.GetRelativeRect(view._leagueScrollRect.Rect);
         Assert.InRange(target.Center.Y, 0, view._leagueScrollRect.Rect.RectSize.Y);
         AssertHoleOver(panel, view.separator.Rect);
+        AssertClearOfPlay(view, Entry(TutorialStepId.PassingScore));
 
         Client.Wired.Host.Press(Entry(TutorialStepId.PassingScore).Owner.Find("Next button")!);
         Client.StepUntil(() => Completions().Count == 1, "200 reported");
@@ -116,12 +117,24 @@ public sealed class LeagueTutorialTests : RoomScreenClientTests
         Assert.False(Entry(TutorialStepId.PassingScore).Owner.ActiveSelf);
         Client.RunFor(1);
         AssertHoleOver(panel, panel.firstPlaceGroup!.Rect);
+        AssertClearOfPlay(view, Entry(TutorialStepId.LeagueFirstPlaceRewardInfo));
 
         Client.Wired.Host.Press(Entry(TutorialStepId.LeagueFirstPlaceRewardInfo).Owner.Find("Next button")!);
         Client.StepUntil(() => Completions().Count == 2, "300 reported");
         Assert.Equal((300, false, false), Completions()[1]);
         Assert.False(panel.Owner.ActiveSelf);
         Assert.Empty(Controller.steps);
+    }
+
+    // The step's text and Next are on the screen, and Next is not over the screen's Play button.
+    private static void AssertClearOfPlay(LeaguesScreenView view, LeagueTutorialPanelStep step)
+    {
+        var screen = new Vimo.Engine.RectF(Vimo.Engine.Vec2.Zero, Vimo.UI.Palette.ReferenceResolution);
+        var play = view.Owner.FindDeep("Play row")!.Rect.WorldBounds;
+        var next = step._buttonRect.WorldBounds;
+        var text = step._textWithImages!.Rect.WorldBounds;
+        Assert.False(next.Overlaps(play), $"Next {next} over Play {play}");
+        Assert.True(screen.Contains(next.Center) && screen.Contains(text.Center), $"Next {next} and the text {text} on the screen");
     }
 
     private static void AssertHoleOver(LeagueTutorialPanel panel, Vimo.Engine.RectTransform target)
