@@ -59,25 +59,19 @@ internal sealed class InputBridge : IDisposable
 
     public void Dispose() => _events?.Dispose();
 
-    // A press and its release both since the last frame: the polled state saw neither.
-    private bool TappedBetweenFrames(Func<SdlInputEvents.Transition, bool> of, out SdlInputEvents.Transition down, out SdlInputEvents.Transition up)
+    // A key's press and its release both since the last frame: the polled state saw neither. It takes the key, not a
+    // predicate: a lambda capturing the loop's key would cost an allocation per key every frame.
+    private bool TappedBetweenFrames(Key key)
     {
-        down = up = default;
         var pressed = false;
         foreach (var t in _transitions)
         {
-            if (!of(t))
+            if (t.Button != null || t.Key != key)
                 continue;
-            if (t.Down && !pressed)
-            {
-                down = t;
+            if (t.Down)
                 pressed = true;
-            }
-            else if (!t.Down && pressed)
-            {
-                up = t;
+            else if (pressed)
                 return true;
-            }
         }
         return false;
     }
@@ -188,7 +182,7 @@ internal sealed class InputBridge : IDisposable
                 if (_repeatKey == key)
                     _repeatKey = Key.None;
             }
-            else if (active && !down && !was && _transitions.Count > 0 && TappedBetweenFrames(t => t.Button == null && t.Key == key, out _, out _))
+            else if (active && !down && !was && _transitions.Count > 0 && TappedBetweenFrames(key))
             {
                 _input.KeyDown(key, modifiers);
                 _input.KeyUp(key, modifiers);
