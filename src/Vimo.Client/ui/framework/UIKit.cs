@@ -179,6 +179,10 @@ internal static class UIKit
         label.Alignment = TextAlignment.Center;
         label.Wrapping = TextWrapping.NoWrap;
         TypeScale.Title.ApplyTo(label);
+        // A long title shrinks to stay between the close cross and its mirror rather than run under the cross.
+        label.BestFit = true;
+        label.MinSize = TypeScale.Body.Size;
+        label.MaxSize = TypeScale.Title.Size;
         return obj.Add(label);
     }
 
