@@ -17,6 +17,9 @@ public class Toggle : Selectable, IPointerClickHandler
     /// <summary>Shown while on (hidden by its tint's alpha, its colour left alone).</summary>
     public Graphic? Checkmark { get; set; }
 
+    /// <summary>Shown while off, the way <see cref="Checkmark"/> is while on: a switch's knob that moves sides.</summary>
+    public Graphic? OffGraphic { get; set; }
+
     public ToggleGroup? Group
     {
         get => _group;
@@ -87,6 +90,8 @@ public class Toggle : Selectable, IPointerClickHandler
     {
         if (Checkmark != null)
             Checkmark.Tint = Checkmark.Tint.WithAlpha(_isOn ? 1 : 0);
+        if (OffGraphic != null)
+            OffGraphic.Tint = OffGraphic.Tint.WithAlpha(_isOn ? 0 : 1);
     }
 
     // A copy gets listeners of its own: those added to the original stay with it.

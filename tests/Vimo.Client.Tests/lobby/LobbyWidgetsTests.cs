@@ -101,6 +101,22 @@ public sealed class LobbyWidgetsTests
     }
 
     [Fact]
+    public void A_reward_card_pressed_after_its_reward_went_opens_the_club_search_not_an_empty_rewards_dialog()
+    {
+        using var stage = new StatusStage(d => d["clan_league_state"] = JObject.Parse("""{ "league_id": 0, "time_left": 0, "status": 4, "score": 0 }"""),
+            buildPanel: false);
+        var club = LobbyWidgetTemplates.ClubLeagueWidget(stage.Screen);
+        club.InitializeResultsState("http://127.0.0.1:9/cup.png", "Club league");
+        stage.Player.clanLeague.PopulateRewards(null);
+        stage.Step();
+
+        stage.Client.Host.Press(club.Owner);
+        stage.StepUntilScreen<ClanSearchScreen>();
+        Assert.DoesNotContain(stage.HandedOver, h => h.type == typeof(ClanLeagueRewardsDialog));
+        Assert.False(stage.Client.UIManager.IsDialogVisible<ClanLeagueRewardsDialog>());
+    }
+
+    [Fact]
     public void The_super_vip_mark_on_the_league_card_hides_the_x2_mark_until_the_press_that_opens_the_promotion()
     {
         using var stage = new StatusStage(buildPanel: false);

@@ -42,6 +42,17 @@ public sealed class BankScreenshotTests : IAsyncLifetime
     }
 
     [DisplayFact]
+    public void The_first_packs_old_price_is_struck_through_by_a_level_line()
+    {
+        // The line lies in one band through the middle of the old price; a slanted one spills into the bands round it.
+        var through = _shot.Count(new RectF(200, 1192, 80, 8), Palette.Danger, 40);
+        var above = _shot.Count(new RectF(200, 1200, 80, 12), Palette.Danger, 40);
+        var below = _shot.Count(new RectF(200, 1180, 80, 12), Palette.Danger, 40);
+        Assert.True(through > 40 && above < 8 && below < 8, $"strike pixels above {above}, through {through}, below {below}");
+        Assert.True(_shot.Ink(new RectF(200, 1180, 80, 32), 110) > 20, "the old price's text under the line");
+    }
+
+    [DisplayFact]
     public void The_bank_and_the_store_log_no_error()
     {
         // Dialogs of features not drawn yet (boxes, VIP promotions) are asked for at start-up; none of the store's.

@@ -42,6 +42,8 @@ public sealed class DailyTasksScreenshotTests : IAsyncLifetime
         _reward.AssertColor(Palette.Coins, 172, 1266, "the first slot's medal collected", 40);
         _reward.AssertColor(Palette.Coins, 172, 706, "the last slot's medal collected", 40);
         Assert.True(_reward.Count(new RectF(820, 860, 140, 30), Palette.Secondary, 50) > 20, "the collected mark");
+        var word = _reward.Count(new RectF(232, 876, 130, 36), Palette.Secondary, 50);
+        Assert.True(word > 40, "the collected slot's word in its title's place: " + word);
         Assert.True(_reward.Ink(new RectF(400, 390, 280, 36), 120) > 20, "the reward page's countdown has ink");
     }
 

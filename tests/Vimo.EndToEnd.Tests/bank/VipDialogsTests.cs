@@ -126,6 +126,13 @@ public sealed class VipDialogsTests : VipClientTests
         Client.StepUntil(() => Client.IsVisible<MessageConfirmationDialog>(), "the confirmation");
         var confirmation = Client.Visible<MessageConfirmationDialog>()!.view!;
         Client.Host.RunFor(0.3);
+        // The long question shrinks to stay clear of the close cross.
+        var title = ((MessageConfirmationDialogView)confirmation)._title;
+        var titleLeft = title.Rect.GetWorldCorners()[0].X;
+        var titleRight = title.Rect.GetWorldCorners()[2].X;
+        var crossLeft = confirmation.Owner.FindDeep("Close button")!.Rect.GetWorldCorners()[0].X;
+        Assert.True(title.Layout.ContentSize.X <= titleRight - titleLeft + 1, $"the title is {title.Layout.ContentSize.X} wide in {titleRight - titleLeft}");
+        Assert.True(titleRight <= crossLeft, $"the title's room ends at {titleRight}, past the cross at {crossLeft}");
         PressIn(confirmation, yes ? "Yes button" : "No button");
         Client.StepUntil(() => !Client.IsVisible<SuperVipTrialDialog>() && !Client.IsVisible<MessageConfirmationDialog>(), "both closed");
 

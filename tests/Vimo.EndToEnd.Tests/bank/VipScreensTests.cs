@@ -53,6 +53,7 @@ public sealed class VipScreensTests : VipClientTests
         row.Packs(new VimoConfigPacks(iaps.vipPacks!, iaps.superVipPacks!));
         Client.Player.isVip = row.Vip;
         Client.Player.isSuperVip = row.SuperVip;
+        Client.Player.vipFinishTime = Client.Player.superVipFinishTime = Vimo.Utils.DateUtils.TimeNowUnixTimestamp + 86400;
 
         VipScreenBaseView<SuperVipScreen>? super = null;
         VipScreenBaseView<VipScreen>? plain = null;
@@ -69,6 +70,9 @@ public sealed class VipScreensTests : VipClientTests
         // The sale stickers read the screens' fixed percentages whatever the packs' own discounts.
         Assert.Equal(new[] { "sale 50%", "sale 65%", "sale 75%" }.Take(row.Skus.Length), Shown(cells).Select(c => c.saleStikerText!.Value));
         Assert.False((super?.iOSRules ?? plain!.iOSRules)!.ActiveSelf);
+        // A player who holds what the screen sells sees it with its end in place of the packs.
+        Client.Host.RunFor(0.1);
+        Assert.Equal((row.SuperScreen ? row.SuperVip : row.Vip) && row.Skus.Length == 0, (super?.statusPanel ?? plain!.statusPanel)!.ActiveSelf);
     }
 
     [Fact]
@@ -179,12 +183,13 @@ public sealed class VipScreensTests : VipClientTests
     }
 
     [Fact]
-    public void A_screen_purchase_congratulates_hides_the_sale_and_drops_the_queued_promotion()
+    public void A_screen_purchase_congratulates_hides_the_sale_shows_the_status_with_its_end_and_drops_the_queued_promotion()
     {
         StartVip(v => v.Sale = VipControl.SaleWindow.Running);
         var view = OpenSuperVipScreen();
         Client.VimoUI.ShowDialogWhenPossible<VipPromoDialog>(null);
         Assert.Contains(Client.VimoUI.whenPossibleQueue, d => d!.dialogType == typeof(VipPromoDialog));
+        Assert.False(view.statusPanel!.ActiveInHierarchy);
 
         BuyIn(view.packs[0]);
         Client.StepUntil(() => Client.IsVisible<SuperVipCongratsDialog>(), "the congratulation");
@@ -194,6 +199,11 @@ public sealed class VipScreensTests : VipClientTests
         Assert.False(view.discountSticker!.ActiveSelf);
         Assert.False(view.discountTimer!.Owner.ActiveSelf);
         Assert.DoesNotContain(Client.VimoUI.whenPossibleQueue, d => d!.dialogType == typeof(VipPromoDialog));
+        Client.Host.RunFor(0.1);
+        Assert.True(view.statusPanel.ActiveInHierarchy);
+        Assert.Equal(SuperVipScreenView.UntilText(Client.Player.superVipFinishTime), view.statusUntilText!.Value);
+        Assert.Contains(Vimo.Utils.DateUtils.ConvertToDateTime(Client.Player.superVipFinishTime).ToString("dd.MM.yyyy",
+            System.Globalization.CultureInfo.InvariantCulture), view.statusUntilText.Value);
     }
 
     [Fact]

@@ -631,6 +631,25 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Empty(empty.giftsWidgets);
     }
 
+    [Fact]
+    public void The_empty_rows_texts_start_inside_their_rows_and_a_hat_stays_below_the_title()
+    {
+        var view = Show(Loaded(Maria));
+        var row = view._giftsWidget;
+        foreach (var placeholder in new[] { row._emptyGiftsPlaceholder!, row._emptyCollectionsPlaceholder! })
+        {
+            var text = placeholder.Rect.GetWorldCorners();
+            var owner = placeholder.Parent!.Rect.GetWorldCorners();
+            Assert.True(text[0].X >= owner[0].X, $"{placeholder.Parent.Name}: its text starts at {text[0].X}, left of its row at {owner[0].X}");
+        }
+
+        var title = view.Owner.FindDeep("Header area")!.Find("Title")!.GetComponent<Vimo.Engine.UI.Text>()!;
+        var titleCorners = title.Rect.GetWorldCorners();
+        var titleBottom = (titleCorners[0].Y + titleCorners[1].Y) / 2 - title.PreferredHeight / 2;
+        var hatTop = view.playerIcon.hatRoot!.Rect.GetWorldCorners()[1].Y;
+        Assert.True(hatTop <= titleBottom, $"the hat's top at {hatTop} reaches into the title, whose text ends at {titleBottom}");
+    }
+
     // ---- League block
 
     // Unit test of the handler: calls OnExpandCupsButtonPressed directly, not a press where the control is drawn.

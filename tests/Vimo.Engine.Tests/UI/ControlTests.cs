@@ -104,7 +104,7 @@ public sealed class ControlTests : IDisposable
         {
             var o = Control("t" + i, new Vec2(-300 + i * 300, 0), new Vec2(100, 100));
             var check = o.AddChild("check").Add(new Image());
-            var t = o.Add(new Toggle { Group = group, Checkmark = check });
+            var t = o.Add(new Toggle { Group = group, Checkmark = check, OffGraphic = o.AddChild("off").Add(new Image()) });
             var n = i;
             t.OnValueChanged.AddListener(on => changes.Add($"{n}:{on}"));
             toggles[i] = t;
@@ -116,6 +116,7 @@ public sealed class ControlTests : IDisposable
         Assert.Same(toggles[2], group.ActiveToggle);
         Assert.Equal(0, toggles[0].Checkmark!.Tint.A);
         Assert.Equal(1, toggles[2].Checkmark!.Tint.A);
+        Assert.Equal((1f, 0f), (toggles[0].OffGraphic!.Tint.A, toggles[2].OffGraphic!.Tint.A));
 
         // Clicking the one that is on leaves it on unless the group allows switching off.
         _input.Click(Centre + new Vec2(300, 0));

@@ -214,11 +214,16 @@ public static class DailyTasksListDialogTemplate
             Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-20, -8), SizeDelta = (170, Palette.SmallButtonHeight) },
         }), UIKit.SecondaryPill, "", out var infoText, small: true);
 
+        // The collected face stands for a task taken (or a slot the day has no task for), so its word is the card's title.
         var rewardPanel = UIKit.Fill(body, "Reward panel");
         UIKit.LineLabel(rewardPanel.Add(new SceneObject("Collected")
         {
-            Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-20, 24), SizeDelta = (300, Palette.SmallButtonHeight) },
-        }), TypeScale.Caption, Palette.Secondary, TextAlignment.Right, texts.GetString("unity_dailyquests_collected", "Collected"));
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (120, 0), OffsetMax = (-120, 0) },
+        }), TypeScale.Body, Palette.Secondary, TextAlignment.Left, texts.GetString("unity_dailyquests_collected", "Collected"));
+        rewardPanel.Add(new SceneObject("Collected mark")
+        {
+            Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-32, 0), SizeDelta = (64, 64) },
+        }).Add(new Image(SharedArt.Icon(IconKind.Star)) { Color = Palette.Secondary, RaycastTarget = false });
         rewardPanel.SetActive(false);
 
         return obj.Add(new DailyTaskWidget

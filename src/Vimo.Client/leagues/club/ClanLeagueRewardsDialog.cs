@@ -28,6 +28,9 @@ public class ClanLeagueRewardsDialog : ADialogWithStatistics<ClanLeagueRewardsDi
         if (parameter is ClanLeagueRewardsReadOnly given)
             _reward = given;
         _view?.Initialize(_reward);
+        // Without a reward there is nothing to show and nothing to take: the dialog goes rather than stand empty.
+        if (_reward == null)
+            _view?.Hide();
     }
 
     public void GetReward()

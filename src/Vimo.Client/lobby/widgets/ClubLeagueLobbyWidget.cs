@@ -21,15 +21,17 @@ public class ClubLeagueLobbyWidget : LobbyCompetitionWidget
         base.Initialize(cupImageUrl, title, endDate);
         _placeholder?.Owner.SetActive(cupImageUrl == null);
         ResetOnPress();
-        onButtonPress += () =>
-        {
-            Statistic.Send(LogKeys.clubLeagueWidgetPressed, "", LeagueLobbyWidget.Place);
-            // Decided at the press: the player may have joined a club since.
-            if (PlayerFacade.Find()?.clanLeague is { status: ClanLeagueStatus.haventClan })
-                ShowScreen<ClanSearchScreen>(null);
-            else
-                ShowScreen<ClanLeagueScreen>(LeagueLobbyWidget.Place);
-        };
+        onButtonPress += OpenLeague;
+    }
+
+    private void OpenLeague()
+    {
+        Statistic.Send(LogKeys.clubLeagueWidgetPressed, "", LeagueLobbyWidget.Place);
+        // Decided at the press: the player may have joined a club since.
+        if (PlayerFacade.Find()?.clanLeague is { status: ClanLeagueStatus.haventClan })
+            ShowScreen<ClanSearchScreen>(null);
+        else
+            ShowScreen<ClanLeagueScreen>(LeagueLobbyWidget.Place);
     }
 
     public override void InitializeResultsState(string? cupImageUrl, string title)
@@ -39,8 +41,12 @@ public class ClubLeagueLobbyWidget : LobbyCompetitionWidget
         ResetOnPress();
         onButtonPress += () =>
         {
-            var rewards = PlayerFacade.Find()?.clanLeague.clanLeagueRewards;
-            VimoUI.instanceIfExists?.ShowDialogImmediately<ClanLeagueRewardsDialog>(rewards is { Count: > 0 } ? rewards[0] : null);
+            // The reward may be gone since the card was drawn (taken, or another player signed in): an empty rewards
+            // dialog would be all the player got, so the press opens what the card stands for now.
+            if (PlayerFacade.Find()?.clanLeague.clanLeagueRewards is { Count: > 0 } rewards)
+                VimoUI.instanceIfExists?.ShowDialogImmediately<ClanLeagueRewardsDialog>(rewards[0]);
+            else
+                OpenLeague();
         };
     }
 }

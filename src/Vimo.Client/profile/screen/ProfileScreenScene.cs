@@ -14,7 +14,10 @@ public static class ProfileScreenScene
     public const float HeaderHeight = 140;
     public const float PhotoSize = 320;
     public const float QuickMessagesHeight = 320;
-    public const float BackgroundHeight = HeaderHeight + PhotoSize + 160;
+    // A hat stands about a third of the photo above it: this room keeps it clear of the title.
+    public const float HatRoom = 60;
+    public const float PhotoTop = HeaderHeight + HatRoom;
+    public const float BackgroundHeight = PhotoTop + PhotoSize + 160;
 
     private static readonly AnimatorController PhotoAnimator = new AnimatorController("profile photo").Bool("presence");
 
@@ -50,7 +53,7 @@ public static class ProfileScreenScene
         var settings = RoundButton(header, "Settings", 1, IconKind.Gear, 0);
 
         // Photo, name, place
-        var photoArea = Top(content, "Photo area", HeaderHeight, PhotoSize + 24);
+        var photoArea = Top(content, "Photo area", PhotoTop, PhotoSize + 24);
         var icon = PlayerIconKit.Build(photoArea, "Player icon", PhotoSize);
         // The photo's animator plays the league actions aimed at the shown player, their overlays over the photo.
         icon.Owner.Add(new Animator { Controller = PhotoAnimator });
@@ -69,7 +72,7 @@ public static class ProfileScreenScene
         var changePhoto = changeObj.Add(new Button { TargetGraphic = changeBack, PressedScale = Palette.PressedScale });
 
         // Name and age on one line, centred whatever their lengths.
-        var nameObj = Top(content, "Name and age", HeaderHeight + PhotoSize + 24, 64);
+        var nameObj = Top(content, "Name and age", PhotoTop + PhotoSize + 24, 64);
         var line = nameObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
         line.Add(new HorizontalLayoutGroup { Spacing = 4, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
         line.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
@@ -78,7 +81,7 @@ public static class ProfileScreenScene
         var ageText = UIKit.Label(line.Add(new SceneObject("Age")), TypeScale.Header, Palette.TextMuted, TextAlignment.Center);
         ageText.Wrapping = TextWrapping.NoWrap;
         var nameAge = nameObj.Add(new NameAge { _nameText = nameText, _ageText = ageText });
-        var placeObj = Top(content, "City and country", HeaderHeight + PhotoSize + 92, 44);
+        var placeObj = Top(content, "City and country", PhotoTop + PhotoSize + 92, 44);
         var placeLine = placeObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
         placeLine.Add(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
         placeLine.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
@@ -87,7 +90,7 @@ public static class ProfileScreenScene
         var cityCountry = placeObj.Add(new CityCountry { _city = city, _country = country });
 
         // Counters: the event points take a place only while a contest runs.
-        var countersTop = HeaderHeight + PhotoSize + 152;
+        var countersTop = PhotoTop + PhotoSize + 152;
         var counters = Top(content, "Counters", countersTop, 120);
         counters.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true });
         var kisses = Counter(counters, "Kisses", IconKind.Heart, Palette.AccentFrom, texts.GetString("kisses", "Kisses"), out var kissesHint);
@@ -354,7 +357,7 @@ public static class ProfileScreenScene
         var row = Top(panel, name, 16 + index * 140, 130, 24);
         UIKit.LineLabel(Top(row, "Title", 0, 40), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, title);
         parent = row.Add(new SceneObject("Icons") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (-80, 0), OffsetMax = (-100, -40) } });
-        placeholder = row.Add(new SceneObject("Empty") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMax = (-100, -40) } });
+        placeholder = row.Add(new SceneObject("Empty") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (0, 0), OffsetMax = (-100, -40) } });
         UIKit.LineLabel(placeholder, TypeScale.Caption, Palette.TextMuted, TextAlignment.Left, empty);
         var addObj = row.Add(new SceneObject("Add") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), SizeDelta = (80, 80) } });
         var addBack = addObj.Add(new Image(SharedArt.Circle) { Color = Palette.AccentFrom });

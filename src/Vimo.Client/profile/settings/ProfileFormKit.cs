@@ -77,11 +77,11 @@ public static class ProfileFormKit
     {
         var obj = row.Add(new SceneObject("Switch") { Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), SizeDelta = (150, 80) } });
         var back = obj.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack });
-        obj.Add(new SceneObject("Knob off") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (10, 0), SizeDelta = (60, 60) } })
+        var offKnob = obj.Add(new SceneObject("Knob off") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (10, 0), SizeDelta = (60, 60) } })
             .Add(new Image(SharedArt.Circle) { Color = Palette.TextMuted.WithAlpha(0.5f), RaycastTarget = false });
         var onBack = obj.Add(new SceneObject("Knob on") { Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-10, 0), SizeDelta = (60, 60) } })
             .Add(new Image(SharedArt.Circle) { Color = Palette.Accent, RaycastTarget = false });
-        return obj.Add(new Toggle { TargetGraphic = back, Checkmark = onBack });
+        return obj.Add(new Toggle { TargetGraphic = back, Checkmark = onBack, OffGraphic = offKnob });
     }
 
     /// <summary>The thin line under a field, painted red and thicker on an error.</summary>

@@ -179,6 +179,10 @@ internal static class UIKit
         label.Alignment = TextAlignment.Center;
         label.Wrapping = TextWrapping.NoWrap;
         TypeScale.Title.ApplyTo(label);
+        // A long title shrinks to stay between the close cross and its mirror rather than run under the cross.
+        label.BestFit = true;
+        label.MinSize = TypeScale.Body.Size;
+        label.MaxSize = TypeScale.Title.Size;
         return obj.Add(label);
     }
 
@@ -267,11 +271,17 @@ internal static class UIKit
     }
 
     /// <summary>The red line through an old price, <paramref name="width"/> wide, at the centre of <paramref name="parent"/>.</summary>
-    public static void Strike(SceneObject parent, float width) =>
-        parent.Add(new SceneObject("Strike")
+    public static void Strike(SceneObject parent, float width)
+    {
+        var line = parent.Add(new SceneObject("Strike")
         {
-            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (width, 3), Rotation = -8 },
-        }).Add(new Image(SharedArt.White) { Color = Palette.Danger, RaycastTarget = false });
+            Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), SizeDelta = (width, 4) },
+        });
+        line.Add(new Image(SharedArt.White) { Color = Palette.Danger, RaycastTarget = false });
+        // Over a label the line follows its text; elsewhere it keeps the given width.
+        if (parent.GetComponent<Text>() is { } text)
+            line.Add(new StrikeLine { text = text });
+    }
 
     /// <summary>
     /// A spinner over part of a dialog, built into <paramref name="host"/> (placed by the caller): a turning ring

@@ -149,6 +149,25 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
     }
 
     [Fact]
+    public void An_album_of_three_lines_shows_them_whole_and_its_automatic_scroll_keeps_the_first_under_the_counters()
+    {
+        var view = Open();
+        view.lines[3].Owner.SetActive(false);
+        Client.Host.RunFor(0.1);
+        view.StartScrollDown();
+        Client.StepUntil(() => !view.isScrollingDown, "the scroll ended");
+        Client.Host.RunFor(0.1);
+
+        var viewport = view._scrollRect.Viewport!.GetWorldCorners();
+        foreach (var line in view.lines.Take(3))
+        {
+            var corners = line.Owner.Rect.GetWorldCorners();
+            Assert.True(corners[1].Y <= viewport[1].Y + 0.5f && corners[0].Y >= viewport[0].Y - 0.5f,
+                $"{line.Owner.Name} spans {corners[0].Y}..{corners[1].Y}, outside the list's view {viewport[0].Y}..{viewport[1].Y}");
+        }
+    }
+
+    [Fact]
     public void Exchanging_the_full_line_grants_its_prizes_and_rebuilds_the_line()
     {
         var view = Open();

@@ -101,6 +101,16 @@ public sealed class ClanLeagueDialogsTests : IClassFixture<LocalBackendFixture>,
     }
 
     [Fact]
+    public void Shown_without_a_reward_the_dialog_goes_rather_than_stand_empty()
+    {
+        Start();
+        UI.ShowDialog<ClanLeagueRewardsDialog>(null);
+        Client.Room.RunFor(1);
+
+        Assert.False(Client.Room.Wired.IsVisible<ClanLeagueRewardsDialog>());
+    }
+
+    [Fact]
     public async Task An_empty_reward_is_taken_through_the_model_and_closes_at_once()
     {
         Start();

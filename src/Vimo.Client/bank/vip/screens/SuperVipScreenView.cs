@@ -1,5 +1,6 @@
 using Vimo.Engine;
 using Vimo.Engine.UI;
+using Vimo.Stats;
 using Vimo.Utils;
 
 namespace Vimo.UI.Vip;
@@ -47,4 +48,6 @@ public class SuperVipScreenView : VipScreenBaseView<SuperVipScreen>
         _viewModel?.PurchasePack(sku, onSucceed, onFailed);
 
     public override void OnBackButtonPressed() => _viewModel?.GoPrevScreen();
+
+    protected override ulong? HeldStatusFinish(PlayerStats player) => player.isSuperVip ? player.superVipFinishTime : null;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
@@ -23,11 +24,14 @@ public abstract class VipScreenBaseView<TModel> : AScreenView<TModel> where TMod
     [DontValidate] public Button? helpButton;
     [DontValidate] public Button? termsButton;
     [DontValidate] public Button? policyButton;
+    [DontValidate] public SceneObject? statusPanel;
+    [DontValidate] public Text? statusUntilText;
 
     /// <summary>The percentages written on the sale stickers of the first, second and third cell.</summary>
     public int[] discounts = { 50, 65, 75 };
 
     private Routine? _loadPacks;
+    private ulong _shownFinish = ulong.MaxValue;
 
     public int packsAmount { get; private set; }
 
@@ -89,6 +93,46 @@ public abstract class VipScreenBaseView<TModel> : AScreenView<TModel> where TMod
         }
         packsLoaded = true;
         _loadPacks = null;
+    }
+
+    /// <summary>The finish time (unix seconds) of the status this screen sells when the player holds it, else none.</summary>
+    protected abstract ulong? HeldStatusFinish(PlayerStats player);
+
+    public static string UntilText(ulong finish) =>
+        LocalizationData.instance.GetString("vip_active_until", "Active until {date}")
+            .Replace("{date}", DateUtils.ConvertToDateTime(finish).ToString("dd.MM.yyyy HH:mm", CultureInfo.InvariantCulture));
+
+    // The status arrives with any reply after a purchase, and no event tells of a super VIP change: the block
+    // follows the player model, so a bought status is shown with its end date where the packs were.
+    protected override void Update()
+    {
+        if (statusPanel == null)
+            return;
+        var player = PlayerStats.instanceIfExists;
+        var finish = player == null ? null : HeldStatusFinish(player);
+        var holds = finish is { } f && f > DateUtils.TimeNowUnixTimestamp && !AnyPackShown();
+        if (!holds)
+        {
+            if (statusPanel.ActiveSelf)
+                statusPanel.SetActive(false);
+            _shownFinish = ulong.MaxValue;
+            return;
+        }
+        if (!statusPanel.ActiveSelf)
+            statusPanel.SetActive(true);
+        if (_shownFinish == finish)
+            return;
+        _shownFinish = finish!.Value;
+        if (statusUntilText != null)
+            statusUntilText.Value = UntilText(_shownFinish);
+    }
+
+    private bool AnyPackShown()
+    {
+        foreach (var pack in packs)
+            if (pack.Owner.ActiveSelf)
+                return true;
+        return false;
     }
 
     public abstract void OnPurchasePackPressed(string sku, Action onSucceed, Action<string> onFailed);

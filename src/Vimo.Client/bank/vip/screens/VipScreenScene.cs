@@ -100,6 +100,14 @@ public static class VipScreenScene
         for (var i = 0; i < CellCount; i++)
             packs.Add(Cell(cells, i, super));
 
+        // In place of the packs while the player holds the status: what he has and until when.
+        var status = Row(root, "Status", CellsTop, 260, Palette.SafeMargin);
+        Panel(status, Palette.Panel);
+        Label(Box(status, "Title", 24, 40, 1080 - 2 * Palette.SafeMargin - 48, 80), TypeScale.Header, super ? Palette.Coins : Palette.Vip, TextAlignment.Center,
+            super ? T("unity_super_vip_active", "You are Diamond VIP") : T("unity_vip_active", "You are VIP"));
+        var until = Label(Box(status, "Until", 24, 140, 1080 - 2 * Palette.SafeMargin - 48, 70), TypeScale.Body, Palette.Text, TextAlignment.Center);
+        status.SetActive(false);
+
         var comment = Label(Row(root, "Comment", CellsTop + CellHeight + 24, 90, Palette.SafeMargin + 20), TypeScale.Caption, Palette.TextMuted,
             TextAlignment.Center, T("vip_comment", "The subscription renews itself; cancel it at any time in your account."));
         if (super)
@@ -125,7 +133,7 @@ public static class VipScreenScene
             {
                 packs = packs, commentText = comment, iOSRules = rules, backButton = back, helpButton = help, termsButton = terms, policyButton = policy,
                 hint = hint, amountText = amount, reward = reward, superVipRewards = rows, rewardsScroll = rewardsScroll, descriptionText = description,
-                discountSticker = sticker, discountTimer = countdown,
+                discountSticker = sticker, discountTimer = countdown, statusPanel = status, statusUntilText = until,
             });
             heartsHelp!.OnClick.AddListener(() => view.PressHelpHearts(heartsHelp.Owner.Rect.GetScreenRect()));
             coinsHelp!.OnClick.AddListener(() => view.PressHelpCoins(coinsHelp.Owner.Rect.GetScreenRect()));
@@ -135,6 +143,7 @@ public static class VipScreenScene
             root.Add(new VipScreenView
             {
                 packs = packs, commentText = comment, iOSRules = rules, backButton = back, helpButton = help, termsButton = terms, policyButton = policy,
+                statusPanel = status, statusUntilText = until,
             });
         }
     }

@@ -1,3 +1,5 @@
+using Vimo.Stats;
+
 namespace Vimo.UI.Vip;
 
 /// <summary>The plain VIP screen's view.</summary>
@@ -7,4 +9,6 @@ public class VipScreenView : VipScreenBaseView<VipScreen>
         _viewModel?.PurchasePack(sku, onSucceed, onFailed);
 
     public override void OnBackButtonPressed() => _viewModel?.GoPrevScreen();
+
+    protected override ulong? HeldStatusFinish(PlayerStats player) => player.isVip ? player.vipFinishTime : null;
 }

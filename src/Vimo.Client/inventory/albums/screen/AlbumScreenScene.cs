@@ -20,7 +20,8 @@ public static class AlbumScreenScene
     public const int Columns = 6;
     public const float CellSize = 140;
     public const float CellGap = 24;
-    public const float LineHeight = 330;
+    // Three lines fit the list between the counters and the foot, so an album of three shows whole.
+    public const float LineHeight = 300;
     public const float HeaderHeight = 300;
     public const float CountersHeight = 170;
     public const float FooterHeight = 420;
@@ -161,13 +162,13 @@ public static class AlbumScreenScene
         var line = parent.Add(new SceneObject("Line") { Rect = { SizeDelta = (0, LineHeight) } });
         line.Add(new LayoutElement { PreferredHeight = LineHeight });
         line.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
-        var stickersRow = line.Add(new SceneObject("Stickers") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -20), SizeDelta = (0, CellSize + 30) } });
+        var stickersRow = line.Add(new SceneObject("Stickers") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -12), SizeDelta = (0, CellSize + 30) } });
         stickersRow.Add(Row());
         var stickers = new List<AlbumSticker>();
         for (var i = 0; i < Columns; i++)
             stickers.Add(StickerCell(stickersRow, i));
 
-        var prizes = line.Add(new SceneObject("Prizes") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 16), SizeDelta = (-40, 110) } });
+        var prizes = line.Add(new SceneObject("Prizes") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 8), SizeDelta = (-40, 110) } });
         var coinObj = prizes.Add(new SceneObject("Coin prize") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), SizeDelta = (72, 72) } });
         coinObj.Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, RaycastTarget = false, PreserveAspect = true });
         var coins = UIKit.LineLabel(prizes.Add(new SceneObject("Coins") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (84, 0), SizeDelta = (150, 60) } }),

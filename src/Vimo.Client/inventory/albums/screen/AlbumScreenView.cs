@@ -197,7 +197,8 @@ public class AlbumScreenView : SpinnerLoadingScreen<AlbumScreen>
         base.Update();
         if (!_scrollDown || _scrollRect.Content is not { } content || _scrollRect.Viewport is not { } viewport)
             return;
-        var target = content.Height - viewport.Height;
+        // A list shorter than its view has no end to show: it stays at its top.
+        var target = MathF.Max(0, content.Height - viewport.Height);
         var position = content.AnchoredPosition;
         var y = position.Y + (target - position.Y) * Math.Clamp(Time.DeltaTime * _scrollDownCoef, 0, 1);
         content.AnchoredPosition = new Vec2(position.X, y);
