@@ -123,8 +123,9 @@ public class ProcessColdStartBenchmarks
         return data;
     }
 
-    // Another build of the program (VIMO_COLD_START_BEFORE: the path of its Vimo.Desktop.dll, say the one before a
-    // change) started right after each run, on a data folder of its own: its figures come interleaved with these.
+    // Another ReadyToRun build of the program (VIMO_COLD_START_BEFORE: the path of its Vimo.Desktop.dll, say the one
+    // before a change) started right after each ReadyToRun run, on a data folder of its own: its figures come
+    // interleaved with these.
     private static readonly string? Before = Environment.GetEnvironmentVariable("VIMO_COLD_START_BEFORE");
 
     [Benchmark]
@@ -145,7 +146,7 @@ public class ProcessColdStartBenchmarks
 
     private void RunBefore(string target, (string Stage, string EndLine)[] stages, bool returning)
     {
-        if (string.IsNullOrEmpty(Before))
+        if (string.IsNullOrEmpty(Before) || Build != "ReadyToRun")
             return;
         var data = Installation(returning);
         try
