@@ -16,7 +16,8 @@ namespace Vimo.Benchmarks.Startup;
 /// is no stage of its own. The table's times also hold the process's end; the printed ones stop at the overlay's
 /// mark. Beside them, in the same process after the game's runs: a bare MonoGame window of ours
 /// (bench/Vimo.BareWindow, published as the game is by its publish.sh, or its plain build) of the same size to its
-/// first frame with one string, and each side's CPU to its mark.
+/// first frame with one string, and each side's CPU to its mark. With VIMO_COLD_START_BEFORE set, another build of the
+/// program runs after each run, for figures of before and after a change taken side by side.
 /// </summary>
 [SimpleJob(RunStrategy.ColdStart, launchCount: 1, warmupCount: 1, iterationCount: 8)]
 public class ProcessColdStartBenchmarks
@@ -106,21 +107,66 @@ public class ProcessColdStartBenchmarks
     }
 
     [IterationSetup(Target = nameof(FirstRunToSignIn))]
-    public void NewInstallation() => _data = Directory.CreateTempSubdirectory("vimo-bench-process-").FullName;
+    public void NewInstallation() => _data = Installation(returning: false);
 
     [IterationSetup(Target = nameof(ReturningPlayerToLobby))]
-    public void ReturningInstallation()
+    public void ReturningInstallation() => _data = Installation(returning: true);
+
+    private static string Installation(bool returning)
     {
-        NewInstallation();
-        File.WriteAllText(Path.Combine(_data, "preferences.json"),
-            """{ "version": 1, "ints": { "legacy2018_prefs_cleared": 1 }, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork" } }""");
+        var data = Directory.CreateTempSubdirectory("vimo-bench-process-").FullName;
+        if (returning)
+        {
+            File.WriteAllText(Path.Combine(data, "preferences.json"),
+                """{ "version": 1, "ints": { "legacy2018_prefs_cleared": 1 }, "floats": {}, "strings": { "lastUsedNetwork": "MobileDeviceNetwork" } }""");
+        }
+        return data;
+    }
+
+    // Another ReadyToRun build of the program (VIMO_COLD_START_BEFORE: the path of its Vimo.Desktop.dll, say the one
+    // before a change) started right after each ReadyToRun run, on a data folder of its own: its figures come
+    // interleaved with these.
+    private static readonly string? Before = Environment.GetEnvironmentVariable("VIMO_COLD_START_BEFORE");
+
+    [Benchmark]
+    public double FirstRunToSignIn()
+    {
+        var seconds = Run("sign-in screen", SignInStages, _program, [.. _server, "--data", _data]);
+        RunBefore("sign-in screen", SignInStages, returning: false);
+        return seconds;
     }
 
     [Benchmark]
-    public double FirstRunToSignIn() => Run("sign-in screen", SignInStages, _program, [.. _server, "--data", _data]);
+    public double ReturningPlayerToLobby()
+    {
+        var seconds = Run("lobby", LobbyStages, _program, [.. _server, "--data", _data]);
+        RunBefore("lobby", LobbyStages, returning: true);
+        return seconds;
+    }
 
-    [Benchmark]
-    public double ReturningPlayerToLobby() => Run("lobby", LobbyStages, _program, [.. _server, "--data", _data]);
+    private void RunBefore(string target, (string Stage, string EndLine)[] stages, bool returning)
+    {
+        if (string.IsNullOrEmpty(Before) || Build != "ReadyToRun")
+            return;
+        var data = Installation(returning);
+        try
+        {
+            Run(BeforePrefix + target, stages, Before, [.. _server, "--data", data]);
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(data, true);
+            }
+            catch (IOException)
+            {
+                // A log file still being flushed: the temporary folder is left behind.
+            }
+        }
+    }
+
+    private const string BeforePrefix = "(before) ";
 
     [IterationCleanup(Targets = new[] { nameof(FirstRunToSignIn), nameof(ReturningPlayerToLobby) })]
     public void RemoveData()
@@ -149,7 +195,7 @@ public class ProcessColdStartBenchmarks
         var load = File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Trim() : "?";
         foreach (var (target, runs) in _stageRuns)
         {
-            var stages = target == "lobby" ? LobbyStages : target == "bare window" ? BareStages : SignInStages;
+            var stages = target.EndsWith("lobby", StringComparison.Ordinal) ? LobbyStages : target == "bare window" ? BareStages : SignInStages;
             var totals = runs.Select(r => r.Sum()).ToArray();
             var mean = totals.Average();
             Console.WriteLine();

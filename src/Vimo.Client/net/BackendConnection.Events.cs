@@ -1,4 +1,3 @@
-using System.Reflection;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Vimo.Engine;
@@ -70,23 +69,7 @@ public partial class BackendConnection
 
     /// <summary>The method names of every event record of the client, made once (start-up makes it on a worker).</summary>
     public static IReadOnlyDictionary<string, Type> eventsByMethodName =>
-        System.Threading.LazyInitializer.EnsureInitialized(ref _methodMap, BuildMethodMap);
-
-    private static Dictionary<string, Type> BuildMethodMap()
-    {
-        var map = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var type in typeof(BackendConnection).Assembly.GetTypes())
-        {
-            if (type.IsAbstract || !typeof(IEvent).IsAssignableFrom(type))
-                continue;
-            var name = type.GetCustomAttribute<EventMethodName>()?.methodName;
-            if (string.IsNullOrEmpty(name))
-                continue;
-            if (!map.TryAdd(name, type))
-                throw new InvalidOperationException("Two event records for \"" + name + "\": " + map[name].Name + " and " + type.Name);
-        }
-        return map;
-    }
+        System.Threading.LazyInitializer.EnsureInitialized(ref _methodMap, EventRecords.ByMethodName);
 
     partial void OnCreatedEvents() => _eventsByMethodName = new Dictionary<string, Type>(eventsByMethodName, StringComparer.Ordinal);
 

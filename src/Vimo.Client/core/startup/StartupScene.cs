@@ -77,7 +77,15 @@ public static class StartupScene
         game.Add(new MyTrackerStatistic());
         game.Add(new RoomAvatarEffectsCache());
 
-        var shopView = GiftsAndCollectionsShopScene.Build(game);
+        // The gifts shop is put together when it is first used, in its place above the toasts.
+        var toasts = game.Find(InGameNotificationsLayer.Name)!;
+        GiftsAndCollectionsShopView? Shop()
+        {
+            var view = GiftsAndCollectionsShopScene.Build(game);
+            view.Owner.SiblingIndex = toasts.SiblingIndex + 1;
+            return view;
+        }
+
         var footerMessage = FooterInfoMessageKit.Build(game);
 
         DebugToolsScene.Build(game, initializer, connection);
@@ -87,7 +95,7 @@ public static class StartupScene
         {
             _loadingScreen = game.GetComponentInChildren<LoadingScreen>(includeInactive: true),
             _webPage = game.GetComponentInChildren<WebPage>(includeInactive: true),
-            _giftsAndCollectionsShopView = shopView,
+            _giftsAndCollectionsShopView = Shop,
             _footerInfoMessage = footerMessage,
         });
     }

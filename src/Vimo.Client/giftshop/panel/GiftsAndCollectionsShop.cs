@@ -45,7 +45,25 @@ public class GiftsAndCollectionsShop
     public GiftsAndCollectionsShop(Game game, GiftsAndCollectionsShopView? view)
     {
         this.game = game;
-        this.view = view;
+        Attach(view);
+    }
+
+    /// <summary>
+    /// A shop whose view <paramref name="makeView"/> builds on its first use: a panel of many objects that no first
+    /// screen shows is not put together at start-up.
+    /// </summary>
+    public GiftsAndCollectionsShop(Game game, Func<GiftsAndCollectionsShopView?>? makeView)
+    {
+        this.game = game;
+        _makeView = makeView;
+    }
+
+    private Func<GiftsAndCollectionsShopView?>? _makeView;
+    private GiftsAndCollectionsShopView? _view;
+
+    private void Attach(GiftsAndCollectionsShopView? view)
+    {
+        _view = view;
         if (view == null)
             return;
         view.Initialize(this);
@@ -55,7 +73,22 @@ public class GiftsAndCollectionsShop
 
     public Game game { get; }
 
-    public GiftsAndCollectionsShopView? view { get; }
+    /// <summary>The shop's view, built now when it was not yet.</summary>
+    public GiftsAndCollectionsShopView? view
+    {
+        get
+        {
+            if (_makeView is { } make)
+            {
+                _makeView = null;
+                Attach(make());
+            }
+            return _view;
+        }
+    }
+
+    // The view when it was built: hiding, resetting and asking whether it shows build nothing.
+    private GiftsAndCollectionsShopView? builtView => _makeView == null ? _view : null;
 
     public List<ProfileTarget> profilesTargets { get; private set; } = new();
 
@@ -135,16 +168,16 @@ public class GiftsAndCollectionsShop
         isMultipleGifts = false;
     }
 
-    public void Hide() => view?.Hide();
+    public void Hide() => builtView?.Hide();
 
     /// <summary>Logout: the pages are built anew for the next account.</summary>
-    public void Reset() => view?.Reset();
+    public void Reset() => builtView?.Reset();
 
-    public bool isVisible => view is { IsDestroyed: false, isVisible: true };
+    public bool isVisible => builtView is { IsDestroyed: false, isVisible: true };
 
     public bool enableCloseBack
     {
-        get => view?.enableCloseBack ?? false;
+        get => builtView?.enableCloseBack ?? false;
         set
         {
             if (view != null)

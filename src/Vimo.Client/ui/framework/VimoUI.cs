@@ -32,7 +32,8 @@ public partial class VimoUI : SingletonComponent<VimoUI>
     }
 
     // Scene references.
-    internal GiftsAndCollectionsShopView? _giftsAndCollectionsShopView;
+    // Builds the gifts shop's view on its first use.
+    internal Func<GiftsAndCollectionsShopView?>? _giftsAndCollectionsShopView;
     internal WebPage? _webPage;
     internal LoadingScreen? _loadingScreen;
     internal FooterInfoMessage? _footerInfoMessage;

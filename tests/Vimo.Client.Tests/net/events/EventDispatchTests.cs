@@ -1,3 +1,4 @@
+using System.Reflection;
 using Vimo.Engine;
 using Vimo.Network;
 using Vimo.Statistics;
@@ -39,6 +40,22 @@ public sealed class EventDispatchTests : IDisposable
     {
         Assert.Equal(typeof(SessionStart), BackendConnection.eventsByMethodName["session.start"]);
         Assert.Equal(typeof(Ping), BackendConnection.eventsByMethodName["ping.send"]);
+    }
+
+    // The table is written out so that start-up scans nothing: every event record of the client is in it under the
+    // name its attribute gives, once, and nothing else is.
+    [Fact]
+    public void The_method_map_is_every_event_record_by_its_attribute()
+    {
+        var scanned = typeof(BackendConnection).Assembly.GetTypes()
+            .Where(t => !t.IsAbstract && typeof(IEvent).IsAssignableFrom(t))
+            .Select(t => (Name: t.GetCustomAttribute<EventMethodName>()?.methodName, Type: t))
+            .Where(e => !string.IsNullOrEmpty(e.Name))
+            .ToList();
+        Assert.Equal(scanned.Count, scanned.Select(e => e.Name).Distinct().Count());
+        Assert.Equal(
+            scanned.Select(e => e.Name + " " + e.Type.FullName).Order(StringComparer.Ordinal),
+            BackendConnection.eventsByMethodName.Select(e => e.Key + " " + e.Value.FullName).Order(StringComparer.Ordinal));
     }
 
     public sealed record FrameCase(string Name, string Frame, string? Reported, string? Logged, string[] Calls)

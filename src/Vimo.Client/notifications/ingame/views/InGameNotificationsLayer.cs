@@ -18,24 +18,25 @@ public static class InGameNotificationsLayer
         Palette.SafeMargin + InGameNotificationViewTemplates.Inset + InGameNotificationViewTemplates.PictureSize / 2,
         -(Palette.SafeMargin + InGameNotificationViewTemplates.CardHeight / 2));
 
-    /// <summary>Builds the layer under <paramref name="game"/> and puts the controller's view on it, wired to the nine toasts.</summary>
+    /// <summary>
+    /// Builds the layer under <paramref name="game"/> and puts the controller's view on it, which makes each of the nine
+    /// toasts there when it is first needed.
+    /// </summary>
     public static InGameNotificationControllerView Build(SceneObject game)
     {
         var layer = UIKit.Fill(game, Name);
         layer.Add(new Canvas { SortOrder = UIRoot.InGameNotificationsOrder });
-        T? View<T>(string template) where T : BaseNotificationView => Runtime.Current.Templates.Instantiate(template, layer)?.GetComponent<T>();
+        BaseNotificationView? View(string template)
+        {
+            var toast = Runtime.Current.Templates.Instantiate(template, layer)?.GetComponent<BaseNotificationView>();
+            if (toast != null)
+                RenderLayers.SetLayerRecursively(toast.Owner, RenderLayers.TopUI);
+            return toast;
+        }
 
         var view = new InGameNotificationControllerView
         {
-            _kissNotificationView = View<KissNotificationView>(InGameNotificationViewTemplates.Kiss),
-            _messageNotificationView = View<MessageNotificationView>(InGameNotificationViewTemplates.Message),
-            _chatNotificationView = View<ChatNotificationView>(InGameNotificationViewTemplates.Chat),
-            _giftNotificationView = View<GiftNotificationView>(InGameNotificationViewTemplates.Gift),
-            _rewardNotificationView = View<RewardNotificationView>(InGameNotificationViewTemplates.Reward),
-            _albumStickerNotificationView = View<AlbumStickerNotificationView>(InGameNotificationViewTemplates.AlbumSticker),
-            _textNotificationView = View<TextNotificationView>(InGameNotificationViewTemplates.Text),
-            _roleNotificationView = View<RoleNotificationView>(InGameNotificationViewTemplates.Role),
-            _mentorNotificationView = View<MentorNotificationView>(InGameNotificationViewTemplates.Mentor),
+            _makeView = View,
             _stickerPlace = layer.Add(new SceneObject("Sticker place")
             {
                 Rect =

@@ -33,6 +33,9 @@ public abstract class NotificationView<TModel> : BaseNotificationView where TMod
         Send(_closedCommand);
     }
 
+    /// <summary>A command its kind's invoker delivered before this view listened (the one that made it).</summary>
+    internal void Receive(INotificationCommand<TModel> command, TModel model) => OnUpdated(command, model);
+
     /// <summary>The view's handler of every command of its kind; <paramref name="model"/> is the display model.</summary>
     protected abstract void OnUpdated(INotificationCommand<TModel> command, TModel model);
 
