@@ -1,6 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Vimo.Advertisement;
-using Vimo.Engine.Platform;
+using Vimo.Platform;
 using Vimo.Engine.UI;
 using Vimo.TestSupport.Platform;
 using Vimo.Utils;
@@ -107,8 +107,12 @@ public sealed class SideButtonsTests : RoomScreenClientTests
         if (Client.Player.userInfo is { } info)
             info.createdTime = 0;
         Client.Game.advertising.Initialize();
-        var view = InRoom(null);
-        Assert.True(view.buttonPanel!.IsShown(ButtonTypes.ads), "the video button is shown");
+        // Room on the panel: it shows at most eight, and the video button comes last.
+        var view = InRoom(d => { d["super_vip_enabled"] = false; d["offers_block_enabled"] = false; });
+        // The rule the show's second ads rule leaves to: a video became ready, a reward changed.
+        view.OnDoubleRewardChange();
+        Client.Wired.Host.Step();
+        Assert.True(view.buttonPanel!.IsShown(ButtonTypes.ads), "the video button is shown: " + string.Join(" ", view.buttonPanel.shownButtons));
         var button = view.buttonPanel.Find(ButtonTypes.ads)!.buttonObj;
         var board = button.FindDeep("Icon")!.GetComponent<Image>()!;
         Assert.True(board.Sprite == AdsArt.ClapperBoard || board.Sprite == AdsArt.ClapperBoardX2, "the clapper board is drawn");
