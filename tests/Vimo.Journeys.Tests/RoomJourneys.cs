@@ -96,7 +96,7 @@ public sealed class RoomChatJourneys
     }
 
     [JourneyFact]
-    public async Task The_chat_arrow_expands_the_chat_and_folds_it_back_and_so_does_a_drag_down()
+    public async Task The_chat_arrow_expands_the_chat_its_collapse_arrow_folds_it_back_and_so_does_a_drag_down()
     {
         await using var j = await Journey.StartAsync("room-chat-fold", InRoom);
         const string chat = "RoomScreen/Chat";
@@ -104,7 +104,7 @@ public sealed class RoomChatJourneys
         var folded = await j.WaitFor(chat);
         await j.Press(arrow);
         var expanded = await WaitForTop(j, chat, top => top < folded.Y - 50, "pulled up");
-        await j.Press(arrow);
+        await j.Press(chat + "/Header/Collapse button");
         await WaitForTop(j, chat, top => Math.Abs(top - folded.Y) < 2, "folded back");
         await j.Press(arrow);
         await WaitForTop(j, chat, top => Math.Abs(top - expanded.Y) < 2, "pulled up again");

@@ -19,8 +19,8 @@ public class X2ClanDialog : ADialogWithStatistics<X2ClanDialogView>
         {
             view._title.Value = Text("unity_clan_x2_promo_title", "Twice as many clan points");
             view._actTitle.Value = Text("unity_clan_x2_promo_ribbon", "Action x2 for clan points");
-            view._description.Value = Text("unity_clan_x2_promo_description",
-                "Now you get x2 clan points. But hurry, the time of the offer is limited!");
+            view._description.SetMarkedUp(Text("unity_clan_x2_promo_description",
+                "Now you get x2 clan points. But hurry, the time of the offer is limited!"));
             view._timer.endTime = DateUtils.ConvertToDateTime((long)(GameConfig.instanceIfExists?.sales?.clanLeagueX2FinishTime ?? 0));
             view._timer.onTimerEnded -= view.Hide;
             view._timer.onTimerEnded += view.Hide;

@@ -9,8 +9,8 @@ public class CityCountry : ValidatedComponent
     [SceneField] internal TextWithImages? _city;
     [SceneField] internal TextWithImages? _country;
 
-    public string cityText => _city?.Value ?? "";
-    public string countryText => _country?.Value ?? "";
+    public string cityText => _city?.textWithImages ?? "";
+    public string countryText => _country?.textWithImages ?? "";
 
     public void Setup(string? city, string? country, bool isMe, bool isHide)
     {
@@ -19,8 +19,8 @@ public class CityCountry : ValidatedComponent
         Owner.SetActive(!((city.Length == 0 && country.Length == 0) || (isMe && isHide)));
         // Places are what players typed: escaped, they show as typed.
         if (_city != null)
-            _city.Value = city.Length == 0 ? "" : ShortProfile.EscapeMarkup(country.Length > 0 ? city + ", " : city);
+            _city.textWithImages = city.Length == 0 ? "" : ShortProfile.EscapeMarkup(country.Length > 0 ? city + ", " : city);
         if (_country != null)
-            _country.Value = ShortProfile.EscapeMarkup(country);
+            _country.textWithImages = ShortProfile.EscapeMarkup(country);
     }
 }

@@ -22,17 +22,44 @@ public class AnswerButtons : ValidatedComponent
 
     protected override void OnCreated() => _animator = GetComponent<Animator>();
 
-    public void Show() => _animator?.SetBool(Visible, true);
+    private bool _shown;
+    private int _hides;
 
-    public void Hide() => _animator?.SetBool(Visible, false);
+    /// <summary>Shown and taking presses: from a show until the next hide, fade-out included.</summary>
+    public bool isShown => _shown;
 
-    public IEnumerator ShowWithDelay(float delay)
+    public void Show()
     {
-        yield return new WaitSeconds(delay);
-        Show();
+        _shown = true;
+        _animator?.SetBool(Visible, true);
     }
 
-    public void OnYesPressed() => onYesPressed?.Invoke(Place);
+    public void Hide()
+    {
+        _shown = false;
+        _hides++;
+        _animator?.SetBool(Visible, false);
+    }
 
-    public void OnNoPressed() => onNoPressed?.Invoke(Place);
+    /// <summary>A hide before the delay ends cancels the show: the answer phase may end first.</summary>
+    public IEnumerator ShowWithDelay(float delay)
+    {
+        var hides = _hides;
+        yield return new WaitSeconds(delay);
+        if (hides == _hides)
+            Show();
+    }
+
+    // A press while the buttons fade out, or after the answer phase ended, answers nothing: the server would refuse it.
+    public void OnYesPressed()
+    {
+        if (_shown)
+            onYesPressed?.Invoke(Place);
+    }
+
+    public void OnNoPressed()
+    {
+        if (_shown)
+            onNoPressed?.Invoke(Place);
+    }
 }

@@ -44,7 +44,7 @@ public static partial class RoomScreenScene
         (ButtonTypes.supervip, false, 35, IconKind.Crown, Palette.Vip, Extra.None),
         (ButtonTypes.leaguepass, false, 30, IconKind.Crown, Palette.Coins, Extra.None),
         (ButtonTypes.stickerBooster, false, 20, IconKind.Clover, Palette.Secondary, Extra.None),
-        (ButtonTypes.ads, false, 10, IconKind.Arrow, Palette.Secondary, Extra.None),
+        (ButtonTypes.ads, false, 10, IconKind.Star, Palette.Secondary, Extra.None),
     };
 
     internal static void BuildSideButtons(SceneObject root, RoomScreenView view)
@@ -102,6 +102,15 @@ public static partial class RoomScreenScene
             case ButtonTypes.ads:
                 button.OnClick.AddListener(view.OnAdsButtonPressed);
                 view._adsButton = button;
+                // The video offer's clapper board, never the exit's arrow; doubled while the doubled reward is on.
+                var board = obj.Find("Disc/Icon")!.GetComponent<Image>()!;
+                board.Sprite = AdsArt.ClapperBoard;
+                board.Color = Color.White;
+                board.PreserveAspect = true;
+                view._adsRewardIconButton = obj.Add(new AdsRewardIconButton
+                {
+                    _adsButton = button, _clapperBoardImage = board, _clapperBoardSprite = AdsArt.ClapperBoard, _clapperBoardSpriteX2 = AdsArt.ClapperBoardX2,
+                });
                 break;
             case ButtonTypes.albums:
                 button.OnClick.AddListener(view.OnAlbumsButtonPressed);

@@ -315,4 +315,39 @@ public sealed class TableWidgetsTests : IDisposable
         _stage.Host.Press(buttons.Owner.FindDeep("No button")!);
         Assert.Equal(new[] { "yes fromRoom", "no fromRoom" }, pressed);
     }
+    // Once the answer phase is over the buttons take no press: a late Yes would show my heart while the server
+    // refuses it. Pressed where they were drawn, during their fade-out and after a delayed show the end cancelled.
+    public static TheoryData<string> LatePresses => new() { "while they fade out", "after a show the end of answering cancelled" };
+
+    [Theory]
+    [MemberData(nameof(LatePresses))]
+    public void The_answer_buttons_take_no_press_once_hidden(string when)
+    {
+        var buttons = _stage.View.answerButtons;
+        var pressed = new List<string>();
+        buttons.onYesPressed += p => pressed.Add("yes " + p);
+        buttons.onNoPressed += p => pressed.Add("no " + p);
+        var yes = buttons.Owner.FindDeep("Yes button")!;
+        var no = buttons.Owner.FindDeep("No button")!;
+        if (when == "while they fade out")
+        {
+            buttons.Show();
+            _stage.Step(15);
+            buttons.Hide();
+            _stage.Step();
+            Assert.True(yes.ActiveInHierarchy, "still drawn, fading");
+            _stage.Host.Press(yes);
+            _stage.Host.Press(no);
+        }
+        else
+        {
+            RoutinesHost.StartRoutine(buttons.ShowWithDelay(0.5f));
+            _stage.RunFor(0.2);
+            buttons.Hide();
+            _stage.RunFor(0.6);
+            Assert.False(buttons.animator!.GetBool(AnswerButtons.Visible), "the late show was cancelled");
+            Assert.False(buttons.isShown);
+        }
+        Assert.Empty(pressed);
+    }
 }

@@ -189,7 +189,7 @@ public sealed class VipDialogsTests : VipClientTests
         Assert.Equal(3, content.packsAmount);
         Assert.Equal(row.Success, content.successPanel?.ActiveSelf == true);
         if (row.Success)
-            Assert.Equal("Players with diamond status win the league by <b>87% more </b>", content.successText!.Value);
+            Assert.Equal("Players with diamond status win the league by <b>87% more </b>", content.successText!.textWithImages);
         Assert.Equal(row.Sale, content.discountSticker?.ActiveSelf == true);
         Assert.Equal(row.Stickers, content.packs.Select(p => p.saleStiker!.ActiveSelf ? p.saleStikerText!.Value : ""));
         Client.StepUntil(() => ShownPopups.Count == 1, "the show reported");

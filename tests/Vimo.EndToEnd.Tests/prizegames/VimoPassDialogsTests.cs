@@ -152,7 +152,7 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(("Premium Pass + 10 levels", true, "$9.99", true, "-25%"),
             (plus._titleText.Value, plus._titleText.Bold, plus._priceText.Value, plus._labelRed.ActiveSelf, plus._discountText.Value));
         Assert.False(plus._salePriceText!.Owner.ActiveSelf);
-        Assert.Equal("Unlock the incredible rewards of the 4 season!", premium._descriptionText.Value);
+        Assert.Equal("Unlock the incredible rewards of the 4 season!", premium._descriptionText.textWithImages);
 
         // The benefits of the pack that adds levels: its banner and one line per kind the season promises.
         pass.Client.Host.Press(plus._infoButton.Owner);

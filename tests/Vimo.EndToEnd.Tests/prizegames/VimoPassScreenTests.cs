@@ -62,8 +62,8 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         pass.ShowScreen();
         var view = pass.View;
 
-        Assert.Equal("Spring season", view._title.Value);
-        Assert.Equal(points, view._description.Value);
+        Assert.Equal("Spring season", view._title.textWithImages);
+        Assert.Equal(points, view._description.textWithImages);
         Assert.Equal(next, view._nextLevel.Value);
         Assert.Equal(fill, view._levelProgress.fillAmount, 3);
         Assert.Equal("Season 4", view._seasonN.Value);

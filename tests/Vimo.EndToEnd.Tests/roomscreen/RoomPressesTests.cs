@@ -1,6 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Vimo.Engine;
 using Vimo.Engine.Input;
+using Vimo.Engine.Rendering;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
@@ -165,7 +166,7 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Client.Wired.Host.Step();
     }
 
-    public static TheoryData<string> Folds => new() { "the expand arrow again", "the collapse arrow", "a drag of the handle down", "a change of room" };
+    public static TheoryData<string> Folds => new() { "the collapse arrow", "a drag of the handle down", "a change of room" };
 
     [Theory]
     [MemberData(nameof(Folds))]
@@ -176,12 +177,12 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Press(Named("Expand button"));
         Client.RunFor(1);
         Assert.True(chat.expanded && chat.topOffset > -1, "pulled up");
+        // One fold control: the handle's arrow gives way to the header's collapse arrow.
+        var handleArrow = Named("Expand button").GetComponent<CanvasGroup>()!;
+        Assert.True(handleArrow.Alpha < 0.01f && !handleArrow.BlocksRaycasts, "the handle's arrow is hidden while the chat is pulled up");
 
         switch (by)
         {
-            case "the expand arrow again":
-                Press(Named("Expand button"));
-                break;
             case "the collapse arrow":
                 Press(Named("Collapse button"));
                 break;

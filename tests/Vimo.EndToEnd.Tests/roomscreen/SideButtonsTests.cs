@@ -1,4 +1,9 @@
 using Newtonsoft.Json.Linq;
+using Vimo.Advertisement;
+using Vimo.Platform;
+using Vimo.Engine.UI;
+using Vimo.TestSupport.Platform;
+using Vimo.Utils;
 using Vimo.Config;
 using Vimo.Network;
 using Vimo.Room;
@@ -86,5 +91,35 @@ public sealed class SideButtonsTests : RoomScreenClientTests
         boxes.isBoxesAvailable = false;
         boxes.initialized?.Invoke();
         Assert.False(view.buttonPanel.IsShown(ButtonTypes.magicbox));
+    }
+    // The right-hand video button: the clapper board, not the exit's arrow, and a press that plays the room ribbon's
+    // video only while one is loaded (the desktop never loads one: the button stays faded and takes no press).
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_video_button_shows_the_clapper_board_and_plays_a_video_only_while_one_is_loaded(bool loaded)
+    {
+        var source = new TestAdSource { VideoLoaded = loaded };
+        Client.Wired.Runtime.Services.Set<IAdSource>(source);
+        Client.Player.adPointsAvailable = new List<string> { RoomScreenView.RoomRibbonPoint };
+        // A player of long standing: some points are barred for novices.
+        ServerTime.Initialize((ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        if (Client.Player.userInfo is { } info)
+            info.createdTime = 0;
+        Client.Game.advertising.Initialize();
+        // Room on the panel: it shows at most eight, and the video button comes last.
+        var view = InRoom(d => { d["super_vip_enabled"] = false; d["offers_block_enabled"] = false; });
+        // The rule the show's second ads rule leaves to: a video became ready, a reward changed.
+        view.OnDoubleRewardChange();
+        Client.Wired.Host.Step();
+        Assert.True(view.buttonPanel!.IsShown(ButtonTypes.ads), "the video button is shown: " + string.Join(" ", view.buttonPanel.shownButtons));
+        var button = view.buttonPanel.Find(ButtonTypes.ads)!.buttonObj;
+        var board = button.FindDeep("Icon")!.GetComponent<Image>()!;
+        Assert.True(board.Sprite == AdsArt.ClapperBoard || board.Sprite == AdsArt.ClapperBoardX2, "the clapper board is drawn");
+        Assert.Equal(loaded, view.adsButtonInteractable);
+
+        Client.Wired.Host.Press(button);
+
+        Assert.Equal(loaded ? ["ShowVideoAds " + RoomScreenView.RoomRibbonPoint] : Array.Empty<string>(), source.CallsOf("ShowVideoAds"));
     }
 }

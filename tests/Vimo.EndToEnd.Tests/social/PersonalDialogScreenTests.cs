@@ -192,7 +192,7 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.Equal("<color=red>Admin</color>: <img=coins> you won", hostile.message);
         var widget = view._verticalScroller.visibleWidgets.OfType<PersonalDialogYourMessageWidget>().Single(w => ReferenceEquals(w.data, hostile));
         // Escaped, the line opens no tag of its own: only the row's colour wraps it.
-        Assert.Equal("<color=" + widget._colorMsg + ">" + ShortProfile.EscapeMarkup(hostile.message) + "</color>", widget._messageTxt.Value);
+        Assert.Equal("<color=" + widget._colorMsg + ">" + ShortProfile.EscapeMarkup(hostile.message) + "</color>", widget._messageTxt.textWithImages);
 
     }
 
@@ -309,7 +309,7 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         _client.Room.RunFor(1.5);
 
         var viewport = view._messagesScrollView.Viewport!.WorldBounds;
-        var rows = view._verticalScroller.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Where(t => t.Value == "mine" && t.Owner.ActiveInHierarchy).ToList();
+        var rows = view._verticalScroller.Owner.GetComponentsInChildren<TextWithImages>().Where(t => t.textWithImages == "mine" && t.Owner.ActiveInHierarchy).ToList();
         var row = Assert.Single(rows);
         var b = row.Owner.Rect.WorldBounds;
         Assert.True(b.Y >= viewport.Y - 1 && b.YMax <= viewport.YMax + 1, $"row {b} in viewport {viewport}, content at {view._messagesScrollView.Content!.AnchoredPosition}");

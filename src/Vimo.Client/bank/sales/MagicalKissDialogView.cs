@@ -32,7 +32,7 @@ public class MagicalKissDialogView : CustomVisualizationDialogView<MagicalKissDi
         if (sale == null)
             return;
         _title.Value = sale.titleText;
-        _description.Value = sale.descriptionText.Replace("\\n", "\n");
+        _description.SetMarkedUp(sale.descriptionText.Replace("\\n", "\n"));
         _timer.endTime = sale.finishTime;
         _mainPicture.Load(sale.urlMainPicture
             .Replace("{sale-id}", MagicKissSaleController.saleId.ToString(System.Globalization.CultureInfo.InvariantCulture))

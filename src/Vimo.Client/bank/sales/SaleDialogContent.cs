@@ -4,6 +4,7 @@ using System.Globalization;
 using Vimo.Engine;
 using Vimo.Engine.UI;
 using Vimo.Statistics;
+using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
 
@@ -47,10 +48,12 @@ public class SaleDialogContent : ADialogContent
                 _ribbonText.Value = _ribbonText.Value.Replace(PercentPlaceholder, "-" + value + "%", StringComparison.Ordinal);
                 replaced++;
             }
-            if (_descriptionText.Value.Contains(PercentPlaceholder, StringComparison.Ordinal))
+            // The marked-up text, so that its image codes stay pictures.
+            var description = _descriptionText is TextWithImages marked ? marked.textWithImages : _descriptionText.Value;
+            if (description.Contains(PercentPlaceholder, StringComparison.Ordinal))
             {
-                _descriptionText.Value = _descriptionText.Value.Replace(PercentPlaceholder,
-                    "<color=" + color + ">-" + value + "%</color>", StringComparison.Ordinal);
+                _descriptionText.SetMarkedUp(description.Replace(PercentPlaceholder,
+                    "<color=" + color + ">-" + value + "%</color>", StringComparison.Ordinal));
                 replaced++;
             }
             yield return null;

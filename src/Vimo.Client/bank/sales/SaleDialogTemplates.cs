@@ -40,7 +40,7 @@ public static class SaleDialogTemplates
             var parts = new SalePromoTemplates.Parts();
             SalePromoTemplates.Inner(parts, block, Text("unity_coins_sale_button", "To the bank"), picture: false);
             parts.ribbon.Value = Text(look.ribbonKey, look.ribbon);
-            parts.description.Value = Text(look.textKey, look.text);
+            parts.description.SetMarkedUp(Text(look.textKey, look.text));
             var content = block.Add(new SaleDialogContent
             {
                 _ribbonText = parts.ribbon, _descriptionText = parts.description, _timer = parts.timer, goToShopButton = parts.button,
@@ -96,7 +96,7 @@ public static class SaleDialogTemplates
         var parts = SalePromoTemplates.Build(template, parent, button, picture: false);
         parts.title.Value = Text(title.key, title.english);
         parts.ribbon.Value = Text(ribbon.key, ribbon.english);
-        parts.description.Value = Text(description.key, description.english);
+        parts.description.SetMarkedUp(Text(description.key, description.english));
         return parts;
     }
 

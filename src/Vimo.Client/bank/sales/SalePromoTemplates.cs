@@ -71,7 +71,7 @@ public static class SalePromoTemplates
         }
         var height = picture ? Height : HeightWithoutPicture;
         var descriptionTop = picture ? PictureTop + PictureSize + 30 : 280;
-        var description = UIKit.DialogBody(panel, new Text(), top: descriptionTop, bottom: 310);
+        var description = UIKit.DialogBody(panel, new TextWithImages(), top: descriptionTop, bottom: 310);
         description.RichText = true;
         var timer = OfferTemplates.Countdown(panel, height - 290);
         var button = UIKit.CentredButton(UIKit.ButtonRow(panel), "Action button", 560, UIKit.AccentPill, buttonText, out var label);

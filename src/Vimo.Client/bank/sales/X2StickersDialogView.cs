@@ -29,9 +29,9 @@ public class X2StickersDialogView : AnimatedAppearDialogView<X2StickersDialog>
         var table = LocalizationData.instance;
         _title.Value = table.GetString("x2promo_stickers_header", "Twice as many stickers").Replace(CoefficientPlaceholder, coefficient);
         _actTitle.Value = table.GetString("x2promo_stickers_ribbon", "Action x2 for stickers").Replace(CoefficientPlaceholder, coefficient);
-        _description.Value = table.GetString("x2promo_stickers_description",
+        _description.SetMarkedUp(table.GetString("x2promo_stickers_description",
                 "Now you get x2 stickers in album. Use action, collect stickers and get a reward unique frames, hats and name decoration")
-            .Replace(CoefficientPlaceholder, coefficient);
+            .Replace(CoefficientPlaceholder, coefficient));
         if (url.Length > 0)
             _image.Load(url, 0.3f);
         _btnText.Value = SalePromoActions.isAlbumScreenCurrent

@@ -26,8 +26,8 @@ public static class ContestPromoDialogTemplates
     public static SceneObject BuildX2Contest(SceneObject? parent)
     {
         var parts = SalePromoTemplates.Build(X2ContestDialog.TemplateName, parent, LocalizationData.instance.GetString("buy_coins", "Buy coins"), picture: false);
-        parts.description.Value = LocalizationData.instance.GetString("unity_event_x2_promo_template",
-            "Now you get x2 contest points. But hurry, the time of the offer is limited!");
+        parts.description.SetMarkedUp(LocalizationData.instance.GetString("unity_event_x2_promo_template",
+            "Now you get x2 contest points. But hurry, the time of the offer is limited!"));
         var view = parts.root.Add(new X2ContestDialogView { _title = parts.title, _actTitle = parts.ribbon, _description = parts.description, _timer = parts.timer });
         parts.button.OnClick.AddListener(view.OnReceiveBtnPressed);
         UIKit.HideOn(view, parts.closers);

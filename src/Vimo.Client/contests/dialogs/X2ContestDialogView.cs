@@ -20,9 +20,9 @@ public class X2ContestDialogView : AnimatedAppearDialogView<X2ContestDialog>
         _actTitle.Value = Text("unity_event_x2_promo_ribbon", "Action x2 for contest");
         if (PlayerStats.instanceIfExists?.contestStats.contest is { } contest)
         {
-            _description.Value = Text("unity_event_x2_promo_description",
+            _description.SetMarkedUp(Text("unity_event_x2_promo_description",
                     "Now you get x2 contest points. Use action, collect contest points and get a reward unique frames, hats and name decoration")
-                .Replace("{name}", contest.name ?? "");
+                .Replace("{name}", contest.name ?? ""));
         }
         _timer.endTime = timeEnd;
     }

@@ -139,7 +139,8 @@ public static class RoomChatScene
         var translatorDrop = Dropdown(chat, "Translator dropdown", texts.GetString("chat_translate", "Translate"), texts.GetString("cancel", "Cancel"),
             UIKit.AccentPill, UIKit.SecondaryPill, out var translate, out var cancel);
         var cover = UIKit.Fill(chat, "Offline chat cover");
-        cover.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        // Opaque: the closed chat shows its lock alone, no faded lines under it.
+        cover.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel.WithAlpha(1) });
         var counterObj = cover.Add(new SceneObject("Message counter") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -24), SizeDelta = (-64, 48) } });
         var counter = UIKit.LineLabel(counterObj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
         var targetObj = cover.Add(new SceneObject("Kisses target") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), AnchoredPosition = (0, 30), SizeDelta = (-64, 60) } });
@@ -166,7 +167,7 @@ public static class RoomChatScene
             _expandDragEventsDelegate = drag,
             // Pulled up, the lines start under the header, clear of the handle and the collapse arrow.
             _messagesViewExpandedTopPadding = -(HandleHeight + HeaderHeight),
-            _expandArrow = expandObj.Rect,
+            _expandButton = expandObj.Add(new CanvasGroup()),
         });
         expand.OnClick.AddListener(view.OnExpandButtonPressed);
         collapse.OnClick.AddListener(view.OnCollapseButtonPressed);

@@ -55,7 +55,7 @@ public partial class RoomChatView
 
     private static bool Offline => OfflineRoomController.instanceIfExists?.offlineRoomEnabled == true;
 
-    /// <summary>The handle's arrow: pulls the chat up, and folds a pulled-up chat back.</summary>
+    /// <summary>The handle's arrow pulls the chat up; a press that lands while it still shows on a pulled-up chat folds it.</summary>
     public void OnExpandButtonPressed()
     {
         if (_expanded)
@@ -144,6 +144,13 @@ public partial class RoomChatView
             _headPanel.Interactable = f > 0.9f;
             _headPanel.BlocksRaycasts = f > 0.9f;
         }
+        // The handle's arrow gives way to the header's collapse arrow: one fold control, never two arrows.
+        if (_expandButton != null)
+        {
+            _expandButton.Alpha = 1 - f;
+            _expandButton.Interactable = f < 0.1f;
+            _expandButton.BlocksRaycasts = f < 0.1f;
+        }
         if (_messagesScrollRect != null)
         {
             var list = _messagesScrollRect.Rect;
@@ -155,9 +162,6 @@ public partial class RoomChatView
     // Expanded, the chat draws over the field's popups; collapsed, in its own place.
     private void SetLayer()
     {
-        // The handle's arrow points the way the chat will go.
-        if (_expandArrow != null)
-            _expandArrow.Rotation = _expanded ? -90 : 90;
         if (_canvas == null)
             return;
         // Collapsed, it sorts in its place in the tree again: the answer buttons are drawn (and pressed) over it.

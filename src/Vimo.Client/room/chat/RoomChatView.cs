@@ -48,7 +48,7 @@ public partial class RoomChatView : ValidatedComponent
     [SceneField] internal MessageStickersPanel? _messageStickersPanel;
     [SceneField] internal SceneObject? _stickerButton;
     [SceneField] internal DragEventsHandler? _expandDragEventsDelegate;
-    [SceneField, DontValidate] internal RectTransform? _expandArrow;
+    [SceneField, DontValidate] internal CanvasGroup? _expandButton;
 
     public float _expandingSpeedCoef = 10;
     public float _expandSwipeMaxTime = 0.6f;

@@ -51,7 +51,7 @@ public class VipPromoDialogContent : ASuperVipOfferContent
         {
             InitializedSuperVip();
             successPanel.SetActive(true);
-            successText.Value = LocalizationData.instance
+            successText.textWithImages = LocalizationData.instance
                 .GetString("unity_super_vip_success", "Players with diamond status win the league by <b>{percent}% more </b>")
                 .Replace("{percent}", config.superVipConfig.successPercent.ToString(CultureInfo.InvariantCulture));
         }

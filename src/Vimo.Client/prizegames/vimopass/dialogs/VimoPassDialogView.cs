@@ -12,7 +12,7 @@ public class VimoPassDialogView : VimoPassPacksDialogView
     public void Initialize(List<VimoPassPackData> packs, int seasonIndex)
     {
         _seasonImage.Load(SeasonImage(i => i.promoPopupBig), VimoPassImages.AppearTime);
-        _descriptionText.Value = LocalizationData.instance.GetString("unity_vimopass_dlg_description", "Unlock the incredible rewards of the {amount} season!")
+        _descriptionText.textWithImages = LocalizationData.instance.GetString("unity_vimopass_dlg_description", "Unlock the incredible rewards of the {amount} season!")
             .Replace("{amount}", seasonIndex.ToString(CultureInfo.InvariantCulture));
         FillPremiumPacks(_packs, packs, false);
     }

@@ -14,7 +14,7 @@ public class VimoPassEndIsNearBuyInPastDialogView : VimoPassEndIsNearView
         _seasonImage.Load(SeasonImage(i => i.promoPopupMedium), VimoPassImages.AppearTime);
         InitSeason();
         var amount = (Season?.levelId ?? 0) + 4;
-        _promoText.Value = LocalizationData.instance.GetString("unity_vimopass_prize_right_now",
+        _promoText.textWithImages = LocalizationData.instance.GetString("unity_vimopass_prize_right_now",
                 "Buy a Vimo Pass and collect <b><size=38><color=#E8BF55FF>{amount} of prizes</color></size></b> right now!")
             .Replace("{amount}", amount.ToString(CultureInfo.InvariantCulture));
         FillPremiumPacks(_packs, packs, false);

@@ -14,7 +14,7 @@ public class VimoPassRewardPromoDialogView : VimoPassPacksDialogView
     public void Initialize(List<VimoPassPackData> packs, int amountPoints, VimoPassLevelReward? reward)
     {
         _seasonImage.Load(SeasonImage(i => i.promoPopupMedium), VimoPassImages.AppearTime);
-        _descriptionText.Value = LocalizationData.instance.GetString("unity_vimopass_reward_promo_description",
+        _descriptionText.textWithImages = LocalizationData.instance.GetString("unity_vimopass_reward_promo_description",
                 "Until the next prize {amount} of victory points. Get points by winning prizes in leagues, events and clans.")
             .Replace("{amount}", "<color=#EF2058><b>" + amountPoints.ToString(CultureInfo.InvariantCulture) + "</b></color>");
         FillPremiumPacks(_packs, packs, false);

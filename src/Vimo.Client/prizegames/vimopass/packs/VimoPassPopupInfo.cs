@@ -26,7 +26,7 @@ public class VimoPassPopupInfo : PopupWithArrow
         _banner.SetActive(levelCount > 0);
         if (levelCount > 0)
         {
-            _bannerText.Value = LocalizationData.instance.GetString("unity_vimopass_promo_info_benefits_banner", "Prizes for the next {amount} levels now!")
+            _bannerText.textWithImages = LocalizationData.instance.GetString("unity_vimopass_promo_info_benefits_banner", "Prizes for the next {amount} levels now!")
                 .Replace("{amount}", "<size=20><b>" + levelCount.ToString(CultureInfo.InvariantCulture) + "</b></size>");
         }
         foreach (var line in _vimoPassPopupInfoLines)

@@ -45,6 +45,6 @@ public class VimoPassPopupInfoLine : ValidatedComponent
         var amount = AmountOf(_type, info);
         Owner.SetActive(amount != 0);
         _amountText.Value = amount.ToString(CultureInfo.InvariantCulture);
-        _titleText.Value = LocalizationData.instance.GetString(_textMask + _type, DefaultText(_type));
+        _titleText.textWithImages = LocalizationData.instance.GetString(_textMask + _type, DefaultText(_type));
     }
 }

@@ -93,9 +93,9 @@ public class VimoPassScreenView : AScreenView<VimoPassScreen>
         }
         if (TryParseColor(seasonInfo.seasonColor, out var color))
             _mainBannerBg.Color = color;
-        _title.Value = seasonInfo.name ?? "";
+        _title.textWithImages = seasonInfo.name ?? "";
         var amount = Math.Max(0, seasonInfo.maxScore - seasonInfo.currentScore);
-        _description.Value = texts.GetString("unity_vimopass_screen_header_req", "Get another\n{amount} points")
+        _description.textWithImages = texts.GetString("unity_vimopass_screen_header_req", "Get another\n{amount} points")
             .Replace("{amount}", amount.ToString(CultureInfo.InvariantCulture)).ToUpperInvariant();
         _nextLevel.Value = NumberTexts.Of(seasonInfo.levelId < seasonInfo.lastLevel ? seasonInfo.levelId + 1 : seasonInfo.lastLevel);
         _seasonN.Value = texts.GetString("unity_vimopass_screen_header_season", "Season {id}")

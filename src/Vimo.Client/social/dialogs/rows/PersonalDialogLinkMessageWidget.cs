@@ -31,7 +31,7 @@ public class PersonalDialogLinkMessageWidget : IScrollElementWidget
         _msgButton.OnClick.RemoveAllListeners();
         _msgButton.OnClick.AddListener(_onClick ??= OnClick);
         _dateTxt.Value = DialogRowTexts.Time(message.time, ref message.timeText);
-        _messageTxt.Value = message.markup ??= DialogRowTexts.Escaped(message.message);
+        _messageTxt.textWithImages = message.markup ??= DialogRowTexts.Escaped(message.message);
         var hasLink = message.linkData != null;
         _msgButton.Owner.SetActive(hasLink);
         _buttonText.Value = message.linkData?.buttonText ?? "";

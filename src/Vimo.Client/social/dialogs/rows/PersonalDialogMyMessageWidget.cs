@@ -36,7 +36,7 @@ public class PersonalDialogMyMessageWidget : IScrollElementWidget
             return;
         _data = message;
         // The player's own text is escaped too: it shows as he typed it.
-        _messageTxt.Value = message.markup ??= DialogRowTexts.Escaped(message.message);
+        _messageTxt.textWithImages = message.markup ??= DialogRowTexts.Escaped(message.message);
         _dateTxt.Value = DialogRowTexts.Time(message.time, ref message.timeText);
         _back.Sprite = message.isError ? _errorBg : _myBg;
         _errorIc.SetActive(message.isError);

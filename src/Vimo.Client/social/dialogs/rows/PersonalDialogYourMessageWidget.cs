@@ -82,9 +82,9 @@ public class PersonalDialogYourMessageWidget : IScrollElementWidget
             message.translatedMarkup = translated ? DialogRowTexts.Coloured(message.translatedText, _colorMsg) : null;
             message.markupState = message.state;
         }
-        _messageTxt.Value = message.markup;
+        _messageTxt.textWithImages = message.markup;
         _translationLayout.IgnoreLayout = !translated;
-        _translatedText.Value = translated ? message.translatedMarkup ?? "" : "";
+        _translatedText.textWithImages = translated ? message.translatedMarkup ?? "" : "";
         // A reused widget may hold the state of its last row: the row's own state is drawn afresh.
         _state = (ChatTranslatorMessageState)(-1);
         state = message.state;
