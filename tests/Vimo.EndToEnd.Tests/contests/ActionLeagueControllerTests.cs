@@ -187,10 +187,12 @@ public sealed class ActionLeagueControllerTests : IClassFixture<LocalBackendFixt
         var receiver = c.ToSelf ? Player.profile.userId : Other;
 
         var state = new ProgressState();
-        _league.StartRoutine(_league.MakeAction(state, c.ActionId, receiver, c.Count));
+        var making = _league.StartRoutine(_league.MakeAction(state, c.ActionId, receiver, c.Count));
         if (c.Requests == 0)
             Assert.Equal(c.BalanceAfter, Player.money.value);
-        _client.Net.StepUntil(() => state.progress >= 1, "the action made");
+        // The reply fills the state's whole progress before the routine takes its refusal up: wait for its end.
+        _client.Net.StepUntil(() => making.IsDone, "the action made");
+        Assert.Equal(1, state.progress);
 
         Assert.Equal(c.BalanceAfter, Player.money.value);
         Assert.Equal(c.Hint, _toasts.Created.SingleOrDefault()?.message);
