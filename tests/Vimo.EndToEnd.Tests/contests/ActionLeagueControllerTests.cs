@@ -123,7 +123,8 @@ public sealed class ActionLeagueControllerTests : IClassFixture<LocalBackendFixt
         Host.RunFor(25);
         Assert.Null(state.result);
 
-        _client.Net.StepUntil(() => state.result != null, "the third ask with a contest", 400);
+        // The 30 s run from the second reply's arrival, which a busy machine can post after some of the 25 s stepped.
+        _client.Net.StepUntil(() => state.result != null, "the third ask with a contest", 1200);
         Assert.Equal(3, _backend.Control.RequestsTo(ContestEndpoints.ActionStatePath).Count);
         Assert.True(state.isSuccess, state.error);
         Assert.Equal("a2_prepare", state.result!.contest!.id);
