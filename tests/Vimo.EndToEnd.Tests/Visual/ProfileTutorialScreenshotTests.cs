@@ -12,7 +12,7 @@ public sealed class ProfileTutorialScreenshotTests() : ProfileSceneShotTests("pr
         Shot.AssertColor(Palette.PanelRaised, 900, 200, "the hint frame", tolerance: 30);
         Assert.True(Shot.Ink(new RectF(190, 270, 270, 56)) > 100, "the step's title");
         Assert.True(Shot.Count(new RectF(220, 60, 110, 90), Palette.Coins, 50) > 40, "the hand pointing at Next from its left");
-        Assert.True(Shot.At(600, 760).R > Shot.At(600, 480).R + 0.12f, "the gifts in the hole, the league below dimmed: " + Shot.At(600, 760) + " over " + Shot.At(600, 480));
+        Assert.True(Shot.At(600, 760).R > Shot.At(600, 420).R + 0.12f, "the gifts in the hole, the league below dimmed: " + Shot.At(600, 760) + " over " + Shot.At(600, 420));
     }
 }
 
@@ -24,7 +24,7 @@ public sealed class ProfileCupsTutorialScreenshotTests() : ProfileSceneShotTests
     {
         Shot.AssertColor(Palette.PanelRaised, 540, 1860, "the hint frame at the top", tolerance: 30);
         Assert.True(Shot.Ink(new RectF(100, 1700, 860, 80), 150) > 200, "the cups step's text");
-        Shot.AssertColor(Palette.Panel, 600, 510, "the league panel in the hole", tolerance: 30);
-        Assert.True(SceneShot.Distance(Shot.At(600, 880), Palette.Panel) > 20, "the gifts panel dimmed: " + Shot.At(600, 880));
+        Shot.AssertColor(Palette.Panel, 600, 450, "the league panel in the hole", tolerance: 30);
+        Assert.True(SceneShot.Distance(Shot.At(600, 820), Palette.Panel) > 20, "the gifts panel dimmed: " + Shot.At(600, 820));
     }
 }
