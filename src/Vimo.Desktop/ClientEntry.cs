@@ -38,6 +38,12 @@ public sealed class ClientEntry : IGameEntry
     /// <summary>The in-process local backend offers its full set of boxes and league passes.</summary>
     public bool OffersBoxes { get; init; }
 
+    /// <summary>
+    /// The in-process local backend keeps the fixtures' every-sale world (the test scenes show their sales, bonuses
+    /// and badges in it) instead of the world a player meets.
+    /// </summary>
+    public bool KeepsFixturesWorld { get; init; }
+
     /// <summary>What was launched, once the server is known.</summary>
     public GameLauncher.Launched? Launched { get; private set; }
 
@@ -61,8 +67,8 @@ public sealed class ClientEntry : IGameEntry
             _preparedBackend = NewLocalBackend();
     }
 
-    private static LocalBackendServer NewLocalBackend() =>
-        new(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true, PlayedWorld = true });
+    private LocalBackendServer NewLocalBackend() =>
+        new(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true, PlayedWorld = !KeepsFixturesWorld });
 
     public void Start(Runtime runtime, DesktopOptions options)
     {

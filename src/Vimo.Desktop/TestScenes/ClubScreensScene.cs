@@ -31,7 +31,7 @@ public static class ClubScreensScene
         var preferences = runtime.Services.Get<IPreferences>();
         preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
         preferences.SetString(PreferenceKeys.pushRepeatTime, "4102444800");
-        var entry = new ClientEntry();
+        var entry = new ClientEntry { KeepsFixturesWorld = true };
         entry.Start(runtime, new DesktopOptions());
         runtime.StartRoutine(InLobby(entry, open));
     }

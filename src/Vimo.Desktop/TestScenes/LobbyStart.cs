@@ -25,7 +25,7 @@ internal static class LobbyStart
     public static ClientEntry Start(Runtime runtime, Func<UIManager, IEnumerator> then)
     {
         runtime.Services.TryGet<IPreferences>()?.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
-        var entry = new ClientEntry();
+        var entry = new ClientEntry { KeepsFixturesWorld = true };
         entry.Start(runtime, new DesktopOptions { Server = new ServerChoice(ClientEntry.LocalServerName, null, null) });
         runtime.StartRoutine(WhenReady(runtime, then));
         return entry;

@@ -29,7 +29,7 @@ public static class PassScene
         preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
         // The permission prompts wait far ahead, so nothing else comes up over the pass.
         preferences.SetString(PreferenceKeys.pushRepeatTime, "4102444800");
-        var entry = new ClientEntry();
+        var entry = new ClientEntry { KeepsFixturesWorld = true };
         entry.Start(runtime, new DesktopOptions());
         runtime.StartRoutine(OpenPass(entry, withPremiumDialog));
     }

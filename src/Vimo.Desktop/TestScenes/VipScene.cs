@@ -35,7 +35,7 @@ public static class VipScene
         var preferences = runtime.Services.Get<IPreferences>();
         preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "MobileDeviceNetwork");
         preferences.SetString(PreferenceKeys.pushRepeatTime, "4102444800");
-        var entry = new ClientEntry();
+        var entry = new ClientEntry { KeepsFixturesWorld = true };
         entry.Start(runtime, new DesktopOptions());
         runtime.StartRoutine(Open(entry, super, dialog));
     }
