@@ -85,6 +85,9 @@ public sealed class DailyTasksRoadTests : IClassFixture<LocalBackendFixture>, ID
         Daily.CollectDailyTaskSuperReward(() => seen.Add("callback " + Daily.rewardCollected));
         client.StepUntil(() => _backend.Control.RequestsTo(TasksEndpoints.SuperRewardPath).Count == 1
             && _backend.Control.RequestsTo(TasksEndpoints.SuperRewardPath)[0].ReplyStatus != null, name + ": the answer");
+        // The answer is parsed on a worker before the client takes it up.
+        if (accepted)
+            client.StepUntil(() => seen.Count == 2, name + ": the answer taken up");
         client.Host.Step(5);
 
         Assert.Equal(accepted ? new[] { "callback False", "status True" } : Array.Empty<string>(), seen);
@@ -128,6 +131,10 @@ public sealed class DailyTasksRoadTests : IClassFixture<LocalBackendFixture>, ID
             client.StepUntil(() => ended == 1, name + ": the day end");
         }
         client.StepUntil(() => _backend.Control.RequestsTo(TasksEndpoints.ModulesPath) is [{ ReplyStatus: not null }], "the reload");
+        // The reply is read and parsed on a worker before the client takes it up: a reload is waited for, a refusal
+        // given a few frames to change nothing.
+        if (reloads)
+            client.StepUntil(() => client.Game.gameConfig.dailyTaskConfig!.finishTime > oldEnd, name + ": the next day taken up");
         client.Host.Step(5);
 
         Assert.Equal("daily_quests", Assert.Single(_backend.Control.RequestsTo(TasksEndpoints.ModulesPath)).QueryValue("types"));
