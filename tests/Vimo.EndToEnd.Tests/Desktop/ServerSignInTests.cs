@@ -1,5 +1,4 @@
 using System.Net;
-using System.Net.Sockets;
 using Norvane.Socnet;
 using Vimo.Desktop;
 using Vimo.Engine;
@@ -49,10 +48,7 @@ public sealed class ServerSignInTests : IClassFixture<LocalBackendFixture>, IDis
     public void A_server_that_does_not_answer_still_starts_the_game_with_no_network_and_says_so_without_an_error()
     {
         // A port nobody listens on: the question is refused at once.
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
+        var port = Vimo.TestSupport.Net.LoopbackPort.Free();
 
         StartAgainst($"http://127.0.0.1:{port}/");
 

@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 using Vimo.Engine.Platform;
 using Vimo.LocalBackend;
 
@@ -57,19 +55,10 @@ internal sealed class RoomWindow : IAsyncDisposable
     public static async Task<RoomWindow> StartShootingAsync(RoomTimings timings)
     {
         var (dir, server, data, png) = await PrepareAsync(timings);
-        var port = FreePort();
+        var port = Vimo.TestSupport.Net.LoopbackPort.Free();
         var program = DesktopProgram.Start(["--server", server.BaseUrl, "--data", data, "--size", $"{SceneShot.Width}x{SceneShot.Height}",
             "--automation-port", port.ToString(CultureInfo.InvariantCulture)], window: true);
         return new RoomWindow(dir, server, data, png, program, port);
-    }
-
-    private static int FreePort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
     }
 
     /// <summary>

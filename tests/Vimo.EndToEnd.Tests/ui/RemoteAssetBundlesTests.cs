@@ -1,6 +1,5 @@
 using System.IO.Compression;
 using System.Net;
-using System.Net.Sockets;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.TestSupport.Net;
@@ -19,7 +18,7 @@ public sealed class RemoteAssetBundlesTests : IDisposable
 
     public RemoteAssetBundlesTests()
     {
-        var port = FreePort();
+        var port = Vimo.TestSupport.Net.LoopbackPort.Free();
         _base = $"http://127.0.0.1:{port}/";
         _listener.Prefixes.Add(_base);
         _listener.Start();
@@ -100,15 +99,6 @@ public sealed class RemoteAssetBundlesTests : IDisposable
         var second = RemoteAssetBundle.GetAssetBundle(url);
         Assert.True(second.isFailed);
         Assert.Equal(1, Downloads("/bundles/missing"));
-    }
-
-    private static int FreePort()
-    {
-        var l = new TcpListener(IPAddress.Loopback, 0);
-        l.Start();
-        var port = ((IPEndPoint)l.LocalEndpoint).Port;
-        l.Stop();
-        return port;
     }
 
     private static byte[] Png() => TextureEncoder.EncodePng(new Texture(3, 3));

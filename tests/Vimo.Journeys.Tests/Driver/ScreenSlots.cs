@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Net;
-using System.Net.Sockets;
 
 namespace Vimo.Journeys.Tests.Driver;
 
@@ -38,17 +36,8 @@ internal sealed record ScreenSlot(int Index, int X, int Y)
 
     public int BackendPort => PortBase is { } b ? b + 2 * Index : 0;
 
-    public int AutomationPort => PortBase is { } b ? b + 2 * Index + 1 : FreePort();
+    public int AutomationPort => PortBase is { } b ? b + 2 * Index + 1 : Vimo.TestSupport.Net.LoopbackPort.Free();
 
     private static int? PortBase =>
         int.TryParse(Environment.GetEnvironmentVariable("VIMO_JOURNEY_PORT_BASE"), NumberStyles.None, CultureInfo.InvariantCulture, out var b) ? b : null;
-
-    private static int FreePort()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return port;
-    }
 }
