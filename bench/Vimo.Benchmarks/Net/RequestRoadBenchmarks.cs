@@ -17,8 +17,9 @@ namespace Vimo.Benchmarks.Net;
 /// reply parsed into its records, the status applied, the caller's state completed on the main thread) beside a
 /// bare <see cref="HttpClient"/> call to the same local backend path whose reply is parsed into the same records:
 /// a small GET ("api/tutorial/get") and the configuration POST ("api/SmartOptions/get", about 80 KB back). Frames
-/// are stepped back to back, so the road's share is its own work and its hand-overs, not a frame's wait. The
-/// cleanup prints both sides interleaved in one process.
+/// are stepped back to back, so the road's share is its own work and its hand-overs, not a frame's wait; a second
+/// road side waits for the end's post between frames, and a bare side hands its blocking call to a waiting thread
+/// (the hand-over alone). The cleanup prints every side interleaved in one process.
 /// </summary>
 [MemoryDiagnoser]
 public class RequestRoadBenchmarks
@@ -67,10 +68,13 @@ public class RequestRoadBenchmarks
         Console.WriteLine("// load average before: " + File.ReadAllText("/proc/loadavg").Trim());
         Interleaved.Report("Small GET", 400, ("bare HttpClient", () => BareGet()),
             ("bare HttpClient, awaited", () => BareAwaited<TutorialGetResponse>(new HttpRequestMessage(HttpMethod.Get, _getUrl))),
-            ("through the road", () => RoadGet()));
+            ("bare HttpClient on a waiting thread", () => BareOnWaitingThread()),
+            ("through the road", () => RoadGet()),
+            ("through the road, frames wait for posts", () => RoadWaiting<TutorialGetRequest, TutorialGetResponse>(new TutorialGetRequest())));
         Interleaved.Report("Configuration POST", 150, ("bare HttpClient", () => BareConfigPost()),
             ("bare HttpClient, awaited", () => BareAwaited<OptionsGetResponse>(new HttpRequestMessage(HttpMethod.Post, _postUrl) { Content = Json(_postBody) })),
-            ("through the road", () => RoadConfigPost()));
+            ("through the road", () => RoadConfigPost()),
+            ("through the road, frames wait for posts", () => RoadWaiting<OptionsGetRequest, OptionsGetResponse>(new OptionsGetRequest())));
         Console.WriteLine("// load average after: " + File.ReadAllText("/proc/loadavg").Trim());
         Cleanup();
     }
@@ -82,6 +86,32 @@ public class RequestRoadBenchmarks
         _client.Dispose();
         // Cleanup runs outside any frame too.
         _server.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+
+    // The blocking call handed to a thread of its own that waits for it: what any caller that may not block pays
+    // for a hand-over and nothing else.
+    private Thread? _waitingThread;
+    private readonly SemaphoreSlim _handedOver = new(0);
+    private readonly ManualResetEventSlim _handedBack = new(false);
+
+    private void BareOnWaitingThread()
+    {
+        if (_waitingThread == null)
+        {
+            _waitingThread = new Thread(() =>
+            {
+                while (true)
+                {
+                    _handedOver.Wait();
+                    BareGet();
+                    _handedBack.Set();
+                }
+            }) { IsBackground = true, Name = "bare request" };
+            _waitingThread.Start();
+        }
+        _handedBack.Reset();
+        _handedOver.Release();
+        _handedBack.Wait();
     }
 
     [Benchmark(Baseline = true)]
@@ -132,7 +162,12 @@ public class RequestRoadBenchmarks
         }
     }
 
-    private Resp Road<Req, Resp>(Req request) where Req : ServerRequestBase where Resp : class
+    // As the test host runs frames: with work in flight and nothing posted the main thread waits for a post
+    // instead of running the next frame at once (the window waits on its event queue, a few milliseconds at most).
+    private Resp RoadWaiting<Req, Resp>(Req request) where Req : ServerRequestBase where Resp : class =>
+        Road<Req, Resp>(request, waitForPosts: true);
+
+    private Resp Road<Req, Resp>(Req request, bool waitForPosts = false) where Req : ServerRequestBase where Resp : class
     {
         var state = new ProgressWithResultState<Resp>();
         var routine = RoutinesHost.StartRoutine(_client.Connection.SendServerRequestAsync(state, request));
@@ -143,6 +178,8 @@ public class RequestRoadBenchmarks
             var now = Stopwatch.GetTimestamp();
             _client.Runtime.Step(Math.Max(Stopwatch.GetElapsedTime(last, now).TotalSeconds, MinFrameSeconds));
             last = now;
+            if (waitForPosts && !routine.IsDone && _client.Runtime.MainThread.InFlight > 0)
+                _client.Runtime.MainThread.WaitForPosted(TimeSpan.FromSeconds(1));
         }
         if (!state.isSuccess)
             throw new InvalidOperationException(request.requestName + " failed: " + state.error);

@@ -23,6 +23,7 @@ public sealed class PlatformHttpRequest : IDisposable
     private volatile bool _timedOut;
     private long _receivedBytes;
     private int _activity;
+    private float? _progressAtEnd;
 
     public PlatformHttpRequest(string method, string url)
     {
@@ -97,7 +98,9 @@ public sealed class PlatformHttpRequest : IDisposable
         var main = Runtime.Current.MainThread;
         var client = HttpPlatform.client;
         main.BeginWork();
-        _ = Task.Run(() => RunAsync(client, message, main));
+        // Started here: the send runs until its first wait for the socket (writing a small request does not wait)
+        // and its continuations run on the pool, so no worker is woken just to begin.
+        _ = RunAsync(client, message, main);
     }
 
     /// <summary>Cancels a request that has not ended; its end is reported as aborted.</summary>
@@ -171,10 +174,11 @@ public sealed class PlatformHttpRequest : IDisposable
             Interlocked.Increment(ref _activity);
             statusCode = (int)response.StatusCode;
             var headersRead = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
-            foreach (var h in response.Headers)
-                headersRead[h.Key] = h.Value.ToList();
-            foreach (var h in response.Content.Headers)
-                headersRead[h.Key] = h.Value.ToList();
+            // As received: the validated view parses every value (dates, lists) on each reply, which nobody reads.
+            foreach (var h in response.Headers.NonValidated)
+                headersRead[h.Key] = Values(h.Value);
+            foreach (var h in response.Content.Headers.NonValidated)
+                headersRead[h.Key] = Values(h.Value);
             responseHeaders = headersRead;
             body = await ReadBodyAsync(response, main).ConfigureAwait(false);
             if (decodeImage && isSuccessStatus)
@@ -207,11 +211,21 @@ public sealed class PlatformHttpRequest : IDisposable
         }
         main.Post(() =>
         {
+            if (_progressAtEnd is { } fraction)
+                downloadProgress?.Invoke(fraction);
             error = failure;
             endState = state;
             isDone = true;
         });
         main.EndWork();
+    }
+
+    private static List<string> Values(HeaderStringValues values)
+    {
+        var list = new List<string>(values.Count);
+        foreach (var value in values)
+            list.Add(value);
+        return list;
     }
 
     private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, MainThreadDispatcher main)
@@ -226,7 +240,11 @@ public sealed class PlatformHttpRequest : IDisposable
             if (report != null && expected is > 0)
             {
                 var fraction = (float)Math.Min(1.0, held / (double)expected.Value);
-                main.Post(() => report(fraction));
+                // The whole body's report goes with the end: one hand-over to the main thread instead of two.
+                if (held >= expected.Value)
+                    _progressAtEnd = fraction;
+                else
+                    main.Post(() => report(fraction));
             }
         }, _cancel.Token).ConfigureAwait(false);
         bodyCut = cut;
