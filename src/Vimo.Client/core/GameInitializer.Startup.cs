@@ -76,7 +76,12 @@ public partial class GameInitializer
     /// <summary>The server-selection dialog's confirm control.</summary>
     public void OnServerSelected() => ShowInitializeGameTask();
 
-    private void ShowInitializeGameTask() => StartupOverlay.Show(new FunctionalTask(InitializeGame), true, true);
+    // The pre-login request goes out as the overlay fades in; the task, which starts once it has, takes its reply.
+    private void ShowInitializeGameTask()
+    {
+        _game.gameConfig.SendPreloginData();
+        StartupOverlay.Show(new FunctionalTask(InitializeGame), true, true);
+    }
 
     /// <summary>Deletes the stored keys of an old version, once per installation.</summary>
     public static void CheckLegacyPrefsClearing()

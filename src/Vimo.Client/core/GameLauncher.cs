@@ -29,6 +29,7 @@ public static class GameLauncher
         if (servers.All(s => s.name != serverName))
             throw new ArgumentException("No server \"" + serverName + "\" in the server list", nameof(serverName));
 
+        ReflectionContractResolver.Install();
         if (!runtime.Scenes.IsRegistered(StartupScene.SceneName))
             ClientResources.Register(runtime);
 

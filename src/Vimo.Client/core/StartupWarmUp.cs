@@ -21,6 +21,7 @@ public static class StartupWarmUp
     /// <param name="returning">A sign-in network is stored: start-up goes to the lobby, not to the sign-in screen.</param>
     public static void Start(IResources? resources, bool returning)
     {
+        ReflectionContractResolver.Install();
         void Contracts()
         {
             var text = resources?.LoadText(GameInitializer.OptionsTemplateResource);

@@ -7,7 +7,9 @@ namespace Vimo.Engine.Platform;
 
 /// <summary>
 /// Facts about this computer. The unique id is made on the first run and kept in the data folder (a damaged file
-/// is moved aside first, never overwritten); the screen size and density are set by the window host.
+/// is moved aside first, never overwritten); the screen size and density are set by the window host. Given
+/// background work, a new id is written there (the write waits for the disk to have it): whatever asks whether it
+/// is stored, or where a damaged one went, waits for that write.
 /// </summary>
 public sealed class DesktopDeviceInfo : IDeviceInfo
 {
@@ -16,14 +18,19 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
 
     private readonly string _idPath;
     private readonly IFileCreator? _files;
+    private readonly IBackgroundWork? _work;
     private string? _idNotStored;
     private bool _damaged;
+    private string? _movedAsidePath;
+    // Set once the write of a new id given to the background work has ended.
+    private ManualResetEventSlim? _storing;
 
     public DesktopDeviceInfo(IDataPaths paths, bool isDevelopmentBuild, string applicationIdentifier = DefaultApplicationIdentifier,
-        IFileCreator? files = null)
+        IFileCreator? files = null, IBackgroundWork? work = null)
     {
         _idPath = Path.Combine(paths.PersistentDataPath, DeviceIdFileName);
         _files = files;
+        _work = work;
         DeviceUniqueId = LoadOrCreateId();
         var culture = CultureInfo.CurrentUICulture;
         CultureName = string.IsNullOrEmpty(culture.Name) ? "en-US" : culture.Name;
@@ -55,15 +62,26 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     public int SystemMemorySize { get; }
 
     /// <summary>Where a damaged id file was moved at start, when there was one; the id is then a new one.</summary>
-    public string? DeviceIdMovedAsidePath { get; private set; }
+    public string? DeviceIdMovedAsidePath
+    {
+        get
+        {
+            WaitForStore();
+            return _movedAsidePath;
+        }
+    }
 
     /// <summary>Writes the id again when it could not be stored before; the reason when it still cannot.</summary>
     public string? EnsureDeviceIdStored()
     {
+        WaitForStore();
         if (_idNotStored != null)
             Store(DeviceUniqueId);
         return _idNotStored;
     }
+
+    /// <summary>Waits for the write of a new id, when it was given to the background work.</summary>
+    public void WaitForStore() => _storing?.Wait();
 
     /// <summary>Called by the window host when the window opens or changes size.</summary>
     public void SetScreen(int width, int height, float dpi)
@@ -114,7 +132,25 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
             _damaged = true;
         }
         var id = Guid.NewGuid().ToString("N");
-        Store(id);
+        if (_work == null)
+        {
+            Store(id);
+            return id;
+        }
+        // Not stored until the write says so: a write that ended otherwise is tried again when asked.
+        _idNotStored = "the device id is being written";
+        var storing = _storing = new ManualResetEventSlim();
+        _work.Run(() =>
+        {
+            try
+            {
+                Store(id);
+            }
+            finally
+            {
+                storing.Set();
+            }
+        });
         return id;
     }
 
@@ -123,11 +159,11 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
         try
         {
             // The damaged file is kept, never written over.
-            if (_damaged && DeviceIdMovedAsidePath == null)
+            if (_damaged && _movedAsidePath == null)
             {
-                DeviceIdMovedAsidePath = DamagedFile.MoveAside(_idPath)
-                                         ?? throw new IOException("the damaged device id file could not be moved aside");
-                Log.Warning($"Device id file kept as {DeviceIdMovedAsidePath}");
+                _movedAsidePath = DamagedFile.MoveAside(_idPath)
+                                  ?? throw new IOException("the damaged device id file could not be moved aside");
+                Log.Warning($"Device id file kept as {_movedAsidePath}");
             }
             AtomicFile.Write(_idPath, Encoding.ASCII.GetBytes(id), files: _files);
             _idNotStored = null;

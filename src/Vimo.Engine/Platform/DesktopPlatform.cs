@@ -45,7 +45,9 @@ public static class DesktopPlatform
 
         var preferences = new FilePreferences(paths.PersistentDataPath, work);
         s.Set<IPreferences>(preferences);
-        s.Set<IDeviceInfo>(new DesktopDeviceInfo(paths, developmentBuild ?? IsDebugBuild(), applicationIdentifier));
+        // A first run's new id is written beside the start (the write waits for the disk), not before it.
+        var device = new DesktopDeviceInfo(paths, developmentBuild ?? IsDebugBuild(), applicationIdentifier, work: work);
+        s.Set<IDeviceInfo>(device);
         s.Set<IReachability>(new DesktopReachability(runtime.MainThread));
         s.Set<IUrlOpener>(new DesktopUrlOpener(work));
         s.Set<IApplication>(application);
@@ -57,6 +59,7 @@ public static class DesktopPlatform
         // Quitting saves the preferences and writes out the log before the host ends the process.
         application.Quitting += () =>
         {
+            device.WaitForStore();
             preferences.Flush();
             logFile?.Flush();
         };

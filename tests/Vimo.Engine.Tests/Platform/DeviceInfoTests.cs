@@ -29,6 +29,26 @@ public sealed class DeviceInfoTests : IDisposable
         Assert.Equal(third.DeviceUniqueId, new DesktopDeviceInfo(_host.Paths, false).DeviceUniqueId);
     }
 
+    [Fact]
+    public async Task A_new_id_given_to_background_work_is_written_there_and_asking_whether_it_is_stored_waits_for_it()
+    {
+        var work = new HeldWork();
+        var info = new DesktopDeviceInfo(_host.Paths, isDevelopmentBuild: false, work: work);
+        Assert.Equal(1, work.Held);
+        Assert.False(File.Exists(IdPath));
+
+        var asked = Task.Run(info.EnsureDeviceIdStored);
+        Assert.NotSame(asked, await Task.WhenAny(asked, Task.Delay(100)));
+        work.RunAll();
+        Assert.Null(await asked.WaitAsync(TimeSpan.FromSeconds(10)));
+        Assert.Equal(info.DeviceUniqueId, File.ReadAllText(IdPath));
+
+        // A stored id is read again at once: nothing is written.
+        var again = new DesktopDeviceInfo(_host.Paths, isDevelopmentBuild: false, work: work);
+        Assert.Equal(0, work.Held);
+        Assert.Equal(info.DeviceUniqueId, again.DeviceUniqueId);
+    }
+
     public static TheoryData<FailingFiles.Disk> Disks => new() { FailingFiles.Disk.Full, FailingFiles.Disk.ReadOnly };
 
     [Theory]

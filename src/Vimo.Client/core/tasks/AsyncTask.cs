@@ -63,6 +63,16 @@ public abstract class AsyncTask
     public void SetParentTask(AsyncTask parent, float subProgress) =>
         _progressState.SetParent(parent._progressState, false, subProgress);
 
+    /// <summary>
+    /// Shows this running task's progress in <paramref name="state"/> from now on, starting with what it has made so
+    /// far; its error stays its own.
+    /// </summary>
+    public void ReportProgressTo(ProgressState state)
+    {
+        state.progress = _progressState.progress;
+        _progressState.SetParent(state, true, 1);
+    }
+
     /// <summary>The routine that runs the task; waiting for it inside another routine runs the task there.</summary>
     public IEnumerator ProcessTask()
     {

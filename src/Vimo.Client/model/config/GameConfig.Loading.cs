@@ -19,20 +19,58 @@ public partial class GameConfig
 
     public const string ClientEngine = "unity";
 
+    // The pre-login request sent ahead by SendPreloginData and its routine, until PreloginData takes its reply.
+    private (FunctionalTaskWithResult<PreloginDataResponse> Task, Routine Routine)? _preloginSent;
+
     /// <summary>
-    /// The data the client needs before signing in: the loading overlay's help texts and the experiment tags. The
-    /// request's error joins <paramref name="state"/>; the caller completes it.
+    /// Sends the pre-login request at the next frame, while the loading overlay fades in (its task, which takes the
+    /// reply in <see cref="PreloginData"/>, starts once it has).
+    /// </summary>
+    public void SendPreloginData()
+    {
+        var task = new FunctionalTaskWithResult<PreloginDataResponse>(SendPreloginNextFrame);
+        _preloginSent = (task, task.Start());
+    }
+
+    // A frame later: the frame that begins the fade-in (a new process's first) is not held up by the request's
+    // making, the first of the process.
+    private IEnumerator SendPreloginNextFrame(ProgressWithResultState<PreloginDataResponse> state)
+    {
+        yield return null;
+        yield return state.SafeContinue(Backend.SendServerRequestAsync(state, PreloginRequest()));
+    }
+
+    private static PreloginDataRequest PreloginRequest() => new()
+    {
+        deviceId = Runtime.Current.Services.TryGet<IDeviceInfo>()?.DeviceUniqueId ?? "",
+        clientVersionName = Vimo.Version.current,
+        clientEngine = ClientEngine,
+    };
+
+    /// <summary>
+    /// The data the client needs before signing in: the loading overlay's help texts and the experiment tags, from
+    /// the request sent ahead when there is one, else sent now. The request's error joins <paramref name="state"/>;
+    /// the caller completes it.
     /// </summary>
     public IEnumerator PreloginData(ProgressState state)
     {
         var child = state.SubProgressWithResult<PreloginDataResponse>(1);
-        var request = new PreloginDataRequest
+        if (_preloginSent is (var sent, var routine))
         {
-            deviceId = Runtime.Current.Services.TryGet<IDeviceInfo>()?.DeviceUniqueId ?? "",
-            clientVersionName = Vimo.Version.current,
-            clientEngine = ClientEngine,
-        };
-        yield return child.SafeContinue(Backend.SendServerRequestAsync(child, request));
+            _preloginSent = null;
+            // The overlay's bar moves with the request as when it was sent here (a moving bar keeps the frames
+            // coming: a still window rests between them), and the wait ends in the frame the request's routine does.
+            sent.ReportProgressTo(child);
+            yield return routine;
+            if (sent.state == AsyncTask.State.Failed)
+                child.OnFailed(sent.error);
+            child.result = sent.result;
+            child.Complete();
+        }
+        else
+        {
+            yield return child.SafeContinue(Backend.SendServerRequestAsync(child, PreloginRequest()));
+        }
         if (child.isFailed || child.result == null)
             yield break;
         (_game.vimoDialogs?.loadingScreen ?? StartupOverlay.Find())?.SetHelpTexts(child.result.helpText);

@@ -55,6 +55,29 @@ public sealed class TasksTests : IDisposable
     }
 
     [Fact]
+    public void A_running_task_reports_its_progress_so_far_and_from_then_on_but_keeps_its_error()
+    {
+        var t = new FunctionalTask(s => Halves(s));
+        t.Start();
+        _rt.Step(Frame, 1);
+        var parent = new ProgressState();
+        var shown = parent.SubProgress(0.5f);
+
+        t.ReportProgressTo(shown);
+        Assert.Equal(0.25f, parent.progress);
+        _rt.Step(Frame, 3);
+        Assert.Equal((AsyncTask.State.Failed, 0.5f, ""), (t.state, parent.progress, parent.error));
+
+        static IEnumerator Halves(ProgressState state)
+        {
+            state.progress = 0.5f;
+            yield return null;
+            yield return null;
+            state.error = "no connection";
+        }
+    }
+
+    [Fact]
     public void Break_stops_the_next_step_and_fails_with_Broken_once()
     {
         var trace = new List<string>();

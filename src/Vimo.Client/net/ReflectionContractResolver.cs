@@ -1,0 +1,35 @@
+using System.Reflection;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Serialization;
+
+namespace Vimo.Network;
+
+/// <summary>
+/// The default contracts, with fields read and written through reflection and records made by the runtime's
+/// activator instead of a method emitted for each: a fresh process would compile every emitted one before its
+/// first use (about half of the thousand for the configuration records are fields), a cost reflection does not
+/// have for documents read a few times.
+/// </summary>
+public sealed class ReflectionContractResolver : DefaultContractResolver
+{
+    public static readonly ReflectionContractResolver Instance = new();
+
+    /// <summary>
+    /// Makes it the contracts of every reading and writing that names none of its own (the replies, the
+    /// configuration, the caches), before the first of them: they all share its cache of contracts.
+    /// </summary>
+    public static void Install() => JsonConvert.DefaultSettings ??= () => new JsonSerializerSettings { ContractResolver = Instance };
+
+    // Fields only: the runtime reads and writes a field without code of its own, but emits and compiles a stub for a
+    // property's accessor from its second call on, as Newtonsoft would.
+    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
+        member is FieldInfo ? new ReflectionValueProvider(member) : base.CreateMemberValueProvider(member);
+
+    protected override JsonContract CreateContract(Type objectType)
+    {
+        var contract = base.CreateContract(objectType);
+        if (contract.DefaultCreator != null && contract.CreatedType is { IsValueType: false, IsAbstract: false } created)
+            contract.DefaultCreator = () => Activator.CreateInstance(created, nonPublic: true)!;
+        return contract;
+    }
+}
