@@ -13,6 +13,8 @@ public static class Program
             return Rest.RestBenchmark.Run(restArgs);
         if (args is ["rest-lobby", .. var lobbyArgs])
             return Rest.LobbyRest.Run(lobbyArgs);
+        if (args is ["rest-blit", .. var blitArgs])
+            return Rest.BlitExperiment.Run(blitArgs);
         if (args is ["rest-bare", .. var bareArgs])
             return Rest.BareOnDemand.Run(bareArgs);
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

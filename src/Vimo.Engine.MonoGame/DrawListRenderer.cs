@@ -20,8 +20,9 @@ namespace Vimo.Engine.MonoGame;
 /// font files as the layout, at the size they take in the window, and placed where the layout put them.
 /// The picture is kept in a render target of the window's size: <see cref="Prepare"/> batches a frame and compares
 /// its batches with those of the picture drawn last, and <see cref="DrawPrepared"/> redraws only the window region
-/// the batches that differ cover (the target keeps the rest), then copies the target to the back buffer. A frame
-/// whose batches are all the same changes no pixel (<see cref="PictureChanged"/>).
+/// the batches that differ cover (the target keeps the rest), then copies the target to the back buffer (the GL's
+/// framebuffer blit where the context has it, else one opaque quad). A frame whose batches are all the same changes
+/// no pixel (<see cref="PictureChanged"/>).
 /// </summary>
 internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
 {
@@ -71,6 +72,8 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     private List<Batch> _drawn = new();
     private int _drawnCount;
     private RenderTarget2D? _target;
+    // The GL framebuffer MonoGame draws the target through; 0 where the GL's own copy cannot be had.
+    private uint _targetFramebuffer;
     private bool _targetUnavailable;
     private bool _wholeDamaged = true;
     private int _damageX0, _damageY0, _damageX1, _damageY1;
@@ -263,9 +266,16 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         DrawCalls = 0;
         var target = Target();
         if (target == null)
+        {
             _wholeDamaged = true;
+        }
         else
+        {
             _device.SetRenderTarget(target);
+            // MonoGame keeps one framebuffer for the target as long as it lives.
+            if (_targetFramebuffer == 0 && GlBlit.Available)
+                _targetFramebuffer = GlBlit.BoundFramebuffer();
+        }
         var whole = _wholeDamaged;
         var damage = whole ? _window : new Rectangle(_damageX0, _damageY0, _damageX1 - _damageX0, _damageY1 - _damageY0);
         _device.BlendState = BlendState.AlphaBlend;
@@ -316,6 +326,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
             return t;
         _target?.Dispose();
         _target = null;
+        _targetFramebuffer = 0;
         _wholeDamaged = true;
         if (_targetUnavailable || _window.Width <= 0 || _window.Height <= 0)
             return null;
@@ -334,12 +345,20 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
 
     private void Blit(RenderTarget2D target)
     {
+        // The copy covers every pixel: the back buffer need not be cleared when it is bound again (MonoGame clears
+        // one whose contents are discarded, which on a software renderer costs about a third of the copy).
+        _device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         _device.SetRenderTarget(null);
+        DrawCalls++;
+        if (_targetFramebuffer != 0)
+        {
+            GlBlit.CopyTurned(_targetFramebuffer, target.Width, target.Height);
+            return;
+        }
         _blitter ??= new SpriteBatch(_device);
         _blitter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _unclipped);
         _blitter.Draw(target, Vector2.Zero, XnaColor.White);
         _blitter.End();
-        DrawCalls++;
     }
 
     private Rectangle ScissorOf(RectF clip, CanvasViewport viewport)

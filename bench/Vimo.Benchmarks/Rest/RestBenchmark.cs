@@ -76,7 +76,7 @@ public static partial class RestBenchmark
         var c = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Format(c, "// {0}: the game {1:0.00} % of a core ({2:0.0} frames shown a second, {3:0.0} run; {5:0.00} % in the GL rasterizer's threads; load {4})", r.Name,
             r.Game.CpuShare, r.Game.ShownPerSecond, r.Game.RunPerSecond, r.Game.Load, r.Game.RasterShare));
-        Console.WriteLine(string.Format(c, "//   bare MonoGame on demand {0:0.00} % ({1:0.0} frames shown a second; {5:0.00} % in the rasterizer; load {2}); ratio {3:0.00}x; per frame shown {4:0.00}x",
+        Console.WriteLine(string.Format(c, "//   bare MonoGame on demand {0:0.00} % ({1:0.0} frames shown a second; {4:0.00} % in the rasterizer; load {2}); ratio {3:0.00}x; per frame shown {5:0.00}x",
             r.Bare.CpuShare, r.Bare.ShownPerSecond, r.Bare.Load, r.Game.CpuShare / r.Bare.CpuShare, r.Bare.RasterShare,
             r.Game.CpuShare / Math.Max(r.Game.ShownPerSecond, 1e-9) / (r.Bare.CpuShare / Math.Max(r.Bare.ShownPerSecond, 1e-9))));
     }
@@ -231,7 +231,13 @@ public static partial class RestBenchmark
             dir = Path.GetDirectoryName(dir);
         var root = dir ?? throw new InvalidOperationException("run from the repository");
         var r2r = Path.Combine(root, "src", "Vimo.Desktop", "bin", "ReadyToRun", "Vimo.Desktop.dll");
-        return File.Exists(r2r) ? r2r : Path.Combine(root, "src", "Vimo.Desktop", "bin", "Debug", "net10.0", "Vimo.Desktop.dll");
+        if (File.Exists(r2r))
+            return r2r;
+        // The build of the benchmark's own configuration (dotnet run -c Release builds the program so too).
+        var configuration = typeof(RestBenchmark).Assembly.GetCustomAttributes(typeof(System.Reflection.AssemblyConfigurationAttribute), false)
+            .OfType<System.Reflection.AssemblyConfigurationAttribute>().FirstOrDefault()?.Configuration ?? "Debug";
+        var own = Path.Combine(root, "src", "Vimo.Desktop", "bin", configuration, "net10.0", "Vimo.Desktop.dll");
+        return File.Exists(own) ? own : Path.Combine(root, "src", "Vimo.Desktop", "bin", "Debug", "net10.0", "Vimo.Desktop.dll");
     }
 
     private static int Option(string[] args, string name, int fallback)

@@ -1,0 +1,81 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
+namespace Vimo.Engine.MonoGame;
+
+/// <summary>
+/// The GL's own framebuffer copy (glBlitFramebuffer), which MonoGame does not offer: the kept picture reaches the
+/// back buffer without a shaded quad (on a software renderer a plain copy of texels is cheaper than a textured
+/// triangle pair). Reached through SDL's loader, in the window's GL context.
+/// </summary>
+internal static unsafe partial class GlBlit
+{
+    private const string Library = "SDL2";
+    private const int FramebufferBinding = 0x8CA6;
+    private const int ReadFramebuffer = 0x8CA8;
+    private const int ScissorTest = 0x0C11;
+    private const int ColorBufferBit = 0x4000;
+    private const int Nearest = 0x2600;
+
+    // The library resolver is the clipboard's (one per assembly).
+    static GlBlit() => RuntimeHelpers.RunClassConstructor(typeof(SdlClipboard).TypeHandle);
+
+    [LibraryImport(Library, EntryPoint = "SDL_GL_GetProcAddress", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial IntPtr GetProcAddress(string name);
+
+    private static delegate* unmanaged<int, int*, void> _getIntegerv;
+    private static delegate* unmanaged<int, uint, void> _bindFramebuffer;
+    private static delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void> _blitFramebuffer;
+    private static delegate* unmanaged<int, byte> _isEnabled;
+    private static delegate* unmanaged<int, void> _enable;
+    private static delegate* unmanaged<int, void> _disable;
+    private static bool? _available;
+
+    /// <summary>Whether the context has the copy (GL 3.0 or ARB_framebuffer_object); looked up once.</summary>
+    public static bool Available => _available ??= Load();
+
+    private static bool Load()
+    {
+        try
+        {
+            _getIntegerv = (delegate* unmanaged<int, int*, void>)GetProcAddress("glGetIntegerv");
+            _bindFramebuffer = (delegate* unmanaged<int, uint, void>)GetProcAddress("glBindFramebuffer");
+            _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, uint, int, void>)GetProcAddress("glBlitFramebuffer");
+            _isEnabled = (delegate* unmanaged<int, byte>)GetProcAddress("glIsEnabled");
+            _enable = (delegate* unmanaged<int, void>)GetProcAddress("glEnable");
+            _disable = (delegate* unmanaged<int, void>)GetProcAddress("glDisable");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+        return _getIntegerv != null && _bindFramebuffer != null && _blitFramebuffer != null && _isEnabled != null && _enable != null && _disable != null;
+    }
+
+    /// <summary>The framebuffer bound for drawing now (MonoGame's for the render target just set).</summary>
+    public static uint BoundFramebuffer()
+    {
+        int name;
+        _getIntegerv(FramebufferBinding, &name);
+        return (uint)name;
+    }
+
+    /// <summary>
+    /// Copies <paramref name="width"/> x <paramref name="height"/> pixels of <paramref name="source"/> to the
+    /// framebuffer bound for drawing, turned over: MonoGame keeps a render target's rows bottom up as GL sees them.
+    /// The scissor test, which the copy obeys, is off for it and put back as MonoGame left it.
+    /// </summary>
+    public static void CopyTurned(uint source, int width, int height)
+    {
+        var scissor = _isEnabled(ScissorTest) != 0;
+        if (scissor)
+            _disable(ScissorTest);
+        // MonoGame binds both ends together: reading goes back to the framebuffer drawn to.
+        var drawn = BoundFramebuffer();
+        _bindFramebuffer(ReadFramebuffer, source);
+        _blitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
+        _bindFramebuffer(ReadFramebuffer, drawn);
+        if (scissor)
+            _enable(ScissorTest);
+    }
+}
