@@ -352,8 +352,9 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         DrawCalls++;
         if (_targetFramebuffer != 0)
         {
-            GlBlit.CopyTurned(_targetFramebuffer, target.Width, target.Height);
-            return;
+            if (GlBlit.CopyTurned(_targetFramebuffer, target.Width, target.Height))
+                return;
+            _targetFramebuffer = 0;
         }
         _blitter ??= new SpriteBatch(_device);
         _blitter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _unclipped);

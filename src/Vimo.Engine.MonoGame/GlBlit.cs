@@ -29,7 +29,9 @@ internal static unsafe partial class GlBlit
     private static delegate* unmanaged<int, byte> _isEnabled;
     private static delegate* unmanaged<int, void> _enable;
     private static delegate* unmanaged<int, void> _disable;
+    private static delegate* unmanaged<int> _getError;
     private static bool? _available;
+    private static bool _proven;
 
     /// <summary>Whether the context has the copy (GL 3.0 or ARB_framebuffer_object); looked up once.</summary>
     public static bool Available => _available ??= Load();
@@ -44,12 +46,14 @@ internal static unsafe partial class GlBlit
             _isEnabled = (delegate* unmanaged<int, byte>)GetProcAddress("glIsEnabled");
             _enable = (delegate* unmanaged<int, void>)GetProcAddress("glEnable");
             _disable = (delegate* unmanaged<int, void>)GetProcAddress("glDisable");
+            _getError = (delegate* unmanaged<int>)GetProcAddress("glGetError");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             return false;
         }
-        return _getIntegerv != null && _bindFramebuffer != null && _blitFramebuffer != null && _isEnabled != null && _enable != null && _disable != null;
+        return _getIntegerv != null && _bindFramebuffer != null && _blitFramebuffer != null && _isEnabled != null && _enable != null && _disable != null &&
+               _getError != null;
     }
 
     /// <summary>The framebuffer bound for drawing now (MonoGame's for the render target just set).</summary>
@@ -63,10 +67,19 @@ internal static unsafe partial class GlBlit
     /// <summary>
     /// Copies <paramref name="width"/> x <paramref name="height"/> pixels of <paramref name="source"/> to the
     /// framebuffer bound for drawing, turned over: MonoGame keeps a render target's rows bottom up as GL sees them.
-    /// The scissor test, which the copy obeys, is off for it and put back as MonoGame left it.
+    /// The scissor test, which the copy obeys, is off for it and put back as MonoGame left it. False when the GL
+    /// refused the first copy (a loader hands out the name of a function the context may not have): the caller
+    /// copies its own way from then on.
     /// </summary>
-    public static void CopyTurned(uint source, int width, int height)
+    public static bool CopyTurned(uint source, int width, int height)
     {
+        if (!_proven)
+        {
+            // Errors left by earlier calls are not the copy's.
+            for (var i = 0; i < 16 && _getError() != 0; i++)
+            {
+            }
+        }
         var scissor = _isEnabled(ScissorTest) != 0;
         if (scissor)
             _disable(ScissorTest);
@@ -77,5 +90,14 @@ internal static unsafe partial class GlBlit
         _bindFramebuffer(ReadFramebuffer, drawn);
         if (scissor)
             _enable(ScissorTest);
+        if (_proven)
+            return true;
+        if (_getError() != 0)
+        {
+            _available = false;
+            return false;
+        }
+        _proven = true;
+        return true;
     }
 }
