@@ -27,6 +27,7 @@ public sealed class GameHost : Game
     private readonly HostOptions _options;
     private readonly FontSet _fonts;
     private readonly GraphicsDeviceManager _graphics;
+    private readonly ManualResetEventSlim _audioLooked = new();
     private readonly Stopwatch _clock = new();
     private DrawListRenderer? _renderer;
     private InputBridge? _bridge;
@@ -108,7 +109,26 @@ public sealed class GameHost : Game
     {
         // What needs only the window and its device is made first, while the program's start may still be running.
         _renderer = new DrawListRenderer(GraphicsDevice, _fonts);
-        var audio = MonoGameAudio.TryCreate();
+        // Opening the sound device (or finding there is none) takes 15 to 35 ms the first frame need not wait for:
+        // it is looked for on a worker and the output is set on the main thread once known (no sound plays that early).
+        var main = _runtime.MainThread;
+        var runtime = _runtime;
+        ThreadPool.UnsafeQueueUserWorkItem(_ =>
+        {
+            try
+            {
+                if (MonoGameAudio.TryCreate() is { } audio)
+                    main.Post(() => AudioSettings.Of(runtime).Output = audio);
+            }
+            catch (Exception e)
+            {
+                Log.Warning("No sound: the sound device could not be looked for (" + e.GetBaseException().Message + ")");
+            }
+            finally
+            {
+                _audioLooked.Set();
+            }
+        }, null);
         if (_options.Ready?.Invoke() == false)
         {
             _closed = true;
@@ -122,8 +142,6 @@ public sealed class GameHost : Game
         UIRenderer.Of(_runtime).BuildEveryFrame = true;
         if (_runtime.Services.TryGet<IClipboard>() == null && SdlClipboard.TryCreate() is { } clipboard)
             _runtime.Services.Set(clipboard);
-        if (audio != null)
-            AudioSettings.Of(_runtime).Output = audio;
         UpdateViewport();
         // Only a paced window keeps the last frame to compare with.
         _paced = _options.FixedStepSeconds == null && SdlEvents.TryWatch();
@@ -274,6 +292,8 @@ public sealed class GameHost : Game
 
     protected override void UnloadContent()
     {
+        // The device is not closed while it is still being opened.
+        _audioLooked.Wait(TimeSpan.FromSeconds(2));
         _bridge?.Dispose();
         _renderer?.Dispose();
         base.UnloadContent();
