@@ -27,7 +27,8 @@ public sealed class GameHost : Game
     private readonly HostOptions _options;
     private readonly FontSet _fonts;
     private readonly GraphicsDeviceManager _graphics;
-    private readonly ManualResetEventSlim _audioLooked = new();
+    // Set once the sound device's probe, started with the content, has ended.
+    private ManualResetEventSlim? _audioLooked;
     private readonly Stopwatch _clock = new();
     private DrawListRenderer? _renderer;
     private InputBridge? _bridge;
@@ -113,6 +114,7 @@ public sealed class GameHost : Game
         // it is looked for on a worker and the output is set on the main thread once known (no sound plays that early).
         var main = _runtime.MainThread;
         var runtime = _runtime;
+        var looked = _audioLooked = new ManualResetEventSlim();
         ThreadPool.UnsafeQueueUserWorkItem(_ =>
         {
             try
@@ -126,7 +128,7 @@ public sealed class GameHost : Game
             }
             finally
             {
-                _audioLooked.Set();
+                looked.Set();
             }
         }, null);
         if (_options.Ready?.Invoke() == false)
@@ -293,7 +295,7 @@ public sealed class GameHost : Game
     protected override void UnloadContent()
     {
         // The device is not closed while it is still being opened.
-        _audioLooked.Wait(TimeSpan.FromSeconds(2));
+        _audioLooked?.Wait(TimeSpan.FromSeconds(2));
         _bridge?.Dispose();
         _renderer?.Dispose();
         base.UnloadContent();

@@ -176,9 +176,9 @@ public sealed class PlatformHttpRequest : IDisposable
             var headersRead = new Dictionary<string, List<string>>(StringComparer.OrdinalIgnoreCase);
             // As received: the validated view parses every value (dates, lists) on each reply, which nobody reads.
             foreach (var h in response.Headers.NonValidated)
-                headersRead[h.Key] = Values(h.Value);
+                headersRead[h.Key] = [.. h.Value];
             foreach (var h in response.Content.Headers.NonValidated)
-                headersRead[h.Key] = Values(h.Value);
+                headersRead[h.Key] = [.. h.Value];
             responseHeaders = headersRead;
             body = await ReadBodyAsync(response, main).ConfigureAwait(false);
             if (decodeImage && isSuccessStatus)
@@ -218,14 +218,6 @@ public sealed class PlatformHttpRequest : IDisposable
             isDone = true;
         });
         main.EndWork();
-    }
-
-    private static List<string> Values(HeaderStringValues values)
-    {
-        var list = new List<string>(values.Count);
-        foreach (var value in values)
-            list.Add(value);
-        return list;
     }
 
     private async Task<byte[]> ReadBodyAsync(HttpResponseMessage response, MainThreadDispatcher main)
