@@ -78,11 +78,11 @@ public static class Program
                 entry.Start(runtime, options);
             }
         });
-        // The fonts are read meanwhile (the window's renderer and the scene's text layout both use them).
-        FontSet fonts;
+        // The fonts are found now (a missing one ends the program before any window) and read on a worker while SDL
+        // and the window start; the window's renderer and the scene's text layout wait for them.
         try
         {
-            fonts = FontSet.Default;
+            FontSet.LoadSystemInBackground();
         }
         catch (FontNotFoundException e)
         {
@@ -157,7 +157,7 @@ public static class Program
         {
             try
             {
-                host = new GameHost(runtime, HostOptionsOf(options) with { Ready = WindowReady }, fonts);
+                host = new GameHost(runtime, HostOptionsOf(options) with { Ready = WindowReady }, () => FontSet.Default);
             }
             catch (Exception e)
             {

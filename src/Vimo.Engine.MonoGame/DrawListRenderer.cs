@@ -97,6 +97,8 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     private Vec2 _glyphOrigin;
     private float _glyphScale;
     private float _glyphAscent;
+    // Whether the GL's copy has been used once (PrepareCopy); the kept picture is copied as a quad until then.
+    private bool _copyReady;
     private XnaColor _glyphColor;
     private bool _glyphSnap;
     private Vec2 _glyphWindowOrigin;
@@ -350,7 +352,7 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         _device.PresentationParameters.RenderTargetUsage = RenderTargetUsage.PreserveContents;
         _device.SetRenderTarget(null);
         DrawCalls++;
-        if (_targetFramebuffer != 0)
+        if (_targetFramebuffer != 0 && _copyReady)
         {
             if (GlBlit.CopyTurned(_targetFramebuffer, target.Width, target.Height))
                 return;
@@ -360,6 +362,21 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
         _blitter.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, _unclipped);
         _blitter.Draw(target, Vector2.Zero, XnaColor.White);
         _blitter.End();
+    }
+
+    /// <summary>
+    /// Makes the GL's copy ready for use while the window rests: its first use makes the copy's shaders, which costs
+    /// a software renderer about 70 ms, so a starting program's frames copy their picture as a quad until the window
+    /// has had a moment with nothing to draw. One corner pixel is copied where the next frame's copy puts it.
+    /// </summary>
+    public void PrepareCopy()
+    {
+        if (_copyReady || _targetFramebuffer == 0 || _target is not { IsDisposed: false } target)
+            return;
+        _copyReady = true;
+        _device.SetRenderTarget(null);
+        if (!GlBlit.CopyCornerTurned(_targetFramebuffer, target.Height))
+            _targetFramebuffer = 0;
     }
 
     private Rectangle ScissorOf(RectF clip, CanvasViewport viewport)

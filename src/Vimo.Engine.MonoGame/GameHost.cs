@@ -22,10 +22,12 @@ public sealed class GameHost : Game
     // How often a resting window looks for work posted from other threads.
     private const int PostedWorkPollMs = 8;
     private const double FrameReportSeconds = 30;
+    private const double CopyReadyAfterRestSeconds = 0.25;
 
     private readonly Runtime _runtime;
     private readonly HostOptions _options;
-    private readonly FontSet _fonts;
+    // Asked for when the device is there (the program's fonts may still be being read then).
+    private readonly Func<FontSet> _fonts;
     private readonly GraphicsDeviceManager _graphics;
     // Set once the sound device's probe, started with the content, has ended.
     private ManualResetEventSlim? _audioLooked;
@@ -40,6 +42,7 @@ public sealed class GameHost : Game
     private FrameActivity? _activity;
     private bool _paced;
     private bool _canRest;
+    private double? _restingSince;
     private double? _timer;
     private bool _inputArrived;
     private bool _mustShow;
@@ -52,7 +55,12 @@ public sealed class GameHost : Game
     /// <summary>Logged once the first frame was presented (the cold start benchmark's mark).</summary>
     public const string FirstFrameLine = "Window first frame shown";
 
-    public GameHost(Runtime runtime, HostOptions options, FontSet fonts)
+    public GameHost(Runtime runtime, HostOptions options, FontSet fonts) : this(runtime, options, () => fonts)
+    {
+    }
+
+    /// <summary>A window whose fonts are asked for once its graphics device is made, before the first frame.</summary>
+    public GameHost(Runtime runtime, HostOptions options, Func<FontSet> fonts)
     {
         _runtime = runtime;
         _options = options;
@@ -109,7 +117,7 @@ public sealed class GameHost : Game
     protected override void LoadContent()
     {
         // What needs only the window and its device is made first, while the program's start may still be running.
-        _renderer = new DrawListRenderer(GraphicsDevice, _fonts);
+        _renderer = new DrawListRenderer(GraphicsDevice, _fonts());
         // Opening the sound device (or finding there is none) takes 15 to 35 ms the first frame need not wait for:
         // it is looked for on a worker and the output is set on the main thread once known (no sound plays that early).
         var main = _runtime.MainThread;
@@ -238,6 +246,12 @@ public sealed class GameHost : Game
         var due = _pacer.NextFrameAt(_lastTime, _canRest, _timer, _inputArrived || _mustShow);
         if (now >= due || _runtime.MainThread.Pending > 0 || _application is { IsQuitRequested: true })
             return true;
+        // A window that has rested a while makes its picture copy ready (once; its first use is slow on a software
+        // renderer, which a start-up's frames should not wait for).
+        if (!_canRest)
+            _restingSince = null;
+        else if ((_restingSince ??= now) <= now - CopyReadyAfterRestSeconds)
+            _renderer!.PrepareCopy();
         // An event ends the wait early (the platform drains it before the next look); posted work gives none, so
         // the wait is short.
         SdlEvents.Wait(Math.Min((int)Math.Ceiling((due - now) * 1000), PostedWorkPollMs));

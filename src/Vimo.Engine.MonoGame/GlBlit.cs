@@ -71,7 +71,18 @@ internal static unsafe partial class GlBlit
     /// refused the first copy (a loader hands out the name of a function the context may not have): the caller
     /// copies its own way from then on.
     /// </summary>
-    public static bool CopyTurned(uint source, int width, int height)
+    public static bool CopyTurned(uint source, int width, int height) => Copy(source, height, width, height);
+
+    /// <summary>
+    /// Copies the one pixel of <paramref name="source"/> that <see cref="CopyTurned"/> puts in the top left corner
+    /// of a picture <paramref name="height"/> pixels high: what the copy needs on its first use is made without
+    /// changing what the window shows. False as with <see cref="CopyTurned"/>.
+    /// </summary>
+    public static bool CopyCornerTurned(uint source, int height) => Copy(source, height, 1, 1);
+
+    // The bottom rows of the source's left columns (GL counts rows from the bottom), turned over to the top of a
+    // picture that many pixels high.
+    private static bool Copy(uint source, int height, int columns, int rows)
     {
         if (!_proven)
         {
@@ -86,7 +97,7 @@ internal static unsafe partial class GlBlit
         // MonoGame binds both ends together: reading goes back to the framebuffer drawn to.
         var drawn = BoundFramebuffer();
         _bindFramebuffer(ReadFramebuffer, source);
-        _blitFramebuffer(0, 0, width, height, 0, height, width, 0, ColorBufferBit, Nearest);
+        _blitFramebuffer(0, 0, columns, rows, 0, height, columns, height - rows, ColorBufferBit, Nearest);
         _bindFramebuffer(ReadFramebuffer, drawn);
         if (scissor)
             _enable(ScissorTest);

@@ -10,21 +10,25 @@ namespace Vimo.Engine.MonoGame;
 internal sealed class GlyphFonts : IDisposable
 {
     private readonly FontSet _set;
-    private readonly FontSystem[] _systems;
+    // Made at a face's first glyph: most text never needs the fallback faces (one of them a 4 MB file).
+    private readonly FontSystem?[] _systems;
     private readonly Dictionary<(int Face, float Size), DynamicSpriteFont> _fonts = new();
     private readonly Dictionary<int, string> _strings = new();
 
     public GlyphFonts(FontSet set)
     {
         _set = set;
-        _systems = new FontSystem[set.Faces.Count];
-        for (var i = 0; i < _systems.Length; i++)
-        {
-            // Each face alone: the layout already chose the face of every glyph.
-            var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
-            system.AddFont(set.Faces[i].Data);
-            _systems[i] = system;
-        }
+        _systems = new FontSystem?[set.Faces.Count];
+    }
+
+    private FontSystem FaceSystem(int face)
+    {
+        if (_systems[face] is { } made)
+            return made;
+        // Each face alone: the layout already chose the face of every glyph.
+        var system = new FontSystem(new FontSystemSettings { PremultiplyAlpha = true, FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        system.AddFont(_set.Faces[face].Data);
+        return _systems[face] = system;
     }
 
     public DynamicSpriteFont? Get(int face, float size)
@@ -33,7 +37,7 @@ internal sealed class GlyphFonts : IDisposable
             return null;
         if (!_fonts.TryGetValue((face, size), out var font))
         {
-            font = _systems[face].GetFont(size);
+            font = FaceSystem(face).GetFont(size);
             _fonts[(face, size)] = font;
         }
         return font;
@@ -55,6 +59,6 @@ internal sealed class GlyphFonts : IDisposable
     public void Dispose()
     {
         foreach (var s in _systems)
-            s.Dispose();
+            s?.Dispose();
     }
 }

@@ -1,3 +1,4 @@
+using Newtonsoft.Json;
 using Vimo.Config;
 using Vimo.Engine.Platform;
 using Vimo.Network;
@@ -11,7 +12,8 @@ namespace Vimo;
 /// of CPU on them; the real document reads the same records), and the socket's table of event records is made from
 /// the client's types. A returning player's configuration comes soon after start, so its contracts are made while
 /// the window opens; a new player's once the sign-in screen is up. Work that waits for the first screen starts when
-/// the loading overlay has first gone (<see cref="FirstScreenShown"/>). Nothing here is kept but those shared caches.
+/// the loading overlay has first gone (<see cref="FirstScreenShown"/>). The first request's record is written once
+/// on a worker as start-up begins. Nothing here is kept but those shared caches.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -33,6 +35,9 @@ public static class StartupWarmUp
             Run(Contracts);
         else
             AfterFirstScreen("Start-up warm-up", Contracts);
+        // The first request's record: the serializer's first use (its contracts' machinery, about 40 ms) would
+        // otherwise be the main thread's, in the frame before the window's first.
+        Run(() => _ = JsonConvert.SerializeObject(new PreloginDataRequest()));
     }
 
     /// <summary>The socket's table of event records, which the start-up scene's connection copies when it is made.</summary>

@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Collections.Concurrent;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Vimo.Engine.Diagnostics;
@@ -22,6 +24,11 @@ public static partial class LogMask
 
     // accessToken, mAccessToken, id_token, tokenId, pushToken ...; password, secret; the session's id; a store receipt.
     private const string SecretNames = @"[a-z_]*token(?:_?id)?|[a-z_]*password|passwd|[a-z_]*secret|sid|session_?id|receipt";
+
+    // What every secret name holds, and the authorization schemes, for a quick look before the patterns.
+    private static readonly SearchValues<string> SecretNameParts =
+        SearchValues.Create(["token", "password", "passwd", "secret", "sid", "session", "receipt"], StringComparison.OrdinalIgnoreCase);
+    private static readonly SearchValues<string> AuthorizationSchemes = SearchValues.Create(["basic", "bearer"], StringComparison.OrdinalIgnoreCase);
 
     [GeneratedRegex(@"(""(?:" + SecretNames + @")""\s*:\s*"")(?:[^""\\]|\\.)*("")", RegexOptions.IgnoreCase)]
     private static partial Regex JsonString();
@@ -62,11 +69,21 @@ public static partial class LogMask
             if (escaped != secret && text.Contains(escaped, StringComparison.Ordinal))
                 text = text.Replace(escaped, Mask, StringComparison.Ordinal);
         }
-        text = JsonString().Replace(text, "$1" + Mask + "$2");
-        text = NamedValue().Replace(text, MaskValue);
-        text = AuthorizationValue().Replace(text, "$1 " + Mask);
-        text = UrlUserInfo().Replace(text, "$1" + Mask + "@");
-        text = Email().Replace(text, Mask + "@" + Mask);
+        // Each pattern runs only where the text has what it cannot match without: most lines have none of it, and
+        // the patterns cost them far more than these looks. Case-insensitive patterns also take some letters
+        // beyond ASCII for ASCII ones, so text that is not all ASCII gets them all.
+        var ascii = Ascii.IsValid(text);
+        if (!ascii || text.AsSpan().ContainsAny(SecretNameParts))
+        {
+            text = JsonString().Replace(text, "$1" + Mask + "$2");
+            text = NamedValue().Replace(text, MaskValue);
+        }
+        if (!ascii || text.AsSpan().ContainsAny(AuthorizationSchemes))
+            text = AuthorizationValue().Replace(text, "$1 " + Mask);
+        if (text.Contains("://", StringComparison.Ordinal))
+            text = UrlUserInfo().Replace(text, "$1" + Mask + "@");
+        if (text.Contains('@') || text.Contains("%40", StringComparison.Ordinal))
+            text = Email().Replace(text, Mask + "@" + Mask);
         return text;
     }
 

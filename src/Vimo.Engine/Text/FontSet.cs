@@ -20,7 +20,10 @@ public sealed class FontSet
         ("NotoSans-Bold.ttf", "fonts-noto-core", true, false),
     ];
 
+    private static readonly object Gate = new();
     private static FontSet? _default;
+    // The system fonts being read on a worker (LoadSystemInBackground), until Default takes them.
+    private static Task<FontSet>? _reading;
     private readonly int[] _regular;
     private readonly int[] _bold;
     private readonly int _replacement;
@@ -45,16 +48,55 @@ public sealed class FontSet
     public FontFace Primary => Faces[0];
 
     /// <summary>
-    /// The font set of the installed system fonts, loaded on first use. Throws <see cref="FontNotFoundException"/>
-    /// when a required font is missing. The host or a test may set another.
+    /// The font set of the installed system fonts, loaded on first use (or taken from
+    /// <see cref="LoadSystemInBackground"/>, waiting for it). Throws <see cref="FontNotFoundException"/> when a
+    /// required font is missing. The host or a test may set another.
     /// </summary>
     public static FontSet Default
     {
-        get => _default ??= LoadSystem();
-        set => _default = value;
+        get
+        {
+            if (Volatile.Read(ref _default) is { } loaded)
+                return loaded;
+            lock (Gate)
+            {
+                if (_default == null)
+                {
+                    var reading = _reading;
+                    _reading = null;
+#pragma warning disable RS0030 // the reading never waits for this lock
+                    _default = reading != null ? reading.GetAwaiter().GetResult() : LoadSystem();
+#pragma warning restore RS0030
+                }
+                return _default;
+            }
+        }
+        set
+        {
+            lock (Gate)
+            {
+                _default = value;
+                _reading = null;
+            }
+        }
     }
 
-    public static bool IsDefaultLoaded => _default != null;
+    public static bool IsDefaultLoaded => Volatile.Read(ref _default) != null;
+
+    /// <summary>
+    /// Finds the system fonts' files now, throwing <see cref="FontNotFoundException"/> when a required one is
+    /// missing, and reads them on a worker (seven files, about 7 MB, parsed): a program starting up need not wait
+    /// for that before it opens its window. <see cref="Default"/> takes them when they are read.
+    /// </summary>
+    public static void LoadSystemInBackground()
+    {
+        var files = FindSystem(SearchDirectories());
+        lock (Gate)
+        {
+            if (_default == null && _reading == null)
+                _reading = Task.Run(() => Read(files));
+        }
+    }
 
     /// <summary>Directories searched for font files, the first match winning: VIMO_FONTS_DIR alone when it is set.</summary>
     public static IReadOnlyList<string> SearchDirectories()
@@ -75,12 +117,13 @@ public sealed class FontSet
     }
 
     /// <summary>Loads <see cref="SystemFonts"/> from the font directories. Optional faces that are missing are logged.</summary>
-    public static FontSet LoadSystem(IReadOnlyList<string>? directories = null)
+    public static FontSet LoadSystem(IReadOnlyList<string>? directories = null) => Read(FindSystem(directories ?? SearchDirectories()));
+
+    // The paths of the system fonts found, with whether each is bold, in fallback order.
+    private static List<(string Path, bool Bold)> FindSystem(IReadOnlyList<string> directories)
     {
-        directories ??= SearchDirectories();
         var index = IndexFiles(directories);
-        var regular = new List<FontFace>();
-        var bold = new List<FontFace>();
+        var found = new List<(string, bool)>();
         foreach (var (file, package, isBold, required) in SystemFonts)
         {
             if (!index.TryGetValue(file, out var path))
@@ -90,8 +133,17 @@ public sealed class FontSet
                 Log.Warning($"Font {file} not found (package {package}): characters only it has will not show");
                 continue;
             }
-            (isBold ? bold : regular).Add(FontFace.FromFile(path));
+            found.Add((path, isBold));
         }
+        return found;
+    }
+
+    private static FontSet Read(List<(string Path, bool Bold)> files)
+    {
+        var regular = new List<FontFace>();
+        var bold = new List<FontFace>();
+        foreach (var (path, isBold) in files)
+            (isBold ? bold : regular).Add(FontFace.FromFile(path));
         return new FontSet(regular, bold);
     }
 

@@ -37,6 +37,8 @@ public sealed class LogMaskTests
         { "passwd=hunter", "passwd=***" },
         { "password: hunter", "password: ***" },
         { "password: 'it is me'", "password: '***'" },
+        // The patterns' case rules take the Kelvin sign for a k: such a name is masked too.
+        { "to\u212Aen=abc", "to\u212Aen=***" },
     };
 
     public static TheoryData<string> WholeLines => new()

@@ -23,9 +23,6 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
     public static string TimedOutError(double seconds) =>
         "No reply within " + seconds.ToString("0.#", System.Globalization.CultureInfo.InvariantCulture) + " s";
 
-    private static readonly MessagePackSerializerOptions MsgPackOptions =
-        MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
-
     public string url = "";
     public Dictionary<string, string> headers = new(StringComparer.OrdinalIgnoreCase);
     public Dictionary<string, List<string>>? responseHeaders;
@@ -266,7 +263,7 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
                     // stands for, so both encodings fill the same members.
                     if (!IsOneMsgPackValue(bytes))
                         throw new MessagePackSerializationException("the reply is not one MessagePack value");
-                    json = MessagePackSerializer.ConvertToJson(bytes, MsgPackOptions);
+                    json = MessagePackSerializer.ConvertToJson(bytes, MsgPackReplies.Options);
                 }
                 catch (Exception e)
                 {
@@ -314,4 +311,12 @@ public class UrlRequest<T> : AsyncTaskWithResult<T>
         public bool IsSet => _set;
         public void Set() => _set = true;
     }
+}
+
+// Made at the first MessagePack reply, not with each reply type's request class: the library's standard resolvers
+// take tens of milliseconds to set up, which a start-up's first (JSON) request should not pay.
+internal static class MsgPackReplies
+{
+    public static readonly MessagePackSerializerOptions Options =
+        MessagePackSerializerOptions.Standard.WithSecurity(MessagePackSecurity.UntrustedData);
 }
