@@ -52,8 +52,11 @@ public sealed class ClientEntry : IGameEntry
     // The start-up scene is put together on the worker while the window opens; its first frame waits for it.
     public bool StartsOffMainThread => true;
 
-    // Made in Prepare when the local backend will be the server.
+    // Made and started in Prepare when the local backend will be the server: it listens about a quarter second
+    // after the process starts, and its own first request (the slowest) is behind it when the game's comes.
     private LocalBackendServer? _preparedBackend;
+    private Task? _preparedStart;
+    private SocketException? _preparedRefusal;
 
     // The pictures and the event table whoever plays needs, and the local backend when it will be the server.
     public void Prepare(DesktopOptions options)
@@ -63,8 +66,25 @@ public sealed class ClientEntry : IGameEntry
         var local = options.Server is { } server
             ? !server.IsUrl && string.Equals(server.Name, LocalServerName, StringComparison.OrdinalIgnoreCase)
             : DesktopPlatform.IsDebugBuild();
-        if (local || options.SelectServer)
-            _preparedBackend = NewLocalBackend();
+        if (!local && !options.SelectServer)
+            return;
+        var backend = _preparedBackend = NewLocalBackend();
+        try
+        {
+            backend.Reserve();
+            _preparedStart = Listen(backend);
+        }
+        catch (SocketException e)
+        {
+            _preparedRefusal = e;
+        }
+    }
+
+    private static Task Listen(LocalBackendServer server)
+    {
+        var starting = Task.Run(() => server.StartAsync());
+        starting.ContinueWith(_ => server.WarmUpAsync(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        return starting;
     }
 
     private LocalBackendServer NewLocalBackend() =>
@@ -122,28 +142,38 @@ public sealed class ClientEntry : IGameEntry
     }
 
     // The local backend's address is taken at once and the game is put together against it; the backend is started
-    // on a worker of its own meanwhile (the first request waits in the socket's queue until it listens).
+    // on a worker of its own meanwhile, unless it was as the program started (the first request waits in the
+    // socket's queue until it listens).
     private void StartLocalBackend(Runtime runtime, Action<ServerSettings> launch)
     {
         var server = _preparedBackend ?? NewLocalBackend();
+        var starting = _preparedStart;
+        var refused = _preparedRefusal;
         _preparedBackend = null;
+        _preparedStart = null;
+        _preparedRefusal = null;
         LocalBackend = server;
+        // Before the game's first request, which only the launch below sends.
         if (OffersBoxes)
             server.Control.Boxes.OfferAll();
         var application = runtime.Services.TryGet<IApplication>();
         if (application != null)
             application.Quitting += () => _ = server.DisposeAsync().AsTask();
-        try
+        if (starting == null)
         {
-            server.Reserve();
+            try
+            {
+                if (refused != null)
+                    throw refused;
+                server.Reserve();
+            }
+            catch (SocketException e)
+            {
+                StartFailed(application, e.Message);
+                return;
+            }
+            starting = Listen(server);
         }
-        catch (SocketException e)
-        {
-            StartFailed(application, e.Message);
-            return;
-        }
-        var starting = Task.Run(() => server.StartAsync());
-        starting.ContinueWith(_ => server.WarmUpAsync(), TaskContinuationOptions.OnlyOnRanToCompletion);
         starting.ContinueWith(started => runtime.MainThread.Post(() =>
         {
             if (started.IsFaulted || started.IsCanceled)

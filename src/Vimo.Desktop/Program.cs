@@ -57,6 +57,8 @@ public static class Program
         }
 
         Log.WriteToConsole = true;
+        // Until the first screen is up (the client releases it then).
+        StartupHeap.Hold();
         using var runtime = new Runtime();
         using var trimmer = NativeHeapTrimmer.Start();
         // Ctrl+C and SIGTERM quit as the quit button does, so preferences and the log are written out.

@@ -1,3 +1,4 @@
+using Vimo.Advertisement;
 using Vimo.Engine;
 using Vimo.Engine.Art;
 using Vimo.UI;
@@ -21,7 +22,7 @@ public static class StartupArt
     /// <param name="returning">A sign-in network is stored: start-up goes to the lobby, not to the sign-in screen.</param>
     public static void DrawInBackground(bool returning)
     {
-        foreach (var draw in new Action[] { ProductImagesArt.DrawAll, FrameRarityData.DrawAll, TextImagesArt.DrawAll })
+        foreach (var draw in new Action[] { ProductImagesArt.DrawAll, FrameRarityData.DrawAll, TextImagesArt.DrawAll, AdsArt.DrawAll })
         {
             if (returning)
                 Run(draw);

@@ -2,6 +2,7 @@ using Newtonsoft.Json;
 using Vimo.Config;
 using Vimo.Engine.Platform;
 using Vimo.Network;
+using Vimo.Player;
 using Vimo.Utils;
 
 namespace Vimo;
@@ -9,11 +10,11 @@ namespace Vimo;
 /// <summary>
 /// Work the first replies would otherwise do the first time, done on workers: reading the built-in configuration
 /// template builds and compiles the JSON contracts of the configuration records (a fresh process spends 0.3 to 0.4 s
-/// of CPU on them; the real document reads the same records), and the socket's table of event records is made from
-/// the client's types. A returning player's configuration comes soon after start, so its contracts are made while
-/// the window opens; a new player's once the sign-in screen is up. Work that waits for the first screen starts when
+/// of CPU on them; the real document reads the same records), the player document's are made with them, and the
+/// socket's table of event records is made from the client's types. A returning player's configuration comes soon
+/// after start, so those contracts are made while the window opens; a new player's once the sign-in screen is up. Work that waits for the first screen starts when
 /// the loading overlay has first gone (<see cref="FirstScreenShown"/>). The first request's record is written once
-/// on a worker as start-up begins. Nothing here is kept but those shared caches.
+/// on a worker as start-up begins, and its reply's contracts made. Nothing here is kept but those shared caches.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -29,15 +30,22 @@ public static class StartupWarmUp
             var text = resources?.LoadText(GameInitializer.OptionsTemplateResource);
             if (text != null)
                 _ = ConfigJson.Parse<OptionsGetResponse>(text, out _);
+            // The player's own document, read as the session begins.
+            ReflectionContractResolver.Instance.ResolveAll(typeof(Profile));
         }
 
         if (returning)
             Run(Contracts);
         else
             AfterFirstScreen("Start-up warm-up", Contracts);
-        // The first request's record: the serializer's first use (its contracts' machinery, about 40 ms) would
-        // otherwise be the main thread's, in the frame before the window's first.
-        Run(() => _ = JsonConvert.SerializeObject(new PreloginDataRequest()));
+        // The first request's record and its reply's: the serializer's first use (its contracts' machinery, about
+        // 40 ms) would otherwise be the main thread's, in the frame before the window's first, and the reply's
+        // contracts the reading worker's while start-up waits for it.
+        Run(() =>
+        {
+            _ = JsonConvert.SerializeObject(new PreloginDataRequest());
+            ReflectionContractResolver.Instance.ResolveAll(typeof(BackendConnection.ServerResponseData<PreloginDataResponse>));
+        });
     }
 
     /// <summary>The socket's table of event records, which the start-up scene's connection copies when it is made.</summary>
@@ -64,6 +72,7 @@ public static class StartupWarmUp
     /// <summary>The first screen is drawn with nothing over it: the work that waited for it starts.</summary>
     public static void FirstScreenShown()
     {
+        StartupHeap.Release();
         List<(string What, Action Work)>? waiting;
         lock (Gate)
         {

@@ -25,6 +25,41 @@ public sealed class ReflectionContractResolver : DefaultContractResolver
     protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
         member is FieldInfo ? new ReflectionValueProvider(member) : base.CreateMemberValueProvider(member);
 
+    /// <summary>
+    /// Makes the contracts of <paramref name="root"/> and of every type its members, items and values are declared
+    /// as, as a first reading of a document of it would: on a worker, so that reading is not the one to pay for them.
+    /// </summary>
+    public void ResolveAll(Type root)
+    {
+        var seen = new HashSet<Type>();
+        var waiting = new Stack<Type>();
+        waiting.Push(root);
+        while (waiting.TryPop(out var type))
+        {
+            if (!seen.Add(type))
+                continue;
+            switch (ResolveContract(type))
+            {
+                case JsonObjectContract record:
+                    foreach (var property in record.Properties)
+                    {
+                        if (property.PropertyType != null && !property.Ignored)
+                            waiting.Push(property.PropertyType);
+                    }
+                    break;
+                case JsonArrayContract list when list.CollectionItemType != null:
+                    waiting.Push(list.CollectionItemType);
+                    break;
+                case JsonDictionaryContract map:
+                    if (map.DictionaryKeyType != null)
+                        waiting.Push(map.DictionaryKeyType);
+                    if (map.DictionaryValueType != null)
+                        waiting.Push(map.DictionaryValueType);
+                    break;
+            }
+        }
+    }
+
     protected override JsonContract CreateContract(Type objectType)
     {
         var contract = base.CreateContract(objectType);

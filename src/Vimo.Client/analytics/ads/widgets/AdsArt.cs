@@ -4,23 +4,27 @@ using Vimo.UI;
 
 namespace Vimo.Advertisement;
 
-/// <summary>The clapper board of the video offers, plain (white) and in the doubled look (gold, with a pink mark), drawn once per runtime.</summary>
+/// <summary>
+/// The clapper board of the video offers, plain (white) and in the doubled look (gold, with a pink mark), drawn once
+/// (a returning player's on a worker at start-up: his lobby shows it); safe from any thread.
+/// </summary>
 public static class AdsArt
 {
-    private sealed class Sprites
-    {
-        public Sprite? plain;
-        public Sprite? doubled;
-    }
-
-    private static readonly RuntimeLocal<Sprites> _sprites = new(static _ => new Sprites());
+    private static readonly PictureCache<bool> Boards = new();
 
     public static readonly Color PlainBody = Palette.Text;
     public static readonly Color DoubledBody = Palette.Coins;
 
-    public static Sprite ClapperBoard => _sprites.Value.plain ??= Paint(PlainBody, Palette.PanelRaised, false, "clapper-board");
+    public static Sprite ClapperBoard => Boards.Get(false, 0, static _ => Paint(PlainBody, Palette.PanelRaised, false, "clapper-board"));
 
-    public static Sprite ClapperBoardX2 => _sprites.Value.doubled ??= Paint(DoubledBody, Palette.TextOnGold, true, "clapper-board-x2");
+    public static Sprite ClapperBoardX2 => Boards.Get(true, 0, static _ => Paint(DoubledBody, Palette.TextOnGold, true, "clapper-board-x2"));
+
+    /// <summary>Draws both boards, when not drawn yet.</summary>
+    public static void DrawAll()
+    {
+        _ = ClapperBoard;
+        _ = ClapperBoardX2;
+    }
 
     private static Sprite Paint(Color body, Color stripes, bool star, string name)
     {
