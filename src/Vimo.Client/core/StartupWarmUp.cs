@@ -3,6 +3,7 @@ using Vimo.Config;
 using Vimo.Engine.Platform;
 using Vimo.Network;
 using Vimo.Player;
+using Vimo.Stats;
 using Vimo.Utils;
 
 namespace Vimo;
@@ -18,6 +19,7 @@ namespace Vimo;
 /// </summary>
 public static class StartupWarmUp
 {
+    private const int ContractWorkers = 4;
     private static readonly object Gate = new();
     private static List<(string What, Action Work)>? _afterFirstScreen = new();
 
@@ -27,11 +29,17 @@ public static class StartupWarmUp
         ReflectionContractResolver.Install();
         void Contracts()
         {
+            // Made on a few workers at once: on one alone they took half a second, past the real reply's arrival,
+            // whose reading then made the same contracts again beside them. With them, what the session's first
+            // replies and frames bring the lobby: the player's own document, the contest.
+            Type[] others = [typeof(OptionsGetResponse), typeof(Profile), typeof(Stats.Contest), typeof(List<ContestUser>), typeof(List<ContestReward>), typeof(SocketStartSessionData)];
+            Parallel.ForEach(GameConfig.ModuleRecordTypes.Concat(others), new ParallelOptions { MaxDegreeOfParallelism = ContractWorkers },
+                static type => ReflectionContractResolver.Instance.ResolveAll(type));
+            BackendConnection.MakeEventContracts(typeof(SessionStart));
+            // The template read once over them: the reading's own first run.
             var text = resources?.LoadText(GameInitializer.OptionsTemplateResource);
             if (text != null)
                 _ = ConfigJson.Parse<OptionsGetResponse>(text, out _);
-            // The player's own document, read as the session begins.
-            ReflectionContractResolver.Instance.ResolveAll(typeof(Profile));
         }
 
         if (returning)

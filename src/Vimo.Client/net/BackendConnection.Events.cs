@@ -16,6 +16,9 @@ public partial class BackendConnection
         NullValueHandling = NullValueHandling.Ignore,
     });
 
+    /// <summary>Makes the contracts the socket's frames of <paramref name="eventType"/> are read with (start-up's warm-up).</summary>
+    public static void MakeEventContracts(Type eventType) => ReflectionContractResolver.ResolveAll(EventReader.ContractResolver, eventType);
+
     private static Dictionary<string, Type>? _methodMap;
 
     // One registry per run of the game: listeners outlive connections, and a new runtime (a test) starts without

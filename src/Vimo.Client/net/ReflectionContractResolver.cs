@@ -29,7 +29,10 @@ public sealed class ReflectionContractResolver : DefaultContractResolver
     /// Makes the contracts of <paramref name="root"/> and of every type its members, items and values are declared
     /// as, as a first reading of a document of it would: on a worker, so that reading is not the one to pay for them.
     /// </summary>
-    public void ResolveAll(Type root)
+    public void ResolveAll(Type root) => ResolveAll(this, root);
+
+    /// <summary><see cref="ResolveAll(Type)"/> with the contracts of <paramref name="resolver"/>.</summary>
+    public static void ResolveAll(IContractResolver resolver, Type root)
     {
         var seen = new HashSet<Type>();
         var waiting = new Stack<Type>();
@@ -38,7 +41,7 @@ public sealed class ReflectionContractResolver : DefaultContractResolver
         {
             if (!seen.Add(type))
                 continue;
-            switch (ResolveContract(type))
+            switch (resolver.ResolveContract(type))
             {
                 case JsonObjectContract record:
                     foreach (var property in record.Properties)

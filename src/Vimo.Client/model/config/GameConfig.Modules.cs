@@ -98,6 +98,9 @@ public partial class GameConfig
     // Built once, before any reply is read: modules are read on the request workers too.
     private static readonly Dictionary<string, ModuleEntry> ModuleTable = BuildModuleTable();
 
+    /// <summary>Every record a module's parameters read into.</summary>
+    internal static IEnumerable<Type> ModuleRecordTypes => ModuleTable.Values.Select(e => e.Record).OfType<Type>().Distinct();
+
     /// <summary>The record a module type's parameters read into; none for a pure switch or an unknown type.</summary>
     internal static Type? ModuleRecordType(string type) => ModuleTable.TryGetValue(type, out var entry) ? entry.Record : null;
 
