@@ -48,11 +48,13 @@ public static class StartupWarmUp
             AfterFirstScreen("Start-up warm-up", Contracts);
         // The first request's record and its reply's: the serializer's first use (its contracts' machinery, about
         // 40 ms) would otherwise be the main thread's, in the frame before the window's first, and the reply's
-        // contracts the reading worker's while start-up waits for it.
+        // contracts the reading worker's while start-up waits for it; then the text table's, which the first
+        // screen reads.
         Run(() =>
         {
             _ = JsonConvert.SerializeObject(new PreloginDataRequest());
             ReflectionContractResolver.Instance.ResolveAll(typeof(BackendConnection.ServerResponseData<PreloginDataResponse>));
+            ReflectionContractResolver.Instance.ResolveAll(typeof(LocalizationData));
         });
     }
 

@@ -23,22 +23,18 @@ public partial class GameConfig
     private (FunctionalTaskWithResult<PreloginDataResponse> Task, Routine Routine)? _preloginSent;
 
     /// <summary>
-    /// Sends the pre-login request at the next frame, while the loading overlay fades in (its task, which takes the
-    /// reply in <see cref="PreloginData"/>, starts once it has).
+    /// Sends the pre-login request now, as the loading overlay begins to fade in (its task, which takes the reply in
+    /// <see cref="PreloginData"/>, starts once it has). Its record was first written on a worker at start-up, so
+    /// making it costs this frame little.
     /// </summary>
     public void SendPreloginData()
     {
-        var task = new FunctionalTaskWithResult<PreloginDataResponse>(SendPreloginNextFrame);
+        var task = new FunctionalTaskWithResult<PreloginDataResponse>(SendPrelogin);
         _preloginSent = (task, task.Start());
     }
 
-    // A frame later: the frame that begins the fade-in (a new process's first) is not held up by the request's
-    // making, the first of the process.
-    private IEnumerator SendPreloginNextFrame(ProgressWithResultState<PreloginDataResponse> state)
-    {
-        yield return null;
-        yield return state.SafeContinue(Backend.SendServerRequestAsync(state, PreloginRequest()));
-    }
+    private IEnumerator SendPrelogin(ProgressWithResultState<PreloginDataResponse> state) =>
+        state.SafeContinue(Backend.SendServerRequestAsync(state, PreloginRequest()));
 
     private static PreloginDataRequest PreloginRequest() => new()
     {
