@@ -58,6 +58,10 @@ public sealed class ClientEntry : IGameEntry
     private Task? _preparedStart;
     private SocketException? _preparedRefusal;
 
+    // A development build's question to a server URL, which networks it signs in, asked in Prepare: Start decides
+    // whether it needs the answer, which is then often there already.
+    private Task<(IReadOnlyList<string> Networks, string? Failure)>? _preparedAsk;
+
     // The pictures and the event table whoever plays needs, and the local backend when it will be the server.
     public void Prepare(DesktopOptions options)
     {
@@ -66,6 +70,8 @@ public sealed class ClientEntry : IGameEntry
         var local = options.Server is { } server
             ? !server.IsUrl && string.Equals(server.Name, LocalServerName, StringComparison.OrdinalIgnoreCase)
             : DesktopPlatform.IsDebugBuild();
+        if (options.Server is { IsUrl: true } url && !options.SelectServer && DesktopPlatform.IsDebugBuild())
+            _preparedAsk = ServerSignIn.AskAsync(url.BaseUrl!);
         if (!local && !options.SelectServer)
             return;
         var backend = _preparedBackend = NewLocalBackend();
@@ -125,8 +131,10 @@ public sealed class ClientEntry : IGameEntry
         {
             // A development build that names no network of its own offers those the server signs in itself (a
             // local backend run on its own); the game starts once the server has said which, or did not answer.
+            var asked = _preparedAsk;
+            _preparedAsk = null;
             if (development && ServerSignIn.NamesNone(buildSignIn))
-                AskServerSignIn(runtime, choice.BaseUrl!, () => Launch(runtime, url));
+                AskServerSignIn(runtime, choice.BaseUrl!, () => Launch(runtime, url), asked);
             else
                 Launch(runtime, url);
             return;
@@ -196,25 +204,44 @@ public sealed class ClientEntry : IGameEntry
         launch(settings);
     }
 
-    private static void AskServerSignIn(Runtime runtime, Uri baseUrl, Action launch) =>
-        _ = runtime.MainThread.Track(AskServerSignInAsync(runtime, baseUrl, launch));
-
-    private static async Task AskServerSignInAsync(Runtime runtime, Uri baseUrl, Action launch)
+    // Answered already (asked as the program started), the game is put together here, on the start's worker, as
+    // for the local backend; else on the main thread once the answer has come.
+    private static void AskServerSignIn(Runtime runtime, Uri baseUrl, Action launch, Task<(IReadOnlyList<string> Networks, string? Failure)>? asked)
     {
-        var (networks, failure) = await ServerSignIn.AskAsync(baseUrl).ConfigureAwait(false);
+        var asking = asked ?? ServerSignIn.AskAsync(baseUrl);
+        if (asking.IsCompletedSuccessfully)
+        {
+#pragma warning disable RS0030 // it has ended
+            var (networks, failure) = asking.GetAwaiter().GetResult();
+#pragma warning restore RS0030
+            UseServerSignIn(runtime, baseUrl, networks, failure);
+            launch();
+            return;
+        }
+        _ = runtime.MainThread.Track(AskServerSignInAsync(runtime, baseUrl, launch, asking));
+    }
+
+    private static async Task AskServerSignInAsync(Runtime runtime, Uri baseUrl, Action launch, Task<(IReadOnlyList<string> Networks, string? Failure)> asking)
+    {
+        var (networks, failure) = await asking.ConfigureAwait(false);
         runtime.MainThread.Post(() =>
         {
-            if (networks.Count > 0)
-            {
-                DesktopSignInClients.Install(runtime, ServerSignIn.Settings(baseUrl.AbsoluteUri, networks));
-                Log.Info("The server signs in " + string.Join(", ", networks));
-            }
-            else
-            {
-                Log.Info("The server signs in no network itself" + (failure != null ? ": " + failure : ""));
-            }
+            UseServerSignIn(runtime, baseUrl, networks, failure);
             launch();
         });
+    }
+
+    private static void UseServerSignIn(Runtime runtime, Uri baseUrl, IReadOnlyList<string> networks, string? failure)
+    {
+        if (networks.Count > 0)
+        {
+            DesktopSignInClients.Install(runtime, ServerSignIn.Settings(baseUrl.AbsoluteUri, networks));
+            Log.Info("The server signs in " + string.Join(", ", networks));
+        }
+        else
+        {
+            Log.Info("The server signs in no network itself" + (failure != null ? ": " + failure : ""));
+        }
     }
 
     private static void StartFailed(IApplication? application, string reason)
