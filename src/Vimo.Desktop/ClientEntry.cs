@@ -62,6 +62,9 @@ public sealed class ClientEntry : IGameEntry
     // whether it needs the answer, which is then often there already.
     private Task<(IReadOnlyList<string> Networks, string? Failure)>? _preparedAsk;
 
+    // How long the start waits for that answer before it leaves the launch to the main thread.
+    private static readonly TimeSpan AnswerAwaitedOnStart = TimeSpan.FromSeconds(0.5);
+
     // The pictures and the event table whoever plays needs, and the local backend when it will be the server.
     public void Prepare(DesktopOptions options)
     {
@@ -204,14 +207,14 @@ public sealed class ClientEntry : IGameEntry
         launch(settings);
     }
 
-    // Answered already (asked as the program started), the game is put together here, on the start's worker, as
-    // for the local backend; else on the main thread once the answer has come.
+    // Answered soon (it was asked as the program started), the game is put together here, on the start's worker, as
+    // for the local backend, while the window opens; else on the main thread once the answer has come.
     private static void AskServerSignIn(Runtime runtime, Uri baseUrl, Action launch, Task<(IReadOnlyList<string> Networks, string? Failure)>? asked)
     {
         var asking = asked ?? ServerSignIn.AskAsync(baseUrl);
-        if (asking.IsCompletedSuccessfully)
+#pragma warning disable RS0030 // the start's worker waits, not a frame: the window's first frame waits for this start anyway
+        if (asking.Wait(AnswerAwaitedOnStart) && asking.IsCompletedSuccessfully)
         {
-#pragma warning disable RS0030 // it has ended
             var (networks, failure) = asking.GetAwaiter().GetResult();
 #pragma warning restore RS0030
             UseServerSignIn(runtime, baseUrl, networks, failure);
