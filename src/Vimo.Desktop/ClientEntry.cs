@@ -172,15 +172,20 @@ public sealed class ClientEntry : IGameEntry
             application.Quitting += () => _ = server.DisposeAsync().AsTask();
         if (starting == null)
         {
-            try
+            if (refused == null)
             {
-                if (refused != null)
-                    throw refused;
-                server.Reserve();
+                try
+                {
+                    server.Reserve();
+                }
+                catch (SocketException e)
+                {
+                    refused = e;
+                }
             }
-            catch (SocketException e)
+            if (refused != null)
             {
-                StartFailed(application, e.Message);
+                StartFailed(application, refused.Message);
                 return;
             }
             starting = Listen(server);

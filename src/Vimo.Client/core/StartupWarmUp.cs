@@ -13,9 +13,10 @@ namespace Vimo;
 /// template builds and compiles the JSON contracts of the configuration records (a fresh process spends 0.3 to 0.4 s
 /// of CPU on them; the real document reads the same records), the player document's are made with them, and the
 /// socket's table of event records is made from the client's types. A returning player's configuration comes soon
-/// after start, so those contracts are made while the window opens; a new player's once the sign-in screen is up. Work that waits for the first screen starts when
-/// the loading overlay has first gone (<see cref="FirstScreenShown"/>). The first request's record is written once
-/// on a worker as start-up begins, and its reply's contracts made. Nothing here is kept but those shared caches.
+/// after start, so those contracts are made while the window opens; a new player's once the sign-in screen is up.
+/// Work that waits for the first screen starts when the loading overlay has first gone (<see cref="FirstScreenShown"/>).
+/// The first request's record is written once on a worker as start-up begins, and its reply's contracts made.
+/// Nothing here is kept but those shared caches.
 /// </summary>
 public static class StartupWarmUp
 {
@@ -34,7 +35,7 @@ public static class StartupWarmUp
             // replies and frames bring the lobby: the player's own document, the contest.
             Type[] others = [typeof(OptionsGetResponse), typeof(Profile), typeof(Stats.Contest), typeof(List<ContestUser>), typeof(List<ContestReward>), typeof(SocketStartSessionData)];
             Parallel.ForEach(GameConfig.ModuleRecordTypes.Concat(others), new ParallelOptions { MaxDegreeOfParallelism = ContractWorkers },
-                static type => ReflectionContractResolver.Instance.ResolveAll(type));
+                static type => ReflectionContractResolver.ResolveAll(ReflectionContractResolver.Instance, type));
             BackendConnection.MakeEventContracts(typeof(SessionStart));
             // The template read once over them: the reading's own first run.
             var text = resources?.LoadText(GameInitializer.OptionsTemplateResource);
@@ -53,8 +54,8 @@ public static class StartupWarmUp
         Run(() =>
         {
             _ = JsonConvert.SerializeObject(new PreloginDataRequest());
-            ReflectionContractResolver.Instance.ResolveAll(typeof(BackendConnection.ServerResponseData<PreloginDataResponse>));
-            ReflectionContractResolver.Instance.ResolveAll(typeof(LocalizationData));
+            ReflectionContractResolver.ResolveAll(ReflectionContractResolver.Instance, typeof(BackendConnection.ServerResponseData<PreloginDataResponse>));
+            ReflectionContractResolver.ResolveAll(ReflectionContractResolver.Instance, typeof(LocalizationData));
         });
     }
 

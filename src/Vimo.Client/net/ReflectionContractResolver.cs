@@ -26,12 +26,10 @@ public sealed class ReflectionContractResolver : DefaultContractResolver
         member is FieldInfo ? new ReflectionValueProvider(member) : base.CreateMemberValueProvider(member);
 
     /// <summary>
-    /// Makes the contracts of <paramref name="root"/> and of every type its members, items and values are declared
-    /// as, as a first reading of a document of it would: on a worker, so that reading is not the one to pay for them.
+    /// Makes the contracts of <paramref name="resolver"/> for <paramref name="root"/> and for every type its members,
+    /// items and values are declared as, as a first reading of a document of it would: on a worker, so that reading
+    /// is not the one to pay for them.
     /// </summary>
-    public void ResolveAll(Type root) => ResolveAll(this, root);
-
-    /// <summary><see cref="ResolveAll(Type)"/> with the contracts of <paramref name="resolver"/>.</summary>
     public static void ResolveAll(IContractResolver resolver, Type root)
     {
         var seen = new HashSet<Type>();
