@@ -12,17 +12,15 @@ internal static partial class PictureGenerator
         var outer = 0.49;
         var gems = 2 + Math.Min(level, 6);
         var glint = phase * 2 * Math.PI;
+        var gemAt = Centres(gems, k => -Math.PI / 2 + k * 2 * Math.PI / gems, 0.445);
         return Draw(size, (x, y) =>
         {
             var d = Distance(x, y, 0.5, 0.5);
             var ring = Math.Min(Coverage(d - outer, size), Coverage(inner - d, size));
             var angle = Math.Atan2(y - 0.5, x - 0.5);
             double gem = 0;
-            for (var k = 0; k < gems; k++)
-            {
-                var a = -Math.PI / 2 + k * 2 * Math.PI / gems;
-                gem = Math.Max(gem, Coverage(Distance(x, y, 0.5 + Math.Cos(a) * 0.445, 0.5 + Math.Sin(a) * 0.445) - 0.03, size));
-            }
+            foreach (var (gx, gy) in gemAt)
+                gem = Math.Max(gem, Coverage(Distance(x, y, gx, gy) - 0.03, size));
             var shine = Math.Max(0, Math.Cos(angle - glint)) * (glow ? 0.8 : 0.45);
             var a1 = Math.Max(ring, gem);
             if (a1 <= 0)
@@ -66,15 +64,12 @@ internal static partial class PictureGenerator
         var (r, g, b) = FromHue(Hash(key) % 360, 0.5, 1);
         var reach = 0.12 + phase * 0.34;
         var fade = phase < 0.7 ? 1 : 1 - (phase - 0.7) / 0.3;
+        var sparkleAt = Centres(10, k => k * Math.PI / 5 + phase, reach);
         return Draw(size, (x, y) =>
         {
             double a = 0;
-            for (var k = 0; k < 10; k++)
-            {
-                var angle = k * Math.PI / 5 + phase;
-                var d = Distance(x, y, 0.5 + Math.Cos(angle) * reach, 0.5 + Math.Sin(angle) * reach);
-                a = Math.Max(a, Coverage(d - 0.035, size));
-            }
+            foreach (var (sx, sy) in sparkleAt)
+                a = Math.Max(a, Coverage(Distance(x, y, sx, sy) - 0.035, size));
             return a <= 0 ? (0, 0, 0, 0) : (r, g, b, a * fade);
         });
     }
@@ -87,13 +82,11 @@ internal static partial class PictureGenerator
         var reach = 0.08 + phase * 0.3;
         var scale = 0.05 + phase * 0.04;
         var fade = phase < 0.6 ? 1 : 1 - (phase - 0.6) / 0.5;
+        var flyerAt = Centres(7, k => k * 2 * Math.PI / 7 + phase * 0.8, reach);
         return Draw(size, (x, y) =>
         {
-            for (var k = 0; k < 7; k++)
+            foreach (var (cx, cy) in flyerAt)
             {
-                var angle = k * 2 * Math.PI / 7 + phase * 0.8;
-                var cx = 0.5 + Math.Cos(angle) * reach;
-                var cy = 0.5 + Math.Sin(angle) * reach;
                 var inside = hearts ? InHeart((x - cx) / scale, (cy - y) / scale) : InStar(x - cx, y - cy, scale * 1.2, scale * 0.5);
                 if (inside)
                     return (r, g, b, fade);

@@ -172,17 +172,15 @@ internal static partial class PictureGenerator
         var h = Seed(seed);
         var (r, g, b) = FromHue(h % 360, 0.45, 1);
         var turn = h / 360 % 8 * Math.PI / 32;
+        var dotAt = Centres(8, k => turn + k * Math.PI / 4 + Math.PI / 8, 0.4);
         return Draw(size, (x, y) =>
         {
             var u = Math.Abs(x - 0.5) / 0.4;
             var v = Math.Abs(y - 0.5) / 0.4;
             var cover = Covered(x, y, size, (xx, yy) => Math.Sqrt(Math.Abs(xx - 0.5) / 0.4) + Math.Sqrt(Math.Abs(yy - 0.5) / 0.4) < 1);
             double dots = 0;
-            for (var k = 0; k < 8; k++)
-            {
-                var angle = turn + k * Math.PI / 4 + Math.PI / 8;
-                dots = Math.Max(dots, Coverage(Distance(x, y, 0.5 + Math.Cos(angle) * 0.4, 0.5 + Math.Sin(angle) * 0.4) - (k % 2 == 0 ? 0.045 : 0.03), size));
-            }
+            for (var k = 0; k < dotAt.Length; k++)
+                dots = Math.Max(dots, Coverage(Distance(x, y, dotAt[k].X, dotAt[k].Y) - (k % 2 == 0 ? 0.045 : 0.03), size));
             var glow = Math.Clamp(1 - Distance(x, y, 0.5, 0.5) / 0.32, 0, 1) * 0.35;
             var a = Math.Max(Math.Max(cover, dots), glow);
             if (a <= 0)

@@ -1,5 +1,3 @@
-using StbImageWriteSharp;
-
 namespace Vimo.LocalBackend;
 
 /// <summary>
@@ -100,9 +98,7 @@ internal static partial class PictureGenerator
                 pixels[i + 3] = (byte)Math.Round(Math.Clamp(a, 0, 1) * 255);
             }
         }
-        using var png = new MemoryStream();
-        new ImageWriter().WritePng(pixels, width, height, ColorComponents.RedGreenBlueAlpha, png);
-        return png.ToArray();
+        return PngWriter.Write(pixels, width, height);
     }
 
     /// <summary>How much of a pixel lies inside a shape, from its signed distance in picture units.</summary>
@@ -120,6 +116,9 @@ internal static partial class PictureGenerator
     // A five-pointed star, point up: the ten corners alternate between the outer and the inner radius.
     private static bool InStar(double x, double y, double outer, double inner)
     {
+        // Every corner lies within the outer radius.
+        if (x * x + y * y > outer * outer)
+            return false;
         var inside = false;
         for (int i = 0, j = 9; i < 10; j = i++)
         {
@@ -134,8 +133,26 @@ internal static partial class PictureGenerator
     private static (double X, double Y) StarCorner(int i, double outer, double inner)
     {
         var radius = i % 2 == 0 ? outer : inner;
-        var angle = -Math.PI / 2 + i * Math.PI / 5;
-        return (radius * Math.Cos(angle), radius * Math.Sin(angle));
+        var (x, y) = StarDirections[i];
+        return (radius * x, radius * y);
+    }
+
+    // The corners' directions, worked out once: a star is tested at every pixel of its picture.
+    private static readonly (double X, double Y)[] StarDirections = Enumerable.Range(0, 10)
+        .Select(i => -Math.PI / 2 + i * Math.PI / 5)
+        .Select(angle => (Math.Cos(angle), Math.Sin(angle)))
+        .ToArray();
+
+    // Points round the picture's middle at the given angles: worked out once for a picture, not at every pixel.
+    private static (double X, double Y)[] Centres(int count, Func<int, double> angle, double reach)
+    {
+        var centres = new (double X, double Y)[count];
+        for (var k = 0; k < count; k++)
+        {
+            var a = angle(k);
+            centres[k] = (0.5 + Math.Cos(a) * reach, 0.5 + Math.Sin(a) * reach);
+        }
+        return centres;
     }
 
     private static int Mix(int from, int to, double t) => (int)Math.Round(from + (to - from) * t);
