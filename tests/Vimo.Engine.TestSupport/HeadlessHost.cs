@@ -84,11 +84,14 @@ public sealed class HeadlessHost : IDisposable
     public AssetBundles Bundles { get; }
 
     /// <summary>A socket frame left the in-process backend: every live host waits a moment for it to land.</summary>
-    public static void ExpectPostedWorkSoon()
+    public static void ExpectPostedWorkSoon() => ExpectPostedWorkWithin(FrameLandsWithin);
+
+    /// <summary>Work will be posted from another thread within <paramref name="within"/> of wall time: every live host waits for it.</summary>
+    public static void ExpectPostedWorkWithin(TimeSpan within)
     {
         lock (Live)
             foreach (var host in Live)
-                host.Runtime.MainThread.ExpectWork(FrameLandsWithin);
+                host.Runtime.MainThread.ExpectWork(within);
     }
 
     /// <summary>

@@ -13,19 +13,34 @@ public sealed partial class NativeHeapTrimmer : IDisposable
     public static readonly TimeSpan Interval = TimeSpan.FromSeconds(30);
 
     private static bool _unsupported = !OperatingSystem.IsLinux();
-    private readonly Timer? _timer;
+    private readonly object _gate = new();
+    private readonly bool _running;
+    private Timer? _timer;
+    private bool _disposed;
 
     private NativeHeapTrimmer(bool run)
     {
-        // On the pool's timer, never the frame: a trim walks every arena.
+        // On the pool's timer, never the frame: a trim walks every arena. The process's first timer sets up the
+        // runtime's timer thread, which the program's start need not wait for.
+        _running = run;
         if (run)
-            _timer = new Timer(static _ => Trim(), null, Interval, Interval);
+            _ = Task.Run(() =>
+            {
+                var timer = new Timer(static _ => Trim(), null, Interval, Interval);
+                lock (_gate)
+                {
+                    if (_disposed)
+                        timer.Dispose();
+                    else
+                        _timer = timer;
+                }
+            });
     }
 
     /// <summary>Trims on a timer from now on, where the C library can.</summary>
     public static NativeHeapTrimmer Start() => new(!_unsupported);
 
-    public bool IsRunning => _timer != null;
+    public bool IsRunning => _running;
 
     /// <summary>Hands freed native pages back now; false where the C library cannot.</summary>
     public static bool Trim()
@@ -47,5 +62,12 @@ public sealed partial class NativeHeapTrimmer : IDisposable
     [LibraryImport("libc.so.6", EntryPoint = "malloc_trim")]
     private static partial int MallocTrim(nuint pad);
 
-    public void Dispose() => _timer?.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            _disposed = true;
+            _timer?.Dispose();
+        }
+    }
 }

@@ -122,6 +122,8 @@ public sealed class FontSet
     // The paths of the system fonts found, with whether each is bold, in fallback order.
     private static List<(string Path, bool Bold)> FindSystem(IReadOnlyList<string> directories)
     {
+        if (InPackageFolders(directories) is { } all)
+            return all;
         var index = IndexFiles(directories);
         var found = new List<(string, bool)>();
         foreach (var (file, package, isBold, required) in SystemFonts)
@@ -145,6 +147,27 @@ public sealed class FontSet
         foreach (var (path, isBold) in files)
             (isBold ? bold : regular).Add(FontFace.FromFile(path));
         return new FontSet(regular, bold);
+    }
+
+    // Where the distribution's packages put the fonts, under a font directory.
+    private static readonly string[] PackageFolders = ["truetype/dejavu", "truetype/noto", "truetype/droid", ""];
+
+    // Every font where its package puts it, in the first font directory there is; else none, and the directories
+    // are searched through (hundreds of files: a noticeable wait before the window opens).
+    private static List<(string Path, bool Bold)>? InPackageFolders(IReadOnlyList<string> directories)
+    {
+        var first = directories.FirstOrDefault(Directory.Exists);
+        if (first == null)
+            return null;
+        var found = new List<(string, bool)>();
+        foreach (var (file, _, isBold, _) in SystemFonts)
+        {
+            var path = PackageFolders.Select(folder => Path.Combine(first, folder, file)).FirstOrDefault(File.Exists);
+            if (path == null)
+                return null;
+            found.Add((path, isBold));
+        }
+        return found;
     }
 
     /// <summary>Font file names to their paths under <paramref name="directories"/>, the first found winning.</summary>

@@ -32,6 +32,14 @@ public sealed class SocketControl
     /// <summary>Raised on the sending thread as a frame starts out to a client (a test harness waits for it to land).</summary>
     public event Action? Sending;
 
+    /// <summary>
+    /// Raised when the server will send frames of its own accord after the given wait on its clock (a purchase's
+    /// grants): a test harness whose frames run free keeps waiting for them that long.
+    /// </summary>
+    public event Action<TimeSpan>? SendingLater;
+
+    internal void AnnounceLater(TimeSpan delay) => SendingLater?.Invoke(delay);
+
     /// <summary>The connections open now, by id.</summary>
     public IReadOnlyList<SocketConnectionInfo> Connections =>
         _connections.Values.OrderBy(c => c.Id).Select(c => c.Info).ToArray();

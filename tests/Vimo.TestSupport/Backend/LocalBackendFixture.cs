@@ -41,6 +41,8 @@ public sealed class LocalBackendFixture : IAsyncLifetime
         _server = new LocalBackendServer();
         // A frame on its way to a client of this process: its harness waits for it to land instead of running ahead.
         _server.Control.Socket.Sending += HeadlessHost.ExpectPostedWorkSoon;
+        // Frames the server sends on its own a moment later (a purchase's grants) come on the wall clock.
+        _server.Control.Socket.SendingLater += later => HeadlessHost.ExpectPostedWorkWithin(later + HeadlessHost.FrameLandsWithin);
         await _server.StartAsync();
     }
 

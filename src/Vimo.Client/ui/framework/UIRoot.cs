@@ -28,8 +28,8 @@ public static class UIRoot
     public const int SpinnerOrder = 900;
     public const int LoadingOrder = 1000;
     // Short: at start-up the task waits this long after the first frame, and the overlay hides the game until it
-    // has faded out again.
-    public const float LoadingAppearSeconds = 0.1f;
+    // has faded out again (three frames at 60 Hz: a fade, not a cut).
+    public const float LoadingAppearSeconds = 0.05f;
 
     public static void Build(Scene scene) => Build();
 

@@ -83,6 +83,7 @@ internal static class PaymentEndpoint
     {
         try
         {
+            control.Socket.AnnounceLater(EventsDelay);
             await Task.Delay(EventsDelay, time);
             foreach (var (method, data) in events)
                 await control.Socket.PushAsync(method, data);
