@@ -20,7 +20,8 @@ public static partial class LogMask
     private const int MinSecretLength = 6;
 
     private static readonly ConcurrentDictionary<string, byte> Secrets = new(StringComparer.Ordinal);
-    private static volatile string[] _secretsLongestFirst = [];
+    // Each secret with its form in a URL's query (the same string when escaping changes nothing), longest first.
+    private static volatile (string Plain, string Escaped)[] _secretsLongestFirst = [];
 
     // accessToken, mAccessToken, id_token, tokenId, pushToken ...; password, secret; the session's id; a store receipt.
     private const string SecretNames = @"[a-z_]*token(?:_?id)?|[a-z_]*password|passwd|[a-z_]*secret|sid|session_?id|receipt";
@@ -54,18 +55,17 @@ public static partial class LogMask
     {
         if (value == null || value.Length < MinSecretLength || !Secrets.TryAdd(value, 0))
             return;
-        _secretsLongestFirst = Secrets.Keys.OrderByDescending(s => s.Length).ToArray();
+        _secretsLongestFirst = Secrets.Keys.OrderByDescending(s => s.Length).Select(s => (s, Uri.EscapeDataString(s))).ToArray();
     }
 
     public static string Apply(string? text)
     {
         if (string.IsNullOrEmpty(text))
             return text ?? "";
-        foreach (var secret in _secretsLongestFirst)
+        foreach (var (secret, escaped) in _secretsLongestFirst)
         {
             if (text.Contains(secret, StringComparison.Ordinal))
                 text = text.Replace(secret, Mask, StringComparison.Ordinal);
-            var escaped = Uri.EscapeDataString(secret);
             if (escaped != secret && text.Contains(escaped, StringComparison.Ordinal))
                 text = text.Replace(escaped, Mask, StringComparison.Ordinal);
         }
