@@ -39,6 +39,8 @@ public sealed class RoomChatTests : RoomScreenClientTests
         // The history answered, not only asked for: a line pushed before it arrives would be replaced by it.
         Client.StepUntil(() => Client.Room.isRoomReady && Client.Backend.Control.RequestsTo("api/chat/list") is [{ ReplyStatus: not null }],
             "the room entered and its chat answered");
+        // And taken by the client: frames run free, so a few of them may pass before the answer lands.
+        Client.StepUntil(() => Client.Wired.Host.Runtime.MainThread.InFlight == 0, "the chat's answer taken");
         Client.RunFor(1);
     }
 
@@ -398,7 +400,9 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Client.Wired.Host.Press(dialog.rewardButton!.Owner);
         Assert.False(dialog.rewardButton.Interactable);
         Client.StepUntil(() => RequestCount("api/messageSticker/acceptReward") == 1, "the reward accepted");
-        Client.RunFor(2);
+        // The answer taken: the dialog closes, or lets the player try again.
+        Client.StepUntil(() => accepted ? !Client.Wired.IsVisible<MessageStickersRewardDialog>() : dialog.rewardButton.Interactable, "the reward's answer");
+        Client.RunFor(1);
 
         var config = stickers.config!;
         var preference = Client.Wired.Host.Preferences.GetInt("messageStickersNewShownActive", 0);
