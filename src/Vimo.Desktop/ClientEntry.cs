@@ -78,22 +78,23 @@ public sealed class ClientEntry : IGameEntry
         if (!local && !options.SelectServer)
             return;
         var backend = _preparedBackend = NewLocalBackend();
+        (_preparedStart, _preparedRefusal) = Listen(backend);
+    }
+
+    // Reserves the backend's port and starts it on a worker: one of the two is set, the start or the refusal.
+    private static (Task? Starting, SocketException? Refused) Listen(LocalBackendServer server)
+    {
         try
         {
-            backend.Reserve();
-            _preparedStart = Listen(backend);
+            server.Reserve();
         }
         catch (SocketException e)
         {
-            _preparedRefusal = e;
+            return (null, e);
         }
-    }
-
-    private static Task Listen(LocalBackendServer server)
-    {
         var starting = Task.Run(() => server.StartAsync());
         starting.ContinueWith(_ => server.WarmUpAsync(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        return starting;
+        return (starting, null);
     }
 
     private LocalBackendServer NewLocalBackend() =>
@@ -157,9 +158,9 @@ public sealed class ClientEntry : IGameEntry
     // socket's queue until it listens).
     private void StartLocalBackend(Runtime runtime, Action<ServerSettings> launch)
     {
-        var server = _preparedBackend ?? NewLocalBackend();
-        var starting = _preparedStart;
-        var refused = _preparedRefusal;
+        var prepared = _preparedBackend;
+        var server = prepared ?? NewLocalBackend();
+        var (starting, refused) = (_preparedStart, _preparedRefusal);
         _preparedBackend = null;
         _preparedStart = null;
         _preparedRefusal = null;
@@ -170,25 +171,12 @@ public sealed class ClientEntry : IGameEntry
         var application = runtime.Services.TryGet<IApplication>();
         if (application != null)
             application.Quitting += () => _ = server.DisposeAsync().AsTask();
+        if (prepared == null)
+            (starting, refused) = Listen(server);
         if (starting == null)
         {
-            if (refused == null)
-            {
-                try
-                {
-                    server.Reserve();
-                }
-                catch (SocketException e)
-                {
-                    refused = e;
-                }
-            }
-            if (refused != null)
-            {
-                StartFailed(application, refused.Message);
-                return;
-            }
-            starting = Listen(server);
+            StartFailed(application, refused!.Message);
+            return;
         }
         starting.ContinueWith(started => runtime.MainThread.Post(() =>
         {
