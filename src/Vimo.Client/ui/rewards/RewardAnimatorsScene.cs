@@ -50,13 +50,15 @@ public static class RewardAnimatorsScene
         var templates = Stretched(layer, "Flying templates");
         templates.SetActive(false);
         var images = Stretched(layer, "Product images");
+        images.SetActive(false);
 
         var configs = new List<ProductCfg>();
+        // The pictures are drawn when a flight first needs them: start-up does not wait for a layer nobody sees yet.
         foreach (var (type, key) in ProductTargets)
         {
             var image = images.Add(new SceneObject(type.ToString()) { Rect = { Size = (IconSize, IconSize) } })
-                .Add(new ImageEx(new SpriteRef(ProductImagesArt.Get(type)!)) { RaycastTarget = false });
-            configs.Add(new ProductCfg { productType = type, type = key, image = image, sprite = image.sprite });
+                .Add(new ImageEx { RaycastTarget = false });
+            configs.Add(new ProductCfg { productType = type, type = key, image = image });
         }
 
         var prizes = Stretched(layer, "Flying prizes");

@@ -52,6 +52,25 @@ public sealed class FlightsTests : IDisposable
     }
 
     [Fact]
+    public void Each_product_flies_with_its_own_picture()
+    {
+        _stage.Counter("coins", 700, 1700);
+        _stage.Counter("kicks", 300, 1700);
+        _stage.Prizes.Animate(ProductType.Coins, Source(), 5);
+        _stage.Prizes.Animate(ProductType.Kick, Source(300), 5);
+        _stage.Prizes.Flush();
+        var shown = new HashSet<Sprite?>();
+        _stage.Host.StepUntil(() =>
+        {
+            foreach (var item in _stage.Layer.GetComponentsInChildren<ImageFlyingItem>())
+                shown.Add(item.sprite);
+            return _stage.Flights.movingCount == 0 && shown.Count > 0;
+        }, "the icons have flown", 1200);
+
+        Assert.Equal(new HashSet<Sprite?> { ProductImagesArt.Get(ProductType.Coins), ProductImagesArt.Get(ProductType.Kick) }, shown);
+    }
+
+    [Fact]
     public void A_last_sequence_of_nothing_still_ends_the_flight_and_an_empty_flush_ends_at_once()
     {
         var (panel, _) = _stage.Counter("coins", 700, 1700);

@@ -202,7 +202,7 @@ public class FlyingPrizesAnimator : SingletonComponent<FlyingPrizesAnimator>
     {
         var item = Take(_imageItemsPool, _imageItemTemplate);
         if (config?.image != null)
-            item.sprite = config.image.sprite;
+            item.sprite = config.image.sprite ??= ProductImagesArt.Get(config.productType);
         return item;
     }
 
