@@ -50,6 +50,45 @@ public sealed class ArtPainter
         return this;
     }
 
+    /// <summary>
+    /// Like <see cref="Fill"/> for a shape that is a true distance: one that changes by at most a unit per unit
+    /// moved, as the <see cref="Sdf"/> shapes and their unions, intersections, strokes and rotations do. A block of
+    /// pixels whose centre lies farther from the edge than its corners reach is painted whole or passed over
+    /// without measuring each pixel; the pixels come out as <see cref="Fill"/> paints them.
+    /// </summary>
+    public ArtPainter FillDistance(Func<Vec2, float> shape, Color color)
+    {
+        if (MeasureEveryPixel)
+            return Fill(shape, color);
+        const int block = 8;
+        var u = UnitsPerPixel;
+        // From a block's centre to its farthest pixel centre, with room for rounding.
+        var reach = u * ((block - 1) * 0.5f * MathF.Sqrt(2) * 1.001f + 0.001f);
+        var scale = Math.Min(Width, Height) * 0.5f;
+        for (var by = 0; by < Height; by += block)
+        for (var bx = 0; bx < Width; bx += block)
+        {
+            var w = Math.Min(block, Width - bx);
+            var h = Math.Min(block, Height - by);
+            var d = shape(new Vec2((bx + w * 0.5f - Width * 0.5f) / scale, (Height * 0.5f - by - h * 0.5f) / scale));
+            if (d - reach >= 0.5f * u)
+                continue;
+            var inside = d + reach <= -0.5f * u;
+            for (var y = by; y < by + h; y++)
+            for (var x = bx; x < bx + w; x++)
+            {
+                var coverage = inside ? 1 : Math.Clamp(0.5f - shape(ToDesign(x, y)) / u, 0, 1);
+                if (coverage > 0)
+                    Blend(y * Width + x, color, coverage);
+            }
+        }
+        return this;
+    }
+
+    /// <summary>Set on a thread, <see cref="FillDistance"/> measures every pixel there, as <see cref="Fill"/> does: for comparing the two.</summary>
+    [ThreadStatic]
+    internal static bool MeasureEveryPixel;
+
     /// <summary>Like <see cref="Fill"/> with the shape measured in pixels (pixel centres, Y down from the top-left).</summary>
     public ArtPainter FillPixelShape(Func<Vec2, float> shape, Color color)
     {

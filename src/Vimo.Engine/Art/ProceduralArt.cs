@@ -48,7 +48,7 @@ public static class ProceduralArt
     /// <summary>An anti-aliased white disc.</summary>
     public static Sprite Circle(int diameter, string? name = null)
     {
-        var tex = new ArtPainter(diameter, diameter).Fill(p => Sdf.Circle(p, Vec2.Zero, 1), Color.White)
+        var tex = new ArtPainter(diameter, diameter).FillDistance(p => Sdf.Circle(p, Vec2.Zero, 1), Color.White)
             .ToTexture(name ?? $"circle-{diameter}");
         return new Sprite(tex);
     }
@@ -58,7 +58,7 @@ public static class ProceduralArt
     {
         var painter = new ArtPainter(diameter, diameter);
         var t = thickness * painter.UnitsPerPixel;
-        var tex = painter.Fill(p => Sdf.Stroke(Sdf.Circle(p, Vec2.Zero, 1 - t * 0.5f), t), Color.White)
+        var tex = painter.FillDistance(p => Sdf.Stroke(Sdf.Circle(p, Vec2.Zero, 1 - t * 0.5f), t), Color.White)
             .ToTexture(name ?? $"ring-{diameter}-{thickness}");
         return new Sprite(tex);
     }
@@ -103,52 +103,52 @@ public static class ProceduralArt
         switch (kind)
         {
             case IconKind.Coin:
-                p.Fill(q => Sdf.Circle(q, Vec2.Zero, 0.9f), fill)
-                    .Fill(q => Sdf.Stroke(Sdf.Circle(q, Vec2.Zero, 0.7f), 0.1f), detail)
-                    .Fill(q => Sdf.Segment(q, new Vec2(-0.48f, 0.12f), new Vec2(-0.22f, 0.46f), 0.08f), shine);
+                p.FillDistance(q => Sdf.Circle(q, Vec2.Zero, 0.9f), fill)
+                    .FillDistance(q => Sdf.Stroke(Sdf.Circle(q, Vec2.Zero, 0.7f), 0.1f), detail)
+                    .FillDistance(q => Sdf.Segment(q, new Vec2(-0.48f, 0.12f), new Vec2(-0.22f, 0.46f), 0.08f), shine);
                 break;
             case IconKind.Heart:
-                p.Fill(q => Sdf.Heart((q - new Vec2(0, -0.82f)) / 1.62f) * 1.62f, fill);
+                p.FillDistance(q => Sdf.Heart((q - new Vec2(0, -0.82f)) / 1.62f) * 1.62f, fill);
                 break;
             case IconKind.Star:
             {
                 var points = StarPoints(0.95f, 0.42f);
-                p.Fill(q => Sdf.Polygon(q - new Vec2(0, -0.06f), points) , fill);
+                p.FillDistance(q => Sdf.Polygon(q - new Vec2(0, -0.06f), points) , fill);
                 break;
             }
             case IconKind.Cross:
-                p.Fill(q => Sdf.Union(Sdf.Segment(q, new Vec2(-0.6f, -0.6f), new Vec2(0.6f, 0.6f), 0.16f),
+                p.FillDistance(q => Sdf.Union(Sdf.Segment(q, new Vec2(-0.6f, -0.6f), new Vec2(0.6f, 0.6f), 0.16f),
                     Sdf.Segment(q, new Vec2(-0.6f, 0.6f), new Vec2(0.6f, -0.6f), 0.16f)), fill);
                 break;
             case IconKind.Plus:
-                p.Fill(q => Sdf.Union(Sdf.Segment(q, new Vec2(0, -0.72f), new Vec2(0, 0.72f), 0.16f),
+                p.FillDistance(q => Sdf.Union(Sdf.Segment(q, new Vec2(0, -0.72f), new Vec2(0, 0.72f), 0.16f),
                     Sdf.Segment(q, new Vec2(-0.72f, 0), new Vec2(0.72f, 0), 0.16f)), fill);
                 break;
             case IconKind.Arrow:
             {
                 Vec2[] head = [new(0.82f, 0), new(0.12f, 0.62f), new(0.12f, -0.62f)];
-                p.Fill(q => Sdf.Union(Sdf.Segment(q, new Vec2(-0.75f, 0), new Vec2(0.3f, 0), 0.15f), Sdf.Polygon(q, head) - 0.03f), fill);
+                p.FillDistance(q => Sdf.Union(Sdf.Segment(q, new Vec2(-0.75f, 0), new Vec2(0.3f, 0), 0.15f), Sdf.Polygon(q, head) - 0.03f), fill);
                 break;
             }
             case IconKind.Lock:
-                p.Fill(q => Sdf.Union(
+                p.FillDistance(q => Sdf.Union(
                         Sdf.Intersect(Sdf.Stroke(Sdf.Circle(q, new Vec2(0, 0.28f), 0.38f), 0.16f), 0.28f - q.Y),
                         Sdf.Union(Sdf.Segment(q, new Vec2(-0.38f, 0.28f), new Vec2(-0.38f, -0.1f), 0.08f),
                             Sdf.Segment(q, new Vec2(0.38f, 0.28f), new Vec2(0.38f, -0.1f), 0.08f))), fill)
-                    .Fill(q => Sdf.Box(q, new Vec2(0, -0.38f), new Vec2(0.66f, 0.5f), 0.14f), fill)
-                    .Fill(q => Sdf.Union(Sdf.Circle(q, new Vec2(0, -0.28f), 0.13f),
+                    .FillDistance(q => Sdf.Box(q, new Vec2(0, -0.38f), new Vec2(0.66f, 0.5f), 0.14f), fill)
+                    .FillDistance(q => Sdf.Union(Sdf.Circle(q, new Vec2(0, -0.28f), 0.13f),
                         Sdf.Box(q, new Vec2(0, -0.5f), new Vec2(0.055f, 0.18f), 0.04f)), detail);
                 break;
             case IconKind.Gift:
-                p.Fill(q => Sdf.Box(q, new Vec2(0, -0.38f), new Vec2(0.68f, 0.5f), 0.06f), fill)
-                    .Fill(q => Sdf.Box(q, new Vec2(0, 0.22f), new Vec2(0.82f, 0.17f), 0.06f), fill)
-                    .Fill(q => Sdf.Union(Sdf.Box(q, new Vec2(0, -0.26f), new Vec2(0.13f, 0.66f)),
+                p.FillDistance(q => Sdf.Box(q, new Vec2(0, -0.38f), new Vec2(0.68f, 0.5f), 0.06f), fill)
+                    .FillDistance(q => Sdf.Box(q, new Vec2(0, 0.22f), new Vec2(0.82f, 0.17f), 0.06f), fill)
+                    .FillDistance(q => Sdf.Union(Sdf.Box(q, new Vec2(0, -0.26f), new Vec2(0.13f, 0.66f)),
                         Sdf.Box(q, new Vec2(0, 0.22f), new Vec2(0.82f, 0.05f))), detail)
-                    .Fill(q => Sdf.Union(Sdf.Stroke(Sdf.Circle(q, new Vec2(-0.24f, 0.6f), 0.2f), 0.1f),
+                    .FillDistance(q => Sdf.Union(Sdf.Stroke(Sdf.Circle(q, new Vec2(-0.24f, 0.6f), 0.2f), 0.1f),
                         Sdf.Stroke(Sdf.Circle(q, new Vec2(0.24f, 0.6f), 0.2f), 0.1f)), detail);
                 break;
             case IconKind.Gear:
-                p.Fill(q =>
+                p.FillDistance(q =>
                 {
                     var d = Sdf.Circle(q, Vec2.Zero, 0.6f);
                     for (var k = 0; k < 8; k++)
@@ -157,32 +157,32 @@ public static class ProceduralArt
                 }, fill);
                 break;
             case IconKind.Envelope:
-                p.Fill(q => Sdf.Box(q, Vec2.Zero, new Vec2(0.86f, 0.6f), 0.1f), fill)
-                    .Fill(q => Sdf.Union(Sdf.Segment(q, new Vec2(-0.72f, 0.44f), new Vec2(0, -0.08f), 0.06f),
+                p.FillDistance(q => Sdf.Box(q, Vec2.Zero, new Vec2(0.86f, 0.6f), 0.1f), fill)
+                    .FillDistance(q => Sdf.Union(Sdf.Segment(q, new Vec2(-0.72f, 0.44f), new Vec2(0, -0.08f), 0.06f),
                         Sdf.Segment(q, new Vec2(0.72f, 0.44f), new Vec2(0, -0.08f), 0.06f)), detail);
                 break;
             case IconKind.Crown:
             {
                 Vec2[] crown = [new(-0.8f, -0.42f), new(-0.86f, 0.42f), new(-0.4f, 0.02f), new(0, 0.58f), new(0.4f, 0.02f), new(0.86f, 0.42f), new(0.8f, -0.42f)];
-                p.Fill(q => Sdf.Polygon(q, crown) - 0.02f, fill)
-                    .Fill(q => Sdf.Union(Sdf.Union(Sdf.Circle(q, new Vec2(-0.86f, 0.48f), 0.11f), Sdf.Circle(q, new Vec2(0, 0.66f), 0.11f)),
+                p.FillDistance(q => Sdf.Polygon(q, crown) - 0.02f, fill)
+                    .FillDistance(q => Sdf.Union(Sdf.Union(Sdf.Circle(q, new Vec2(-0.86f, 0.48f), 0.11f), Sdf.Circle(q, new Vec2(0, 0.66f), 0.11f)),
                         Sdf.Circle(q, new Vec2(0.86f, 0.48f), 0.11f)), fill)
-                    .Fill(q => Sdf.Box(q, new Vec2(0, -0.56f), new Vec2(0.82f, 0.13f), 0.05f), fill)
-                    .Fill(q => Sdf.Union(Sdf.Circle(q, new Vec2(0, -0.56f), 0.07f),
+                    .FillDistance(q => Sdf.Box(q, new Vec2(0, -0.56f), new Vec2(0.82f, 0.13f), 0.05f), fill)
+                    .FillDistance(q => Sdf.Union(Sdf.Circle(q, new Vec2(0, -0.56f), 0.07f),
                         Sdf.Union(Sdf.Circle(q, new Vec2(-0.45f, -0.56f), 0.06f), Sdf.Circle(q, new Vec2(0.45f, -0.56f), 0.06f))), detail);
                 break;
             }
             case IconKind.Cup:
-                p.Fill(q => Sdf.Union(
+                p.FillDistance(q => Sdf.Union(
                         Sdf.Intersect(Sdf.Circle(q, new Vec2(0, 0.6f), 0.58f), q.Y - 0.6f),
                         Sdf.Union(Sdf.Stroke(Sdf.Circle(q, new Vec2(-0.56f, 0.36f), 0.22f), 0.1f),
                             Sdf.Stroke(Sdf.Circle(q, new Vec2(0.56f, 0.36f), 0.22f), 0.1f))), fill)
-                    .Fill(q => Sdf.Union(Sdf.Box(q, new Vec2(0, -0.22f), new Vec2(0.1f, 0.22f)),
+                    .FillDistance(q => Sdf.Union(Sdf.Box(q, new Vec2(0, -0.22f), new Vec2(0.1f, 0.22f)),
                         Sdf.Box(q, new Vec2(0, -0.6f), new Vec2(0.44f, 0.12f), 0.05f)), fill)
-                    .Fill(q => Sdf.Segment(q, new Vec2(-0.3f, 0.45f), new Vec2(-0.18f, 0.2f), 0.05f), shine);
+                    .FillDistance(q => Sdf.Segment(q, new Vec2(-0.3f, 0.45f), new Vec2(-0.18f, 0.2f), 0.05f), shine);
                 break;
             case IconKind.Clover:
-                p.Fill(q =>
+                p.FillDistance(q =>
                 {
                     var d = Sdf.Segment(q, new Vec2(0.02f, -0.1f), new Vec2(0.3f, -0.92f), 0.07f);
                     var r = Sdf.Rotate(q - new Vec2(0, 0.08f), Vec2.Zero, 45);
@@ -192,10 +192,10 @@ public static class ProceduralArt
                 }, fill);
                 break;
             case IconKind.Kick:
-                p.Fill(q => Sdf.Union(Sdf.Box(q, new Vec2(-0.22f, 0.3f), new Vec2(0.3f, 0.55f), 0.1f),
+                p.FillDistance(q => Sdf.Union(Sdf.Box(q, new Vec2(-0.22f, 0.3f), new Vec2(0.3f, 0.55f), 0.1f),
                         Sdf.Box(q, new Vec2(0.1f, -0.42f), new Vec2(0.66f, 0.26f), 0.22f)), fill)
-                    .Fill(q => Sdf.Box(q, new Vec2(0.1f, -0.66f), new Vec2(0.62f, 0.07f), 0.04f), detail)
-                    .Fill(q => Sdf.Box(q, new Vec2(-0.22f, 0.72f), new Vec2(0.34f, 0.08f), 0.04f), detail);
+                    .FillDistance(q => Sdf.Box(q, new Vec2(0.1f, -0.66f), new Vec2(0.62f, 0.07f), 0.04f), detail)
+                    .FillDistance(q => Sdf.Box(q, new Vec2(-0.22f, 0.72f), new Vec2(0.34f, 0.08f), 0.04f), detail);
                 break;
         }
     }

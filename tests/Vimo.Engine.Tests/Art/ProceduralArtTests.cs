@@ -61,6 +61,41 @@ public sealed class ProceduralArtTests
         }
     }
 
+    // Sizes whose last row and column of blocks are partial as well as whole ones.
+    [Theory]
+    [MemberData(nameof(AllIcons))]
+    public void An_icon_painted_by_blocks_has_every_pixel_of_one_measured_pixel_by_pixel(IconKind kind)
+    {
+        foreach (var size in new[] { 128, 101, 37 })
+        {
+            foreach (var (fill, detail) in new (Color?, Color?)[] { (null, null), (Color.Hex("#E8A33D"), Color.Hex("#7A3B12")) })
+            {
+                var blocks = ProceduralArt.Icon(kind, size, fill, detail).Texture.Pixels;
+                Assert.Equal(MeasuredEveryPixel(() => ProceduralArt.Icon(kind, size, fill, detail)), blocks);
+            }
+        }
+    }
+
+    [Fact]
+    public void Circles_and_rings_painted_by_blocks_have_every_pixel_of_ones_measured_pixel_by_pixel()
+    {
+        foreach (var make in new Func<Sprite>[] { () => ProceduralArt.Circle(256), () => ProceduralArt.Circle(45), () => ProceduralArt.Ring(256, 14), () => ProceduralArt.Ring(61, 5) })
+            Assert.Equal(MeasuredEveryPixel(make), make().Texture.Pixels);
+    }
+
+    private static byte[] MeasuredEveryPixel(Func<Sprite> make)
+    {
+        ArtPainter.MeasureEveryPixel = true;
+        try
+        {
+            return make().Texture.Pixels;
+        }
+        finally
+        {
+            ArtPainter.MeasureEveryPixel = false;
+        }
+    }
+
     public static TheoryData<IconKind> AllIcons()
     {
         var data = new TheoryData<IconKind>();
