@@ -62,11 +62,12 @@ public static class ClubScreensScene
         for (var i = 0; i < 20; i++)
             yield return null;
         view.nameField.text = "Li";
-        // Pressed again and again, so that whichever frame the screenshot takes shows the field blinking.
+        // Pressed again before the blink's first red phase ends, so that whichever frame the screenshot takes shows
+        // the field red.
         while (true)
         {
             view.createButton.OnClick.Invoke();
-            yield return new WaitSeconds(0.3f);
+            yield return new WaitSeconds(view.nameField.blinkDelay * 0.8f);
         }
     }
 

@@ -156,8 +156,13 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         Press("Yes button");
         Record(1);
         Assert.True(UI.IsDialogVisible<KingOfTheRoomRoundWinDialog>(), "the dialog shows once I answered");
+        AnswerAtTheBackend();
         Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
     }
+
+    // The backend lists the answer once it has read it, which game time alone does not wait for.
+    private void AnswerAtTheBackend() =>
+        Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/answer").Count > 0, "my answer at the backend");
 
     public sealed record OpenDialogCase(string Name, Action<VimoUI> Open, Func<UIManager, IDialogViewModel?> Find, bool Dims, bool ClosesItself)
     {
@@ -202,6 +207,7 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
 
         Press("Yes button");
         Record(0.5);
+        AnswerAtTheBackend();
         Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
         Assert.Same(dialog, c.Find(UI));
         Assert.True(dialog.view.Owner.ActiveInHierarchy, "the dialog is back once I answered");
