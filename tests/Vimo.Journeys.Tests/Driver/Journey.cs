@@ -45,7 +45,7 @@ public sealed class Journey : IAsyncDisposable
     private readonly DirectoryInfo _dir;
     private readonly ProcessStartInfo _start;
     private Process? _process;
-    private readonly HttpClient _automation;
+    private HttpClient _automation;
     private readonly StringBuilder _output = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly List<string> _steps = [];
@@ -70,6 +70,26 @@ public sealed class Journey : IAsyncDisposable
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         _process = process;
+    }
+
+    // The port was free when picked, but anything on the machine may bind it before the program does.
+    private bool AutomationPortTaken
+    {
+        get
+        {
+            Program.WaitForExit(); // its output read to the end
+            return Output.Contains("--automation-port", StringComparison.Ordinal) && Output.Contains("in use", StringComparison.Ordinal);
+        }
+    }
+
+    private void UseAutomationPort(int port)
+    {
+        var args = _start.ArgumentList;
+        args[args.IndexOf("--automation-port") + 1] = port.ToString(CultureInfo.InvariantCulture);
+        _automation.Dispose();
+        _automation = new HttpClient { BaseAddress = new Uri($"http://127.0.0.1:{port}/"), Timeout = TimeSpan.FromSeconds(10) };
+        lock (_output)
+            _output.Clear();
     }
 
     private Process Program => _process ?? throw new InvalidOperationException("the program has not started");
@@ -129,8 +149,20 @@ public sealed class Journey : IAsyncDisposable
             // own: no journey's input may land there meanwhile.
             await XServer.ExclusiveAsync(() => journey.Step("open the window in its slot", async () =>
             {
-                journey.Launch();
-                journey._window = await XServer.WindowOfAsync(journey._process!.Id, journey.Remaining(StepTimeout));
+                for (var attempt = 1; ; attempt++)
+                {
+                    journey.Launch();
+                    var program = journey.Program;
+                    try
+                    {
+                        journey._window = await XServer.WindowOfAsync(program.Id, journey.Remaining(StepTimeout), () => program.HasExited);
+                        break;
+                    }
+                    catch (ProgramEndedException) when (attempt < 3 && journey.AutomationPortTaken && !slot.FixedPorts)
+                    {
+                        journey.UseAutomationPort(slot.AutomationPort);
+                    }
+                }
                 await XServer.RunAsync("windowmove", "--sync", journey._window, slot.X.ToString(CultureInfo.InvariantCulture), slot.Y.ToString(CultureInfo.InvariantCulture));
                 await Task.Delay(200);
                 return 0;

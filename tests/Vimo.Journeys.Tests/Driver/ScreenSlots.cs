@@ -36,7 +36,11 @@ internal sealed record ScreenSlot(int Index, int X, int Y)
 
     public int BackendPort => PortBase is { } b ? b + 2 * Index : 0;
 
+    /// <summary>A port for the program's scene queries: a free one at each read, unless the ports are fixed.</summary>
     public int AutomationPort => PortBase is { } b ? b + 2 * Index + 1 : Vimo.TestSupport.Net.LoopbackPort.Free();
+
+    /// <summary>The ports come from VIMO_JOURNEY_PORT_BASE: a slot's are always the same.</summary>
+    public bool FixedPorts => PortBase != null;
 
     private static int? PortBase =>
         int.TryParse(Environment.GetEnvironmentVariable("VIMO_JOURNEY_PORT_BASE"), NumberStyles.None, CultureInfo.InvariantCulture, out var b) ? b : null;

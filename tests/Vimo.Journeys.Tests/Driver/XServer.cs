@@ -75,12 +75,14 @@ internal static class XServer
 
     public static string N(double v) => Math.Round(v).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The program's visible window, once it has mapped one.</summary>
-    public static async Task<string> WindowOfAsync(int pid, TimeSpan timeout)
+    /// <summary>The program's visible window, once it has mapped one; a program that has ended shows none.</summary>
+    public static async Task<string> WindowOfAsync(int pid, TimeSpan timeout, Func<bool>? ended = null)
     {
         var waited = Stopwatch.StartNew();
         while (true)
         {
+            if (ended?.Invoke() == true)
+                throw new ProgramEndedException($"the program (pid {pid}) ended before it showed a window");
             try
             {
                 var ids = await RunAsync("search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture));
@@ -105,3 +107,6 @@ internal static class XServer
         return (Get("X"), Get("Y"), Get("WIDTH"), Get("HEIGHT"));
     }
 }
+
+/// <summary>The program a journey started ended before it showed its window.</summary>
+public sealed class ProgramEndedException(string message) : InvalidOperationException(message);
