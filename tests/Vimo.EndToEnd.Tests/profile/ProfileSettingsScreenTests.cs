@@ -159,6 +159,8 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Equal("Confirm your info", view._tutorialDescription!.Value);
         view._genderDropdown!.Select(0);
         client.StepUntil(() => Footer.text == "Save successfull", "the saved gender");
+        // Each report is a request of its own: the next one could overtake this one on the way.
+        client.StepUntil(() => client.Control.RequestsTo("api/statistics/send").Count == 1, "the gender's report");
 
         view._tutorialButton!.OnClick.Invoke();
         client.StepUntil(() => client.UI().currentScreen is LobbyScreen, "back in the lobby");
