@@ -182,6 +182,9 @@ public sealed class HeadlessHost : IDisposable
         return Stopwatch.GetElapsedTime(started);
     }
 
+    /// <summary>Nothing is on its way to the main thread: no work in flight or expected, nothing posted.</summary>
+    public bool NothingOnItsWay => !Runtime.MainThread.IsWorkExpected && Runtime.MainThread.Pending == 0;
+
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> of game time have passed, calling <paramref name="eachFrame"/> after each.</summary>
     public void RunFor(double seconds, Action? eachFrame = null)
     {

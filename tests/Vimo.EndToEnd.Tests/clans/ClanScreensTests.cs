@@ -47,8 +47,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Client.Room.RunFor(0.3);
         // What the screen asked for meanwhile (a search's own first ask leaves once it is shown) is answered and
         // taken too: game time alone can pass before an answer arrives.
-        var main = Client.Room.Wired.Host.Runtime.MainThread;
-        Client.StepUntil(() => NoRequestOpen() && main.InFlight == 0 && main.Pending == 0, what + ", its asks answered");
+        Client.StepUntil(() => NoRequestOpen() && Client.Room.Wired.Host.NothingOnItsWay, what + ", its asks answered");
         Client.Room.RunFor(0.1);
     }
 

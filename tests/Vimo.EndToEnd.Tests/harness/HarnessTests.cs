@@ -28,7 +28,7 @@ public sealed class HarnessTests(LocalBackendFixture backend) : IClassFixture<Lo
     {
         using var client = StartInLobby();
         var main = client.Runtime.MainThread;
-        client.StepUntil(() => main.InFlight == 0 && !main.IsWorkExpected && main.Pending == 0, "nothing in flight");
+        client.StepUntil(() => client.Host.NothingOnItsWay, "nothing in flight");
 
         // Frames with nothing in flight return from the wait at once and cost only their own computing; the old
         // harness spent up to 20 ms of wall time before each of them.
@@ -39,7 +39,7 @@ public sealed class HarnessTests(LocalBackendFixture backend) : IClassFixture<Lo
         for (var i = 0; i < frames; i++)
         {
             var started = Stopwatch.GetTimestamp();
-            var nothingDue = !main.IsWorkExpected && main.Pending == 0;
+            var nothingDue = client.Host.NothingOnItsWay;
             var waited = client.Host.WaitForPostedWork();
             client.Host.Step();
             if (!nothingDue)

@@ -40,7 +40,7 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Client.StepUntil(() => Client.Room.isRoomReady && Client.Backend.Control.RequestsTo("api/chat/list") is [{ ReplyStatus: not null }],
             "the room entered and its chat answered");
         // And taken by the client: frames run free, so a few of them may pass before the answer lands.
-        Client.StepUntil(() => Client.Wired.Host.Runtime.MainThread.InFlight == 0, "the chat's answer taken");
+        Client.StepUntil(() => Client.Wired.Host.NothingOnItsWay, "the chat's answer taken");
         Client.RunFor(1);
     }
 

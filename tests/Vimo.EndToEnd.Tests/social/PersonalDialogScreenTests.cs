@@ -119,12 +119,12 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
 
         // No end-of-history marker: the top asks again with the same offset, one request at a time, and an empty
         // page changes nothing.
-        var main = _client.Room.Wired.Host.Runtime.MainThread;
+        var host = _client.Room.Wired.Host;
         foreach (var _ in new[] { 1, 2 })
         {
             // A page still on its way is taken first (game time alone can pass before its answer arrives), or the
             // screen, asking one page at a time, would refuse the asks below.
-            _client.StepUntil(() => Answered(ReadPath) == Control.RequestsTo(ReadPath).Count && main.InFlight == 0 && main.Pending == 0,
+            _client.StepUntil(() => Answered(ReadPath) == Control.RequestsTo(ReadPath).Count && host.NothingOnItsWay,
                 "no page on its way");
             _client.Room.RunFor(0.1);
             Control.Script(ReadPath, ScriptedReply.Usual().After(TimeSpan.FromMilliseconds(200)));

@@ -117,7 +117,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         var service = Service(address);
         service.Initialize(handleReceivedInApp: true, startId: 0, incrementalIds: false);
         service.Allow();
-        _host.StepUntil(() => _host.Runtime.MainThread.InFlight == 0 && _host.Runtime.MainThread.Pending == 0, "the probes end");
+        _host.StepUntil(() => _host.NothingOnItsWay, "the probes end");
         _host.Step();
         Assert.False(service.CanShowNotifications);
         Assert.False(service.AreNotificationsAllowed());

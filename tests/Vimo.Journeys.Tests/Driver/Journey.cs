@@ -73,13 +73,10 @@ public sealed class Journey : IAsyncDisposable
     }
 
     // The port was free when picked, but anything on the machine may bind it before the program does.
-    private bool AutomationPortTaken
+    private bool EndedOnTakenPort()
     {
-        get
-        {
-            Program.WaitForExit(); // its output read to the end
-            return Output.Contains("--automation-port", StringComparison.Ordinal) && Output.Contains("in use", StringComparison.Ordinal);
-        }
+        Program.WaitForExit(); // its output read to the end
+        return Output.Contains("--automation-port", StringComparison.Ordinal) && Output.Contains("in use", StringComparison.Ordinal);
     }
 
     private void UseAutomationPort(int port)
@@ -158,7 +155,7 @@ public sealed class Journey : IAsyncDisposable
                         journey._window = await XServer.WindowOfAsync(program.Id, journey.Remaining(StepTimeout), () => program.HasExited);
                         break;
                     }
-                    catch (ProgramEndedException) when (attempt < 3 && journey.AutomationPortTaken && !slot.FixedPorts)
+                    catch (ProgramEndedException) when (attempt < 3 && journey.EndedOnTakenPort() && !slot.FixedPorts)
                     {
                         journey.UseAutomationPort(slot.AutomationPort);
                     }
