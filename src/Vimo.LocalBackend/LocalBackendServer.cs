@@ -1,8 +1,14 @@
 using System.Net;
 using System.Net.Sockets;
+using Microsoft.AspNetCore.Builder.Extensions;
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.Http.Features;
 using Microsoft.AspNetCore.Server.Kestrel.Core;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
+using Microsoft.AspNetCore.WebSockets;
+using Microsoft.Extensions.Logging.Abstractions;
+using Microsoft.Extensions.Options;
 
 namespace Vimo.LocalBackend;
 
@@ -14,7 +20,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
 {
     private readonly LocalBackendOptions _options;
     private readonly CancellationTokenSource _stopping = new();
-    private WebApplication? _app;
+    private KestrelServer? _kestrel;
     private string? _baseUrl;
     private Socket? _reserved;
 
@@ -46,7 +52,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// </summary>
     public (string BaseUrl, string SocketUrl) Reserve(int port = 0)
     {
-        if (_app != null || _reserved != null || _stopping.IsCancellationRequested)
+        if (_kestrel != null || _reserved != null || _stopping.IsCancellationRequested)
             throw new InvalidOperationException("The local backend already has its address (or is stopped: make a new one).");
         CheckPort(port);
         var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
@@ -71,7 +77,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// </summary>
     public async Task<(string BaseUrl, string SocketUrl)> StartAsync(int port = 0, CancellationToken cancel = default)
     {
-        if (_app != null || _stopping.IsCancellationRequested)
+        if (_kestrel != null || _stopping.IsCancellationRequested)
             throw new InvalidOperationException("The local backend is already started (or stopped: make a new one).");
         CheckPort(port);
         if (_reserved != null && port != 0)
@@ -79,31 +85,23 @@ public sealed class LocalBackendServer : IAsyncDisposable
         // Kestrel listens on the reserved socket's handle without owning it: the socket is closed on stopping.
         var handle = _reserved?.SafeHandle.DangerousGetHandle();
 
-        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions
+        // Kestrel alone, without a web host around it: the host's configuration, services and logging cost a
+        // program that starts the backend beside its window a tenth of a second of CPU, and none of them is used.
+        var kestrel = new KestrelServerOptions { ApplicationServices = EmptyServices.Instance };
+        kestrel.Limits.MaxRequestBodySize = 32 * 1024 * 1024;
+        // Loopback only; HTTP/1.1 so that request heads can be read in arrival order.
+        void Configure(ListenOptions listen)
         {
-            Args = [],
-            ContentRootPath = AppContext.BaseDirectory,
-            EnvironmentName = "Production",
-        });
-        builder.Logging.ClearProviders();
-        builder.Services.AddSingleton<IHostLifetime, EmbeddedLifetime>();
-        builder.Services.Configure<HostOptions>(o => o.ShutdownTimeout = TimeSpan.FromSeconds(2));
-        builder.WebHost.ConfigureKestrel(kestrel =>
-        {
-            kestrel.Limits.MaxRequestBodySize = 32 * 1024 * 1024;
-            // Loopback only; HTTP/1.1 so that request heads can be read in arrival order.
-            void Configure(ListenOptions listen)
-            {
-                listen.Protocols = HttpProtocols.Http1;
-                listen.Use(next => connection => ArrivalOrder.ObserveAsync(connection, () => next(connection)));
-            }
-            if (handle is { } reserved)
-                kestrel.ListenHandle((ulong)reserved, Configure);
-            else
-                kestrel.Listen(IPAddress.Loopback, port, Configure);
-        });
+            listen.Protocols = HttpProtocols.Http1;
+            listen.Use(next => connection => ArrivalOrder.ObserveAsync(connection, () => next(connection)));
+        }
+        if (handle is { } reserved)
+            kestrel.ListenHandle((ulong)reserved, Configure);
+        else
+            kestrel.Listen(IPAddress.Loopback, port, Configure);
+        var server = new KestrelServer(Options.Create(kestrel),
+            new SocketTransportFactory(Options.Create(new SocketTransportOptions()), NullLoggerFactory.Instance), NullLoggerFactory.Instance);
 
-        var app = builder.Build();
         var fixtures = new FixtureStore(_options.FixturesDirectory, _options.Log);
         Control.Rooms.Attach(fixtures, _options.Time, _options.RoundsOnTimer);
         Control.VimoPass.Attach(fixtures, _options.Time);
@@ -117,20 +115,31 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var socket = new SocketEndpoint(Control, _options.Time, _options.Log, _stopping.Token);
         var content = new ContentHost(Control.Content, _options.Time);
 
-        app.Use(Guard);
-        app.Use(OwnPagesOnly);
-        app.Use(WhileAway);
-        app.UseWebSockets(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero });
-        app.Map("/" + ControlEndpoints.Prefix, branch => branch.Run(control.HandleAsync));
-        app.Map("/socket", branch => branch.Run(socket.HandleAsync));
-        app.Map("/content", branch => branch.Run(content.HandleAsync));
-        app.Run(api.HandleAsync);
+        // Guard, own pages only, while away, the socket's upgrade, then the paths: the control surface, the
+        // socket, the pictures and, for every other path, the API.
+        RequestDelegate paths = api.HandleAsync;
+        paths = Map("/content", content.HandleAsync, paths);
+        paths = Map("/socket", socket.HandleAsync, paths);
+        paths = Map("/" + ControlEndpoints.Prefix, control.HandleAsync, paths);
+        var upgrades = new WebSocketMiddleware(paths, Options.Create(new WebSocketOptions { KeepAliveInterval = TimeSpan.Zero }), NullLoggerFactory.Instance);
+        RequestDelegate pipeline = upgrades.Invoke;
+        pipeline = Use(WhileAway, pipeline);
+        pipeline = Use(OwnPagesOnly, pipeline);
+        pipeline = Use(Guard, pipeline);
 
-        await app.StartAsync(cancel);
-        _app = app;
+        try
+        {
+            await server.StartAsync(new Application(pipeline), cancel);
+        }
+        catch
+        {
+            server.Dispose();
+            throw;
+        }
+        _kestrel = server;
         if (handle == null)
         {
-            var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+            var address = server.Features.Get<IServerAddressesFeature>()!.Addresses.First();
             _baseUrl = $"http://127.0.0.1:{new Uri(address).Port}/";
         }
         return (BaseUrl, SocketUrl);
@@ -162,20 +171,50 @@ public sealed class LocalBackendServer : IAsyncDisposable
     /// <summary>Closes every socket and stops listening.</summary>
     public async Task StopAsync()
     {
-        var app = _app;
-        if (app == null)
+        var server = _kestrel;
+        if (server == null)
         {
             CloseReserved();
             return;
         }
-        _app = null;
+        _kestrel = null;
         await _stopping.CancelAsync();
         Control.Rooms.Stop();
         Control.Clans.Stop();
         Control.Socket.DropAll();
-        await app.StopAsync();
-        await app.DisposeAsync();
+        // Open requests get two seconds to end.
+        using (var grace = new CancellationTokenSource(ShutdownGrace))
+            await server.StopAsync(grace.Token);
+        server.Dispose();
         CloseReserved();
+    }
+
+    private static readonly TimeSpan ShutdownGrace = TimeSpan.FromSeconds(2);
+
+    private static RequestDelegate Map(string path, RequestDelegate branch, RequestDelegate next) =>
+        new MapMiddleware(next, new MapOptions { PathMatch = path, Branch = branch }).Invoke;
+
+    private static RequestDelegate Use(Func<HttpContext, RequestDelegate, Task> middleware, RequestDelegate next) =>
+        context => middleware(context, next);
+
+    // Each request a context over the connection's features, through the pipeline.
+    private sealed class Application(RequestDelegate pipeline) : IHttpApplication<HttpContext>
+    {
+        public HttpContext CreateContext(IFeatureCollection contextFeatures) => new DefaultHttpContext(contextFeatures);
+
+        public Task ProcessRequestAsync(HttpContext context) => pipeline(context);
+
+        public void DisposeContext(HttpContext context, Exception? exception)
+        {
+        }
+    }
+
+    // Kestrel asks its options for services only for what this server does not use (HTTPS, connection logging).
+    private sealed class EmptyServices : IServiceProvider
+    {
+        public static readonly EmptyServices Instance = new();
+
+        public object? GetService(Type serviceType) => null;
     }
 
     private void CloseReserved()
