@@ -1,5 +1,4 @@
 using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
 
 namespace Vimo.LocalBackend;
 
@@ -37,7 +36,7 @@ internal sealed class FixtureStore
             var text = File.ReadAllText(file);
             try
             {
-                JToken.Parse(text);
+                CheckJson(text);
                 _texts[key] = text;
             }
             catch (JsonException e)
@@ -47,6 +46,32 @@ internal sealed class FixtureStore
                 log?.Invoke(_errors[key]);
             }
         }
+    }
+
+    // One whole JSON value and nothing after it, read through without building it (the fixtures are half a
+    // megabyte): the reader stops at the end of the text without a word when a value is left open.
+    private static void CheckJson(string text)
+    {
+        using var reader = new JsonTextReader(new StringReader(text));
+        var values = 0;
+        var closed = true;
+        while (reader.Read())
+        {
+            if (reader.TokenType == JsonToken.Comment)
+                continue;
+            if (reader.Depth > 0)
+            {
+                closed = false;
+                continue;
+            }
+            closed = reader.TokenType is not (JsonToken.StartObject or JsonToken.StartArray);
+            if (reader.TokenType is not (JsonToken.EndObject or JsonToken.EndArray) && ++values > 1)
+                throw new JsonReaderException("more than one value");
+        }
+        if (values == 0)
+            throw new JsonReaderException("no value");
+        if (!closed)
+            throw new JsonReaderException("the value is not closed");
     }
 
     /// <summary>The fixture text of a file under the fixtures folder by its key ("config/options").</summary>
