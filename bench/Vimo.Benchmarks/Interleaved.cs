@@ -10,8 +10,28 @@ namespace Vimo.Benchmarks;
 /// </summary>
 public static class Interleaved
 {
-    public static void Report(string title, int rounds, params (string Name, Action Run)[] sides)
+    // Long enough for the runtime's tiered compiler to have recompiled what the warm-up rounds called often.
+    private static readonly TimeSpan TieringPause = TimeSpan.FromMilliseconds(500);
+
+    public static void Report(string title, int rounds, params (string Name, Action Run)[] sides) =>
+        Report(title, rounds, warmUpRounds: 0, sides);
+
+    /// <summary>
+    /// As <see cref="Report(string, int, (string Name, Action Run)[])"/>, after <paramref name="warmUpRounds"/> rounds
+    /// that are not timed, twice with a pause between: a side that a benchmark's own process has barely run (its
+    /// code still at the runtime's first tier) is then measured as warm as the one it ran all along.
+    /// </summary>
+    public static void Report(string title, int rounds, int warmUpRounds, params (string Name, Action Run)[] sides)
     {
+        for (var pass = 0; pass < 2 && warmUpRounds > 0; pass++)
+        {
+            for (var round = 0; round < warmUpRounds; round++)
+            {
+                foreach (var side in sides)
+                    side.Run();
+            }
+            Thread.Sleep(TieringPause);
+        }
         var times = sides.Select(_ => new double[rounds]).ToArray();
         for (var round = 0; round < rounds; round++)
         {

@@ -25,6 +25,7 @@ namespace Vimo.Benchmarks.Net;
 public class RequestRoadBenchmarks
 {
     private const double MinFrameSeconds = 1e-6;
+    private const int WarmUpRounds = 200;
 
     private static readonly JsonSerializerSettings BareSettings = new() { MissingMemberHandling = MissingMemberHandling.Ignore };
 
@@ -66,12 +67,14 @@ public class RequestRoadBenchmarks
     {
         // The awaited side is what a caller that may not block (a frame) does: the reply's completions run on the pool.
         Console.WriteLine("// load average before: " + File.ReadAllText("/proc/loadavg").Trim());
-        Interleaved.Report("Small GET", 400, ("bare HttpClient", () => BareGet()),
+        // The sides this process has barely run (the setup's twenty calls each: the benchmarks themselves ran in
+        // processes of their own) are warmed as the baseline was first.
+        Interleaved.Report("Small GET", 400, WarmUpRounds, ("bare HttpClient", () => BareGet()),
             ("bare HttpClient, awaited", () => BareAwaited<TutorialGetResponse>(new HttpRequestMessage(HttpMethod.Get, _getUrl))),
             ("bare HttpClient on a waiting thread", () => BareOnWaitingThread()),
             ("through the road", () => RoadGet()),
             ("through the road, frames wait for posts", () => RoadWaiting<TutorialGetRequest, TutorialGetResponse>(new TutorialGetRequest())));
-        Interleaved.Report("Configuration POST", 150, ("bare HttpClient", () => BareConfigPost()),
+        Interleaved.Report("Configuration POST", 150, WarmUpRounds / 4, ("bare HttpClient", () => BareConfigPost()),
             ("bare HttpClient, awaited", () => BareAwaited<OptionsGetResponse>(new HttpRequestMessage(HttpMethod.Post, _postUrl) { Content = Json(_postBody) })),
             ("through the road", () => RoadConfigPost()),
             ("through the road, frames wait for posts", () => RoadWaiting<OptionsGetRequest, OptionsGetResponse>(new OptionsGetRequest())));
