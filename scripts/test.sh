@@ -3,8 +3,9 @@
 # The engine keeps one runtime per process, so a test process runs its tests one at a time; the suite uses the
 # machine by running several test processes at once: each project in its own, and the end-to-end project split
 # into shards of whole classes, balanced by the class times of tests/test-times.tsv
-# (VIMO_TEST_SHARDS and VIMO_WINDOW_SHARDS set how many). The window tests share one virtual display. A test that
-# fails is run once more at the end, alone; the closing line counts what failed twice and the log names the rest.
+# (VIMO_TEST_SHARDS and VIMO_WINDOW_SHARDS set how many). The window tests share one virtual display; the journeys
+# and the window tests that press have one each. A test that fails is run once more at the end, alone; the closing
+# line counts what failed twice and the log names the rest.
 set -uo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -13,8 +14,9 @@ scripts/prereqs.sh || echo "warning: prerequisites were not fully installed" >&2
 
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1 DOTNET_SKIP_FIRST_TIME_EXPERIENCE=1
 
-# Virtual displays: one for the window tests, unless one is already there, and one of their own for the journeys,
-# which press through the X server and must not have another test's window come over theirs.
+# Virtual displays: one for the window tests, unless one is already there, one of their own for the journeys, which
+# press through the X server and must not have another test's window come over theirs, and one for the window
+# tests that press (a press on the shared display lands on whichever window is on top there).
 xvfb_pids=()
 start_display() {
   local n
@@ -36,6 +38,10 @@ fi
 journey_display="${DISPLAY:-}"
 if [ -n "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1 && start_display; then
   journey_display="$started_display"
+fi
+press_display="${DISPLAY:-}"
+if [ -n "${DISPLAY:-}" ] && command -v Xvfb >/dev/null 2>&1 && start_display; then
+  press_display="$started_display"
 fi
 pids=()
 cleanup() {
@@ -62,7 +68,8 @@ shards=${VIMO_TEST_SHARDS:-$((cores / 2))}
 [ "$shards" -gt 8 ] && shards=8
 
 # Splits the end-to-end classes into filters, longest first onto the least loaded shard of their pool: classes that
-# open windows share $window_shards shards (software rendering is heavy), the others $shards.
+# open windows share $window_shards shards (software rendering is heavy), the others $shards; the window classes
+# that press run in one more shard, on their own display.
 e2e=tests/Vimo.EndToEnd.Tests/Vimo.EndToEnd.Tests.csproj
 dotnet test "$e2e" -c Debug --no-build -nologo --list-tests 2>/dev/null |
   sed -n 's/^    \(Vimo\.[^ (]*\).*/\1/p' | sed 's/\.[^.]*$//' | sort -u >"$results/e2e-classes.txt"
@@ -71,21 +78,24 @@ if [ ! -s "$results/e2e-classes.txt" ]; then
   echo "0 passed, 1 failed"
   exit 1
 fi
-awk -F"\t" -v windowed="\\.Visual\\.|Screenshot|DesktopProgramTests" -v shards="$shards" -v windows="$window_shards" -v out="$results" '
+pressing="SelectedPanelScreenshotTests"
+press_shard=$((shards + window_shards + 1))
+awk -F"\t" -v windowed="\\.Visual\\.|Screenshot|DesktopProgramTests" -v pressing="$pressing" -v shards="$shards" -v windows="$window_shards" -v out="$results" '
   FNR == NR { if ($1 != "" && $1 !~ /^#/) t[$1] = $2; next }
   { n++; name[n] = $1; cost[n] = ($1 in t) ? t[$1] : 5 }
   END {
     for (i = 1; i <= n; i++) for (j = i + 1; j <= n; j++)
       if (cost[j] > cost[i]) { c = cost[i]; cost[i] = cost[j]; cost[j] = c; s = name[i]; name[i] = name[j]; name[j] = s }
     for (i = 1; i <= n; i++) {
-      if (name[i] ~ windowed) { first = shards + 1; last = shards + windows }
+      if (name[i] ~ pressing) { first = shards + windows + 1; last = first }
+      else if (name[i] ~ windowed) { first = shards + 1; last = shards + windows }
       else { first = 1; last = shards }
       best = first
       for (k = first + 1; k <= last; k++) if (load[k] < load[best]) best = k
       load[best] += cost[i]
       filter[best] = filter[best] (filter[best] == "" ? "" : "|") "FullyQualifiedName~" name[i] "."
     }
-    for (k = 1; k <= shards + windows; k++) if (filter[k] != "") print filter[k] > (out "/e2e-shard-" k ".filter")
+    for (k = 1; k <= shards + windows + 1; k++) if (filter[k] != "") print filter[k] > (out "/e2e-shard-" k ".filter")
   }' tests/test-times.tsv "$results/e2e-classes.txt"
 
 # Starts one test process in the background; its console output goes to a log printed when it ends.
@@ -98,6 +108,7 @@ run() {
   expected=$((expected + 1))
   local display=${DISPLAY:-}
   [ "$name" = "Vimo.Journeys.Tests" ] && display=$journey_display
+  [ "$name" = "e2e-shard-$press_shard" ] && display=$press_display
   (DISPLAY=$display dotnet test "${args[@]}" >"$results/$name.log" 2>&1; echo $? >"$results/$name.status") &
   pids+=($!)
 }
@@ -109,7 +120,7 @@ for proj in tests/*/*.Tests.csproj; do
   [ "$proj" = "$e2e" ] && continue
   run "$(basename "$proj" .csproj)" "$proj"
 done
-echo "== $expected test processes ($shards end-to-end shards and $window_shards of window tests)"
+echo "== $expected test processes ($shards end-to-end shards, $window_shards of window tests and one of window tests that press)"
 for p in "${pids[@]}"; do wait "$p"; done
 pids=()
 
@@ -140,6 +151,7 @@ for trx in "$results"/*.trx; do
   filter=$(echo "$names" | sed 's/^/FullyQualifiedName=/' | paste -sd'|' -)
   display=${DISPLAY:-}
   [ "$name" = "Vimo.Journeys.Tests" ] && display=$journey_display
+  [ "$name" = "e2e-shard-$press_shard" ] && display=$press_display
   echo "== again: $name"
   echo "$names" | sed 's/^/   /'
   DISPLAY=$display dotnet test "$proj" -c Debug --no-build -nologo --filter "$filter" \

@@ -42,6 +42,9 @@ public sealed class StartupHappyPathTests : LocalBackendGameTests
         var client = StartSignedIn("MobileDeviceNetwork");
 
         client.StepUntilScreen<LobbyScreen>();
+        // The background loads go out as the lobby comes; the backend records each as it arrives.
+        string[] background = ["api/contacts/get_all", "api/inventory/bags", "api/sticker/get"];
+        client.StepUntil(() => background.All(RequestPaths.Contains), "the background loads arrived");
 
         var paths = RequestPaths.ToList();
         Assert.Equal(new[] { "pre_login/get", "api/session" }, paths.Take(2));
@@ -53,8 +56,6 @@ public sealed class StartupHappyPathTests : LocalBackendGameTests
         }, loads);
         Assert.Contains("api/clan/get", paths);
         Assert.True(paths.IndexOf("api/clan/get") > paths.IndexOf("api/me/get"));
-        foreach (var background in new[] { "api/contacts/get_all", "api/inventory/bags", "api/sticker/get" })
-            Assert.Contains(background, paths);
 
         // The phases in order; the four loads report as each one ends.
         var phases = client.LoadingPhases.ToList();
