@@ -19,13 +19,16 @@ namespace Vimo.Engine.MonoGame;
 /// </summary>
 public sealed class GameHost : Game
 {
-    // How often a resting window looks for work posted from other threads.
+    // How often a resting window looks for work posted from other threads when a post cannot wake it; when one can,
+    // the look is only a safety net.
     private const int PostedWorkPollMs = 8;
+    private const int WokenPostedWorkPollMs = 250;
     private const double FrameReportSeconds = 30;
     private const double CopyReadyAfterRestSeconds = 0.25;
 
     private readonly Runtime _runtime;
     private readonly HostOptions _options;
+    private int _postedWorkPollMs = PostedWorkPollMs;
     // Asked for when the device is there (the program's fonts may still be being read then).
     private readonly Func<FontSet> _fonts;
     private readonly GraphicsDeviceManager _graphics;
@@ -156,6 +159,12 @@ public sealed class GameHost : Game
         // Only a paced window keeps the last frame to compare with.
         _paced = _options.FixedStepSeconds == null && SdlEvents.TryWatch();
         _activity = _paced ? FrameActivity.Of(_runtime) : null;
+        // A post wakes the resting window at once, instead of at its next look.
+        if (_paced && SdlEvents.TryStartWake())
+        {
+            _runtime.MainThread.WakeWith(SdlEvents.Wake);
+            _postedWorkPollMs = WokenPostedWorkPollMs;
+        }
         if (!_paced && _options.FixedStepSeconds == null)
         {
             // Without SDL's queue to sleep on, MonoGame's own fixed step keeps the wall-clock frames at 60.
@@ -252,9 +261,14 @@ public sealed class GameHost : Game
             _restingSince = null;
         else if ((_restingSince ??= now) <= now - CopyReadyAfterRestSeconds)
             _renderer!.PrepareCopy();
-        // An event ends the wait early (the platform drains it before the next look); posted work gives none, so
-        // the wait is short.
-        SdlEvents.Wait(Math.Min((int)Math.Ceiling((due - now) * 1000), PostedWorkPollMs));
+        // An event ends the wait early (the platform drains it before the next look), and so does a post when it
+        // can wake the window; else the wait is short.
+        var main = _runtime.MainThread;
+        if (main.Sleeping())
+        {
+            SdlEvents.Wait(Math.Min((int)Math.Ceiling((due - now) * 1000), _postedWorkPollMs));
+            main.Awake();
+        }
         return false;
     }
 
@@ -308,6 +322,8 @@ public sealed class GameHost : Game
 
     protected override void UnloadContent()
     {
+        // SDL goes with the window: later posts wake nothing.
+        _runtime.MainThread.WakeWith(null);
         // The device is not closed while it is still being opened.
         _audioLooked?.Wait(TimeSpan.FromSeconds(2));
         _bridge?.Dispose();

@@ -16,6 +16,8 @@ public sealed class MainThreadDispatcher
     private int _mainThreadId;
     private int _inFlight;
     private long _expectedUntil;
+    private Action? _wake;
+    private int _sleeping;
 
     internal MainThreadDispatcher() => _mainThreadId = Environment.CurrentManagedThreadId;
 
@@ -30,7 +32,30 @@ public sealed class MainThreadDispatcher
         ArgumentNullException.ThrowIfNull(action);
         _queue.Enqueue(action);
         _posted.Set();
+        if (Volatile.Read(ref _sleeping) == 1 && Interlocked.Exchange(ref _sleeping, 0) == 1)
+            _wake?.Invoke();
     }
+
+    /// <summary>
+    /// A loop that sleeps on something of its own (the window, on its event queue) is woken by <paramref name="wake"/>,
+    /// called on the posting thread by the first post while the loop is between <see cref="Sleeping"/> and
+    /// <see cref="Awake"/>.
+    /// </summary>
+    public void WakeWith(Action? wake) => _wake = wake;
+
+    /// <summary>The loop is about to sleep; false when work was posted already (it should not sleep then).</summary>
+    public bool Sleeping()
+    {
+        // Both sides exchange, so either the post sees the loop asleep or the loop sees the post.
+        Interlocked.Exchange(ref _sleeping, 1);
+        if (_queue.IsEmpty)
+            return true;
+        Interlocked.Exchange(ref _sleeping, 0);
+        return false;
+    }
+
+    /// <summary>The loop woke (or gave up sleeping): posts need not wake it.</summary>
+    public void Awake() => Interlocked.Exchange(ref _sleeping, 0);
 
     public int Pending => _queue.Count;
 

@@ -94,4 +94,32 @@ public sealed class MainThreadDispatcherTests : IDisposable
         Assert.Equal(new long[] { 1, -1, 2 }, frames);
         Assert.Contains(_host.Logged, e => e.Level == LogLevel.Exception && e.Message.Contains("posted work failed"));
     }
+
+    [Fact]
+    public void A_loop_asleep_is_woken_once_by_the_first_post_and_a_loop_with_work_waiting_does_not_sleep()
+    {
+        var main = _host.Runtime.MainThread;
+        var wakes = 0;
+        main.WakeWith(() => Interlocked.Increment(ref wakes));
+
+        main.Post(() => { });
+        Assert.Equal(0, wakes); // not asleep
+        Assert.False(main.Sleeping()); // work is waiting already
+        _host.Step();
+
+        Assert.True(main.Sleeping());
+        var posters = Enumerable.Range(0, 8).Select(_ => new Thread(() => main.Post(() => { }))).ToList();
+        posters.ForEach(t => t.Start());
+        posters.ForEach(t => t.Join());
+        Assert.Equal(1, wakes);
+        main.Awake();
+        _host.Step();
+
+        // Awake again before any post: nothing to wake.
+        Assert.True(main.Sleeping());
+        main.Awake();
+        main.Post(() => { });
+        Assert.Equal(1, wakes);
+        main.WakeWith(null);
+    }
 }
