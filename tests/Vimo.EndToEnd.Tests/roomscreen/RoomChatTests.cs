@@ -296,7 +296,10 @@ public sealed class RoomChatTests : RoomScreenClientTests
         var body = (JObject)Client.Backend.Control.RequestsTo(TranslatePath)[0].BodyJson()!;
         Assert.Equal((c.Text, "es", "en", "room"), ((string?)body["text"], (string?)body["from"], (string?)body["to"], (string?)body["place"]));
         var data = row.data!;
-        Client.StepUntil(() => data.state != ChatTranslatorMessageState.selected, "the answer handled");
+        // The press selects the row, not its line's record: the answer ends the row's selection.
+        bool Answered() => Chat.messagesScroll!.visibleWidgets.OfType<ChatMessageView>()
+            .Any(r => r.data == data && r.state != ChatTranslatorMessageState.selected);
+        Client.StepUntil(Answered, "the answer handled");
         Client.RunFor(0.3);
         row = Row<ChatMessageView>(r => r.data == data);
         if (c.Translation != null)
