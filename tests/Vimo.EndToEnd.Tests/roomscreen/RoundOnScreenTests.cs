@@ -262,6 +262,8 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         }
         var places = View.answerSpinnedPlace.animator!.CurrentState + "/" + View.answerSpinnedToPlace.animator!.CurrentState;
         Assert.Equal(c.Kiss ? "Kissing/Kissing" : c.Places, places);
+        // The backend records a request as it arrives: whatever the client sent is answered first.
+        Client.StepUntil(() => Client.Wired.Host.NothingOnItsWay, "the requests answered");
         Assert.Equal(c.FakeRequests, RequestCount("api/room/fake_positive_answer"));
     }
 
