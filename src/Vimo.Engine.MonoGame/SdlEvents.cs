@@ -103,9 +103,8 @@ internal static unsafe partial class SdlEvents
         var type = Volatile.Read(ref _wakeType);
         if (type == 0)
             return;
-        // An SDL_Event is a 56-byte union; a user event's fields past its type may stay zero.
+        // An SDL_Event is a 56-byte union; a user event's fields past its type stay zero (a stackalloc is zeroed).
         var ev = stackalloc byte[64];
-        new Span<byte>(ev, 64).Clear();
         *(uint*)ev = type;
         PushEvent(ev);
     }

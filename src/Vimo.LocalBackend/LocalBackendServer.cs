@@ -86,7 +86,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         var handle = _reserved?.SafeHandle.DangerousGetHandle();
 
         // Kestrel alone, without a web host around it: the host's configuration, services and logging cost a
-        // program that starts the backend beside its window a tenth of a second of CPU, and none of them is used.
+        // program that starts the backend beside its window about 0.07 s of CPU, and none of them is used.
         var kestrel = new KestrelServerOptions { ApplicationServices = EmptyServices.Instance };
         kestrel.Limits.MaxRequestBodySize = 32 * 1024 * 1024;
         // Loopback only; HTTP/1.1 so that request heads can be read in arrival order.

@@ -46,7 +46,8 @@ public sealed class MainThreadDispatcher
     /// <summary>The loop is about to sleep; false when work was posted already (it should not sleep then).</summary>
     public bool Sleeping()
     {
-        // Both sides exchange, so either the post sees the loop asleep or the loop sees the post.
+        // A full fence on each side (this exchange; the post's enqueue), so either the post sees the loop asleep or
+        // the loop sees the post.
         Interlocked.Exchange(ref _sleeping, 1);
         if (_queue.IsEmpty)
             return true;
