@@ -30,8 +30,8 @@ internal sealed class InputBridge : IDisposable
     private double _repeatAt;
     private double _now;
     private readonly SdlInputEvents? _events = SdlInputEvents.TryStart();
-    private readonly List<SdlInputEvents.Transition> _transitions = [];
-    private readonly bool[] _toldDown = new bool[3];
+    private readonly List<InputTransition> _transitions = [];
+    private readonly PolledButtons _buttons = new();
 
     public InputBridge(InputModule input, GameWindow window)
     {
@@ -94,9 +94,9 @@ internal sealed class InputBridge : IDisposable
             _input.PointerLeave();
             _hadMouse = false;
         }
-        Button(_mouse.LeftButton, m.LeftButton, PointerButton.Left, position, inside);
-        Button(_mouse.RightButton, m.RightButton, PointerButton.Right, position, inside);
-        Button(_mouse.MiddleButton, m.MiddleButton, PointerButton.Middle, position, inside);
+        _buttons.Tell(_input, PointerButton.Left, _mouse.LeftButton == ButtonState.Pressed, m.LeftButton == ButtonState.Pressed, position, inside, _transitions);
+        _buttons.Tell(_input, PointerButton.Right, _mouse.RightButton == ButtonState.Pressed, m.RightButton == ButtonState.Pressed, position, inside, _transitions);
+        _buttons.Tell(_input, PointerButton.Middle, _mouse.MiddleButton == ButtonState.Pressed, m.MiddleButton == ButtonState.Pressed, position, inside, _transitions);
         if (inside && active)
         {
             var wheel = (m.ScrollWheelValue - _mouse.ScrollWheelValue) / 120f;
@@ -105,52 +105,6 @@ internal sealed class InputBridge : IDisposable
                 _input.Wheel(new Vec2(hwheel, wheel));
         }
         _mouse = m;
-    }
-
-    private void Button(ButtonState was, ButtonState now, PointerButton button, Vec2 position, bool inside)
-    {
-        ref var told = ref _toldDown[(int)button];
-        if (was == now)
-        {
-            // What the polled state did not show: a click between two frames, or one the window's state missed
-            // while it had no mouse focus (it then keeps the buttons as they were).
-            foreach (var t in _transitions)
-            {
-                if (t.Button != button || t.Down == told)
-                    continue;
-                told = t.Down;
-                if (t.Down)
-                    _input.PointerDown(new Vec2(t.X, t.Y), button, PointerSpace.Window);
-                else
-                    _input.PointerUp(new Vec2(t.X, t.Y), button, PointerSpace.Window);
-            }
-            return;
-        }
-        var down = now == ButtonState.Pressed;
-        if (down == told)
-            return;
-        // The polled buttons are the display's: a press outside the window went to another program or the desktop.
-        // Only one this window's events saw start here (then dragged out before the poll) is the player's here.
-        var seen = Seen(button, down);
-        if (down && !inside && seen == null)
-            return;
-        told = down;
-        // Where the window's event says it happened: by the poll the pointer may have moved on, even out of the window.
-        var at = seen is { } e ? new Vec2(e.X, e.Y) : position;
-        if (down)
-            _input.PointerDown(at, button, PointerSpace.Window);
-        else
-            _input.PointerUp(at, button, PointerSpace.Window);
-    }
-
-    // The window's own last event of the button going down (or up) since the last frame.
-    private SdlInputEvents.Transition? Seen(PointerButton button, bool down)
-    {
-        SdlInputEvents.Transition? seen = null;
-        foreach (var t in _transitions)
-            if (t.Button == button && t.Down == down)
-                seen = t;
-        return seen;
     }
 
     private void PollKeys(bool active)

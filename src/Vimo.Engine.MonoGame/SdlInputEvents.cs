@@ -12,11 +12,9 @@ namespace Vimo.Engine.MonoGame;
 /// </summary>
 internal sealed unsafe class SdlInputEvents : IDisposable
 {
-    public readonly record struct Transition(PointerButton? Button, Key Key, bool Down, int X, int Y);
-
     private const uint MouseButtonDown = 0x401, MouseButtonUp = 0x402, KeyDown = 0x300, KeyUp = 0x301;
 
-    private readonly List<Transition> _pending = [];
+    private readonly List<InputTransition> _pending = [];
     private readonly delegate* unmanaged[Cdecl]<nint, nint, void> _delete;
     private GCHandle _self;
 
@@ -45,7 +43,7 @@ internal sealed unsafe class SdlInputEvents : IDisposable
     }
 
     /// <summary>The transitions since the last call, oldest first.</summary>
-    public void Drain(List<Transition> into)
+    public void Drain(List<InputTransition> into)
     {
         lock (_pending)
         {
@@ -72,20 +70,20 @@ internal sealed unsafe class SdlInputEvents : IDisposable
     private void Take(byte* e)
     {
         var type = *(uint*)e;
-        Transition? t = null;
+        InputTransition? t = null;
         if (type is MouseButtonDown or MouseButtonUp)
         {
             // SDL_MouseButtonEvent: button at 16, x at 20, y at 24 (window pixels).
             PointerButton? button = e[16] switch { 1 => PointerButton.Left, 2 => PointerButton.Middle, 3 => PointerButton.Right, _ => null };
             if (button != null)
-                t = new Transition(button, Key.None, type == MouseButtonDown, *(int*)(e + 20), *(int*)(e + 24));
+                t = new InputTransition(button, Key.None, type == MouseButtonDown, *(int*)(e + 20), *(int*)(e + 24));
         }
         else if (type is KeyDown or KeyUp && e[13] == 0)
         {
             // SDL_KeyboardEvent: repeat at 13 (the bridge repeats held keys itself), keysym.sym at 20.
             var key = KeyOf(*(int*)(e + 20));
             if (key != Key.None)
-                t = new Transition(null, key, type == KeyDown, 0, 0);
+                t = new InputTransition(null, key, type == KeyDown, 0, 0);
         }
         if (t is { } transition)
             lock (_pending)

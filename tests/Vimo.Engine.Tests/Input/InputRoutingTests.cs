@@ -173,6 +173,42 @@ public sealed class InputRoutingTests : IDisposable
         Assert.Equal(expected, Calls);
     }
 
+    // A frame of the window: the polled left button, whether the polled pointer is over the window, and the window's
+    // own left-button events since the last frame ("d" down, "u" up, at the centre).
+    public static IEnumerable<object[]> PolledFrames()
+    {
+        yield return new object[] { "a held press", new[] { "down in", "down in d", "up in u" }, 1 };
+        yield return new object[] { "a click between two polls", new[] { "up in", "up in du" }, 1 };
+        yield return new object[] { "the poll ahead of the events, inside", new[] { "down in", "up in du" }, 1 };
+        yield return new object[] { "the poll ahead of the events, outside by the last position heard", new[] { "down out", "up in du" }, 1 };
+        yield return new object[] { "the poll ahead of the events, outside, held", new[] { "down out", "down in d", "up in u" }, 1 };
+        yield return new object[] { "a press on the desktop", new[] { "down out", "up out" }, 0 };
+        yield return new object[] { "two clicks, the second between polls", new[] { "down in d", "up in u", "up in du" }, 2 };
+    }
+
+    [Theory]
+    [MemberData(nameof(PolledFrames))]
+    public void The_polled_buttons_and_the_window_events_make_each_click_once(string name, string[] frames, int clicks)
+    {
+        Assert.NotNull(name);
+        Box(Root(), "box", Vec2.Zero, new Vec2(100, 100)).Add(new Probe());
+        var buttons = new PolledButtons();
+        var was = false;
+        foreach (var frame in frames)
+        {
+            var parts = frame.Split(' ');
+            var now = parts[0] == "down";
+            var events = (parts.Length > 2 ? parts[2] : "")
+                .Select(c => new InputTransition(PointerButton.Left, Key.None, c == 'd', (int)Centre.X, (int)Centre.Y)).ToList();
+            var position = parts[1] == "in" ? Centre : new Vec2(-5, -5);
+            buttons.Tell(_input, PointerButton.Left, was, now, position, parts[1] == "in", events);
+            was = now;
+            _rt.Step(1 / 60.0);
+        }
+        Assert.Equal(clicks, Calls.Count(c => c == "box.click"));
+        Assert.Equal(clicks, Calls.Count(c => c == "box.down"));
+    }
+
     public static IEnumerable<object[]> Moves()
     {
         // Threshold 10 window pixels at one pixel per canvas unit.
