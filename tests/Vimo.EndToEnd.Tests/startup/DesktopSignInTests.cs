@@ -162,6 +162,41 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
         Assert.Equal("VkontakteSocialNetwork", client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
     }
 
+    public static TheoryData<string, string> SitePages => new()
+    {
+        { "Terms button", "https://vimo.norvane.com/agreement/en" },
+        { "Policy button", "https://vimo.norvane.com/privacy/en" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SitePages))]
+    public void A_site_page_opens_in_the_browser_and_without_one_the_player_is_given_its_address(string button, string page)
+    {
+        var client = StartClient();
+        client.StepUntilScreen<AuthorizationScreen>();
+        client.StepSeconds(0.5);
+
+        client.Press(button);
+        client.StepUntil(() => client.Host.Urls.Opened.Count == 1, "the page handed to the browser");
+        Assert.Equal(page, client.Host.Urls.Opened[0]);
+        client.StepSeconds(0.5);
+        Assert.Empty(client.UIManager.visibleDialogs);
+
+        // No browser: the press used to end there, with a warning in the log and nothing on screen.
+        client.Host.Urls.Fails = true;
+        client.Press(button);
+        client.StepUntil(() => client.UIManager.visibleDialogs.OfType<MessageDialog>().Any(), "the no-browser message");
+        client.StepSeconds(0.5);
+        var dialog = client.UIManager.visibleDialogs.OfType<MessageDialog>().Single();
+        var texts = dialog.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Select(t => t.Value.TrimEnd()).ToList();
+        Assert.Contains(BrowserPages.TitleDefault, texts);
+        Assert.Contains(texts, t => t.Contains(page, StringComparison.Ordinal));
+
+        client.Host.Press(dialog.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Button>().First(b => b.Owner.Name == "OK button").Owner);
+        client.StepUntil(() => client.UIManager.visibleDialogs.Count == 0, "the message closed");
+        Assert.Equal(typeof(AuthorizationScreen), client.CurrentScreen);
+    }
+
     [Fact]
     public void A_device_player_who_goes_back_on_the_no_browser_word_while_linking_stays_on_the_device_account_without_an_error()
     {

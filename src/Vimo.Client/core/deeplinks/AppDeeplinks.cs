@@ -212,7 +212,7 @@ public class AppDeeplinks : SingletonComponent<AppDeeplinks>
             {
                 var url = _game.gameConfig?.GetStoreUrl();
                 if (!string.IsNullOrEmpty(url))
-                    Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(url);
+                    BrowserPages.Open(url);
             }
             else if (PushTypes.TryGetValue(type, out var screen))
             {

@@ -3,8 +3,8 @@ using System.Globalization;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
-using Vimo.Engine.Platform;
 using Vimo.Network;
+using Vimo.Platform;
 using Vimo.Statistics;
 using Vimo.Utils;
 
@@ -46,7 +46,7 @@ public abstract class ARateUsDialog<TView> : ADialogWithStatistics<TView> where 
             SetServerFlag();
             Clicked("agree");
             if (_game.gameConfig?.GetStoreUrl() is { Length: > 0 } url)
-                Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(url);
+                BrowserPages.Open(url);
         }
         else
         {

@@ -2,8 +2,8 @@ using System.Collections;
 using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Engine;
-using Vimo.Engine.Platform;
 using Vimo.Network;
+using Vimo.Platform;
 using Vimo.Statistics;
 
 namespace Vimo.UI.Dialogs;
@@ -30,7 +30,7 @@ public class TroublesDialog : ADialogWithStatistics<TroublesDialogView>
         {
             SendPopupButtonClick("open_url");
             if (!string.IsNullOrEmpty(trouble.uri))
-                Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(trouble.uri);
+                BrowserPages.Open(trouble.uri);
         }
         view?.Hide();
     }

@@ -4,6 +4,7 @@ using Norvane.Utils;
 using Vimo.Basic;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
+using Vimo.Platform;
 using Vimo.Player;
 using Vimo.Statistics;
 using Vimo.UI.Dialogs;
@@ -135,7 +136,7 @@ public partial class VimoUI
     private void OpenSitePage(string page)
     {
         var russian = Runtime.Current.Services.TryGet<IDeviceInfo>()?.SystemLanguage == "Russian";
-        Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(siteUrl + page + (russian ? "ru" : "en"));
+        BrowserPages.Open(siteUrl + page + (russian ? "ru" : "en"));
     }
 
     // ---- Account and clubs

@@ -3,9 +3,9 @@ using Norvane.Utils;
 using Vimo.Config;
 using Vimo.Dialogs;
 using Vimo.Engine;
-using Vimo.Engine.Platform;
 using Vimo.InGameNotification;
 using Vimo.Network;
+using Vimo.Platform;
 using Vimo.Player;
 using Vimo.Statistics;
 using Vimo.Utils;
@@ -303,7 +303,7 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
     {
         Statistic.Send(LogKeys.inMsgLinkClick);
         if (url.Length > 0)
-            Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(url);
+            BrowserPages.Open(url);
     }
 
     public void SendStickerButtonTapped() => Statistic.Send(LogKeys.stickerButtonTaped);

@@ -3,6 +3,7 @@ using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Engine.UI;
 using Vimo.Network;
+using Vimo.Platform;
 using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
@@ -46,7 +47,7 @@ public class UniversalDialogView : AnimatedAppearDialogView<UniversalDialog>
         var address = config?.GetStoreUrl();
         // The page address is a setting the server can change: only a web address reaches the browser.
         if (WebUrl.TryParse(address, out _))
-            Runtime.Current.Services.TryGet<IUrlOpener>()?.OpenUrl(address!);
+            BrowserPages.Open(address!);
         else
             Log.Warning("Store page not opened: '" + address + "' is not an http or https address");
         Hide();
