@@ -5,7 +5,7 @@ using TextAlignment = Vimo.Engine.Text.TextAlignment;
 
 namespace Vimo.UI;
 
-/// <summary>The web view: a raised page with the address it opened, a line saying where it opened, and the close cross.</summary>
+/// <summary>The web view: a raised page with a line saying where the page opened, the address under it, and the close cross.</summary>
 public static class WebViewTemplate
 {
     public const string TemplateName = "Templates/WebView";
@@ -17,16 +17,17 @@ public static class WebViewTemplate
         parent?.Add(root);
         UIKit.Fill(root, "Back").Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         var close = UIKit.CloseCross(root);
-        var address = root.Add(new SceneObject("Address")
-        {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -140), SizeDelta = (-2 * UIKit.DialogPadding, 200) },
-        });
-        var addressLabel = UIKit.Label(address, TypeScale.Header, Palette.Text, TextAlignment.Center);
+        // The line saying where the page opened comes first: without a browser it introduces the address.
         var status = root.Add(new SceneObject("Status")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -360), SizeDelta = (-2 * UIKit.DialogPadding, 120) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -140), SizeDelta = (-2 * UIKit.DialogPadding, 120) },
         });
         var statusLabel = UIKit.Label(status, TypeScale.Body, Palette.TextMuted, TextAlignment.Center);
+        var address = root.Add(new SceneObject("Address")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -280), SizeDelta = (-2 * UIKit.DialogPadding, 200) },
+        });
+        var addressLabel = UIKit.Label(address, TypeScale.Header, Palette.Text, TextAlignment.Center);
         root.Add(new WebView { _address = addressLabel, _status = statusLabel, _closeButton = close });
         return root;
     }
