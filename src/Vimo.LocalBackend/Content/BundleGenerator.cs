@@ -32,7 +32,7 @@ internal static class BundleGenerator
 
     public static byte[] Frame(string id, int level)
     {
-        var key = "frame-" + id;
+        var key = PictureGenerator.SeedOf(PictureGenerator.ItemKind.Frame, long.Parse(id, CultureInfo.InvariantCulture));
         if (level < AnimatedLevel)
             return Zip("FrameObject", Template(null, 12, true, ["frame.png"], []), [("frame.png", PictureGenerator.FrameRing(key, level, FramePictureSize, 0.125))]);
         var pictures = new List<(string, byte[])>();
@@ -46,8 +46,9 @@ internal static class BundleGenerator
 
     public static byte[] Hat(string id, bool animated, string resolution)
     {
-        var key = "hat-" + id;
-        var shape = int.Parse(id, CultureInfo.InvariantCulture) % 3;
+        var number = int.Parse(id, CultureInfo.InvariantCulture);
+        var key = PictureGenerator.SeedOf(PictureGenerator.ItemKind.Hat, number);
+        var shape = number % 3;
         var side = HatSizes[resolution];
         if (!animated)
             return Zip("HatObject", Template(side, 12, true, ["hat.png"], []), [("hat.png", PictureGenerator.Hat(key, shape, HatPictureSize, 0))]);

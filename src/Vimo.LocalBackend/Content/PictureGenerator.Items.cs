@@ -36,7 +36,7 @@ internal static partial class PictureGenerator
     {
         var kind = KindOf(key);
         var id = IdOf(key, kind);
-        var seed = kind + "-" + (id?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? key);
+        var seed = id is { } known ? SeedOf(kind, known) : kind + "-" + key;
         var n = (int)(id ?? Hash(key) % 1000);
         return kind switch
         {
@@ -54,6 +54,9 @@ internal static partial class PictureGenerator
             _ => Trinket(key, size),
         };
     }
+
+    /// <summary>What an item's colours and shape details come from: the bundles draw the worn form from it too.</summary>
+    public static string SeedOf(ItemKind kind, long id) => kind + "-" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // Hats, frames and products carry their id first (animation frames, sexes and levels follow); the others last,
     // after sizes. A product address with a resolution in it is the sized form: its id is last.

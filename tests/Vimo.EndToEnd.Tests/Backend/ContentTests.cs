@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.Compression;
 using System.Net;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
@@ -86,5 +87,30 @@ public sealed class ContentTests : IClassFixture<LocalBackendFixture>
         using var http = _backend.CreateHttpClient();
 
         Assert.Equal(HttpStatusCode.NotFound, (await http.GetAsync(path)).StatusCode);
+    }
+
+    // A good's picture in a list, at the size its bundle draws it, and the picture in the bundle the avatar wears.
+    public static TheoryData<string, string, string> WornForms => new()
+    {
+        { $"content/item/{BundleGenerator.HatPictureSize}/hat_12_static_all_en_hdpi_0.png", "content/bundles/hats/ETC_hat_12_static_all_en_hdpi", "hat.png" },
+        { $"content/item/{BundleGenerator.HatPictureSize}/hat_13_static_all_en_hdpi_0.png", "content/bundles/hats/ETC_hat_13_static_all_en_hdpi", "hat.png" },
+        { $"content/item/{BundleGenerator.HatPictureSize}/hat_14_static_all_en_hdpi_0.png", "content/bundles/hats/ETC_hat_14_static_all_en_hdpi", "hat.png" },
+        { $"content/item/{BundleGenerator.HatPictureSize}/hat_12_animated_all_en_hdpi_0.png", "content/bundles/hats/ETC_hat_12_animated_all_en_hdpi", "idle/00.png" },
+        { $"content/item/{BundleGenerator.FramePictureSize}/frame_7_level-1_all_en_hdpi_0.png", "content/bundles/frames/ETC_frame_7_level-1_all_en_hdpi", "frame.png" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WornForms))]
+    public async Task A_worn_good_is_drawn_as_its_picture_in_the_list(string listPicture, string bundle, string picture)
+    {
+        using var http = _backend.CreateHttpClient();
+
+        var listed = await http.GetByteArrayAsync(listPicture);
+        using var zip = new ZipArchive(new MemoryStream(await http.GetByteArrayAsync(bundle)));
+        using var worn = new MemoryStream();
+        await using (var entry = zip.GetEntry(picture)!.Open())
+            await entry.CopyToAsync(worn);
+
+        Assert.Equal(listed, worn.ToArray());
     }
 }
