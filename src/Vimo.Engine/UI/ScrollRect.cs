@@ -9,10 +9,18 @@ namespace Vimo.Engine.UI;
 /// <see cref="DecelerationRate"/> per second, the wheel moves it by <see cref="ScrollSensitivity"/> per notch.
 /// At the edges an elastic view stretches and springs back, a clamped one stops. The content is expected to be a
 /// child of the viewport. <see cref="OnValueChanged"/> reports the normalized position whenever it moves.
+/// A view that scrolls along one axis only hands a drag or a wheel turn along the other axis to the nearest view above
+/// it that takes one, so a strip inside a scrolled page does not stop the page from scrolling.
 /// </summary>
 public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum Movement { Unrestricted, Elastic, Clamped }
+
+    private static readonly Action<IInitializePotentialDragHandler, PointerEventData> InitDragCall = static (h, e) => h.OnInitializePotentialDrag(e);
+    private static readonly Action<IBeginDragHandler, PointerEventData> BeginDragCall = static (h, e) => h.OnBeginDrag(e);
+    private static readonly Action<IDragHandler, PointerEventData> DragCall = static (h, e) => h.OnDrag(e);
+    private static readonly Action<IEndDragHandler, PointerEventData> EndDragCall = static (h, e) => h.OnEndDrag(e);
+    private static readonly Action<IScrollHandler, PointerEventData> ScrollCall = static (h, e) => h.OnScroll(e);
 
     private RectTransform? _content;
     private RectTransform? _viewport;
@@ -27,6 +35,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private RectF _prevContentBounds;
     private Vec2 _prevPosition;
     private bool _hasPrev;
+    private SceneObject? _dragPassedTo;
 
     public RectTransform? Content { get => _content; set { _content = value; _hasPrev = false; } }
 
@@ -69,7 +78,16 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || _content == null)
+        if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled)
+            return;
+        if (IsAcrossOwnAxis(eventData.Position - eventData.PressPosition) && EventRouter.FindHandler<IDragHandler>(Owner.Parent) is { } outer)
+        {
+            _dragPassedTo = outer;
+            EventRouter.Execute(outer, eventData, InitDragCall);
+            EventRouter.Execute(outer, eventData, BeginDragCall);
+            return;
+        }
+        if (_content == null)
             return;
         UpdateBounds();
         // From where the press began, so the content stays under the pointer.
@@ -80,6 +98,11 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnDrag(PointerEventData eventData)
     {
+        if (_dragPassedTo != null && eventData.Button == PointerButton.Left)
+        {
+            EventRouter.Execute(_dragPassedTo, eventData, DragCall);
+            return;
+        }
         if (!_dragging || eventData.Button != PointerButton.Left || !IsActiveAndEnabled || _content == null)
             return;
         UpdateBounds();
@@ -99,13 +122,30 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (eventData.Button == PointerButton.Left)
-            _dragging = false;
+        if (eventData.Button != PointerButton.Left)
+            return;
+        _dragging = false;
+        if (_dragPassedTo is { } outer)
+        {
+            _dragPassedTo = null;
+            EventRouter.Execute(outer, eventData, EndDragCall);
+        }
     }
+
+    // A movement mostly along the axis this view does not scroll (none when it scrolls both or neither).
+    private bool IsAcrossOwnAxis(Vec2 movement) =>
+        Horizontal != Vertical && (Horizontal ? MathF.Abs(movement.Y) > MathF.Abs(movement.X) : MathF.Abs(movement.X) > MathF.Abs(movement.Y));
 
     public void OnScroll(PointerEventData eventData)
     {
-        if (!IsActiveAndEnabled || _content == null)
+        if (!IsActiveAndEnabled)
+            return;
+        if (IsAcrossOwnAxis(eventData.ScrollDelta) && EventRouter.FindHandler<IScrollHandler>(Owner.Parent) is { } outer)
+        {
+            EventRouter.Execute(outer, eventData, ScrollCall);
+            return;
+        }
+        if (_content == null)
             return;
         UpdateBounds();
         // A notch away from the user shows what is above: the content moves down.
@@ -383,6 +423,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         copy._dragging = false;
         copy._scrolling = false;
         copy._hasPrev = false;
+        copy._dragPassedTo = null;
         return copy;
     }
 }

@@ -97,6 +97,9 @@ public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHan
         _fade = null;
         if (TargetGraphic != null)
             TargetGraphic.Tint = Color.White;
+        // The state is forgotten, so is its fade: a control enabled again while hidden would keep its faded label.
+        if (FadeWholeControlWhenDisabled && _shown == SelectionState.Disabled)
+            FadeOtherGraphics(1);
         _shown = (SelectionState)(-1);
     }
 

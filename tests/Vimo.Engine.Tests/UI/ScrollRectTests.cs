@@ -181,4 +181,64 @@ public sealed class ScrollRectTests : IDisposable
         Rt.Step(Frame);
         Assert.Equal(Vec2.Zero, _scroll.Velocity);
     }
+
+    public sealed record StripCase(string Name, Vec2 Movement, bool Wheel, float PageY, float StripX)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<StripCase> StripCases => new()
+    {
+        new("a drag up the strip scrolls the page", new Vec2(0, 200), false, 200, 0),
+        new("a drag along the strip scrolls the strip", new Vec2(-200, 0), false, 0, -200),
+        new("the wheel over the strip scrolls the page", new Vec2(0, -2), true, 120, 0),
+        new("a sideways wheel over the strip scrolls the strip", new Vec2(-2, 0), true, 0, -120),
+    };
+
+    // A strip scrolled sideways across the top of the page, three times as wide as the view.
+    [Theory]
+    [MemberData(nameof(StripCases))]
+    public void A_sideways_strip_in_the_page_scrolls_along_itself_and_lets_the_page_scroll_across_it(StripCase c)
+    {
+        var strip = _content.Owner.AddChild("strip");
+        strip.Rect.AnchorMin = new Vec2(0, 1);
+        strip.Rect.AnchorMax = new Vec2(1, 1);
+        strip.Rect.Pivot = new Vec2(0.5f, 1);
+        strip.Rect.SizeDelta = new Vec2(0, 150);
+        strip.Add(new TestBox());
+        strip.Add(new RectMask());
+        var cells = strip.AddChild("cells");
+        cells.Rect.AnchorMin = new Vec2(0, 0);
+        cells.Rect.AnchorMax = new Vec2(0, 1);
+        cells.Rect.Pivot = new Vec2(0, 0.5f);
+        cells.Rect.SizeDelta = new Vec2(1200, 0);
+        cells.Add(new TestBox());
+        strip.Add(new ScrollRect { Content = cells.Rect, Vertical = false, MovementType = ScrollRect.Movement.Clamped });
+        Rt.Step(Frame);
+        var at = strip.Rect.WorldBounds.Center;
+
+        _input.PointerMove(at);
+        if (c.Wheel)
+        {
+            _input.Wheel(c.Movement);
+        }
+        else
+        {
+            _input.PointerDown(at);
+            Rt.Step(Frame);
+            for (var i = 1; i <= 4; i++)
+            {
+                _input.PointerMove(at + c.Movement * (i / 4f));
+                Rt.Step(Frame);
+            }
+        }
+        Rt.Step(Frame);
+
+        Assert.Equal((c.PageY, c.StripX), (MathF.Round(Y), MathF.Round(cells.Rect.AnchoredPosition.X)));
+        if (c.Wheel)
+            return;
+        _input.PointerUp(at + c.Movement);
+        Rt.Step(Frame);
+        Assert.False(_scroll.IsDragging, "the page's drag ended with the press");
+    }
 }

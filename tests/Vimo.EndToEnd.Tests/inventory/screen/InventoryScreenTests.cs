@@ -2,6 +2,9 @@ using Newtonsoft.Json.Linq;
 using Vimo.Artifacts;
 using Vimo.EndToEnd.Tests.clans;
 using Vimo.EndToEnd.Tests.social;
+using Vimo.Engine;
+using Vimo.Engine.Input;
+using Vimo.Engine.UI;
 using Vimo.LocalBackend;
 using Vimo.Stats;
 using Vimo.TestSupport.Backend;
@@ -264,5 +267,79 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         client.Player.profile.SwitchActiveGood(new ExpiredGood { id = "14", type = Artifact.Type.Hats }.readOnly);
         Assert.Null(view.hatsWidget.activeGoodId);
         Assert.False(view.isObserving);
+    }
+
+    // A hat to put on, and the worn hat.
+    public static TheoryData<string, string> CardsAfterAnOffButton => new() { { "14", "Equip" }, { "12", "Unequip" } };
+
+    [Theory]
+    [MemberData(nameof(CardsAfterAnOffButton))]
+    public void A_card_opened_after_the_worn_frames_card_shows_its_button_label_in_full(string hat, string label)
+    {
+        using var client = Client(_backend, marks: false);
+        var view = client.ShowInventory();
+        var host = client.Room.Wired.Host;
+        var popup = view.itemPopup!;
+
+        // The worn frame's card: its button is off and faded.
+        host.Press(view.framesWidget!.shownViews.Single(v => v.item!.id == "42").Owner);
+        client.Room.RunFor(0.5);
+        Assert.Equal((false, "Equipped"), (popup.buttonEnabled, popup.buttonText));
+        // A press beside it closes the card.
+        host.Click(view.Owner.FindDeep("Header area")!.Rect.WorldBounds.Center);
+        client.Room.RunFor(0.5);
+        Assert.False(popup.Owner.ActiveSelf, "the card closed");
+
+        host.Press(view.hatsWidget!.shownViews.Single(v => v.item!.id == hat).Owner);
+        client.Room.RunFor(0.5);
+        Assert.Equal((true, label), (popup.buttonEnabled, popup.buttonText));
+        Assert.Equal(Color.White, popup._wearButtonText!.DrawColor);
+    }
+
+    public static TheoryData<string> PageGestures => new() { "the wheel", "a drag up" };
+
+    [Theory]
+    [MemberData(nameof(PageGestures))]
+    public void The_page_scrolls_to_its_last_section_over_the_lists_of_goods(string gesture)
+    {
+        using var client = Client(_backend, marks: false);
+        var view = client.ShowInventory();
+        var host = client.Room.Wired.Host;
+        var input = InputModule.Of(host.Runtime);
+        var viewport = view.Owner.FindDeep("Widgets area")!.Rect;
+        var last = view.actionFramesWidget!.Owner.Rect;
+        var lists = view.Owner.FindDeep("Widgets")!.GetComponentsInChildren<ScrollRect>().Select(s => s.Owner).ToList();
+        Assert.True(last.WorldBounds.Y < viewport.WorldBounds.Y - 100, "the action frames start below the view");
+
+        for (var i = 0; i < 12 && last.WorldBounds.Y < viewport.WorldBounds.Y - 1; i++)
+        {
+            // The middle of the lowest list of goods the view shows whole, which a press there lands on.
+            var shown = viewport.WorldBounds;
+            var list = lists.Where(l => l.Rect.WorldBounds.Y >= shown.Y && l.Rect.WorldBounds.YMax <= shown.YMax).MinBy(l => l.Rect.WorldBounds.Y)!;
+            var at = list.Rect.WorldBounds.Center;
+            Assert.True(host.HitAt(at)?.IsChildOf(list) == true || host.HitAt(at) == list, "over the list " + list.Parent!.Name);
+            input.PointerMove(at);
+            host.Step();
+            if (gesture == "the wheel")
+            {
+                input.Wheel(new Vec2(0, -3));
+                host.Step();
+            }
+            else
+            {
+                input.PointerDown(at);
+                host.Step();
+                for (var k = 1; k <= 8; k++)
+                {
+                    input.PointerMove(at + new Vec2(0, 400 * k / 8f));
+                    host.Step();
+                }
+                input.PointerUp(at + new Vec2(0, 400));
+                host.Step();
+            }
+            client.Room.RunFor(0.5);
+        }
+
+        Assert.True(last.WorldBounds.Y >= viewport.WorldBounds.Y - 1, $"the action frames' bottom {last.WorldBounds.Y} reached the view's {viewport.WorldBounds.Y}");
     }
 }
