@@ -2,11 +2,15 @@ using Newtonsoft.Json.Linq;
 
 namespace Vimo.LocalBackend;
 
-/// <summary>The prices the configuration document gives: a gift's cost, and a collection's level (each gift's cost times its count).</summary>
+/// <summary>
+/// The prices the configuration document gives: a gift's cost, the same gift sent to oneself (its cost times
+/// "giftSelfSendingFactor", rounded as the shop shows it), and a collection's level (each gift's cost times its count).
+/// </summary>
 internal sealed class GiftPrices
 {
     private readonly Dictionary<uint, long> _gifts = new();
     private readonly Dictionary<uint, long> _levels = new();
+    private float _selfFactor = 1;
 
     private GiftPrices()
     {
@@ -18,6 +22,7 @@ internal sealed class GiftPrices
         if (fixtures.Text(OptionsEndpoint.DocumentKey) is not { } text)
             return prices;
         var document = JObject.Parse(text);
+        prices._selfFactor = (float?)document["giftSelfSendingFactor"] ?? 1;
         foreach (var gift in document["giftsList"] as JArray ?? new JArray())
         {
             if ((uint?)gift["giftId"] is { } id)
@@ -40,6 +45,10 @@ internal sealed class GiftPrices
     }
 
     public long? Gift(uint giftId) => _gifts.TryGetValue(giftId, out var cost) ? cost : null;
+
+    /// <summary>The price of one gift sent to the sender himself: what the shop opened for him shows on its cell.</summary>
+    public long? SelfGift(uint giftId) =>
+        Gift(giftId) is { } cost ? (long)MathF.Round(cost * _selfFactor, MidpointRounding.ToEven) : null;
 
     public long? Level(uint collectionId) => _levels.TryGetValue(collectionId, out var cost) ? cost : null;
 }

@@ -3,9 +3,9 @@ using Newtonsoft.Json.Linq;
 namespace Vimo.LocalBackend;
 
 /// <summary>
-/// Gifts and collection levels bought with coins. Each is priced from the configuration document, refused when the
-/// fixture player's coins are short (nothing charged), else charged, and answered with the new balance in the
-/// status block. Gifts sent while the player sits in a room reach that room as its "room.newMultipleGifts".
+/// Gifts and collection levels bought with coins. Each is priced from the configuration document (a gift to the player
+/// himself at the self-sending price his shop shows), refused when the fixture player's coins are short (nothing
+/// charged), else charged, and answered with the new balance in the status block. Gifts sent while the player sits in a room reach that room as its "room.newMultipleGifts".
 /// </summary>
 internal static class GiftsEndpoints
 {
@@ -23,12 +23,14 @@ internal static class GiftsEndpoints
         long price = 0;
         foreach (var receiver in receivers)
         {
-            if ((ulong?)receiver["receiverId"] is null or 0)
+            var receiverId = (ulong?)receiver["receiverId"] ?? 0;
+            if (receiverId == 0)
                 return Refused("a receiver without an id");
+            var self = receiverId == backend.Control.Player.UserId;
             foreach (var pack in receiver["gifts"] as JArray ?? new JArray())
             {
                 var giftId = (uint?)pack["giftId"] ?? 0;
-                if (prices.Gift(giftId) is not { } cost)
+                if ((self ? prices.SelfGift(giftId) : prices.Gift(giftId)) is not { } cost)
                     return Refused("unknown gift " + giftId);
                 var free = (bool?)pack["isNoviceFreeGift"] == true || (bool?)pack["isBurningCoins"] == true;
                 if (!free)
