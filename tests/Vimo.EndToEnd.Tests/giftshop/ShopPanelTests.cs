@@ -153,6 +153,25 @@ public sealed class ShopPanelTests : ShopClientTests
     }
 
     [Fact]
+    public void A_quantity_menu_open_when_the_shop_closes_closes_with_it_and_is_not_drawn_over_the_next_showing()
+    {
+        LoadConfig();
+        OpenFor(Bot(Olga));
+        Client.Wired.Host.Press(View.buyNGiftsTutorialButton);
+        Client.Wired.Host.Step(5);
+        Assert.True(View.buyNGiftsMenu.isShown);
+
+        InputModule.Of(Client.Wired.Host.Runtime).KeyDown(Key.Escape);
+        Client.RunFor(1.5);
+        OpenFor(Bot(Olga));
+        Shop.SetCollectionsTabVisible();
+        Client.RunFor(1);
+
+        Assert.False(View.buyNGiftsMenu.Owner.ActiveSelf);
+        Assert.False(View.buyNGiftsMenu._backButton.ActiveSelf);
+    }
+
+    [Fact]
     public void A_showing_within_the_hides_second_keeps_the_panel_and_the_tutorial_keeps_it_open()
     {
         LoadConfig();

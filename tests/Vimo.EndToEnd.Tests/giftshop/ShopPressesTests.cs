@@ -154,6 +154,49 @@ public sealed class ShopPressesTests : ShopClientTests
         Assert.Equal(offer ? 0 : 1, Sent.Count);
     }
 
+    public static TheoryData<bool, uint, uint> Prices => new()
+    {
+        // for himself, the gift: the price its cell shows (costs 5, 30 and 6; halved for oneself, halves to even)
+        { false, 1, 5 },
+        { true, 1, 2 },
+        { true, 7, 15 },
+        { true, 13, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Prices))]
+    public void A_gift_takes_the_coins_its_cell_shows_for_another_player_and_for_oneself(bool self, uint gift, uint shown)
+    {
+        Start();
+        OpenFor(self ? Client.Player.profile : Bot(Olga));
+        var cell = Cell(Lists[0], gift);
+        Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), cell._priceCaption.Value);
+
+        Press(cell);
+        Client.StepUntil(() => _backend.Control.RequestsTo(GiftRoadTests.SendPath).Any(r => r.ReplyStatus != null), "the gift's request answered");
+        Client.Wired.Host.Step(5);
+
+        Assert.Equal(1000 - shown, _backend.Control.Player.Money);
+        Assert.Equal(1000ul - shown, Client.Player.money.value);
+    }
+
+    [Theory]
+    [InlineData("gifts_group_popular", 7u)]
+    [InlineData("gifts_group_hats", 21u)]
+    public void The_buy_N_tutorial_button_teaches_the_menu_on_a_cell_of_the_group_shown(string group, uint taught)
+    {
+        Start();
+        OpenFor(Bot(Olga));
+        Client.Wired.Host.Press(View.giftsGroupsScroll.currentScrolls![PageOf(group)].tabButton!.Owner);
+        Client.RunFor(1.5);
+
+        Client.Wired.Host.Press(View.buyNGiftsTutorialButton);
+        Client.Wired.Host.Step(5);
+
+        Assert.True(View.buyNGiftsMenu.isShown);
+        Assert.Equal(taught, View.buyNGiftsMenu.givenGift?.gift?.giftId);
+    }
+
     [Theory]
     [InlineData(false, new[] { "5 gifts: 30 / 150", "10 gifts: 60 / 300", "25 gifts: 150 / 750" })]
     [InlineData(true, new[] { "1 gift: 6 / 30", "5 gifts: 30 / 150", "10 gifts: 60 / 300", "25 gifts: 150 / 750" })]

@@ -82,6 +82,12 @@ public class GiftsGroupsWidget : ShopCategoryBaseWidget<GiftsScrollList, GiftsGr
         return null;
     }
 
+    /// <summary>The cell at position <paramref name="id"/> of the list on the page shown, or none.</summary>
+    public GiftItemView? GetShownElementById(int id) =>
+        currentScrolls is { } lists && pager is { } groups && groups.currentPage is var page && page >= 0 && page < lists.Count
+            ? lists[page].GetElementById(id)
+            : null;
+
     private void ForEachList(Action<GiftsScrollList> change)
     {
         foreach (var lists in scrollsByGender.Values)

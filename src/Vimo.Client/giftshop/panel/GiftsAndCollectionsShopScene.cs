@@ -47,10 +47,11 @@ public static class GiftsAndCollectionsShopScene
         });
         root.Add(new Canvas { SortOrder = SortOrder, OverrideSorting = true });
         root.Add(new CanvasGroup { Alpha = 0 });
-        root.Add(new Animator { Controller = AnimatorPresets.Appear(Palette.DialogAppearSeconds, Palette.DialogAppearScale, "Panel") });
 
         var closeBack = CloseArea(root, "Close area");
         var panel = UIKit.Fill(root, "Panel");
+        // Added once the panel it scales exists: its first state takes its targets as it is added.
+        root.Add(new Animator { Controller = AnimatorPresets.Appear(Palette.DialogAppearSeconds, Palette.DialogAppearScale, "Panel") });
         Shadowed(panel);
         var (tabs, giftsButton, collectionsButton, tutorialButton, hideButton) = Header(panel);
 

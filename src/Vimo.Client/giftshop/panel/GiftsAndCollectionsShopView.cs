@@ -254,6 +254,8 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
             return;
         onHide?.Invoke();
         StopAllRoutines();
+        // The buy-N menu stands beside the panel, not in it: it closes with the showing it was opened in.
+        buyNGiftsMenu.Hide();
         animator?.SetBool(VisibleParameter, false);
         StartRoutine(DisableLater());
         giftsAnimator.OnHide();
@@ -548,7 +550,8 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
 
     public void ShowPresentNGiftsTutorial()
     {
-        var cell = giftsGroupsScroll.GetElementById(TutorialCellPosition);
+        // Taught on the group shown; one of a single row has no cell at the taught position, so its first cell.
+        var cell = giftsGroupsScroll.GetShownElementById(TutorialCellPosition) ?? giftsGroupsScroll.GetShownElementById(0);
         if (cell == null)
         {
             Log.Warning("Gifts shop: no gift cell at position " + TutorialCellPosition + " for the buy-N tutorial");
