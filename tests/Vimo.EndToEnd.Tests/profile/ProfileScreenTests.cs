@@ -12,6 +12,7 @@ using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Platform;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
+using Vimo.UI.Shop;
 using Vimo.Utils;
 using Products = Vimo.Player.Products;
 
@@ -608,6 +609,46 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(icons.Select((_, i) => 80f * (i + 1)), row.giftsWidgets.Select(w => w.giftIconPositionX));
         Assert.All(row.giftsWidgets, w => Assert.Equal(w.giftIconPositionX, w.giftObject.Rect.AnchoredPosition.X, 0));
         Assert.False(row._emptyGiftsPlaceholder!.ActiveSelf);
+    }
+
+    private GiftsAndCollectionsShopView Shop => _client.Game.vimoDialogs.giftsAndCollectionsShop.view!;
+
+    private void Press(Vimo.Engine.Component control)
+    {
+        _client.Room.Wired.Host.Press(control.Owner);
+        _client.Room.RunFor(1.5);
+    }
+
+    [Fact]
+    public void A_gift_sent_from_the_shop_to_a_player_without_gifts_takes_the_empty_rows_text_away()
+    {
+        var row = Show(Loaded(Maria))._giftsWidget;
+        Assert.True(row._emptyGiftsPlaceholder!.ActiveSelf);
+
+        Press(row._addGiftsButton!);
+        var cell = Shop.giftsGroupsScroll.currentScrolls![0].verticalScroller!.visibleWidgets.OfType<GiftsItemsLineView>()
+            .SelectMany(r => r._cells).First(c => c.Owner.ActiveSelf && c.gift != null);
+        // A press on a cell opens the quantity menu (the fixture's menu switch is on); one gift is bought from it.
+        Press(cell);
+        Press(Shop.buyNGiftsMenu.slots.First(s => s.amount == 1)._buyButton);
+
+        Assert.Single(row.giftsWidgets);
+        Assert.False(row._emptyGiftsPlaceholder.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_shop_opened_again_on_its_gifts_tab_marks_that_tab_and_not_the_collections_tab_of_the_last_showing()
+    {
+        var row = Show(Loaded(Maria))._giftsWidget;
+        Press(row._addCollectionsButton!);
+        Press(Shop.hideButton);
+
+        Press(row._addGiftsButton!);
+
+        var marks = new[] { Shop.giftsButton, Shop.collectionsButton }
+            .Select(b => b.GetComponent<Vimo.Engine.Animation.Animator>()!.GetBool(AnimatorPageIndexView.ActiveParameter));
+        Assert.Equal([true, false], marks);
+        Assert.Equal(0, Shop.categoryPager.currentPage);
     }
 
     [Fact]

@@ -213,13 +213,18 @@ public class ProfileGiftsWidget : Component
             shop.SetGiftsTabVisible();
     }
 
-    /// <summary>Gifts for the shown player slide in; the shop serves one receiver at a time, others are not ours.</summary>
+    /// <summary>
+    /// Gifts for the shown player slide in and an empty row's text goes; the shop serves one receiver at a time,
+    /// others are not ours.
+    /// </summary>
     public void OnGiftsSent(ulong profileId, List<GiftPack> packs)
     {
         if (_playerProfile == null || profileId != _playerProfile.userId)
             return;
         foreach (var pack in packs)
             AddGiftToWidget(pack.giftId, profileId);
+        // "No gifts yet" would stand over the gift that just came in.
+        _emptyGiftsPlaceholder?.SetActive(_giftsWidgets.Count == 0);
     }
 
     /// <summary>
@@ -239,6 +244,7 @@ public class ProfileGiftsWidget : Component
             _giftsWidgets.RemoveAt(index);
         }
         SetTargets(_giftsWidgets);
+        _emptyGiftsPlaceholder?.SetActive(_giftsWidgets.Count == 0);
     }
 
     private void OnCollectionCompleted(ConfigCollection collection)

@@ -200,7 +200,8 @@ public class HorizontalPager : ValidatedComponent, IBeginDragHandler, IDragHandl
         if (pageIndexView != null)
         {
             pageIndexView.SetPagesCount(_pageCount);
-            pageIndexView.SetCurrentPage(currentPage);
+            // While a glide runs, the content still stands by the page it leaves: the index shows where it goes.
+            pageIndexView.SetCurrentPage(_shouldLerp ? PositionToIndex(_lerpValue.X) : currentPage);
         }
     }
 
