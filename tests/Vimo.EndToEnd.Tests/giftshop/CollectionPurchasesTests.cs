@@ -99,6 +99,23 @@ public sealed class CollectionPurchasesTests : RoomClientTests
     }
 
     [Fact]
+    public void Levels_bought_for_oneself_take_the_coins_the_own_shop_shows()
+    {
+        SetCoins(Opening);
+        var me = Receiver();
+        me.userId = _backend.Control.Player.UserId;
+
+        Assert.True(Buy("3 levels", me, out _));
+        Client.RunFor(0.2);
+        StepUntilAnswered(1);
+        Client.Wired.Host.Step(5);
+
+        // Three levels of 60 at the self-sending factor of 0.5, as the shop opened on one's own profile prices them.
+        Assert.Equal(Opening - 90, _backend.Control.Player.Money);
+        Assert.Equal(Opening - 90, (uint)Client.Player.money.value);
+    }
+
+    [Fact]
     public void A_refused_level_request_gives_back_only_the_levels_and_their_coins()
     {
         SetCoins(Opening);

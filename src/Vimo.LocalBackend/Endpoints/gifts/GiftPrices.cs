@@ -3,8 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Vimo.LocalBackend;
 
 /// <summary>
-/// The prices the configuration document gives: a gift's cost, the same gift sent to oneself (its cost times
-/// "giftSelfSendingFactor", rounded as the shop shows it), and a collection's level (each gift's cost times its count).
+/// The prices the configuration document gives: a gift's cost, and a collection's level (each gift's cost times its
+/// count); a gift or levels bought for oneself cost that times "giftSelfSendingFactor", rounded as the shop shows it.
 /// </summary>
 internal sealed class GiftPrices
 {
@@ -51,4 +51,8 @@ internal sealed class GiftPrices
         Gift(giftId) is { } cost ? (long)MathF.Round(cost * _selfFactor, MidpointRounding.ToEven) : null;
 
     public long? Level(uint collectionId) => _levels.TryGetValue(collectionId, out var cost) ? cost : null;
+
+    /// <summary>The price of <paramref name="count"/> levels bought for the buyer himself, rounded once as his shop shows it.</summary>
+    public long? SelfLevels(uint collectionId, long count) =>
+        Level(collectionId) is { } cost ? (long)MathF.Round(cost * count * _selfFactor, MidpointRounding.ToEven) : null;
 }

@@ -50,13 +50,16 @@ internal static class GiftsEndpoints
         var body = request.BodyJson() as JObject;
         var collectionId = (uint?)body?["collection_id"] ?? 0;
         var count = (long?)body?["count"] ?? 0;
-        if ((ulong?)body?["user_id"] is null or 0)
+        var receiverId = (ulong?)body?["user_id"] ?? 0;
+        if (receiverId == 0)
             return Refused("no receiver");
         if (count <= 0)
             return Refused("no level to buy");
-        if (GiftPrices.Of(backend.Fixtures).Level(collectionId) is not { } level)
+        var prices = GiftPrices.Of(backend.Fixtures);
+        var self = receiverId == backend.Control.Player.UserId;
+        if ((self ? prices.SelfLevels(collectionId, count) : prices.Level(collectionId) * count) is not { } price)
             return Refused("unknown collection " + collectionId);
-        return await TryChargeAsync(backend, level * count) ? Ok(backend) : Refused("not enough coins");
+        return await TryChargeAsync(backend, price) ? Ok(backend) : Refused("not enough coins");
     }
 
     private static async Task<bool> TryChargeAsync(EndpointContext backend, long price)
