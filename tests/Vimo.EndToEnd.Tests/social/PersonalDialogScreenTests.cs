@@ -288,6 +288,29 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.False(again.isTranslatorDropdownOpen);
     }
 
+    public static TheoryData<ulong, string> LastWrittenDaysAgo => new() { { Blocked, "Olga" }, { Lena, "Lena" } };
+
+    [Theory]
+    [MemberData(nameof(LastWrittenDaysAgo))]
+    public void The_players_first_message_of_a_new_day_shows_under_its_date(ulong userId, string name)
+    {
+        _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
+        var (_, view) = Show(userId, name);
+        _client.Room.RunFor(0.5);
+        var host = _client.Room.Wired.Host;
+        host.Press(view._inputFieldMessage.Owner);
+        Vimo.Engine.Input.InputModule.Of(host.Runtime).TextInput("mine");
+        host.Step();
+        host.Press(view._sendIcon.Owner);
+        _client.Room.RunFor(1.5);
+
+        Assert.Equal(["date", "mine"], Texts(view).TakeLast(2));
+        var viewport = view._messagesScrollView.Viewport!.WorldBounds;
+        var row = Assert.Single(view._verticalScroller.Owner.GetComponentsInChildren<TextWithImages>(), t => t.textWithImages == "mine" && t.Owner.ActiveInHierarchy);
+        var b = row.Owner.Rect.WorldBounds;
+        Assert.True(b.Y >= viewport.Y - 1 && b.YMax <= viewport.YMax + 1, $"row {b} in viewport {viewport}");
+    }
+
     [Fact]
     public async Task The_players_own_new_message_is_scrolled_into_view()
     {

@@ -54,39 +54,42 @@ public sealed partial class VerticalScroller
         if (_currentVisible.Count == 0)
             Reanchor(built, emptiedNear, emptiedFar, ref near, ref far);
 
-        while (nearLimit < near)
+        // Nothing stands beyond the edge: a widget built past it moves every built one away by as much, which makes
+        // room at the edge for the next one (two rows appended to a chat at its end both come into view).
+        while (true)
         {
-            var none = _currentVisible.Count == 0;
-            if (!none)
+            while (nearLimit < near)
             {
-                if (IsNearDataEnd(nearIdx))
+                var none = _currentVisible.Count == 0;
+                if (!none)
+                {
+                    if (IsNearDataEnd(nearIdx))
+                        break;
+                    nearIdx -= towardFar;
+                }
+                if (!InData(nearIdx))
                     break;
-                nearIdx -= towardFar;
+                // Building toward a chat's bottom edge, element 0 leaves its top offset above it first.
+                if (!hangsFromTop && nearIdx == 0)
+                    near -= _topOffset;
+                var widget = GetWidget(nearIdx);
+                var h = widget.GetHeight();
+                Place(widget, near - h);
+                AddAtNear(widget);
+                // The far boundary takes one spacing more: in a top list when element 0 comes in, in a chat for its first widget.
+                if (hangsFromTop ? nearIdx == 0 : none)
+                    far += _spacing;
+                CheckReached(atTop: hangsFromTop);
+                near = near - h - NearGap(nearIdx);
             }
-            if (!InData(nearIdx))
+            if (!(near < 0))
                 break;
-            // Building toward a chat's bottom edge, element 0 leaves its top offset above it first.
-            if (!hangsFromTop && nearIdx == 0)
-                near -= _topOffset;
-            var widget = GetWidget(nearIdx);
-            var h = widget.GetHeight();
-            Place(widget, near - h);
-            AddAtNear(widget);
-            // The far boundary takes one spacing more: in a top list when element 0 comes in, in a chat for its first widget.
-            if (hangsFromTop ? nearIdx == 0 : none)
-                far += _spacing;
-            CheckReached(atTop: hangsFromTop);
-            near = near - h - NearGap(nearIdx);
-        }
-
-        // Nothing stands beyond the edge: a widget built past it moves every built one away by as much.
-        if (near < 0)
-        {
             var shift = -near;
             MoveBuilt(shift);
             far += shift;
             if (hangsFromTop)
                 farLimit += shift;
+            near = 0;
         }
 
         while (far < farLimit)

@@ -160,6 +160,23 @@ public sealed class VerticalScrollerTests : IDisposable
     }
 
     [Fact]
+    public void Two_rows_appended_to_a_short_chat_both_come_into_view_the_older_ones_above_them()
+    {
+        // Shorter than its viewport, the chat's scroll view sees no change when it grows: one pass builds what shows.
+        Build(Aligment.Bottom).SetData(Rows(2));
+        _stage.Step();
+
+        // A day's separator and the message under it, as a chat appends the first message of a new day.
+        _list.AddDataToBottom([new Row("b", 40), new Row("a", 60)]);
+        _stage.Step(3);
+
+        AssertInvariants();
+        Assert.Equal((0, 3), (_list.topVisibleIdx, _list.bottomVisibleIdx));
+        Assert.Equal(new[] { 240f, 130f, 80f, 10f }, Positions);
+        Assert.Equal(0, _content.AnchoredPosition.Y);
+    }
+
+    [Fact]
     public void A_prepend_to_a_top_list_at_its_start_builds_the_row_on_top_and_pushes_the_others_down()
     {
         Build(Aligment.Top).SetData(Rows(3));
