@@ -288,6 +288,76 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.False(again.isTranslatorDropdownOpen);
     }
 
+    // ---- What is open over the conversation
+
+    public static TheoryData<string> Openings => new() { "settings menu", "failed message's menu", "sticker panel" };
+
+    // Opens it with the player's presses; the answer tells whether it is still open.
+    private Func<bool> Open(PersonalDialogScreenView view, string what)
+    {
+        var host = _client.Room.Wired.Host;
+        switch (what)
+        {
+            case "settings menu":
+                host.Press(view._moreButton.Owner);
+                return () => view.isSettingsMenuOpen;
+            case "failed message's menu":
+                Control.Script(SendPath, ScriptedReply.ErrorCode(500, "down", 500));
+                host.Press(view._inputFieldMessage.Owner);
+                Vimo.Engine.Input.InputModule.Of(host.Runtime).TextInput("lost");
+                host.Step();
+                host.Press(view._sendIcon.Owner);
+                _client.StepUntil(() => view._verticalScroller.data[^1] is PersonalDialogMyMessageData { isError: true }, "the send refused");
+                _client.Room.RunFor(0.5);
+                var row = view._verticalScroller.visibleWidgets.OfType<PersonalDialogMyMessageWidget>().Single(w => w.data is { isError: true });
+                host.Press(row._backButton.Owner);
+                return () => view.isErrorDropdownOpen;
+            default:
+                host.Press(view._stickerPress.Owner);
+                return () => view._messageStickersPanel!.isShown;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void What_was_left_open_in_one_conversation_is_closed_in_the_next(string what)
+    {
+        _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
+        var (_, view) = Show(Blocked, "Olga");
+        var open = Open(view, what);
+        _client.Room.RunFor(0.3);
+        Assert.True(open(), what + " open");
+
+        _client.Room.Wired.Host.Press(view._backButton.Owner);
+        _client.StepUntil(() => UI.currentScreen is not PersonalDialogScreen && LoadingScreen.instanceIfExists is not { visible: true }, "out of the conversation");
+        var (_, next) = Show(Lena);
+        Assert.Same(view, next);
+        Assert.False(open(), what + " open in the next conversation");
+        Assert.False(next.isSettingsMenuOpen || next.isErrorDropdownOpen || next.isTranslatorDropdownOpen);
+    }
+
+    [Theory]
+    [MemberData(nameof(Openings))]
+    public void Escape_closes_what_is_open_over_the_conversation_before_it_leaves(string what)
+    {
+        _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
+        var (_, view) = Show(Lena);
+        var open = Open(view, what);
+        _client.Room.RunFor(0.3);
+        Assert.True(open(), what + " open");
+        var keys = Vimo.Engine.Input.InputModule.Of(_client.Room.Wired.Host.Runtime);
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        _client.Room.RunFor(0.5);
+        keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+        _client.Room.RunFor(0.2);
+        Assert.False(open(), what + " open after Escape");
+        Assert.IsType<PersonalDialogScreen>(UI.currentScreen);
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        _client.StepUntil(() => UI.currentScreen is not PersonalDialogScreen, "out of the conversation at the second Escape");
+    }
+
     public static TheoryData<ulong, string> LastWrittenDaysAgo => new() { { Blocked, "Olga" }, { Lena, "Lena" } };
 
     [Theory]

@@ -47,11 +47,15 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
 
     public override bool canGoBack => true;
 
+    // The sticker panel or a menu open over the conversation closes first; the next back leaves.
+    public override bool OnGoBackHandle() => _view?.CloseOpenedOnBack() == true;
+
     private Stats.Dialogs? dialogs => _game.playerStats?.dialogs;
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
         _view?.HideDialogsStub();
+        _view?.CloseMenus();
         _view?.OnProfileInitialize(parameter);
         if (parameter is ShortProfileReadOnly profile)
             userId = profile.userId;

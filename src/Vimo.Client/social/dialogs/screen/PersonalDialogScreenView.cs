@@ -249,6 +249,33 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
         _moreButtonImage.Color = open ? Palette.Accent : Palette.CounterBack;
     }
 
+    /// <summary>
+    /// Closes the settings menu and the two message menus. Each showing does it: the same view serves every
+    /// conversation, and a menu left open belongs to the last one.
+    /// </summary>
+    public void CloseMenus()
+    {
+        if (_settingsMenu.ActiveSelf)
+            ToggleSettingsMenu();
+        _errorDropdown.SetActive(false);
+        if (_translatorDropdown.ActiveSelf)
+            OnCancelButtonPressed();
+    }
+
+    /// <summary>The back key closes what is open over the conversation before it leaves: true when it closed something.</summary>
+    public bool CloseOpenedOnBack()
+    {
+        if (_messageStickersPanel is { isShown: true })
+        {
+            CloseStickerPanel();
+            return true;
+        }
+        if (!_settingsMenu.ActiveSelf && !_errorDropdown.ActiveSelf && !_translatorDropdown.ActiveSelf)
+            return false;
+        CloseMenus();
+        return true;
+    }
+
     // ---- Failed messages
 
     public void MarkIncorrectMessage(IScrollElementData row)
