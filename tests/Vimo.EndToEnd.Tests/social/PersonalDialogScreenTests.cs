@@ -358,6 +358,37 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         _client.StepUntil(() => UI.currentScreen is not PersonalDialogScreen, "out of the conversation at the second Escape");
     }
 
+    // The bar: the recent stickers, then the packs "Hello" and "Love"; the last is too short to reach the list's top.
+    public static TheoryData<int> StickerTabs => new() { 0, 1, 2 };
+
+    [Theory]
+    [MemberData(nameof(StickerTabs))]
+    public void The_sticker_tab_pressed_is_the_one_marked(int tab)
+    {
+        _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
+        var (_, view) = Show(Lena);
+        var host = _client.Room.Wired.Host;
+        host.Press(view._stickerPress.Owner);
+        _client.Room.RunFor(0.5);
+        var tabs = view._messageStickersPanel!.categoryPanel!.categoryItems;
+        Assert.Equal(3, tabs.Count);
+
+        host.Press(tabs[tab].Owner);
+        _client.Room.RunFor(1);
+        Assert.Equal([tab], Enumerable.Range(0, tabs.Count).Where(i => tabs[i].isSelected));
+
+        // Scrolled back to the top by the player, the bar follows the list again.
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+        input.PointerMove(view._messageStickersPanel.rootRect.WorldBounds.Center);
+        for (var i = 0; i < 10; i++)
+        {
+            input.Wheel(new Vimo.Engine.Vec2(0, 1));
+            host.Step();
+        }
+        _client.Room.RunFor(1);
+        Assert.Equal([0], Enumerable.Range(0, tabs.Count).Where(i => tabs[i].isSelected));
+    }
+
     public static TheoryData<ulong, string> LastWrittenDaysAgo => new() { { Blocked, "Olga" }, { Lena, "Lena" } };
 
     [Theory]

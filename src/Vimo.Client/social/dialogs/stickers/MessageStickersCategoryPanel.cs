@@ -65,6 +65,13 @@ public class MessageStickersCategoryPanel : ValidatedComponent
         _categoryItems.Find(i => i.stickerPackId == categoryId)?.SetSelection(true);
     }
 
+    /// <summary>Marks the category the player chose, the recent one too before any other was marked.</summary>
+    public void MarkCategory(int categoryId)
+    {
+        _currentCategory = categoryId;
+        _categoryItems.Find(i => i.stickerPackId == categoryId)?.SetSelection(true);
+    }
+
     private void Hook(MessageStickersCategoryItemBase item)
     {
         _unselectAll ??= UnSelectAllCategories;

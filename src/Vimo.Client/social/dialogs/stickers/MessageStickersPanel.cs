@@ -30,6 +30,8 @@ public class MessageStickersPanel : ValidatedComponent
     private MessageStickersController? _registeredOn;
     private Action<List<int>>? _onRewardsAdded;
     private Action<int, bool, RectTransform>? _onStickerPressed;
+    // Where a chosen category put the list; the bar follows the scroll again once the list leaves it.
+    private float? _chosenAt;
 
     public bool isShowed => _isShowed;
 
@@ -138,7 +140,10 @@ public class MessageStickersPanel : ValidatedComponent
             return;
         _scrollRect.StopMovement();
         LayoutRebuilder.ForceRebuild(content);
-        content.AnchoredPosition = new Vec2(content.AnchoredPosition.X, section.GetScrollTargetPosY());
+        // The last packs' tops cannot all reach the top: the list stops at its end, and the chosen tab stays marked.
+        var y = Math.Clamp(section.GetScrollTargetPosY(), 0, Math.Max(0, content.RectSize.Y - (_scrollRect.Viewport ?? _scrollRect.Rect).RectSize.Y));
+        content.AnchoredPosition = new Vec2(content.AnchoredPosition.X, y);
+        Choose(stickerPackId, y);
     }
 
     public void ScrollToRecentCategory(int stickerPackId)
@@ -147,6 +152,13 @@ public class MessageStickersPanel : ValidatedComponent
             return;
         _scrollRect.StopMovement();
         content.AnchoredPosition = new Vec2(content.AnchoredPosition.X, 0);
+        Choose(MessageStickersCategoryItemBase._recentStickerPackId, 0);
+    }
+
+    private void Choose(int categoryId, float y)
+    {
+        _chosenAt = y;
+        _categoryPanel?.MarkCategory(categoryId);
     }
 
     public void OnStickerPressed(int stickerId, bool isAvailable, RectTransform stickerRect)
@@ -180,8 +192,12 @@ public class MessageStickersPanel : ValidatedComponent
 
     public void OnScrollValueChanged(Vec2 value)
     {
-        if (_scrollRect?.Content is { } content)
-            SetCategoryIdByScroll(content.AnchoredPosition.Y);
+        if (_scrollRect?.Content is not { } content)
+            return;
+        if (_chosenAt is { } y && MathF.Abs(content.AnchoredPosition.Y - y) < 0.5f)
+            return;
+        _chosenAt = null;
+        SetCategoryIdByScroll(content.AnchoredPosition.Y);
     }
 
     /// <summary>Selects the category of the section the list shows at its top.</summary>
