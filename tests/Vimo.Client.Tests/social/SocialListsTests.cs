@@ -20,9 +20,9 @@ public sealed class SocialListsTests : IDisposable
 
     public static TheoryData<Message, string> LastMessages => new()
     {
-        { new Message(1, "See you", false, "en", 0, null), "<color=#094a83>You: </color>See you" },
+        { new Message(1, "See you", false, "en", 0, null), "<color=#FFFFFF>You: </color>See you" },
         { new Message(1, "", true, "en", 7, null), "Sticker" },
-        { new Message(1, "", false, "en", 7, null), "<color=#094a83>You: </color>Sticker" },
+        { new Message(1, "", false, "en", 7, null), "<color=#FFFFFF>You: </color>Sticker" },
         { new Message(1, "hello", true, "en", 0, null), "hello" },
     };
 

@@ -107,6 +107,13 @@ public static class Palette
     public const string ClanChatTextMarkup = "#1c1c1c";
     public const string ClanChatOriginMarkup = "#D9D9D9";
 
+    /// <summary>
+    /// Markup colours of the conversations: the "You:" before the player's own last message on a raised list row, and
+    /// a translated message's original line on its light bubble, quieter than the translation yet readable.
+    /// </summary>
+    public static readonly string DialogOwnPrefixMarkup = Text.ToHex();
+    public static readonly string DialogOriginMarkup = PanelRaised.ToHex();
+
     /// <summary>Dark capsule behind counters (an icon and a bold number).</summary>
     public static readonly Color CounterBack = Color.Black.WithAlpha(0.35f);
 }

@@ -9,7 +9,7 @@ namespace Vimo.UI.UserDialogs;
 /// <summary>A conversation row: photo, online mark, name and age, the last message (escaped), its date and the unread counter.</summary>
 public class DialogElementWidget : IScrollElementWidget
 {
-    public const string OwnColor = "#094a83";
+    public static readonly string OwnColor = Palette.DialogOwnPrefixMarkup;
 
     public PlayerAvatar _avatar = null!;
     public Vimo.Engine.SceneObject _statusIcon = null!;
