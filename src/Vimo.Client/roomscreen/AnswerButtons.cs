@@ -1,6 +1,7 @@
 using System.Collections;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
+using Vimo.Engine.Rendering;
 using Vimo.Utils;
 
 namespace Vimo.UI.Room;
@@ -10,6 +11,15 @@ public class AnswerButtons : ValidatedComponent
 {
     public const string Visible = "visible";
     public const string Place = "fromRoom";
+
+    /// <summary>
+    /// The buttons' order in the live room: over the top layer, where the selected player's panel and its shop are
+    /// raised, and so over a pulled-up chat too; under the header popups.
+    /// </summary>
+    public const int OverPanelsOrder = UIRoot.TopUIOrder + 10;
+
+    // The buttons' own canvas (the scene's).
+    [SceneField] internal Canvas? _canvas;
 
     private Animator? _animator;
 
@@ -21,6 +31,24 @@ public class AnswerButtons : ValidatedComponent
     public Animator? animator => _animator;
 
     protected override void OnCreated() => _animator = GetComponent<Animator>();
+
+    /// <summary>Draws the buttons, and takes their presses, over whatever the room raises while the answer is due.</summary>
+    public void DrawOverPanels()
+    {
+        if (_canvas == null)
+            return;
+        _canvas.SortOrder = OverPanelsOrder;
+        RenderLayers.SetLayerRecursively(Owner, RenderLayers.TopUI);
+    }
+
+    /// <summary>Draws the buttons among the screen's own canvases at <paramref name="order"/> (a tutorial step's shadow and field).</summary>
+    public void DrawInScreen(int order)
+    {
+        if (_canvas == null)
+            return;
+        _canvas.SortOrder = order;
+        RenderLayers.SetLayerRecursively(Owner, Owner.Parent?.Layer ?? RenderLayers.UI);
+    }
 
     private bool _shown;
     private int _hides;

@@ -99,7 +99,7 @@ public static partial class RoomScreenScene
         // The flights' own layer over the table: a reset destroys whatever flies in it.
         view._giftAnimations = UIKit.Fill(field, "Field gifts").Add(new FieldGiftAnimator());
 
-        // ---- Under the table: the chat, and the answer buttons over it
+        // ---- Under the table: the chat, and the answer buttons over it (and over the panels raised above it)
         view._chatView = RoomChatScene.Build(area, clip.Rect, AreaHeight);
         view._answerButtons = BuildAnswerButtons(root);
 
@@ -401,9 +401,11 @@ public static partial class RoomScreenScene
         looks.Show(AnswerButtons.Visible, content);
         var no = UIKit.PillButton(UIKit.RowSlot(content, "No button", 0, 2), UIKit.DangerPill, texts.GetString("no", "No"), out _);
         var yes = UIKit.PillButton(UIKit.RowSlot(content, "Yes button", 1, 2), UIKit.AccentPill, texts.GetString("yes", "Yes"), out _);
-        var answers = buttons.Add(new AnswerButtons());
+        var canvas = buttons.Add(new Canvas { OverrideSorting = true });
+        var answers = buttons.Add(new AnswerButtons { _canvas = canvas });
         yes.OnClick.AddListener(answers.OnYesPressed);
         no.OnClick.AddListener(answers.OnNoPressed);
+        answers.DrawOverPanels();
         return answers;
     }
 

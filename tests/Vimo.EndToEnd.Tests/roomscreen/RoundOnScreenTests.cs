@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Vimo.Engine;
 using Vimo.LocalBackend;
 using Vimo.Room;
 using Vimo.TestSupport.Backend;
@@ -221,6 +222,45 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
             Record(1.5);
             Assert.Null(c.Find(UI));
         }
+    }
+
+    public sealed record CoverCase(string Name, Func<RoomScreenView, SceneObject> Opener, Func<RoomScreenView, bool> IsOpen)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<CoverCase> Covers => new()
+    {
+        new("the selected-player panel, opened on Lena's seat", v => v.FindPlayerSlot(2004)!.Owner, v => v.selectedUserHUD!.visible),
+        new("the room chat, pulled up by its arrow", v => v.chatView!.Owner.FindDeep("Expand button")!, v => v.chatView!.expanded),
+    };
+
+    [Theory]
+    [MemberData(nameof(Covers))]
+    public async Task My_answer_buttons_take_the_press_over_a_panel_opened_just_before_my_pair_formed(CoverCase c)
+    {
+        EnterRoom();
+        for (var round = 1; round < 4; round++)
+            await PlayRoundAsync();
+        // Round 4: I spin. The panel comes up in the chance phase, 1.5 s before the bottle turns.
+        await BeatAsync(during: () =>
+        {
+            Record(5.5);
+            Client.Wired.Host.Press(c.Opener(View));
+            Record(0.5);
+        });
+        Assert.True(c.IsOpen(View), "open before the spin");
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        Record(3.6);
+        Assert.True(_screen.IsMyAnswerPending(), "my answer is due");
+
+        // Pressed where it is drawn: the press fails the test when anything covers the button.
+        Press("Yes button");
+        AnswerAtTheBackend();
+        Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
+        Assert.True(c.IsOpen(View), "the press went to the answer, not to what lies under it");
+        Assert.Equal("Yes", View.answerSpinnedPlace.animator!.CurrentState);
     }
 
     // ---- Verdicts and late viewers

@@ -38,8 +38,8 @@ public sealed class RoomTutorialPanel : TutorialPanel
     public int chatOrderShadow = ShadowOrder + 5;
     public Canvas? gameFieldCanvas;
 
-    /// <summary>The answer buttons' canvas: over the shadow with the game field while a step shows them.</summary>
-    public Canvas? answerButtonsCanvas;
+    /// <summary>The answer buttons: over the shadow with the game field while a step shows them.</summary>
+    public AnswerButtons? answerButtons;
     public List<Animator> giftArrows = new();
     public SceneObject? nextButtonHand;
     public SceneObject? yesAnswerButtonHand;
@@ -97,11 +97,10 @@ public sealed class RoomTutorialPanel : TutorialPanel
             gameFieldCanvas.SortOrder = OrderOf(layer);
             gameFieldCanvas.Enabled = true;
         }
-        if (answerButtonsCanvas != null)
-            answerButtonsCanvas.Enabled = true;
+        answerButtons?.DrawInScreen(GameFieldOrder);
     }
 
-    /// <summary>Outside the tutorial the field and the answer buttons draw with the screen again (a pulled-up chat covers the field).</summary>
+    /// <summary>Outside the tutorial the field draws with the screen again (a pulled-up chat covers it), the answer buttons over the raised panels.</summary>
     public void ReleaseLayers()
     {
         if (gameFieldCanvas != null)
@@ -109,8 +108,7 @@ public sealed class RoomTutorialPanel : TutorialPanel
             gameFieldCanvas.SortOrder = GameFieldOrder;
             gameFieldCanvas.Enabled = false;
         }
-        if (answerButtonsCanvas != null)
-            answerButtonsCanvas.Enabled = false;
+        answerButtons?.DrawOverPanels();
     }
 
     public string gameFieldLayer => gameFieldCanvas is { Enabled: true, SortOrder: BelowShadowOrder } ? BelowTutorialShadow : GameField;

@@ -11,8 +11,8 @@ namespace Vimo.UI.Room;
 /// <summary>
 /// Builds the room screen's tutorial panel over the screen, top to bottom in drawing order: the shadow with its hole,
 /// the gift arrows over the seats, the bubbles, the framed hint, the completion panel with its exit button, then the
-/// hands. The game field, the chat and the answer buttons get canvases of their own so that the steps can put them
-/// under or over the shadow.
+/// hands. The game field and the chat get canvases of their own, and the steps move the answer buttons' canvas, so
+/// that they can be put under or over the shadow.
 /// </summary>
 public static class RoomTutorialPanelScene
 {
@@ -26,12 +26,11 @@ public static class RoomTutorialPanelScene
         var texts = LocalizationData.instance;
         // Switched on by the tutorial's steps only.
         var fieldCanvas = fieldClip.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.GameFieldOrder, Enabled = false });
-        var answersCanvas = view._answerButtons.Owner.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.GameFieldOrder, Enabled = false });
         var chatCanvas = view._chatView.Owner.Add(new Canvas { OverrideSorting = true, SortOrder = 0, Enabled = false });
 
         var panelRoot = UIKit.Fill(root, "Tutorial panel");
         panelRoot.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.ShadowOrder });
-        var panel = panelRoot.Add(new RoomTutorialPanel { gameFieldCanvas = fieldCanvas, answerButtonsCanvas = answersCanvas, chat = chatCanvas });
+        var panel = panelRoot.Add(new RoomTutorialPanel { gameFieldCanvas = fieldCanvas, answerButtons = view._answerButtons, chat = chatCanvas });
 
         // ---- The shadow: four dimmed parts round a clear hole; the dimmed parts catch presses
         TutorialPanelKit.Shadow(panelRoot, panel);
