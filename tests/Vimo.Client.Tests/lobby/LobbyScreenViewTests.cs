@@ -151,22 +151,47 @@ public sealed class LobbyScreenViewTests
     }
 
     [Fact]
-    public void The_league_tutorials_hint_is_drawn_over_the_profile_panel_under_it_and_lets_presses_through()
+    public void The_league_tutorials_hint_is_drawn_over_the_profile_panel_under_it_and_a_press_on_it_completes_it()
     {
         using var lobby = new LobbyStage();
         var league = lobby.View._topPanel._leaguePanel!;
-        league.ShowHint("League became available to you", null);
+        var completed = 0;
+        league.ShowHint("League became available to you", () => completed++);
         lobby.Stage.Step(2);
 
         var hint = league._hint!.Owner;
-        // Over a room it stands where the pulled-up chat's handle is: it must not take that press.
-        var hit = lobby.Stage.Client.Host.HitAt(hint.Rect.WorldBounds.Center);
-        Assert.False(hit != null && (hit == hint || hit.IsChildOf(hint)), "the hint took the press");
         // Drawn after every graphic of the profile panel, which lies under it.
         var drawn = Vimo.Engine.Rendering.UIRenderer.Of(lobby.Stage.Client.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
         var profile = lobby.View._profilePanel.Owner;
         Assert.True(drawn.FindIndex(o => o == hint || o.IsChildOf(hint)) > drawn.FindLastIndex(o => o == profile || o.IsChildOf(profile)),
             "the hint is drawn under the profile panel");
+
+        lobby.Stage.Client.Host.Press(hint);
+
+        lobby.Stage.StepUntil(() => lobby.Manager.currentScreen is LeaguesScreen && !lobby.Stage.Client.Loading.visible, "the leagues screen");
+        Assert.Equal(1, completed);
+        Assert.False(hint.ActiveSelf, "the hint stayed");
+    }
+
+    [Fact]
+    public void The_league_tutorials_hint_stays_under_a_dialogs_dim_layer()
+    {
+        using var lobby = new LobbyStage();
+        var league = lobby.View._topPanel._leaguePanel!;
+        league.ShowHint("League became available to you", null);
+        lobby.Manager.ShowDialog<Vimo.UI.Dialogs.VipPromoDialog>("fromMeta");
+        lobby.Stage.StepUntil(() => lobby.Manager.IsDialogVisible<Vimo.UI.Dialogs.VipPromoDialog>(), "the dialog");
+        lobby.Stage.Step(30);
+        var dim = lobby.Manager._fullscreenShadow!.Owner;
+
+        var hint = league._hint!.Owner;
+        Assert.True(hint.ActiveInHierarchy, "the hint went");
+        var drawn = Vimo.Engine.Rendering.UIRenderer.Of(lobby.Stage.Client.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
+        Assert.Contains(dim, drawn);
+        Assert.True(drawn.FindLastIndex(o => o == hint || o.IsChildOf(hint)) < drawn.IndexOf(dim),
+            "the hint is drawn over the dialog's dim layer");
+        var hit = lobby.Stage.Client.Host.HitAt(hint.Rect.WorldBounds.Center);
+        Assert.True(hit != null && hit != hint && !hit.IsChildOf(hint), "the hint takes presses over the dialog");
     }
 
     [Fact]

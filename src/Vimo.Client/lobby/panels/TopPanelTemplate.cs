@@ -184,6 +184,9 @@ public static class TopPanelTemplate
     /// <summary>The league tutorial's bubble's width and how far it reaches under the strip.</summary>
     public const float HintWidth = 480, HintBelow = 46;
 
+    /// <summary>The bubble's canvas order: over its screen (0), under the room's pulled-up chat and the dialogs.</summary>
+    public const int HintSortOrder = 1;
+
     /// <summary>
     /// The league tutorial's bubble, one line over the league capsule's countdown row, reaching no further under the
     /// strip than the gap the lobby leaves above the player's name and the room above its top seats' names.
@@ -191,10 +194,11 @@ public static class TopPanelTemplate
     private static void Hint(LeagueStatPanelWithSuperVip panel)
     {
         var bubble = Place(panel.Owner, "Hint", (PanelWidth - HintWidth) / 2, -HintBelow, HintWidth, HintBelow + TimerHeight);
-        // A canvas of the tutorial's tooltip layer: the bubble draws over the profile panel under it and the dialogs.
-        // It takes no presses: shown over a room, it would stand over the pulled-up chat's handle.
-        bubble.Add(new Canvas { OverrideSorting = true, SortingLayer = SortingLayers.IdOf(SortingLayers.LeagueWidgetToolTipTutorial) });
-        Pill(bubble, Palette.PanelRaised);
+        // Just over its screen: the bubble draws over the profile panel under it, but under the dialogs and their dim
+        // layer and under the room's pulled-up chat; it rises above dialogs only with the panel when that is lifted.
+        // A press on it is a press on the league panel, the press the hint asks for.
+        bubble.Add(new Canvas { OverrideSorting = true, SortOrder = HintSortOrder });
+        Pill(bubble, Palette.PanelRaised, raycast: true);
         var text = UIKit.Label(UIKit.Fill(bubble, "Text"), TypeScale.Caption, Palette.Text, TextAlignment.Center);
         text.RaycastTarget = false;
         bubble.SetActive(false);
