@@ -157,6 +157,25 @@ public sealed partial class RoomControl
 
     public Task PushQueueExitAsync() => WithPlayerRoom(room => [new PushedEvent("queue.exit", new JObject { ["roomId"] = room.Id })]);
 
+    /// <summary>
+    /// Adds league points won outside a round (a wheel prize) to the player: to his seat's profile when he sits in a
+    /// room, else to <paramref name="lobby"/> (his own profile as the server keeps it); then tells him with
+    /// "room.league_points", as a kiss does.
+    /// </summary>
+    internal Task AddPlayerLeaguePointsAsync(ulong count, JObject lobby) => Locked(() =>
+    {
+        var player = _player();
+        var profile = EnsurePlayerRoom()?.ProfileOf(player.UserId) ?? lobby;
+        profile["points"] = ((ulong?)profile["points"] ?? 0) + count;
+        profile["tourPoints"] = ((ulong?)profile["tourPoints"] ?? 0) + count;
+        if (profile != lobby)
+            (lobby["points"], lobby["tourPoints"]) = (profile["points"], profile["tourPoints"]);
+        return SendAsync([new PushedEvent("room.league_points", new JObject
+        {
+            ["roomId"] = player.RoomId, ["points"] = profile["points"], ["tour_points"] = profile["tourPoints"], ["userId"] = player.UserId,
+        })]);
+    });
+
     public Task PushPremiumKissLimitAsync() => Locked(() => SendAsync([new PushedEvent("user.premiumKissLimit", new JObject())]));
 
     public Task PushFakePositiveAnswerAsync(bool enabled) => Locked(() => SendAsync(

@@ -3,8 +3,8 @@ using Newtonsoft.Json.Linq;
 namespace Vimo.LocalBackend;
 
 /// <summary>
-/// The wheel of fortune: GET "api/wheel/wheelOfFortune" takes a spin, names the prize sector and credits a coin or
-/// spin prize; GET "api/wheel/getFreeWheelSpin" grants the free spin when it is due; POST
+/// The wheel of fortune: GET "api/wheel/wheelOfFortune" takes a spin, names the prize sector and credits a coin,
+/// spin or league points prize; GET "api/wheel/getFreeWheelSpin" grants the free spin when it is due; POST
 /// "api/payment/buyProductForCoins" sells spins for the coins of the configuration's "wheelProduct" packs.
 /// </summary>
 internal static class WheelEndpoints
@@ -25,8 +25,8 @@ internal static class WheelEndpoints
             return ServerReply.Envelope(new JObject { ["result"] = false, ["wheelGiftId"] = 0 }, status);
         wheel.Spins--;
         // The status goes out as it stood before the prize: the client adds the prize itself once the wheel has stopped.
-        Grant(backend, id);
-        return ServerReply.Envelope(new JObject { ["result"] = true, ["wheelGiftId"] = id }, status);
+        var afterReply = Grant(backend, id);
+        return ServerReply.Envelope(new JObject { ["result"] = true, ["wheelGiftId"] = id }, status) with { AfterReply = afterReply };
     }
 
     public static ServerReply FreeSpin(RecordedRequest request, EndpointContext backend)
@@ -64,11 +64,13 @@ internal static class WheelEndpoints
         return ServerReply.Envelope(new JObject(), player.StatusJson());
     }
 
-    // The prize of the sector this id names, as the server keeps it: coins in the status, spins in the wheel's count.
-    private static void Grant(EndpointContext backend, int id)
+    // The prize of the sector this id names, as the server keeps it: coins in the status, spins in the wheel's count,
+    // league points in the player's profile. The league points are told a moment after the answer, as the server tells
+    // a purchase's grants, so that the client's own grant of the prize comes first and the server's total then stands.
+    private static Func<Task>? Grant(EndpointContext backend, int id)
     {
         if (Document(backend)?["wheelConfig"]?[id.ToString(System.Globalization.CultureInfo.InvariantCulture)] is not JObject sector)
-            return;
+            return null;
         var count = Math.Max(0, (int?)sector["count"] ?? 0);
         switch ((int?)sector["type"])
         {
@@ -78,8 +80,49 @@ internal static class WheelEndpoints
             case 14:
                 backend.Control.Wheel.Spins += (ulong)count;
                 break;
+            case LeaguePointsType when count > 0:
+                return () =>
+                {
+                    _ = AddLeaguePointsLaterAsync(backend, (ulong)count);
+                    return Task.CompletedTask;
+                };
+        }
+        return null;
+    }
+
+    private const int LeaguePointsType = 16;
+
+    // The player's own profile keeps the points for "api/me/get" whether or not he sits in a room.
+    private static async Task AddLeaguePointsLaterAsync(EndpointContext backend, ulong count)
+    {
+        var control = backend.Control;
+        try
+        {
+            var winner = control.Player;
+            control.Socket.AnnounceLater(PaymentEndpoint.EventsDelay);
+            await Task.Delay(PaymentEndpoint.EventsDelay, backend.Time);
+            // A server reset since the spin (a new player) owes the prize to nobody.
+            if (control.Player != winner)
+                return;
+            var userId = winner.UserId;
+            var own = control.Profiles.KeptOf(userId) ?? new JObject();
+            var lobby = new JObject
+            {
+                ["points"] = own["points"] ?? MeValue(backend, "points"), ["tourPoints"] = own["tourPoints"] ?? MeValue(backend, "tourPoints"),
+            };
+            await control.Rooms.AddPlayerLeaguePointsAsync(count, lobby);
+            control.Profiles.Keep(userId, lobby);
+        }
+        catch (Exception e) when (e is OperationCanceledException or InvalidOperationException or System.Net.WebSockets.WebSocketException)
+        {
+            // The server stopped or the socket went away: the event is lost, as with any server.
         }
     }
+
+    private static JToken MeValue(EndpointContext backend, string name) =>
+        backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, "api/me/get", out var text, out _) && text != null
+            ? JObject.Parse(text)[name] ?? 0
+            : 0;
 
     private static JObject? Document(EndpointContext backend) =>
         backend.Fixtures.Text(OptionsEndpoint.DocumentKey) is { } text ? JObject.Parse(text) : null;

@@ -131,6 +131,24 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
     }
 
     [Fact]
+    public void The_cups_prize_stays_in_the_players_league_points_after_its_flight()
+    {
+        Open(1);
+        var profile = Client.Player.profile;
+        var (points, tourPoints) = (profile.points, profile.tourPoints.value);
+        _backend.Control.Wheel.AnswerNext(6);
+
+        PressSpin();
+        Client.StepUntil(() => Screen.lastSpinTask!.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the answer", 60 * 30);
+        UntilRest();
+        Client.RunFor(3);
+
+        // The league points panels read the tour points: 20 cups, as the sector shows.
+        Assert.Equal(tourPoints + 20, profile.tourPoints.value);
+        Assert.Equal(points + 20, profile.points);
+    }
+
+    [Fact]
     public void A_second_spin_after_a_failed_one_is_answered_and_flies_its_own_prize()
     {
         Open(2);
