@@ -186,4 +186,37 @@ public sealed class FreeMentorsTests : IClassFixture<LocalBackendFixture>
         client.StepUntil(() => !panel.Owner.ActiveSelf && view._statsPanel.ActiveSelf, "the statistics in place of the welcome");
         Assert.Equal(["ru"], client.Control.RequestsTo(ConfirmationPath).Single().BodyJson()!["languageSelect"]!.Select(t => (string)t!));
     }
+
+    public static TheoryData<PlayerScenario, string, string> RulesButtons => new()
+    {
+        // Who plays, where the rules are asked from ("screen": the free-mentors screen, "invite": the lobby's invite) and the button.
+        { PlayerScenario.ReturningInLobby, "screen", "Rules button" },
+        { PlayerScenario.ReturningInLobby, "screen", "Read rules button" },
+        { PlayerScenario.Mentor, "screen", "Rules button" },
+        { PlayerScenario.ReturningInLobby, "invite", "Rules button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RulesButtons))]
+    public void The_rules_pressed_where_they_are_drawn_come_up_and_close_with_their_ok(PlayerScenario scenario, string from, string button)
+    {
+        using var client = SocialScreens.Client(_backend, scenario);
+        if (from == "screen")
+            client.Show<FreeMentorsScreen>();
+        else
+            client.Room.Wired.VimoUI.ShowDialogImmediately<FreeMentorsInviteDialog>(null);
+        client.StepUntil(() => Button(client, button) != null, "the " + button);
+        client.Room.RunFor(0.5);
+
+        client.Room.Wired.Host.Press(Button(client, button)!);
+        client.StepUntil(() => Button(client, "OK button") != null, "the rules on view");
+        client.Room.RunFor(0.5);
+        Assert.True(client.UI().IsDialogVisible<FreeMentorsRulesDialog>());
+
+        client.Room.Wired.Host.Press(Button(client, "OK button")!);
+        client.StepUntil(() => !client.UI().IsDialogVisible<FreeMentorsRulesDialog>(), "the rules closed");
+    }
+
+    private static Vimo.Engine.SceneObject? Button(clans.ClanClient client, string name) =>
+        client.Room.Wired.Host.Runtime.FindAll<Vimo.Engine.UI.Button>().Select(b => b.Owner).FirstOrDefault(o => o.Name == name && o.ActiveInHierarchy);
 }

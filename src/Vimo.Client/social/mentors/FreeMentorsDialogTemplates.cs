@@ -51,7 +51,7 @@ public static class FreeMentorsDialogTemplates
         var closers = UIKit.TellingDialog(root, PanelHeight, texts.GetString("free_mentors_rules_title", "Mentor rules"), "OK", out var body);
         body.Value = texts.GetString("free_mentors_rules_text",
             "You get wards who are new to the game. A ward passes a condition for daily visits, for dialogs and for league levels. Each condition passed earns you coins; take them on the mentor screen.");
-        var view = root.Add(new IDialogView());
+        var view = root.Add(new FreeMentorsRulesDialogView());
         UIKit.HideOn(view, closers);
         return root;
     }

@@ -1,8 +1,8 @@
 namespace Vimo.UI.Mentors;
 
 /// <summary>The programme's rules; shown over others, never queued.</summary>
-[DialogResource(TemplateName, typeof(IDialogView))]
-public class FreeMentorsRulesDialog : ADialogWithStatistics<IDialogView>
+[DialogResource(TemplateName, typeof(FreeMentorsRulesDialogView))]
+public class FreeMentorsRulesDialog : ADialogWithStatistics<FreeMentorsRulesDialogView>
 {
     public const string TemplateName = "FreeMentorsRulesDlg";
 
