@@ -77,6 +77,38 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.True(view._leagueRewardsInfoPopup.Owner.ActiveInHierarchy, "the prizes popup shown");
     }
 
+    [Fact]
+    public void Each_groups_prizes_popup_lists_its_prizes_in_a_panel_of_their_size_pointing_at_its_button()
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the table");
+        _client.Room.RunFor(0.5);
+        var view = View(screen);
+        var popup = view._leagueRewardsInfoPopup;
+        var groups = view.shownGroups.Where(g => g._prizesReward.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(groups);
+        foreach (var group in groups)
+        {
+            _client.Room.Wired.Host.Press(group._prizesButton.Owner);
+            _client.Room.RunFor(0.3);
+
+            var cells = popup._superPrize.Children.Concat(popup._products.Children).Where(c => c.ActiveInHierarchy).ToList();
+            Assert.NotEmpty(cells);
+            var panel = popup.Rect.WorldBounds;
+            var lowest = cells.Min(c => c.Rect.WorldBounds.Y);
+            // The panel ends with its last row and its padding, not with a fixed height.
+            Assert.InRange(lowest - panel.Y, 0, 30);
+            var button = group._prizesButton.Rect.WorldBounds;
+            var arrow = popup._arrow!.WorldBounds;
+            Assert.InRange(arrow.Center.X, button.X, button.XMax);
+            Assert.True(arrow.YMax <= button.Y + 1 || arrow.Y >= button.YMax - 1, "the arrow sits beside the button, not over it");
+
+            // The next press, on the title, closes it.
+            _client.Room.Wired.Host.Click(new Vimo.Engine.Vec2(540, 1828));
+            _client.Room.RunFor(0.5);
+        }
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]

@@ -32,6 +32,9 @@ public class LeagueRewardsInfoPopup : PopupWithArrow
         ArgumentNullException.ThrowIfNull(prizes);
         InitializeSuperprize(prizes);
         InitializeProducts(prizes.products, showCoins);
+        // A row with nothing in it takes no room in the panel.
+        _superPrize.SetActive(_superPrize.Children.Any(c => c.ActiveSelf));
+        _products.SetActive(_products.Children.Any(c => c.ActiveSelf));
         _onHide = onHide;
         Show(rect);
     }

@@ -23,7 +23,11 @@ public static class LeagueRewardsInfoPopupKit
         popup.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = false });
         var arrow = popup.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
         arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
+        // The popup places its arrow at the target itself: the column's layout leaves it alone.
+        arrow.Add(new LayoutElement { IgnoreLayout = true });
         popup.Add(new VerticalLayoutGroup { Spacing = 16, Padding = new Thickness(24, 24, 24, 24), ChildControlHeight = true, ChildControlWidth = true, ChildForceExpandHeight = false });
+        // As tall as the prizes it lists, so that it is placed by its real size.
+        popup.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
 
         var superPrize = Grid(popup, "Super prizes", SuperPrizeSize, SuperPrizeSize + 70);
         SuperPrizeCell(superPrize);
@@ -50,7 +54,7 @@ public static class LeagueRewardsInfoPopupKit
     {
         var cell = parent.Add(new SceneObject("Super prize"));
         var frame = cell.Add(new SceneObject("Frame") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (SuperPrizeSize, SuperPrizeSize) } });
-        frame.Add(new SceneObject("RarityBg") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1) } }).Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
+        frame.Add(new SceneObject("RarityBg") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } }).Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
         Picture(frame, "Picture", SuperPrizeSize - 30);
         Picture(frame, "Action", SuperPrizeSize - 30).Owner.SetActive(false);
         var level = Label(frame, "Level", (0, 0), TypeScale.Small, Palette.Text);
