@@ -164,7 +164,16 @@ public sealed class ClanControl
 
     // ---- What the club paths do (ClanEndpoints), each under the lock
 
-    internal JToken ClubJson(int id) => Locked<JToken>(() => Club(id) is { } club ? FullJson(club) : JValue.CreateNull());
+    internal JToken ClubJson(int id) => Locked<JToken>(() =>
+        Club(id) is { } club ? FullJson(club) : Rival(id) is { } rival ? RivalJson(rival) : JValue.CreateNull());
+
+    /// <summary>A member of a club or of a league rival, as the club shows him; none for anyone else.</summary>
+    internal JObject? MemberProfile(ulong userId) => Locked(() =>
+    {
+        if (ClubOf(userId) is { } club)
+            return Profile(club, userId);
+        return Rivals().Select(RivalClub).FirstOrDefault(c => c.Has(userId)) is { } rival ? Profile(rival, userId) : null;
+    });
 
     internal JArray Search(string name, string sort, bool descending) => Locked(() =>
     {
@@ -442,6 +451,28 @@ public sealed class ClanControl
         var row = ShortJson(club);
         row["points"] = (int)MathF.Floor(club.Points);
         return row;
+    }
+
+    private IEnumerable<JObject> Rivals() => (_document?["league"]?["rivals"] as JArray ?? []).OfType<JObject>();
+
+    private JObject? Rival(int id) => Rivals().FirstOrDefault(r => (int?)r["id"] == id);
+
+    // A rival the league lists is a club nobody joins here: no owner, its listed members (generated, id
+    // 1000 x its id + n) and its points as the league has them.
+    private static LocalClub RivalClub(JObject rival)
+    {
+        var club = new LocalClub((int)rival["id"]!, (string?)rival["name"] ?? "", (string?)rival["description"] ?? "", (int?)rival["icon"] ?? 0,
+            (bool?)rival["is_closed"] ?? false, 0);
+        for (var n = 1; n <= ((int?)rival["users_count"] ?? 0); n++)
+            club.Members.Add(new ClubMember(1000 * (ulong)club.Id + (ulong)n, 0));
+        return club;
+    }
+
+    private JObject RivalJson(JObject rival)
+    {
+        var full = FullJson(RivalClub(rival));
+        full["points"] = rival["points"]?.DeepClone() ?? 0;
+        return full;
     }
 
     private JObject FullJson(LocalClub club)

@@ -7,7 +7,7 @@ namespace Vimo.LocalBackend;
 /// "api/league/getRewards" opens the pending lootbox of a league with the content of
 /// "fixtures/leagues/lootbox.json"; POST "api/league/givePrizes" takes a pending plain reward. Taking what does not
 /// wait is refused. GET "api/league/getAll" answers the table of "fixtures/leagues/getAll.json" with the signed-in
-/// player in the row marked "{userId}".
+/// player in the row marked "{userId}"; "api/profile/get" answers the other players it lists (<see cref="TableProfile"/>).
 /// </summary>
 internal static class LeagueEndpoints
 {
@@ -40,6 +40,26 @@ internal static class LeagueEndpoints
             profile["firstName"] = player.FirstName;
         }
         return ServerReply.Envelope(table, player.StatusJson());
+    }
+
+    /// <summary>
+    /// The profile of a player the table lists (not the signed-in player's own row), as his row has him with his tour
+    /// points; none for an id the table lacks.
+    /// </summary>
+    public static JObject? TableProfile(EndpointContext backend, ulong userId)
+    {
+        var text = backend.Fixtures.Text(TableKey);
+        if (text == null)
+            return null;
+        var table = JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
+        var user = table.SelectTokens("$..user").OfType<JObject>()
+            .FirstOrDefault(u => u["userId"]?.Type == JTokenType.Integer && (ulong)u["userId"]! == userId);
+        if (user == null)
+            return null;
+        var profile = (JObject)user.DeepClone();
+        if (user.Parent?.Parent is JObject row && row["points"] != null)
+            profile["tourPoints"] = row["points"]!.DeepClone();
+        return profile;
     }
 
     public static ServerReply GetRewards(RecordedRequest request, EndpointContext backend)

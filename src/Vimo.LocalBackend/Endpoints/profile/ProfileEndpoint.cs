@@ -4,8 +4,9 @@ using Newtonsoft.Json.Linq;
 namespace Vimo.LocalBackend;
 
 /// <summary>
-/// Profiles and the own photo: GET "api/profile/get" by "userId" (a bot, a profile player of the fixture or a
-/// fixture player; any other id is not found), "api/guest/add", "api/me/update_photo" and "api/me/editPhoto".
+/// Profiles and the own photo: GET "api/profile/get" by "userId" (a bot, a profile player of the fixture, a
+/// fixture player, a player of the league table or a club's member; any other id is not found), "api/guest/add",
+/// "api/me/update_photo" and "api/me/editPhoto".
 /// </summary>
 internal static class ProfileEndpoint
 {
@@ -17,7 +18,8 @@ internal static class ProfileEndpoint
         if (!ulong.TryParse(request.QueryValue("userId"), NumberStyles.None, CultureInfo.InvariantCulture, out var userId))
             return ServerReply.Error(400, 400, "\"userId\" is required");
         var control = backend.Control;
-        var profile = control.Rooms.BotProfile(userId) ?? control.Profiles.Player(userId) ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl);
+        var profile = control.Rooms.BotProfile(userId) ?? control.Profiles.Player(userId) ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl)
+            ?? LeagueEndpoints.TableProfile(backend, userId) ?? control.Clans.MemberProfile(userId);
         return profile != null
             ? ServerReply.Envelope(profile, control.Player.StatusJson())
             : ServerReply.Error(404, 404, "no player " + userId.ToString(CultureInfo.InvariantCulture));
