@@ -65,6 +65,34 @@ public sealed class VimoPassEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(2, Season.StatusOf(3, true));
     }
 
+    public static TheoryData<int, bool, uint> CoinRewards => new()
+    {
+        // level, premium → coins the reward gives
+        { 0, false, 100 },
+        { 6, false, 250 },
+        { 5, true, 550 },
+        { 3, false, 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CoinRewards))]
+    public async Task A_collected_reward_keeps_its_coins_for_the_statuses_after_its_answer_and_a_refusal_adds_none(int level, bool premium, uint coins)
+    {
+        using var http = _backend.CreateHttpClient();
+        Season.Premium = premium;
+        var before = _backend.Control.Player.Money;
+        async Task<uint> Collected() => (uint)JObject.Parse(await (await http.PostAsync("api/vimoPass/collectReward",
+            new StringContent(new JObject { ["levelId"] = level, ["premium"] = premium }.ToString(), Encoding.UTF8, "application/json")))
+            .Content.ReadAsStringAsync())["status"]!["money"]!;
+        async Task<uint> Later() => (uint)JObject.Parse(await (await http.GetAsync("api/vimoPass/get")).Content.ReadAsStringAsync())["status"]!["money"]!;
+
+        // The client adds the prizes on the yes: its answer still has the balance it started from.
+        Assert.Equal(before, await Collected());
+        Assert.Equal(before + coins, await Later());
+        Assert.Equal(before + coins, await Collected());
+        Assert.Equal(before + coins, await Later());
+    }
+
     [Fact]
     public async Task The_configuration_and_the_module_carry_the_live_season_with_the_seasons_picture_templates()
     {

@@ -341,6 +341,36 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         Assert.True(@case.Length > 0);
     }
 
+    [Fact]
+    public void Each_collected_reward_adds_its_coins_once_and_later_statuses_keep_them()
+    {
+        using var pass = new PassClient(_backend, s =>
+        {
+            s.Premium = true;
+            s.Level = 18;
+        });
+        pass.ShowScreen();
+        var before = pass.Client.Player.money.value;
+        ulong added = 0;
+        // level, premium, coins: the rewards a player took one after another.
+        foreach (var (level, premium, coins) in new[] { (0, false, 100UL), (6, false, 250UL), (5, true, 550UL), (12, false, 400UL), (18, false, 550UL), (12, true, 900UL) })
+        {
+            var cell = CellOf(pass, level, premium);
+            pass.Client.Host.Press(cell.Owner);
+            pass.Client.StepUntil(() => !pass.Pass.IsCollecting(level, premium), "the answer of level " + level);
+            pass.Client.Step();
+            added += coins;
+            Assert.Equal(before + added, pass.Client.Player.money.value);
+            // Any later reply brings the server's balance.
+            pass.LoadLevels();
+            Assert.Equal(before + added, pass.Client.Player.money.value);
+            // A tap puts the flown prize away.
+            pass.Client.Host.Press(pass.View._rewardsAnimator._tapButton.Owner);
+            Assert.False(pass.View._rewardsAnimator.isShown);
+        }
+        Assert.Equal(before + added, _backend.Control.Player.Money);
+    }
+
     // Unit test of the handler: calls OnPremiumPrizePressed directly, not a press where the control is drawn.
     [Fact]
     public void Locked_and_received_rewards_open_their_dialogs_and_the_tooltip()

@@ -4,9 +4,9 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The season pass paths: the levels with their statuses ("api/vimoPass/get"), the level packs
-/// ("api/vimoPass/getLevelPacks"), collecting a reward ("api/vimoPass/collectReward": marked received, or an "error" for a
-/// locked or collected one), the live pass module ("api/smartOptions/getModuleByType" with type "vimo_pass"), and the
-/// debug commands that add points, set premium or start the season over.
+/// ("api/vimoPass/getLevelPacks"), collecting a reward ("api/vimoPass/collectReward": marked received with its coins kept
+/// in the balance, or an "error" for a locked or collected one), the live pass module ("api/smartOptions/getModuleByType"
+/// with type "vimo_pass"), and the debug commands that add points, set premium or start the season over.
 /// </summary>
 internal static class VimoPassEndpoints
 {
@@ -30,8 +30,19 @@ internal static class VimoPassEndpoints
         var body = request.BodyJson() as JObject;
         if (body?["levelId"] == null)
             return ServerReply.Error(400, 400, "levelId is required");
-        var error = backend.Control.VimoPass.Season.Collect((int)body["levelId"]!, (bool?)body["premium"] ?? false);
-        return Answer(backend, error == null ? new JObject() : new JObject { ["error"] = error });
+        var season = backend.Control.VimoPass.Season;
+        var level = (int)body["levelId"]!;
+        var premium = (bool?)body["premium"] ?? false;
+        var error = season.Collect(level, premium);
+        // The answer's status holds the balance before the grant: the client adds the prizes itself on this yes, so
+        // every later status carries the reward's coins as the echo of its own addition.
+        var reply = Answer(backend, error == null ? new JObject() : new JObject { ["error"] = error });
+        if (error == null)
+        {
+            var player = backend.Control.Player;
+            player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)season.CoinsOf(level, premium));
+        }
+        return reply;
     }
 
     /// <summary>The pass module as the configuration carries it, with the live season in place of the document's.</summary>

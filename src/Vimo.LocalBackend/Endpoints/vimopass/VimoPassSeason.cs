@@ -16,6 +16,8 @@ public sealed class VimoPassSeason
     public const string CollectedError = "The reward has already been collected";
     public const string LockedError = "The reward is locked";
 
+    private const int CoinsProduct = 1;
+
     private readonly object _gate = new();
     private readonly HashSet<(int level, bool premium)> _received = new();
 
@@ -88,6 +90,11 @@ public sealed class VimoPassSeason
             return null;
         }
     }
+
+    /// <summary>The coins among a reward's prizes.</summary>
+    public long CoinsOf(int level, bool premium) =>
+        ((premium ? PremiumPrizes(level) : FreePrizes(level))["products"] as JArray ?? new JArray())
+            .Where(p => (int?)p["id"] == CoinsProduct).Sum(p => (long?)p["count"] ?? 0);
 
     /// <summary>Points toward the next levels: each full level of points raises the level, up to the last one.</summary>
     public void AddPoints(int points)
