@@ -18,14 +18,14 @@ public sealed class BackendControl
     {
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
-        Rooms = new RoomControl(Socket, () => Player, baseUrl);
+        Profiles = new ProfileControl(baseUrl);
+        Rooms = new RoomControl(Socket, () => Player, baseUrl, Profiles);
         VimoPass = new VimoPassControl(Socket);
         Clans = new ClanControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
         Sales = new SalesControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
-        Profiles = new ProfileControl(baseUrl);
         Social = new SocialControl(() => Player, Rooms.BotProfile);
         Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);

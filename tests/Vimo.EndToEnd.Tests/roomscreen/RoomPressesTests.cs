@@ -126,10 +126,9 @@ public sealed class RoomPressesTests : RoomScreenClientTests
 
     // ---- A gift from a seat
 
-    [Fact]
-    public void A_gift_card_pressed_in_a_seats_panel_is_sent_to_that_player()
+    // Presses Lena's seat and the first gift card her panel's shop offers; the card pressed.
+    private GiftItemView PressGiftForLena(RoomScreenView view)
     {
-        var view = InRoom();
         // The fixture's whole configuration, with its gift catalogue.
         Configure(_ => { });
         Client.Backend.Control.Player.Money = 10_000;
@@ -145,10 +144,66 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         var cell = cells.First(c => c.Owner.ActiveInHierarchy && c.gift != null && !c._blocker.Owner.ActiveSelf);
         Press(cell.Owner);
         Client.StepUntil(() => RequestCount("api/gift/send") == 1, "the gift sent");
+        return cell;
+    }
+
+    [Fact]
+    public void A_gift_card_pressed_in_a_seats_panel_is_sent_to_that_player()
+    {
+        var cell = PressGiftForLena(InRoom());
         var body = (JObject)Client.Backend.Control.RequestsTo("api/gift/send")[0].BodyJson()!;
         var receiver = (JObject)((JArray)body["receivers"]!).Single();
         Assert.Equal(Lena, (ulong)receiver["receiverId"]!);
         Assert.Equal(cell.gift!.giftId, (uint)receiver["gifts"]![0]!["giftId"]!);
+    }
+
+    [Fact]
+    public async Task The_cups_a_sent_gift_brought_stay_when_a_kiss_brings_the_servers_count()
+    {
+        var view = InRoom();
+        var before = Client.Player.profile.tourPoints.value;
+        var cell = PressGiftForLena(view);
+        Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/gift/send")[0].ReplyStatus != null, "the gift's answer");
+        Client.RunFor(0.5);
+        var booked = Client.Player.profile.tourPoints.value;
+        Assert.Equal(before + (ulong)cell.gift!.points, booked);
+
+        var kiss = await PlayUntilThePlayerIsKissed();
+        // The bots' own gifts to the player may have come in the meantime: never fewer than the gift and the kiss.
+        var counted = (ulong)kiss.Data["tour_points"]!;
+        Assert.InRange(counted, booked + BotRoom.PointsPerKiss, ulong.MaxValue);
+        Assert.Equal(counted, Client.Player.profile.tourPoints.value);
+    }
+
+    [Fact]
+    public async Task The_kisses_a_room_brought_come_along_to_the_next_room()
+    {
+        InRoom();
+        var kisses = Client.Player.profile.kissesCount;
+        await PlayUntilThePlayerIsKissed();
+        Assert.Equal(kisses + 1, Client.Player.profile.kissesCount);
+
+        await Client.Rooms.MovePlayerAsync();
+        Client.StepUntil(() => Client.Room.isRoomReady && Client.Room.roomId == Client.Backend.Control.Player.RoomId, "the next room entered");
+        // A round's start tells every seat's kisses as the server counts them.
+        await Client.Rooms.StepToAsync(RoundBeat.Start);
+        await Client.SettleAsync();
+        Assert.Equal(kisses + 1, Client.Player.profile.kissesCount);
+    }
+
+    // The bots play rounds until one kisses the player: the server's count for him is then on the wire.
+    private async Task<PushedEvent> PlayUntilThePlayerIsKissed()
+    {
+        var me = Client.Backend.Control.Player.UserId;
+        for (var beat = 0; beat < 80; beat++)
+        {
+            var played = await Client.Rooms.StepAsync();
+            var kiss = played!.Events.FirstOrDefault(e => e.Method == "room.league_points" && (ulong?)e.Data["userId"] == me);
+            await Client.SettleAsync();
+            if (kiss != null)
+                return kiss;
+        }
+        throw new InvalidOperationException("no bot kissed the player in 80 beats");
     }
 
     // ---- The chat pulled up and folded back

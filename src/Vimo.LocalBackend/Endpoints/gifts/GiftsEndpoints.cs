@@ -39,8 +39,11 @@ internal static class GiftsEndpoints
         }
         if (!await TryChargeAsync(backend, price))
             return Refused("not enough coins");
+        // The room counts the points of the gifts it tells its seats; out of a room only the player's own are kept.
         if (backend.Control.Rooms.PlayerRoom != null)
             await backend.Control.Rooms.PushGiftsAsync(backend.Control.Player.UserId, receivers);
+        else
+            await backend.Control.Rooms.CountGiftPointsAsync(backend.Control.Player.UserId, receivers);
         await TasksEndpoints.CountGiftsAsync(receivers, backend);
         return Ok(backend);
     }

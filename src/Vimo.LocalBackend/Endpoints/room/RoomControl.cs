@@ -35,11 +35,17 @@ public sealed partial class RoomControl
     private int _roomChangedToLose;
     private CancellationTokenSource? _timer;
 
-    internal RoomControl(SocketControl socket, Func<FixturePlayer> player, Func<string> baseUrl)
+    // What the player earns at the rooms' tables and keeps from room to room and in "api/me/get".
+    private static readonly string[] ProgressFields = ["kissesCount", "points", "tourPoints", "contest_points"];
+
+    private readonly ProfileControl _profiles;
+
+    internal RoomControl(SocketControl socket, Func<FixturePlayer> player, Func<string> baseUrl, ProfileControl profiles)
     {
         _socket = socket;
         _player = player;
         _baseUrl = baseUrl;
+        _profiles = profiles;
     }
 
     /// <summary>The timings of rooms made from now on.</summary>
@@ -108,6 +114,13 @@ public sealed partial class RoomControl
     /// <summary>A gift sent in the room, with the chat's line about it.</summary>
     public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(room =>
         [room.Gift(senderId, receiverId, giftId, count)]);
+
+    /// <summary>The points of the player's gifts sent while he sits in no room, kept in his own progress.</summary>
+    internal Task CountGiftPointsAsync(ulong senderId, JArray receivers) => Locked(() =>
+    {
+        CountGiftPoints(null, senderId, receivers);
+        return Task.CompletedTask;
+    });
 
     /// <summary>A seated bot says a line: a text in a language, a sticker, addressed to some players or to none.</summary>
     public Task PushChatAsync(ulong senderId, string text, string lang = BotLine.English, int stickerId = 0, IEnumerable<ulong>? receivers = null) =>
@@ -375,7 +388,72 @@ public sealed partial class RoomControl
     }
 
     // The player's own profile, as "api/me/get" answers it for his scenario, without what only he may see.
-    private JObject PlayerProfile(FixturePlayer player) => FixtureProfiles.Player(_fixtures, player, _baseUrl());
+    private JObject PlayerProfile(FixturePlayer player)
+    {
+        var profile = FixtureProfiles.Player(_fixtures, player, _baseUrl());
+        if (_profiles.KeptOf(player.UserId) is { } kept)
+        {
+            foreach (var field in ProgressFields)
+                if (kept[field] is { } value)
+                    profile[field] = value;
+        }
+        return profile;
+    }
+
+    // The points a gift brings, as the clients book them: each receiver gets the gift's points times the count (league and
+    // tour points, or contest points for a contest gift; none for a club gift), and so does the player for the gifts he
+    // sends; a gift to himself counts once, at the configuration's self coefficient. Kept on the room's seats and in the
+    // player's own progress.
+    private void CountGiftPoints(BotRoom? room, ulong senderId, JArray receivers)
+    {
+        var catalogue = GiftCatalogue();
+        var playerId = _player().UserId;
+        var own = room?.ProfileOf(playerId) ?? PlayerProfile(_player());
+        JObject? ProfileOf(ulong userId) => userId == playerId ? own : room?.ProfileOf(userId);
+        foreach (var receiver in receivers.OfType<JObject>())
+        {
+            var receiverId = (ulong?)receiver["receiverId"] ?? 0;
+            foreach (var pack in receiver["gifts"] as JArray ?? new JArray())
+            {
+                if (!catalogue.gifts.TryGetValue((uint?)pack["giftId"] ?? 0, out var gift) || gift.Clan)
+                    continue;
+                var self = receiverId == senderId && senderId == playerId;
+                var product = (double)gift.Points * ((long?)pack["count"] ?? 0) * (self ? catalogue.selfCoefficient : 1);
+                var points = product <= 0 ? 0UL : (ulong)(long)product;
+                foreach (var profile in new[] { ProfileOf(receiverId), receiverId == senderId || senderId != playerId ? null : own })
+                {
+                    if (profile == null)
+                        continue;
+                    foreach (var field in gift.Contest ? ["contest_points"] : new[] { "points", "tourPoints" })
+                        profile[field] = ((ulong?)profile[field] ?? 0) + points;
+                }
+            }
+        }
+        KeepProgress(playerId, own);
+    }
+
+    private void KeepProgress(ulong userId, JObject profile)
+    {
+        var progress = new JObject();
+        foreach (var field in ProgressFields)
+            if (profile[field] is { } value)
+                progress[field] = value.DeepClone();
+        _profiles.Keep(userId, progress);
+    }
+
+    private (Dictionary<uint, (long Points, bool Contest, bool Clan)> gifts, double selfCoefficient) GiftCatalogue()
+    {
+        var gifts = new Dictionary<uint, (long, bool, bool)>();
+        if (_fixtures?.Text(OptionsEndpoint.DocumentKey) is not { } text)
+            return (gifts, 1);
+        var document = JObject.Parse(text);
+        foreach (var gift in document["giftsList"] as JArray ?? new JArray())
+        {
+            if ((uint?)gift["giftId"] is { } id)
+                gifts[id] = ((long?)gift["points"] ?? 0, (bool?)gift["isContestGift"] == true, (bool?)gift["isClanGift"] == true);
+        }
+        return (gifts, (double?)document["sales"]?["self_gift_sending_coefficient"] ?? 1);
+    }
 
     private async Task<RoundBeat> PlayBeatAsync(BotRoom room)
     {
@@ -397,9 +475,14 @@ public sealed partial class RoomControl
                 _pushed.Add(e with { Lost = true });
                 continue;
             }
+            if (e.Method == ToastsControl.GiftsMethod && PlayerRoom is { } gifted && e.Data["receivers"] is JArray receivers)
+                CountGiftPoints(gifted, (ulong?)e.Data["senderId"] ?? 0, receivers);
             _pushed.Add(e);
             await _socket.PushAsync(e.Method, e.Data);
         }
+        // What a round brought the player stays his when he changes rooms or loads his profile again.
+        if (PlayerRoom is { } room && room.ProfileOf(room.PlayerId) is { } seat)
+            KeepProgress(room.PlayerId, seat);
     }
 
     private bool TakeRoomChangedToLose()
