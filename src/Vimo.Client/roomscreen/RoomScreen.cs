@@ -281,6 +281,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
             menu.Hide();
             return true;
         }
+        if (_view?.chatView?.CloseStickers() == true)
+            return true;
         // The lock's countdown has run out while its end is still to come: a notice would close at once, unseen.
         if (_canExitRoom || _view?.changeRoomDropdown is { changeTimer: <= 0 })
         {

@@ -124,6 +124,44 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Assert.Equal([Lena], ((JArray)body["receivers"]!).Select(r => (ulong)r));
     }
 
+    public static TheoryData<string> PickerCloses => new() { "its cross", "the heart again", "the back key" };
+
+    [Theory]
+    [MemberData(nameof(PickerCloses))]
+    public void The_sticker_picker_the_heart_opened_closes_by(string by)
+    {
+        var view = InRoom();
+        var picker = view.chatView.stickersPanel!;
+        var heart = view.chatView._stickerButton!;
+        Press(heart);
+        Client.RunFor(0.3);
+        Assert.True(picker.isShown, "the heart opened the picker");
+
+        switch (by)
+        {
+            case "its cross":
+                Press(picker.Owner.FindDeep("Close button")!);
+                break;
+            case "the heart again":
+                // Held over a frame as a mouse press is: its start, outside the picker, must not close and reopen it.
+                var at = heart.Rect.WorldBounds.Center;
+                Input.PointerMove(at);
+                Input.PointerDown(at);
+                Client.Wired.Host.Step();
+                Client.Wired.Host.Step();
+                Input.PointerUp(at);
+                Client.Wired.Host.Step();
+                break;
+            default:
+                Key(Engine.Input.Key.Escape);
+                break;
+        }
+        Client.RunFor(0.5);
+        Assert.False(picker.isShown, "closed by " + by);
+        Assert.Equal(typeof(RoomScreen), CurrentScreen);
+        Assert.Equal(0, RequestCount("api/room/exit"));
+    }
+
     // ---- A gift from a seat
 
     // Presses Lena's seat and the first gift card her panel's shop offers; the card pressed.

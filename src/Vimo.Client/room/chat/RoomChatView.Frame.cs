@@ -22,7 +22,9 @@ public partial class RoomChatView
         ExpandStep();
         FollowNewestLine();
         KeepTranslatorOnItsLine();
-        if (pressStart && _messageStickersPanel is { isShown: true } picker && !picker.Rect.ContainsWorldPoint(press))
+        // A press on the heart is left to the heart, which closes the picker itself: hidden here, its click would open it again.
+        if (pressStart && _messageStickersPanel is { isShown: true } picker && !picker.Rect.ContainsWorldPoint(press)
+            && _stickerButton?.Rect.ContainsWorldPoint(press) != true)
             picker.Hide();
     }
 

@@ -301,8 +301,11 @@ public partial class RoomChatView : ValidatedComponent
 
     // ---- Stickers
 
+    /// <summary>The heart opens the picker, and closes it again when it is open.</summary>
     public void OnMessageStickersPressed()
     {
+        if (CloseStickers())
+            return;
         OpenStickers();
         Statistic.Send(LogKeys.chatStickerButtonTaped);
     }
@@ -311,8 +314,17 @@ public partial class RoomChatView : ValidatedComponent
     {
         if (_messageStickersPanel == null)
             return;
-        _messageStickersPanel.Initialize(SendMessageSticker, null);
+        _messageStickersPanel.Initialize(SendMessageSticker, () => CloseStickers());
         _messageStickersPanel.Show();
+    }
+
+    /// <summary>Hides the picker (its cross, the heart, the back key); false when it was not open.</summary>
+    public bool CloseStickers()
+    {
+        if (_messageStickersPanel is not { isShown: true } picker)
+            return false;
+        picker.Hide();
+        return true;
     }
 
     public void SendMessageSticker(int stickerId)
