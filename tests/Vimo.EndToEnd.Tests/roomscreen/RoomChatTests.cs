@@ -379,6 +379,91 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.Single(Client.Statistics.Events, e => e.Key == "translator_tutorial_open");
     }
 
+    public static TheoryData<string> HintEnds => new() { "Cancel", "Translate", "the dimming" };
+
+    [Theory]
+    [MemberData(nameof(HintEnds))]
+    public async Task Pulled_up_the_translator_hint_stands_whole_over_the_chat_and_ends_leaving_the_list_where_it_was(string by)
+    {
+        EnterRoom();
+        await BotSaysAsync(2005, "hello");
+        await BotSaysAsync(2006, "buenas noches", "es");
+        var host = Client.Wired.Host;
+        var list = Chat._messagesScrollRect!.Rect;
+        var folded = (bottom: list.OffsetMin.Y, top: list.OffsetMax.Y);
+        host.Press(Chat.Owner.FindDeep("Expand button")!);
+        Client.StepUntil(() => Chat.isChatTutorial, "the hint");
+        Client.RunFor(0.5);
+
+        // The dimming lies over the pulled-up chat; the hinted line and its menu stand above it.
+        var hint = Client.Wired.Runtime.FindFirst<TranslatorTutorial>()!;
+        var hit = host.HitAt(Chat.Owner.FindDeep("Header")!.Rect.WorldBounds.Center);
+        Assert.True(hit != null && (hit == hint.Owner || hit.IsChildOf(hint.Owner)), "the hint covers the chat's header, not " + hit?.Name);
+        var menu = Chat._translatorDropdown!;
+        Assert.True(menu.RectSize.Y > 50, "the menu keeps its own height on the line");
+        var data = (ChatMessageData)Chat.currentTranslatorData!;
+        switch (by)
+        {
+            case "Cancel":
+                host.Press(menu.Owner.FindDeep("Cancel button")!);
+                break;
+            case "Translate":
+                host.Press(menu.Owner.FindDeep("Translate button")!);
+                break;
+            default:
+                host.Press(hint.Owner);
+                // The dimming ends the hint alone; a menu left on its line still answers.
+                if (Chat.translatorDropdownVisible)
+                    host.Press(menu.Owner.FindDeep("Cancel button")!);
+                break;
+        }
+        Client.RunFor(0.5);
+        Assert.False(Chat.isChatTutorial, "the hint ended by " + by);
+        Assert.Null(Client.Wired.Runtime.FindFirst<TranslatorTutorial>());
+        Assert.False(Chat.translatorDropdownVisible);
+        if (by == "Translate")
+            Client.StepUntil(() => RequestCount(TranslatePath) == 1, "the translation asked for");
+        else
+            Assert.Equal(ChatTranslatorMessageState.unselected, data.state);
+
+        host.Press(Chat.Owner.FindDeep("Collapse button")!);
+        Client.RunFor(1.5);
+        Assert.False(Chat.expanded);
+        Assert.Equal(folded.bottom, list.OffsetMin.Y, 0.5f);
+        Assert.Equal(folded.top, list.OffsetMax.Y, 0.5f);
+    }
+
+    [Fact]
+    public async Task Folded_after_reading_older_lines_the_chat_shows_the_newest_line_again_and_follows()
+    {
+        EnterRoom();
+        Client.Wired.Host.Preferences.SetInt("chatTutorialRoomShown", 1);
+        for (var i = 0; i < 30; i++)
+            await Client.Rooms.PushChatAsync(2005, "line " + i, "en", 0);
+        Client.StepUntil(() => Chat.messages.OfType<ChatMessageData>().Any(m => m.text == "line 29"), "the lines");
+        Client.RunFor(1);
+        var host = Client.Wired.Host;
+        var content = Chat._messagesScrollRect!.Content!;
+        host.Press(Chat.Owner.FindDeep("Expand button")!);
+        Client.RunFor(1.5);
+
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+        input.PointerMove(Chat._messagesScrollRect.Rect.WorldBounds.Center);
+        input.Wheel(new Vimo.Engine.Vec2(0, 5));
+        host.Step();
+        Client.RunFor(1);
+        Assert.True(content.AnchoredPosition.Y < -100, "read further up: " + content.AnchoredPosition.Y);
+
+        host.Press(Chat.Owner.FindDeep("Collapse button")!);
+        Client.RunFor(1.5);
+        Assert.Equal(0, content.AnchoredPosition.Y, 1f);
+        await BotSaysAsync(2006, "the newest");
+        Client.RunFor(1);
+        var row = Row<ChatMessageView>(r => r.data?.text == "the newest").rootRect.WorldBounds;
+        var view = Chat._messagesScrollRect.Rect.WorldBounds;
+        Assert.True(row.Y >= view.Y - 1 && row.YMax <= view.YMax + 1, "the newest line in view: " + row + " in " + view);
+    }
+
     private void SetTranslator(bool on) =>
         typeof(GameConfig).GetProperty(nameof(GameConfig.translatorEnabled))!.SetValue(Client.Game.gameConfig, on);
 

@@ -259,7 +259,7 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Client.Wired.Host.Step();
     }
 
-    public static TheoryData<string> Folds => new() { "the collapse arrow", "a drag of the handle down", "a change of room" };
+    public static TheoryData<string> Folds => new() { "the collapse arrow", "a drag of the handle down", "a drag of the header down", "a change of room" };
 
     [Theory]
     [MemberData(nameof(Folds))]
@@ -281,6 +281,9 @@ public sealed class RoomPressesTests : RoomScreenClientTests
                 break;
             case "a drag of the handle down":
                 Drag(Named("Pull handle").Rect.WorldBounds.Center, new Vec2(0, -900));
+                break;
+            case "a drag of the header down":
+                Drag(Named("Header").Rect.WorldBounds.Center, new Vec2(0, -900));
                 break;
             default:
                 Client.StepUntil(() => view.changeRoomDropdown.changeTimer <= 0, "the room change allowed");

@@ -68,6 +68,8 @@ public static class RoomChatScene
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -HandleHeight), SizeDelta = (0, HeaderHeight) },
         });
         var headGroup = head.Add(new CanvasGroup { Alpha = 0, Interactable = false, BlocksRaycasts = false });
+        head.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        var headDrag = head.Add(new DragEventsHandler());
         UIKit.Label(UIKit.Fill(head, "Title"), TypeScale.Header, Palette.Text, TextAlignment.Center, texts.GetString("room_chat_title", "Room chat"));
         var collapseObj = RoomScreenScene.Corner(head, "Collapse button", (1, 0.5f), new Vec2(64, 64));
         collapseObj.Rect.AnchoredPosition = new Vec2(-48, 0);
@@ -165,6 +167,7 @@ public static class RoomChatScene
             _messageStickersPanel = stickers,
             _stickerButton = stickerObj,
             _expandDragEventsDelegate = drag,
+            _headDragEventsDelegate = headDrag,
             // Pulled up, the lines start under the header, clear of the handle and the collapse arrow.
             _messagesViewExpandedTopPadding = -(HandleHeight + HeaderHeight),
             _expandButton = expandObj.Add(new CanvasGroup()),
@@ -187,6 +190,8 @@ public static class RoomChatScene
         out Button firstButton, out Button secondButton)
     {
         var drop = chat.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 0), SizeDelta = (520, 104) } });
+        // It hangs from the pressed line's row, whose layout would otherwise squeeze it into the bubble.
+        drop.Add(new LayoutElement { IgnoreLayout = true });
         var looks = RoomScreenScene.Looks(drop, (RoomChatView.Visible, false));
         var panel = UIKit.Fill(drop, "Panel");
         looks.Show(RoomChatView.Visible, panel);

@@ -87,6 +87,15 @@ public partial class RoomChatView
         Statistic.Send(LogKeys.roomHideChatClick);
         _expanded = false;
         SetLayer();
+        FollowAfterFold();
+    }
+
+    // Folded, the chat is a window on the newest lines under the table: lines read further up while it was pulled
+    // up would leave it standing still. An open drop-down keeps its line where it is.
+    private void FollowAfterFold()
+    {
+        if (_scrollingEnable)
+            _scrollingToLastMessage = true;
     }
 
     private float ParentHeight => Rect.Parent?.RectSize.Y ?? Runtime.Current.CanvasSize.Y;
@@ -120,6 +129,8 @@ public partial class RoomChatView
         _expandDragging = false;
         if (_expanded)
             onChatExpanded?.Invoke();
+        else
+            FollowAfterFold();
     }
 
     private void ExpandStep()
@@ -156,8 +167,22 @@ public partial class RoomChatView
         if (_messagesScrollRect != null)
         {
             var list = _messagesScrollRect.Rect;
-            list.OffsetMax = new Vec2(list.OffsetMax.X, _messagesViewCollapsedTopPadding + (_messagesViewExpandedTopPadding - _messagesViewCollapsedTopPadding) * f);
+            list.OffsetMax = new Vec2(list.OffsetMax.X,
+                _messagesViewCollapsedTopPadding + (_messagesViewExpandedTopPadding - _messagesViewCollapsedTopPadding) * f + _viewportShift);
         }
+        _messagesScroll?.UpdateClipping();
+    }
+
+    // The hint lifts the list whole; the pull rewrites only its top, so the lift is kept apart and undone by itself,
+    // not by putting back a position taken at another height of the chat.
+    private void ShiftViewport(float dy)
+    {
+        _viewportShift += dy;
+        if (_messagesScrollRect == null)
+            return;
+        var list = _messagesScrollRect.Rect;
+        list.OffsetMin = new Vec2(list.OffsetMin.X, list.OffsetMin.Y + dy);
+        list.OffsetMax = new Vec2(list.OffsetMax.X, list.OffsetMax.Y + dy);
         _messagesScroll?.UpdateClipping();
     }
 

@@ -48,6 +48,7 @@ public partial class RoomChatView : ValidatedComponent
     [SceneField] internal MessageStickersPanel? _messageStickersPanel;
     [SceneField] internal SceneObject? _stickerButton;
     [SceneField] internal DragEventsHandler? _expandDragEventsDelegate;
+    [SceneField, DontValidate] internal DragEventsHandler? _headDragEventsDelegate;
     [SceneField, DontValidate] internal CanvasGroup? _expandButton;
 
     public float _expandingSpeedCoef = 10;
@@ -82,6 +83,7 @@ public partial class RoomChatView : ValidatedComponent
     private float _expandDragBeginPos;
     private float _collapsedOffsetMaxValue = -1;
     private float _messagesViewCollapsedTopPadding;
+    private float _viewportShift;
     private bool _geometryTaken;
     private Vec2 _canvasScaleFactor = new(1, 1);
     private Animator? _errorAnimator;
@@ -133,11 +135,14 @@ public partial class RoomChatView : ValidatedComponent
             _textInput.EndEdit += _ => OnSendPressed();
         if (_messagesScrollRect != null)
             _messagesScrollRect.OnValueChanged.AddListener(OnScrolling);
-        if (_expandDragEventsDelegate != null)
+        // The header is the pulled-up chat's top edge as well: dragged down, it folds the chat as the handle does.
+        foreach (var handle in new[] { _expandDragEventsDelegate, _headDragEventsDelegate })
         {
-            _expandDragEventsDelegate.onBeginDrag?.AddListener(e => OnExpandBeginDrag(e.Position));
-            _expandDragEventsDelegate.onDrag?.AddListener(e => OnExpandDrag(e.Position));
-            _expandDragEventsDelegate.onEndDrag?.AddListener(e => OnExpandEndDrag(e.Position));
+            if (handle == null)
+                continue;
+            handle.onBeginDrag?.AddListener(e => OnExpandBeginDrag(e.Position));
+            handle.onDrag?.AddListener(e => OnExpandDrag(e.Position));
+            handle.onEndDrag?.AddListener(e => OnExpandEndDrag(e.Position));
         }
         TakeGeometry();
     }
@@ -548,19 +553,17 @@ public partial class RoomChatView : ValidatedComponent
         row.state = ChatTranslatorMessageState.selected;
         OnForeignMsgPressed(back, message);
 
-        var viewport = _messagesScrollRect?.Viewport;
-        var p = viewport?.AnchoredPosition ?? Vec2.Zero;
         var hint = Runtime.Current.Templates.Instantiate(UIManager.DialogsFolder + _tutorialTemplate, placeholder);
         _tutorial = hint?.GetComponent<TranslatorTutorial>();
         _isChatTutorial = true;
+        // Lifted first: the hint places its text by where the line then stands.
+        if (_lowSide)
+            ShiftViewport(_tutorialDelta);
         _tutorial?.Show(back.Owner, () =>
         {
             _isChatTutorial = false;
-            if (viewport != null)
-                viewport.AnchoredPosition = p;
+            ShiftViewport(-_viewportShift);
         });
-        if (_lowSide && viewport != null)
-            viewport.AnchoredPosition = new Vec2(p.X, p.Y + _tutorialDelta);
         preferences.SetInt(PreferenceKeys.chatTutorialRoomShown, 1);
         Statistic.Send(LogKeys.translatorTutorialOpen, message.lang ?? "", _statisticPlace, config.translatorLang ?? "");
     }

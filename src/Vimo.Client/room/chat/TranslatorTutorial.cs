@@ -13,6 +13,9 @@ public class TranslatorTutorial : ValidatedComponent
     public const string TemplateName = "TranslatorTutorial";
     public const int SortOrder = 1;
 
+    /// <summary>The hint's own drawing order: over a room chat pulled up (10), under the dialogs (100).</summary>
+    public const int HintSortOrder = 50;
+
     private Canvas? _messageCanvas;
     private Action? _onTutorClose;
 
@@ -22,7 +25,23 @@ public class TranslatorTutorial : ValidatedComponent
     {
         _onTutorClose = onTutorClose;
         _messageCanvas = messageObj.Add(new Canvas { OverrideSorting = true, SortOrder = SortOrder + 500 });
+        PlaceHintAwayFrom(messageObj.Rect.WorldBounds);
     }
+
+    // The hinted line draws over the dimming and so over the hint's text: the text goes above a line in the lower
+    // half of the screen, below one in the upper half, clear of the line's menu on either side.
+    private void PlaceHintAwayFrom(RectF line)
+    {
+        if (Owner.FindDeep("Hint")?.Rect is not { } hint)
+            return;
+        var screen = Rect.WorldBounds;
+        var y = line.Center.Y - screen.Y < screen.Height / 2
+            ? line.YMax - screen.Y + MenuClearance
+            : line.Y - screen.Y - MenuClearance - hint.RectSize.Y;
+        hint.AnchoredPosition = new Vec2(hint.AnchoredPosition.X, Math.Clamp(y, 0, MathF.Max(0, screen.Height - hint.RectSize.Y)));
+    }
+
+    private const float MenuClearance = 140;
 
     public void Hide()
     {

@@ -1,5 +1,6 @@
 using Vimo.Engine;
 using Vimo.Engine.Art;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.Utils;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
@@ -14,6 +15,8 @@ public static class TranslatorTutorialTemplate
         var root = new SceneObject(TranslatorTutorial.TemplateName) { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1) } };
         if (parent != null)
             root.SetParent(parent, worldPositionStays: false);
+        // Over the whole screen, a chat pulled up over it included; the hinted line's own layer is higher still.
+        root.Add(new Canvas { OverrideSorting = true, SortOrder = TranslatorTutorial.HintSortOrder });
         var dim = root.Add(new Image(SharedArt.White) { Color = Palette.DimLayer });
         var hint = root.Add(new SceneObject("Hint")
         {
