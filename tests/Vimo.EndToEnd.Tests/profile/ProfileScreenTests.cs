@@ -128,6 +128,35 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
     }
 
     [Fact]
+    public void A_player_who_fails_to_load_after_another_shows_none_of_the_last_players_page_says_so_and_back_leads_back()
+    {
+        var last = Show(Loaded(Ivan));
+        var lastButtons = new[] { last._sendMessageButton, last._contactsButton, last._complainButton, last._quickMessagesButton, last._robberButton }
+            .Select(b => (b.Owner, b.Owner.Rect.WorldBounds.Center)).ToList();
+        Assert.All(lastButtons, b => Assert.True(b.Owner.ActiveInHierarchy, b.Owner.Name));
+
+        Control.Script(GetPath, ScriptedReply.ErrorCode(404, "no player 5005", 404));
+        var view = Show(new ShortProfile { userId = 5005, firstName = "Oleg" }.readOnly, expectFailure: true);
+        // The lobby's own dialogs out of the way, so that what the presses find is the screen.
+        UI.HideAllDialogs();
+        _client.Room.RunFor(1.5);
+
+        Assert.Same(last, view);
+        Assert.Null(view.shownProfile);
+        Assert.False(view._profilePage.ActiveInHierarchy);
+        Assert.DoesNotContain("Ivan", view._nameAge.nameText, StringComparison.Ordinal);
+        Assert.True(view._loadFailedNote.ActiveInHierarchy);
+        Assert.Contains("could not be loaded", view._loadFailedNote.GetComponentInChildren<Vimo.Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+        // Where Ivan's buttons were drawn nothing of his answers a press.
+        var host = _client.Room.Wired.Host;
+        Assert.All(lastButtons, b => Assert.False(host.HitAt(b.Center) is { } hit && (hit == b.Owner || hit.IsChildOf(b.Owner)), b.Owner.Name));
+
+        host.Press(view._backButton.Owner);
+        _client.StepUntil(() => UI.currentScreen is LobbyScreen, "back in the lobby");
+        Assert.Empty(Control.RequestsTo(GuestPath));
+    }
+
+    [Fact]
     public void League_points_of_the_shown_player_update_the_counter_and_others_change_nothing()
     {
         var view = Show(Loaded(Ivan));

@@ -54,6 +54,8 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
         BackendConnection.AddEventsListener<RoomUpdateLeaguePoints>(OnTourPointsChanged);
         if (_profile != null)
             _view?.SetupProfile(_profile.readOnly, LeagueGroup());
+        else if (parameter is ShortProfileReadOnly)
+            _view?.ShowNotLoaded();
         _game.tutorialRoomController?.SetProfileView(_view);
         _game.tutorialController?.SetProfileView(_view);
         if (_profile != null && _game.playerStats?.IsOwnUserId(_profile.userId) == true)

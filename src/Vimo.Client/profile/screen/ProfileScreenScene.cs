@@ -52,8 +52,17 @@ public static class ProfileScreenScene
         var back = RoundButton(header, "Back", 0, IconKind.Arrow, 180);
         var settings = RoundButton(header, "Settings", 1, IconKind.Gear, 0);
 
+        // A profile that did not load: only the header and this note are on view.
+        var failed = UIKit.Fill(content, "Not loaded");
+        UIKit.Label(Top(failed, "Text", PhotoTop, 160), TypeScale.Body, Palette.TextMuted, TextAlignment.Center,
+            texts.GetString("profile_load_error", "The profile could not be loaded. Please try again later."));
+        failed.SetActive(false);
+
+        // The shown player's page under the header.
+        var page = UIKit.Fill(content, "Profile page");
+
         // Photo, name, place
-        var photoArea = Top(content, "Photo area", PhotoTop, PhotoSize + 24);
+        var photoArea = Top(page, "Photo area", PhotoTop, PhotoSize + 24);
         var icon = PlayerIconKit.Build(photoArea, "Player icon", PhotoSize);
         // The photo's animator plays the league actions aimed at the shown player, their overlays over the photo.
         icon.Owner.Add(new Animator { Controller = PhotoAnimator });
@@ -72,7 +81,7 @@ public static class ProfileScreenScene
         var changePhoto = changeObj.Add(new Button { TargetGraphic = changeBack, PressedScale = Palette.PressedScale });
 
         // Name and age on one line, centred whatever their lengths.
-        var nameObj = Top(content, "Name and age", PhotoTop + PhotoSize + 24, 64);
+        var nameObj = Top(page, "Name and age", PhotoTop + PhotoSize + 24, 64);
         var line = nameObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
         line.Add(new HorizontalLayoutGroup { Spacing = 4, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
         line.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
@@ -81,7 +90,7 @@ public static class ProfileScreenScene
         var ageText = UIKit.Label(line.Add(new SceneObject("Age")), TypeScale.Header, Palette.TextMuted, TextAlignment.Center);
         ageText.Wrapping = TextWrapping.NoWrap;
         var nameAge = nameObj.Add(new NameAge { _nameText = nameText, _ageText = ageText });
-        var placeObj = Top(content, "City and country", PhotoTop + PhotoSize + 92, 44);
+        var placeObj = Top(page, "City and country", PhotoTop + PhotoSize + 92, 44);
         var placeLine = placeObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
         placeLine.Add(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
         placeLine.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
@@ -91,7 +100,7 @@ public static class ProfileScreenScene
 
         // Counters: the event points take a place only while a contest runs.
         var countersTop = PhotoTop + PhotoSize + 152;
-        var counters = Top(content, "Counters", countersTop, 120);
+        var counters = Top(page, "Counters", countersTop, 120);
         counters.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = true });
         var kisses = Counter(counters, "Kisses", IconKind.Heart, Palette.AccentFrom, texts.GetString("kisses", "Kisses"), out var kissesHint);
         var points = Counter(counters, "League points", IconKind.Cup, Palette.Coins, texts.GetString("points", "Points"), out var leagueHint);
@@ -104,20 +113,20 @@ public static class ProfileScreenScene
 
         // Buttons
         var buttonsTop = countersTop + 140;
-        var buttons = Top(content, "Buttons", buttonsTop, Palette.SmallButtonHeight);
+        var buttons = Top(page, "Buttons", buttonsTop, Palette.SmallButtonHeight);
         var auth = UIKit.PillButton(UIKit.RowSlot(buttons, "Link account", 0, 1), UIKit.SecondaryPill, texts.GetString("link_account", "Link account"), out _, small: true);
         var others = UIKit.Fill(buttons, "Other player buttons");
         var message = UIKit.PillButton(UIKit.RowSlot(others, "Message", 0, 3, 16), UIKit.AccentPill, texts.GetString("write", "Message"), out _, small: true);
         var contacts = UIKit.PillButton(UIKit.RowSlot(others, "Contacts", 1, 3, 16), UIKit.SecondaryPill, "", out var contactsText, small: true);
         var complain = UIKit.PillButton(UIKit.RowSlot(others, "Complain", 2, 3, 16), UIKit.DangerPill, texts.GetString("complain", "Complain"), out _, small: true);
-        var extra = Top(content, "More buttons", buttonsTop + Palette.SmallButtonHeight + 16, Palette.SmallButtonHeight);
+        var extra = Top(page, "More buttons", buttonsTop + Palette.SmallButtonHeight + 16, Palette.SmallButtonHeight);
         var quick = UIKit.PillButton(UIKit.RowSlot(extra, "Quick messages", 0, 2), UIKit.SecondaryPill, texts.GetString("quick_messages", "Quick message"), out _, small: true);
         var robber = UIKit.PillButton(UIKit.RowSlot(extra, "Robber", 1, 2), UIKit.GradientPill(Palette.Coins, Palette.Coins), texts.GetString("robber", "Robber"), out var robberLabel, small: true);
         robberLabel.Color = Palette.TextOnGold;
 
         // Gifts and collections
         var giftsTop = buttonsTop + 2 * Palette.SmallButtonHeight + 48;
-        var giftsPanel = Top(content, "Gifts and collections", giftsTop, 300);
+        var giftsPanel = Top(page, "Gifts and collections", giftsTop, 300);
         giftsPanel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
         var giftRow = Row(giftsPanel, "Gifts row", 0, texts.GetString("gifts", "Gifts"), texts.GetString("no_gifts", "No gifts yet"), out var giftsParent, out var noGifts, out var addGifts);
         var collectionRow = Row(giftsPanel, "Collections row", 1, texts.GetString("collections", "Collections"), texts.GetString("no_collections", "No collections yet"), out var collectionsParent, out var noCollections, out var addCollections);
@@ -130,14 +139,14 @@ public static class ProfileScreenScene
 
         // League pages: the tabs, then the league, the club or the super league.
         var leagueTop = giftsTop + 324;
-        var tabsRow = Top(content, "League tabs", leagueTop, Palette.SmallButtonHeight);
+        var tabsRow = Top(page, "League tabs", leagueTop, Palette.SmallButtonHeight);
         var tabs = new List<Button>();
         foreach (var (name, caption, i) in new[] { ("League tab", texts.GetString("league", "League"), 0), ("Club tab", texts.GetString("clans", "Clans"), 1),
                      ("Super league tab", texts.GetString("super_league", "Super league"), 2), ("Action league tab", texts.GetString("unity_actions_league", "Action league"), 3) })
             tabs.Add(UIKit.PillButton(UIKit.RowSlot(tabsRow, name, i, 4, 16), SharedArt.Pill, caption, out _, small: true));
         var pagesTop = leagueTop + Palette.SmallButtonHeight + 16;
 
-        var leaguePanel = Panel(content, "League", pagesTop, 340);
+        var leaguePanel = Panel(page, "League", pagesTop, 340);
         var leagueTitle = UIKit.LineLabel(Top(leaguePanel, "League title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
         var timer = Countdown(Top(leaguePanel, "League timer", 20, 48, 32));
         var countTitle = UIKit.LineLabel(Top(leaguePanel, "Points title", 72, 40, 32), TypeScale.Caption, Palette.TextMuted, TextAlignment.Left);
@@ -145,20 +154,20 @@ public static class ProfileScreenScene
         var leagueCups = CupsGrid(leaguePanel, 128, 152, null);
         var leagues = leaguePanel.Add(new ProfileLeaguesWidget { _titleText = leagueTitle, _countTitleText = countTitle, _countText = countText, _timer = timer, _cupsWidget = leagueCups });
 
-        var clanPanel = Panel(content, "Club", pagesTop, 340);
+        var clanPanel = Panel(page, "Club", pagesTop, 340);
         var clanLeagues = ClubPage(clanPanel, texts);
 
-        var superPanel = Panel(content, "Super league", pagesTop, 340);
+        var superPanel = Panel(page, "Super league", pagesTop, 340);
         var superTitle = UIKit.LineLabel(Top(superPanel, "Cups title", 20, 48, 32), TypeScale.Body, Palette.Text, TextAlignment.Left);
         var superCups = CupsGrid(superPanel, 84, 108, superTitle);
         var superLeagues = superPanel.Add(new ProfileSuperLeaguesWidget { _cupsWidget = superCups });
-        var actionPanel = Panel(content, "Action league", pagesTop, 420);
+        var actionPanel = Panel(page, "Action league", pagesTop, 420);
         var actionLeagues = ActionLeaguePage(actionPanel, texts, out var actionsMade, out var actionsMadeHints, out var actionPointsHint);
         var actionsMenu = UIKit.PillButton(actionPanel.Add(new SceneObject("Actions button")
         {
             Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-24, -16), SizeDelta = (240, Palette.SmallButtonHeight) },
         }), UIKit.AccentPill, texts.GetString("unity_actions", "Actions"), out _, small: true);
-        var pages = content.Add(new ProfileLeaguePages { _tabs = tabs, _pages = [leaguePanel, clanPanel, superPanel, actionPanel] });
+        var pages = page.Add(new ProfileLeaguePages { _tabs = tabs, _pages = [leaguePanel, clanPanel, superPanel, actionPanel] });
         pages.Select(0);
 
         // Quick messages over the screen; a press outside closes them.
@@ -175,7 +184,7 @@ public static class ProfileScreenScene
         var hint = RewardViewTemplates.Tooltip(root);
         root.Add(new ProfileScreenView
         {
-            _tutorial = tutorial,
+            _tutorial = tutorial, _profilePage = page, _loadFailedNote = failed,
             _backgroundImage = background, _backgroundPattern = pattern, _defaultBackPlaceholder = placeholder,
             _quickMessagesLayer = quickLayer, _quickMessagesPanel = quickPanel, _hideQuickMessagesButton = hideQuick,
             _sVipButton = svipButton, _contestPointsContainer = contest.Owner.Parent!, _contestPointsText = contest, _hint = hint,

@@ -72,6 +72,9 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
     public SceneObject _changeShadow = null!;
     public LoadingSpinner? _loadingSpinnerPhoto;
     public ProfileTutorialPanel? _tutorial;
+    /// <summary>Everything of the shown player under the header; off, with the note on, when the profile did not load.</summary>
+    public SceneObject _profilePage = null!;
+    public SceneObject _loadFailedNote = null!;
 
     private ProfileReadOnly? _playerProfile;
     private List<LeagueSubgroup>? _leagueGroup;
@@ -293,6 +296,27 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         _playerProfile.onContestPointsChanged -= _onContestPoints;
     }
 
+    /// <summary>
+    /// The profile asked for did not load: the last player's page goes, so that nothing on it is taken for this
+    /// player or acts on the last one, and the note says so; the back button stays.
+    /// </summary>
+    public void ShowNotLoaded()
+    {
+        Unfollow();
+        _playerProfile = null;
+        OnHideQuickMessagesButtonPressed();
+        _hint.Hide();
+        _nameAge.SetName("");
+        _kissesCountText.Value = _leaguePointsText.Value = _giftsCountText.Value = _contestPointsText.Value = "";
+        _profilePage.SetActive(false);
+        _settingsButton.Owner.SetActive(false);
+        _defaultBackPlaceholder.SetActive(true);
+        _backgroundImage.Owner.SetActive(false);
+        _backgroundPattern.Owner.SetActive(false);
+        _backGroundSpacer?.SetActive(false);
+        _loadFailedNote.SetActive(true);
+    }
+
     public void UpdateScreen()
     {
         if (_playerProfile is not { } profile)
@@ -301,6 +325,8 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
             _viewModel?.ShowPreviousScreen();
             return;
         }
+        _loadFailedNote.SetActive(false);
+        _profilePage.SetActive(true);
         var game = Game;
         var config = GameConfig.instanceIfExists;
         var own = IsOwn;
