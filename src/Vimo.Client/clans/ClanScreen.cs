@@ -122,7 +122,10 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
         var other = state.SeparateSubProgressWithResult<ClanData>(0.5f);
         yield return state.SafeContinue(_game.clans.GetClan(other, id));
         _currentClanData = other.isSuccess ? other.result : null;
-        UpdateClan(_currentClanData);
+        if (_currentClanData == null)
+            _view?.ShowNotLoaded();
+        else
+            UpdateClan(_currentClanData);
     }
 
     private void SendDailyTaskTrigger()

@@ -64,6 +64,15 @@ public static class ClanScreenScene
         chatTabButton.OnClick.AddListener(() => pager.currentPage = 0);
         membersTabButton.OnClick.AddListener(() => pager.currentPage = 1);
 
+        // A club that did not load: the header and this note only.
+        var failed = root.Add(new SceneObject("Not loaded")
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -(Palette.SafeMargin + HeaderHeight + 64)), SizeDelta = (-2 * Palette.SafeMargin, 160) },
+        });
+        UIKit.Label(failed, TypeScale.Body, Palette.TextMuted, TextAlignment.Center,
+            ClanKit.Text("clan_load_error", "The club could not be loaded. Please try again later."));
+        failed.SetActive(false);
+
         var chat = ClanChatViewKit.Build(Inset(chatPage));
         var members = SymplePlayersListKit.Build(Inset(membersPage));
         var spinner = UIKit.Spinner(root.Add(new SceneObject("Spinner") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (140, 140) } }));
@@ -73,6 +82,7 @@ public static class ClanScreenScene
         {
             clanNameLabel = name, lockMark = lockMark, backButton = back, descriptionView = description, optionMenu = menu,
             pager = pager, chatTab = chatTab, chatView = chat, membersList = members, spinner = spinner,
+            clubPage = [description.Owner, tabs, body], notLoadedNote = failed,
         });
     }
 

@@ -20,6 +20,9 @@ public class ClanScreenView : AScreenView<ClanScreen>
     public ClanChatView chatView = null!;
     public SymplePlayersListView membersList = null!;
     public LoadingSpinner spinner = null!;
+    /// <summary>What shows one club under the header; off, with the note on, when the club asked for did not load.</summary>
+    public SceneObject[] clubPage = Array.Empty<SceneObject>();
+    public SceneObject notLoadedNote = null!;
 
     public Action<Profile>? onShowParticipaterProfile;
     public Action<ShortProfileReadOnly>? onShowChatParticipaterProfile;
@@ -67,6 +70,7 @@ public class ClanScreenView : AScreenView<ClanScreen>
     {
         if (clan == null || player == null)
             return;
+        SetPageShown(true);
         _isIamOwner = clan.ownerId != 0 && clan.ownerId == player.userId;
         _isThisMyClan = player.clanId != 0 && player.clanId == clan.id;
         InitializeHeader(clan);
@@ -74,6 +78,29 @@ public class ClanScreenView : AScreenView<ClanScreen>
             ClanDescriptionView.MarkupOf(clan.description), clan.points, clan.usersCount, capacity);
         InitializeTab();
         membersList.Initialize(clan.users, clan.ownerId, isCanDelete: _isIamOwner);
+    }
+
+    /// <summary>
+    /// The club asked for did not load: the last club's page goes, so that it is not taken for this club and its
+    /// members and join act on nothing, and the note says so; the back button stays.
+    /// </summary>
+    public void ShowNotLoaded()
+    {
+        _isIamOwner = _isThisMyClan = false;
+        clanNameLabel.Value = "";
+        lockMark.SetActive(false);
+        optionMenu.menuButton.Owner.SetActive(false);
+        optionMenu.menu.SetActive(false);
+        descriptionView.hint.Hide();
+        membersList.Initialize(null, 0, isCanDelete: false);
+        SetPageShown(false);
+    }
+
+    private void SetPageShown(bool shown)
+    {
+        foreach (var part in clubPage)
+            part.SetActive(shown);
+        notLoadedNote.SetActive(!shown);
     }
 
     private void InitializeHeader(ClanData clan)

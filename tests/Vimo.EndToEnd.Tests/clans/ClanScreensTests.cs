@@ -195,6 +195,39 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Contains(reason, description.blockedText);
     }
 
+    [Fact]
+    public void A_club_that_fails_to_load_after_another_shows_none_of_the_last_clubs_page_says_so_and_back_leads_back()
+    {
+        Start();
+        Show<ClanScreen>(7);
+        var last = ClubView;
+        var lastName = last.clanNameLabel.Value;
+        var lastControls = last.membersList.rows.Select(r => r.Owner).Append(last.descriptionView.joinButton.Owner)
+            .Select(o => (o, o.Rect.WorldBounds.Center)).ToList();
+        Assert.True(lastControls.Count > 1);
+
+        Client.Control.Script("api/clan/get", ScriptedReply.ErrorCode(404, "no club", 404));
+        var screen = Show<ClanScreen>(5);
+        // The lobby's own dialogs out of the way, so that what the presses find is the screen.
+        UI.HideAllDialogs();
+        Client.Room.RunFor(1.5);
+
+        Assert.Same(last, ClubView);
+        Assert.Null(screen.currentClanData);
+        Assert.NotEqual(lastName, ClubView.clanNameLabel.Value);
+        Assert.False(ClubView.descriptionView.Owner.ActiveInHierarchy);
+        Assert.Empty(ClubView.membersList.rows);
+        Assert.True(ClubView.notLoadedNote.ActiveInHierarchy);
+        Assert.Contains("could not be loaded", ClubView.notLoadedNote.GetComponent<Vimo.Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+        // Where the last club's members and join were drawn nothing of them answers a press.
+        var host = Client.Room.Wired.Host;
+        Assert.All(lastControls, c => Assert.False(host.HitAt(c.Center) is { } hit && (hit == c.o || hit.IsChildOf(c.o)), c.o.Name));
+
+        host.Press(ClubView.backButton.Owner);
+        Client.StepUntil(() => UI.currentScreen is LobbyScreen, "back in the lobby");
+        Assert.Equal(0, Count("api/clan/join"));
+    }
+
     // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void The_own_club_opened_by_id_is_his_own_and_a_cooldown_refusal_shows_its_message()
