@@ -116,6 +116,23 @@ public sealed class StartupDialogsTests : IClassFixture<LocalBackendFixture>, ID
     }
 
     [Fact]
+    public void The_stickers_promotion_comes_up_on_view_and_closes_with_its_ok()
+    {
+        Assert.True(_client.Connect().isSuccess);
+        LoadConfiguration(Fixture());
+        _client.VimoUI.ShowDialogImmediately<MessageStickersPromoDialog>(null);
+        _client.Host.StepUntil(() => _client.UIManager.IsDialogVisible<MessageStickersPromoDialog>(), "the promotion asked for");
+        _client.Host.RunFor(1);
+
+        var view = _client.UIManager.visibleDialogs.Single(d => d is MessageStickersPromoDialog).view!;
+        Assert.True(view.Owner.ActiveInHierarchy, "the promotion on view");
+        Assert.True(view.Owner.GetComponent<Vimo.Engine.Rendering.CanvasGroup>()!.Alpha > 0.9f, "the promotion faded in");
+        var ok = _client.Host.Runtime.FindAll<Vimo.Engine.UI.Button>().Select(b => b.Owner).Single(o => o.Name == "OK button" && o.IsChildOf(view.Owner));
+        _client.Host.Press(ok);
+        _client.Host.StepUntil(() => !_client.UIManager.IsDialogVisible<MessageStickersPromoDialog>(), "the promotion closed");
+    }
+
+    [Fact]
     public void Nothing_is_checked_before_the_connection_and_an_empty_popup_list_still_writes_the_switches()
     {
         var document = Document();

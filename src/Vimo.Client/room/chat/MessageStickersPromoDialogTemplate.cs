@@ -3,7 +3,7 @@ using Vimo.Utils;
 
 namespace Vimo.UI.Dialogs;
 
-/// <summary>The message stickers promotion: what stickers are and where to send them; its view is the plain dialog view.</summary>
+/// <summary>The message stickers promotion: what stickers are and where to send them.</summary>
 public static class MessageStickersPromoDialogTemplate
 {
     public const string TemplateName = "MessageStickersPromoDlg";
@@ -17,7 +17,7 @@ public static class MessageStickersPromoDialogTemplate
             texts.GetString("ok", "OK"), out var body);
         body.SetMarkedUp(texts.GetString("message_stickers_promo_text",
             "Send stickers in the room chat and in private messages. New stickers come as rewards: collect them all!"));
-        var view = root.Add(new IDialogView());
+        var view = root.Add(new MessageStickersPromoDialogView());
         UIKit.HideOn(view, closers);
         return root;
     }
