@@ -13,8 +13,12 @@ public sealed partial class UIManager
     public AsyncTask ShowDialog(Type dialogType, object? parameter) => ShowDialog(dialogType, parameter, _currentScreen);
 
     /// <summary>Shows the dialog asked for while <paramref name="requestedOver"/> was the current screen (see <see cref="dialogGate"/>).</summary>
-    public AsyncTask ShowDialog(Type dialogType, object? parameter, IScreenViewModel? requestedOver) =>
-        StartTask(s => ShowDialogAsync(s, dialogType, parameter, requestedOver));
+    public AsyncTask ShowDialog(Type dialogType, object? parameter, IScreenViewModel? requestedOver)
+    {
+        // Asked for while a queued dialog's turn runs (the sale's way to the bank): it goes on with that turn.
+        var overQueued = isQueuedTurnOnView;
+        return StartTask(s => ShowDialogAsync(s, dialogType, parameter, requestedOver, overQueued));
+    }
 
     /// <summary>
     /// Asked every frame before a dialog shows, with the screen that was current when the dialog was asked for: a
@@ -28,9 +32,16 @@ public sealed partial class UIManager
         ShowDialogAsync(state, typeof(T), parameter);
 
     public IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter) =>
-        ShowDialogAsync(state, dialogType, parameter, _currentScreen);
+        ShowDialogAsync(state, dialogType, parameter, _currentScreen, isQueuedTurnOnView);
 
-    private IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter, IScreenViewModel? requestedOver)
+    /// <summary>
+    /// A queued dialog is on view, or a dialog that was asked for over one: the next queued dialog waits for both, so
+    /// it never comes up beside the dialog the player opened from the last one.
+    /// </summary>
+    private bool isQueuedTurnOnView => _visibleDialogs.Exists(d => d.queued || _queuedTurnDialogs.Contains(d));
+
+    private IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter, IScreenViewModel? requestedOver,
+        bool overQueued)
     {
         while (dialogGate?.Invoke(requestedOver) == DialogGate.Hold)
             yield return null;
@@ -49,6 +60,8 @@ public sealed partial class UIManager
             if (kept != null)
             {
                 UIStatistics.StartInterval(id);
+                if (overQueued && !kept.queued)
+                    _queuedTurnDialogs.Add(kept);
                 yield return ShowDialog(kept, state, parameter);
                 yield break;
             }
@@ -56,11 +69,13 @@ public sealed partial class UIManager
             id += "_first";
             UIStatistics.StartInterval(id);
             var model = LoadDialog(dialogType).model;
-            if (model.queued && _visibleDialogs.Exists(d => d.queued))
+            if (model.queued && isQueuedTurnOnView)
             {
                 Enqueue(new QueuedDialog(model, parameter, model.queueWeight));
                 yield break;
             }
+            if (overQueued && !model.queued)
+                _queuedTurnDialogs.Add(model);
             yield return ShowDialog(model, state.SubProgress(0.5f), parameter);
         }
         finally
@@ -105,6 +120,7 @@ public sealed partial class UIManager
         dialog.view?.OnHide();
         _visibleDialogs.Remove(dialog);
         _loadingDialogs.Remove(dialog);
+        _queuedTurnDialogs.Remove(dialog);
         if (dialog.destroyingOnHide)
         {
             _dialogs.Remove(dialog);
@@ -191,7 +207,7 @@ public sealed partial class UIManager
     {
         while (true)
         {
-            if (_queuedDialogs.Count == 0 || _showingDialog || _visibleDialogs.Exists(d => d.queued))
+            if (_queuedDialogs.Count == 0 || _showingDialog || isQueuedTurnOnView)
             {
                 yield return QueuePause;
                 continue;

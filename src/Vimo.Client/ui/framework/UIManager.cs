@@ -48,6 +48,8 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     private readonly List<IDialogViewModel> _visibleDialogs = new();
     private readonly List<IDialogViewModel> _loadingDialogs = new();
     private readonly List<QueuedDialog> _queuedDialogs = new();
+    // Dialogs that are not queued but were asked for over a queued one: they hold the queue as it would.
+    private readonly HashSet<IDialogViewModel> _queuedTurnDialogs = new();
     private bool _showingDialog;
     private readonly Dictionary<SceneObject, UIPlacement> _topUIObjects = new();
 

@@ -160,6 +160,28 @@ public class SaleDialogsTests
             Assert.Equal(row.Place ?? "", stage.Status.Client.Visible<BankDialog>()!.statisticPlace);
     }
 
+    [Fact]
+    public void A_dialog_waiting_behind_the_sale_comes_up_once_the_bank_the_sale_opened_is_closed()
+    {
+        using var stage = Stage(more: d => d["sales"]!["x2_league_finish_time"] = SalesStage.UnixNow + 600);
+        stage.StartStore();
+        var client = stage.Status.Client;
+        client.UIManager.ShowDialog<SaleDialog>(null);
+        var sale = stage.Shown<SaleDialog>();
+        client.UIManager.ShowDialog<SalesX2Dialog>(null);
+        stage.RunFor(2);
+        Assert.Equal(new[] { typeof(SaleDialog), typeof(SalesX2Dialog) }, stage.Dialogs);
+
+        client.Host.Press(Content(sale).goToShopButton.Owner);
+        stage.RunFor(4);
+        Assert.Equal(new[] { typeof(BankDialog), typeof(SalesX2Dialog) }, stage.Dialogs);
+        Assert.False(client.IsVisible<SalesX2Dialog>());
+
+        client.Host.Press(client.Visible<BankDialog>()!.view!.Owner.FindDeep("Close button")!);
+        stage.Shown<SalesX2Dialog>();
+        Assert.Equal(new[] { typeof(SalesX2Dialog) }, stage.Dialogs);
+    }
+
     // ---- Countdowns
 
     public static TheoryData<string> Countdowns => new() { "x2 league", "x2 club", "x2 stickers" };
