@@ -123,4 +123,34 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
         _client.Room.RunFor(2.5);
         Assert.IsType<ContactsScreen>(_client.UI().currentScreen);
     }
+    // Frames after the form began going back on its own (the overlay is up, the settings still loading).
+    public static TheoryData<int> LateBacks => new() { 0, 1, 3 };
+
+    [Theory]
+    [MemberData(nameof(LateBacks))]
+    public void The_back_key_while_the_sent_form_goes_back_leaves_one_settings_screen_under_the_player(int frames)
+    {
+        var host = _client.Room.Wired.Host;
+        _client.Show<LobbyScreen>();
+        _client.Show<ProfileSettingsScreen>();
+        host.Press(host.Runtime.FindFirst<ProfileSettingsScreenView>()!._feedbackButton!.Owner);
+        _client.StepUntil(() => _client.UI().currentScreen is FeedbackScreen && !LoadingScreen.instance.Owner.ActiveSelf, "the support form");
+        var view = (FeedbackScreenView)_client.UI().currentScreen!.view!;
+        view._subjectDropdown.Select(1);
+        view._emailField.Value = "anna@example.com";
+        view._commentsField.Value = "The bottle froze";
+        host.Press(view._sendButton.Owner);
+        _client.StepUntil(() => LoadingScreen.instance.visible, "the form going back");
+        host.Step(frames);
+
+        var keys = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        host.Step(1);
+        keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+        _client.Room.RunFor(3);
+
+        Assert.IsType<ProfileSettingsScreen>(_client.UI().currentScreen);
+        Assert.Equal(new[] { typeof(LobbyScreen) }, _client.UI().history.Select(h => h.screenType));
+        Assert.Single(host.Runtime.FindAll<ProfileSettingsScreenView>());
+    }
 }

@@ -5,8 +5,9 @@ using Vimo.Engine;
 namespace Vimo.UI;
 
 /// <summary>
-/// What the complaint and feedback forms share: they unload when left, go back under the loading overlay, and after
-/// an accepted send go back on their own <see cref="exitDelay"/> seconds later unless the player left first.
+/// What the complaint and feedback forms share: they unload when left, go back one step under the loading overlay
+/// however often back is asked for meanwhile, and after an accepted send go back on their own
+/// <see cref="exitDelay"/> seconds later unless the player left first.
 /// </summary>
 public abstract class ASupportFormScreen<TView> : AScreenViewModel<TView> where TView : IScreenView
 {
@@ -16,6 +17,7 @@ public abstract class ASupportFormScreen<TView> : AScreenViewModel<TView> where 
     public bool verbose;
 
     private Routine? _delayedExit;
+    private AsyncTask? _goingBack;
 
     public override bool destroyingOnHide => true;
 
@@ -32,12 +34,25 @@ public abstract class ASupportFormScreen<TView> : AScreenViewModel<TView> where 
         yield return base.OnHiding(state);
     }
 
+    /// <summary>The back key goes the form's one way back too.</summary>
+    public override bool OnGoBackHandle()
+    {
+        GoPreviousScreen();
+        return true;
+    }
+
     public void GoPreviousScreen()
     {
         var ui = UIManager.instanceIfExists;
-        if (ui == null)
+        var overlay = LoadingScreen.instanceIfExists;
+        if (ui == null || overlay == null)
             return;
-        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowPreviousScreen), !ui.IsPreviousScreenCached(1), false);
+        // The delayed exit and the player's back may both come while the form is leaving: one step back, not two.
+        if (_goingBack is { state: AsyncTask.State.Waiting or AsyncTask.State.Processing })
+            return;
+        var task = new FunctionalTask(ui.ShowPreviousScreen);
+        _goingBack = task;
+        overlay.Show(task, !ui.IsPreviousScreenCached(1), false);
     }
 
     /// <summary>After an accepted send: back in <see cref="exitDelay"/> seconds.</summary>
