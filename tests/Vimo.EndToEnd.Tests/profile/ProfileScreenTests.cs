@@ -378,6 +378,25 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.True(view._changePhotoButton.Interactable);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_desktop_picker_with_no_pictures_to_walk_tells_the_player_where_it_looks_and_sends_nothing(bool folderGiven)
+    {
+        _client.Room.Wired.Host.Runtime.Services.Set<IGalleryPicker>(new DesktopGalleryPicker(folderGiven ? _pictures : null));
+        var view = Show(Player.profile);
+
+        _client.Room.Wired.Host.Press(view._changePhotoButton.Owner);
+        _client.StepUntil(() => _client.Room.Wired.IsVisible<MessageDialog>(), "the word that there are no pictures");
+
+        var dialog = UI.visibleDialogs.OfType<MessageDialog>().Single();
+        var texts = dialog.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Select(t => t.Value.TrimEnd()).ToList();
+        Assert.Contains(DesktopGalleryPicker.TitleDefault, texts);
+        Assert.Contains(texts, t => t.Contains(folderGiven ? _pictures : "--pictures", StringComparison.Ordinal));
+        Assert.Empty(Control.RequestsTo(PhotoPath));
+        Assert.True(view._changePhotoButton.Interactable);
+    }
+
     public static TheoryData<ScriptedReply?, string, bool> Answers => new()
     {
         // The upload's answer, the footer text, whether "api/me/get" follows.
