@@ -24,6 +24,8 @@ public sealed class StatusStage : IDisposable
     public StatusStage(Action<JObject>? document = null, ulong kisses = 42, bool buildPanel = true)
     {
         Client = new WiredClient();
+        // Its pictures' downloads go to a dead address: a wait lets their refusal land, however loaded the machine.
+        Client.Host.PostedWorkWait = TimeSpan.FromSeconds(5);
         Client.Host.Device.IsDevelopmentBuild = false;
         Statistics = new RecordingStatistics();
         Client.VimoUI.dialogHandedOver += (type, parameter) => HandedOver.Add((type, parameter));
