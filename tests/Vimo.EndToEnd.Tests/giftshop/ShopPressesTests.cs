@@ -174,7 +174,8 @@ public sealed class ShopPressesTests : ShopClientTests
 
         Press(cell);
         Client.StepUntil(() => _backend.Control.RequestsTo(GiftRoadTests.SendPath).Any(r => r.ReplyStatus != null), "the gift's request answered");
-        Client.Wired.Host.Step(5);
+        // The client takes the gift's full cost at the press; the answer's balance, once it lands, is the charge.
+        Client.StepUntil(() => Client.Player.money.value == 1000ul - shown, "the answer's balance on the counter");
 
         Assert.Equal(1000 - shown, _backend.Control.Player.Money);
         Assert.Equal(1000ul - shown, Client.Player.money.value);
