@@ -10,6 +10,7 @@ internal sealed class GiftPrices
 {
     private readonly Dictionary<uint, long> _gifts = new();
     private readonly Dictionary<uint, long> _levels = new();
+    private readonly Dictionary<uint, long> _levelGifts = new();
     private float _selfFactor = 1;
 
     private GiftPrices()
@@ -38,6 +39,7 @@ internal sealed class GiftPrices
                         continue;
                     prices._levels[id] = (collection["gifts"] as JArray ?? new JArray())
                         .Sum(g => ((long?)g["cost"] ?? 0) * ((long?)g["count"] ?? 0));
+                    prices._levelGifts[id] = (collection["gifts"] as JArray ?? new JArray()).Sum(g => (long?)g["count"] ?? 0);
                 }
             }
         }
@@ -51,6 +53,9 @@ internal sealed class GiftPrices
         Gift(giftId) is { } cost ? (long)MathF.Round(cost * _selfFactor, MidpointRounding.ToEven) : null;
 
     public long? Level(uint collectionId) => _levels.TryGetValue(collectionId, out var cost) ? cost : null;
+
+    /// <summary>How many gifts one level of a collection holds; 0 for an unknown collection.</summary>
+    public long LevelGifts(uint collectionId) => _levelGifts.GetValueOrDefault(collectionId);
 
     /// <summary>The price of <paramref name="count"/> levels bought for the buyer himself, rounded once as his shop shows it.</summary>
     public long? SelfLevels(uint collectionId, long count) =>

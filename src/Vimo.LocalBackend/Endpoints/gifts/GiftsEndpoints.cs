@@ -45,6 +45,7 @@ internal static class GiftsEndpoints
         else
             await backend.Control.Rooms.CountGiftPointsAsync(backend.Control.Player.UserId, receivers);
         await TasksEndpoints.CountGiftsAsync(receivers, backend);
+        await TasksEndpoints.CountOwnCollectionGiftsAsync(receivers, backend);
         return Ok(backend);
     }
 
@@ -62,7 +63,11 @@ internal static class GiftsEndpoints
         var self = receiverId == backend.Control.Player.UserId;
         if ((self ? prices.SelfLevels(collectionId, count) : prices.Level(collectionId) * count) is not { } price)
             return Refused("unknown collection " + collectionId);
-        return await TryChargeAsync(backend, price) ? Ok(backend) : Refused("not enough coins");
+        if (!await TryChargeAsync(backend, price))
+            return Refused("not enough coins");
+        if (self)
+            await TasksEndpoints.CountCollectionLevelsAsync(collectionId, prices.LevelGifts(collectionId) * count, backend);
+        return Ok(backend);
     }
 
     private static async Task<bool> TryChargeAsync(EndpointContext backend, long price)

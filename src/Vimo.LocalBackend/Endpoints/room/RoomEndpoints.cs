@@ -48,11 +48,16 @@ internal static class RoomEndpoints
 
     public static Task<ServerReply> RemoveFromQueueAsync(RecordedRequest request, EndpointContext backend) => Task.FromResult(Ok(backend));
 
-    public static async Task<ServerReply> AnswerAsync(RecordedRequest request, EndpointContext backend) =>
-        int.TryParse(request.QueryValue("answer"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var answer)
-        && await backend.Control.Rooms.AnswerAsync(answer)
-            ? Ok(backend)
-            : Refused("no answer is expected from the player now");
+    public static async Task<ServerReply> AnswerAsync(RecordedRequest request, EndpointContext backend)
+    {
+        if (!int.TryParse(request.QueryValue("answer"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var answer)
+            || !await backend.Control.Rooms.AnswerAsync(answer))
+            return Refused("no answer is expected from the player now");
+        // On the wire 1 is no: any other answer is a kiss the player gave.
+        if (answer != 1)
+            await TasksEndpoints.CountKissAsync(backend);
+        return Ok(backend);
+    }
 
     /// <summary>
     /// The novice's answer in the offline room: 2 yes, 1 no, with the id of the bot that offered the kiss (0 from the

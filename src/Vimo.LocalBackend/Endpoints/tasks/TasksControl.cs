@@ -18,6 +18,7 @@ public sealed class TasksControl
     public const long DayLengthSeconds = 86400;
 
     private const int CoinsProduct = 1;
+    private const string KissesParam = "kisses", RoomTarget = "room";
 
     private readonly object _gate = new();
     private readonly SocketControl _socket;
@@ -230,6 +231,74 @@ public sealed class TasksControl
             }
         }
         return moved;
+    }
+
+    /// <summary>Counts one kiss toward the subtasks that ask for kisses and the daily tasks played in the room.</summary>
+    internal (List<JObject> user, List<JObject> daily) CountKiss()
+    {
+        var user = new List<JObject>();
+        var daily = new List<JObject>();
+        lock (_gate)
+        {
+            foreach (var task in (_tasks ?? new JArray()).OfType<JObject>())
+            {
+                var changed = false;
+                foreach (var subtask in (task["subtasks"] as JArray ?? new JArray()).OfType<JObject>())
+                {
+                    var count = (uint?)subtask["count"] ?? 0;
+                    if ((string?)subtask["paramId"] != KissesParam || count >= ((uint?)subtask["total"] ?? 0))
+                        continue;
+                    subtask["count"] = count + 1;
+                    changed = true;
+                }
+                if (changed)
+                    user.Add(Progress(task));
+            }
+            // The room's daily tasks are its kisses ("Answer yes to ... kisses").
+            foreach (var record in Open(r => (string?)r["target_ui"] == RoomTarget))
+                daily.Add(Advance(record, 1));
+        }
+        return (user, daily);
+    }
+
+    /// <summary>Counts the gifts of bought levels toward the daily tasks of that collection; the progress of each that moved.</summary>
+    internal List<JObject> CountCollection(uint collectionId, long gifts)
+    {
+        lock (_gate)
+        {
+            if (gifts <= 0)
+                return new List<JObject>();
+            return Open(r => (uint?)r["options"]?["collection"]?["id"] == collectionId).Select(r => Advance(r, gifts)).ToList();
+        }
+    }
+
+    /// <summary>Counts own gifts toward the collection daily tasks that list them; the progress of each that moved.</summary>
+    internal List<JObject> CountCollectionGifts(IEnumerable<(uint giftId, uint count)> gifts)
+    {
+        lock (_gate)
+        {
+            var moved = new List<JObject>();
+            foreach (var record in Open(r => (uint?)r["options"]?["collection"]?["id"] is > 0))
+            {
+                var ids = (record["options"]?["gifts_id"] as JArray ?? new JArray()).Select(i => (uint?)i ?? 0).ToHashSet();
+                var sent = gifts.Where(g => ids.Contains(g.giftId)).Sum(g => (long)g.count);
+                if (sent > 0)
+                    moved.Add(Advance(record, sent));
+            }
+            return moved;
+        }
+    }
+
+    // The enabled daily records with stages left that match.
+    private List<JObject> Open(Func<JObject, bool> match) =>
+        (_day?["tasks_data"] as JArray ?? new JArray()).OfType<JObject>().Where(t =>
+            (bool?)t["enabled"] == true && (int?)t["completed_stages"] < (int?)t["total_stages"] && match(t)).ToList();
+
+    private static JObject Advance(JObject record, long stages)
+    {
+        var total = (int?)record["total_stages"] ?? 0;
+        record["completed_stages"] = (int)Math.Min(total, ((int?)record["completed_stages"] ?? 0) + stages);
+        return new JObject { ["id"] = record["id"], ["completed_stages"] = record["completed_stages"] };
     }
 
     /// <summary>Marks a complete daily task collected (its coins join the balance); the switch to push, or the refusal.</summary>

@@ -20,18 +20,24 @@ internal static class TasksEndpoints
     public static async Task<ServerReply> RewardAsync(RecordedRequest request, EndpointContext backend)
     {
         var tasks = Loaded(backend);
+        var before = backend.Control.Player.StatusJson();
         var (data, refusal) = tasks.AcceptReward(Field<uint>(request, "id"));
         if (data == null)
             return ServerReply.Error(400, RefusedCode, refusal ?? "refused");
         await backend.Control.Socket.PushAsync(TasksControl.SwitchMethod, data);
-        return Ok(backend);
+        return Granted(before);
     }
 
     public static ServerReply SuperReward(RecordedRequest request, EndpointContext backend)
     {
+        var before = backend.Control.Player.StatusJson();
         var refusal = Loaded(backend).AcceptSuperReward();
-        return refusal == null ? Ok(backend) : ServerReply.Error(400, RefusedCode, refusal);
+        return refusal == null ? Granted(before) : ServerReply.Error(400, RefusedCode, refusal);
     }
+
+    // The client adds a daily prize itself on this yes: the answer's status holds the balance before the grant, and the
+    // statuses after it carry the prize's coins as the echo of that addition.
+    private static ServerReply Granted(JObject statusBefore) => ServerReply.Envelope(new JObject(), statusBefore);
 
     public static async Task<ServerReply> TriggerAsync(RecordedRequest request, EndpointContext backend)
     {
@@ -56,6 +62,33 @@ internal static class TasksEndpoints
             .Select(g => ((uint?)g["giftId"] ?? 0, (uint?)g["count"] ?? 0)).ToList();
         foreach (var progress in Loaded(backend).CountGifts(gifts))
             await backend.Control.Socket.PushAsync(TasksControl.ProgressMethod, progress);
+    }
+
+    /// <summary>Counts the gifts the player sent himself toward the daily tasks of the collections they fill.</summary>
+    public static async Task CountOwnCollectionGiftsAsync(JArray receivers, EndpointContext backend)
+    {
+        var gifts = receivers.Where(r => (ulong?)r["receiverId"] == backend.Control.Player.UserId)
+            .SelectMany(r => r["gifts"] as JArray ?? new JArray())
+            .Select(g => ((uint?)g["giftId"] ?? 0, (uint?)g["count"] ?? 0)).ToList();
+        foreach (var progress in Loaded(backend).CountCollectionGifts(gifts))
+            await backend.Control.Socket.PushAsync(TasksControl.DailyProgressMethod, progress);
+    }
+
+    /// <summary>Counts the gifts of collection levels the player bought for himself toward the daily tasks of that collection.</summary>
+    public static async Task CountCollectionLevelsAsync(uint collectionId, long gifts, EndpointContext backend)
+    {
+        foreach (var progress in Loaded(backend).CountCollection(collectionId, gifts))
+            await backend.Control.Socket.PushAsync(TasksControl.DailyProgressMethod, progress);
+    }
+
+    /// <summary>Counts a kiss the player gave in a room toward the user and daily tasks that ask for kisses.</summary>
+    public static async Task CountKissAsync(EndpointContext backend)
+    {
+        var (user, daily) = Loaded(backend).CountKiss();
+        foreach (var progress in user)
+            await backend.Control.Socket.PushAsync(TasksControl.ProgressMethod, progress);
+        foreach (var progress in daily)
+            await backend.Control.Socket.PushAsync(TasksControl.DailyProgressMethod, progress);
     }
 
     private static ServerReply Remove(RecordedRequest request, EndpointContext backend, bool skip)
