@@ -31,7 +31,7 @@ public sealed class RoomRequestsTests : RoomClientTests
             ["OnRoomEnter(12,7,3,7,3,5,False)"], c => c.Room.isRoomReady && c.Room.roomId == c.Backend.Control.Player.RoomId),
         new("join a friend", (c, s) => c.JoinFriend(2002, s), false, "POST", "api/room/sit_down_to_friend",
             ["friend_id=2002", "httpMethod=1", "requestName=\"api/room/sit_down_to_friend\""], false,
-            ["OnPlayerEnterQueueToJoinAFriend"]),
+            ["OnRoomEnter(12,7,3,7,3,5,False)"], c => c.Room.isRoomReady && c.Room.roomId == c.Backend.Control.Player.RoomId),
         new("leave the queue", (c, s) => c.RemoveFromQueue(s), false, "GET", "api/room/remove_from_queue", [], false, []),
         new("exit now", (c, s) => c.ExitRoom(true, s), false, "GET", "api/room/exit", ["exit_now=true"], false, ["OnRoomExit"]),
         new("exit not now", (c, s) => c.ExitRoom(false, s), false, "GET", "api/room/exit", ["exit_now=false"], false, []),

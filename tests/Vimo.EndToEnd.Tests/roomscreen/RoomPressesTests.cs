@@ -5,6 +5,7 @@ using Vimo.Engine.Rendering;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
+using Vimo.UI.Dialogs;
 using Vimo.UI.Shop;
 using Vimo.UI.Room;
 
@@ -77,6 +78,49 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Client.StepUntil(() => RequestCount("api/room/exit") == 1, "the exit sent");
         Assert.Contains("exit_now=true", Client.Backend.Control.RequestsTo("api/room/exit")[0].RawQuery, StringComparison.Ordinal);
         StepUntilScreen<LobbyScreen>();
+    }
+
+    public static TheoryData<string> RoomChoices => new() { "random", "international" };
+
+    [Theory]
+    [MemberData(nameof(RoomChoices))]
+    public void Another_room_from_the_exit_menu_has_other_players_in_its_seats(string choice)
+    {
+        var view = InRoom();
+        var seats = Client.Backend.Control.Rooms.PlayerRoom!.SeatIds;
+        Press(Named("Exit room button"));
+        var menu = view.changeRoomDropdown;
+        var button = choice == "random" ? menu._randomButton! : menu._internationalButton!;
+        Client.StepUntil(() => menu.isShown && button.Interactable, "the room change allowed");
+        Press(button.Owner);
+        Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null) && Client.Room.isRoomReady
+            && Client.Room.roomId == Client.Backend.Control.Player.RoomId, "the next room entered");
+
+        var next = Client.Backend.Control.Rooms.PlayerRoom!.SeatIds;
+        Assert.NotEqual(seats, next);
+        var newcomer = next.OfType<ulong>().First(id => !seats.Contains(id));
+        Client.StepUntil(() => Client.Room.FindUserPlayer(newcomer) != null, "a player of the new room seated");
+    }
+
+    [Fact]
+    public void Join_a_friend_in_the_exit_menu_seats_the_player_at_the_friends_table()
+    {
+        const ulong irina = 2002;
+        var view = InRoom();
+        var left = Client.Room.roomId;
+        Press(Named("Exit room button"));
+        Client.StepUntil(() => view.changeRoomDropdown.isShown && view.changeRoomDropdown._joinFriendButton!.Interactable, "joining allowed");
+        Press(view.changeRoomDropdown._joinFriendButton!.Owner);
+        Client.StepUntil(() => Client.Wired.Visible<JoinFriendDialog>()?.view is JoinFriendDialogView { rows.Count: > 0 }, "the online friends");
+        Client.RunFor(0.5);
+        var row = ((JoinFriendDialogView)Client.Wired.Visible<JoinFriendDialog>()!.view!).rows.Single(r => r.user?.userId == irina);
+        Press(row.button.Owner);
+
+        Client.StepUntil(() => Client.Room.isRoomReady && Client.Room.roomId != left && Client.Room.FindUserPlayer(irina) != null, "Irina's table entered");
+        Client.RunFor(1);
+        Assert.Equal(Client.Backend.Control.Player.RoomId, Client.Room.roomId);
+        Assert.Null(Client.Player.friendToJoin);
+        Assert.False(Client.Wired.IsVisible<MessageDialog>(), "no queue message with free seats");
     }
 
     [Fact]

@@ -311,6 +311,30 @@ public sealed partial class RoomControl
 
     internal bool IsBot(ulong userId) => Bots.BotIds.Contains(userId);
 
+    /// <summary>
+    /// The player asks to sit with bot <paramref name="friendId"/>: he moves to the bot's table ("room.changed"), one
+    /// opened for the bot when he sits nowhere yet; a table with no free seat queues him instead.
+    /// </summary>
+    internal Task<FriendJoin> JoinFriendAsync(ulong friendId) => Locked(async () =>
+    {
+        if (!IsBot(friendId))
+            return FriendJoin.Offline;
+        var player = _player();
+        var table = _rooms.Values.Where(r => r.SeatOf(friendId) >= 0).OrderBy(r => r.Id).FirstOrDefault();
+        if (table != null && table.Id == player.RoomId && table.PlayerId != 0)
+            return FriendJoin.Seated;
+        if (table == null)
+        {
+            table = OpenRoom(NewRoomId());
+            if (table.SeatOf(friendId) < 0)
+                table[Enumerable.Range(0, BotRoom.SeatCount).FirstOrDefault(i => table[i] != null, 0)] = Bots.Bot(friendId);
+        }
+        if (Enumerable.Range(0, BotRoom.SeatCount).All(i => table[i] != null))
+            return FriendJoin.Queued;
+        await MovePlayerLockedAsync(table.Id, fromQueue: false);
+        return FriendJoin.Seated;
+    });
+
     /// <summary>A fresh copy of a bot's profile; none for an id that names no bot.</summary>
     internal JObject? BotProfile(ulong userId) => Bots.Bot(userId);
 
@@ -362,18 +386,11 @@ public sealed partial class RoomControl
         return _nextRoomId++;
     }
 
-    // The room of that id (made from the fixture layout when new) with the player on his seat.
+    // The room of that id (laid out afresh when new) with the player on his seat.
     private BotRoom SeatPlayer(int roomId)
     {
         var player = _player();
-        if (!_rooms.TryGetValue(roomId, out var room))
-        {
-            room = new BotRoom(roomId, Timings, Bots.Lines);
-            var layout = Bots.Layout;
-            for (var i = 0; i < BotRoom.SeatCount && i < layout.Count; i++)
-                room[i] = layout[i] is { } id and not 0 ? Bots.Bot(id) : null;
-            _rooms[roomId] = room;
-        }
+        var room = _rooms.GetValueOrDefault(roomId) ?? OpenRoom(roomId);
         if (room.SeatOf(player.UserId) < 0)
         {
             var seat = Bots.Layout.ToList().IndexOf(0);
@@ -385,6 +402,30 @@ public sealed partial class RoomControl
         }
         room.PlayerId = player.UserId;
         return room;
+    }
+
+    private BotRoom OpenRoom(int roomId)
+    {
+        var room = new BotRoom(roomId, Timings, Bots.Lines);
+        var layout = Seating(_rooms.Count);
+        for (var i = 0; i < BotRoom.SeatCount && i < layout.Count; i++)
+            room[i] = layout[i] is { } id and not 0 ? Bots.Bot(id) : null;
+        _rooms[roomId] = room;
+        return room;
+    }
+
+    // The first room opened is laid out as the fixture says; each later one seats the fixture's bots shifted along by a
+    // table's worth, so that another room has other players in other seats. The player's and the empty seats stay put.
+    private IReadOnlyList<ulong?> Seating(int opened)
+    {
+        var layout = Bots.Layout.ToArray();
+        var bots = Bots.BotIds.ToArray();
+        var slots = Enumerable.Range(0, layout.Length).Where(i => layout[i] is not (null or 0)).Take(bots.Length).ToArray();
+        if (opened == 0)
+            return layout;
+        for (var j = 0; j < slots.Length; j++)
+            layout[slots[j]] = bots[(j + (long)opened * slots.Length) % bots.Length];
+        return layout;
     }
 
     // The player's own profile, as "api/me/get" answers it for his scenario, without what only he may see.

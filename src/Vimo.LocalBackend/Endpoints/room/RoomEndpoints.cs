@@ -38,12 +38,17 @@ internal static class RoomEndpoints
         return Ok(backend);
     }
 
-    /// <summary>A friend the server knows takes the player into his queue; anyone else is offline.</summary>
-    public static Task<ServerReply> JoinFriendAsync(RecordedRequest request, EndpointContext backend)
+    /// <summary>A friend the server knows seats the player at his table, or queues him when it is full; anyone else is offline.</summary>
+    public static async Task<ServerReply> JoinFriendAsync(RecordedRequest request, EndpointContext backend)
     {
         var friend = (ulong?)(request.BodyJson() as JObject)?["friend_id"] ?? 0;
-        var known = backend.Control.Rooms.IsBot(friend);
-        return Task.FromResult(Ok(backend, new JObject { ["result"] = known, ["queue"] = known, ["error"] = known ? "" : "friend_offline" }));
+        var join = await backend.Control.Rooms.JoinFriendAsync(friend);
+        return Ok(backend, new JObject
+        {
+            ["result"] = join == FriendJoin.Seated,
+            ["queue"] = join == FriendJoin.Queued,
+            ["error"] = join == FriendJoin.Offline ? "friend_offline" : "",
+        });
     }
 
     public static Task<ServerReply> RemoveFromQueueAsync(RecordedRequest request, EndpointContext backend) => Task.FromResult(Ok(backend));
