@@ -319,10 +319,10 @@ public sealed partial class RoomControl
     {
         if (!IsBot(friendId))
             return FriendJoin.Offline;
-        var player = _player();
-        var table = _rooms.Values.Where(r => r.SeatOf(friendId) >= 0).OrderBy(r => r.Id).FirstOrDefault();
-        if (table != null && table.Id == player.RoomId && table.PlayerId != 0)
+        // Already at a table with him: nothing to move.
+        if (EnsurePlayerRoom()?.SeatOf(friendId) >= 0)
             return FriendJoin.Seated;
+        var table = _rooms.Values.Where(r => r.SeatOf(friendId) >= 0).OrderBy(r => r.Id).FirstOrDefault();
         if (table == null)
         {
             table = OpenRoom(NewRoomId());
