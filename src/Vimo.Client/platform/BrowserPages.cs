@@ -1,7 +1,6 @@
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.UI;
-using Vimo.UI.Dialogs;
 using Vimo.Utils;
 
 namespace Vimo.Platform;
@@ -42,11 +41,8 @@ public static class BrowserPages
     private static void TellNotOpened(string address)
     {
         var texts = LocalizationData.instance;
-        UIManager.instanceIfExists?.ShowDialog<MessageDialog>(new MessageDialogData
-        {
-            title = texts.GetString("no_browser_title", TitleDefault),
-            description = texts.GetString("no_browser_description", DescriptionDefault).Replace("{url}", address, StringComparison.Ordinal),
-            button = texts.GetString("ok", ButtonDefault),
-        });
+        VimoUI.instanceIfExists?.ShowMessage(texts.GetString("no_browser_title", TitleDefault),
+            texts.GetString("no_browser_description", DescriptionDefault).Replace("{url}", address, StringComparison.Ordinal),
+            texts.GetString("ok", ButtonDefault));
     }
 }

@@ -10,7 +10,7 @@ namespace Vimo.Platform;
 /// </summary>
 public static class SignInBrowserPrompt
 {
-    public const string TitleDefault = "The browser did not open";
+    public const string TitleDefault = BrowserPages.TitleDefault;
     public const string DescriptionDefault = "To sign in, open this address in a browser by hand:\n{url}";
     public const string ButtonDefault = "Cancel";
 

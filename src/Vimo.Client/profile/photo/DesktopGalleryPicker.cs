@@ -1,5 +1,4 @@
 using Vimo.UI;
-using Vimo.UI.Dialogs;
 using Vimo.Utils;
 
 namespace Vimo.Platform;
@@ -53,13 +52,10 @@ public class DesktopGalleryPicker : IGalleryPicker
     private void TellNoPictures()
     {
         var texts = LocalizationData.instance;
-        UIManager.instanceIfExists?.ShowDialog<MessageDialog>(new MessageDialogData
-        {
-            title = texts.GetString("no_pictures_title", TitleDefault),
-            description = string.IsNullOrEmpty(_folder)
+        VimoUI.instanceIfExists?.ShowMessage(texts.GetString("no_pictures_title", TitleDefault),
+            string.IsNullOrEmpty(_folder)
                 ? texts.GetString("no_pictures_folder", NoFolderDefault)
                 : texts.GetString("no_pictures_description", DescriptionDefault).Replace("{folder}", _folder, StringComparison.Ordinal),
-            button = texts.GetString("ok", "Ok"),
-        });
+            texts.GetString("ok", BrowserPages.ButtonDefault));
     }
 }

@@ -16,6 +16,9 @@ public class TranslatorTutorial : ValidatedComponent
     /// <summary>The hint's own drawing order: over a room chat pulled up (10), under the dialogs (100).</summary>
     public const int HintSortOrder = 50;
 
+    // How far the hint's text keeps from the hinted line, its menu between them.
+    private const float MenuClearance = 140;
+
     private Canvas? _messageCanvas;
     private Action? _onTutorClose;
 
@@ -40,8 +43,6 @@ public class TranslatorTutorial : ValidatedComponent
             : line.Y - screen.Y - MenuClearance - hint.RectSize.Y;
         hint.AnchoredPosition = new Vec2(hint.AnchoredPosition.X, Math.Clamp(y, 0, MathF.Max(0, screen.Height - hint.RectSize.Y)));
     }
-
-    private const float MenuClearance = 140;
 
     public void Hide()
     {

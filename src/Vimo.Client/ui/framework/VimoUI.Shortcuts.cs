@@ -19,7 +19,8 @@ public partial class VimoUI
 
     private static string Text(string key, string defaultText) => LocalizationData.instance.GetString(key, defaultText);
 
-    private void ShowMessage(string title, string description, string button, Action? onButtonPressed = null, bool sameForHide = false) =>
+    /// <summary>A plain message: a title, a text and one button, which closes it unless <paramref name="onButtonPressed"/> does more.</summary>
+    public void ShowMessage(string title, string description, string button, Action? onButtonPressed = null, bool sameForHide = false) =>
         uiManager.ShowDialog<MessageDialog>(new MessageDialogData
         {
             title = title,

@@ -49,8 +49,7 @@ internal sealed class GiftPrices
     public long? Gift(uint giftId) => _gifts.TryGetValue(giftId, out var cost) ? cost : null;
 
     /// <summary>The price of one gift sent to the sender himself: what the shop opened for him shows on its cell.</summary>
-    public long? SelfGift(uint giftId) =>
-        Gift(giftId) is { } cost ? (long)MathF.Round(cost * _selfFactor, MidpointRounding.ToEven) : null;
+    public long? SelfGift(uint giftId) => Gift(giftId) is { } cost ? ForSelf(cost) : null;
 
     public long? Level(uint collectionId) => _levels.TryGetValue(collectionId, out var cost) ? cost : null;
 
@@ -58,6 +57,7 @@ internal sealed class GiftPrices
     public long LevelGifts(uint collectionId) => _levelGifts.GetValueOrDefault(collectionId);
 
     /// <summary>The price of <paramref name="count"/> levels bought for the buyer himself, rounded once as his shop shows it.</summary>
-    public long? SelfLevels(uint collectionId, long count) =>
-        Level(collectionId) is { } cost ? (long)MathF.Round(cost * count * _selfFactor, MidpointRounding.ToEven) : null;
+    public long? SelfLevels(uint collectionId, long count) => Level(collectionId) is { } cost ? ForSelf(cost * count) : null;
+
+    private long ForSelf(long price) => (long)MathF.Round(price * _selfFactor, MidpointRounding.ToEven);
 }

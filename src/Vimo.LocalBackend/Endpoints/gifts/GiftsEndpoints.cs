@@ -3,9 +3,10 @@ using Newtonsoft.Json.Linq;
 namespace Vimo.LocalBackend;
 
 /// <summary>
-/// Gifts and collection levels bought with coins. Each is priced from the configuration document (a gift to the player
+/// Gifts and collection levels bought with coins. Each is priced from the configuration document (for the player
 /// himself at the self-sending price his shop shows), refused when the fixture player's coins are short (nothing
-/// charged), else charged, and answered with the new balance in the status block. Gifts sent while the player sits in a room reach that room as its "room.newMultipleGifts".
+/// charged), else charged, and answered with the new balance in the status block. Gifts sent while the player sits in
+/// a room reach that room as its "room.newMultipleGifts".
 /// </summary>
 internal static class GiftsEndpoints
 {

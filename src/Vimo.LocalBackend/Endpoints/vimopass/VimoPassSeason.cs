@@ -16,8 +16,6 @@ public sealed class VimoPassSeason
     public const string CollectedError = "The reward has already been collected";
     public const string LockedError = "The reward is locked";
 
-    private const int CoinsProduct = 1;
-
     private readonly object _gate = new();
     private readonly HashSet<(int level, bool premium)> _received = new();
 
@@ -94,7 +92,7 @@ public sealed class VimoPassSeason
     /// <summary>The coins among a reward's prizes.</summary>
     public long CoinsOf(int level, bool premium) =>
         ((premium ? PremiumPrizes(level) : FreePrizes(level))["products"] as JArray ?? new JArray())
-            .Where(p => (int?)p["id"] == CoinsProduct).Sum(p => (long?)p["count"] ?? 0);
+            .Where(p => (int?)p["id"] == OffersEndpoints.CoinsProduct).Sum(p => (long?)p["count"] ?? 0);
 
     /// <summary>Points toward the next levels: each full level of points raises the level, up to the last one.</summary>
     public void AddPoints(int points)

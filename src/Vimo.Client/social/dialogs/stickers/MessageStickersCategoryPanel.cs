@@ -59,10 +59,8 @@ public class MessageStickersCategoryPanel : ValidatedComponent
 
     public void SetSelectCategory(int categoryId)
     {
-        if (categoryId == _currentCategory)
-            return;
-        _currentCategory = categoryId;
-        _categoryItems.Find(i => i.stickerPackId == categoryId)?.SetSelection(true);
+        if (categoryId != _currentCategory)
+            MarkCategory(categoryId);
     }
 
     /// <summary>Marks the category the player chose, the recent one too before any other was marked.</summary>
