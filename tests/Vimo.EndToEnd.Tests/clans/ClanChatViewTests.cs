@@ -118,4 +118,25 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         if (shown)
             Assert.Contains(Lines(chat), m => m.state == ChatTranslatorMessageState.selected && m.lang != "en");
     }
+
+    public static TheoryData<string> HintAnswers => new() { "Translate", "Cancel" };
+
+    // The drop-down stands on the page, not on the line: the hint lifts it over its dimming with the line.
+    [Theory]
+    [MemberData(nameof(HintAnswers))]
+    public void The_first_press_on_the_hinted_lines_drop_down_answers_it_and_ends_the_hint(string button)
+    {
+        var chat = Show(hintSeen: false).chatView;
+        Assert.True(chat.isChatTutorial);
+        var line = Lines(chat).Single(m => m.state == ChatTranslatorMessageState.selected);
+
+        _client.Room.Wired.Host.Press(chat._translatorDropdown.FindDeep(button)!);
+        Assert.False(chat.isChatTutorial);
+        Assert.Null(_client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>());
+        Assert.False(chat.isTranslatorDropdownOpen);
+        if (button == "Translate")
+            _client.StepUntil(() => line.state == ChatTranslatorMessageState.translated, "the translation on the line");
+        else
+            Assert.Equal(ChatTranslatorMessageState.unselected, line.state);
+    }
 }

@@ -288,6 +288,34 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.False(again.isTranslatorDropdownOpen);
     }
 
+    public static TheoryData<string> HintAnswers => new() { "Translate", "Cancel" };
+
+    // The menu stands beside the line, not on it: the hint lifts it over its dimming with the line.
+    [Theory]
+    [MemberData(nameof(HintAnswers))]
+    public void The_first_press_on_the_hinted_messages_menu_answers_it_and_ends_the_hint(string button)
+    {
+        _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 0);
+        var (_, view) = Show(Lena);
+        Assert.True(view.isChatTutorial);
+        var row = view._verticalScroller.data.OfType<PersonalDialogYourMessageData>().Single(r => r.state == ChatTranslatorMessageState.selected);
+
+        _client.Room.Wired.Host.Press(view._translatorDropdown.FindDeep(button)!);
+        Assert.False(view.isChatTutorial);
+        Assert.Null(_client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>());
+        Assert.False(view.isTranslatorDropdownOpen);
+        if (button == "Translate")
+        {
+            _client.StepUntil(() => row.state == ChatTranslatorMessageState.translated, "the translation in the row");
+            Assert.Equal(Foreign, (string?)((JObject)Control.RequestsTo(TranslatePath).Single().BodyJson()!)["text"]);
+        }
+        else
+        {
+            Assert.Equal(ChatTranslatorMessageState.unselected, row.state);
+            Assert.Empty(Control.RequestsTo(TranslatePath));
+        }
+    }
+
     // ---- What is open over the conversation
 
     public static TheoryData<string> Openings => new() { "settings menu", "failed message's menu", "sticker panel" };

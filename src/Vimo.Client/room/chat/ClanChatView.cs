@@ -302,7 +302,7 @@ public class ClanChatView : ValidatedComponent
         {
             _isChatTutorial = false;
             viewport.AnchoredPosition = p;
-        });
+        }, _translatorDropdown);
         if (_lowSide)
             viewport.AnchoredPosition = new Vec2(p.X, p.Y + _tutorialDelta);
         preferences.SetInt(PreferenceKeys.chatTutorialClansShown, 1);

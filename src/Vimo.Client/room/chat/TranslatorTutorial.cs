@@ -6,7 +6,8 @@ namespace Vimo.UI;
 
 /// <summary>
 /// The one-time hint at the translator: a dimming with a pointer, the hinted line drawn above it through a layer of
-/// its own. Any press on the hint closes it.
+/// its own, with the menu the player answers it by when that menu does not hang from the line. Any press on the hint
+/// closes it.
 /// </summary>
 public class TranslatorTutorial : ValidatedComponent
 {
@@ -20,14 +21,19 @@ public class TranslatorTutorial : ValidatedComponent
     private const float MenuClearance = 140;
 
     private Canvas? _messageCanvas;
+    private Canvas? _menuCanvas;
     private Action? _onTutorClose;
 
     public bool isShown => !IsDestroyed && Owner.ActiveInHierarchy;
 
-    public void Show(SceneObject messageObj, Action? onTutorClose)
+    /// <param name="menu">The line's Translate / Cancel menu when it is placed outside the line: raised with it, so
+    /// that its first press answers the hint rather than the dimming.</param>
+    public void Show(SceneObject messageObj, Action? onTutorClose, SceneObject? menu = null)
     {
         _onTutorClose = onTutorClose;
         _messageCanvas = messageObj.Add(new Canvas { OverrideSorting = true, SortOrder = SortOrder + 500 });
+        if (menu != null && !menu.IsChildOf(messageObj))
+            _menuCanvas = menu.Add(new Canvas { OverrideSorting = true, SortOrder = SortOrder + 500 });
         PlaceHintAwayFrom(messageObj.Rect.WorldBounds);
     }
 
@@ -49,6 +55,9 @@ public class TranslatorTutorial : ValidatedComponent
         if (_messageCanvas is { IsDestroyed: false })
             _messageCanvas.Destroy();
         _messageCanvas = null;
+        if (_menuCanvas is { IsDestroyed: false })
+            _menuCanvas.Destroy();
+        _menuCanvas = null;
         var close = _onTutorClose;
         _onTutorClose = null;
         close?.Invoke();

@@ -396,7 +396,7 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
             _isChatTutorial = false;
             if (viewport != null)
                 viewport.AnchoredPosition = p;
-        });
+        }, _translatorDropdown);
         if (_lowSide && viewport != null)
             viewport.AnchoredPosition = new Vec2(p.X, p.Y + _tutorialDelta);
         preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
