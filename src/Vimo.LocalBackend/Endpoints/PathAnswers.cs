@@ -61,7 +61,7 @@ internal static class PathAnswers
         [MessengerEndpoints.ReadPath] = AtOnce(MessengerEndpoints.Read),
         [MessengerEndpoints.SendPath] = MessengerEndpoints.SendAsync,
         [MessengerEndpoints.ClearPath] = AtOnce(MessengerEndpoints.Clear),
-        [MessengerEndpoints.QuickPath] = AtOnce(MessengerEndpoints.Quick),
+        [MessengerEndpoints.QuickPath] = MessengerEndpoints.QuickAsync,
         [MessengerEndpoints.BlockPath] = AtOnce(MessengerEndpoints.Block),
         [MessengerEndpoints.UnblockPath] = AtOnce(MessengerEndpoints.Unblock),
         [MessengerEndpoints.ComplainPath] = AtOnce(MessengerEndpoints.Complain),

@@ -3,13 +3,16 @@ using Vimo.EndToEnd.Tests.clans;
 using Vimo.LocalBackend;
 using Vimo.Player;
 using Vimo.TestSupport.Backend;
+using Vimo.Network;
 using Vimo.UI;
+using Vimo.UI.UserDialogs;
 
 namespace Vimo.EndToEnd.Tests.social;
 
 /// <summary>
 /// The complaint screen and quick messages against the local backend, as the lobby player: the form's checks, the
-/// request, a refusal that keeps the form, the way back after a success; the quick message's toast by gender.
+/// request, a refusal that keeps the form, the way back after a success; the quick message's toast by gender and the
+/// conversation it starts.
 /// </summary>
 public sealed class ComplainAndQuickMessageTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
@@ -129,5 +132,34 @@ public sealed class ComplainAndQuickMessageTests : IClassFixture<LocalBackendFix
         Assert.True(state.isFailed);
         Assert.Equal(["Message could not be sent"], _client.Toasts.Select(t => t.message));
         Assert.Null(_client.Toasts[0].senderProfile);
+    }
+
+    public static TheoryData<ulong, string, string> QuickConversations => new()
+    {
+        { 2002, "Irina", "Kiss me, I'm pretty" },
+        { 2005, "Igor", "Kiss me, I'm handsome" },
+    };
+
+    // Neither has a conversation with the player before: the quick message is his first private message to them.
+    [Theory]
+    [MemberData(nameof(QuickConversations))]
+    public void A_quick_message_pressed_on_a_profile_starts_the_conversation_shown_in_messages(ulong receiver, string name, string phrase)
+    {
+        var profile = _client.Room.Wired.Send<ProfileGetRequest, Profile>(new ProfileGetRequest { userId = receiver });
+        Assert.True(profile.isSuccess, profile.error);
+        var view = (ProfileScreenView)_client.Show<ProfileScreen>(profile.result!).view!;
+        UI.HideAllDialogs();
+        var host = _client.Room.Wired.Host;
+        host.Press(view._quickMessagesButton.Owner);
+        host.Press(view._quickMessagesPanel.messageButtons.Single(w => w.text == phrase).button.Owner);
+        _client.StepUntil(() => Control.RequestsTo(QuickPath).Any(r => r.ReplyStatus != null), "the quick message answered");
+
+        var dialogs = (DialogsScreenView)_client.Show<DialogsScreen>().view!;
+        var row = dialogs._dialogsPageClassic.list.data.Cast<DialogElementData>().Single(d => d.dialog.userInfo?.userId == receiver);
+        Assert.Equal((name, phrase, false), (row.dialog.userInfo!.firstName, row.dialog.lastMessage?.msg, row.dialog.lastMessage?.direction));
+
+        var conversation = (PersonalDialogScreenView)_client.Show<PersonalDialogScreen>(row.dialog.userInfo.readOnly).view!;
+        var mine = Assert.Single(conversation._verticalScroller.data.OfType<PersonalDialogMyMessageData>());
+        Assert.Equal(phrase, mine.message);
     }
 }

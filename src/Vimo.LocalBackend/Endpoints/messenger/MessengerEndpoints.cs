@@ -13,6 +13,8 @@ internal static class MessengerEndpoints
         ClearPath = "api/messenger/clear_chat", QuickPath = "api/quickMessages/send", BlockPath = "api/blackList/add",
         UnblockPath = "api/blackList/remove", ComplainPath = "api/user/complain", MePath = "api/me/get";
 
+    private const string QuickListKey = "quickMessagesList";
+
     public static ServerReply Read(RecordedRequest request, EndpointContext backend)
     {
         var body = request.BodyJson() as JObject;
@@ -44,10 +46,31 @@ internal static class MessengerEndpoints
         return Ok(backend, true);
     }
 
-    public static ServerReply Quick(RecordedRequest request, EndpointContext backend) =>
-        Id(request.BodyJson() as JObject, "receiver_id") is null
-            ? ServerReply.Error(400, 400, "\"receiver_id\" is required")
-            : ServerReply.Envelope(new JObject { ["success"] = true }, backend.Control.Player.StatusJson());
+    /// <summary>
+    /// A quick message is a private message: its phrase, in the receiver's gender as the configuration words it, joins
+    /// the conversation with him. An id the configuration lacks is answered as sent and stores nothing.
+    /// </summary>
+    public static async Task<ServerReply> QuickAsync(RecordedRequest request, EndpointContext backend)
+    {
+        var body = request.BodyJson() as JObject;
+        if (Id(body, "receiver_id") is not { } receiver)
+            return ServerReply.Error(400, 400, "\"receiver_id\" is required");
+        var control = backend.Control;
+        if (QuickPhrase(backend, (string?)body?["msg_id"], control.Rooms.BotProfile(receiver)) is { Length: > 0 } text)
+            await control.Messenger.SendAsync(control.Player.UserId, receiver, text, 0);
+        return ServerReply.Envelope(new JObject { ["success"] = true }, control.Player.StatusJson());
+    }
+
+    // The phrase as the client words it from the same configuration: the female text for a female receiver (sex 0).
+    private static string? QuickPhrase(EndpointContext backend, string? msgId, JObject? receiver)
+    {
+        var overrides = backend.Control.OptionsOverrides();
+        var list = (overrides[QuickListKey] ?? OptionsEndpoint.PlayerDocument(backend)?[QuickListKey])?["list"] as JArray;
+        var phrase = list?.OfType<JObject>().FirstOrDefault(q => (string?)q["msgId"] == msgId);
+        if (phrase == null)
+            return null;
+        return (string?)phrase[(int?)receiver?["sex"] == 0 ? "txtFemale" : "txtMale"];
+    }
 
     public static ServerReply Block(RecordedRequest request, EndpointContext backend) => EditBlackList(request, backend, add: true);
 
