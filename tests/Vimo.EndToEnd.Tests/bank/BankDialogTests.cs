@@ -100,6 +100,28 @@ public sealed class BankDialogTests : StoreClientTests
         Assert.Equal((long)Balance, Coins.value);
     }
 
+    // The packs' league points in the configuration: the large one's show on its heart badge, the small one has none.
+    public static TheoryData<string, ulong> PackPoints => new() { { Small, 0 }, { Medium, 10 }, { "vimo.coins.1300", 25 } };
+
+    [Theory]
+    [MemberData(nameof(PackPoints))]
+    public void A_bought_pack_brings_its_league_points_to_the_league_counter(string sku, ulong points)
+    {
+        StartInLobby();
+        var bank = OpenBank();
+        var league = LeagueStatPanel.currentVisible ?? throw new InvalidOperationException("no league counter on view");
+        var before = Client.Player.profile.tourPoints.value;
+
+        BuyIn(bank, sku);
+        StepUntilLanded(bank);
+        if (points > 0)
+            Client.StepUntil(() => Client.Player.profile.tourPoints.value == before + points, "the pack's league points");
+        Client.Host.RunFor(3);
+
+        Assert.Equal(before + points, Client.Player.profile.tourPoints.value);
+        Assert.Equal((before + points).ToString(System.Globalization.CultureInfo.InvariantCulture), league._valueText!.Value);
+    }
+
     [Fact]
     public void Overlapping_purchases_each_add_their_own_sale_bonus()
     {

@@ -98,6 +98,27 @@ public sealed class VipDialogsTests : VipClientTests
         Assert.Equal(200, claim.ReplyStatus);
     }
 
+    [Fact]
+    public void The_taken_daily_hearts_reach_the_league_counter()
+    {
+        StartVip();
+        var trial = OpenTrial();
+        var before = Client.Player.profile.tourPoints.value;
+        Client.Host.Press(trial.buyButton.Owner);
+        Client.StepUntil(() => Client.IsVisible<SuperVipCongratsDialog>(), "the congratulation");
+        var congrats = (SuperVipCongratsDialogView)Client.Visible<SuperVipCongratsDialog>()!.view!;
+        Client.StepSeconds(0.5);
+        Assert.Equal("100", congrats.countText.Value);
+
+        Client.Host.Press(congrats.takeButton.Owner);
+
+        Client.StepUntil(() => Client.Player.profile.tourPoints.value == before + 100, "the daily hearts");
+        Client.StepUntil(() => !Client.IsVisible<SuperVipCongratsDialog>(), "the dialog closed");
+        Client.Host.RunFor(2);
+        Assert.Equal(before + 100, Client.Player.profile.tourPoints.value);
+        Assert.Equal((before + 100).ToString(System.Globalization.CultureInfo.InvariantCulture), LeagueStatPanel.currentVisible!._valueText!.Value);
+    }
+
     // Unit test of the handler: calls OnBuyButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void A_failed_trial_purchase_keeps_the_trial_open_with_its_button()

@@ -7,7 +7,8 @@ namespace Vimo.LocalBackend;
 /// a receipt counts only when this server's store signed it, for this transaction and product, for the player who
 /// asks. The first check of a transaction credits what the store's catalogue says (coins with the status; VIP and
 /// super VIP with their finish times; the season pass's premium or levels, the levels pushed as "vimo_pass.points";
-/// "magicbox.purchased" for a box; "pack_bonus.rewards" for a pack with gifts)
+/// "magicbox.purchased" for a box; "pack_bonus.rewards" for a pack with gifts; the configuration pack's league
+/// points as "room.league_points")
 /// and its answer is kept: a later check of the same transaction gets that answer again and credits nothing.
 /// A refusal is an answer too: {"accepted": false, "error"}.
 /// </summary>
@@ -66,13 +67,15 @@ internal static class PaymentEndpoint
         var events = Events(product);
         if (control.VimoPass.CreditPurchase(sku) == true)
             events.Add((VimoPassSeason.PointsMethod, control.VimoPass.Season.PointsJson()));
+        var points = LeaguePointsGrant.After(backend, PackPoints(backend, sku));
         var reply = Answer(accepted, player) with
         {
             DropsConnection = store.TakeLostAnswer(),
-            AfterReply = events.Count == 0 ? null : () =>
+            AfterReply = events.Count == 0 && points == null ? null : () =>
             {
-                _ = PushLaterAsync(control, backend.Time, events);
-                return Task.CompletedTask;
+                if (events.Count > 0)
+                    _ = PushLaterAsync(control, backend.Time, events);
+                return points?.Invoke() ?? Task.CompletedTask;
             },
         };
         return reply;
@@ -123,6 +126,16 @@ internal static class PaymentEndpoint
             }));
         }
         return events;
+    }
+
+    // The league points the configuration's pack of this sku promises (its "points", drawn on the pack's heart badge).
+    private static ulong PackPoints(EndpointContext backend, string sku)
+    {
+        if (OptionsEndpoint.PlayerDocument(backend)?["products"] is not JObject products)
+            return 0;
+        var pack = products.Properties().Select(p => (p.Value as JObject)?["packs"]).OfType<JArray>().SelectMany(a => a.OfType<JObject>())
+            .FirstOrDefault(p => (string?)p["sku"] == sku);
+        return (ulong?)pack?["points"] ?? 0;
     }
 
     private static string Describe(StoreProductEntry product)

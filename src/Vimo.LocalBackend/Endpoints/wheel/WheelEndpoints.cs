@@ -80,49 +80,11 @@ internal static class WheelEndpoints
             case 14:
                 backend.Control.Wheel.Spins += (ulong)count;
                 break;
-            case LeaguePointsType when count > 0:
-                return () =>
-                {
-                    _ = AddLeaguePointsLaterAsync(backend, (ulong)count);
-                    return Task.CompletedTask;
-                };
+            case LeaguePointsGrant.ProductType:
+                return LeaguePointsGrant.After(backend, (ulong)count);
         }
         return null;
     }
-
-    private const int LeaguePointsType = 16;
-
-    // The player's own profile keeps the points for "api/me/get" whether or not he sits in a room.
-    private static async Task AddLeaguePointsLaterAsync(EndpointContext backend, ulong count)
-    {
-        var control = backend.Control;
-        try
-        {
-            var winner = control.Player;
-            control.Socket.AnnounceLater(PaymentEndpoint.EventsDelay);
-            await Task.Delay(PaymentEndpoint.EventsDelay, backend.Time);
-            // A server reset since the spin (a new player) owes the prize to nobody.
-            if (control.Player != winner)
-                return;
-            var userId = winner.UserId;
-            var own = control.Profiles.KeptOf(userId) ?? new JObject();
-            var lobby = new JObject
-            {
-                ["points"] = own["points"] ?? MeValue(backend, "points"), ["tourPoints"] = own["tourPoints"] ?? MeValue(backend, "tourPoints"),
-            };
-            await control.Rooms.AddPlayerLeaguePointsAsync(count, lobby);
-            control.Profiles.Keep(userId, lobby);
-        }
-        catch (Exception e) when (e is OperationCanceledException or InvalidOperationException or System.Net.WebSockets.WebSocketException)
-        {
-            // The server stopped or the socket went away: the event is lost, as with any server.
-        }
-    }
-
-    private static JToken MeValue(EndpointContext backend, string name) =>
-        backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, "api/me/get", out var text, out _) && text != null
-            ? JObject.Parse(text)[name] ?? 0
-            : 0;
 
     private static JObject? Document(EndpointContext backend) =>
         backend.Fixtures.Text(OptionsEndpoint.DocumentKey) is { } text ? JObject.Parse(text) : null;
