@@ -6,6 +6,9 @@ namespace Vimo.Platform;
 /// </summary>
 public interface IDatePicker
 {
-    /// <summary>Opens the picker; <paramref name="anchor"/> is the field's rectangle in screen pixels, origin top left.</summary>
+    /// <summary>
+    /// Opens the picker on <paramref name="initialDate"/> (unix seconds, 0 for none); <paramref name="anchor"/> is the
+    /// field's rectangle in screen pixels, origin top left.
+    /// </summary>
     void Show((float x, float y, float width, float height) anchor, long initialDate, Action<long> onPicked, Action onCancelled);
 }

@@ -30,7 +30,8 @@ public sealed class InGameDatePicker : IDatePicker
             onCancelled();
             return;
         }
-        var date = initialDate > 0 ? DateTimeOffset.FromUnixTimeSeconds(initialDate).UtcDateTime.Date : new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+        // 0 is no birthday; one before 1970 is below it.
+        var date = initialDate != 0 ? DateTimeOffset.FromUnixTimeSeconds(initialDate).UtcDateTime.Date : new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         shownDate = date;
         _overlay = UIKit.Fill(host, "Date picker");
         _overlay.Add(new Canvas { SortOrder = OverlayOrder });

@@ -190,6 +190,31 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Equal("915148800", client.Control.RequestsTo(SavePath)[0].QueryValue("birthday"));
     }
 
+    // Birth years picked from the picker's 2000; one before 1970 is a negative timestamp.
+    public static TheoryData<int> BirthYears => new() { 1995, 1965 };
+
+    [Theory]
+    [MemberData(nameof(BirthYears))]
+    public void The_date_picker_opens_on_the_birthday_the_player_saved(int year)
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var picker = new Vimo.Platform.InGameDatePicker();
+        var host = client.Room.Wired.Host;
+        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        Vimo.Engine.SceneObject Control(string name, string? parent = null) => host.Runtime.FindAll<Vimo.Engine.UI.Button>()
+            .Single(b => b.Owner.Name == name && (parent == null || b.Owner.Parent?.Name == parent) && b.Owner.ActiveInHierarchy).Owner;
+
+        host.Press(Show(client)._ageText!);
+        host.Step();
+        for (var y = 2000; y > year; y--)
+            host.Press(Control("Down", "Year"));
+        host.Press(Control("OK button"));
+        client.StepUntil(() => Footer.text == "Save successfull", "the saved birthday");
+
+        host.Press(Show(client)._ageText!);
+        Assert.Equal(new DateTime(year, 1, 1), picker.shownDate);
+    }
+
     [Fact]
     public void A_press_in_the_name_puts_the_caret_there_and_typing_mends_the_name()
     {
