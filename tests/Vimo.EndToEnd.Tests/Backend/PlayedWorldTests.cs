@@ -124,6 +124,36 @@ public sealed class PlayedWorldTests : IAsyncLifetime
     }
 
     [Fact]
+    public async Task A_coin_pack_credits_the_coins_the_configuration_shows_for_it()
+    {
+        var document = (JObject)await Ask("api/SmartOptions/get");
+        using var http = new HttpClient { BaseAddress = new Uri(_server.BaseUrl) };
+        var account = _server.Control.Player.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (var pack in document.SelectTokens("products.coins.packs[*]").OfType<JObject>())
+        {
+            var sku = (string)pack["sku"]!;
+            var money = _server.Control.Player.Money;
+            var bought = await Post(http, "store/purchase", new JObject { ["account"] = account, ["sku"] = sku });
+            var transaction = (JObject)bought["transaction"]!;
+            var checkedReply = await Post(http, "api/payment/verify", new JObject
+            {
+                ["sku"] = sku, ["transaction_id"] = transaction["transaction_id"], ["receipt"] = transaction["receipt"],
+                ["place"] = "test", ["sale_id"] = 0, ["source"] = "",
+            });
+            // A pack's gifts bonus, announced on the socket, brings its coins on top.
+            var announced = _server.Control.Store.Find(sku)!.BonusCoins;
+            Assert.True(money + (uint)pack["count"]! + announced == (uint)checkedReply["status"]!["money"]!,
+                sku + ": " + money + " + " + pack["count"] + " + " + announced + " gave " + checkedReply["status"]!["money"]);
+        }
+    }
+
+    private static async Task<JObject> Post(HttpClient http, string path, JObject body)
+    {
+        var reply = await http.PostAsync(path, new StringContent(body.ToString(), Encoding.UTF8, "application/json"));
+        return JObject.Parse(await reply.Content.ReadAsStringAsync());
+    }
+
+    [Fact]
     public async Task The_league_period_is_one_for_every_player_and_counts_down()
     {
         var expires = new List<double>();

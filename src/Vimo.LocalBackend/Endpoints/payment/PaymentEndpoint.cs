@@ -53,12 +53,13 @@ internal static class PaymentEndpoint
         }
 
         var accepted = new JObject { ["accepted"] = true, ["transaction_id"] = transactionId, ["sku"] = sku };
-        var credit = new StoreCredit(transactionId, sku, player.UserId, product.GrantCoins + product.BonusCoins, Describe(product));
+        var coins = GrantCoins(backend, product);
+        var credit = new StoreCredit(transactionId, sku, player.UserId, coins + product.BonusCoins, Describe(product));
         if (!store.KeepAnswer(transactionId, accepted, credit))
             return Answer(store.AnswerOf(transactionId)!, player);
 
         var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
-        Credit(player, product, now);
+        Credit(player, product, coins, now);
         // A new super VIP's first daily reward waits: the congratulation's take collects it.
         if (product.Grant["superVipSeconds"] != null)
             control.Vip.RewardWaiting = true;
@@ -97,9 +98,20 @@ internal static class PaymentEndpoint
         }
     }
 
-    private static void Credit(FixturePlayer player, StoreProductEntry product, ulong now)
+    // The played world takes the coin packs' sale bonus out of the configuration: a pack then gives the count its
+    // cell shows, not the catalogue's coins with that bonus in them.
+    private static uint GrantCoins(EndpointContext backend, StoreProductEntry product)
     {
-        player.Money += product.GrantCoins + product.BonusCoins;
+        if (backend.Control.PlayedWorldStart == null)
+            return product.GrantCoins;
+        var pack = OptionsEndpoint.PlayerDocument(backend)?.SelectTokens("products.coins.packs[*]").OfType<JObject>()
+            .FirstOrDefault(p => (string?)p["sku"] == product.Sku);
+        return pack?["sale_bonus"] != null && (uint?)pack["count"] is { } count ? count : product.GrantCoins;
+    }
+
+    private static void Credit(FixturePlayer player, StoreProductEntry product, uint coins, ulong now)
+    {
+        player.Money += coins + product.BonusCoins;
         if ((ulong?)product.Grant["vipSeconds"] is { } vip)
         {
             player.Vip = true;
