@@ -11,7 +11,7 @@ namespace Vimo.EndToEnd.Tests.Backend;
 /// </summary>
 public sealed class TasksEndpointTests : IClassFixture<LocalBackendFixture>
 {
-    private const uint KissDaily = 1, CollectionDaily = 3, KissUserTask = 15, FinishedUserTask = 12, FixtureKissDaily = 25;
+    private const uint KissDaily = 1, RoseDaily = 2, CollectionDaily = 3, KissUserTask = 15, FinishedUserTask = 12, FixtureKissDaily = 25;
 
     private readonly LocalBackendFixture _backend;
 
@@ -82,6 +82,36 @@ public sealed class TasksEndpointTests : IClassFixture<LocalBackendFixture>
 
         Assert.True(reply.IsSuccessStatusCode, name);
         Assert.Equal(stages, Stages(CollectionDaily));
+    }
+
+    public static TheoryData<string, bool, uint, int, int> GiftSends => new()
+    {
+        // what was sent, to the player himself, which gift → the "Send a rose" task's stages (0 of 1 before) and the
+        // "First date" collection task's (3 of 8 before, the rose among its gifts)
+        { "a rose to another", false, 1, 1, 3 },
+        { "a rose to himself", true, 1, 1, 4 },
+        { "another gift to another", false, 2, 0, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(GiftSends))]
+    public async Task A_gift_sent_moves_the_daily_tasks_of_that_gift_and_only_those(string name, bool self, uint giftId, int rose, int collection)
+    {
+        using var http = _backend.CreateHttpClient();
+        await http.GetAsync(OptionsEndpoint.Path);
+        Assert.Equal(0, Stages(RoseDaily));
+
+        var reply = await http.PostAsync(GiftsEndpoints.SendPath, Json(new JObject
+        {
+            ["receivers"] = new JArray(new JObject
+            {
+                ["receiverId"] = self ? _backend.Control.Player.UserId : 2001,
+                ["gifts"] = new JArray(new JObject { ["giftId"] = giftId, ["count"] = 1 }),
+            }),
+        }));
+
+        Assert.True(reply.IsSuccessStatusCode, name);
+        Assert.Equal((rose, collection), (Stages(RoseDaily), Stages(CollectionDaily)));
     }
 
     [Fact]

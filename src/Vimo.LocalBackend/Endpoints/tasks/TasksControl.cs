@@ -272,6 +272,24 @@ public sealed class TasksControl
         }
     }
 
+    /// <summary>Counts sent gifts toward the daily gift tasks (no collection) that list them; the progress of each that moved.</summary>
+    internal List<JObject> CountDailyGifts(IEnumerable<(uint giftId, uint count)> gifts)
+    {
+        lock (_gate)
+        {
+            var moved = new List<JObject>();
+            // A collection task lists its collection's gifts and counts only what fills the player's own collection.
+            foreach (var record in Open(r => ((uint?)r["options"]?["collection"]?["id"] ?? 0) == 0))
+            {
+                var ids = (record["options"]?["gifts_id"] as JArray ?? new JArray()).Select(i => (uint?)i ?? 0).ToHashSet();
+                var sent = gifts.Where(g => ids.Contains(g.giftId)).Sum(g => (long)g.count);
+                if (sent > 0)
+                    moved.Add(Advance(record, sent));
+            }
+            return moved;
+        }
+    }
+
     /// <summary>Counts own gifts toward the collection daily tasks that list them; the progress of each that moved.</summary>
     internal List<JObject> CountCollectionGifts(IEnumerable<(uint giftId, uint count)> gifts)
     {

@@ -55,13 +55,16 @@ internal static class TasksEndpoints
         return ServerReply.Envelope(new JObject { ["modules"] = modules }, backend.Control.Player.StatusJson());
     }
 
-    /// <summary>Counts a gift send toward the user tasks and pushes the progress of each task that moved.</summary>
+    /// <summary>Counts a gift send toward the user tasks and the daily gift tasks and pushes the progress of each task that moved.</summary>
     public static async Task CountGiftsAsync(JArray receivers, EndpointContext backend)
     {
         var gifts = receivers.SelectMany(r => r["gifts"] as JArray ?? new JArray())
             .Select(g => ((uint?)g["giftId"] ?? 0, (uint?)g["count"] ?? 0)).ToList();
-        foreach (var progress in Loaded(backend).CountGifts(gifts))
+        var tasks = Loaded(backend);
+        foreach (var progress in tasks.CountGifts(gifts))
             await backend.Control.Socket.PushAsync(TasksControl.ProgressMethod, progress);
+        foreach (var progress in tasks.CountDailyGifts(gifts))
+            await backend.Control.Socket.PushAsync(TasksControl.DailyProgressMethod, progress);
     }
 
     /// <summary>Counts the gifts the player sent himself toward the daily tasks of the collections they fill.</summary>
