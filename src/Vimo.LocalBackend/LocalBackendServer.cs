@@ -110,6 +110,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control.Messenger.Attach(fixtures, _options.Time);
         Control.Profiles.Attach(fixtures);
         Control.Social.Attach(fixtures);
+        Control.Sales.Attach(_options.Time);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
         var control = new ControlEndpoints(Control);
         var socket = new SocketEndpoint(Control, _options.Time, _options.Log, _stopping.Token);

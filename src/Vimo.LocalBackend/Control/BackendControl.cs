@@ -19,11 +19,11 @@ public sealed class BackendControl
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
         Profiles = new ProfileControl(baseUrl);
-        Rooms = new RoomControl(Socket, () => Player, baseUrl, Profiles);
+        Sales = new SalesControl(Socket);
+        Rooms = new RoomControl(Socket, () => Player, baseUrl, Profiles, Sales);
         VimoPass = new VimoPassControl(Socket);
         Clans = new ClanControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
-        Sales = new SalesControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
         Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
         Social = new SocialControl(() => Player, Rooms.BotProfile);
@@ -216,7 +216,7 @@ public sealed class BackendControl
         Collector.Clear();
         Clans.Reset();
         Ads.Clear();
-        Sales.Clear();
+        Sales.Reset();
         Store.Reset();
         Vip.Reset();
         Messenger.Reset();

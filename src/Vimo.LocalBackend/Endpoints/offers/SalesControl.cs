@@ -5,7 +5,9 @@ namespace Vimo.LocalBackend;
 /// <summary>
 /// The sales and offers part of the server: the sales info the next ping replies carry, the sales and offers
 /// events pushed on command, and the nice offers the not-enough-money trigger hands out. Times in these events are
-/// the caller's: the server's own clock (<see cref="LocalBackendOptions.Time"/>) stays apart from the client's.
+/// the caller's: the server's own clock (<see cref="LocalBackendOptions.Time"/>) stays apart from the client's. The
+/// x2 sales the client was told of (configuration, ping replies, pushes) double the gift points the server counts
+/// while they run by the server's clock.
 /// </summary>
 public sealed class SalesControl
 {
@@ -20,10 +22,25 @@ public sealed class SalesControl
     private readonly Queue<JObject> _pingSales = new();
     private readonly Queue<JArray> _triggerOffers = new();
     private readonly object _gate = new();
+    // The end of each x2 sale as the client was last told it, by points type, unix seconds.
+    private readonly Dictionary<string, long> _x2Ends = new();
+    private TimeProvider _time = TimeProvider.System;
     private (ulong coins, ulong points)? _specialOffer;
     private int _refusals;
 
     internal SalesControl(SocketControl socket) => _socket = socket;
+
+    internal void Attach(TimeProvider time) => _time = time;
+
+    /// <summary>The points types of the x2 sales ("league.regular_promo" names them so) and their keys in the configuration and a ping's sales.</summary>
+    public const string LeaguePoints = "league", ClanPoints = "clan", ContestPoints = "event";
+
+    private static readonly (string type, string configKey, string pingKey)[] X2Keys =
+    [
+        (LeaguePoints, "x2_league_finish_time", "x2_league"),
+        (ClanPoints, "x2_clan_finish_time", "x2_clan"),
+        (ContestPoints, "x2_contest_finish_time", "x2_contest"),
+    ];
 
     /// <summary>The next ping reply carries <paramref name="salesInfo"/> as its "result" (one reply each, in order).</summary>
     public void PutPingSales(JObject salesInfo)
@@ -38,6 +55,36 @@ public sealed class SalesControl
         lock (_gate)
             _triggerOffers.Enqueue(offers);
     }
+
+    /// <summary>True while the x2 sale of <paramref name="pointsType"/> runs, by its end as the client was last told it.</summary>
+    public bool IsX2Running(string pointsType)
+    {
+        lock (_gate)
+            return _x2Ends.TryGetValue(pointsType, out var end) && Now() < end;
+    }
+
+    /// <summary>The factor of a gift's points while the x2 sales run, as the client books them: contest gifts by the contest sale, the others by the league sale.</summary>
+    internal double GiftPointsFactor(bool contest) => IsX2Running(contest ? ContestPoints : LeaguePoints) ? 2 : 1;
+
+    /// <summary>The x2 sale ends of the configuration the client is sent: each load starts its sales from these.</summary>
+    internal void TellConfiguration(JObject? sales)
+    {
+        lock (_gate)
+        {
+            foreach (var (type, configKey, _) in X2Keys)
+                _x2Ends[type] = sales?[configKey] is JValue { Type: JTokenType.Integer } end ? (long)end : 0;
+        }
+    }
+
+    /// <summary>No sales put ready nor sale known to run.</summary>
+    internal void Reset()
+    {
+        Clear();
+        lock (_gate)
+            _x2Ends.Clear();
+    }
+
+    private long Now() => _time.GetUtcNow().ToUnixTimeSeconds();
 
     public void Clear()
     {
@@ -54,7 +101,16 @@ public sealed class SalesControl
     internal JObject TakePingSales()
     {
         lock (_gate)
-            return _pingSales.Count > 0 ? _pingSales.Dequeue() : new JObject();
+        {
+            var sales = _pingSales.Count > 0 ? _pingSales.Dequeue() : new JObject();
+            // The client runs an x2 sale of the reply from now for its remaining seconds.
+            foreach (var (type, _, pingKey) in X2Keys)
+            {
+                if (sales[pingKey] is JValue { Type: JTokenType.Integer } remaining && (long)remaining > 0)
+                    _x2Ends[type] = Now() + (long)remaining;
+            }
+            return sales;
+        }
     }
 
     internal JArray? TakeTriggerOffers()
@@ -64,8 +120,12 @@ public sealed class SalesControl
     }
 
     /// <summary>An x2 sale of "league", "clan" or "event" points until <paramref name="finishTime"/> (unix seconds).</summary>
-    public Task<int> PushRegularPromoAsync(string pointsType, long finishTime) =>
-        _socket.PushAsync(RegularPromoMethod, new JObject { ["points_type"] = pointsType, ["finish_time"] = finishTime });
+    public Task<int> PushRegularPromoAsync(string pointsType, long finishTime)
+    {
+        lock (_gate)
+            _x2Ends[pointsType] = finishTime;
+        return _socket.PushAsync(RegularPromoMethod, new JObject { ["points_type"] = pointsType, ["finish_time"] = finishTime });
+    }
 
     /// <summary>A magic kiss sale: {time_disable, title, body_text, image, packs: [{sku, count, packId, freeCoins}]}.</summary>
     public Task<int> PushMagicKissStartAsync(JObject sale) => _socket.PushAsync(MagicKissStartMethod, sale);

@@ -35,6 +35,7 @@ internal static class OptionsEndpoint
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())
             document[member.Name] = member.Value;
+        backend.Control.Sales.TellConfiguration(document["sales"] as JObject);
         // What the player was shown is remembered over any list a test put in.
         backend.Control.Reports.OverlayOptions(document);
         backend.Control.Rooms.StickerRewards.OverlayOptions(document);

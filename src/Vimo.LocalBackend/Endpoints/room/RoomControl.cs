@@ -39,13 +39,15 @@ public sealed partial class RoomControl
     private static readonly string[] ProgressFields = ["kissesCount", "points", "tourPoints", "contest_points"];
 
     private readonly ProfileControl _profiles;
+    private readonly SalesControl _sales;
 
-    internal RoomControl(SocketControl socket, Func<FixturePlayer> player, Func<string> baseUrl, ProfileControl profiles)
+    internal RoomControl(SocketControl socket, Func<FixturePlayer> player, Func<string> baseUrl, ProfileControl profiles, SalesControl sales)
     {
         _socket = socket;
         _player = player;
         _baseUrl = baseUrl;
         _profiles = profiles;
+        _sales = sales;
     }
 
     /// <summary>The timings of rooms made from now on.</summary>
@@ -442,9 +444,9 @@ public sealed partial class RoomControl
     }
 
     // The points a gift brings, as the clients book them: each receiver gets the gift's points times the count (league and
-    // tour points, or contest points for a contest gift; none for a club gift), and so does the player for the gifts he
-    // sends; a gift to himself counts once, at the configuration's self coefficient. Kept on the room's seats and in the
-    // player's own progress.
+    // tour points, or contest points for a contest gift; none for a club gift), doubled while the league (or contest)
+    // x2 sale runs, and so does the player for the gifts he sends; a gift to himself counts once, at the configuration's
+    // self coefficient. Kept on the room's seats and in the player's own progress.
     private void CountGiftPoints(BotRoom? room, ulong senderId, JArray receivers)
     {
         var catalogue = GiftCatalogue();
@@ -459,7 +461,8 @@ public sealed partial class RoomControl
                 if (!catalogue.gifts.TryGetValue((uint?)pack["giftId"] ?? 0, out var gift) || gift.Clan)
                     continue;
                 var self = receiverId == senderId && senderId == playerId;
-                var product = (double)gift.Points * ((long?)pack["count"] ?? 0) * (self ? catalogue.selfCoefficient : 1);
+                var factor = _sales.GiftPointsFactor(gift.Contest) * (self ? catalogue.selfCoefficient : 1);
+                var product = (double)gift.Points * ((long?)pack["count"] ?? 0) * factor;
                 var points = product <= 0 ? 0UL : (ulong)(long)product;
                 foreach (var profile in new[] { ProfileOf(receiverId), receiverId == senderId || senderId != playerId ? null : own })
                 {
