@@ -29,7 +29,6 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
     private static async Task<JToken> Post(HttpClient http, string path, JObject body) =>
         await Response(await http.PostAsync(path, new StringContent(body.ToString(), Encoding.UTF8, "application/json")));
 
-    // A name of null: any name (Full House's generated members share their ids with the profile players 3001 ...).
     private static async Task AssertProfileOpens(HttpClient http, ulong userId, string? firstName)
     {
         var reply = await http.GetAsync("api/profile/get?userId=" + userId.ToString(CultureInfo.InvariantCulture));
@@ -69,7 +68,7 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
             Assert.Equal(((string?)row["name"], (int)row["users_count"]!, (float)row["points"]!),
                 ((string?)club["name"], ((JArray)club["users"]!).Count, (float)club["points"]!));
             foreach (var member in ((JArray)club["users"]!).OfType<JObject>())
-                await AssertProfileOpens(http, (ulong)member["userId"]!, null);
+                await AssertProfileOpens(http, (ulong)member["userId"]!, (string?)member["firstName"]);
         }
     }
 }

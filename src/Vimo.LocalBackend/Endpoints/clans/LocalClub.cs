@@ -26,7 +26,10 @@ internal sealed class LocalClub(int id, string name, string description, int ico
 
     public void Remove(ulong userId) => Members.RemoveAll(m => m.UserId == userId);
 
-    /// <summary>A club of the fixture; "fill" adds generated members (3001, 3002 ...) after the listed ones.</summary>
+    /// <summary>
+    /// A club of the fixture; "fill" adds generated members after the listed ones, id 1000 x the club's id + n (as a
+    /// league rival's), apart from every fixture player's.
+    /// </summary>
     public static LocalClub From(JObject club, long startedAt)
     {
         var made = new LocalClub((int)club["id"]!, (string)club["name"]!, (string?)club["description"] ?? "", (int?)club["icon"] ?? 0,
@@ -34,7 +37,7 @@ internal sealed class LocalClub(int id, string name, string description, int ico
         foreach (var member in club["members"] as JArray ?? [])
             made.Members.Add(new ClubMember((ulong)member["userId"]!, (float?)member["points"] ?? 0));
         for (var i = 1; i <= ((int?)club["fill"] ?? 0); i++)
-            made.Members.Add(new ClubMember(3000 + (ulong)i, i % 5));
+            made.Members.Add(new ClubMember(1000 * (ulong)made.Id + (ulong)i, i % 5));
         foreach (var line in club["chat"] as JArray ?? [])
         {
             var time = (ulong)Math.Max(0, startedAt - ((long?)line["ago"] ?? 0));
