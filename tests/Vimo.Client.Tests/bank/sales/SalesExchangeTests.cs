@@ -127,11 +127,18 @@ public class SalesExchangeTests
     public void Reply_without_a_result_changes_nothing()
     {
         using var stage = new SalesStage();
+        // The configuration's preload of the action animations is refused by the dead address, with its lines: those
+        // come first, however loaded the machine.
+        var host = stage.Status.Client.Host;
+        var actions = stage.Status.Client.Game.actionItemsController.loadedItemActions;
+        stage.Status.StepUntil(() => actions.Count > 0 && actions.All(a => !a.callback.keepWaiting), "the action animations' preload refused");
+        var before = host.Problems.Count();
+
         stage.Push("ping.send", new JObject { ["response"] = new JObject() });
         stage.Push("ping.send", new JObject());
         stage.Step();
         Assert.Empty(stage.Dialogs);
-        Assert.Empty(stage.Status.Client.Host.Problems);
+        Assert.Empty(host.Problems.Skip(before));
     }
 
     [Fact]
