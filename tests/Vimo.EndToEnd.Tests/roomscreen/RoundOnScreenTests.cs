@@ -72,10 +72,15 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         await BeatAsync();
     }
 
-    private void Press(string button)
+    private void Press(string button) =>
+        Press(View.answerButtons.Owner.FindDeep(button) ?? throw new InvalidOperationException("no " + button));
+
+    // The frame of the press is written down too: what it shows at once may be overtaken by the server's answer
+    // by the next frame, as on a loaded machine.
+    private void Press(SceneObject target)
     {
-        var target = View.answerButtons.Owner.FindDeep(button) ?? throw new InvalidOperationException("no " + button);
         Client.Wired.Host.Press(target);
+        _recorder.Sample(Client.Now);
     }
 
     public sealed record Step(string Key, string Value, double At);
@@ -122,7 +127,7 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
 
         _recorder.StartAt(Client.Now);
         await PlayRoundAsync(
-            atStart: c.RaiseChance ? () => { Record(1); Client.Wired.Host.Press(View.increaseChanceButton.Owner); } : null,
+            atStart: c.RaiseChance ? () => { Record(1); Press(View.increaseChanceButton.Owner); } : null,
             atAnswers: c.Answer != null ? () => Press(c.Answer) : null);
 
         var from = 0.0;
