@@ -371,6 +371,28 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(before + added, _backend.Control.Player.Money);
     }
 
+    [Fact]
+    public void The_flown_prize_lands_clear_of_the_list_so_the_first_rows_tick_is_in_sight()
+    {
+        using var pass = new PassClient(_backend);
+        pass.ShowScreen();
+        var cell = CellOf(pass, 0, false);
+
+        pass.Client.Host.Press(cell.Owner);
+        pass.Client.StepUntil(() => !pass.Pass.IsCollecting(0, false), "the answer");
+        pass.CloseDialogs();
+        pass.Client.StepSeconds(0.6);
+
+        var animator = pass.View._rewardsAnimator;
+        Assert.True(animator.isShown);
+        Assert.False(animator.isAnimated);
+        var tick = CellOf(pass, 0, false)._checkIc;
+        Assert.True(tick.ActiveInHierarchy);
+        var panel = animator._container.WorldBounds;
+        Assert.False(panel.Overlaps(tick.Rect.WorldBounds), "the panel " + panel + " over the tick " + tick.Rect.WorldBounds);
+        Assert.False(panel.Overlaps(pass.View._levelListScroller._scrollRect.Viewport!.WorldBounds), "the panel " + panel + " over the list");
+    }
+
     // Unit test of the handler: calls OnPremiumPrizePressed directly, not a press where the control is drawn.
     [Fact]
     public void Locked_and_received_rewards_open_their_dialogs_and_the_tooltip()

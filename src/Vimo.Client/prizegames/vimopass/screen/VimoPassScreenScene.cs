@@ -255,7 +255,8 @@ public static class VimoPassScreenScene
         var layer = UIKit.Fill(root, "Prize flight");
         var dim = layer.Add(new Image(SharedArt.White) { Color = Palette.DimLayer });
         var tap = layer.Add(new Button { TargetGraphic = dim, TintTransition = false, PressedScale = 1 });
-        var target = Centred(layer, "Target", 10, 10, 0.5f, 0.5f, 0, 120);
+        // Lands over the header, clear of the list: the collected row shows its tick while the prize is up.
+        var target = Centred(layer, "Target", 10, 10, 0.5f, 1, 0, -520);
         var container = Centred(layer, "Prize", 420, 460);
         Panel(container, Palette.PanelRaised);
         var prize = PrizeWidget(Centred(container, "Prize widget", 260, 260, 0.5f, 1, 0, -170));
