@@ -95,6 +95,9 @@ public sealed class BackendControl
     /// <summary>The magic boxes on offer, the ones bought and the remarketing answer.</summary>
     public MagicBoxesControl Boxes { get; } = new();
 
+    /// <summary>The goods granted to the player since the start, which his bags list.</summary>
+    public GrantedGoods Goods { get; } = new();
+
     public ContestControl Contests { get; }
 
     /// <summary>Every API request recorded so far, oldest first (control and picture requests are not).</summary>
@@ -163,6 +166,7 @@ public sealed class BackendControl
         Leagues.Reset();
         Albums.Reset();
         Contests.Reset();
+        Goods.Reset();
     }
 
     private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();

@@ -9,7 +9,8 @@ namespace Vimo.EndToEnd.Tests.Backend;
 /// <summary>
 /// What the client tells the local backend is kept: the reports it reads no answer of (on "_control/reports"), the
 /// promotions and the notice it was shown (the next configuration follows), the gender it confirmed and the goods
-/// and effects it wears (the next "api/me/get" and session carry them). Bad input is refused and keeps nothing.
+/// and effects it wears (the next "api/me/get" and session carry them), a frame a reward granted again one level up.
+/// Bad input is refused and keeps nothing.
 /// </summary>
 public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
 {
@@ -176,6 +177,23 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(worn, of(me[member]!));
         if (!path.Contains("frames", StringComparison.Ordinal))
             Assert.Equal(frame, Worn("frames")(me["active_goods"]!)); // the other kinds stay on
+    }
+
+    // The premium rewards of these levels are frames the bags hold already: 41 and 43, at level 1.
+    [Theory]
+    [InlineData(0, "41")]
+    [InlineData(7, "43")]
+    public async Task A_frame_a_reward_grants_again_is_listed_one_level_up_and_is_worn_at_that_level(int passLevel, string frame)
+    {
+        _backend.Control.VimoPass.Season.Premium = true;
+
+        Assert.Null((await ResponseAsync("POST", "api/vimoPass/collectReward", "{\"levelId\":" + passLevel + ",\"premium\":true}"))["error"]);
+        var bags = await ResponseAsync("GET", "api/inventory/bags");
+        var states = bags["result"]!.Single(g => (string?)g["type"] == "frames")!["states"]!.Where(s => (string?)s["id"] == frame);
+
+        Assert.Equal([2], states.Select(s => (int)s["level"]!));
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", "api/inventory_frames/activate", "{\"id\":\"" + frame + "\",\"level\":2}")).StatusCode);
+        Assert.Equal(frame + "/2", Worn("frames")((await ResponseAsync("GET", "api/me/get"))["active_goods"]!));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Vimo.EndToEnd.Tests.bank;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
+using Vimo.UI;
 using Vimo.UI.Dialogs.MagicBoxes;
 
 namespace Vimo.EndToEnd.Tests.prizegames;
@@ -157,6 +158,32 @@ public sealed class MagicBoxesPurchaseTests : StoreClientTests
         // Coins come with the server's status only.
         Client.StepUntil(() => Balance == balance + 1500, "the server's coins");
         Assert.Contains(Client.Statistics.Reports, e => e.Key == "purchase_magic_pack_success" && e.Plc == "fromMeta");
+    }
+
+    [Fact]
+    public void A_frame_of_a_bought_box_is_worn_from_the_inventory_and_the_server_keeps_it_on()
+    {
+        Start();
+        Buy(BigBox);
+        Client.StepUntil(() => _events.Contains("success 3"), "the purchase");
+        Client.StepUntil(() => Client.Visible<MagicBoxesDialog>() == null, "the dialog closed");
+        // The reload's own show of the remaining boxes is closed as a player closes it.
+        Client.StepUntil(() => Boxes.magicboxPacks is { } packs && packs.All(p => p.pack.id != 3), "the reload");
+        Client.Host.RunFor(1);
+        Client.CloseDialogs();
+
+        Client.Press("Inventory button");
+        Client.StepUntilScreen<InventoryScreen>();
+        Client.Host.RunFor(0.5);
+        var view = (InventoryScreenView)Client.UIManager.currentScreen!.view!;
+        Client.Host.Press(view.framesWidget!.shownViews.Single(v => v.item!.id == "45").Owner);
+        Client.Host.RunFor(0.5);
+        Client.Host.Press(view.itemPopup!._wearButton!.Owner);
+        Client.StepUntil(() => _backend.Control.RequestsTo("api/inventory_frames/activate").Count == 1, "the frame sent");
+        Client.Host.RunFor(1);
+
+        Assert.Equal("45", Client.Game.playerStats.profile.GetActiveFrame()?.id);
+        Assert.DoesNotContain(Client.Host.Logged, e => e.Message.Contains("refused", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -24,6 +24,10 @@ internal static class MagicBoxesEndpoints
     /// <summary>Puts the packs on offer now into the configuration document.</summary>
     public static void OverlayOptions(JObject document, EndpointContext backend) => document["magicBoxPacks"] = CurrentPacks(backend);
 
+    /// <summary>The goods ("set") of the box on offer now with that id; none for a box not on offer.</summary>
+    internal static IEnumerable<JObject> SetOf(EndpointContext backend, int id) =>
+        CurrentPacks(backend).OfType<JObject>().FirstOrDefault(p => (int?)p["id"] == id)?["set"] is JArray set ? set.OfType<JObject>() : [];
+
     private static JArray CurrentPacks(EndpointContext backend)
     {
         var boxes = backend.Control.Boxes;

@@ -2,7 +2,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// GET "api/inventory/bags": the fixture file, whose goods that end soon are stamped from the server's clock
-/// ("{soon}" is two minutes from now, "{minute}" one minute).
+/// ("{soon}" is two minutes from now, "{minute}" one minute), with the goods granted since (<see cref="GrantedGoods"/>).
 /// </summary>
 internal static class InventoryEndpoint
 {
@@ -21,6 +21,8 @@ internal static class InventoryEndpoint
         var soon = (now + SoonSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var minute = (now + MinuteSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var json = Newtonsoft.Json.Linq.JToken.Parse(text.Replace("{baseUrl}", backend.BaseUrl).Replace(SoonMark, soon).Replace(MinuteMark, minute));
+        if (json["result"] is Newtonsoft.Json.Linq.JArray groups)
+            backend.Control.Goods.AddTo(groups);
         return ServerReply.Envelope(json, player.StatusJson());
     }
 }

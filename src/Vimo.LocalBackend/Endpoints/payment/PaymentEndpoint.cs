@@ -7,7 +7,7 @@ namespace Vimo.LocalBackend;
 /// a receipt counts only when this server's store signed it, for this transaction and product, for the player who
 /// asks. The first check of a transaction credits what the store's catalogue says (coins with the status; VIP and
 /// super VIP with their finish times; the season pass's premium or levels, the levels pushed as "vimo_pass.points";
-/// "magicbox.purchased" for a box; "pack_bonus.rewards" for a pack with gifts; the configuration pack's league
+/// "magicbox.purchased" for a box, whose goods join the bags; "pack_bonus.rewards" for a pack with gifts; the configuration pack's league
 /// points as "room.league_points")
 /// and its answer is kept: a later check of the same transaction gets that answer again and credits nothing.
 /// A refusal is an answer too: {"accepted": false, "error"}.
@@ -64,7 +64,11 @@ internal static class PaymentEndpoint
         if (product.Grant["superVipSeconds"] != null)
             control.Vip.RewardWaiting = true;
         if ((int?)product.Grant["box"] is { } box)
+        {
+            foreach (var good in MagicBoxesEndpoints.SetOf(backend, box))
+                control.Goods.Grant((string)good["type"]!, (string)good["id"]!, (uint?)good["rarity"] ?? 0, (long?)good["finish_time"] ?? -1);
             control.Boxes.MarkBought(box);
+        }
         var events = Events(product);
         if (control.VimoPass.CreditPurchase(sku) == true)
             events.Add((VimoPassSeason.PointsMethod, control.VimoPass.Season.PointsJson()));

@@ -5,7 +5,7 @@ namespace Vimo.LocalBackend;
 /// <summary>
 /// The season pass paths: the levels with their statuses ("api/vimoPass/get"), the level packs
 /// ("api/vimoPass/getLevelPacks"), collecting a reward ("api/vimoPass/collectReward": marked received with its coins kept
-/// in the balance, or an "error" for a locked or collected one), the live pass module ("api/smartOptions/getModuleByType"
+/// in the balance and its goods in the bags, or an "error" for a locked or collected one), the live pass module ("api/smartOptions/getModuleByType"
 /// with type "vimo_pass"), and the debug commands that add points, set premium or start the season over.
 /// </summary>
 internal static class VimoPassEndpoints
@@ -41,6 +41,10 @@ internal static class VimoPassEndpoints
         {
             var player = backend.Control.Player;
             player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)season.CoinsOf(level, premium));
+            var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+            foreach (var good in season.GoodsOf(level, premium))
+                backend.Control.Goods.Grant((string)good["type"]!, (string)good["id"]!, (uint?)good["rarity"] ?? 0,
+                    (long?)good["estimate"] is long estimate and >= 0 ? now + estimate : -1);
         }
         return reply;
     }

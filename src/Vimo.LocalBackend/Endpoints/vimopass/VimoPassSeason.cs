@@ -94,6 +94,10 @@ public sealed class VimoPassSeason
         ((premium ? PremiumPrizes(level) : FreePrizes(level))["products"] as JArray ?? new JArray())
             .Where(p => (int?)p["id"] == OffersEndpoints.CoinsProduct).Sum(p => (long?)p["count"] ?? 0);
 
+    /// <summary>The frames, hats and icons among a reward's prizes.</summary>
+    public IEnumerable<JObject> GoodsOf(int level, bool premium) =>
+        ((premium ? PremiumPrizes(level) : FreePrizes(level))["goods"] as JArray ?? new JArray()).OfType<JObject>();
+
     /// <summary>Points toward the next levels: each full level of points raises the level, up to the last one.</summary>
     public void AddPoints(int points)
     {

@@ -1,0 +1,55 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The goods the server granted the player since it started (season pass rewards, bought boxes): they join the
+/// bags' goods in "api/inventory/bags" the way the client adds them, a frame owned again one level up.
+/// </summary>
+public sealed class GrantedGoods
+{
+    private readonly object _gate = new();
+    private readonly List<JObject> _goods = new();
+
+    /// <summary>A good {"id", "type", "rarity", "finish_time"}; its level is worked out against the bags.</summary>
+    internal void Grant(string type, string id, uint rarity, long finishTime)
+    {
+        lock (_gate)
+            _goods.Add(new JObject { ["id"] = id, ["type"] = type, ["rarity"] = rarity, ["level"] = 1, ["finish_time"] = finishTime });
+    }
+
+    /// <summary>The bags' groups ({"type", "states"}) with the granted goods added in the order they came.</summary>
+    internal void AddTo(JArray groups)
+    {
+        List<JObject> goods;
+        lock (_gate)
+            goods = _goods.Select(g => (JObject)g.DeepClone()).ToList();
+        foreach (var good in goods)
+        {
+            var type = (string?)good["type"];
+            var group = groups.OfType<JObject>().FirstOrDefault(g => (string?)g["type"] == type);
+            if (group == null)
+                groups.Add(group = new JObject { ["type"] = type, ["states"] = new JArray() });
+            if (group["states"] is not JArray states)
+                group["states"] = states = new JArray();
+            var id = (string?)good["id"];
+            var same = states.OfType<JObject>().Where(s => (string?)s["id"] == id).ToList();
+            if (type == "frames")
+            {
+                // A frame owned again is one level up and replaces its lower levels.
+                good["level"] = same.Count == 0 ? 1 : same.Max(s => (long?)s["level"] ?? 1) + 1;
+                foreach (var old in same)
+                    old.Remove();
+            }
+            else if (same.Count > 0)
+                continue;
+            states.Add(good);
+        }
+    }
+
+    public void Reset()
+    {
+        lock (_gate)
+            _goods.Clear();
+    }
+}
