@@ -82,9 +82,40 @@ public class InventoryScreenView : AScreenView<InventoryScreen>
         _nameAge?.SetIcon(profile.GetActiveIcon());
         profile.onActiveIconChanged -= UpdateIcon;
         profile.onActiveIconChanged += UpdateIcon;
+        WatchWornGoods(profile);
     }
 
-    public void UpdateIcon() => _nameAge?.SetIcon(_profile?.GetActiveIcon());
+    public void UpdateIcon()
+    {
+        _nameAge?.SetIcon(_profile?.GetActiveIcon());
+        _iconsWidget?.SetActiveElement(_profile?.GetActiveIcon()?.id);
+    }
+
+    // A wear the server refused is taken back in the model: the worn marks follow it while the screen shows.
+    private void WatchWornGoods(ProfileReadOnly profile)
+    {
+        UnwatchWornGoods(profile);
+        profile.onActiveFrameChanged += MarkWornFrame;
+        profile.onActiveHatChanged += MarkWornHat;
+        profile.onActiveBottleChanged += MarkWornBottle;
+        profile.onActiveBackgroundChanged += MarkWornBackground;
+    }
+
+    private void UnwatchWornGoods(ProfileReadOnly profile)
+    {
+        profile.onActiveFrameChanged -= MarkWornFrame;
+        profile.onActiveHatChanged -= MarkWornHat;
+        profile.onActiveBottleChanged -= MarkWornBottle;
+        profile.onActiveBackgroundChanged -= MarkWornBackground;
+    }
+
+    private void MarkWornFrame() => _framesWidget?.SetActiveElement(_profile?.GetActiveFrame()?.id);
+
+    private void MarkWornHat() => _hatsWidget?.SetActiveElement(_profile?.GetActiveHat()?.id);
+
+    private void MarkWornBottle() => _bottlesWidget?.SetActiveElement(_profile?.GetActiveBottle()?.id);
+
+    private void MarkWornBackground() => _backgroundsWidget?.SetActiveElement(_profile?.GetActiveBackground()?.id);
 
     public void InitInventory()
     {
@@ -187,6 +218,9 @@ public class InventoryScreenView : AScreenView<InventoryScreen>
             _observing = false;
         }
         if (_profile != null)
+        {
             _profile.onActiveIconChanged -= UpdateIcon;
+            UnwatchWornGoods(_profile);
+        }
     }
 }

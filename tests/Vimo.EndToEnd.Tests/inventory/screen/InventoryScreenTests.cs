@@ -133,20 +133,37 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(c.WornAfter, Selected(next.Widget(c.Type)));
     }
 
-    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
-    [Fact]
-    public void A_refused_equip_leaves_the_selection_mark_where_the_press_put_it()
+    // A good to put on, its request, the worn one the refusal leaves on; on the first visit or a later one.
+    public static TheoryData<Artifact.Type, string, string, string, bool> RefusedEquips => new()
     {
-        using var client = Client(_backend);
+        { Artifact.Type.Frames, "41", "api/inventory_frames/activate", "42", false },
+        { Artifact.Type.Frames, "41", "api/inventory_frames/activate", "42", true },
+        { Artifact.Type.Hats, "14", "api/inventory_hats/activate", "12", false },
+        { Artifact.Type.Hats, "14", "api/inventory_hats/activate", "12", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedEquips))]
+    public void A_refused_equip_puts_the_selection_mark_back_on_the_good_still_worn(Artifact.Type type, string id, string path, string worn, bool later)
+    {
+        using var client = Client(_backend, marks: false);
         var view = client.ShowInventory();
-        client.Control.Script("api/inventory_hats/activate", ScriptedReply.Status(500));
+        if (later)
+        {
+            client.ShowLobby();
+            view = client.ShowInventory();
+        }
+        var host = client.Room.Wired.Host;
+        var widget = view.Widget(type);
+        client.Control.Script(path, ScriptedReply.ErrorCode(400, "the player has no such good"));
 
-        view.hatsWidget!.shownViews.Single(v => v.item!.id == "14").OnPressed();
-        view.itemPopup!._wearButton!.Press();
-        client.StepUntil(() => client.Control.RequestsTo("api/inventory_hats/activate").Count == 1, "the hat request");
-        client.Room.RunFor(1);
+        host.Press(widget.shownViews.Single(v => v.item!.id == id).Owner);
+        client.Room.RunFor(0.5);
+        host.Press(view.itemPopup!._wearButton!.Owner);
+        Assert.Equal(id, Selected(widget));
+        client.StepUntil(() => Worn(client.Player, type)?.id == worn, "the refusal taken back");
 
-        Assert.Equal("14", Selected(view.hatsWidget));
+        Assert.Equal(worn, Selected(widget));
     }
 
     public sealed record SwitchCase(string Name, Func<LocalBackendFixture, JObject> Options, string[] Hidden, bool ActionFramesInFrames)
@@ -265,8 +282,9 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         client.ShowInventory();
         client.Player.inventory.AddExpiredGood(new ExpiredGood { id = "12", type = Artifact.Type.Hats, finishTime = -1 });
         client.Player.profile.SwitchActiveGood(new ExpiredGood { id = "14", type = Artifact.Type.Hats }.readOnly);
-        Assert.Null(view.hatsWidget.activeGoodId);
         Assert.False(view.isObserving);
+        // Only the worn mark follows the model on a later visit.
+        Assert.Equal("14", view.hatsWidget.activeGoodId);
     }
 
     // A hat to put on, and the worn hat.
