@@ -219,6 +219,32 @@ public sealed class LobbyScreenViewTests
         }
     }
 
+    // Under the strip lie the capsules' countdowns and the player's photo with the hat he wears, beside the league
+    // capsule the other capsules with the sale sticker and their status lines: the hint leaves them all in sight.
+    [Fact]
+    public void The_league_tutorials_hint_stays_on_screen_clear_of_the_strips_countdowns_its_other_capsules_and_the_players_photo()
+    {
+        using var lobby = new LobbyStage();
+        var top = lobby.View._topPanel;
+        var league = top._leaguePanel!;
+        league.ShowHint("League became available to you", null);
+        lobby.Stage.Step(2);
+        var hint = league._hint!.Owner.Rect.WorldBounds;
+
+        var clear = new List<(string Name, SceneObject Obj)>
+        {
+            ("the coins capsule", top._coinsPanel!.Owner), ("the club league capsule", top._clubLeaguePanel!.Owner),
+            ("the contest capsule", top._contestPanel!.Owner), ("the league countdown", league.Owner.Find("Countdown")!),
+            ("the profile panel", lobby.View._profilePanel.Owner), ("the player's photo", lobby.View._profilePanel.playerIcon.Owner),
+        };
+        if (lobby.View._profilePanel.playerIcon.hatRoot is { } hat)
+            clear.Add(("the hat", hat));
+        foreach (var (name, obj) in clear)
+            Assert.False(hint.Overlaps(obj.Rect.WorldBounds), $"the hint {hint} covers {name} {obj.Rect.WorldBounds}");
+        var screen = new RectF(Vec2.Zero, Palette.ReferenceResolution);
+        Assert.True(screen.Contains(hint.Position) && screen.Contains(hint.Position + hint.Size), $"the hint {hint} leaves the screen");
+    }
+
     [Fact]
     public void The_offline_room_hides_the_tasks_button_until_it_is_left()
     {

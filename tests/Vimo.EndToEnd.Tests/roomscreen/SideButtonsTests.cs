@@ -92,6 +92,28 @@ public sealed class SideButtonsTests : RoomScreenClientTests
         boxes.initialized?.Invoke();
         Assert.False(view.buttonPanel.IsShown(ButtonTypes.magicbox));
     }
+    // The league panel's hint stays due until the player visits the leagues: over the room it must leave the side
+    // buttons to their own presses, Messages first among them, where the player met it.
+    [Fact]
+    public void While_the_league_hint_is_up_each_side_button_takes_its_own_press_and_messages_opens_the_dialogs()
+    {
+        Client.Player.profile.kissesCount = 10;
+        var view = InRoom(null);
+        var hint = view.topPanel!._leaguePanel!._hint!.Owner;
+        Client.StepUntil(() => hint.ActiveInHierarchy, "the league hint");
+
+        foreach (var kind in view.buttonPanel!.shownButtons)
+        {
+            var button = view.buttonPanel.Find(kind)!.buttonObj;
+            var hit = Client.Wired.Host.HitAt(button.Rect.WorldBounds.Center);
+            Assert.True(hit != null && (hit == button || hit.IsChildOf(button)), $"the middle of {kind} presses {hit?.Name}");
+        }
+
+        // Where the player pressed: the middle of the button.
+        Client.Wired.Host.Click(view.buttonPanel.Find(ButtonTypes.messanger)!.buttonObj.Rect.WorldBounds.Center);
+        StepUntilScreen<Vimo.UI.UserDialogs.DialogsScreen>();
+    }
+
     // The right-hand video button: the clapper board, not the exit's arrow, and a press that plays the room ribbon's
     // video only while one is loaded (the desktop never loads one: the button stays faded and takes no press).
     [Theory]

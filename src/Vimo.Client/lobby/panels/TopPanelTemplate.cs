@@ -181,25 +181,27 @@ public static class TopPanelTemplate
         mark.SetActive(false);
     }
 
-    /// <summary>The league tutorial's bubble's width and how far it reaches under the strip.</summary>
-    public const float HintWidth = 480, HintBelow = 46;
+    /// <summary>The league tutorial's bubble's height: from its capsule's top to the screen's edge, two lines of text.</summary>
+    public const float HintHeight = TopRowHeight + Palette.SafeMargin - 4;
 
     /// <summary>The bubble's canvas order: over its screen (0), under the room's pulled-up chat and the dialogs.</summary>
     public const int HintSortOrder = 1;
 
     /// <summary>
-    /// The league tutorial's bubble, one line over the league capsule's countdown row, reaching no further under the
-    /// strip than the gap the lobby leaves above the player's name and the room above its top seats' names.
+    /// The league tutorial's bubble, over the league capsule in its own column up to the screen's edge: under the
+    /// strip lie the room's side buttons and the lobby's profile panel, beside it the sale sticker and the other
+    /// capsules' status lines, and the bubble covers none of them.
     /// </summary>
     private static void Hint(LeagueStatPanelWithSuperVip panel)
     {
-        var bubble = Place(panel.Owner, "Hint", (PanelWidth - HintWidth) / 2, -HintBelow, HintWidth, HintBelow + TimerHeight);
-        // Just over its screen: the bubble draws over the profile panel under it, but under the dialogs and their dim
+        var bubble = Place(panel.Owner, "Hint", -Gap / 2, TopRowY, PanelWidth + Gap, HintHeight);
+        // Just over its screen: the bubble draws over the panel's own status line, but under the dialogs and their dim
         // layer and under the room's pulled-up chat; it rises above dialogs only with the panel when that is lifted.
         // A press on it is a press on the league panel, the press the hint asks for.
         bubble.Add(new Canvas { OverrideSorting = true, SortOrder = HintSortOrder });
         Pill(bubble, Palette.PanelRaised, raycast: true);
         var text = UIKit.Label(UIKit.Fill(bubble, "Text"), TypeScale.Caption, Palette.Text, TextAlignment.Center);
+        text.Owner.Rect.SizeDelta = (-24, 0);
         text.RaycastTarget = false;
         bubble.SetActive(false);
         panel._hint = bubble.Add(new HintWithText { _text = text });
