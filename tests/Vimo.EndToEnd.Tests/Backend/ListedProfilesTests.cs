@@ -2,13 +2,15 @@ using System.Globalization;
 using System.Net;
 using System.Text;
 using Newtonsoft.Json.Linq;
+using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 
 namespace Vimo.EndToEnd.Tests.Backend;
 
 /// <summary>
 /// What the local backend lists it also opens: every player of the league table answers "api/profile/get", every club
-/// of the club league answers "api/clan/get", and so does every member such a club lists.
+/// of the club league answers "api/clan/get", and so does every member such a club lists; every player a contest
+/// lists opens as himself.
 /// </summary>
 public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
 {
@@ -52,6 +54,28 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
 
         var alisa = await Response(await http.GetAsync("api/profile/get?userId=5000"));
         Assert.Equal(420, (int)alisa["tourPoints"]!);
+    }
+
+    // Each scenario's contest and action contest, as the player of that scenario is shown them.
+    public static TheoryData<PlayerScenario, string> ContestLists => new()
+    {
+        { PlayerScenario.ReturningInLobby, "api/contest/get_state" },
+        { PlayerScenario.ReturningInLobby, "api/contest/get_action_state" },
+        { PlayerScenario.ReturningInRoom, "api/contest/get_action_state" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ContestLists))]
+    public async Task Every_player_a_contest_lists_opens_as_himself(PlayerScenario scenario, string path)
+    {
+        _backend.Control.SelectScenario(scenario);
+        using var http = _backend.CreateHttpClient();
+        var contest = await Response(await http.GetAsync(path));
+        var me = _backend.Control.Player.UserId;
+        var users = contest.SelectTokens("users[*].user").OfType<JObject>().Where(u => (ulong)u["userId"]! != me).ToList();
+        Assert.NotEmpty(users);
+        foreach (var user in users)
+            await AssertProfileOpens(http, (ulong)user["userId"]!, (string?)user["firstName"]);
     }
 
     [Fact]

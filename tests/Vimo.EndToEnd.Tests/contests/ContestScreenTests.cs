@@ -107,6 +107,27 @@ public sealed class ContestScreenTests : LocalBackendGameTests
         }
     }
 
+    // Rows on view without scrolling: the leaders and the first of the others.
+    public static TheoryData<string> OthersRows => new() { "Lena", "Olga", "Ivan" };
+
+    [Theory]
+    [MemberData(nameof(OthersRows))]
+    public void A_pressed_row_opens_the_profile_of_the_player_it_shows(string name)
+    {
+        var client = OpenContest();
+        var view = View(client);
+        client.CloseDialogs();
+        var row = view._subgroupsContainer.GetComponentsInChildren<ContestPlayerSot>()
+            .Single(r => r.Owner.ActiveInHierarchy && r._contestUser?.user?.firstName == name);
+
+        client.Host.Press(row.Owner);
+        client.StepUntilScreen<ProfileScreen>();
+        client.StepUntil(() => _backend.Control.RequestsTo("api/profile/get").Any(r => r.ReplyStatus != null), "the profile answered");
+        client.Host.RunFor(0.3);
+        var profile = (ProfileScreenView)client.UIManager.currentScreen!.view!;
+        Assert.Equal(name, profile._nameAge.nameText.Split(',')[0]);
+    }
+
     [Fact]
     public void A_failed_reload_keeps_the_contest_in_memory_and_the_footer_hides_without_the_player()
     {

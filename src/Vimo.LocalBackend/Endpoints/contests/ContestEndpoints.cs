@@ -6,6 +6,7 @@ namespace Vimo.LocalBackend;
 /// The contests: GET "api/contest/get_state" and GET "api/contest/get_action_state" answer the scenario's fixtures as
 /// <see cref="ContestControl"/> moves them; GET "api/contest/action_prepare_tour_finished_notified" marks the
 /// end-of-prepare message seen; POST "api/contest/accept_prize" {id} takes the pending reward of that code once.
+/// "api/profile/get" answers the players they list (<see cref="ListedProfile"/>).
 /// </summary>
 internal static class ContestEndpoints
 {
@@ -33,6 +34,24 @@ internal static class ContestEndpoints
         if (code.Length == 0 || !backend.Control.Contests.Accept(code))
             return ServerReply.Error(400, NothingWaitsCode, "no contest reward " + code + " waits");
         return ServerReply.Envelope(new JObject(), backend.Control.Player.StatusJson());
+    }
+
+    /// <summary>
+    /// The profile of a player the scenario's contest or action contest lists, as his row has him; none for an id they
+    /// lack.
+    /// </summary>
+    public static JObject? ListedProfile(EndpointContext backend, ulong userId)
+    {
+        foreach (var path in new[] { StatePath, ActionStatePath })
+        {
+            if (!backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, path, out var text, out _) || text == null)
+                continue;
+            var user = JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl)).SelectTokens("users[*].user").OfType<JObject>()
+                .FirstOrDefault(u => u["userId"]?.Type == JTokenType.Integer && (ulong)u["userId"]! == userId);
+            if (user != null)
+                return (JObject)user.DeepClone();
+        }
+        return null;
     }
 
     private static ServerReply Fixture(EndpointContext backend, string path, Func<JObject, JObject> moved)

@@ -5,7 +5,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// Profiles and the own photo: GET "api/profile/get" by "userId" (a bot, a profile player of the fixture, a
-/// fixture player, a player of the league table or a club's member; any other id is not found), "api/guest/add",
+/// fixture player, a player of the league table or of a contest, or a club's member; any other id is not found), "api/guest/add",
 /// "api/me/update_photo" and "api/me/editPhoto".
 /// </summary>
 internal static class ProfileEndpoint
@@ -19,7 +19,7 @@ internal static class ProfileEndpoint
             return ServerReply.Error(400, 400, "\"userId\" is required");
         var control = backend.Control;
         var profile = control.Rooms.BotProfile(userId) ?? control.Profiles.Player(userId) ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl)
-            ?? LeagueEndpoints.TableProfile(backend, userId) ?? control.Clans.MemberProfile(userId);
+            ?? LeagueEndpoints.TableProfile(backend, userId) ?? ContestEndpoints.ListedProfile(backend, userId) ?? control.Clans.MemberProfile(userId);
         return profile != null
             ? ServerReply.Envelope(profile, control.Player.StatusJson())
             : ServerReply.Error(404, 404, "no player " + userId.ToString(CultureInfo.InvariantCulture));
