@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Rendering;
 using Vimo.Stats;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
@@ -105,6 +106,46 @@ public sealed class ContestScreenTests : LocalBackendGameTests
             client.Host.RunFor(0.3);
             Assert.True(view._prizeDetailsPanel.Owner.ActiveInHierarchy, "the prize details shown");
         }
+    }
+
+    public static TheoryData<string> PrizeDetailsClosings => new() { "a press elsewhere", "leaving the screen" };
+
+    [Theory]
+    [MemberData(nameof(PrizeDetailsClosings))]
+    public void The_prize_details_draw_over_the_next_group_and_close_at_a_press_elsewhere_or_with_the_screen(string closing)
+    {
+        var client = OpenContest();
+        var view = View(client);
+        client.CloseDialogs();
+        var second = Widgets(view)[1];
+
+        client.Host.Press(second._superrewardsButton.Owner);
+        client.Host.RunFor(0.5);
+        var panel = view._prizeDetailsPanel.Owner;
+        Assert.True(panel.ActiveInHierarchy, "the prize details shown");
+        var caption = panel.GetComponentsInChildren<PrizeIcon>().Single(c => c.Owner.ActiveInHierarchy)._caption!.Owner;
+        // The third group lays no press area over the caption: only the draw order tells what a player sees.
+        var drawn = UIRenderer.Of(client.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic).ToList();
+        var point = caption.Rect.WorldBounds.Center;
+        var third = Widgets(view)[2].Owner;
+        var cover = drawn.FindLastIndex(g => (g.Owner == third || g.Owner.IsChildOf(third)) && g.Owner.Rect.WorldBounds.Contains(point));
+        Assert.True(drawn.IndexOf(caption.GetComponent<Vimo.Engine.UI.Text>()!) > cover, "the prize's caption is drawn under the third group");
+
+        if (closing == "a press elsewhere")
+        {
+            client.Host.Click(view._header._contestImage.Owner.Rect.WorldBounds.Center);
+            client.Host.RunFor(1.2);
+            Assert.False(panel.ActiveInHierarchy, "the prize details open after a press elsewhere");
+            client.Host.Press(second._playersContainer.GetComponentInChildren<ContestPlayerSot>()!.Owner);
+            client.StepUntilScreen<ProfileScreen>();
+            return;
+        }
+        Vimo.Engine.Input.InputModule.Of(client.Host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
+        client.StepUntilScreen<LobbyScreen>();
+        client.UIManager.ShowScreen<ContestScreen>(null);
+        client.StepUntilScreen<ContestScreen>();
+        client.Host.RunFor(0.5);
+        Assert.False(panel.ActiveInHierarchy, "the prize details open at the next showing");
     }
 
     // Rows on view without scrolling: the leaders and the first of the others.

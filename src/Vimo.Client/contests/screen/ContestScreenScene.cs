@@ -1,5 +1,6 @@
 using Vimo.Engine;
 using Vimo.Utils;
+using Vimo.Engine.Animation;
 using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
@@ -18,6 +19,9 @@ public static class ContestScreenScene
     public const float FooterHeight = 120;
     public const float BannerHeight = 150;
     public const float RowHeight = 112;
+
+    /// <summary>Over the screen's groups, under the dialogs.</summary>
+    public const int PrizeDetailsOrder = 50;
 
     public static void Build(Scene scene)
     {
@@ -141,17 +145,29 @@ public static class ContestScreenScene
         return slot;
     }
 
-    /// <summary>The prizes of a place in a small panel, hidden until a group's button shows it.</summary>
+    /// <summary>
+    /// The prizes of a place in a small panel, hidden until a group's button shows it. It moves under that button but
+    /// draws over the groups after it; a press on it or anywhere else on the screen closes it.
+    /// </summary>
     public static PrizeDetailsPanel PrizeDetails(SceneObject parent)
     {
+        var outside = UIKit.Fill(parent, "Prize details outside");
+        var outsideArea = outside.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        var outsideButton = outside.Add(new Button { TargetGraphic = outsideArea, TintTransition = false, PressedScale = 1 });
+        outside.SetActive(false);
+
         var panel = parent.Add(new SceneObject("Prize details") { Rect = { Anchor = (0.5f, 0), Pivot = (0.5f, 1), SizeDelta = (640, 300) } });
+        panel.Add(new Canvas { OverrideSorting = true, SortOrder = PrizeDetailsOrder });
+        panel.Add(new CanvasGroup { Alpha = 0 });
+        panel.Add(new Animator { Controller = AnimatorPresets.Appear() });
         panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         var cells = UIKit.Fill(panel, "Cells");
         cells.Add(new HorizontalLayoutGroup { Spacing = 12, Padding = new Thickness(16), ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = false, ChildAlignment = Alignment.MiddleCenter });
         var template = LeagueCellsKit.PrizeCell(panel, "Prize template");
         template.Owner.SetActive(false);
-        var details = panel.Add(new PrizeDetailsPanel { _iconTemplate = template, _iconsContainer = cells });
+        var details = panel.Add(new PrizeDetailsPanel { _iconTemplate = template, _iconsContainer = cells, _outside = outside });
         panel.Add(new Button { PressedScale = 1 }).OnClick.AddListener(details.Hide);
+        outsideButton.OnClick.AddListener(details.Hide);
         panel.SetActive(false);
         return details;
     }

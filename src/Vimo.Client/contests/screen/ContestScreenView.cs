@@ -120,6 +120,13 @@ public class ContestScreenView : SpinnerLoadingScreen<ContestScreen>
             _vimoPassPanel.Setup();
     }
 
+    // The prize details close with the screen instead of waiting open for its next showing.
+    public override void OnHide()
+    {
+        _prizeDetailsPanel.Close();
+        base.OnHide();
+    }
+
     public void OnBackButtonClicked() => _viewModel?.ShowPreviousScreen();
 
     public void OnRulesButtonClicked() => _viewModel?.ShowContestRules();

@@ -22,6 +22,9 @@ public class PrizeDetailsPanel : ValidatedComponent
     public SceneObject _iconsContainer = null!;
     [DontValidate] public Animator? _animator;
 
+    /// <summary>The press area around the panel that closes it, shown while the panel is.</summary>
+    [DontValidate] public SceneObject? _outside;
+
     private List<PrizeIcon> _iconsPool = new();
 
     protected override void OnCreated()
@@ -34,6 +37,7 @@ public class PrizeDetailsPanel : ValidatedComponent
     {
         ArgumentNullException.ThrowIfNull(prizes);
         Owner.SetActive(true);
+        _outside?.SetActive(true);
         Owner.SetParent(anchor, worldPositionStays: false);
         _animator?.SetBool("visible", true);
         StopAllRoutines();
@@ -88,8 +92,18 @@ public class PrizeDetailsPanel : ValidatedComponent
 
     public void Hide()
     {
+        _outside?.SetActive(false);
         _animator?.SetBool("visible", false);
         StartRoutine(DeactivateLater());
+    }
+
+    /// <summary>Closes at once: the screen it lives in is left, which would also stop a delayed close.</summary>
+    public void Close()
+    {
+        StopAllRoutines();
+        _outside?.SetActive(false);
+        _animator?.SetBool("visible", false);
+        Owner.SetActive(false);
     }
 
     private IEnumerator DeactivateLater()
