@@ -11,4 +11,10 @@ public interface IDatePicker
     /// field's rectangle in screen pixels, origin top left.
     /// </summary>
     void Show((float x, float y, float width, float height) anchor, long initialDate, Action<long> onPicked, Action onCancelled);
+
+    /// <summary>True while the picker is open.</summary>
+    bool isShown { get; }
+
+    /// <summary>Closes an open picker as its Cancel does (the back key); nothing when it is closed.</summary>
+    void Cancel();
 }

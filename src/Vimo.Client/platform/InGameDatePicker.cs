@@ -17,9 +17,12 @@ public sealed class InGameDatePicker : IDatePicker
     public const int OverlayOrder = UIRoot.TopUIOrder + 10;
 
     private SceneObject? _overlay;
+    private Action? _onCancelled;
 
     /// <summary>The open picker's date; none while it is closed.</summary>
     public DateTime? shownDate { get; private set; }
+
+    public bool isShown => _overlay != null;
 
     public void Show((float x, float y, float width, float height) anchor, long initialDate, Action<long> onPicked, Action onCancelled)
     {
@@ -33,6 +36,7 @@ public sealed class InGameDatePicker : IDatePicker
         // 0 is no birthday; one before 1970 is below it.
         var date = initialDate != 0 ? DateTimeOffset.FromUnixTimeSeconds(initialDate).UtcDateTime.Date : new DateTime(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         shownDate = date;
+        _onCancelled = onCancelled;
         _overlay = UIKit.Fill(host, "Date picker");
         _overlay.Add(new Canvas { SortOrder = OverlayOrder });
         UIKit.Fill(_overlay, "Dim").Add(new Image(SharedArt.White) { Color = Palette.DimLayer });
@@ -51,11 +55,7 @@ public sealed class InGameDatePicker : IDatePicker
         Paint(labels);
         var row = UIKit.ButtonRow(panel);
         UIKit.PillButton(UIKit.RowSlot(row, "Cancel button", 0, 2), UIKit.SecondaryPill, Vimo.Utils.LocalizationData.instance.GetString("cancel", "Cancel"), out _)
-            .OnClick.AddListener(() =>
-            {
-                Close();
-                onCancelled();
-            });
+            .OnClick.AddListener(Cancel);
         UIKit.PillButton(UIKit.RowSlot(row, "OK button", 1, 2), UIKit.AccentPill, "OK", out _).OnClick.AddListener(() =>
         {
             var picked = shownDate ?? date;
@@ -64,10 +64,20 @@ public sealed class InGameDatePicker : IDatePicker
         });
     }
 
+    public void Cancel()
+    {
+        if (!isShown)
+            return;
+        var cancelled = _onCancelled;
+        Close();
+        cancelled?.Invoke();
+    }
+
     public void Close()
     {
         _overlay?.Destroy();
         _overlay = null;
+        _onCancelled = null;
         shownDate = null;
     }
 

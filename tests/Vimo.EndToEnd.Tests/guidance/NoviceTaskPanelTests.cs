@@ -177,6 +177,33 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         Assert.All(info.gifts.items, g => Assert.True(g.Owner.ActiveSelf));
     }
 
+    public static TheoryData<DailyTaskTabPanel> InfoPageTabs => new() { DailyTaskTabPanel.NoviceTasks, DailyTaskTabPanel.DailyTasks };
+
+    [Theory]
+    [MemberData(nameof(InfoPageTabs))]
+    public void Escape_on_an_info_page_goes_back_to_the_list_as_its_arrow_does_and_then_closes_the_dialog(DailyTaskTabPanel tab)
+    {
+        var view = Open(tab);
+        var (info, list) = tab == DailyTaskTabPanel.NoviceTasks
+            ? (view._noviceTaskPanel._noviceTaskInfoPanel.Owner, view._noviceTaskPanel._tasksContentPanel)
+            : (view._dailyTaskPanel._infoPanel.Owner, view._dailyTaskPanel._contentPanel);
+        Client.Host.Press(tab == DailyTaskTabPanel.NoviceTasks
+            ? Row(view._noviceTaskPanel, 14)._infoBtn.Owner
+            : view._dailyTaskPanel._dailyTaskWidgets.Single(w => w.dailyTaskId == 22)._infoBtn.Owner);
+        Client.StepUntil(() => info.ActiveInHierarchy, "the info page");
+        var keys = Vimo.Engine.Input.InputModule.Of(Client.Host.Runtime);
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        Client.StepSeconds(0.5);
+        keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+        Client.Host.Step();
+        Assert.True(Client.IsVisible<DailyTasksListDialog>(), "the dialog closed at the first Escape");
+        Assert.True(list.ActiveInHierarchy && !info.ActiveSelf, "the list is not back");
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        Client.StepUntil(() => !Client.IsVisible<DailyTasksListDialog>(), "the dialog closed at the second Escape");
+    }
+
     public sealed record DailyInfoCase(uint First, uint Second, int Gifts, int Pooled, string Button)
     {
         public override string ToString() => First + " then " + Second;

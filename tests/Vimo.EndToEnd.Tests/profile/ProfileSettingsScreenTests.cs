@@ -216,6 +216,32 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     }
 
     [Fact]
+    public void Escape_cancels_the_open_date_picker_and_only_a_second_one_leaves_the_settings()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var picker = new Vimo.Platform.InGameDatePicker();
+        var host = client.Room.Wired.Host;
+        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        client.Show<LobbyScreen>();
+        host.Press(Show(client)._ageText!);
+        host.Step();
+        Assert.NotNull(picker.shownDate);
+        var keys = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        host.Step(2);
+        keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+        client.Room.RunFor(0.5);
+        Assert.Null(picker.shownDate);
+        Assert.DoesNotContain(host.Runtime.FindAll<Vimo.Engine.UI.Button>(), b => b.Owner.Name == "OK button" && b.Owner.ActiveInHierarchy);
+        Assert.IsType<ProfileSettingsScreen>(client.UI().currentScreen);
+        Assert.Empty(client.Control.RequestsTo(SavePath));
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        client.StepUntil(() => client.UI().currentScreen is LobbyScreen, "back in the lobby at the second Escape");
+    }
+
+    [Fact]
     public void A_press_in_the_name_puts_the_caret_there_and_typing_mends_the_name()
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);

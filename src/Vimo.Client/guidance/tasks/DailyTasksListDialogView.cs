@@ -48,6 +48,22 @@ public class DailyTasksListDialogView : AnimatedAppearDialogView<DailyTasksListD
         base.OnHide();
     }
 
+    // The info page on view goes back to its list, as its back arrow does.
+    public override bool OnGoBackHandle()
+    {
+        if (_dailyTaskPanel._infoPanel.Owner.ActiveInHierarchy)
+        {
+            _dailyTaskPanel._infoPanel.OnBackButtonPressed();
+            return true;
+        }
+        if (_noviceTaskPanel._noviceTaskInfoPanel.Owner.ActiveInHierarchy)
+        {
+            _noviceTaskPanel._noviceTaskInfoPanel.OnBackButtonPressed();
+            return true;
+        }
+        return false;
+    }
+
     public void GoToDaily() => _dailyToggle.SelectTab((int)DailyTaskTabPanel.DailyTasks);
 
     public void OnFinishDay() => Hide();

@@ -208,6 +208,15 @@ public class MagicBoxesDialogView : CustomVisualizationDialogView<MagicBoxesDial
 
     public void OnBackPressed() => ShowFirstPage();
 
+    // A pack's page goes back to the chests, as its back arrow does; a single pack's page has none and the key closes.
+    public override bool OnGoBackHandle()
+    {
+        if (!_backButton.Owner.ActiveInHierarchy)
+            return false;
+        OnBackPressed();
+        return true;
+    }
+
     public void ShowFirstPage()
     {
         SetPage(0);

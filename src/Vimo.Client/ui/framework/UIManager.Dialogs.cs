@@ -91,14 +91,21 @@ public sealed partial class UIManager
 
     public bool IsDialogVisible<T>() where T : IDialogViewModel => _visibleDialogs.Exists(d => d.GetType() == typeof(T));
 
-    /// <summary>Hides the top dialog when it may be closed (the back button); false when there was nothing to do.</summary>
+    /// <summary>
+    /// The back button on the top dialog: a page opened inside it goes back, else the dialog hides when it may be
+    /// closed; false when there was nothing to do.
+    /// </summary>
     public bool TryHideDialog()
     {
         if (_visibleDialogs.Count == 0)
             return false;
         var top = _visibleDialogs[^1];
         // One switched off (stepped aside for the room's answer) is not on view: the key answers what the player sees.
-        if (!top.canClose || _loadingDialogs.Contains(top) || top.view is { Owner.ActiveSelf: false })
+        if (_loadingDialogs.Contains(top) || top.view is { Owner.ActiveSelf: false })
+            return false;
+        if (top.view?.OnGoBackHandle() == true)
+            return true;
+        if (!top.canClose)
             return false;
         HideDialog(top);
         return true;

@@ -1,3 +1,6 @@
+using Vimo.Engine;
+using Vimo.Platform;
+
 namespace Vimo.UI;
 
 public partial class VimoUI
@@ -18,7 +21,8 @@ public partial class VimoUI
     internal bool hasBackButtonHandler => _backButtonHandler != null;
 
     /// <summary>
-    /// The back key, on the frame it goes down: the top dialog closes when it may; else the back handler runs;
+    /// The back key, on the frame it goes down: an open web page or date picker closes; else the top dialog goes back
+    /// from a page opened inside it, or closes when it may; else the back handler runs;
     /// else the gifts shop closes; else the screen goes back; where it cannot (the lobby), the quit question.
     /// A dialog that may not be closed lets the key through to the handler.
     /// </summary>
@@ -28,6 +32,12 @@ public partial class VimoUI
         if (isWebPageShown)
         {
             _webPage!.OnBackPressed();
+            return;
+        }
+        // So is the desktop's date picker, drawn over everything in place of a phone's own picker.
+        if (Runtime.Current.Services.TryGet<IDatePicker>() is { isShown: true } picker)
+        {
+            picker.Cancel();
             return;
         }
         if (_game.roomState?.isTutorial == true)

@@ -88,6 +88,28 @@ public class MagicBoxesDialogTests
     }
 
     [Fact]
+    public void Escape_on_a_chests_page_goes_back_to_the_chests_as_its_arrow_does_and_then_closes_the_dialog()
+    {
+        using var stage = new BoxesStage(new[] { Pack(1), Pack(2, price: 2) });
+        var view = Open(stage);
+        var client = stage.Sales.Status.Client;
+        client.StepSeconds(0.5);
+        client.Host.Press(view.chestsOnScreen.Single(c => c.GetPackId() == 1).Owner);
+        Assert.Equal(1, view.currentPage);
+        var keys = Vimo.Engine.Input.InputModule.Of(client.Host.Runtime);
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        client.Host.Step();
+        keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+        client.Host.Step();
+        Assert.NotNull(client.Visible<MagicBoxesDialog>());
+        Assert.Equal((0, false), (view.currentPage, view._backButton.Owner.ActiveSelf));
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        stage.Sales.Status.StepUntil(() => client.Visible<MagicBoxesDialog>() == null, "the dialog closed at the second Escape");
+    }
+
+    [Fact]
     public void One_pass_opens_on_its_page_without_a_back_button_and_a_level_without_a_league_has_no_name()
     {
         using var stage = new BoxesStage(new[] { Pack(1), Pack(2, pass: 4) }, d => d["leagueConfig"]![3]!["name"] = "Gold Cup");

@@ -17,6 +17,12 @@ public class IDialogView : ValidatedComponent
             SingletonComponent<UIManager>.instance.HideDialog(model);
     }
 
+    /// <summary>
+    /// True when the dialog took the back key itself: a page opened inside it goes back, as that page's own back arrow
+    /// does, before the key may close the dialog.
+    /// </summary>
+    public virtual bool OnGoBackHandle() => false;
+
     public virtual void OnInitialized()
     {
     }
