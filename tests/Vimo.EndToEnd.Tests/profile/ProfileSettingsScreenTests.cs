@@ -241,6 +241,31 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         client.StepUntil(() => client.UI().currentScreen is LobbyScreen, "back in the lobby at the second Escape");
     }
 
+    // Picked on 29 December 2026, from the picker's 2000: 1 January of the year gives the whole years since then.
+    public static TheoryData<int, string> PickedAges => new() { { 2002, "24" }, { 1999, "27" }, { 1990, "36" } };
+
+    [Theory]
+    [MemberData(nameof(PickedAges))]
+    public void A_picked_birthday_shows_the_whole_years_since_it(int year, string age)
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var picker = new Vimo.Platform.InGameDatePicker();
+        var host = client.Room.Wired.Host;
+        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        host.Clock.UtcNow = new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Utc);
+        Vimo.Engine.SceneObject Control(string name, string? parent = null) => host.Runtime.FindAll<Vimo.Engine.UI.Button>()
+            .Single(b => b.Owner.Name == name && (parent == null || b.Owner.Parent?.Name == parent) && b.Owner.ActiveInHierarchy).Owner;
+        var view = Show(client);
+
+        host.Press(view._ageText!);
+        host.Step();
+        for (var y = 2000; y != year; y += Math.Sign(year - 2000))
+            host.Press(Control(year > 2000 ? "Up" : "Down", "Year"));
+        host.Press(Control("OK button"));
+
+        Assert.Equal(age, view._ageButtonTitleText!.Value);
+    }
+
     [Fact]
     public void A_press_in_the_name_puts_the_caret_there_and_typing_mends_the_name()
     {

@@ -256,8 +256,9 @@ public class ProfileSettingsScreenView : AScreenView<ProfileSettingsScreen>
     public void OnDatePicked(long timestamp)
     {
         _settings.birthday = timestamp;
-        var days = (long)(Time.Device.LocalNow - DateTimeOffset.FromUnixTimeSeconds(timestamp).UtcDateTime).TotalDays;
-        _settings.age = (int)(days / 365);
+        // Whole years since the picked day, as the server counts them: days / 365 runs a year ahead near a birthday.
+        var birth = DateTimeOffset.FromUnixTimeSeconds(timestamp).UtcDateTime;
+        _settings.age = BirthdayAge.On(Time.Device.LocalNow, birth.Year, birth.Month, birth.Day);
         ShowAge();
         TrySaveCurrentData();
         if (isTutorialShown)
