@@ -166,4 +166,12 @@ public sealed class PlayedWorldTests : IAsyncLifetime
         Assert.InRange(Math.Abs(expires[0] - expires[1]), 0, 60);
         Assert.InRange(expires[0], PlayedWorld.LeagueSeconds - 120, PlayedWorld.LeagueSeconds);
     }
+
+    [Fact]
+    public async Task The_leagues_screen_counts_down_the_period_of_the_configuration()
+    {
+        var configured = (double)(await Ask("api/SmartOptions/get"))["leagueData"]!["expire"]!;
+        var screen = (double)(await Ask("api/league/getInfo"))["leagueData"]!["expire"]!;
+        Assert.InRange(configured - screen, 0, 60);
+    }
 }

@@ -9,8 +9,8 @@ using Vimo.UI;
 namespace Vimo.EndToEnd.Tests.leagues;
 
 /// <summary>
-/// The leagues screen against the local backend as the lobby player Anna, whose row the backend's table holds at
-/// place 15: the kept table drawn at once, the fresh one after "api/league/getAll", reloads on status changes.
+/// The leagues screen against the local backend as the lobby player Anna, whose 120 tour points the backend's table
+/// places at 11: the kept table drawn at once, the fresh one after "api/league/getAll", reloads on status changes.
 /// </summary>
 public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
@@ -48,7 +48,7 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         _client.StepUntil(() => screen.tablesLoaded == 1, "the first table");
         Assert.True(view.arePagesVisible);
         Assert.Equal(6, view.shownGroups.Count());
-        Assert.Equal((15, 80), view.footerLeague);
+        Assert.Equal((11, 120), view.footerLeague);
         Assert.True(_client.Player.isLeaguesCached);
         _client.StepUntil(() => Triggers() == 1, "the daily task trigger");
 

@@ -7,7 +7,7 @@ namespace Vimo.LocalBackend;
 /// "api/league/getRewards" opens the pending lootbox of a league with the content of
 /// "fixtures/leagues/lootbox.json"; POST "api/league/givePrizes" takes a pending plain reward. Taking what does not
 /// wait is refused. GET "api/league/getAll" answers the table of "fixtures/leagues/getAll.json" with the signed-in
-/// player in the row marked "{userId}"; "api/profile/get" answers the other players it lists (<see cref="TableProfile"/>).
+/// player in the row marked "{userId}" with his tour points, at the place they give him; "api/profile/get" answers the other players it lists (<see cref="TableProfile"/>).
 /// </summary>
 internal static class LeagueEndpoints
 {
@@ -22,24 +22,81 @@ internal static class LeagueEndpoints
 
     private const int CoinsProduct = 1;
 
-    public static ServerReply GetInfo(RecordedRequest request, EndpointContext backend) =>
-        ServerReply.Envelope(new JObject
+    public static ServerReply GetInfo(RecordedRequest request, EndpointContext backend)
+    {
+        var record = FixtureRecord(backend);
+        // The played world's period counts down from the server's start here as in the configuration.
+        if (record != null && backend.Control.PlayedWorldStart is { } startedAt)
+            record["expire"] = PlayedWorld.LeagueExpire(backend.Time.GetUtcNow().ToUnixTimeSeconds(), startedAt);
+        return ServerReply.Envelope(new JObject
         {
-            ["leagueData"] = backend.Control.Leagues.Record(FixtureRecord(backend)),
+            ["leagueData"] = backend.Control.Leagues.Record(record),
             ["leagueConfig"] = OptionsEndpoint.PlayerDocument(backend)?["leagueConfig"]?.DeepClone() ?? new JArray(),
         }, backend.Control.Player.StatusJson());
+    }
 
     public static ServerReply GetAll(RecordedRequest request, EndpointContext backend)
     {
         var text = backend.Fixtures.Text(TableKey);
         var table = text == null ? new JObject() : JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
         var player = backend.Control.Player;
+        var points = TourPoints(backend);
         foreach (var profile in table.SelectTokens("$..user").OfType<JObject>().Where(u => (string?)u["userId"] == PlayerMark))
         {
             profile["userId"] = player.UserId;
             profile["firstName"] = player.FirstName;
+            if (profile.Parent?.Parent is JObject row)
+            {
+                row["points"] = points;
+                row["extra_points"] = points;
+            }
         }
+        RankPlayer(table["group"] is JArray groups ? groups.OfType<JObject>().Select(g => g["list"] as JArray ?? []).ToList() : [], player.UserId);
+        if (table["top"] is JArray top)
+            RankPlayer([top], player.UserId);
         return ServerReply.Envelope(table, player.StatusJson());
+    }
+
+    // The player's tour points as the server counts them: his document's, with what he earned here since.
+    private static long TourPoints(EndpointContext backend)
+    {
+        var player = backend.Control.Player;
+        var counted = backend.Control.Profiles.KeptOf(player.UserId)?["tourPoints"]
+            ?? FixtureProfiles.Player(backend.Fixtures, player, backend.BaseUrl)["tourPoints"];
+        return (long?)counted ?? 0;
+    }
+
+    // The player's row moves to the place his points give him (after those with as many); the places, and who moves up
+    // or stays, belong to the positions, so the lists keep their lengths and their numbering.
+    private static void RankPlayer(IReadOnlyList<JArray> lists, ulong userId)
+    {
+        var rows = lists.SelectMany(l => l.OfType<JObject>()).ToList();
+        var mine = rows.FindIndex(r => (ulong?)r["user"]?["userId"] == userId);
+        if (mine < 0)
+            return;
+        var marks = rows.Select(r => (place: r["placeId"]?.DeepClone(), up: r["is_going_up"]?.DeepClone(), stays: r["is_staying_here"]?.DeepClone())).ToList();
+        var row = rows[mine];
+        rows.RemoveAt(mine);
+        var points = (long?)row["extra_points"] ?? 0;
+        var at = rows.FindIndex(r => ((long?)r["extra_points"] ?? 0) < points);
+        rows.Insert(at < 0 ? rows.Count : at, row);
+        var counts = lists.Select(l => l.Count).ToList();
+        foreach (var list in lists)
+            list.Clear();
+        var n = 0;
+        for (var l = 0; l < lists.Count; l++)
+        {
+            for (var i = 0; i < counts[l]; i++, n++)
+            {
+                var moved = rows[n];
+                foreach (var (key, value) in new[] { ("placeId", marks[n].place), ("is_going_up", marks[n].up), ("is_staying_here", marks[n].stays) })
+                {
+                    if (value != null)
+                        moved[key] = value;
+                }
+                lists[l].Add(moved);
+            }
+        }
     }
 
     /// <summary>

@@ -19,6 +19,9 @@ public static class PlayedWorld
     /// <summary>The league period, the same for every player: it ends this long after the server started.</summary>
     public const long LeagueSeconds = 3 * 86400 + 20 * 3600;
 
+    /// <summary>The seconds left in the league period at <paramref name="now"/>; at least an hour.</summary>
+    public static double LeagueExpire(long now, long startedAt) => Math.Max(3600, startedAt + LeagueSeconds - now);
+
     /// <summary>Turns the configuration document into the played world's, in place (after <see cref="LiveTimes"/>).</summary>
     public static void ApplyOptions(JObject document, JObject? shared, bool newPlayer, long now, long startedAt)
     {
@@ -60,7 +63,7 @@ public static class PlayedWorld
         }
         // One league period for everyone, counting down: the item promotions see a new period only when one begins.
         if (document["leagueData"] is JObject league)
-            league["expire"] = (double)Math.Max(3600, startedAt + LeagueSeconds - now);
+            league["expire"] = LeagueExpire(now, startedAt);
         // The effects promotion shows the leagues that win its effects: a player's own league list keeps them.
         if (shared?["leagueConfig"] is JArray all && document["leagueConfig"] is JArray own && !ReferenceEquals(all, own))
         {
