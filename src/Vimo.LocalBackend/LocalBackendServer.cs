@@ -108,7 +108,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control.Clans.Attach(fixtures, _options.Time, _options.RoundsOnTimer);
         Control.Store.Attach(fixtures, _options.Log);
         Control.Messenger.Attach(fixtures, _options.Time);
-        Control.Profiles.Attach(fixtures);
+        Control.Profiles.Attach(fixtures, _options.Time);
         Control.Social.Attach(fixtures);
         Control.Sales.Attach(_options.Time);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);

@@ -25,8 +25,8 @@ public sealed class BackendControl
         Clans = new ClanControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
         Toasts = new ToastsControl(Socket, Rooms.BotProfile);
-        Messenger = new MessengerControl(Socket, () => Player, Rooms.BotProfile);
-        Social = new SocialControl(() => Player, Rooms.BotProfile);
+        Messenger = new MessengerControl(Socket, () => Player, OtherProfile);
+        Social = new SocialControl(() => Player, OtherProfile);
         Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);
         Albums = new AlbumsControl(Socket, () => Player.UserId);
@@ -36,6 +36,21 @@ public sealed class BackendControl
     }
 
     internal SessionRegistry Sessions { get; } = new();
+
+    /// <summary>
+    /// Another player as the contacts and the conversations show him: a bot, a profile player or a club's member, as
+    /// the profile path has him; none for an id none of them has.
+    /// </summary>
+    internal Newtonsoft.Json.Linq.JObject? OtherProfile(ulong userId) =>
+        (Rooms.BotProfile(userId) ?? Profiles.Player(userId) ?? Clans.MemberProfile(userId)) is { } profile ? AsListed(profile) : null;
+
+    /// <summary>A player's profile in the club the clubs list him in, with what he was given here.</summary>
+    internal Newtonsoft.Json.Linq.JObject AsListed(Newtonsoft.Json.Linq.JObject profile)
+    {
+        Clans.PutClub(profile);
+        Profiles.PutGiven(profile);
+        return profile;
+    }
 
     public SocketControl Socket { get; }
 

@@ -76,6 +76,7 @@ internal static class PathAnswers
         [GiftsEndpoints.SendPath] = GiftsEndpoints.SendAsync,
         [GiftsEndpoints.AddCollectionPath] = GiftsEndpoints.AddCollectionAsync,
         [ProfileEndpoint.GuestAddPath] = AtOnce(ProfileEndpoint.GuestAdd),
+        [ProfileControl.GuestsPath] = AtOnce(ProfileEndpoint.Guests),
         [ProfileEndpoint.UpdatePhotoPath] = AtOnce(ProfileEndpoint.UpdatePhoto),
         [ProfileEndpoint.EditPhotoPath] = AtOnce(ProfileEndpoint.EditPhoto),
         [MeEditEndpoints.SavePath] = AtOnce(MeEditEndpoints.Save),

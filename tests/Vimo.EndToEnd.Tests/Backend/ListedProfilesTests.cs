@@ -9,8 +9,9 @@ namespace Vimo.EndToEnd.Tests.Backend;
 
 /// <summary>
 /// What the local backend lists it also opens: every player of the league table answers "api/profile/get", every club
-/// of the club league answers "api/clan/get", and so does every member such a club lists; every player a contest
-/// lists opens as himself.
+/// of the club league answers "api/clan/get", and so does every member such a club lists, as the same player wherever
+/// he shows; every player a contest lists opens as himself. The lists agree with what they count: the player's row has
+/// his points, a club's total its members'.
 /// </summary>
 public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
 {
@@ -94,5 +95,92 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
             foreach (var member in ((JArray)club["users"]!).OfType<JObject>())
                 await AssertProfileOpens(http, (ulong)member["userId"]!, (string?)member["firstName"]);
         }
+    }
+
+    public static TheoryData<ulong, int, string> ClubMembers => new()
+    {
+        // a bot who owns a club, bots of another, a generated member, a rival's generated member
+        { 2006, 7, "Night Owls" },
+        { 2004, 5, "Roses" },
+        { 2005, 5, "Roses" },
+        { 9026, 9, "Full House" },
+        { 101003, 101, "Golden Hearts" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ClubMembers))]
+    public async Task A_members_profile_names_the_club_that_lists_him(ulong userId, int clanId, string clanName)
+    {
+        using var http = _backend.CreateHttpClient();
+        var profile = await Response(await http.GetAsync("api/profile/get?userId=" + userId.ToString(CultureInfo.InvariantCulture)));
+        Assert.Equal((clanId, clanName), ((int?)profile["clan_id"] ?? 0, (string?)profile["clan_name"]));
+    }
+
+    [Fact]
+    public async Task A_clubs_points_are_the_points_its_members_show()
+    {
+        using var http = _backend.CreateHttpClient();
+        foreach (var id in _backend.Control.Clans.Summary().Select(c => (int)c["id"]!))
+        {
+            var club = await Post(http, "api/clan/get", new JObject { ["id"] = id });
+            // A member's points are shown cut to whole ones, the club's rounded.
+            var members = ((JArray)club["users"]!).Sum(u => Math.Truncate((double)u["clan_self_points"]!));
+            Assert.Equal(((string?)club["name"], members), ((string?)club["name"], Math.Round((double)club["points"]!, MidpointRounding.ToEven)));
+        }
+    }
+
+    [Fact]
+    public async Task A_generated_member_keeps_his_name_and_the_gifts_he_was_given_in_the_profile_and_the_contacts()
+    {
+        const ulong member = 9026;
+        using var http = _backend.CreateHttpClient();
+        await Post(http, "api/gift/send", JObject.Parse("{\"receivers\":[{\"receiverId\":9026,\"gifts\":[{\"giftId\":1,\"count\":8}]}]}"));
+        await Post(http, "api/contacts/add_user", new JObject { ["userId"] = member });
+
+        var profile = await Response(await http.GetAsync("api/profile/get?userId=9026"));
+        Assert.Equal(("Member 26", 8, 8), ((string?)profile["firstName"], ((JArray)profile["gifts"]!).Count, (int)profile["giftsCount"]!));
+        Assert.True((ulong)profile["points"]! >= 8, "the gifts' points");
+        Assert.All((JArray)profile["gifts"]!, g => Assert.Equal((1, _backend.Control.Player.UserId), ((int)g["giftId"]!, (ulong)g["senderId"]!)));
+        var contact = ((JArray)(await Response(await http.GetAsync("api/contacts/get_all")))["result"]!).Single(c => (ulong)c["userId"]! == member);
+        Assert.Equal(("Member 26", 9, 8), ((string?)contact["firstName"], (int)contact["clan_id"]!, (int)contact["giftsCount"]!));
+    }
+
+    [Fact]
+    public async Task The_players_league_row_has_his_tour_points_at_the_place_they_give_him()
+    {
+        using var http = _backend.CreateHttpClient();
+        await Post(http, "api/gift/send", JObject.Parse("{\"receivers\":[{\"receiverId\":2002,\"gifts\":[{\"giftId\":1,\"count\":21}]}]}"));
+        var me = _backend.Control.Player.UserId;
+        var tourPoints = (int)(await Response(await http.GetAsync("api/me/get")))["tourPoints"]!;
+
+        var table = await Response(await http.GetAsync("api/league/getAll"));
+        foreach (var list in new[] { table["group"]!.SelectMany(g => g["list"]!).ToList(), table["top"]!.ToList() })
+        {
+            Assert.Equal(tourPoints, (int)list.Single(r => (ulong)r["user"]!["userId"]! == me)["extra_points"]!);
+            Assert.Equal(list.Select(r => (int)r["extra_points"]!).OrderDescending(), list.Select(r => (int)r["extra_points"]!));
+            Assert.Equal(Enumerable.Range(1, list.Count), list.Select(r => (int)r["placeId"]!));
+        }
+    }
+
+    [Fact]
+    public async Task The_guests_visited_shortly_before_the_server_started()
+    {
+        using var http = _backend.CreateHttpClient();
+        var now = DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        var visits = ((JArray)(await Response(await http.GetAsync("api/guest/list")))["list"]!).Select(v => (long)v["time"]!).ToList();
+        Assert.Equal(3, visits.Count);
+        Assert.All(visits, t => Assert.InRange(t, now - 7 * 86400, now));
+        Assert.InRange(visits[0], now - 3600, now);
+    }
+
+    [Fact]
+    public async Task Only_clubs_that_reached_the_levels_limit_lead_the_club_league()
+    {
+        await _backend.Control.Clans.AddMemberAsync(7, _backend.Control.Player.UserId);
+        using var http = _backend.CreateHttpClient();
+        var league = await Post(http, "api/clan/get_league", new JObject());
+        var groups = ((JArray)league["group"]!).ToDictionary(g => (int)g["subgroupId"]!, g => g["clans"]!.Select(c => (string?)c["clan"]!["name"]).ToList());
+        Assert.Equal(["Golden Hearts"], groups[1]);
+        Assert.Equal(["Night Owls", "Roses", "Velvet Lounge", "Full House"], groups[2]);
     }
 }

@@ -92,8 +92,8 @@ public sealed class ClanLeagueDataTests : IClassFixture<LocalBackendFixture>, ID
         {
             case "with the group":
                 Assert.Equal((2u, 259200UL, ClanLeagueStatus.active, 90f, 1), (League.leagueId, League.timeLeft, League.status, League.score.value, _statusChanges));
-                // The backend's rival leads; its top subgroup moves its leader up, the second moves down.
-                Assert.Equal([(1, 1, 101, 1), (1, 2, 7, 0), (2, 1, 5, -1), (2, 2, 8, -1), (2, 3, 9, -1)],
+                // The backend's rival leads, alone above the level's limit: it moves up, the clubs below the limit move down.
+                Assert.Equal([(1, 1, 101, 1), (2, 1, 7, -1), (2, 2, 5, -1), (2, 3, 8, -1), (2, 4, 9, -1)],
                     League.group!.SelectMany(g => g.clans!.Select(c => (g.subgroupId, c.place, (int)c.clanInfo!.id, c.changing))));
                 break;
             case "without the group":

@@ -175,6 +175,16 @@ public sealed class ClanControl
         return Rivals().Select(RivalClub).FirstOrDefault(c => c.Has(userId)) is { } rival ? Profile(rival, userId) : null;
     });
 
+    /// <summary>Names on a profile the club the clubs list its player in; a player in none keeps what he has.</summary>
+    internal void PutClub(JObject profile) => Locked(() =>
+    {
+        var userId = (ulong?)profile["userId"] ?? 0;
+        var club = ClubOf(userId) ?? Rivals().Select(RivalClub).FirstOrDefault(c => c.Has(userId));
+        if (club != null)
+            PutClub(profile, club, userId);
+        return 0;
+    });
+
     internal JArray Search(string name, string sort, bool descending) => Locked(() =>
     {
         IEnumerable<LocalClub> found = _clubs.Where(c => name.Length == 0 || c.Name.Contains(name, StringComparison.OrdinalIgnoreCase));
@@ -305,8 +315,9 @@ public sealed class ClanControl
     });
 
     /// <summary>
-    /// The player's club league: the fixture's rivals and every club ranked by points, the first ones in subgroup 1
-    /// (its leader moving up, the others staying), the rest in subgroup 2 (moving down); no club, no league.
+    /// The player's club league: the fixture's rivals and every club ranked by points, the first ones that reached the
+    /// level's limit in subgroup 1 (its leader moving up, the others staying), the rest in subgroup 2 (moving down); no
+    /// club, no league.
     /// </summary>
     internal JObject League() => Locked(LeagueOfPlayer);
 
@@ -320,6 +331,9 @@ public sealed class ClanControl
             .Concat(_clubs.Select(LeagueRow))
             .OrderByDescending(r => (float?)r["points"] ?? 0).ThenBy(r => (int?)r["id"] ?? 0).ToList();
         var topSize = Math.Max((int?)league["top_subgroup_size"] ?? rows.Count, 1);
+        // Only clubs that reached the level's limit take the prize places; the rest below it move down.
+        var limit = (float?)(_options?["clan_league"]?["leagues"] as JArray)?.FirstOrDefault(l => (uint?)l["league_id"] == (uint?)league["league_id"])?["limit"] ?? 0;
+        var leaders = rows.TakeWhile(r => ((float?)r["points"] ?? 0) >= limit).Take(topSize).Count();
         JObject Subgroup(int id, IEnumerable<JObject> clubs, Func<int, int> changing) => new()
         {
             ["subgroupId"] = id,
@@ -329,8 +343,8 @@ public sealed class ClanControl
         {
             ["league_id"] = league["league_id"], ["time_left"] = league["time_left"], ["status"] = 1, ["score"] = club.Points,
             ["group"] = new JArray(
-                Subgroup(1, rows.Take(topSize), i => i == 0 ? 1 : 0),
-                Subgroup(2, rows.Skip(topSize), _ => -1)),
+                Subgroup(1, rows.Take(leaders), i => i == 0 ? 1 : 0),
+                Subgroup(2, rows.Skip(leaders), _ => -1)),
         };
     }
 
@@ -490,11 +504,16 @@ public sealed class ClanControl
     private JObject Profile(LocalClub club, ulong userId)
     {
         var profile = Bots.Bot(userId) ?? FixtureProfiles.Player(_fixtures, userId, _baseUrl()) ?? Generated(userId);
+        PutClub(profile, club, userId);
+        return profile;
+    }
+
+    private static void PutClub(JObject profile, LocalClub club, ulong userId)
+    {
         profile["clan_id"] = club.Id;
         profile["clan_icon_id"] = club.Icon;
         profile["clan_name"] = club.Name;
         profile["clan_self_points"] = club.PointsOf(userId);
-        return profile;
     }
 
     private JObject Generated(ulong userId)

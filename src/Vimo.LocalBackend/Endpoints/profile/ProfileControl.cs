@@ -4,7 +4,8 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The profile side of the server: the players only "api/profile/get" knows (fixture "profiles/players"), the visits
-/// recorded by "api/guest/add" and the photo the player last uploaded or picked, which "api/me/get" then carries.
+/// recorded by "api/guest/add", the photo the player last uploaded or picked, which "api/me/get" then carries, and what
+/// other players were given here, which their profiles then carry.
 /// </summary>
 public sealed class ProfileControl
 {
@@ -15,12 +16,73 @@ public sealed class ProfileControl
     private readonly List<(ulong guest, ulong host)> _visits = new();
     private readonly Dictionary<ulong, JObject> _photos = new();
     private readonly Dictionary<ulong, JObject> _kept = new();
+    private readonly Dictionary<ulong, (List<JObject> gifts, ulong points)> _given = new();
     private FixtureStore? _fixtures;
+    private TimeProvider _time = TimeProvider.System;
+    private long _startedAt;
     private int _uploads;
 
     internal ProfileControl(Func<string> baseUrl) => _baseUrl = baseUrl;
 
-    internal void Attach(FixtureStore fixtures) => _fixtures = fixtures;
+    internal void Attach(FixtureStore fixtures, TimeProvider time)
+    {
+        _fixtures = fixtures;
+        _time = time;
+        Reset();
+    }
+
+    /// <summary>
+    /// The fixture's visitors of a player ("api/guest/list" of his scenario), each last visit "ago" seconds before the
+    /// server started; none without the file.
+    /// </summary>
+    internal JObject? Guests(string scenario)
+    {
+        if (_fixtures == null || !_fixtures.TryFind(scenario, GuestsPath, out var text, out _) || text == null)
+            return null;
+        var list = JObject.Parse(text.Replace("{baseUrl}", _baseUrl()));
+        long startedAt;
+        lock (_lock) startedAt = _startedAt;
+        foreach (var visit in list["list"] as JArray ?? [])
+        {
+            if (visit is JObject entry && entry["ago"] is { } ago)
+            {
+                entry["time"] = Math.Max(0, startedAt - (long)ago);
+                entry.Remove("ago");
+            }
+        }
+        return list;
+    }
+
+    public const string GuestsPath = "api/guest/list";
+
+    /// <summary>The gifts another player got here, newest first, with the points they brought him.</summary>
+    internal void AddGiven(ulong receiverId, ulong senderId, uint giftId, long count, ulong points)
+    {
+        lock (_lock)
+        {
+            if (!_given.TryGetValue(receiverId, out var given))
+                given = ([], 0);
+            var created = _time.GetUtcNow().ToUnixTimeSeconds();
+            for (var i = 0; i < count; i++)
+                given.gifts.Insert(0, new JObject { ["giftId"] = giftId, ["senderId"] = senderId, ["receiverId"] = receiverId, ["created"] = created });
+            _given[receiverId] = (given.gifts, given.points + points);
+        }
+    }
+
+    /// <summary>Puts what the player of <paramref name="profile"/> was given here over his fixture profile.</summary>
+    internal void PutGiven(JObject profile)
+    {
+        var userId = (ulong?)profile["userId"] ?? 0;
+        lock (_lock)
+        {
+            if (!_given.TryGetValue(userId, out var given))
+                return;
+            profile["gifts"] = new JArray(given.gifts.Select(g => g.DeepClone()).Concat(profile["gifts"] as JArray ?? []));
+            profile["giftsCount"] = ((ulong?)profile["giftsCount"] ?? 0) + (ulong)given.gifts.Count;
+            foreach (var field in new[] { "points", "tourPoints" })
+                profile[field] = ((ulong?)profile[field] ?? 0) + given.points;
+        }
+    }
 
     /// <summary>Who visited whom, oldest first.</summary>
     public IReadOnlyList<(ulong guest, ulong host)> Visits
@@ -101,7 +163,9 @@ public sealed class ProfileControl
             _visits.Clear();
             _photos.Clear();
             _kept.Clear();
+            _given.Clear();
             _uploads = 0;
+            _startedAt = _time.GetUtcNow().ToUnixTimeSeconds();
         }
     }
 }

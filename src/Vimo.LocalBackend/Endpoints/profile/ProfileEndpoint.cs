@@ -5,7 +5,8 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// Profiles and the own photo: GET "api/profile/get" by "userId" (a bot, a profile player of the fixture, a
-/// fixture player, a player of the league table or of a contest, or a club's member; any other id is not found), "api/guest/add",
+/// fixture player, a player of the league table or of a contest, or a club's member; any other id is not found) in
+/// the club the clubs list him in and with what he was given here, "api/guest/list", "api/guest/add",
 /// "api/me/update_photo" and "api/me/editPhoto".
 /// </summary>
 internal static class ProfileEndpoint
@@ -20,10 +21,15 @@ internal static class ProfileEndpoint
         var control = backend.Control;
         var profile = control.Rooms.BotProfile(userId) ?? control.Profiles.Player(userId) ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl)
             ?? LeagueEndpoints.TableProfile(backend, userId) ?? ContestEndpoints.ListedProfile(backend, userId) ?? control.Clans.MemberProfile(userId);
+        if (profile != null && userId != control.Player.UserId)
+            control.AsListed(profile);
         return profile != null
             ? ServerReply.Envelope(profile, control.Player.StatusJson())
             : ServerReply.Error(404, 404, "no player " + userId.ToString(CultureInfo.InvariantCulture));
     }
+
+    public static ServerReply Guests(RecordedRequest request, EndpointContext backend) =>
+        ServerReply.Envelope(backend.Control.Profiles.Guests(backend.Control.Player.ScenarioName) ?? new JObject(), backend.Control.Player.StatusJson());
 
     public static ServerReply GuestAdd(RecordedRequest request, EndpointContext backend)
     {

@@ -446,7 +446,7 @@ public sealed partial class RoomControl
     // The points a gift brings, as the clients book them: each receiver gets the gift's points times the count (league and
     // tour points, or contest points for a contest gift; none for a club gift), doubled while the league (or contest)
     // x2 sale runs, and so does the player for the gifts he sends; a gift to himself counts once, at the configuration's
-    // self coefficient. Kept on the room's seats and in the player's own progress.
+    // self coefficient. Kept on the room's seats, in the player's own progress and on the profiles of those he gives to.
     private void CountGiftPoints(BotRoom? room, ulong senderId, JArray receivers)
     {
         var catalogue = GiftCatalogue();
@@ -464,6 +464,9 @@ public sealed partial class RoomControl
                 var factor = _sales.GiftPointsFactor(gift.Contest) * (self ? catalogue.selfCoefficient : 1);
                 var product = (double)gift.Points * ((long?)pack["count"] ?? 0) * factor;
                 var points = product <= 0 ? 0UL : (ulong)(long)product;
+                // Another player's profile shows what he got, wherever it is opened next.
+                if (receiverId != playerId && senderId == playerId)
+                    _profiles.AddGiven(receiverId, senderId, (uint?)pack["giftId"] ?? 0, (long?)pack["count"] ?? 0, gift.Contest ? 0 : points);
                 foreach (var profile in new[] { ProfileOf(receiverId), receiverId == senderId || senderId != playerId ? null : own })
                 {
                     if (profile == null)

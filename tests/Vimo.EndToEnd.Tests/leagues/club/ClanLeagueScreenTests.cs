@@ -72,12 +72,13 @@ public sealed class ClanLeagueScreenTests : IClassFixture<LocalBackendFixture>, 
         var blocks = view.placesGroups.ToList();
         Assert.Equal([1, 2], blocks.Select(b => b.group!.subgroupId));
         // The top subgroup is above the limit: places and medals; the second is below it: neither.
-        Assert.Equal([("Golden Hearts", 1, true, true), ("Night Owls", 2, true, true)], blocks[0].rows.Select(Row));
-        Assert.Equal([("Roses", 1, false, false), ("Velvet Lounge", 2, false, false), ("Full House", 3, false, false)], blocks[1].rows.Select(Row));
+        Assert.Equal([("Golden Hearts", 1, true, true)], blocks[0].rows.Select(Row));
+        Assert.Equal([("Night Owls", 1, false, false), ("Roses", 2, false, false), ("Velvet Lounge", 3, false, false), ("Full House", 4, false, false)],
+            blocks[1].rows.Select(Row));
         // A line under every row but the last and the player's own club.
-        Assert.Single(blocks[0].separators);
-        Assert.Single(blocks[1].separators);
-        Assert.Equal(OwnClub, blocks[1].rows.First()._select!.Owner.ActiveSelf ? blocks[1].rows.First().clan!.clanInfo!.id : 0);
+        Assert.Empty(blocks[0].separators);
+        Assert.Equal(2, blocks[1].separators.Count());
+        Assert.Equal([OwnClub], blocks[1].rows.Where(r => r._select!.Owner.ActiveSelf).Select(r => r.clan!.clanInfo!.id));
         Assert.Equal(("next", "previous"), (Cup(blocks[0]), Cup(blocks[1])));
         Assert.Equal([600, 300], blocks.Select(b => b.rewardSlots.Single().count));
         Assert.EndsWith("cup_3.png", blocks[0]._nextCupReward.GetComponentInChildren<RemoteRawImage>(true)!.url);
