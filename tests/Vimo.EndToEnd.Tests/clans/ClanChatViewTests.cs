@@ -1,5 +1,6 @@
 using Norvane.Utils;
 using Vimo.Clans;
+using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.LocalBackend;
 using Vimo.Player;
@@ -138,5 +139,57 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
             _client.StepUntil(() => line.state == ChatTranslatorMessageState.translated, "the translation on the line");
         else
             Assert.Equal(ChatTranslatorMessageState.unselected, line.state);
+    }
+    public static TheoryData<string> ListMoves => new()
+    {
+        "the hint lifts the list",
+        "a press on the dimming lets it down",
+        "a member's new line comes under it",
+    };
+
+    // A foreign line in the lower half: its menu opens over it, and must keep there when the list moves.
+    [Theory]
+    [MemberData(nameof(ListMoves))]
+    public async System.Threading.Tasks.Task The_translate_menu_stands_over_its_line_when_the_list_moves(string move)
+    {
+        var hinted = move != "a member's new line comes under it";
+        var chat = Show(hintSeen: !hinted).chatView;
+        var host = _client.Room.Wired.Host;
+        Assert.Equal(hinted, chat.isChatTutorial);
+        ClanChatMessageView RowOf(MessageBody m) => chat._messagesScroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, m));
+        MessageBody line;
+        if (hinted)
+        {
+            line = Lines(chat).Single(m => m.state == ChatTranslatorMessageState.selected);
+        }
+        else
+        {
+            var lowest = chat._messagesScroll.visibleWidgets.OfType<ClanChatMessageView>().Where(r => r.data?.lang != "en").MinBy(r => r.backRect.WorldBounds.Y)!;
+            line = lowest.data!;
+            host.Press(lowest.back.Owner);
+        }
+        if (move == "a press on the dimming lets it down")
+            host.Press(_client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>()!.Owner);
+        var before = RowOf(line).backRect.WorldBounds.Y;
+        if (move == "a member's new line comes under it")
+        {
+            await _client.Control.Clans.BotSaysAsync(text: "Bonsoir", lang: "fr");
+            await _client.SettleAsync();
+            Assert.NotEqual(before, RowOf(line).backRect.WorldBounds.Y);
+        }
+        _client.Room.RunFor(0.1);
+
+        var page = chat.Rect;
+        RectF Local(SceneObject obj) => RectF.FromMinMax(page.WorldToLocal(obj.Rect.WorldBounds.Min), page.WorldToLocal(obj.Rect.WorldBounds.Max));
+        var bubble = Local(RowOf(line).back.Owner);
+        var menu = Local(chat._translatorDropdown);
+        Assert.True(chat.isTranslatorDropdownOpen);
+        Assert.InRange(menu.Y - bubble.YMax, 9f, 11f);
+        Assert.InRange(menu.Center.X, bubble.X, bubble.XMax);
+        if (chat.isChatTutorial)
+        {
+            var hint = Local(_client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>()!.Owner.FindDeep("Hint")!);
+            Assert.False(hint.Overlaps(menu) || hint.Overlaps(bubble), "the hint's text covers the line or its menu");
+        }
     }
 }

@@ -47,6 +47,8 @@ public class ClanChatView : ValidatedComponent
     private bool _isChatTutorial;
     private TranslatorTutorial? _tutorial;
     private bool _lowSide;
+    private MessageBody? _menuLine;
+    private Vec2? _menuOffset;
 
     public string inputText
     {
@@ -151,7 +153,7 @@ public class ClanChatView : ValidatedComponent
     public void OnErrorPressed(RectF rect, MessageBody errorData)
     {
         _currentErrorData = errorData;
-        ShowDropdown(_errorDropdown, rect);
+        ShowDropdown(_errorDropdown, rect, errorData);
     }
 
     /// <summary>Removes the failed line; the placeholder comes back when no line is left.</summary>
@@ -190,7 +192,7 @@ public class ClanChatView : ValidatedComponent
                 _currentTranslatorData.state = ChatTranslatorMessageState.unselected;
         }
         _currentTranslatorData = translatorData;
-        ShowDropdown(_translatorDropdown, rect);
+        ShowDropdown(_translatorDropdown, rect, translatorData);
         if (!_isChatTutorial)
             Statistic.Send(LogKeys.translatorOpen, translatorData.lang ?? "", StatisticPlace, GameConfig.instanceIfExists?.translatorLang ?? "");
     }
@@ -255,9 +257,10 @@ public class ClanChatView : ValidatedComponent
     }
 
     // Under the line when it stands in the upper half of the page, else over it; always inside the page.
-    private void ShowDropdown(SceneObject dropdown, RectF worldRect)
+    private void ShowDropdown(SceneObject dropdown, RectF worldRect, MessageBody line)
     {
         HideDropdowns();
+        _menuLine = line;
         var page = Rect;
         var bottom = page.WorldToLocal(new Vec2(worldRect.Center.X, worldRect.Y));
         var top = page.WorldToLocal(new Vec2(worldRect.Center.X, worldRect.YMax));
@@ -267,9 +270,38 @@ public class ClanChatView : ValidatedComponent
         var y = lowSide ? top.Y + 10 + size.Y / 2 : bottom.Y - 10 - size.Y / 2;
         var x = Math.Clamp(bottom.X, local.X + size.X / 2, local.XMax - size.X / 2);
         y = Math.Clamp(y, local.Y + size.Y / 2, local.YMax - size.Y / 2);
-        var parentLocal = dropdown.Rect.Parent is { } parent ? parent.WorldToLocal(page.LocalToWorld(new Vec2(x, y))) : new Vec2(x, y);
-        dropdown.Rect.LocalPosition = parentLocal;
+        dropdown.Rect.LocalPosition = InParentOf(dropdown, new Vec2(x, y));
+        _menuOffset = BubbleOf(line) is { } bubble ? new Vec2(x, y) - page.WorldToLocal(bubble.Rect.WorldBounds.Center) : null;
         dropdown.SetActive(true);
+    }
+
+    private Vec2 InParentOf(SceneObject dropdown, Vec2 pageLocal) =>
+        dropdown.Rect.Parent is { } parent ? parent.WorldToLocal(Rect.LocalToWorld(pageLocal)) : pageLocal;
+
+    protected override void LateUpdate() => KeepMenusAtTheirLine();
+
+    // The menus stand on the page, not on the line: when the list moves (a new line, the hint's lift) they follow
+    // their line, or they would part from it and cover another.
+    private void KeepMenusAtTheirLine()
+    {
+        var menu = _translatorDropdown.ActiveSelf ? _translatorDropdown : _errorDropdown.ActiveSelf ? _errorDropdown : null;
+        if (menu == null || _menuOffset is not { } offset || BubbleOf(_menuLine) is not { } bubble)
+            return;
+        menu.Rect.LocalPosition = InParentOf(menu, Rect.WorldToLocal(bubble.Rect.WorldBounds.Center) + offset);
+    }
+
+    private SceneObject? BubbleOf(MessageBody? line)
+    {
+        if (line == null)
+            return null;
+        foreach (var widget in _messagesScroll.visibleWidgets)
+        {
+            if (widget is ClanChatMessageView other && ReferenceEquals(other.data, line))
+                return other.back.Owner;
+            if (widget is ClanChatMeMessageView own && ReferenceEquals(own.localData, line))
+                return own.back.Owner;
+        }
+        return null;
     }
 
     // ---- The translator hint
@@ -295,18 +327,25 @@ public class ClanChatView : ValidatedComponent
 
         var viewport = _messagesScroll.scrollRect?.Viewport ?? _messagesScroll.Rect;
         var p = viewport.AnchoredPosition;
+        // Lifted first: the hint places its text by where the line and its menu then stand.
+        if (_lowSide)
+            MoveList(viewport, new Vec2(p.X, p.Y + _tutorialDelta));
         var hint = Runtime.Current.Templates.Instantiate(UIManager.DialogsFolder + _tutorialTemplate, placeholder);
         _tutorial = hint?.GetComponent<TranslatorTutorial>();
         _isChatTutorial = true;
         _tutorial?.Show(row.back.Owner, () =>
         {
             _isChatTutorial = false;
-            viewport.AnchoredPosition = p;
+            MoveList(viewport, p);
         }, _translatorDropdown);
-        if (_lowSide)
-            viewport.AnchoredPosition = new Vec2(p.X, p.Y + _tutorialDelta);
         preferences.SetInt(PreferenceKeys.chatTutorialClansShown, 1);
         Statistic.Send(LogKeys.translatorTutorialOpen, message.lang ?? "", StatisticPlace, config.translatorLang ?? "");
+    }
+
+    private void MoveList(RectTransform viewport, Vec2 position)
+    {
+        viewport.AnchoredPosition = position;
+        KeepMenusAtTheirLine();
     }
 
     private void HideTutorial()
