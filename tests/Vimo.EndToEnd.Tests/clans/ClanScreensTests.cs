@@ -1,6 +1,8 @@
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Clans;
+using Vimo.Engine;
+using Vimo.Engine.Input;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
@@ -523,5 +525,36 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         var body = LastBody("api/clan/update");
         Assert.Equal((true, 7, "Closed now"), ((bool)body["is_closed"]!, (int)body["icon"]!, (string)body["description"]!));
         Assert.True(ClubView.lockMark.ActiveSelf);
+    }
+    // Twelve emblems are more rows than the picker shows: the wheel brings the last row up, clear of Confirm.
+    [Fact]
+    public void The_last_row_of_emblems_scrolls_into_view_whole_and_can_be_chosen()
+    {
+        Start();
+        var host = Client.Room.Wired.Host;
+        var input = InputModule.Of(host.Runtime);
+        Show<ClanSearchScreen>();
+        host.Press(SearchView.Owner.FindDeep("Create button")!);
+        var view = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        host.Press(view.emblemButton.Owner);
+        var emblems = DialogView<ClanEmblemChoosingDialog, ClanEmblemChoosingDialogView>();
+        var last = emblems.cells[^1];
+
+        input.PointerMove(emblems.cells[0].Owner.Rect.WorldBounds.Center);
+        host.Step();
+        for (var i = 0; i < 5; i++)
+        {
+            input.Wheel(new Vec2(0, -3));
+            host.Step();
+        }
+        Client.Room.RunFor(0.5);
+        var cell = last.Owner.Rect.WorldBounds;
+        foreach (var point in new[] { cell.Center, new Vec2(cell.Center.X, cell.Y + 8), new Vec2(cell.Center.X, cell.YMax - 8) })
+            Assert.True(host.HitAt(point) is { } hit && (hit == last.Owner || hit.IsChildOf(last.Owner)), "the last emblem is covered at " + point);
+
+        host.Press(last.button.Owner);
+        host.Press(emblems.confirmButton.Owner);
+        Client.Room.RunFor(0.3);
+        Assert.Equal(12, view.emblemId);
     }
 }

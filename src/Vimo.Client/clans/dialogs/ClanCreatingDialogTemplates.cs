@@ -82,11 +82,17 @@ public static class ClanCreatingDialogTemplates
         var panel = UIKit.DialogPanel(root, EmblemPanelHeight);
         UIKit.DialogTitle(panel).Value = ClanKit.Text("clan_emblem_choose", "Club emblem");
         var close = UIKit.CloseCross(panel);
-        var list = panel.Add(new SceneObject("Free emblems")
+        // More emblems than rows fit scroll, clear of the confirm button below.
+        var visible = panel.Add(new SceneObject("Free emblems")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (UIKit.DialogPadding, 184), OffsetMax = (-UIKit.DialogPadding, -150) },
         });
+        visible.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        visible.Add(new RectMask());
+        var list = visible.Add(new SceneObject("Emblems") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 0) } });
         list.Add(new GridLayoutGroup { CellSize = EmblemCellSize, Spacing = new Vec2(24, 24) });
+        list.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        visible.Add(new ScrollRect { Content = list.Rect, Viewport = visible.Rect, Horizontal = false, Vertical = true });
         var frame = panel.Add(new SceneObject("Selection frame") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (196, 196) } });
         frame.Add(new Image(SharedArt.Ring) { Color = Palette.AccentTo, RaycastTarget = false });
         frame.SetActive(false);
