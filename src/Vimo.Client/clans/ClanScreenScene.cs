@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Animation;
 using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
@@ -41,9 +42,9 @@ public static class ClanScreenScene
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -top), SizeDelta = (-2 * Palette.SafeMargin, TabsHeight) },
         });
         var chatTab = UIKit.RowSlot(tabs, "Chat tab", 0, 2, 16);
-        var chatTabButton = UIKit.PillButton(chatTab, UIKit.SecondaryPill, ClanKit.Text("clan_chat", "Chat"), out _, small: true);
+        var chatTabButton = Tab(chatTab, ClanKit.Text("clan_chat", "Chat"));
         var membersTab = UIKit.RowSlot(tabs, "Members tab", 1, 2, 16);
-        var membersTabButton = UIKit.PillButton(membersTab, UIKit.SecondaryPill, ClanKit.Text("clan_members", "Members"), out _, small: true);
+        var membersTabButton = Tab(membersTab, ClanKit.Text("clan_members", "Members"));
         top += TabsHeight + 16;
 
         var body = root.Add(new SceneObject("Pages area")
@@ -61,6 +62,10 @@ public static class ClanScreenScene
         var membersPage = Page(content, "Members page");
         body.Add(new ScrollRect { Content = content.Rect, Viewport = body.Rect, Horizontal = true, Vertical = false });
         var pager = body.Add(new HorizontalPager());
+        var marks = tabs.Add(new AnimatorPageIndexView());
+        marks.animatorTabs.Add(chatTab.GetComponent<Animator>()!);
+        marks.animatorTabs.Add(membersTab.GetComponent<Animator>()!);
+        pager.pageIndexView = marks;
         chatTabButton.OnClick.AddListener(() => pager.currentPage = 0);
         membersTabButton.OnClick.AddListener(() => pager.currentPage = 1);
 
@@ -152,6 +157,25 @@ public static class ClanScreenScene
         menu.SetActive(false);
         return root.Add(new ClanOptionMenueView { menuButton = menuButton, menu = menu, hideButton = hide, leaveButton = leave, settingsButton = settings });
     }
+
+    // The open page's tab is filled, the other one dark: the pager sets the "active" flag of each.
+    private static Button Tab(SceneObject slot, string text)
+    {
+        var button = UIKit.PillButton(slot, SharedArt.Pill, text, out _, small: true);
+        slot.GetComponent<Image>()!.Color = TabOff;
+        slot.Add(new Animator { Controller = TabLook() });
+        return button;
+    }
+
+    public static readonly Color TabOn = Palette.Secondary, TabOff = Palette.CounterBack;
+
+    private static AnimatorController TabLook() => new AnimatorController("club tab")
+        .Bool(AnimatorPageIndexView.ActiveParameter)
+        .State("Off", s => s.Color(TabOff, 0.15f))
+        .State("On", s => s.Color(TabOn, 0.15f))
+        .Default("Off")
+        .Transition("On", t => t.When(AnimatorPageIndexView.ActiveParameter, true))
+        .Transition("Off", t => t.When(AnimatorPageIndexView.ActiveParameter, false));
 
     private static SceneObject Page(SceneObject content, string name) =>
         content.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 1), Pivot = (0, 0.5f), SizeDelta = (0, 0) } });

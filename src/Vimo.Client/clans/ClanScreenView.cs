@@ -129,8 +129,11 @@ public class ClanScreenView : AScreenView<ClanScreen>
         chatTab.SetActive(_isThisMyClan);
         if (pager.scrollRect is { } scroll)
             scroll.Horizontal = _isThisMyClan;
+        // A chat tab hidden for another club missed the open page's mark meanwhile.
         if (!_isThisMyClan)
             pager.currentPage = MembersPage;
+        else
+            pager.pageIndexView?.SetCurrentPage(pager.currentPage);
     }
 
     public void AddParticipant(Profile profile, ulong ownerId, bool isIamOwner) => membersList.AddParticipant(profile, ownerId, isIamOwner);

@@ -3,6 +3,8 @@ using Norvane.Utils;
 using Vimo.Clans;
 using Vimo.Engine;
 using Vimo.Engine.Input;
+using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
@@ -556,5 +558,25 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         host.Press(emblems.confirmButton.Owner);
         Client.Room.RunFor(0.3);
         Assert.Equal(12, view.emblemId);
+    }
+    public static TheoryData<string, string> Tabs => new() { { "Members tab", "Chat tab" }, { "Chat tab", "Members tab" } };
+
+    // Both tabs read alike but for their word: the open page's tab is the filled one.
+    [Theory]
+    [MemberData(nameof(Tabs))]
+    public void The_tab_of_the_open_page_is_marked(string pressed, string other)
+    {
+        Start(PlayerScenario.ReturningInRoom);
+        Vimo.Engine.Runtime.Current.Services.Get<Vimo.Engine.Platform.IPreferences>().SetInt(PreferenceKeys.chatTutorialClansShown, 1);
+        Show<ClanScreen>();
+        var host = Client.Room.Wired.Host;
+        host.Press(ClubView.Owner.FindDeep(pressed == "Chat tab" ? "Members tab" : "Chat tab")!);
+        Client.Room.RunFor(0.5);
+        host.Press(ClubView.Owner.FindDeep(pressed)!);
+        Client.Room.RunFor(0.5);
+
+        Assert.Equal(pressed == "Chat tab" ? ClanScreenView.ChatPage : ClanScreenView.MembersPage, ClubView.pager.currentPage);
+        string Fill(string tab) => ClubView.Owner.FindDeep(tab)!.GetComponent<Image>()!.Color.ToHex();
+        Assert.Equal((ClanScreenScene.TabOn.ToHex(), ClanScreenScene.TabOff.ToHex()), (Fill(pressed), Fill(other)));
     }
 }
