@@ -59,6 +59,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public UIEvent<Vec2> OnValueChanged { get; private set; } = new();
 
+    /// <summary>The player began to drag this view or turned the wheel over it; moves made in code do not raise it.</summary>
+    public UIEvent OnPlayerScroll { get; private set; } = new();
+
     public bool IsDragging => _dragging;
 
     /// <summary>Content speed in canvas units per second.</summary>
@@ -94,6 +97,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         _pointerStart = ViewRect.WorldToLocal(eventData.PressPosition);
         _contentStart = _content.AnchoredPosition;
         _dragging = true;
+        OnPlayerScroll.Invoke();
     }
 
     public void OnDrag(PointerEventData eventData)
@@ -147,6 +151,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
         }
         if (_content == null)
             return;
+        OnPlayerScroll.Invoke();
         UpdateBounds();
         // A notch away from the user shows what is above: the content moves down.
         var delta = new Vec2(eventData.ScrollDelta.X, -eventData.ScrollDelta.Y);
@@ -419,6 +424,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     {
         var copy = (ScrollRect)base.CloneShallow();
         copy.OnValueChanged = new UIEvent<Vec2>();
+        copy.OnPlayerScroll = new UIEvent();
         copy._velocity = Vec2.Zero;
         copy._dragging = false;
         copy._scrolling = false;

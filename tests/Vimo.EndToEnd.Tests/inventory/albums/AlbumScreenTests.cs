@@ -148,6 +148,50 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Assert.Equal(3, Client.Host.Preferences.GetInt(PreferenceKeys.albumsScrolledDownTimes, 0));
     }
 
+    public static TheoryData<string> Gestures => new() { "a drag before it starts", "a drag while it runs", "the wheel while it runs" };
+
+    [Theory]
+    [MemberData(nameof(Gestures))]
+    public void The_players_own_drag_or_wheel_ends_the_automatic_scroll_and_the_list_stays_where_he_took_it(string gesture)
+    {
+        var view = Open(scrolledDownTimes: 0);
+        var host = Client.Host;
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+        var content = view._scrollRect.Content!;
+        if (gesture != "a drag before it starts")
+        {
+            Client.StepUntil(() => view.isScrollingDown, "the scroll started");
+            host.Step(5);
+            Assert.True(content.AnchoredPosition.Y > 10, "the list is on its way down");
+        }
+
+        // Back to the first line: the content moves down with the pointer, or a wheel notch away from the player.
+        var at = view._scrollRect.Viewport!.WorldBounds.Center;
+        input.PointerMove(at);
+        host.Step();
+        if (gesture.StartsWith("the wheel", StringComparison.Ordinal))
+        {
+            input.Wheel(new Vimo.Engine.Vec2(0, 10));
+            host.Step();
+        }
+        else
+        {
+            input.PointerDown(at);
+            host.Step();
+            for (var k = 1; k <= 8; k++)
+            {
+                input.PointerMove(at - new Vimo.Engine.Vec2(0, 800 * k / 8f));
+                host.Step();
+            }
+            input.PointerUp(at - new Vimo.Engine.Vec2(0, 800));
+            host.Step();
+        }
+        host.RunFor(3);
+
+        Assert.False(view.isScrollingDown);
+        Assert.InRange(content.AnchoredPosition.Y, -0.5f, 0.5f);
+    }
+
     [Fact]
     public void An_album_of_three_lines_shows_them_whole_and_its_automatic_scroll_keeps_the_first_under_the_counters()
     {

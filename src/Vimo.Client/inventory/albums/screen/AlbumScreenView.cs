@@ -66,6 +66,8 @@ public class AlbumScreenView : SpinnerLoadingScreen<AlbumScreen>
         _backButton.OnClick.AddListener(OnBackButtonPressed);
         _helpButton.OnClick.AddListener(OnHelpPressed);
         _vimoPassPanel.Owner.GetComponent<Button>()?.OnClick.AddListener(OnVimoPassPanelClick);
+        // The player's own drag or wheel takes the list over: the automatic scroll would pull it back to the end.
+        _scrollRect.OnPlayerScroll.AddListener(StopScrollDown);
     }
 
     public void SetNewStickers(List<int> list) => _newStickers = list;
@@ -210,7 +212,9 @@ public class AlbumScreenView : SpinnerLoadingScreen<AlbumScreen>
     public void StartScrollDown() => _scrollDown = true;
 
     /// <summary>The screen goes: no scroll waits to start on it.</summary>
-    public void OnScreenHiding()
+    public void OnScreenHiding() => StopScrollDown();
+
+    private void StopScrollDown()
     {
         if (_startScroll != null)
             RoutinesHost.PreventDelayedInvoke(_startScroll);
