@@ -112,6 +112,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control.Social.Attach(fixtures);
         Control.Sales.Attach(_options.Time);
         var api = new ApiEndpoint(Control, fixtures, _options.Time, () => BaseUrl);
+        var albums = new EndpointContext(Control, fixtures, _options.Time, () => BaseUrl);
+        Control.Rooms.AlbumAction = (action, times) => AlbumsEndpoints.CountActionAsync(albums, action, times);
         var control = new ControlEndpoints(Control);
         var socket = new SocketEndpoint(Control, _options.Time, _options.Log, _stopping.Token);
         var content = new ContentHost(Control.Content, _options.Time);

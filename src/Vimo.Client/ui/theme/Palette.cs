@@ -114,6 +114,9 @@ public static class Palette
     public static readonly string DialogOwnPrefixMarkup = Text.ToHex();
     public static readonly string DialogOriginMarkup = PanelRaised.ToHex();
 
+    /// <summary>The collected count in a sticker's popup, gold on the raised panel: the stock red did not read there.</summary>
+    public static readonly string StickerCountMarkup = Coins.ToHex();
+
     /// <summary>Dark capsule behind counters (an icon and a bold number).</summary>
     public static readonly Color CounterBack = Color.Black.WithAlpha(0.35f);
 }

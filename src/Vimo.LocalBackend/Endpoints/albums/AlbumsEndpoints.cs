@@ -20,6 +20,9 @@ internal static class AlbumsEndpoints
 
     private const int CoinsProduct = 1;
 
+    /// <summary>The game actions behind the fixture album's columns (its "actions" ids).</summary>
+    public const int GiftsSentAction = 1, KissesGotAction = 2, SpinsAction = 3;
+
     public static ServerReply Config(RecordedRequest request, EndpointContext backend)
     {
         var album = OptionsEndpoint.PlayerDocument(backend)?["albums"] as JObject;
@@ -91,6 +94,64 @@ internal static class AlbumsEndpoints
         });
         return ServerReply.Envelope(new JObject { ["stickerBooster"] = offer, ["received"] = received }, player.StatusJson());
     }
+
+    /// <summary>
+    /// The player did an album action <paramref name="times"/> times: its progress moves, and each time it reaches the
+    /// action's goal it starts again and the player gets the action's sticker from the first line that lacks it (the
+    /// first line's when none does), pushed as "sticker_received", with "sticker_collection_completed" for a line it fills.
+    /// </summary>
+    public static async Task CountActionAsync(EndpointContext backend, int actionId, long times)
+    {
+        var album = Album(backend);
+        var actions = (album?["actions"] as JArray)?.ToList() ?? [];
+        var column = actions.FindIndex(a => (int?)a["action_id"] == actionId);
+        if (column < 0 || times <= 0)
+            return;
+        var goal = Math.Max(1, (int?)actions[column]["count"] ?? 1);
+        var albums = backend.Control.Albums;
+        var granted = albums.Locked(() =>
+        {
+            var progress = Progress(backend);
+            var own = progress["actions"] as JArray ?? (JArray)(progress["actions"] = new JArray());
+            var entry = own.OfType<JObject>().FirstOrDefault(a => (int?)a["action_id"] == actionId);
+            if (entry == null)
+                own.Add(entry = new JObject { ["action_id"] = actionId, ["count"] = 0 });
+            var count = ((long?)entry["count"] ?? 0) + times;
+            var stickers = new List<(int sticker, int? completed)>();
+            for (; count >= goal; count -= goal)
+            {
+                if (StickerOfColumn(progress, album!, column) is not { } line)
+                    continue;
+                Credit(progress, album, line.sticker);
+                stickers.Add((line.sticker, IsFull(progress, line.collection) && !line.wasFull ? (int?)line.collection["collection_id"] : null));
+            }
+            entry["count"] = count;
+            return stickers;
+        });
+        var me = backend.Control.Player.UserId;
+        foreach (var (sticker, completed) in granted)
+        {
+            await backend.Control.Socket.PushAsync(AlbumsControl.StickerReceived, new JObject { ["user_id"] = me, ["sticker_id"] = sticker });
+            if (completed is { } collectionId)
+                await backend.Control.Socket.PushAsync(AlbumsControl.CollectionCompleted, new JObject { ["user_id"] = me, ["collection_id"] = collectionId });
+        }
+    }
+
+    private static (int sticker, JToken collection, bool wasFull)? StickerOfColumn(JObject progress, JObject album, int column)
+    {
+        var lines = (album["collections"] as JArray)?.Where(c => c["stickers"] is JArray s && s.Count > column).ToList() ?? [];
+        var line = lines.FirstOrDefault(c => Held(progress, (int?)c["stickers"]![column]!["id"] ?? 0) == 0) ?? lines.FirstOrDefault();
+        if (line == null)
+            return null;
+        return ((int?)line["stickers"]![column]!["id"] ?? 0, line, IsFull(progress, line));
+    }
+
+    private static long Held(JObject progress, int stickerId) =>
+        (progress["collections"] as JArray)?.SelectMany(c => c["stickers"] as JArray ?? new JArray())
+            .Where(s => (int?)s["sticker_id"] == stickerId).Sum(s => (long?)s["count"] ?? 0) ?? 0;
+
+    private static bool IsFull(JObject progress, JToken collection) =>
+        (collection["stickers"] as JArray ?? new JArray()).All(s => Held(progress, (int?)s["id"] ?? 0) > 0);
 
     private static JObject Progress(EndpointContext backend) =>
         backend.Control.Albums.ProgressOf(() => Fixture(backend), (progress, sticker) => Credit(progress, Album(backend), sticker));

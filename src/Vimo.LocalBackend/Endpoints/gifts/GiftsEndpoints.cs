@@ -47,6 +47,8 @@ internal static class GiftsEndpoints
             await backend.Control.Rooms.CountGiftPointsAsync(backend.Control.Player.UserId, receivers);
         await TasksEndpoints.CountGiftsAsync(receivers, backend);
         await TasksEndpoints.CountOwnCollectionGiftsAsync(receivers, backend);
+        var sent = receivers.SelectMany(r => r["gifts"] as JArray ?? new JArray()).Sum(g => Math.Max(0L, (long?)g["count"] ?? 0));
+        await AlbumsEndpoints.CountActionAsync(backend, AlbumsEndpoints.GiftsSentAction, sent);
         return Ok(backend);
     }
 

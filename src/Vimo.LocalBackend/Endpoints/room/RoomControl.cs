@@ -512,6 +512,9 @@ public sealed partial class RoomControl
         return beat;
     }
 
+    /// <summary>Counts an album action of the player (its id, how many times); the server sets it when it listens.</summary>
+    internal Func<int, long, Task>? AlbumAction { get; set; }
+
     // Sent in order to every open socket; a "room.changed" to lose is only recorded.
     private async Task SendAsync(IEnumerable<PushedEvent> events)
     {
@@ -526,10 +529,24 @@ public sealed partial class RoomControl
                 CountGiftPoints(gifted, (ulong?)e.Data["senderId"] ?? 0, receivers);
             _pushed.Add(e);
             await _socket.PushAsync(e.Method, e.Data);
+            await CountAlbumActionAsync(e);
         }
         // What a round brought the player stays his when he changes rooms or loads his profile again.
         if (PlayerRoom is { } room && room.ProfileOf(room.PlayerId) is { } seat)
             KeepProgress(room.PlayerId, seat);
+    }
+
+    // The player's spins and the kisses he gets move the album's columns of those actions.
+    private async Task CountAlbumActionAsync(PushedEvent e)
+    {
+        if (AlbumAction is not { } count || PlayerRoom == null)
+            return;
+        var me = _player().UserId;
+        if (e.Method == "room.spinned" && (ulong?)e.Data["fromUserId"] == me)
+            await count(AlbumsEndpoints.SpinsAction, 1);
+        // On the wire 1 is no: any other answer is a kiss.
+        else if (e.Method == "room.answered" && (ulong?)e.Data["receiverId"] == me && (ulong?)e.Data["senderId"] != me && (int?)e.Data["answer"] != 1)
+            await count(AlbumsEndpoints.KissesGotAction, 1);
     }
 
     private bool TakeRoomChangedToLose()

@@ -62,7 +62,7 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
             "0 0 0 | info | 300 [2]",
             "0 0 0 | info | 500 [] goods",
         }, view.lines.Select(Line));
-        Assert.Equal(new[] { "2/3", "5/5", "0/2" }, view._counters.Where(c => c.Owner.ActiveSelf).Select(c => c._count.Value));
+        Assert.Equal(new[] { "2/3", "4/5", "0/2" }, view._counters.Where(c => c.Owner.ActiveSelf).Select(c => c._count.Value));
         Assert.Equal("Spring album", view._albumcaption.Value);
         Assert.Equal(Client.Config.albums!.controlSum, Client.Host.Preferences.GetString(PreferenceKeys.albumsControlSum, ""));
         Assert.True(view._bankPack.Owner.ActiveSelf, "the album's store pack is offered");
@@ -72,7 +72,7 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
     {
         // name, the press, the popup that opens (none: nothing), its text, the statistic (key val keys).
         { "a sticker", v => v.lines[0]._stickers[1].OnPressed(), v => v._stickerPopup,
-            "Collection\n\"Animals\" / <b>Dog</b>\nCollected <color=#e60045FF>2 items</color> / Get 5 kisses",
+            "Collection\n\"Animals\" / <b>Dog</b>\nCollected <color=" + Palette.StickerCountMarkup + ">2 items</color> / Get 5 kisses",
             "albums_sticker_clicked 2 column=2,row=1" },
         { "a counter", v => v._counters[2].OnPressed(), v => v._actionInfoPopup, "Spin the bottle 2 times", "albums_action_help_pressed 3 " },
         { "the goods prizes", v => v.lines[3].OnInfoPressed(), v => v._prizePreviewPopup, "1 item", "albums_collection_prize_pressed  row=4" },
@@ -112,6 +112,33 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
             sticker.Hide();
             Assert.False(view._counters[1].columnSelected, "and goes dark when the popup closes");
         }
+    }
+
+    // The contrast of two colours as the web's accessibility guidelines count it: 4.5 and above reads as body text.
+    private static double Contrast(Vimo.Engine.Color a, Vimo.Engine.Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Vimo.Engine.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (l1, l2) = (Luminance(a), Luminance(b));
+        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
+    }
+
+    [Fact]
+    public void The_sticker_of_a_column_short_of_its_goal_reads_its_count_in_a_colour_that_reads_on_the_popup()
+    {
+        var view = Open();
+        Client.Host.Press(view.lines[1]._stickers[1]._image.Owner);
+        Client.Host.Step(3);
+
+        Assert.True(view._stickerPopup.isVisible, "the Tulip's popup opened");
+        var shown = view._stickerPopup._nameAndCount.textWithImages;
+        Assert.Contains("Collected", shown, StringComparison.Ordinal);
+        Assert.Contains(">0 items<", shown, StringComparison.Ordinal);
+        Assert.Equal("4/5", view._counters[1]._count.Value);
+        var markup = System.Text.RegularExpressions.Regex.Match(shown, "<color=(#[0-9A-Fa-f]+)>").Groups[1].Value;
+        var back = view._stickerPopup.Owner.GetComponent<Vimo.Engine.UI.Image>()!.Color;
+        var contrast = Contrast(Vimo.Engine.Color.Hex(markup), back);
+        Assert.True(contrast >= 4.5, $"count {markup} on the popup: {contrast:0.0}");
     }
 
     [Fact]

@@ -17,6 +17,9 @@ public class AlbumStickerPreviewPopup : PopupWithArrow
     public TextWithImages _description = null!;
     public RemoteRawImage _icon = null!;
 
+    /// <summary>The caption of the name and count when the text table has none.</summary>
+    public static readonly string CaptionWithCount = "<b>{name}</b>\nCollected <color=" + Palette.StickerCountMarkup + ">{amount} items</color>";
+
     private SceneObject? _lineMarker;
 
     public void Show(RectF pointRect, SceneObject? lineMarker, Collection collection, Sticker sticker, StickerAction action)
@@ -30,7 +33,7 @@ public class AlbumStickerPreviewPopup : PopupWithArrow
         var texts = LocalizationData.instance;
         _caption.textWithImages = texts.GetString("album_collection_caption", "Collection\n\"{name}\"").Replace("{name}", collection.name ?? "");
         var count = PlayerStats.instanceIfExists?.albums.Find(collection.collectionId)?.stickers?.Find(s => s != null && s.stickerId == sticker.id)?.count ?? 0;
-        _nameAndCount.textWithImages = texts.GetString("album_sticker_caption_with_count", "<b>{name}</b>\nCollected <color=#e60045FF>{amount} items</color>")
+        _nameAndCount.textWithImages = texts.GetString("album_sticker_caption_with_count", CaptionWithCount)
             .Replace("{name}", sticker.name ?? "").Replace("{amount}", count.ToString(CultureInfo.InvariantCulture));
         if (!string.IsNullOrEmpty(action.description))
             _description.textWithImages = action.description.Replace("{{number}}", action.count.ToString(CultureInfo.InvariantCulture));
