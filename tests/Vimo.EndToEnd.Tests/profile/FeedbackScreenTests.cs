@@ -2,6 +2,7 @@ using Vimo.EndToEnd.Tests.clans;
 using Vimo.EndToEnd.Tests.social;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
+using Vimo.Engine;
 using Vimo.UI;
 
 namespace Vimo.EndToEnd.Tests.profile;
@@ -65,6 +66,34 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal((false, true), (view.IsMarked(view._subjectFrame), view.IsMarked(view._emailFrame)));
         _client.Room.RunFor(3.2);
         Assert.False(view.IsMarked(view._emailFrame));
+        Assert.Empty(_client.Control.RequestsTo(TicketPath));
+    }
+
+    // The contrast of two colours as the web's accessibility guidelines count it: 4.5 and above reads as body text.
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (l1, l2) = (Luminance(a), Luminance(b));
+        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
+    }
+
+    [Fact]
+    public void Send_pressed_on_an_empty_form_marks_the_fields_and_their_placeholders_still_read()
+    {
+        var view = Show();
+        var host = _client.Room.Wired.Host;
+        host.Press(view._sendButton.Owner);
+
+        Assert.Equal("Please fill in all fields before sending", Footer.text);
+        foreach (var (frame, field) in new[] { (view._emailFrame, view._emailField), (view._commentsFrame, view._commentsField) })
+        {
+            Assert.True(view.IsMarked(frame));
+            // The fields lie on the screen's background, lightest at its top.
+            var back = Color.Lerp(Palette.BackgroundTop, frame.Color.WithAlpha(1), frame.Color.A);
+            var contrast = Contrast(field.Placeholder!.Color, back);
+            Assert.True(contrast >= 4.5, $"{field.Owner.Name}: {contrast:0.0}");
+        }
         Assert.Empty(_client.Control.RequestsTo(TicketPath));
     }
 

@@ -19,7 +19,7 @@ public class ComplainScreenView : AScreenView<ComplainScreen>
     public Image _reasonFrame = null!;
     public Image _commentFrame = null!;
     public Color _defaultFrame = Palette.CounterBack;
-    public Color _errorFrame = Palette.Danger;
+    public Color _errorFrame = Palette.FieldError;
 
     /// <summary>The reasons' texts and the numbers they travel as, placeholder first.</summary>
     public readonly List<KeyValuePair<string, int>> complainList = new();

@@ -21,7 +21,7 @@ public class FeedbackScreenView : AScreenView<FeedbackScreen>
     public Image _emailFrame = null!;
     public Image _commentsFrame = null!;
     public Color _defaultFrame = Palette.CounterBack;
-    public Color _errorFrame = Palette.Danger;
+    public Color _errorFrame = Palette.FieldError;
 
     /// <summary>The subjects offered, placeholder first, in the list's order.</summary>
     public readonly List<TicketSubject> tickets = new();

@@ -35,6 +35,8 @@ public static class Palette
     public static readonly Color Secondary = Color.Hex("#2EC4B6");
     public static readonly Color Coins = Color.Hex("#FFC83D");
     public static readonly Color Danger = Color.Hex("#E5484D");
+    /// <summary>A form field marked as missing: the danger red thin enough that its muted placeholder still reads.</summary>
+    public static readonly Color FieldError = Danger.WithAlpha(0.35f);
     public static readonly Color Vip = Color.Hex("#B983FF");
     public static readonly Color VipOutline = Coins;
 
