@@ -146,7 +146,8 @@ public partial class RoomScreenView
         var tasks = Stats?.userTasks;
         var shown = tasks?.tasks != null && !OfflineRoom && (Config?.dailyTaskEnabled == true || tasks.count > 0);
         SetButton(ButtonTypes.tasks, shown);
-        _tasksCount = tasks?.count ?? 0;
+        // The lobby's count: the user tasks and, while they are on, the daily tasks.
+        _tasksCount = tasks?.taskCount ?? 0;
         _tasksCounter?.UpdateCount(_tasksCount);
     }
 

@@ -73,10 +73,38 @@ public sealed class SideButtonsTests : RoomScreenClientTests
     public async Task Badges_count_the_tasks_and_the_unread_messages_and_follow_the_messages_that_arrive()
     {
         var view = InRoom(null);
-        Assert.Equal(Vimo.Stats.PlayerStats.readOnly.userTasks.count, view.tasksCount);
+        Assert.Equal(Vimo.Stats.PlayerStats.readOnly.userTasks.taskCount, view.tasksCount);
         var unread = view.messangerCount;
         await Client.Backend.Control.Socket.PushAsync("messenger.receive_message", new JObject { ["message"] = new JObject { ["msg"] = "hi" } });
         Client.StepUntil(() => view.messangerCount == unread + 1, "one more unread message");
+    }
+
+    public static TheoryData<string, bool> DailyTasks => new() { { "daily tasks on", true }, { "daily tasks off", false } };
+
+    // The badge as drawn: its text, or nothing while it hides.
+    private static string Badge(RoomScreenView view) =>
+        view._tasksCounter is { Owner.ActiveInHierarchy: true } counter ? counter._counterText.Value : "";
+
+    [Theory]
+    [MemberData(nameof(DailyTasks))]
+    public async Task The_tasks_badge_counts_the_user_and_the_daily_tasks_as_the_lobby_does_and_follows_a_switch(string name, bool daily)
+    {
+        var view = InRoom(d => Module(d, "daily_quests", daily));
+        var user = Vimo.Stats.PlayerStats.readOnly.userTasks.count;
+        var active = daily ? Client.Game.dailyTaskController.dailyTasksCount : 0;
+        Assert.True(user > 0 && (!daily || active > 1), name);
+        Assert.Equal((user + active).ToString(System.Globalization.CultureInfo.InvariantCulture), Badge(view));
+        if (!daily)
+            return;
+
+        // A taken daily task the server switches off leaves the day's list, and the badge with it.
+        var records = Client.Game.gameConfig.dailyTaskConfig!.tasks!.Where(t => t.enabled).ToList();
+        var shortList = new JArray(records.Select((t, i) => new JObject
+        {
+            ["id"] = t.taskId, ["enabled"] = i != 0, ["reward_collected"] = i == 0, ["total_stages"] = t.totalStages, ["completed_stages"] = t.totalStages,
+        }));
+        await Client.Backend.Control.Socket.PushAsync("dailytasks.switch", new JObject { ["config_short"] = new JObject { ["tasks_data"] = shortList } });
+        Client.StepUntil(() => Badge(view) == (user + records.Count - 1).ToString(System.Globalization.CultureInfo.InvariantCulture), "the badge after the switch");
     }
 
     [Fact]
