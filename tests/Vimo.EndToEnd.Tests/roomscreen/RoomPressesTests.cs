@@ -240,6 +240,28 @@ public sealed class RoomPressesTests : RoomScreenClientTests
     }
 
     [Fact]
+    public async Task A_gift_pressed_for_a_seat_is_told_in_the_chat_and_stays_on_that_players_profile_in_the_next_room()
+    {
+        var view = InRoom();
+        var cell = PressGiftForLena(view);
+        var me = Client.Player.profile.userId;
+        Client.StepUntil(() => view.chatView.messages.OfType<Vimo.Room.ChatGiftMessageData>().Any(m => m.senderId == me), "the gift's chat line");
+        var line = view.chatView.messages.OfType<Vimo.Room.ChatGiftMessageData>().Single(m => m.senderId == me);
+        Assert.Equal((Lena, cell.gift!.giftId), (line.receiverId, line.giftId));
+        Assert.Equal(Client.Player.profile.firstName + " gave Lena a gift", line.text);
+
+        // The server keeps it: Lena's profile carries it in another room and when asked for alone.
+        await Client.Rooms.MovePlayerAsync();
+        Client.StepUntil(() => Client.Room.isRoomReady && Client.Room.roomId == Client.Backend.Control.Player.RoomId, "the next room entered");
+        var rooms = Client.Backend.Control.Rooms;
+        foreach (var profile in new[] { rooms.PlayerRoom!.ProfileOf(Lena), rooms.BotProfile(Lena) }.OfType<JObject>())
+        {
+            Assert.Contains((JArray)profile["gifts"]!, g => (ulong)g["senderId"]! == me && (uint)g["giftId"]! == cell.gift.giftId);
+            Assert.True((ulong)profile["giftsCount"]! >= 1, "the gift counted");
+        }
+    }
+
+    [Fact]
     public async Task The_cups_a_sent_gift_brought_stay_when_a_kiss_brings_the_servers_count()
     {
         var view = InRoom();

@@ -6,7 +6,7 @@ namespace Vimo.LocalBackend;
 /// Gifts and collection levels bought with coins. Each is priced from the configuration document (for the player
 /// himself at the self-sending price his shop shows), refused when the fixture player's coins are short (nothing
 /// charged), else charged, and answered with the new balance in the status block. Gifts sent while the player sits in
-/// a room reach that room as its "room.newMultipleGifts".
+/// a room reach that room as its "room.newMultipleGifts", with the chat's line for each seated receiver.
 /// </summary>
 internal static class GiftsEndpoints
 {
@@ -42,7 +42,7 @@ internal static class GiftsEndpoints
             return Refused("not enough coins");
         // The room counts the points of the gifts it tells its seats; out of a room only the player's own are kept.
         if (backend.Control.Rooms.PlayerRoom != null)
-            await backend.Control.Rooms.PushGiftsAsync(backend.Control.Player.UserId, receivers);
+            await backend.Control.Rooms.PushPlayerGiftsAsync(backend.Control.Player.UserId, receivers);
         else
             await backend.Control.Rooms.CountGiftPointsAsync(backend.Control.Player.UserId, receivers);
         await TasksEndpoints.CountGiftsAsync(receivers, backend);

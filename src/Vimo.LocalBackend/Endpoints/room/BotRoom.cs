@@ -108,19 +108,8 @@ public sealed class BotRoom
     }
 
     /// <summary>A gift of one pack from a seated player (or anyone) to a seated player, with the chat's line about it.</summary>
-    internal PushedEvent Gift(ulong senderId, ulong receiverId, uint giftId, uint count)
-    {
-        var sender = ProfileOf(senderId);
-        var receiver = ProfileOf(receiverId);
-        var senderName = (string?)sender?["firstName"] ?? "Someone";
-        var receiverName = (string?)receiver?["firstName"] ?? "someone";
-        var line = new JObject
-        {
-            ["count"] = count, ["giftId"] = giftId, ["text"] = senderName + " gave " + receiverName + " a gift", ["receiverId"] = receiverId,
-            ["senderId"] = senderId, ["receiver_name"] = receiverName, ["receiver_sex"] = receiver?["sex"] ?? 0,
-            ["sender_name"] = senderName, ["sender_sex"] = sender?["sex"] ?? 0,
-        };
-        return new PushedEvent("room.newMultipleGifts", new JObject
+    internal PushedEvent Gift(ulong senderId, ulong receiverId, uint giftId, uint count) =>
+        new("room.newMultipleGifts", new JObject
         {
             ["senderId"] = senderId,
             ["receivers"] = new JArray(new JObject
@@ -128,8 +117,22 @@ public sealed class BotRoom
                 ["receiverId"] = receiverId,
                 ["gifts"] = new JArray(new JObject { ["giftId"] = giftId, ["count"] = count, ["isNoviceFreeGift"] = false, ["isBurningCoins"] = false }),
             }),
-            ["additional"] = new JObject { ["adminMessages"] = new JArray(line) },
+            ["additional"] = new JObject { ["adminMessages"] = new JArray(GiftLine(senderId, receiverId, giftId, count)) },
         });
+
+    /// <summary>The room chat's line about a pack of gifts, named after the two seats.</summary>
+    internal JObject GiftLine(ulong senderId, ulong receiverId, uint giftId, uint count)
+    {
+        var sender = ProfileOf(senderId);
+        var receiver = ProfileOf(receiverId);
+        var senderName = (string?)sender?["firstName"] ?? "Someone";
+        var receiverName = (string?)receiver?["firstName"] ?? "someone";
+        return new JObject
+        {
+            ["count"] = count, ["giftId"] = giftId, ["text"] = senderName + " gave " + receiverName + " a gift", ["receiverId"] = receiverId,
+            ["senderId"] = senderId, ["receiver_name"] = receiverName, ["receiver_sex"] = receiver?["sex"] ?? 0,
+            ["sender_name"] = senderName, ["sender_sex"] = sender?["sex"] ?? 0,
+        };
     }
 
     /// <summary>An action item played by <paramref name="sender"/> on a seated player, with its chat line.</summary>

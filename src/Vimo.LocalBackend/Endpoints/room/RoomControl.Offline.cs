@@ -24,7 +24,7 @@ public sealed partial class RoomControl
     /// <summary>"offline_room_kiss.received": bot <paramref name="botId"/> offers a kiss, to answer within <paramref name="timeout"/> seconds.</summary>
     public Task PushOfflineKissAsync(ulong botId, int timeout) => Locked(() =>
     {
-        var profile = Bots.Bot(botId) ?? throw new ArgumentException($"no bot with id {botId}");
+        var profile = Bot(botId) ?? throw new ArgumentException($"no bot with id {botId}");
         OfflineOfferFrom = botId;
         return SendAsync([new PushedEvent("offline_room_kiss.received", new JObject { ["profile"] = profile, ["timeout"] = timeout })]);
     });

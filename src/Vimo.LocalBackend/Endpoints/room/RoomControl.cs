@@ -40,6 +40,7 @@ public sealed partial class RoomControl
 
     private readonly ProfileControl _profiles;
     private readonly SalesControl _sales;
+    private readonly BotGifts _botGifts = new();
 
     internal RoomControl(SocketControl socket, Func<FixturePlayer> player, Func<string> baseUrl, ProfileControl profiles, SalesControl sales)
     {
@@ -101,7 +102,7 @@ public sealed partial class RoomControl
     {
         if (position is < 0 or >= BotRoom.SeatCount)
             throw new ArgumentOutOfRangeException(nameof(position));
-        var bot = Bots.Bot(botId) ?? throw new ArgumentException($"no bot {botId}");
+        var bot = Bot(botId) ?? throw new ArgumentException($"no bot {botId}");
         room[position] = bot;
         return [new PushedEvent("room.userEnter", new JObject { ["position"] = position, ["roomId"] = room.Id, ["user"] = bot.DeepClone() })];
     });
@@ -151,6 +152,24 @@ public sealed partial class RoomControl
             ["senderId"] = senderId,
             ["receivers"] = receivers.DeepClone(),
             ["additional"] = new JObject { ["adminMessages"] = new JArray() },
+        }),
+    ]);
+
+    /// <summary>The player's gifts, as the room tells its seats: with a chat line for each seated receiver's pack.</summary>
+    internal Task PushPlayerGiftsAsync(ulong senderId, JArray receivers) => WithPlayerRoom(room =>
+    [
+        new PushedEvent(ToastsControl.GiftsMethod, new JObject
+        {
+            ["senderId"] = senderId,
+            ["receivers"] = receivers.DeepClone(),
+            ["additional"] = new JObject
+            {
+                ["adminMessages"] = new JArray(receivers.OfType<JObject>()
+                    .Select(r => (Id: (ulong?)r["receiverId"] ?? 0, Packs: r["gifts"] as JArray ?? new JArray()))
+                    .Where(r => room.ProfileOf(r.Id) != null)
+                    .SelectMany(r => r.Packs.Select(p => (object)room.GiftLine(senderId, r.Id, (uint?)p["giftId"] ?? 0, (uint?)p["count"] ?? 0)))
+                    .ToArray()),
+            },
         }),
     ]);
 
@@ -329,7 +348,7 @@ public sealed partial class RoomControl
         {
             table = OpenRoom(NewRoomId());
             if (table.SeatOf(friendId) < 0)
-                table[Enumerable.Range(0, BotRoom.SeatCount).FirstOrDefault(i => table[i] != null, 0)] = Bots.Bot(friendId);
+                table[Enumerable.Range(0, BotRoom.SeatCount).FirstOrDefault(i => table[i] != null, 0)] = Bot(friendId);
         }
         if (Enumerable.Range(0, BotRoom.SeatCount).All(i => table[i] != null))
             return FriendJoin.Queued;
@@ -338,11 +357,14 @@ public sealed partial class RoomControl
     });
 
     /// <summary>A fresh copy of a bot's profile; none for an id that names no bot.</summary>
-    internal JObject? BotProfile(ulong userId) => Bots.Bot(userId);
+    internal JObject? BotProfile(ulong userId) => Bot(userId);
 
     // ---- Inside the lock
 
     private BotFixtures Bots => _bots ??= new BotFixtures(_fixtures ?? throw new InvalidOperationException("the rooms are not attached"), _baseUrl);
+
+    // A bot's profile as the server has it now: the fixture's, with the gifts it received since.
+    private JObject? Bot(ulong userId) => _botGifts.ApplyTo(Bots.Bot(userId));
 
     // A player the server already has in a room (the "room" scenario) finds it made on first use.
     private BotRoom? EnsurePlayerRoom()
@@ -411,7 +433,7 @@ public sealed partial class RoomControl
         var room = new BotRoom(roomId, Timings, Bots.Lines);
         var layout = Seating(_rooms.Count);
         for (var i = 0; i < BotRoom.SeatCount && i < layout.Count; i++)
-            room[i] = layout[i] is { } id and not 0 ? Bots.Bot(id) : null;
+            room[i] = layout[i] is { } id and not 0 ? Bot(id) : null;
         _rooms[roomId] = room;
         return room;
     }
@@ -479,6 +501,24 @@ public sealed partial class RoomControl
         KeepProgress(playerId, own);
     }
 
+    // A bot keeps what it received for its profile in any room; the player's own gifts are not kept here.
+    private void KeepBotGifts(BotRoom room, ulong senderId, JArray receivers)
+    {
+        var bots = Bots.BotIds.ToHashSet();
+        var created = _time.GetUtcNow().ToUnixTimeSeconds();
+        foreach (var receiver in receivers.OfType<JObject>())
+        {
+            var receiverId = (ulong?)receiver["receiverId"] ?? 0;
+            if (!bots.Contains(receiverId))
+                continue;
+            foreach (var pack in receiver["gifts"] as JArray ?? new JArray())
+            {
+                var gift = new JObject { ["giftId"] = pack["giftId"], ["senderId"] = senderId, ["receiverId"] = receiverId, ["created"] = created };
+                _botGifts.Keep(receiverId, gift, (ulong?)pack["count"] ?? 0, room.ProfileOf(receiverId));
+            }
+        }
+    }
+
     private void KeepProgress(ulong userId, JObject profile)
     {
         var progress = new JObject();
@@ -526,7 +566,10 @@ public sealed partial class RoomControl
                 continue;
             }
             if (e.Method == ToastsControl.GiftsMethod && PlayerRoom is { } gifted && e.Data["receivers"] is JArray receivers)
+            {
                 CountGiftPoints(gifted, (ulong?)e.Data["senderId"] ?? 0, receivers);
+                KeepBotGifts(gifted, (ulong?)e.Data["senderId"] ?? 0, receivers);
+            }
             _pushed.Add(e);
             await _socket.PushAsync(e.Method, e.Data);
             await CountAlbumActionAsync(e);
