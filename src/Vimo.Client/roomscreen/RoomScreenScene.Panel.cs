@@ -56,7 +56,8 @@ public static partial class RoomScreenScene
         var seat = SeatView(seatHome, "Selected seat");
         seat.Rect.AnchorMin = seat.Rect.AnchorMax = (0, 0);
 
-        var nameObj = content.Add(new SceneObject("Name and age") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), SizeDelta = (560, 56) } });
+        // One header line high, so that it fits between the counters' countdowns and the buttons of the second shop's card.
+        var nameObj = content.Add(new SceneObject("Name and age") { Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), SizeDelta = (560, 48) } });
         var name = nameObj.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap, Ellipsis = true });
         TypeScale.Header.ApplyTo(name);
 
@@ -194,8 +195,9 @@ public static partial class RoomScreenScene
     private static UserSelectedSlotPlaceholder ExtendedPlaceholder(SceneObject places) =>
         Placeholder(places, "Extended placeholder", TextAlignment.Left,
             player: (new Vec2(130, ExtendedShopHeight + 160), new Vec2(PhotoSize, PhotoSize)),
-            // The name stands over the height of a tutorial hand resting on the buttons.
-            name: (new Vec2(630, ExtendedShopHeight + 305), new Vec2(800, 56)),
+            // The name stands over the height of a tutorial hand resting on the buttons, and under the countdowns that
+            // hang from the counters at the top of the screen.
+            name: (new Vec2(630, ExtendedShopHeight + 286), new Vec2(800, 48)),
             buttons: (new Vec2(650, ExtendedShopHeight + 90), new Vec2(860, 140)),
             quick: (new Vec2(540, 1300), new Vec2(960, QuickMessagesHeight)),
             gifts: (new Vec2(540, ExtendedShopHeight / 2), new Vec2(1080, ExtendedShopHeight)),

@@ -8,6 +8,7 @@ using Vimo.UI;
 using Vimo.UI.Dialogs;
 using Vimo.UI.Shop;
 using Vimo.UI.Room;
+using Vimo.Utils;
 
 namespace Vimo.EndToEnd.Tests.roomscreen;
 
@@ -237,6 +238,32 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         var receiver = (JObject)((JArray)body["receivers"]!).Single();
         Assert.Equal(Lena, (ulong)receiver["receiverId"]!);
         Assert.Equal(cell.gift!.giftId, (uint)receiver["gifts"]![0]!["giftId"]!);
+    }
+
+    [Fact]
+    public void The_name_of_a_pressed_seats_panel_stands_clear_of_the_counters_countdowns_drawn_over_it()
+    {
+        var view = InRoom();
+        Press(view.FindPlayerSlot(Lena)!.Owner);
+        Client.RunFor(1);
+        var hud = view.selectedUserHUD!;
+        Assert.True(hud.extendedCard!.ActiveInHierarchy, "the second shop's card");
+        Assert.StartsWith("Lena", hud.nameAndAge, StringComparison.Ordinal);
+
+        // Where the league's, the contest's and the sale's countdowns are drawn while they run.
+        var countdowns = new List<SceneObject>();
+        void Collect(SceneObject o)
+        {
+            if (o.Name == "Countdown")
+                countdowns.Add(o);
+            foreach (var child in o.Children)
+                Collect(child);
+        }
+        Collect(view.Owner.FindDeep("Status panel")!);
+        Assert.NotEmpty(countdowns);
+        var name = hud._nameAndAgeCaption.Rect.GetScreenRect();
+        foreach (var countdown in countdowns)
+            Assert.False(name.Overlaps(countdown.Rect.GetScreenRect()), $"the name {name} under the countdown {countdown.Rect.GetScreenRect()}");
     }
 
     [Fact]
