@@ -1,6 +1,8 @@
 using Norvane.Utils;
 using Vimo.TestSupport.Backend;
+using Vimo.Engine;
 using Vimo.UI.Shop;
+using Vimo.Utils;
 using ConfigGift = Vimo.Config.Gift;
 
 namespace Vimo.EndToEnd.Tests.giftshop;
@@ -42,6 +44,33 @@ public sealed class GiftsTabTests : ShopClientTests
         // Rows of four, gift 372 never shown, one list per group: no captions.
         Assert.Equal(new[] { 4, 2 }, women[0].data.OfType<GiftsItemsLineData>().Select(r => r.gifts.Count));
         Assert.Empty(women[0].data.OfType<GiftsGroupCaptionData>());
+    }
+
+    [Fact]
+    public void A_tab_pressed_in_full_view_leaves_the_strip_still_and_one_cut_by_the_edge_slides_into_view()
+    {
+        LoadConfig();
+        OpenFor(Bot(Olga));
+        Client.RunFor(1);
+        var strip = GiftsPage._tabsScroll;
+        var view = (strip.Viewport ?? strip.Owner.Rect).GetScreenRect();
+        var tabs = Lists.Select(l => l.tabButton!.Owner).ToList();
+        bool Whole(SceneObject tab) => tab.Rect.GetScreenRect() is var r && r.X >= view.X - 0.5f && r.XMax <= view.XMax + 0.5f;
+        float[] Places() => tabs.Select(t => MathF.Round(t.Rect.GetScreenRect().X)).ToArray();
+        var lastWhole = tabs.FindLastIndex(Whole);
+        Assert.InRange(lastWhole, 1, tabs.Count - 2);
+        var before = Places();
+
+        // The player presses the last whole tab; his next press at the same place must find it there again.
+        Client.Wired.Host.Press(tabs[lastWhole]);
+        Client.RunFor(1.5);
+        Assert.Equal(lastWhole, GiftsPage.pager!.currentPage);
+        Assert.Equal(before, Places());
+
+        Client.Wired.Host.Press(tabs[lastWhole + 1]);
+        Client.RunFor(1.5);
+        Assert.Equal(lastWhole + 1, GiftsPage.pager!.currentPage);
+        Assert.True(Whole(tabs[lastWhole + 1]), "the pressed tab shows whole");
     }
 
     [Theory]

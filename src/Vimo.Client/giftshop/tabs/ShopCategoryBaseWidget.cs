@@ -205,10 +205,49 @@ public abstract class ShopCategoryBaseWidget<TScrollList, TParams, TGroupData> :
         _initialized = false;
     }
 
+    /// <summary>
+    /// The tab strip follows the pages only as far as the tab of the page in view needs to show whole: a press on a
+    /// tab that is fully visible leaves every tab where it was, so the next press lands where the player aims.
+    /// </summary>
     public void OnScrolled(Vec2 position)
     {
-        if (scrollRect != null)
-            _tabsScroll.HorizontalNormalizedPosition = scrollRect.HorizontalNormalizedPosition;
+        if (scrollRect == null || pager is not { pagesCount: > 0 } pages || _tabsScroll.Content is not { } strip)
+            return;
+        var page = (int)MathF.Round(Math.Clamp(scrollRect.HorizontalNormalizedPosition, 0, 1) * (pages.pagesCount - 1));
+        if (TabOfPage(page) is not { } tab)
+            return;
+        var view = (_tabsScroll.Viewport ?? _tabsScroll.Owner.Rect).GetScreenRect();
+        var content = strip.GetScreenRect();
+        var hidden = content.Width - view.Width;
+        if (hidden <= 0)
+            return;
+        var rect = tab.Rect.GetScreenRect();
+        var now = _tabsScroll.HorizontalNormalizedPosition;
+        // The strip positions at which the tab's left edge, and its right edge, meet the view's.
+        var leftShown = (rect.X - content.X) / hidden;
+        var rightShown = (rect.XMax - content.X - view.Width) / hidden;
+        var wanted = rightShown > leftShown ? leftShown : Math.Clamp(now, rightShown, leftShown);
+        wanted = Math.Clamp(wanted, 0, 1);
+        if (MathF.Abs(wanted - now) > 0.0001f)
+            _tabsScroll.HorizontalNormalizedPosition = wanted;
+    }
+
+    // The tab of a page: pages count only the tabs shown, as the strip's markers do.
+    private SceneObject? TabOfPage(int page)
+    {
+        var i = 0;
+        foreach (var animator in _tabsPanel.animatorTabs)
+        {
+            if (animator == null || !animator.Owner.ActiveInHierarchy)
+                continue;
+            if (i++ != page)
+                continue;
+            var tab = animator.Owner;
+            while (tab.Parent != null && tab.Parent != _tabsPanel.Owner)
+                tab = tab.Parent;
+            return tab.Parent == _tabsPanel.Owner ? tab : null;
+        }
+        return null;
     }
 
     private void ReturnRows(TScrollList list)
