@@ -85,6 +85,17 @@ public sealed class RoomLoopsTests : RoomScreenClientTests
     }
 
     [Fact]
+    public void The_video_reward_line_shows_the_picture_of_the_product_it_pays()
+    {
+        EnterRoom(true);
+        RunTo(15.3);
+        // The fixture's "room_chat" point pays one chance.
+        var row = Assert.Single(Client.Wired.Host.Runtime.FindAll<AdsRewardChatMessageView>(), r => r.Owner.ActiveInHierarchy);
+        Assert.Contains(":chance:", row.text, StringComparison.Ordinal);
+        Assert.Same(Vimo.Engine.Art.SharedArt.Icon(Vimo.Engine.Art.IconKind.Clover), row.icon!.Sprite);
+    }
+
+    [Fact]
     public void A_seat_eligible_for_less_than_the_hint_delay_gets_no_hint()
     {
         EnterRoom(false);

@@ -358,10 +358,10 @@ public static class RoomChatScene
             Rect = { AnchorMin = (0, 0.5f), AnchorMax = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (20, 0), SizeDelta = (56, 56) },
         });
         mark.Add(new LayoutElement { IgnoreLayout = true });
-        mark.Add(new Image(SharedArt.Icon(icon)) { Color = Palette.Coins, RaycastTarget = false });
+        var markImage = mark.Add(new Image(SharedArt.Icon(icon)) { Color = Palette.Coins, RaycastTarget = false });
         var text = RichLabel(row, "Text", TypeScale.Caption, Palette.Text, TextAlignment.Left);
         var button = row.Add(new Button { TargetGraphic = back, TintTransition = false, FadeWholeControlWhenDisabled = false });
-        return row.Add(new T { type = type, _text = text, _button = button });
+        return row.Add(new T { type = type, _text = text, _button = button, _icon = markImage });
     }
 
     /// <summary>One sticker cell of the picker or the reward dialog, made under <paramref name="parent"/>.</summary>

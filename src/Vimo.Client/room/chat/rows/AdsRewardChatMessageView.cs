@@ -1,4 +1,5 @@
 using Vimo.Advertisement;
+using Vimo.Engine.Art;
 using Vimo.Room;
 using Vimo.Utils;
 
@@ -16,6 +17,12 @@ public class AdsRewardChatMessageView : PromotionChatMessageView
         if (data is not AdsRewardedMessageData offer || point == null)
             return;
         base.SetupData(new AdsRewardedMessageData { text = AdsRewardButton.RewardText(point, offer.text ?? ""), adPoint = point });
+        // The line's picture is the product the video pays, as its text says: a clover for chances, a coin for coins.
+        if (_icon != null && ProductImagesArt.LookOf(point.product) is { } look)
+        {
+            _icon.Sprite = SharedArt.Icon(look.icon);
+            _icon.Color = look.color;
+        }
     }
 
     protected override bool CanPress() => false;

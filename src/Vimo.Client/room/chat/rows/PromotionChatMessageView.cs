@@ -12,10 +12,14 @@ public abstract class PromotionChatMessageView : IScrollElementWidget
 {
     [SceneField] internal TextWithImages? _text;
     [SceneField] internal Button? _button;
+    [SceneField] internal Image? _icon;
 
     public string text => _text?.textWithImages ?? "";
 
     public Button? button => _button;
+
+    /// <summary>The picture at the start of the line.</summary>
+    public Image? icon => _icon;
 
     public override void SetupData(IScrollElementData data)
     {
