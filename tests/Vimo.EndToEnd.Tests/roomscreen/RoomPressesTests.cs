@@ -227,6 +227,9 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         var cell = cells.First(c => c.Owner.ActiveInHierarchy && c.gift != null && !c._blocker.Owner.ActiveSelf);
         Press(cell.Owner);
         Client.StepUntil(() => RequestCount("api/gift/send") == 1, "the gift sent");
+        // The server counts the gift's tasks after telling the room; the answer ends that work, so none of it
+        // reaches the next test's server.
+        Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/gift/send")[0].ReplyStatus != null, "the gift's answer");
         return cell;
     }
 

@@ -24,6 +24,12 @@ internal sealed class BotGifts
             Book(seat, gift.DeepClone(), count);
     }
 
+    public void Clear()
+    {
+        lock (_lock)
+            _kept.Clear();
+    }
+
     /// <summary>A fresh bot profile with what the bot received so far; none stays none.</summary>
     public JObject? ApplyTo(JObject? bot)
     {

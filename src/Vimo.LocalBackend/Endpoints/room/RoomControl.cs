@@ -238,6 +238,7 @@ public sealed partial class RoomControl
         Timings = RoomTimings.Default;
         KingOfTheRoomOn = false;
         StickerRewards.Reset();
+        _botGifts.Clear();
         ResetOffline();
         return 0;
     });
