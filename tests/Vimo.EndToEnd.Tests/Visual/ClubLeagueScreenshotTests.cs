@@ -26,10 +26,11 @@ public sealed class ClubLeagueScreenScreenshotTests() : ClubLeagueShotTests("clu
         Assert.True(Shot.Ink(new RectF(460, Top(356), 160, 146), 120) > 500, "the level's own cup");
         Assert.True(Shot.Count(new RectF(470, Top(420), 140, 40), Palette.Coins, 60) > 100, "the level's name");
         Assert.True(Shot.Ink(new RectF(460, Top(552), 160, 34), 110) > 60, "the leaders' separator");
-        foreach (var fromTop in new[] { 696f, 816 })
-            Assert.True(Shot.Count(new RectF(68, Top(fromTop), 84, 64), Palette.Coins, 60) > 300, "a medal at " + fromTop);
-        Assert.True(Shot.Ink(new RectF(350, Top(1132), 380, 36), 110) > 100, "the club-must-earn separator");
-        Assert.True(Shot.Count(new RectF(68, Top(1270), 84, 64), Palette.Coins, 60) < 20, "no medal below the limit");
+        // One club has reached the level's limit: it alone leads, with its medal.
+        Assert.True(Shot.Count(new RectF(68, Top(696), 84, 64), Palette.Coins, 60) > 300, "the leader's medal");
+        Assert.True(Shot.Ink(new RectF(350, Top(1004), 380, 36), 110) > 100, "the club-must-earn separator");
+        foreach (var fromTop in new[] { 1140f, 1270 })
+            Assert.True(Shot.Count(new RectF(68, Top(fromTop), 84, 64), Palette.Coins, 60) < 20, "no medal below the limit at " + fromTop);
         Assert.True(SceneShot.Distance(Shot.At(800, Top(1240)), Shot.At(800, Top(1360))) > 40, "the own club marked");
     }
 }

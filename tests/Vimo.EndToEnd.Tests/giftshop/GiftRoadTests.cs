@@ -221,7 +221,9 @@ public sealed class GiftRoadTests : RoomClientTests
     {
         public void CreateNotification(INotificationSetting setting)
         {
-            messages.Add(setting.message);
+            // Text toasts only: the album's sticker a sent gift may bring comes as a toast of its own.
+            if (setting.albumStickerId == 0)
+                messages.Add(setting.message);
             inner.CreateNotification(setting);
         }
     }
