@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Vimo.Engine;
 using Vimo.Engine.Input;
 using Vimo.Engine.Platform;
+using Vimo.Engine.Rendering;
 using Xunit;
 
 namespace Vimo.TestSupport.Engine;
@@ -206,14 +207,19 @@ public sealed class HeadlessHost : IDisposable
         Step();
     }
 
-    /// <summary>
-    /// Clicks <paramref name="target"/> where a player can reach it (its middle, else a point near one of its edges
-    /// that nothing covers) and steps a frame; fails the test when all of it is covered.
-    /// </summary>
     private static string Path(SceneObject obj) => obj.Parent is { } parent ? Path(parent) + "/" + obj.Name : obj.Name;
 
+    /// <summary>
+    /// Clicks <paramref name="target"/> where a player can reach it (its middle, else a point near one of its edges
+    /// that nothing covers) and steps a frame; fails the test when all of it is covered. A control still appearing (a
+    /// dialog fading in) is waited for first, for at most 2 s of frames.
+    /// </summary>
     public void Press(SceneObject target)
     {
+        // A control still appearing swallows presses: a player waits until he has seen it.
+        if (CanvasGroup.SwallowsInputAt(target))
+            StepUntil(() => !CanvasGroup.SwallowsInputAt(target), "'" + target.Name + "' to finish appearing",
+                Math.Max(10, (int)Math.Ceiling(2 / FrameSeconds)));
         var b = target.Rect.WorldBounds;
         var points = new[] { b.Center, new Vec2(b.Center.X, b.Y + 8), new Vec2(b.Center.X, b.YMax - 8), new Vec2(b.X + 8, b.Center.Y), new Vec2(b.XMax - 8, b.Center.Y) };
         foreach (var p in points)

@@ -3,7 +3,8 @@ namespace Vimo.Engine.Rendering;
 /// <summary>
 /// Fades and gates a subtree: <see cref="Alpha"/> multiplies the alpha of every graphic below; when not
 /// <see cref="Interactable"/> the controls below do not react (presses on them are swallowed); when it does not
-/// <see cref="BlocksRaycasts"/>, pointer input passes through everything below as if it were not there.
+/// <see cref="BlocksRaycasts"/>, pointer input passes through everything below as if it were not there. While it
+/// <see cref="SwallowsInput"/>, pointer input on the subtree is swallowed too, but its controls keep their look.
 /// </summary>
 public sealed class CanvasGroup : Component
 {
@@ -30,6 +31,12 @@ public sealed class CanvasGroup : Component
     }
 
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>
+    /// Presses on the subtree reach nothing, as when not <see cref="Interactable"/>, without its controls turning
+    /// disabled: a subtree still coming into view, whose controls a player has not seen yet.
+    /// </summary>
+    public bool SwallowsInput { get; set; }
 
     /// <summary>Start afresh here: groups above do not apply to this subtree.</summary>
     private bool _ignoreParentGroups;
@@ -69,6 +76,26 @@ public sealed class CanvasGroup : Component
         for (var i = 0; i < children.Count; i++)
             if (children[i].ActiveInHierarchy)
                 Notify(children[i]);
+    }
+
+    /// <summary>True when an enabled group on <paramref name="obj"/> or above it swallows pointer input.</summary>
+    public static bool SwallowsInputAt(SceneObject obj)
+    {
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            var comps = o.ComponentList;
+            for (var i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is CanvasGroup { IsActiveAndEnabled: true } g)
+                {
+                    if (g.SwallowsInput)
+                        return true;
+                    if (g.IgnoreParentGroups)
+                        return false;
+                }
+            }
+        }
+        return false;
     }
 
     /// <summary>False when an enabled group on <paramref name="obj"/> or above it is not interactable.</summary>

@@ -146,7 +146,7 @@ internal sealed class UIWalker
                 {
                     state.Alpha *= g.Alpha;
                     state.Raycast &= g.BlocksRaycasts;
-                    state.Interactable &= g.Interactable;
+                    state.Interactable &= g.Interactable && !g.SwallowsInput;
                     if (g.IgnoreParentGroups)
                         groupsDone = true;
                 }
@@ -210,13 +210,13 @@ internal sealed class UIWalker
                 {
                     state.Alpha = g.Alpha;
                     state.Raycast = g.BlocksRaycasts;
-                    state.Interactable = g.Interactable;
+                    state.Interactable = g.Interactable && !g.SwallowsInput;
                 }
                 else
                 {
                     state.Alpha *= g.Alpha;
                     state.Raycast &= g.BlocksRaycasts;
-                    state.Interactable &= g.Interactable;
+                    state.Interactable &= g.Interactable && !g.SwallowsInput;
                 }
             }
             else if (c is RectMask { IsActiveAndEnabled: true } m)

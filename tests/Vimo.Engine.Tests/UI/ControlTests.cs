@@ -70,6 +70,28 @@ public sealed class ControlTests : IDisposable
         Assert.Equal(2, clicks);
     }
 
+    [Fact]
+    public void A_group_swallowing_input_takes_the_click_and_keeps_the_buttons_look()
+    {
+        var o = Control("button", Vec2.Zero, new Vec2(200, 96));
+        var label = o.AddChild("label").Add(new Image());
+        var button = o.Add(new Button { Colors = ColorBlock.Default with { FadeDuration = 0 } });
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var group = o.Add(new CanvasGroup { SwallowsInput = true });
+
+        _input.Click(Centre);
+        _rt.Step(Frame);
+        Assert.Equal(0, clicks);
+        Assert.NotEqual(SelectionState.Disabled, button.CurrentState);
+        Assert.Equal(1, label.Tint.A, 3);
+
+        group.SwallowsInput = false;
+        _input.Click(Centre);
+        _rt.Step(Frame);
+        Assert.Equal(1, clicks);
+    }
+
     // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
     [Fact]
     public void Listeners_can_be_removed_even_while_the_click_is_raised()

@@ -243,4 +243,31 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         client.StepUntil(() => preview.effectItem != null, "the preview's effect");
         Assert.Equal((shown[card].item!.type, shown[card].item!.effectId), (preview.effectItem!.type, preview.effectItem.effectId));
     }
+
+    // The promotion comes up by itself on a return to the lobby: a press meant for the lobby may land on it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_look_button_pressed_while_the_effects_promotion_fades_in_does_nothing_and_acts_once_it_has_appeared(int frames)
+    {
+        using var client = Client(_backend);
+        var wired = client.Room.Wired;
+        client.UI().ShowDialog<PromoEffectsDialog>(null);
+        client.StepUntil(() => wired.IsVisible<PromoEffectsDialog>(), "the effects promotion");
+        var view = (PromoEffectsDialogView)wired.Visible<PromoEffectsDialog>()!.view!;
+        var look = view.shownCards.First().Owner.FindDeep("Preview button")!;
+
+        wired.Host.Step(frames);
+        var point = look.Rect.WorldBounds.Center;
+        var hit = wired.Host.HitAt(point);
+        Assert.True(hit == look || hit?.IsChildOf(look) == true, "the press lands on the look button");
+        wired.Host.Click(point);
+        client.Room.RunFor(0.5);
+        Assert.False(wired.IsVisible<PreviewEffectDialog>());
+        Assert.True(wired.IsVisible<PromoEffectsDialog>());
+
+        wired.Host.Press(look);
+        client.StepUntil(() => wired.IsVisible<PreviewEffectDialog>(), "the effect's preview");
+    }
 }

@@ -28,6 +28,7 @@ public class AnimatedAppearDialogView<T> : ADialogView<T> where T : IDialogViewM
     {
         Owner.SetActive(true);
         _animator?.SetBool(VisibleParameter, true);
+        AppearInputGate.Hold(Owner, _animator);
         StopAllRoutines();
         SingletonComponent<UIManager>.instance.BringUIToTop(Owner, false, model?.blurBackground ?? true);
     }

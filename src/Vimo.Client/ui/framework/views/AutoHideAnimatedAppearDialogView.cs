@@ -20,6 +20,7 @@ public class AutoHideAnimatedAppearDialogView<T> : ADialogView<T> where T : IDia
     {
         Owner.SetActive(true);
         _animator?.SetBool(AnimatedAppearDialogView<T>.VisibleParameter, true);
+        AppearInputGate.Hold(Owner, _animator);
         StopAllRoutines();
         StopHideRoutine();
         _hideRoutine = StartRoutine(HideRoutine());
