@@ -69,4 +69,31 @@ public sealed class VipEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.True((bool)options["super_vip_enabled"]!);
         Assert.Equal(0, (int)JObject.Parse(await http.GetStringAsync("_control/vip"))["rewardsGiven"]!);
     }
+
+    public static TheoryData<uint?, int, int> LeagueRewards => new()
+    {
+        // No league set: the fixture's league 2.
+        { null, 16, 50 },
+        { 1, 16, 50 },
+        { 4, 16, 100 },
+        { 8, 1, 200 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LeagueRewards))]
+    public async Task The_daily_reward_answered_and_granted_is_the_variant_of_the_players_league(uint? league, int product, int count)
+    {
+        _backend.Control.Leagues.LeagueId = league;
+        using var http = _backend.CreateHttpClient();
+        (await Post(http, "_control/vip", new JObject { ["rewardWaiting"] = true })).EnsureSuccessStatusCode();
+
+        var shown = (JObject)(await Options(http))["super_vip_config"]!["rewards"]!["products"]![0]!;
+        Assert.Equal((product, count), ((int)shown["id"]!, (int)shown["count"]!));
+
+        var money = _backend.Control.Player.Money;
+        var reply = await http.GetAsync("api/svip/give_rewards");
+        reply.EnsureSuccessStatusCode();
+        var status = JObject.Parse(await reply.Content.ReadAsStringAsync())["status"]!;
+        Assert.Equal(money + (product == 1 ? (uint)count : 0), (uint)status["money"]!);
+    }
 }

@@ -45,7 +45,8 @@ public sealed class SuperVipRewardTests : IClassFixture<LocalBackendFixture>, ID
         _backend.Control.Vip.RewardWaiting = true;
         var view = OpenDialog();
         Assert.Equal(ProductType.LeaguePoints, view.dailyBonus!.id);
-        Assert.Equal("100", view.countText.Value);
+        // The variant of the fixture player's league 2.
+        Assert.Equal("50", view.countText.Value);
         Assert.True(view.heartIcon!.ActiveSelf);
         Assert.True(view.heartChest!.ActiveSelf);
         Assert.False(view.coinsChest!.ActiveSelf);

@@ -108,15 +108,43 @@ public sealed class VipDialogsTests : VipClientTests
         Client.StepUntil(() => Client.IsVisible<SuperVipCongratsDialog>(), "the congratulation");
         var congrats = (SuperVipCongratsDialogView)Client.Visible<SuperVipCongratsDialog>()!.view!;
         Client.StepSeconds(0.5);
-        Assert.Equal("100", congrats.countText.Value);
+        // The fixture's player is in league 2: the first row of the table, 50 hearts.
+        Assert.Equal("50", congrats.countText.Value);
 
         Client.Host.Press(congrats.takeButton.Owner);
 
-        Client.StepUntil(() => Client.Player.profile.tourPoints.value == before + 100, "the daily hearts");
+        Client.StepUntil(() => Client.Player.profile.tourPoints.value == before + 50, "the daily hearts");
         Client.StepUntil(() => !Client.IsVisible<SuperVipCongratsDialog>(), "the dialog closed");
         Client.Host.RunFor(2);
-        Assert.Equal(before + 100, Client.Player.profile.tourPoints.value);
-        Assert.Equal((before + 100).ToString(System.Globalization.CultureInfo.InvariantCulture), LeagueStatPanel.currentVisible!._valueText!.Value);
+        Assert.Equal(before + 50, Client.Player.profile.tourPoints.value);
+        Assert.Equal((before + 50).ToString(System.Globalization.CultureInfo.InvariantCulture), LeagueStatPanel.currentVisible!._valueText!.Value);
+    }
+
+    public static TheoryData<uint, int> LeagueHearts => new() { { 2, 50 }, { 3, 50 }, { 5, 100 } };
+
+    [Theory]
+    [MemberData(nameof(LeagueHearts))]
+    public void A_pack_bought_on_the_screen_shows_and_gives_the_daily_hearts_of_the_players_league_row(uint league, int hearts)
+    {
+        _backend.Control.Leagues.LeagueId = league;
+        StartVip();
+        var screen = OpenSuperVipScreen();
+        // The table's row of the player's league promises these hearts.
+        Assert.Contains(screen.superVipRewards, r => r.Owner.ActiveInHierarchy && r.descText.textWithImages.Contains("get <size=24>" + hearts + "</size>", StringComparison.Ordinal));
+        var before = Client.Player.profile.tourPoints.value;
+
+        BuyIn(Shown(screen.packs).First());
+        Client.StepUntil(() => Client.IsVisible<SuperVipCongratsDialog>(), "the congratulation");
+        var congrats = (SuperVipCongratsDialogView)Client.Visible<SuperVipCongratsDialog>()!.view!;
+        Client.StepSeconds(0.5);
+        Assert.Equal(hearts.ToString(System.Globalization.CultureInfo.InvariantCulture), congrats.countText.Value);
+        Assert.True(congrats.heartIcon!.ActiveSelf);
+
+        Client.Host.Press(congrats.takeButton.Owner);
+        Client.StepUntil(() => !Client.IsVisible<SuperVipCongratsDialog>(), "the dialog closed");
+        Client.StepUntil(() => Client.Player.profile.tourPoints.value != before, "the daily hearts");
+        Client.Host.RunFor(2);
+        Assert.Equal(before + (ulong)hearts, Client.Player.profile.tourPoints.value);
     }
 
     // Unit test of the handler: calls OnBuyButtonPressed directly, not a press where the control is drawn.

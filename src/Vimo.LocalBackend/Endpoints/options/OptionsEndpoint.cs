@@ -31,6 +31,7 @@ internal static class OptionsEndpoint
         backend.Control.Tasks.OverlayOptions(document, backend.Fixtures, now);
         MagicBoxesEndpoints.OverlayOptions(document, backend);
         LeagueEndpoints.OverlayOptions(document, backend);
+        SuperVipEndpoints.PutLeagueReward(document);
         backend.Control.Albums.OverlayOptions(document);
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())
