@@ -42,8 +42,8 @@ public sealed class ToastsScreenshotTests : IAsyncLifetime
         var shot = _shots["toasts-gift"];
         shot.AssertColor(Palette.PanelRaised, CardBack.X, CardBack.Y, "the toast's card");
         Assert.True(shot.Ink(NameLine) > 150, "the sender's name has ink");
-        var count = shot.Count(new RectF(300, 1760, 120, 50), Color.Hex("#ed0c4e"), 50);
-        Assert.True(count > 20, "the count line's red pieces: " + count);
+        var count = shot.Count(new RectF(300, 1760, 120, 50), Palette.Coins, 50);
+        Assert.True(count > 20, "the count line's gold pieces: " + count);
         // The gift's picture from the content host (a coloured shape) stands in its disc.
         var picture = shot.At(886, 1796);
         Assert.True(MathF.Max(picture.R, MathF.Max(picture.G, picture.B)) - MathF.Min(picture.R, MathF.Min(picture.G, picture.B)) > 0.3f,
@@ -55,7 +55,7 @@ public sealed class ToastsScreenshotTests : IAsyncLifetime
     {
         var shot = _shots["toasts-gone"];
         Assert.True(SceneShot.Distance(shot.At(CardBack.X, CardBack.Y), Palette.PanelRaised) > 24, "no toast card left at the top");
-        Assert.Equal(0, shot.Count(new RectF(300, 1760, 120, 50), Color.Hex("#ed0c4e"), 50));
+        Assert.Equal(0, shot.Count(new RectF(300, 1760, 120, 50), Palette.Coins, 50));
         // Dialogs of features not drawn yet are asked for at start-up; nothing of the toasts.
         foreach (var (scene, s) in _shots)
         {

@@ -152,6 +152,9 @@ public static class InGameNotificationViewTemplates
             _infoText = Info(card, GiftDiscSize, new Text()),
             _gift = picture.Add(new RemoteRawImage()),
             _giftButton = button,
+            // The count stands out in the rewards' gold, which reads on the raised card, at the line's own size.
+            _giftCountColor = Palette.Coins.ToHex(),
+            _giftCountSize = (uint)TypeScale.Caption.Size,
         };
         return Bind(root, card, view);
     }
