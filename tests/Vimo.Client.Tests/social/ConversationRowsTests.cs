@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Vimo.TestSupport.Client;
 using Vimo.Client.Tests.model.config;
 using Vimo.Dialogs;
 using Vimo.Engine;
@@ -50,24 +51,15 @@ public sealed class ConversationRowsTests : IDisposable
         Assert.Equal([PersonalDialogMyMessageData.Type], view.ToRows([Line(Midnight + 60, false)]).Select(r => r.type));
     }
 
-    // The contrast of two colours as the web's accessibility guidelines count it: 4.5 and above reads as body text.
-    private static double Contrast(Color a, Color b)
-    {
-        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
-        var (l1, l2) = (Luminance(a), Luminance(b));
-        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
-    }
-
     [Fact]
     public void The_coloured_lines_of_the_conversations_read_on_their_backgrounds()
     {
         var your = View()._verticalScroller._elementsTemplates.OfType<PersonalDialogYourMessageWidget>().Single();
         // A translated message's original line on the other player's light bubble.
-        var origin = Contrast(Color.Hex(your._colorOrigin), Palette.ClanChatBubble);
+        var origin = Legibility.Contrast(Color.Hex(your._colorOrigin), Palette.ClanChatBubble);
         Assert.True(origin >= 4.5, $"original line {your._colorOrigin}: {origin:0.0}");
         // The "You:" of the dialogs list on its raised row.
-        var prefix = Contrast(Color.Hex(DialogElementWidget.OwnColor), Palette.PanelRaised);
+        var prefix = Legibility.Contrast(Color.Hex(DialogElementWidget.OwnColor), Palette.PanelRaised);
         Assert.True(prefix >= 4.5, $"prefix {DialogElementWidget.OwnColor}: {prefix:0.0}");
     }
 

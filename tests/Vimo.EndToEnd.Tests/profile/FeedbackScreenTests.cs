@@ -1,4 +1,5 @@
 using Vimo.EndToEnd.Tests.clans;
+using Vimo.TestSupport.Client;
 using Vimo.EndToEnd.Tests.social;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
@@ -69,15 +70,6 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Empty(_client.Control.RequestsTo(TicketPath));
     }
 
-    // The contrast of two colours as the web's accessibility guidelines count it: 4.5 and above reads as body text.
-    private static double Contrast(Color a, Color b)
-    {
-        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
-        var (l1, l2) = (Luminance(a), Luminance(b));
-        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
-    }
-
     [Fact]
     public void Send_pressed_on_an_empty_form_marks_the_fields_and_their_placeholders_still_read()
     {
@@ -91,7 +83,7 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
             Assert.True(view.IsMarked(frame));
             // The fields lie on the screen's background, lightest at its top.
             var back = Color.Lerp(Palette.BackgroundTop, frame.Color.WithAlpha(1), frame.Color.A);
-            var contrast = Contrast(field.Placeholder!.Color, back);
+            var contrast = Legibility.Contrast(field.Placeholder!.Color, back);
             Assert.True(contrast >= 4.5, $"{field.Owner.Name}: {contrast:0.0}");
         }
         Assert.Empty(_client.Control.RequestsTo(TicketPath));

@@ -114,15 +114,6 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         }
     }
 
-    // The contrast of two colours as the web's accessibility guidelines count it: 4.5 and above reads as body text.
-    private static double Contrast(Vimo.Engine.Color a, Vimo.Engine.Color b)
-    {
-        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
-        static double Luminance(Vimo.Engine.Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
-        var (l1, l2) = (Luminance(a), Luminance(b));
-        return (Math.Max(l1, l2) + 0.05) / (Math.Min(l1, l2) + 0.05);
-    }
-
     [Fact]
     public void The_sticker_of_a_column_short_of_its_goal_reads_its_count_in_a_colour_that_reads_on_the_popup()
     {
@@ -137,7 +128,7 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Assert.Equal("4/5", view._counters[1]._count.Value);
         var markup = System.Text.RegularExpressions.Regex.Match(shown, "<color=(#[0-9A-Fa-f]+)>").Groups[1].Value;
         var back = view._stickerPopup.Owner.GetComponent<Vimo.Engine.UI.Image>()!.Color;
-        var contrast = Contrast(Vimo.Engine.Color.Hex(markup), back);
+        var contrast = Legibility.Contrast(Vimo.Engine.Color.Hex(markup), back);
         Assert.True(contrast >= 4.5, $"count {markup} on the popup: {contrast:0.0}");
     }
 
