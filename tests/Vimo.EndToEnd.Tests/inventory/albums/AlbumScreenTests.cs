@@ -259,4 +259,21 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Assert.Equal(succeeds, _backend.Control.Store.Credits.Any(c => c.Sku == PackSku));
         Assert.Contains(Client.Statistics.Reports, r => r.Key == "purchase_popup_buy_click" && r.Val == PackSku && r.Plc == AlbumScreen.StatisticPlace);
     }
+
+    [Fact]
+    public void The_bought_packs_coins_fly_from_the_cell_into_the_albums_own_balance()
+    {
+        var view = Open();
+        var panel = view.Owner.GetComponentInChildren<CoinsPanel>();
+        Assert.True(panel != null && panel.Owner.ActiveInHierarchy, "the album shows the balance");
+        var before = Client.Player.money.value;
+        Assert.Equal(before.ToString(System.Globalization.CultureInfo.InvariantCulture), panel!._valueText!.Value);
+
+        Client.Host.Press(view._bankPack._buyButton.Owner);
+        Client.StepUntil(() => view._bankPack.isCoinsAnimationPlaying, "the coins in the air");
+        // The panel holds its number until the coins land on it.
+        Assert.Equal(before.ToString(System.Globalization.CultureInfo.InvariantCulture), panel._valueText.Value);
+        Client.StepUntil(() => !view._bankPack.isCoinsAnimationPlaying, "the coins landed");
+        Assert.True(panel.value > (long)before, $"the landed coins raise the balance shown: {panel._valueText.Value} after {before}");
+    }
 }

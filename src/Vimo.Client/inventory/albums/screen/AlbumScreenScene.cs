@@ -12,7 +12,7 @@ using TextWrapping = Vimo.Engine.Text.TextWrapping;
 namespace Vimo.UI;
 
 /// <summary>
-/// The album screen's scene: the header (back, the album's picture and title, the rules button), the column
+/// The album screen's scene: the header (back, the album's picture and title, the rules button, the balance), the column
 /// counters, the scrolling lines, the store pack and the season pass banner at the foot, and the popups over all.
 /// </summary>
 public static class AlbumScreenScene
@@ -25,6 +25,8 @@ public static class AlbumScreenScene
     public const float HeaderHeight = 300;
     public const float CountersHeight = 170;
     public const float FooterHeight = 420;
+    // The band under the title holds the balance, and the x2 badge stands over it.
+    private const float CoinsBottom = 16, CoinsHeight = 64;
 
     /// <summary>A remote picture on <paramref name="obj"/>, clear until it has loaded.</summary>
     internal static RemoteRawImage Picture(SceneObject obj)
@@ -102,6 +104,13 @@ public static class AlbumScreenScene
         var banner = Picture(bannerObj);
         passSlot.Add(new Button { TargetGraphic = passBack, PressedScale = Palette.PressedScale });
         var passPanel = passSlot.Add(new VimoPassPromoPanel { _banner = banner });
+        // The balance, where the pack's coins and a line's coin prize fly to, under the title at the right.
+        CoinsPanelTemplate.Build(head, r =>
+        {
+            r.AnchorMin = r.AnchorMax = r.Pivot = new Vec2(1, 0);
+            r.AnchoredPosition = new Vec2(-24, CoinsBottom);
+            r.SizeDelta = new Vec2(CoinsPanelTemplate.Width - 20, CoinsHeight);
+        });
         var x2 = X2Badge(head);
 
         // ---- Templates
@@ -253,7 +262,7 @@ public static class AlbumScreenScene
 
     private static SaleStickerAlbumStickers X2Badge(SceneObject head)
     {
-        var badge = head.Add(new SceneObject("x2 badge") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-24, 20), SizeDelta = (260, 56) } });
+        var badge = head.Add(new SceneObject("x2 badge") { Rect = { AnchorMin = (1, 0), AnchorMax = (1, 0), Pivot = (1, 0), AnchoredPosition = (-24, CoinsBottom + CoinsHeight + 8), SizeDelta = (260, 56) } });
         badge.Add(new Image(SharedArt.SmallPill) { Type = Image.ImageType.Sliced, Color = Palette.Danger, RaycastTarget = false });
         var text = UIKit.LineLabel(badge.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), SizeDelta = (-16, 0) } }), TypeScale.Small, Palette.Text, TextAlignment.Center);
         var timerText = UIKit.LineLabel(badge.Add(new SceneObject("Countdown") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.5f), SizeDelta = (-16, 0) } }), TypeScale.Small, Palette.Coins, TextAlignment.Center);
