@@ -123,6 +123,31 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
     }
 
     [Fact]
+    public async Task Items_won_on_the_wheel_bought_in_a_box_and_gifts_received_stay_in_the_next_api_me_get()
+    {
+        var before = await ResponseAsync("GET", "api/me/get");
+        // Sector 4 of the fixture wheel: two kicks.
+        _backend.Control.Wheel.AnswerNext(4);
+        Assert.True((bool?)(await ResponseAsync("GET", "api/wheel/wheelOfFortune"))["result"]);
+        var bought = JObject.Parse(await (await _http.PostAsync("store/purchase",
+            new StringContent("{\"account\":\"1001\",\"sku\":\"vimo.box.medium\"}", Encoding.UTF8, "application/json"))).Content.ReadAsStringAsync())["transaction"]!;
+        var verify = new JObject
+        {
+            ["sku"] = bought["sku"], ["transaction_id"] = bought["transaction_id"], ["receipt"] = bought["receipt"], ["place"] = "test",
+            ["sale_id"] = 0, ["source"] = "",
+        };
+        Assert.True((bool?)(await ResponseAsync("POST", "api/payment/verify", verify.ToString()))["accepted"]);
+        await _backend.Control.Rooms.CountGiftPointsAsync(2001, JArray.Parse("[{\"receiverId\":1001,\"gifts\":[{\"giftId\":1,\"count\":2}]}]"));
+
+        var after = await ResponseAsync("GET", "api/me/get");
+
+        Assert.Equal((int)before["products"]!["4"]! + 2, (int?)after["products"]!["4"]);
+        Assert.Equal((int)before["products"]!["3"]! + 8, (int?)after["products"]!["3"]);
+        Assert.Equal((int?)before["products"]!["26"], (int?)after["products"]!["26"]);
+        Assert.Equal((int)before["giftsCount"]! + 2, (int?)after["giftsCount"]);
+    }
+
+    [Fact]
     public async Task The_default_photo_is_the_documents_own_again()
     {
         var own = (string?)(await ResponseAsync("GET", "api/me/get"))["photo"]!["orig"];

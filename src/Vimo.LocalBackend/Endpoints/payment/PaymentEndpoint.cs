@@ -60,6 +60,7 @@ internal static class PaymentEndpoint
 
         var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
         Credit(player, product, coins, now);
+        PlayerProducts.Add(backend, product.Grant["products"] as JArray);
         // A new super VIP's first daily reward waits: the congratulation's take collects it.
         if (product.Grant["superVipSeconds"] != null)
             control.Vip.RewardWaiting = true;

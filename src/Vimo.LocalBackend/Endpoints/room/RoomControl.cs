@@ -36,7 +36,7 @@ public sealed partial class RoomControl
     private CancellationTokenSource? _timer;
 
     // What the player earns at the rooms' tables and keeps from room to room and in "api/me/get".
-    private static readonly string[] ProgressFields = ["kissesCount", "points", "tourPoints", "contest_points"];
+    private static readonly string[] ProgressFields = ["kissesCount", "points", "tourPoints", "contest_points", "giftsCount"];
 
     private readonly ProfileControl _profiles;
     private readonly SalesControl _sales;
@@ -481,7 +481,12 @@ public sealed partial class RoomControl
             var receiverId = (ulong?)receiver["receiverId"] ?? 0;
             foreach (var pack in receiver["gifts"] as JArray ?? new JArray())
             {
-                if (!catalogue.gifts.TryGetValue((uint?)pack["giftId"] ?? 0, out var gift) || gift.Clan)
+                if (!catalogue.gifts.TryGetValue((uint?)pack["giftId"] ?? 0, out var gift))
+                    continue;
+                // Every gift the player gets counts among his gifts, as his client counts it.
+                if (receiverId == playerId)
+                    own["giftsCount"] = ((ulong?)own["giftsCount"] ?? 0) + (ulong)Math.Max(0L, (long?)pack["count"] ?? 0);
+                if (gift.Clan)
                     continue;
                 var self = receiverId == senderId && senderId == playerId;
                 var factor = _sales.GiftPointsFactor(gift.Contest) * (self ? catalogue.selfCoefficient : 1);

@@ -65,7 +65,7 @@ internal static class WheelEndpoints
     }
 
     // The prize of the sector this id names, as the server keeps it: coins in the status, spins in the wheel's count,
-    // league points in the player's profile. The league points are told a moment after the answer, as the server tells
+    // league points in the player's profile, any other item in the items he holds. The league points are told a moment after the answer, as the server tells
     // a purchase's grants, so that the client's own grant of the prize comes first and the server's total then stands.
     private static Func<Task>? Grant(EndpointContext backend, int id)
     {
@@ -82,6 +82,9 @@ internal static class WheelEndpoints
                 break;
             case LeaguePointsGrant.ProductType:
                 return LeaguePointsGrant.After(backend, (ulong)count);
+            case { } item:
+                PlayerProducts.Add(backend, item, count);
+                break;
         }
         return null;
     }

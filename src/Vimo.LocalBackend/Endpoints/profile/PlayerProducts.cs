@@ -1,0 +1,40 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The items the player holds ("products" of his "api/me/get"): what the server grants him joins the counts his
+/// scenario starts with and stays for the rest of the run, so a sign-in again shows what he got. Coins stay in the
+/// status, spins in the wheel's count and league points in the profile's points.
+/// </summary>
+internal static class PlayerProducts
+{
+    public const int Coins = 1, Spins = 14;
+
+    public static void Add(EndpointContext backend, int productId, long count)
+    {
+        if (count <= 0 || productId is Coins or Spins or LeaguePointsGrant.ProductType)
+            return;
+        var control = backend.Control;
+        var userId = control.Player.UserId;
+        var held = control.Profiles.KeptOf(userId)?["products"] as JObject ?? Starting(backend);
+        var key = productId.ToString(CultureInfo.InvariantCulture);
+        held[key] = ((long?)held[key] ?? 0) + count;
+        control.Profiles.Keep(userId, new JObject { ["products"] = held });
+    }
+
+    /// <summary>Every {id, count} of <paramref name="products"/>.</summary>
+    public static void Add(EndpointContext backend, JArray? products)
+    {
+        foreach (var product in (products ?? new JArray()).OfType<JObject>())
+            Add(backend, (int?)product["id"] ?? 0, (long?)product["count"] ?? 0);
+    }
+
+    // The counts of the scenario's own document.
+    private static JObject Starting(EndpointContext backend) =>
+        backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, MessengerEndpoints.MePath, out var text, out _) && text != null
+        && JObject.Parse(text)["products"] is JObject products
+            ? products
+            : new JObject();
+}
