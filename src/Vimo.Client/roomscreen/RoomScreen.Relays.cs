@@ -64,6 +64,8 @@ public partial class RoomScreen
             return;
         if (!parameter.openCollection)
         {
+            // Where the room's own several-players button shows it: the receivers' strip under the counters.
+            dialogs.giftsAndCollectionsShop.UseMultipleGiftsPosition();
             dialogs.ShowGiftAndCollectionsShopMultiple(true, OnGiftsSent, null, parameter.targetUi ?? "");
             dialogs.giftsAndCollectionsShop.enableCloseBack = true;
             return;

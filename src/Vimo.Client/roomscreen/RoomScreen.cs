@@ -92,8 +92,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
         if (parameter is OpenChatParameter chat && chat.senderProfile != null)
             _view?.OnChatPopupPressed(chat.senderProfile);
-        else if (parameter is OpenShopParameter shop)
-            OpenShopByParameters(shop);
+        // The shop waits until the room is entered: its receivers and the seats' collections are the room's players.
+        var shop = parameter as OpenShopParameter;
 
         if (_view != null)
             Room?.AddEventsDelegate(_view);
@@ -141,6 +141,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
 
         _entering = false;
         ShowTail();
+        if (shop != null && !state.isFailed && _game.uiManager?.currentScreen == this)
+            OpenShopByParameters(shop);
     }
 
     // Data the script cannot play (too few seats, no own profile, too few bots to pick) runs the live room instead.

@@ -142,6 +142,44 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
     }
 
     [Fact]
+    public void The_rose_tasks_Send_from_the_lobby_opens_the_room_with_the_shop_for_its_players_and_a_gift_pressed_there_is_sent()
+    {
+        _client = TasksClient.Start(_backend);
+        // The player as start-up loads him: the shop leaves him out of its receivers.
+        var me = _client.Send<Vimo.Network.MeGetRequest, Newtonsoft.Json.Linq.JObject>(new Vimo.Network.MeGetRequest());
+        Assert.True(me.isSuccess, me.error);
+        _client.Player.Load(me.result!);
+        var lobby = _client.UIManager.ShowScreen<Vimo.UI.LobbyScreen>();
+        _client.StepUntil(() => lobby.state is Norvane.Utils.AsyncTask.State.Processed or Norvane.Utils.AsyncTask.State.Failed, "the lobby shown");
+        _client.VimoUI.ShowDialogImmediately<DailyTasksListDialog>(null);
+        _client.StepUntil(() => _client.IsVisible<DailyTasksListDialog>(), "the daily tasks dialog");
+        _client.StepSeconds(0.5);
+        var panel = ((DailyTasksListDialogView)_client.Visible<DailyTasksListDialog>()!.view!)._dailyTaskPanel;
+        _client.Host.Press(panel._dailyTaskWidgets.Single(w => w.task?.dailyTaskData.targetUi == "shop.gift.5")._infoBtn.Owner);
+        _client.StepUntil(() => panel.isHelpShown, "the info page");
+        _client.StepSeconds(0.5);
+
+        _client.Host.Press(panel._infoPanel.Owner.FindDeep("Go button")!);
+
+        var shop = _client.VimoUI.giftsAndCollectionsShop;
+        _client.StepUntil(() => _client.UIManager.currentScreen is Vimo.UI.Room.RoomScreen && _client.Game.roomState.isRoomReady && shop.isVisible,
+            "the room with the shop over it");
+        _client.StepSeconds(1);
+        // The room's players are its receivers, so its gifts have a price and a press sends one.
+        Assert.NotEmpty(shop.profilesTargets);
+        Assert.True(shop.isMultipleGifts);
+        var cell = shop.view!.giftsGroupsScroll.currentScrolls![0].verticalScroller!.visibleWidgets.OfType<Vimo.UI.Shop.GiftsItemsLineView>()
+            .SelectMany(r => r._cells).First(c => c.Owner.ActiveSelf && c.gift != null);
+        _client.Host.Press(cell.Owner);
+        if (shop.view.buyNGiftsMenu.Owner.ActiveInHierarchy)
+        {
+            _client.StepSeconds(0.5);
+            _client.Host.Press(shop.view.buyNGiftsMenu.slots.First(s => s.amount == 1)._buyButton.Owner);
+        }
+        _client.StepUntil(() => _backend.Control.RequestsTo("api/gift/send").Count == 1, "the gift sent");
+    }
+
+    [Fact]
     public void A_rows_medal_pressed_where_it_is_drawn_explains_the_medals()
     {
         var panel = Open()._dailyTaskPanel;
