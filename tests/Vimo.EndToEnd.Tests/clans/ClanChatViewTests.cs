@@ -15,7 +15,7 @@ namespace Vimo.EndToEnd.Tests.clans;
 /// <summary>
 /// The club chat page itself on the club screen of the "room" fixture player (club 5, translator language "en"):
 /// addressing a member, the placeholder after deleting the last failed line, lines that cannot be translated and the
-/// one-time translator hint.
+/// one-time translator hint, the page shown again after the members page.
 /// </summary>
 public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDisposable
 {
@@ -140,6 +140,42 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         else
             Assert.Equal(ChatTranslatorMessageState.unselected, line.state);
     }
+
+    public static TheoryData<string> Returns => new()
+    {
+        "nothing said meanwhile",
+        "a member spoke while Members was open",
+    };
+
+    // The fixture's chat is shorter than its page: coming back moves neither its content nor its scroll bounds.
+    [Theory]
+    [MemberData(nameof(Returns))]
+    public async System.Threading.Tasks.Task The_chat_tab_shown_again_shows_its_lines_down_to_the_newest(string meanwhile)
+    {
+        var view = Show();
+        var chat = view.chatView;
+        var host = _client.Room.Wired.Host;
+        host.Press(view.Owner.FindDeep("Members tab")!);
+        _client.StepUntil(() => !chat.Owner.ActiveInHierarchy, "the chat page hidden by the pager");
+        if (meanwhile == "a member spoke while Members was open")
+        {
+            await _client.Control.Clans.BotSaysAsync(text: "Still here?", lang: "en");
+            await _client.SettleAsync();
+        }
+        host.Press(view.Owner.FindDeep("Chat tab")!);
+        _client.StepUntil(() => view.pager.scrollRect!.Content!.AnchoredPosition.X > -0.5f, "the pager back on the chat page");
+        _client.Room.RunFor(0.2);
+
+        var scroll = chat._messagesScroll;
+        Assert.Equal((0, scroll.data.Count - 1), (scroll.topVisibleIdx, scroll.bottomVisibleIdx));
+        Assert.Equal(scroll.data.Count, scroll.visibleWidgets.Count(w => w.Owner.ActiveSelf));
+        if (meanwhile != "nothing said meanwhile")
+            Assert.Equal("Still here?", ((MessageBody)scroll.data[^1]).text);
+        var page = (scroll.scrollRect!.Viewport ?? scroll.Rect).WorldBounds;
+        var newest = scroll.visibleWidgets[^1].rootRect.WorldBounds;
+        Assert.True(newest.Y >= page.Y && newest.YMax <= page.YMax, $"the newest line {newest} stands outside the page {page}");
+    }
+
     public static TheoryData<string> ListMoves => new()
     {
         "the hint lifts the list",

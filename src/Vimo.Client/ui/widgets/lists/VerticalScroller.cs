@@ -115,6 +115,9 @@ public sealed partial class VerticalScroller : ValidatedComponent
         var end = AlignedEnd;
         if (_scrollRect!.NormalizedPosition != end)
             _scrollRect.NormalizedPosition = end;
+        // The rows pooled on hiding come back now: a list shorter than its view leaves the scroll view's bounds as
+        // they were, so no value-changed notification would build them.
+        UpdateClipping();
     }
 
     protected override void OnDisabled()

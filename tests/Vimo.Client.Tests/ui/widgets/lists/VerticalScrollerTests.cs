@@ -259,6 +259,35 @@ public sealed class VerticalScrollerTests : IDisposable
         Assert.Equal(0, _content.AnchoredPosition.Y);
     }
 
+    public static TheoryData<Aligment, int, int, int, int> HiddenAndShown => new()
+    {
+        // alignment, rows, rows added while hidden, expected top and bottom built index
+        { Aligment.Top, 3, 0, 0, 2 },
+        { Aligment.Bottom, 2, 0, 0, 1 },
+        { Aligment.Bottom, 2, 1, 0, 2 },
+        { Aligment.Bottom, 20, 1, 17, 20 },
+    };
+
+    // A list shorter than its view moves neither the content nor the scroll view's bounds when shown again.
+    [Theory]
+    [MemberData(nameof(HiddenAndShown))]
+    public void A_list_hidden_and_shown_again_builds_its_rows_from_its_aligned_end(Aligment alignment, int count, int added, int top, int bottom)
+    {
+        Build(alignment).SetData(Rows(count));
+        _stage.Step();
+        _scroll.Owner.SetActive(false);
+        _stage.Step();
+        _list.AddDataToBottom(Rows(added));
+        _stage.Step();
+
+        _scroll.Owner.SetActive(true);
+        _stage.Step(2);
+
+        AssertInvariants();
+        Assert.Equal((top, bottom), (_list.topVisibleIdx, _list.bottomVisibleIdx));
+        Assert.Equal(alignment == Aligment.Top ? -10 : 10, Positions[alignment == Aligment.Top ? 0 : ^1]);
+    }
+
     [Theory]
     [InlineData(0.95f, 1f, 1f)]
     [InlineData(0.5f, 0f, 1f)]
