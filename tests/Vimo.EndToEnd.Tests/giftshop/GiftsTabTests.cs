@@ -74,6 +74,32 @@ public sealed class GiftsTabTests : ShopClientTests
     }
 
     [Theory]
+    // Pages of one row, shorter than the view: the closed club page between, or a neighbour.
+    [InlineData("gifts_group_hats", "clan_league")]
+    [InlineData("gifts_group_hats", "gifts_group_romantic")]
+    [InlineData("special_premium", "gifts_group_hats")]
+    public void A_page_shown_again_after_another_tab_shows_its_gifts(string group, string other)
+    {
+        LoadConfig();
+        OpenFor(Bot(Olga));
+        var list = Lists[PageOf(group)];
+        void PressTab(string g)
+        {
+            Client.Wired.Host.Press(Lists[PageOf(g)].tabButton!.Owner);
+            Client.RunFor(1.5);
+        }
+
+        PressTab(group);
+        Assert.NotEmpty(list.verticalScroller!.visibleWidgets);
+        PressTab(other);
+        PressTab(group);
+
+        Assert.Equal(PageOf(group), GiftsPage.pager!.currentPage);
+        Assert.True(list.Owner.ActiveInHierarchy);
+        Assert.Equal(list.data.Count, list.verticalScroller!.visibleWidgets.Count);
+    }
+
+    [Theory]
     [InlineData("event_contest", 5)]
     [InlineData("gifts_group_hats", 3)]
     [InlineData("no_such_group", 0)]
