@@ -20,6 +20,7 @@ public partial class WheelOfFortune : ValidatedComponent, IPointerDownHandler, I
 {
     public const int AngFramesBufferSize = 10;
     public const float PlayAnimationTime = 0.65f;
+    public const string PlayTrigger = "play";
 
     // ---- Scene values
 
@@ -283,7 +284,7 @@ public partial class WheelOfFortune : ValidatedComponent, IPointerDownHandler, I
                 _spinState = SpinState.Waiting;
                 _stoppingCurrentTime = _stoppingTime;
                 if (_targetSector >= 0 && _targetSector < _pieceRewardsContainer.ChildCount)
-                    _pieceRewardsContainer.GetChild(_targetSector).GetComponent<Animator>()?.SetTrigger("play");
+                    _pieceRewardsContainer.GetChild(_targetSector).GetComponent<Animator>()?.SetTrigger(PlayTrigger);
             }
             var t = _stoppingCurrentTime;
             SetRotation(-(_stoppingBeginAngle + _stoppingBeginVelocity * t + _stoppingAcceleration * t * t / 2));

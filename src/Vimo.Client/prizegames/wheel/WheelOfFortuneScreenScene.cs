@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Animation;
 using Vimo.Engine.Art;
 using Vimo.Engine.UI;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
@@ -131,8 +132,27 @@ public static class WheelOfFortuneScreenScene
         Place(piece, "Image", 0, OuterRadius - 90, 100, 100, anchorY: 0).Add(new Image { PreserveAspect = true, RaycastTarget = false });
         var amount = Place(piece, "Amount", 0, OuterRadius - 185, 200, 60, anchorY: 0);
         UIKit.LineLabel(amount, TypeScale.Header, Palette.Text, TextAlignment.Center).RaycastTarget = false;
+        piece.Add(new Animator { Controller = PieceWon() });
         piece.SetActive(false);
         return piece;
+    }
+
+    public const string PieceRest = "Rest", PieceWonState = "Won";
+    public const float PieceWonScale = 1.4f;
+
+    // The piece the wheel stopped on swells and settles while the wheel waits, so the player sees what he won
+    // before it flies; the piece itself turns about the wheel's centre, so its image and amount swell in place.
+    private static AnimatorController PieceWon()
+    {
+        var t = WheelOfFortune.PlayAnimationTime;
+        AnimationCurve Swell() => new(new Keyframe(0, 1), new Keyframe(t * 0.3f, PieceWonScale), new Keyframe(t * 0.7f, PieceWonScale), new Keyframe(t, 1));
+        return new AnimatorController("wheel reward piece")
+            .Trigger(WheelOfFortune.PlayTrigger)
+            .State(PieceRest, s => s.Scale(1, 0, path: "Image").Scale(1, 0, path: "Amount"))
+            .State(PieceWonState, s => s.Curve(TweenProperty.Scale, Swell(), "Image").Curve(TweenProperty.Scale, Swell(), "Amount"))
+            .Default(PieceRest)
+            .Transition(PieceWonState, c => c.OnTrigger(WheelOfFortune.PlayTrigger))
+            .Transition(PieceWonState, PieceRest, c => c.WhenStateEnds());
     }
 
     private static SceneObject BuyItem(SceneObject root)

@@ -166,6 +166,26 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(2, Requests(SpinPath));
     }
 
+    [Theory]
+    // 500 coins, then a sector of no amount, whose number alone swells.
+    [InlineData(2)]
+    [InlineData(7)]
+    public void The_won_sectors_prize_swells_on_the_wheel_at_rest_before_it_flies(int id)
+    {
+        Open(1);
+        _backend.Control.Wheel.AnswerNext(id);
+        PressSpin();
+        Client.StepUntil(() => Screen.lastSpinTask!.state == AsyncTask.State.Processed && !Wheel.isSpinning, "the wheel at rest", 60 * 30);
+        float Swell(int sector) => Wheel.sector[sector].Find("Amount")!.Rect.Scale.X;
+
+        Client.StepUntil(() => Swell(id - 1) > 1.3f, "the won prize swollen", 30);
+        Assert.True(View.spinSectorPrize != null && !View.isPrizeFlying, "the prize waits on the wheel");
+        Assert.All(Enumerable.Range(0, Wheel.sectorsCount).Where(i => i != id - 1), i => Assert.Equal(1f, Swell(i)));
+        UntilRest();
+        Assert.Equal(1f, Swell(id - 1));
+        Assert.Equal(1f, Wheel.sector[id - 1].Find("Image")!.Rect.Scale.X);
+    }
+
     public static TheoryData<int, bool> Interstitials => new()
     {
         // the sector → an interstitial after the coins flew
