@@ -316,6 +316,35 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         }
     }
 
+    // The dimming closes the hint without an answer: the hinted menu goes with it, on this showing and the next.
+    [Fact]
+    public void A_press_on_the_hints_dimming_closes_the_hinted_menu_too()
+    {
+        var host = _client.Room.Wired.Host;
+        host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 0);
+        var (_, view) = Show(Lena);
+        Assert.True(view.isChatTutorial);
+        var row = view._verticalScroller.data.OfType<PersonalDialogYourMessageData>().Single(r => r.state == ChatTranslatorMessageState.selected);
+
+        // The back arrow lies under the dimming: the press lands on the hint.
+        var hint = _client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>()!.Owner;
+        var arrow = view._backButton.Owner.Rect.WorldBounds.Center;
+        Assert.Same(hint, host.HitAt(arrow));
+        host.Click(arrow);
+        _client.Room.RunFor(0.3);
+        Assert.Null(_client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>());
+        Assert.False(view.isChatTutorial);
+        Assert.False(view.isTranslatorDropdownOpen);
+        Assert.Equal(ChatTranslatorMessageState.unselected, row.state);
+        Assert.Empty(Control.RequestsTo(TranslatePath));
+
+        host.Press(view._backButton.Owner);
+        _client.StepUntil(() => UI.currentScreen is not PersonalDialogScreen && LoadingScreen.instanceIfExists is not { visible: true }, "out of the conversation");
+        var (_, again) = Show(Lena);
+        Assert.False(again.isTranslatorDropdownOpen);
+        Assert.DoesNotContain(again._verticalScroller.data.OfType<PersonalDialogYourMessageData>(), r => r.state == ChatTranslatorMessageState.selected);
+    }
+
     // ---- What is open over the conversation
 
     public static TheoryData<string> Openings => new() { "settings menu", "failed message's menu", "sticker panel" };

@@ -394,8 +394,13 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
         _tutorial?.Show(widget.backRect.Owner, () =>
         {
             _isChatTutorial = false;
+            _tutorial = null;
             if (viewport != null)
                 viewport.AnchoredPosition = p;
+            // A press on the dimming closes the hint without an answer: it cancels the hinted menu as a press
+            // outside it would, so the menu does not stay behind without its hint.
+            if (_translatorDropdown.ActiveSelf)
+                OnCancelButtonPressed();
         }, _translatorDropdown);
         if (_lowSide && viewport != null)
             viewport.AnchoredPosition = new Vec2(p.X, p.Y + _tutorialDelta);
