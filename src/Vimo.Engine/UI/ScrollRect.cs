@@ -59,7 +59,9 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public UIEvent<Vec2> OnValueChanged { get; private set; } = new();
 
-    /// <summary>The player began to drag this view or turned the wheel over it; moves made in code do not raise it.</summary>
+    /// <summary>
+    /// The player pressed on this view, began to drag it or turned the wheel over it; moves made in code do not raise it.
+    /// </summary>
     public UIEvent OnPlayerScroll { get; private set; } = new();
 
     public bool IsDragging => _dragging;
@@ -75,8 +77,11 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
 
     public void OnInitializePotentialDrag(PointerEventData eventData)
     {
-        if (eventData.Button == PointerButton.Left)
-            _velocity = Vec2.Zero;
+        if (eventData.Button != PointerButton.Left)
+            return;
+        // A touch holds the list: its glide stops, and so does a move made in code for the player.
+        _velocity = Vec2.Zero;
+        OnPlayerScroll.Invoke();
     }
 
     public void OnBeginDrag(PointerEventData eventData)

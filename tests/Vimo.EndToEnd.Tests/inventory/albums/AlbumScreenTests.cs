@@ -211,6 +211,29 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
     }
 
     [Fact]
+    public void A_press_held_on_a_line_as_the_automatic_scroll_is_due_stops_it_and_the_button_pressed_acts()
+    {
+        var view = Open(scrolledDownTimes: 0);
+        var host = Client.Host;
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+        var button = view.lines.First(l => l._exchangeInfoBtn.Owner.ActiveInHierarchy)._exchangeInfoBtn;
+        var at = button.Rect.WorldBounds.Center;
+        Assert.Same(button.Owner, host.HitAt(at));
+
+        // The press goes down before the scroll starts and comes up after it would have moved the button away.
+        input.PointerMove(at);
+        host.Step();
+        input.PointerDown(at);
+        host.Step();
+        host.RunFor(1.5);
+        input.PointerUp(at);
+        host.Step();
+
+        Assert.False(view.isScrollingDown);
+        Assert.True(view._exchangeInfoPopup.isVisible, "the pressed line's exchange info");
+    }
+
+    [Fact]
     public void An_album_of_three_lines_shows_them_whole_and_its_automatic_scroll_keeps_the_first_under_the_counters()
     {
         var view = Open();
