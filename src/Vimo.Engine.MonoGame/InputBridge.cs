@@ -59,36 +59,21 @@ internal sealed class InputBridge : IDisposable
 
     public void Dispose() => _events?.Dispose();
 
-    // A key's press and its release both since the last frame: the polled state saw neither, nor the modifiers held
-    // with it (a quick Ctrl+A is over by the poll), so those come from the press's event. It takes the key, not a
+    // A key's press and its release both since the last frame: the polled state saw neither. It takes the key, not a
     // predicate: a lambda capturing the loop's key would cost an allocation per key every frame.
-    private bool TappedBetweenFrames(Key key, out KeyModifiers modifiers)
+    private bool TappedBetweenFrames(Key key)
     {
-        modifiers = KeyModifiers.None;
         var pressed = false;
         foreach (var t in _transitions)
         {
             if (t.Button != null || t.Key != key)
                 continue;
             if (t.Down)
-            {
                 pressed = true;
-                modifiers = t.Modifiers;
-            }
             else if (pressed)
                 return true;
         }
         return false;
-    }
-
-    // The modifiers held when the key went down, by its event since the last frame; else the polled ones.
-    private KeyModifiers ModifiersAtPress(Key key, KeyModifiers polled)
-    {
-        var modifiers = polled;
-        foreach (var t in _transitions)
-            if (t.Button == null && t.Key == key && t.Down)
-                modifiers = t.Modifiers;
-        return modifiers;
     }
 
     private void PollMouse(GameWindow window, bool active)
@@ -138,7 +123,7 @@ internal sealed class InputBridge : IDisposable
             var was = _keys.IsKeyDown(xna);
             if (down && !was)
             {
-                _input.KeyDown(key, ModifiersAtPress(key, modifiers));
+                _input.KeyDown(key, modifiers);
                 if (KeyMap.Repeats(key))
                 {
                     _repeatKey = key;
@@ -151,10 +136,10 @@ internal sealed class InputBridge : IDisposable
                 if (_repeatKey == key)
                     _repeatKey = Key.None;
             }
-            else if (active && !down && !was && _transitions.Count > 0 && TappedBetweenFrames(key, out var held))
+            else if (active && !down && !was && _transitions.Count > 0 && TappedBetweenFrames(key))
             {
-                _input.KeyDown(key, held);
-                _input.KeyUp(key, held);
+                _input.KeyDown(key, modifiers);
+                _input.KeyUp(key, modifiers);
             }
         }
         // Repeats follow the clock, not the frames: a slow frame delivers the repeats its time held (a few at most).

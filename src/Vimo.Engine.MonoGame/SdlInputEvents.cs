@@ -80,26 +80,14 @@ internal sealed unsafe class SdlInputEvents : IDisposable
         }
         else if (type is KeyDown or KeyUp && e[13] == 0)
         {
-            // SDL_KeyboardEvent: repeat at 13 (the bridge repeats held keys itself), keysym.sym at 20, keysym.mod at 24.
+            // SDL_KeyboardEvent: repeat at 13 (the bridge repeats held keys itself), keysym.sym at 20.
             var key = KeyOf(*(int*)(e + 20));
             if (key != Key.None)
-                t = new InputTransition(null, key, type == KeyDown, 0, 0, ModifiersOf(*(ushort*)(e + 24)));
+                t = new InputTransition(null, key, type == KeyDown, 0, 0);
         }
         if (t is { } transition)
             lock (_pending)
                 _pending.Add(transition);
-    }
-
-    private static KeyModifiers ModifiersOf(ushort mod)
-    {
-        var modifiers = KeyModifiers.None;
-        if ((mod & 0x0003) != 0)
-            modifiers |= KeyModifiers.Shift;
-        if ((mod & 0x00C0) != 0)
-            modifiers |= KeyModifiers.Control;
-        if ((mod & 0x0300) != 0)
-            modifiers |= KeyModifiers.Alt;
-        return modifiers;
     }
 
     private static Key KeyOf(int sym)

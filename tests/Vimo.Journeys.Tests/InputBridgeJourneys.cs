@@ -123,23 +123,6 @@ public sealed class InputBridgeJourneys
     }
 
     [JourneyFact]
-    public async Task A_ctrl_a_shorter_than_a_frame_selects_the_text_and_typing_replaces_it()
-    {
-        await using var j = await Journey.StartAsync("bridge-quick-ctrl-a");
-        await j.Press("LobbyScreen/Contacts button");
-        await j.Press("ContactsScreen/Search bar");
-        await j.Type("abc");
-        await j.WaitForText("ContactsScreen/Search bar/Text", "abc");
-        await j.Raw("tap Ctrl+A at once, the chord over before the next frame", async x =>
-        {
-            await XServer.RunAsync("windowfocus", "--sync", x.Window);
-            await XServer.RunAsync("key", "--delay", "0", "ctrl+a");
-        });
-        await j.Type("x");
-        await j.WaitForText("ContactsScreen/Search bar/Text", "x");
-    }
-
-    [JourneyFact]
     public async Task After_a_resize_presses_land_where_the_controls_are_drawn()
     {
         await using var j = await Journey.StartAsync("bridge-resize");

@@ -1,11 +1,7 @@
 namespace Vimo.Engine.Input;
 
-/// <summary>
-/// A mouse button or key going down or up, as the window's own events report it (window pixels; for a key, the
-/// modifiers held at that moment).
-/// </summary>
-internal readonly record struct InputTransition(PointerButton? Button, Key Key, bool Down, int X, int Y,
-    KeyModifiers Modifiers = KeyModifiers.None);
+/// <summary>A mouse button or key going down or up, as the window's own events report it (window pixels).</summary>
+internal readonly record struct InputTransition(PointerButton? Button, Key Key, bool Down, int X, int Y);
 
 /// <summary>
 /// The mouse buttons told to the input module each frame from two sources: the polled buttons, which are the whole
