@@ -199,7 +199,9 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         view.OnContactsButtonPressed();
         Assert.False(Player.contacts.ContainsContactById(Maria));
         Assert.Equal("Add to contacts", view._contactsButtonTitleText.Value);
-        _client.StepUntil(() => Control.RequestsTo("api/contacts/delete_user").Count == 1, "the removal sent");
+        // Each goes on its own request: on a loaded machine the removal can reach the server first.
+        _client.StepUntil(() => Control.RequestsTo("api/contacts/delete_user").Count == 1 && Control.RequestsTo("api/contacts/add_user").Count >= 1,
+            "the addition and the removal sent");
         Assert.Single(Control.RequestsTo("api/contacts/add_user"));
     }
 
