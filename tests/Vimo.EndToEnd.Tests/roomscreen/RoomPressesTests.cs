@@ -289,6 +289,9 @@ public sealed class RoomPressesTests : RoomScreenClientTests
             Assert.Contains((JArray)profile["gifts"]!, g => (ulong)g["senderId"]! == me && (uint)g["giftId"]! == cell.gift.giftId);
             Assert.True((ulong)profile["giftsCount"]! >= 1, "the gift counted");
         }
+        // Opened as the client opens her, the gift is there once.
+        var opened = Client.Backend.Control.OtherProfile(Lena)!;
+        Assert.Single((JArray)opened["gifts"]!, g => (ulong)g["senderId"]! == me && (uint)g["giftId"]! == cell.gift.giftId);
     }
 
     [Fact]

@@ -122,6 +122,7 @@ public sealed partial class RoomControl
     internal Task CountGiftPointsAsync(ulong senderId, JArray receivers) => Locked(() =>
     {
         CountGiftPoints(null, senderId, receivers);
+        KeepBotGifts(null, senderId, receivers);
         return Task.CompletedTask;
     });
 
@@ -492,8 +493,9 @@ public sealed partial class RoomControl
                 var factor = _sales.GiftPointsFactor(gift.Contest) * (self ? catalogue.selfCoefficient : 1);
                 var product = (double)gift.Points * ((long?)pack["count"] ?? 0) * factor;
                 var points = product <= 0 ? 0UL : (ulong)(long)product;
-                // Another player's profile shows what he got, wherever it is opened next.
-                if (receiverId != playerId && senderId == playerId)
+                // Another player's profile shows what he got, wherever it is opened next; a bot's gifts are kept
+                // with the bot (KeepBotGifts), which its profile already carries.
+                if (receiverId != playerId && senderId == playerId && !IsBot(receiverId))
                     _profiles.AddGiven(receiverId, senderId, (uint?)pack["giftId"] ?? 0, (long?)pack["count"] ?? 0, gift.Contest ? 0 : points);
                 foreach (var profile in new[] { ProfileOf(receiverId), receiverId == senderId || senderId != playerId ? null : own })
                 {
@@ -507,8 +509,9 @@ public sealed partial class RoomControl
         KeepProgress(playerId, own);
     }
 
-    // A bot keeps what it received for its profile in any room; the player's own gifts are not kept here.
-    private void KeepBotGifts(BotRoom room, ulong senderId, JArray receivers)
+    // A bot keeps what it received, in a room or out of one, for its profile in any room; the player's own gifts are
+    // not kept here.
+    private void KeepBotGifts(BotRoom? room, ulong senderId, JArray receivers)
     {
         var bots = Bots.BotIds.ToHashSet();
         var created = _time.GetUtcNow().ToUnixTimeSeconds();
@@ -520,7 +523,7 @@ public sealed partial class RoomControl
             foreach (var pack in receiver["gifts"] as JArray ?? new JArray())
             {
                 var gift = new JObject { ["giftId"] = pack["giftId"], ["senderId"] = senderId, ["receiverId"] = receiverId, ["created"] = created };
-                _botGifts.Keep(receiverId, gift, (ulong?)pack["count"] ?? 0, room.ProfileOf(receiverId));
+                _botGifts.Keep(receiverId, gift, (ulong?)pack["count"] ?? 0, room?.ProfileOf(receiverId));
             }
         }
     }
