@@ -53,7 +53,8 @@ internal static class PaymentEndpoint
         }
 
         var accepted = new JObject { ["accepted"] = true, ["transaction_id"] = transactionId, ["sku"] = sku };
-        var coins = GrantCoins(backend, product);
+        var pack = ConfiguredPack(backend, sku);
+        var coins = GrantCoins(backend, product, pack);
         var credit = new StoreCredit(transactionId, sku, player.UserId, coins + product.BonusCoins, Describe(product));
         if (!store.KeepAnswer(transactionId, accepted, credit))
             return Answer(store.AnswerOf(transactionId)!, player);
@@ -73,7 +74,7 @@ internal static class PaymentEndpoint
         var events = Events(product);
         if (control.VimoPass.CreditPurchase(sku) == true)
             events.Add((VimoPassSeason.PointsMethod, control.VimoPass.Season.PointsJson()));
-        var points = LeaguePointsGrant.After(backend, PackPoints(backend, sku));
+        var points = LeaguePointsGrant.After(backend, (ulong?)pack?["points"] ?? 0);
         var reply = Answer(accepted, player) with
         {
             DropsConnection = store.TakeLostAnswer(),
@@ -105,14 +106,10 @@ internal static class PaymentEndpoint
 
     // The played world takes the coin packs' sale bonus out of the configuration: a pack then gives the count its
     // cell shows, not the catalogue's coins with that bonus in them.
-    private static uint GrantCoins(EndpointContext backend, StoreProductEntry product)
-    {
-        if (backend.Control.PlayedWorldStart == null)
-            return product.GrantCoins;
-        var pack = OptionsEndpoint.PlayerDocument(backend)?.SelectTokens("products.coins.packs[*]").OfType<JObject>()
-            .FirstOrDefault(p => (string?)p["sku"] == product.Sku);
-        return pack?["sale_bonus"] != null && (uint?)pack["count"] is { } count ? count : product.GrantCoins;
-    }
+    private static uint GrantCoins(EndpointContext backend, StoreProductEntry product, JObject? pack) =>
+        backend.Control.PlayedWorldStart != null && pack?["sale_bonus"] != null && (uint?)pack["count"] is { } count
+            ? count
+            : product.GrantCoins;
 
     private static void Credit(FixturePlayer player, StoreProductEntry product, uint coins, ulong now)
     {
@@ -145,15 +142,13 @@ internal static class PaymentEndpoint
         return events;
     }
 
-    // The league points the configuration's pack of this sku promises (its "points", drawn on the pack's heart badge).
-    private static ulong PackPoints(EndpointContext backend, string sku)
-    {
-        if (OptionsEndpoint.PlayerDocument(backend)?["products"] is not JObject products)
-            return 0;
-        var pack = products.Properties().Select(p => (p.Value as JObject)?["packs"]).OfType<JArray>().SelectMany(a => a.OfType<JObject>())
-            .FirstOrDefault(p => (string?)p["sku"] == sku);
-        return (ulong?)pack?["points"] ?? 0;
-    }
+    // The configuration's pack of this sku, read once a purchase: its "count" (what a coins cell shows) and the league
+    // "points" its heart badge promises.
+    private static JObject? ConfiguredPack(EndpointContext backend, string sku) =>
+        OptionsEndpoint.PlayerDocument(backend)?["products"] is JObject products
+            ? products.Properties().Select(p => (p.Value as JObject)?["packs"]).OfType<JArray>().SelectMany(a => a.OfType<JObject>())
+                .FirstOrDefault(p => (string?)p["sku"] == sku)
+            : null;
 
     private static string Describe(StoreProductEntry product)
     {
