@@ -14,6 +14,7 @@ public partial class BackendConnection
     private static readonly JsonSerializer EventReader = JsonSerializer.Create(new JsonSerializerSettings
     {
         NullValueHandling = NullValueHandling.Ignore,
+        ContractResolver = ReflectionContractResolver.Instance,
     });
 
     /// <summary>Makes the contracts the socket's frames of <paramref name="eventType"/> are read with (start-up's warm-up).</summary>

@@ -5,10 +5,12 @@ using Newtonsoft.Json.Serialization;
 namespace Vimo.Network;
 
 /// <summary>
-/// The default contracts, with fields read and written through reflection and records made by the runtime's
-/// activator instead of a method emitted for each: a fresh process would compile every emitted one before its
-/// first use (about half of the thousand for the configuration records are fields), a cost reflection does not
-/// have for documents read a few times.
+/// The default contracts, made without emitting code: the opt-in records' as written at build time
+/// (<see cref="GeneratedJsonContracts"/>), lists' without looking for callbacks on a runtime type, and the rest by
+/// reflection with fields (and automatic properties' fields) read and written through reflection and records made
+/// by the runtime's activator instead of a method emitted for each. A fresh process would otherwise reflect over
+/// every record and compile an accessor for each member before its first use, a cost that dwarfs reading the
+/// documents themselves.
 /// </summary>
 public sealed class ReflectionContractResolver : DefaultContractResolver
 {
@@ -20,10 +22,15 @@ public sealed class ReflectionContractResolver : DefaultContractResolver
     /// </summary>
     public static void Install() => JsonConvert.DefaultSettings ??= () => new JsonSerializerSettings { ContractResolver = Instance };
 
-    // Fields only: the runtime reads and writes a field without code of its own, but emits and compiles a stub for a
-    // property's accessor from its second call on, as Newtonsoft would.
-    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) =>
-        member is FieldInfo ? new ReflectionValueProvider(member) : base.CreateMemberValueProvider(member);
+    // Fields: the runtime reads and writes a field without code of its own, but emits and compiles a stub for a
+    // property's accessor from its second call on, as Newtonsoft would. An automatic property is its field.
+    protected override IValueProvider CreateMemberValueProvider(MemberInfo member) => member switch
+    {
+        FieldInfo => new ReflectionValueProvider(member),
+        PropertyInfo { DeclaringType: { } owner } property when owner.GetField($"<{property.Name}>k__BackingField",
+            BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly) is { } backing => new ReflectionValueProvider(backing),
+        _ => base.CreateMemberValueProvider(member),
+    };
 
     /// <summary>
     /// Makes the contracts of <paramref name="resolver"/> for <paramref name="root"/> and for every type its members,
@@ -61,11 +68,57 @@ public sealed class ReflectionContractResolver : DefaultContractResolver
         }
     }
 
+    private readonly bool _generated;
+
+    /// <param name="generated">Takes the contracts written at build time for the records they describe.</param>
+    public ReflectionContractResolver(bool generated = true) => _generated = generated;
+
     protected override JsonContract CreateContract(Type objectType)
     {
+        if (_generated)
+        {
+            if (GeneratedJsonContracts.Create(objectType) is { } described)
+                return described;
+            if (ListContract(objectType) is { } list)
+                return list;
+            if (PrimitiveContract(objectType) is { } primitive)
+                return primitive;
+        }
         var contract = base.CreateContract(objectType);
         if (contract.DefaultCreator != null && contract.CreatedType is { IsValueType: false, IsAbstract: false } created)
             contract.DefaultCreator = () => Activator.CreateInstance(created, nonPublic: true)!;
         return contract;
+    }
+
+    // A list of records: the contract the default resolver makes for it, without looking for callbacks and
+    // constructors on a runtime type that has none.
+    private static JsonArrayContract? ListContract(Type type)
+    {
+        if (!type.IsGenericType || type.GetGenericTypeDefinition() != typeof(List<>))
+            return null;
+        return new JsonArrayContract(type)
+        {
+            DefaultCreator = () => Activator.CreateInstance(type)!,
+            DefaultCreatorNonPublic = false,
+        };
+    }
+
+    // A number, a truth value, a text or an enumeration without a converter of its own: the contract the default
+    // resolver makes, without looking for attributes and callbacks on a runtime type that has none.
+    private static JsonPrimitiveContract? PrimitiveContract(Type type)
+    {
+        var plain = Nullable.GetUnderlyingType(type) ?? type;
+        if (plain.IsEnum)
+        {
+            if (plain.IsDefined(typeof(JsonConverterAttribute), inherit: true) || plain.IsDefined(typeof(System.Runtime.Serialization.DataContractAttribute), inherit: true))
+                return null;
+        }
+        else if (!(plain.IsPrimitive && plain != typeof(IntPtr) && plain != typeof(UIntPtr)) && plain != typeof(string) && plain != typeof(decimal))
+            return null;
+        return new JsonPrimitiveContract(type)
+        {
+            DefaultCreator = plain.IsValueType ? () => Activator.CreateInstance(plain)! : null,
+            DefaultCreatorNonPublic = false,
+        };
     }
 }
