@@ -4,6 +4,8 @@ using Vimo.Engine.Art;
 using Vimo.UI;
 using Vimo.UI.CoinsStore;
 using Vimo.UI.Dialogs.MagicBoxes;
+using Vimo.Utils;
+using Vimo.TestSupport.Engine;
 
 namespace Vimo.Client.Tests.core;
 
@@ -12,6 +14,34 @@ public sealed class StartupArtTests
 {
     private static readonly string[] BankNames =
         Enumerable.Range(1, 6).Select(n => BankPackArt.CoinsPrefix + n).Concat(Enumerable.Range(0, 4).Select(n => BankPackArt.BonusPrefix + n)).ToArray();
+
+    // Pictures start-up leaves until the first screen is up: what first shows one draws it.
+    public static TheoryData<string> Later => new()
+    {
+        "product " + ProductType.Chance, "product " + ProductType.Premium, "rarity frame", "icon " + IconKind.Arrow,
+        "icon " + IconKind.Envelope, "inline heart",
+    };
+
+    private static Sprite? Picture(string name) => name switch
+    {
+        "rarity frame" => FrameRarityData.instance.Find(3)?.frame,
+        "inline heart" => TextImagesData.instance.GetImage("heart")?.sprite,
+        _ when name.StartsWith("product ", StringComparison.Ordinal) => ProductImagesArt.Get(Enum.Parse<ProductType>(name[8..])),
+        _ => SharedArt.Icon(Enum.Parse<IconKind>(name[5..])),
+    };
+
+    [Theory]
+    [MemberData(nameof(Later))]
+    public void A_picture_left_past_the_first_screen_is_drawn_by_its_first_use_and_kept(string name)
+    {
+        using var host = new HeadlessHost();
+        var first = Picture(name);
+
+        Assert.NotNull(first);
+        var pixels = first!.Texture.Pixels;
+        Assert.Contains(Enumerable.Range(0, pixels.Length / 4), i => pixels[i * 4 + 3] > 0);
+        Assert.Same(first, Picture(name));
+    }
 
     [Fact]
     public void Pictures_asked_for_on_many_threads_at_once_are_one_picture_each()

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Norvane.Utils;
@@ -68,6 +69,18 @@ public class TextImagesData
     }
 
     private static readonly TextImagesData Empty = new();
+
+    // The first character of each emoji of the table: a text holding none of them and no two colons (an image
+    // code's) names no picture of it, so it need not be loaded (and its atlas drawn) for such a text.
+    private static readonly SearchValues<char> EmojiStarts = SearchValues.Create(
+        TextImagesArt.Emojis.Select(e => ConvertEmojiName(e.Id)).Where(s => s.Length > 0).Select(s => s[0]).Distinct().ToArray());
+
+    /// <summary>False when <paramref name="text"/> can hold neither an image code nor an emoji of the table.</summary>
+    public static bool MayNameAPicture(string text)
+    {
+        var colon = text.IndexOf(':');
+        return (colon >= 0 && text.IndexOf(':', colon + 1) > 0) || text.AsSpan().IndexOfAny(EmojiStarts) >= 0;
+    }
 
     /// <summary>Loads the table now, if it is not loaded, and logs what it holds.</summary>
     public static void Preload()

@@ -217,7 +217,7 @@ public class TextWithImages : Text
     // taken in the text as it is shown.
     private string Scan(string source)
     {
-        var table = TextImagesData.instance;
+        var table = TextImagesData.MayNameAPicture(source) ? TextImagesData.instance : null;
         var fontSize = FontSize;
         var text = source + " ";
         var shown = _scan.Clear();
@@ -231,7 +231,7 @@ public class TextWithImages : Text
             if (c == ':')
             {
                 var close = text.IndexOf(':', p + 1);
-                if (close > 0 && table.GetImage(text.AsSpan(p + 1, close - p - 1)) is { } image)
+                if (close > 0 && table?.GetImage(text.AsSpan(p + 1, close - p - 1)) is { } image)
                 {
                     found = new ImagePos
                     {
@@ -248,7 +248,7 @@ public class TextWithImages : Text
                 if (found != null)
                     quadSize = found.scale * fontSize;
             }
-            else
+            else if (table != null)
             {
                 found = Emoji(table, text, p, out end);
             }

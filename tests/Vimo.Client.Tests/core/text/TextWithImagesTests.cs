@@ -34,6 +34,10 @@ public sealed class TextWithImagesTests : IDisposable
         // The name between the first two colons is unknown: the second colon opens the code that follows.
         new Scan(":x:coins:", ":x" + P + " ", ("coins", 2 + TextWithImages.QuadOffset)),
         new Scan(":nothing: here", ":nothing: here "),
+        // One colon names no code; a text with neither codes nor emoji is shown as it is.
+        new Scan("Black Friday: every pack", "Black Friday: every pack "),
+        new Scan("All packs -30%", "All packs -30% "),
+        new Scan("\u2764 \U0001F923", P + "  ", ("?", TextWithImages.QuadOffset)),
         new Scan("Hi \U0001F1F7\U0001F1FA!", "Hi " + P + "! ", ("\U0001F1F7\U0001F1FA", 3 + TextWithImages.QuadOffset)),
         new Scan("a\U0001F63Ab", "ab "),
         // The unknown emoji's units are gone before the placeholder, and its position counts without them.
