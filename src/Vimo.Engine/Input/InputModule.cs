@@ -212,6 +212,32 @@ public sealed class InputModule
         return default;
     }
 
+    /// <summary>
+    /// Whether a press in the middle of what shows of <paramref name="obj"/>'s own graphic (within the masks over it
+    /// and the canvas) reaches it or one of its children: nothing drawn over it takes the press and no group above it
+    /// refuses input.
+    /// </summary>
+    public bool CanReach(SceneObject obj)
+    {
+        _walkValid = false;
+        EnsureWalk();
+        for (var i = _walker.OrderCount - 1; i >= 0; i--)
+        {
+            ref var item = ref _walker.ItemAt(i);
+            var g = item.Graphic;
+            if (g.Owner != obj || !g.RaycastTarget || !item.Raycastable || !item.Interactable || g.IsDestroyed || !g.IsActiveAndEnabled)
+                continue;
+            var shown = item.WorldBounds.Intersect(new RectF(0, 0, _runtime.CanvasSize.X, _runtime.CanvasSize.Y));
+            if (item.HasClip)
+                shown = shown.Intersect(item.Clip);
+            if (shown.Width <= 0 || shown.Height <= 0)
+                return false;
+            var target = Raycast(shown.Center, fresh: false).Target;
+            return target != null && (target == obj || target.IsChildOf(obj));
+        }
+        return false;
+    }
+
     private void EnsureWalk()
     {
         if (_walkValid)

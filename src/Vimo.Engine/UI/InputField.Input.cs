@@ -85,6 +85,9 @@ public partial class InputField
                     SetValue(_original, notify: true);
                 DeactivateInputField();
                 break;
+            case Key.Tab:
+                FocusNeighbour(backwards: shift);
+                break;
             case Key.A when ctrl:
                 SelectAll();
                 break;
@@ -106,6 +109,25 @@ public partial class InputField
     }
 
     public void OnKeyUp(KeyEventData e) { }
+
+    // Tab goes on to the next field of the form, Shift+Tab back: among the fields a press could reach now (those of the
+    // top-most screen or dialog), in the order they are drawn, top to bottom and left to right, round from the last.
+    private void FocusNeighbour(bool backwards)
+    {
+        var runtime = Runtime.Current;
+        var input = InputModule.Of(runtime);
+        var fields = runtime.FindAll<InputField>();
+        fields.RemoveAll(f => f != this && !(f.IsInteractable() && input.CanReach(f.Owner)));
+        if (fields.Count < 2)
+            return;
+        fields.Sort(static (a, b) =>
+        {
+            var (ra, rb) = (a.Rect.WorldBounds, b.Rect.WorldBounds);
+            return MathF.Abs(ra.YMax - rb.YMax) > 1 ? rb.YMax.CompareTo(ra.YMax) : ra.X.CompareTo(rb.X);
+        });
+        var at = fields.IndexOf(this);
+        input.SetSelected(fields[(at + (backwards ? fields.Count - 1 : 1)) % fields.Count].Owner);
+    }
 
     public void OnTextInput(KeyEventData e)
     {

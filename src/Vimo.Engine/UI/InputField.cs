@@ -7,7 +7,7 @@ namespace Vimo.Engine.UI;
 /// <summary>
 /// A text input: the player selects it (a click), types, moves the caret and the selection with the keyboard or
 /// the pointer, copies and pastes, and ends editing with Enter, Escape (which restores the text) or by selecting
-/// something else. Typed and pasted characters are checked against <see cref="ContentType"/> (or
+/// something else; Tab and Shift+Tab go on to the next or the previous field of the form. Typed and pasted characters are checked against <see cref="ContentType"/> (or
 /// <see cref="Validator"/>) and <see cref="CharacterLimit"/>. The label (<see cref="TextComponent"/>) shows the
 /// text, masked for passwords; <see cref="Placeholder"/> shows while the text is empty. Needs a raycast-target
 /// graphic on its object (the field's background, tinted by state like any selectable) to receive the pointer.

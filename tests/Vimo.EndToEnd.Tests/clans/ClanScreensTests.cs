@@ -559,6 +559,29 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Client.Room.RunFor(0.3);
         Assert.Equal(12, view.emblemId);
     }
+
+    // Tab goes from the club's name to its description and no further: the search field under the dialog is not the form's.
+    [Theory]
+    [InlineData(KeyModifiers.None)]
+    [InlineData(KeyModifiers.Shift)]
+    public void Tab_goes_between_the_creation_forms_two_fields_only(KeyModifiers modifiers)
+    {
+        Start();
+        var host = Client.Room.Wired.Host;
+        var keys = InputModule.Of(host.Runtime);
+        Show<ClanSearchScreen>();
+        host.Press(SearchView.Owner.FindDeep("Create button")!);
+        var view = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        host.Press(view.nameField.Owner);
+        foreach (var expected in new[] { view.descriptionField, view.nameField, view.descriptionField })
+        {
+            keys.KeyDown(Key.Tab, modifiers);
+            keys.KeyUp(Key.Tab, modifiers);
+            host.Step();
+            Assert.Equal([expected.Owner.Name], host.Runtime.FindAll<InputField>().Where(f => f.IsFocused).Select(f => f.Owner.Name));
+        }
+    }
+
     public static TheoryData<string, string> Tabs => new() { { "Members tab", "Chat tab" }, { "Chat tab", "Members tab" } };
 
     // Both tabs read alike but for their word: the open page's tab is the filled one.

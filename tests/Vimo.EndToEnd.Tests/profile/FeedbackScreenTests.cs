@@ -4,6 +4,7 @@ using Vimo.EndToEnd.Tests.social;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.Engine;
+using Vimo.Engine.Input;
 using Vimo.UI;
 
 namespace Vimo.EndToEnd.Tests.profile;
@@ -128,6 +129,34 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
         _client.Room.RunFor(1.5);
         Assert.IsType<FeedbackScreen>(_client.UI().currentScreen);
         _client.StepUntil(() => _client.UI().currentScreen is LobbyScreen, "back in the lobby");
+    }
+
+    // A keyboard player goes down the form with Tab, the name, the e-mail, then the message, and back up with Shift+Tab.
+    [Fact]
+    public void Tab_takes_the_typing_down_the_form_and_Shift_Tab_back_up()
+    {
+        var view = Show();
+        var host = _client.Room.Wired.Host;
+        var keys = InputModule.Of(host.Runtime);
+        void Tab(KeyModifiers modifiers = KeyModifiers.None)
+        {
+            keys.KeyDown(Key.Tab, modifiers);
+            keys.KeyUp(Key.Tab, modifiers);
+            host.Step();
+        }
+
+        host.Press(view._nameField.Owner);
+        Tab();
+        keys.TextInput("anna@example.com");
+        Tab();
+        keys.TextInput("The bottle froze");
+        host.Step();
+        Assert.True(view._commentsField.IsFocused);
+        Tab(KeyModifiers.Shift);
+        Assert.True(view._emailField.IsFocused);
+        Tab(KeyModifiers.Shift);
+        Assert.True(view._nameField.IsFocused);
+        Assert.Equal(("Anna", "anna@example.com", "The bottle froze"), (view._nameField.Value, view._emailField.Value, view._commentsField.Value));
     }
 
     // Unit test of the handler: calls OnBackPressed directly, not a press where the control is drawn.
