@@ -582,6 +582,25 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         }
     }
 
+    // The picker's rows stand in the middle of its panel, as wide a margin on the right as on the left.
+    [Fact]
+    public void The_emblems_stand_centred_in_their_panel()
+    {
+        Start();
+        var host = Client.Room.Wired.Host;
+        Show<ClanSearchScreen>();
+        host.Press(SearchView.Owner.FindDeep("Create button")!);
+        var view = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        host.Press(view.emblemButton.Owner);
+        var emblems = DialogView<ClanEmblemChoosingDialog, ClanEmblemChoosingDialogView>();
+        Client.Room.RunFor(0.5);
+
+        var panel = emblems.Owner.FindDeep("Free emblems")!.Rect.WorldBounds;
+        var cells = emblems.cells.Select(c => c.Owner.Rect.WorldBounds).ToList();
+        var (left, right) = (cells.Min(c => c.X) - panel.X, panel.XMax - cells.Max(c => c.XMax));
+        Assert.True(left > 0 && Math.Abs(left - right) <= 1, $"margins {left} left and {right} right");
+    }
+
     public static TheoryData<string, string> Tabs => new() { { "Members tab", "Chat tab" }, { "Chat tab", "Members tab" } };
 
     // Both tabs read alike but for their word: the open page's tab is the filled one.

@@ -90,7 +90,7 @@ public static class ClanCreatingDialogTemplates
         visible.Add(new Image(SharedArt.White) { Color = Color.Clear });
         visible.Add(new RectMask());
         var list = visible.Add(new SceneObject("Emblems") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 0) } });
-        list.Add(new GridLayoutGroup { CellSize = EmblemCellSize, Spacing = new Vec2(24, 24) });
+        list.Add(new GridLayoutGroup { CellSize = EmblemCellSize, Spacing = new Vec2(24, 24), ChildAlignment = Alignment.UpperCenter });
         list.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
         visible.Add(new ScrollRect { Content = list.Rect, Viewport = visible.Rect, Horizontal = false, Vertical = true });
         var frame = panel.Add(new SceneObject("Selection frame") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (196, 196) } });
