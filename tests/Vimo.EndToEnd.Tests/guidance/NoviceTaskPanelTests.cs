@@ -177,6 +177,24 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
         Assert.All(info.gifts.items, g => Assert.True(g.Owner.ActiveSelf));
     }
 
+    // The counter's line stays while the info page shows: the page's back arrow and title lie below it, not over it.
+    [Fact]
+    public void The_novice_info_pages_arrow_and_title_lie_clear_of_the_counters_line()
+    {
+        var panel = Open()._noviceTaskPanel;
+        var info = panel._noviceTaskInfoPanel;
+        Client.Host.Press(Row(panel, 14)._infoBtn.Owner);
+        Client.StepSeconds(0.2);
+
+        var counter = panel._noviceTasksCounter.Owner.Parent!;
+        Assert.True(counter.ActiveInHierarchy);
+        var line = counter.Rect.WorldBounds;
+        foreach (var part in new[] { info.Owner.FindDeep("Back button")!, info._taskName.Owner })
+            Assert.False(part.Rect.WorldBounds.Overlaps(line), part.Name + " lies over the counter's line");
+        Client.Host.Press(info.Owner.FindDeep("Back button")!);
+        Assert.False(panel.isHelpShown);
+    }
+
     public static TheoryData<DailyTaskTabPanel> InfoPageTabs => new() { DailyTaskTabPanel.NoviceTasks, DailyTaskTabPanel.DailyTasks };
 
     [Theory]

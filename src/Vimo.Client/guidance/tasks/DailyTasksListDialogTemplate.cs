@@ -263,6 +263,8 @@ public static class DailyTasksListDialogTemplate
         var widget = NoviceWidget(templates, texts, tooltip);
         var info = InfoPage(page, texts, tooltip, out var name, out var description, out var reward, out var gifts, out var gift, out _,
             texts.GetString("unity_task_to_shop", "To the shop"));
+        // The counter's line stays over the list and the info page alike: the info page begins below it.
+        info.Rect.OffsetMax = new Vec2(0, -100);
         var panel = page.Add(new NoviceTaskPanel
         {
             _noviceTaskWidgetTemplate = widget, _tasksContentPanel = content, _noviceTaskInfoPanel = info.Add(new NoviceTaskInfoPanel
