@@ -178,9 +178,9 @@ public sealed class SelectedUserHUDTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Gender.Female, "Kiss me, I'm pretty")]
-    [InlineData(Gender.Male, "Kiss me, I'm handsome")]
-    [InlineData(Gender.Bot, "Kiss me, I'm handsome")]
+    [InlineData(Gender.Female, "Kiss me, beautiful")]
+    [InlineData(Gender.Male, "Kiss me, handsome")]
+    [InlineData(Gender.Bot, "Kiss me, handsome")]
     public void Quick_messages_speak_to_the_addressees_gender(Gender gender, string second)
     {
         LoadConfig();

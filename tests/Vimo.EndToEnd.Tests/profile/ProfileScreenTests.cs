@@ -880,10 +880,22 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Matches(@"^\d+d\. \d+h\. \d+m\.$", timer.text.Value);
     }
 
+    // The player is Anna: the phrases she is offered speak to the player she looks at, none of them calls her a man.
+    [Theory]
+    [InlineData(Ivan, "Kiss me, handsome")]
+    [InlineData(Maria, "Kiss me, beautiful")]
+    public void The_quick_messages_a_female_player_opens_speak_to_the_shown_player(ulong userId, string kissMe)
+    {
+        Assert.Equal(Gender.Female, Player.profile.gender);
+        var view = Show(Loaded(userId));
+        Press(view._quickMessagesButton);
+        Assert.Equal(["Hi everyone!", kissMe, "See you later"], view._quickMessagesPanel.messageButtons.Select(b => b.text));
+    }
+
     // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Theory]
-    [InlineData(Ivan, "Kiss me, I'm handsome")]
-    [InlineData(Maria, "Kiss me, I'm pretty")]
+    [InlineData(Ivan, "Kiss me, handsome")]
+    [InlineData(Maria, "Kiss me, beautiful")]
     public void The_quick_messages_open_in_the_players_gender_and_a_press_sends_that_message_and_closes_them(ulong userId, string kissMe)
     {
         var view = Show(Loaded(userId));

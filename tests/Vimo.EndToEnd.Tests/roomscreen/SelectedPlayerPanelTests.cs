@@ -85,8 +85,8 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
     public static TheoryData<ulong, bool, string> QuickMessageToasts => new()
     {
         // Lena is female, Oleg male: the toast quotes the phrase as the addressee reads it.
-        { Lena, false, "Sended: \"Kiss me, I'm pretty\"" },
-        { Oleg, false, "Sended: \"Kiss me, I'm handsome\"" },
+        { Lena, false, "Sended: \"Kiss me, beautiful\"" },
+        { Oleg, false, "Sended: \"Kiss me, handsome\"" },
         { Lena, true, "Message could not be sent" },
     };
 

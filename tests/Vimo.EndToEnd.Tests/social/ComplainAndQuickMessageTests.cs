@@ -106,9 +106,9 @@ public sealed class ComplainAndQuickMessageTests : IClassFixture<LocalBackendFix
 
     public static TheoryData<Gender, QuickPlaces, string> QuickCases => new()
     {
-        { Gender.Female, QuickPlaces.room, "Sended: \"Kiss me, I'm pretty\"" },
-        { Gender.Male, QuickPlaces.profile, "Sended: \"Kiss me, I'm handsome\"" },
-        { Gender.Unknown, QuickPlaces.room, "Sended: \"Kiss me, I'm handsome\"" },
+        { Gender.Female, QuickPlaces.room, "Sended: \"Kiss me, beautiful\"" },
+        { Gender.Male, QuickPlaces.profile, "Sended: \"Kiss me, handsome\"" },
+        { Gender.Unknown, QuickPlaces.room, "Sended: \"Kiss me, handsome\"" },
     };
 
     [Theory]
@@ -136,8 +136,8 @@ public sealed class ComplainAndQuickMessageTests : IClassFixture<LocalBackendFix
 
     public static TheoryData<ulong, string, string> QuickConversations => new()
     {
-        { 2002, "Irina", "Kiss me, I'm pretty" },
-        { 2005, "Igor", "Kiss me, I'm handsome" },
+        { 2002, "Irina", "Kiss me, beautiful" },
+        { 2005, "Igor", "Kiss me, handsome" },
     };
 
     // Neither has a conversation with the player before: the quick message is his first private message to them.
