@@ -9,7 +9,7 @@ using Microsoft.CodeAnalysis.Text;
 namespace Vimo.JsonContracts.Generator;
 
 /// <summary>
-/// Writes, for each opt-in JSON record of the assembly, the code that builds the contract Newtonsoft's default
+/// Writes, for each JSON record of the assembly (opted in, or with wire names on its members), the code that builds the contract Newtonsoft's default
 /// resolver would make for it by reflection: the same properties in the same order with the same settings, read
 /// and written by compiled accessors. A fresh process then spends nothing on reflecting over records, emitting
 /// accessors or compiling them. A record this cannot describe exactly (callbacks, constructors taking the values,
@@ -26,15 +26,21 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         var records = context.SyntaxProvider.ForAttributeWithMetadataName(JsonObjectAttribute,
             static (node, _) => node is Microsoft.CodeAnalysis.CSharp.Syntax.ClassDeclarationSyntax,
             static (ctx, _) => (INamedTypeSymbol)ctx.TargetSymbol);
-        var all = records.Collect().Combine(context.CompilationProvider);
-        context.RegisterSourceOutput(all, static (spc, input) => Emit(spc, input.Left, input.Right));
+        // Records without a class attribute whose members carry wire names: every public member travels.
+        var plain = context.SyntaxProvider.ForAttributeWithMetadataName("Newtonsoft.Json.JsonPropertyAttribute",
+            static (node, _) => node is Microsoft.CodeAnalysis.CSharp.Syntax.VariableDeclaratorSyntax or Microsoft.CodeAnalysis.CSharp.Syntax.PropertyDeclarationSyntax,
+            static (ctx, _) => ctx.TargetSymbol.ContainingType);
+        var all = records.Collect().Combine(plain.Collect()).Combine(context.CompilationProvider);
+        context.RegisterSourceOutput(all, static (spc, input) => Emit(spc, input.Left.Left, input.Left.Right, input.Right));
     }
 
-    private static void Emit(SourceProductionContext spc, ImmutableArray<INamedTypeSymbol> records, Compilation compilation)
+    private static void Emit(SourceProductionContext spc, ImmutableArray<INamedTypeSymbol> records, ImmutableArray<INamedTypeSymbol> plain, Compilation compilation)
     {
         var described = new List<Record>();
         _skipped = new List<string>();
-        foreach (var type in records.Distinct<INamedTypeSymbol>(SymbolEqualityComparer.Default).OrderBy(t => t.ToDisplayString()))
+        var optIn = new HashSet<INamedTypeSymbol>(records, SymbolEqualityComparer.Default);
+        foreach (var type in records.Concat(plain.Where(t => t != null && !optIn.Contains(t))).Distinct<INamedTypeSymbol>(SymbolEqualityComparer.Default)
+                     .OrderBy(t => t.ToDisplayString()))
         {
             var record = Describe(type, compilation);
             if (record != null)
@@ -66,6 +72,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         public string RuntimeName = "";
         public string Creator = "";
         public bool CreatorNonPublic;
+        public bool OptIn;
         public List<Member> Members = new();
     }
 
@@ -95,9 +102,14 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         if (type.IsGenericType || type.IsAbstract || type.IsStatic || type.TypeKind != TypeKind.Class || !Accessible(type, compilation))
             return SkipRecord("generic, abstract or out of reach");
         var objectAttribute = type.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == JsonObjectAttribute);
-        if (objectAttribute == null || objectAttribute.NamedArguments.Length != 0 || objectAttribute.ConstructorArguments.Length != 1
-            || objectAttribute.ConstructorArguments[0].Value is not int serialization || serialization != 1 /* OptIn */)
+        var optIn = objectAttribute != null;
+        if (optIn && (objectAttribute!.NamedArguments.Length != 0 || objectAttribute.ConstructorArguments.Length != 1
+            || objectAttribute.ConstructorArguments[0].Value is not int serialization || serialization != 1 /* OptIn */))
             return SkipRecord("not plainly opted in");
+        // Without an attribute of its own, one of a base (inherited) would decide.
+        if (!optIn && Chain(type).Any(t => t.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() is JsonObjectAttribute
+                or "Newtonsoft.Json.JsonArrayAttribute" or "Newtonsoft.Json.JsonDictionaryAttribute")))
+            return SkipRecord("a base's container attribute");
         // Anything the default resolver reads beyond members and their plain settings.
         for (var t = type; t != null && t.SpecialType != SpecialType.System_Object; t = t.BaseType)
         {
@@ -135,7 +147,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
             return SkipRecord("a public constructor taking values");
         if (parameterless == null)
             return SkipRecord("no constructor taking nothing");
-        var record = new Record { Name = Global(type), RuntimeName = RuntimeName(type) };
+        var record = new Record { Name = Global(type), RuntimeName = RuntimeName(type), OptIn = optIn };
         if (parameterless.DeclaredAccessibility is Accessibility.Public or Accessibility.Internal or Accessibility.ProtectedOrInternal)
         {
             record.Creator = "static () => new " + record.Name + "()";
@@ -184,7 +196,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
                         return SkipRecord("a field and a property named " + symbol.Name);
                     }
                     kinds[symbol.Name] = fields;
-                    var member = DescribeMember(symbol, owner, property, attributes, compilation);
+                    var member = DescribeMember(symbol, owner, property, attributes, compilation, optIn);
                     if (member == null)
                         return SkipRecord("member " + symbol.Name);
                     member.Index = members.Count;
@@ -204,7 +216,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
     }
 
     private static Member? DescribeMember(ISymbol symbol, INamedTypeSymbol owner, AttributeData? property,
-        ImmutableArray<AttributeData> attributes, Compilation compilation)
+        ImmutableArray<AttributeData> attributes, Compilation compilation, bool optIn)
     {
         var memberType = symbol is IFieldSymbol f ? f.Type : ((IPropertySymbol)symbol).Type;
         if (!Accessible(memberType, compilation) || memberType.TypeKind is TypeKind.Pointer or TypeKind.FunctionPointer or TypeKind.Dynamic
@@ -241,6 +253,8 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
                     break;
                 // Read only where members are not opted in.
                 case "System.Runtime.Serialization.IgnoreDataMemberAttribute":
+                    ignore |= !optIn;
+                    break;
                 case "System.Runtime.CompilerServices.NullableAttribute":
                 case "System.Runtime.CompilerServices.TupleElementNamesAttribute":
                 case "System.ObsoleteAttribute":
@@ -289,8 +303,8 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
                 }
             }
         }
-        // Opt-in: what carries no property attribute is listed but neither read nor written.
-        member.Ignored = ignore || property == null;
+        // Opted in, what carries no property attribute is listed but neither read nor written.
+        member.Ignored = ignore || (optIn && property == null);
         // Marked members are reached whatever their accessibility; unmarked ones only where public.
         var nonPublic = property != null;
         if (symbol is IFieldSymbol field)
@@ -405,7 +419,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
             s.Append("    private static global::Newtonsoft.Json.Serialization.JsonObjectContract C").Append(i).AppendLine("()");
             s.AppendLine("    {");
             s.Append("        var c = NewObject(typeof(").Append(r.Name).Append("), ").Append(r.Creator).Append(", ")
-                .Append(r.CreatorNonPublic ? "true" : "false").AppendLine(");");
+                .Append(r.CreatorNonPublic ? "true" : "false").Append(", ").Append(r.OptIn ? "true" : "false").AppendLine(");");
             foreach (var m in r.Members)
             {
                 s.Append("        c.Properties.AddProperty(new global::Newtonsoft.Json.Serialization.JsonProperty { PropertyName = ")
@@ -428,5 +442,11 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         }
         s.AppendLine("}");
         return s.ToString();
+    }
+
+    private static IEnumerable<INamedTypeSymbol> Chain(INamedTypeSymbol type)
+    {
+        for (var t = type; t != null && t.SpecialType != SpecialType.System_Object; t = t.BaseType)
+            yield return t;
     }
 }

@@ -5,14 +5,14 @@ using Newtonsoft.Json.Serialization;
 namespace Vimo.Network;
 
 /// <summary>
-/// The contracts of the client's opt-in records, written at build time (Vimo.JsonContracts.Generator) as the default
+/// The contracts of the client's records (opted in, or with wire names on their members), written at build time (Vimo.JsonContracts.Generator) as the default
 /// resolver would make them: these are the pieces that code is written with.
 /// </summary>
 internal static partial class GeneratedJsonContracts
 {
-    private static JsonObjectContract NewObject(Type type, Func<object> creator, bool creatorNonPublic) => new(type)
+    private static JsonObjectContract NewObject(Type type, Func<object> creator, bool creatorNonPublic, bool optIn) => new(type)
     {
-        MemberSerialization = MemberSerialization.OptIn,
+        MemberSerialization = optIn ? MemberSerialization.OptIn : MemberSerialization.OptOut,
         DefaultCreator = creator,
         DefaultCreatorNonPublic = creatorNonPublic,
         ExtensionDataNameResolver = static name => name,
