@@ -20,6 +20,18 @@ internal static class SocketText
     public static async Task<string> ReceiveAsync(ClientWebSocket socket) =>
         Encoding.UTF8.GetString((await ReceiveMessageAsync(socket)).Bytes);
 
+    /// <summary>The next message whose method is <paramref name="method"/>: the backend may tell other news first.</summary>
+    public static async Task<string> ReceiveMethodAsync(ClientWebSocket socket, string method)
+    {
+        for (var i = 0; i < 16; i++)
+        {
+            var text = await ReceiveAsync(socket);
+            if ((string?)Newtonsoft.Json.Linq.JObject.Parse(text)["method"] == method)
+                return text;
+        }
+        throw new InvalidOperationException("no \"" + method + "\" among the next 16 messages");
+    }
+
     /// <summary>The next whole message, or the close the server sent.</summary>
     public static async Task<(WebSocketMessageType Type, byte[] Bytes)> ReceiveMessageAsync(ClientWebSocket socket)
     {

@@ -93,7 +93,8 @@ public sealed class StoreEndpointTests : IClassFixture<LocalBackendFixture>
         var bought = await Purchase(http, "vimo.coins.2800");
         var first = await Verify(http, (JObject)bought["transaction"]!);
         var again = await Verify(http, (JObject)bought["transaction"]!);
-        var frame = await SocketText.ReceiveAsync(socket);
+        // The pack's league points are told beside it, in either order.
+        var frame = await SocketText.ReceiveMethodAsync(socket, "pack_bonus.rewards");
 
         Assert.Equal(first["response"], again["response"]);
         Assert.Equal(true, (bool?)first["response"]!["accepted"]);
