@@ -198,6 +198,22 @@ public sealed class KingOfTheRoomTests : RoomScreenClientTests
             t.View.selectedUserHUD.Hide();
             t.Client.StepUntil(() => t.Client.Wired.IsVisible<KingOfTheRoomCompetitionStartedDialog>(), "the started notice once the panel closed");
         }),
+        new("the tasks pressed twice while the started notice shows open once, and one press of the cross closes them", async t =>
+        {
+            await t.PushAsync(State(100, (King, 60)));
+            t.Client.StepUntil(() => t.Client.Wired.IsVisible<KingOfTheRoomCompetitionStartedDialog>(), "the started notice");
+            var tasks = t.View.buttonPanel!.Find(RoomButtonPanel.ButtonTypes.tasks)!.buttonObj;
+            // Nothing comes up under the notice, so the player presses again.
+            t.Client.Wired.Host.Press(tasks);
+            t.Client.RunFor(0.5);
+            t.Client.Wired.Host.Press(tasks);
+            t.Client.StepUntil(() => t.Client.Wired.IsVisible<DailyTasksListDialog>(), "the tasks once the notice closed");
+            t.Client.RunFor(0.5);
+            var dialog = t.Client.Wired.Visible<DailyTasksListDialog>()!;
+            t.Client.Wired.Host.Press(dialog.view!.Owner.FindDeep("Close button")!);
+            t.Client.RunFor(3);
+            Assert.False(t.Client.Wired.IsVisible<DailyTasksListDialog>(), "the tasks came back after the cross");
+        }),
         new("a queen's round, with markup in her name", async t =>
         {
             await t.PushAsync(State(100, (Olga, 60)), _ => ("king_room_finish", new JObject

@@ -43,8 +43,16 @@ public sealed partial class UIManager
     private IEnumerator ShowDialogAsync(ProgressState state, Type dialogType, object? parameter, IScreenViewModel? requestedOver,
         bool overQueued)
     {
-        while (dialogGate?.Invoke(requestedOver) == DialogGate.Hold)
-            yield return null;
+        _requestedDialogs.Add(dialogType);
+        try
+        {
+            while (dialogGate?.Invoke(requestedOver) == DialogGate.Hold)
+                yield return null;
+        }
+        finally
+        {
+            _requestedDialogs.Remove(dialogType);
+        }
         if (!IsDrawn(dialogType))
         {
             // Not drawn in this build yet: whoever asks for it (a start-up check, a queue) goes on without it.
@@ -90,6 +98,13 @@ public sealed partial class UIManager
     public void PreloadDialog<T>() where T : IDialogViewModel => LoadDialog(typeof(T)).view.Owner.SetActive(false);
 
     public bool IsDialogVisible<T>() where T : IDialogViewModel => _visibleDialogs.Exists(d => d.GetType() == typeof(T));
+
+    /// <summary>
+    /// A dialog of exactly type T is visible, waits in the queue or is asked for and held at the gate: asking for it
+    /// again would bring up a second one after the player closed the first.
+    /// </summary>
+    public bool IsDialogVisibleOrWaiting<T>() where T : IDialogViewModel =>
+        IsDialogVisible<T>() || _queuedDialogs.Exists(q => q.dialog.GetType() == typeof(T)) || _requestedDialogs.Contains(typeof(T));
 
     /// <summary>
     /// The back button on the top dialog: a page opened inside it goes back, else the dialog hides when it may be

@@ -51,6 +51,8 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     // Dialogs that are not queued but were asked for over a queued one: they hold the queue as it would.
     private readonly HashSet<IDialogViewModel> _queuedTurnDialogs = new();
     private bool _showingDialog;
+    // The dialog types whose show requests are held at the gate, one entry per request.
+    private readonly List<Type> _requestedDialogs = new();
     private readonly Dictionary<SceneObject, UIPlacement> _topUIObjects = new();
 
     /// <summary>Fired after a screen request has shown a screen.</summary>

@@ -76,7 +76,8 @@ public partial class VimoUI
     /// <summary><paramref name="buttonCanvas"/> is the canvas of the pressed button.</summary>
     public void ShowTaskListDialog(object? buttonCanvas, string placeStatistic)
     {
-        if (uiManager.IsDialogVisible<DailyTasksListDialog>() || uiManager.IsDialogVisible<TasksListDialog>())
+        // One asked for already but not up yet (behind a queued notice, or held while the player answers) counts.
+        if (uiManager.IsDialogVisibleOrWaiting<DailyTasksListDialog>() || uiManager.IsDialogVisibleOrWaiting<TasksListDialog>())
             return;
         Statistic.Send(LogKeys.tasksPopupClick, "", placeStatistic);
         if (_game.gameConfig?.dailyTaskEnabled == true)
