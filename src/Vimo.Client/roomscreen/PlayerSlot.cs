@@ -129,6 +129,9 @@ public partial class PlayerSlot : ValidatedComponent
 
     public RectF askForPhotoRect => RelativeToScreen(_askForPhoto?.Rect);
 
+    /// <summary>The seat's photo relative to the full-screen root.</summary>
+    public RectF seatRect => RelativeToScreen(Owner.Rect);
+
     public bool paidGiftEnable => _paidGiftAnimator?.Owner.ActiveInHierarchy == true;
 
     protected override void OnCreated()

@@ -119,7 +119,7 @@ public partial class RoomScreenView
     public void ShowFreeGift(int slot, List<ulong> shownUsers)
     {
         var seat = _playerSlots[slot];
-        _hint?.Show(seat.freeGiftRect, LocalizationData.instance.GetString("free_gift_hint", "Welcome the beginner with a free gift!"), false, null);
+        _hint?.Show(seat.freeGiftRect, LocalizationData.instance.GetString("free_gift_hint", "Welcome the beginner with a free gift!"), false, null, MySeatRect());
         Statistic.Send(LogKeys.freeNewbieGiftAutohint);
         if (seat.player?.profile is { } profile)
             shownUsers.Add(profile.userId);
@@ -128,10 +128,13 @@ public partial class RoomScreenView
     public void ShowAskForPhoto(int slot, List<ulong> shownUsers)
     {
         var seat = _playerSlots[slot];
-        _hint?.Show(seat.askForPhotoRect, LocalizationData.instance.GetString("unity_ask_for_photo", "Ask for photo!"), false, null);
+        _hint?.Show(seat.askForPhotoRect, LocalizationData.instance.GetString("unity_ask_for_photo", "Ask for photo!"), false, null, MySeatRect());
         if (seat.player?.profile is { } profile)
             shownUsers.Add(profile.userId);
     }
+
+    // A seat hint never hides the player's own photo when another side has room for it.
+    private RectF? MySeatRect() => _mySlot?.seatRect;
 
     /// <summary>A press on the paid action while it cannot act: its hint replaces the seat hints until it closes.</summary>
     public void OnActionHintPressed(string text, RectF buttonRect)

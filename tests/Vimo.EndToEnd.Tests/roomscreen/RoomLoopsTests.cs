@@ -126,6 +126,28 @@ public sealed class RoomLoopsTests : RoomScreenClientTests
         Assert.False(View.isHintOpen);
     }
 
+    // The free-gift mark hangs at a photo's lower corner: the roomiest side, below, lands on the next seat down the ring.
+    [Fact]
+    public void A_seat_hint_leaves_the_players_own_photo_uncovered()
+    {
+        EnterRoom(false);
+        var me = Client.Player.profile.userId;
+        var mine = View.playerSlots.Single(s => s.player?.profile?.userId == me).seatRect;
+        var covered = new List<string>();
+        for (var slot = 0; slot < View.playerSlots.Count; slot++)
+        {
+            if (View.playerSlots[slot].player?.profile is not { } profile || profile.userId == me)
+                continue;
+            View.ShowFreeGift(slot, []);
+            Client.Wired.Host.Step();
+            var hint = View.hint!;
+            if (Vimo.Utils.Extensions.GetRelativeRect(hint.Rect, Norvane.Utils.UI.ScreenRect.instance.rootRect).Overlaps(mine))
+                covered.Add(slot + " " + hint.side);
+            hint.Hide();
+        }
+        Assert.Empty(covered);
+    }
+
     [Fact]
     public void No_seat_hint_shows_between_rounds()
     {

@@ -102,7 +102,7 @@ public class PopupWithArrow : Component
     {
         var screen = ScreenRect.instance.rootRect;
         var size = Rect.GetRelativeRect(screen).Size;
-        var (panel, arrowPoint, angle, chosen) = Place(pointRect, size, screen.RectSize, _screenBorder, arrowSize);
+        var (panel, arrowPoint, angle, chosen) = Place(pointRect, size, screen.RectSize, _screenBorder, arrowSize, _keepClear);
         side = chosen;
         Rect.SetRelativeRect(screen, panel);
         if (_arrow != null)
@@ -112,11 +112,17 @@ public class PopupWithArrow : Component
         }
     }
 
+    /// <summary>While set, the placement leaves this rectangle (full-screen UI coordinates) uncovered when a side can.</summary>
+    protected RectF? _keepClear;
+
     /// <summary>
     /// The panel's rectangle, the arrow's point and angle and the side chosen, for a panel of <paramref name="size"/>
-    /// next to <paramref name="target"/> on a screen of <paramref name="screen"/> (origin at the lower left).
+    /// next to <paramref name="target"/> on a screen of <paramref name="screen"/> (origin at the lower left). The side
+    /// with the most room wins; when its panel would cover <paramref name="keepClear"/>, the roomiest side whose panel
+    /// leaves it free wins instead, and the first choice stands when none does.
     /// </summary>
-    public static (RectF panel, Vec2 arrowPoint, float angle, Side side) Place(RectF target, Vec2 size, Vec2 screen, float border, float arrowSize)
+    public static (RectF panel, Vec2 arrowPoint, float angle, Side side) Place(RectF target, Vec2 size, Vec2 screen, float border, float arrowSize,
+        RectF? keepClear = null)
     {
         var bounds = new RectF(border, border, screen.X - 2 * border, screen.Y - 2 * border);
         var above = bounds.YMax - target.YMax;
@@ -133,6 +139,24 @@ public class PopupWithArrow : Component
         else
             side = Side.Right;
 
+        var first = PlaceOn(side, target, size, bounds, arrowSize);
+        if (keepClear is not { } clear || !first.panel.Overlaps(clear))
+            return (first.panel, first.point, first.angle, side);
+        var rooms = new[] { (Side.Above, above), (Side.Below, below), (Side.Left, left), (Side.Right, right) };
+        // Roomiest first; a stable sort keeps the order above, below, left, right between equals.
+        foreach (var (other, _) in rooms.OrderByDescending(r => r.Item2))
+        {
+            if (other == side)
+                continue;
+            var placed = PlaceOn(other, target, size, bounds, arrowSize);
+            if (!placed.panel.Overlaps(clear))
+                return (placed.panel, placed.point, placed.angle, other);
+        }
+        return (first.panel, first.point, first.angle, side);
+    }
+
+    private static (RectF panel, Vec2 point, float angle) PlaceOn(Side side, RectF target, Vec2 size, RectF bounds, float arrowSize)
+    {
         var centre = target.Center;
         Vec2 min, point;
         float angle;
@@ -167,6 +191,6 @@ public class PopupWithArrow : Component
             min = new Vec2(min.X, bounds.Y);
         if (min.Y + size.Y > bounds.YMax)
             min = new Vec2(min.X, min.Y - (min.Y + size.Y - bounds.YMax));
-        return (new RectF(min, size), point, angle, side);
+        return (new RectF(min, size), point, angle);
     }
 }

@@ -15,5 +15,19 @@ public class PopupWithText : PopupWithArrow
         ShowWithCallback(point, showTop, onHideCallback);
     }
 
+    /// <summary>The same, kept off <paramref name="keepClear"/> (full-screen UI coordinates) when a side allows it.</summary>
+    public void Show(RectF point, string text, bool showTop, Action? onHideCallback, RectF? keepClear)
+    {
+        _keepClear = keepClear;
+        try
+        {
+            Show(point, text, showTop, onHideCallback);
+        }
+        finally
+        {
+            _keepClear = null;
+        }
+    }
+
     public override void Hide() => HideWithCallback();
 }
