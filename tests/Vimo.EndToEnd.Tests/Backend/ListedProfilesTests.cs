@@ -79,6 +79,54 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
             await AssertProfileOpens(http, (ulong)user["userId"]!, (string?)user["firstName"]);
     }
 
+    // A contest gift of 30 points, sent by the player to a listed player: a fixture player, a bot, one only the list has.
+    private const uint ContestGift = 27;
+
+    private static JObject ContestGiftTo(ulong userId) =>
+        JObject.Parse("{\"receivers\":[{\"receiverId\":" + userId.ToString(CultureInfo.InvariantCulture) + ",\"gifts\":[{\"giftId\":" + ContestGift.ToString(CultureInfo.InvariantCulture) + ",\"count\":1}]}]}");
+
+    private static async Task<List<JObject>> ContestRows(HttpClient http) =>
+        (await Response(await http.GetAsync("api/contest/get_state")))["users"]!.OfType<JObject>().ToList();
+
+    private static ulong RowPoints(List<JObject> rows, ulong userId) =>
+        (ulong)rows.Single(r => (ulong)r["user"]!["userId"]! == userId)["user"]!["contest_points"]!;
+
+    [Fact]
+    public async Task The_players_contest_row_has_his_contest_points_at_the_place_they_give_him()
+    {
+        using var http = _backend.CreateHttpClient();
+        await Post(http, "api/gift/send", ContestGiftTo(6001));
+        var me = _backend.Control.Player.UserId;
+        var own = (ulong)(await Response(await http.GetAsync("api/me/get")))["contest_points"]!;
+
+        var rows = await ContestRows(http);
+        Assert.Equal(37UL, own);
+        Assert.Equal(own, RowPoints(rows, me));
+        Assert.Equal(["Olga", "Boris", "Anna", "Lena", "Ivan", "Petr"], rows.Select(r => (string?)r["user"]!["firstName"]));
+        Assert.Equal(Enumerable.Range(1, rows.Count), rows.Select(r => (int)r["place"]!));
+    }
+
+    public static TheoryData<ulong, ulong> ListedPlayers => new()
+    {
+        // the "room" player, a bot, a player only the contest has → his listed points
+        { 1002, 40 },
+        { 2004, 25 },
+        { 6003, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(ListedPlayers))]
+    public async Task A_listed_players_profile_has_the_contest_points_of_his_row_with_the_contest_gifts_he_got(ulong userId, ulong listed)
+    {
+        using var http = _backend.CreateHttpClient();
+        async Task<ulong> ProfilePoints() =>
+            (ulong)(await Response(await http.GetAsync("api/profile/get?userId=" + userId.ToString(CultureInfo.InvariantCulture))))["contest_points"]!;
+
+        Assert.Equal((listed, listed), (RowPoints(await ContestRows(http), userId), await ProfilePoints()));
+        await Post(http, "api/gift/send", ContestGiftTo(userId));
+        Assert.Equal((listed + 30, listed + 30), (RowPoints(await ContestRows(http), userId), await ProfilePoints()));
+    }
+
     [Fact]
     public async Task Every_club_of_the_club_league_opens_and_so_does_every_member_it_lists()
     {

@@ -170,6 +170,37 @@ public sealed class ContestScreenTests : LocalBackendGameTests
     }
 
     [Fact]
+    public async Task The_own_row_and_a_listed_players_profile_count_the_contest_gifts_given_since()
+    {
+        // A contest gift of 30 from the player to Olga: 7 + 30 for him, 12 + 30 for her.
+        using (var http = _backend.CreateHttpClient())
+        {
+            var sent = await http.PostAsync("api/gift/send", new StringContent(
+                "{\"receivers\":[{\"receiverId\":6001,\"gifts\":[{\"giftId\":27,\"count\":1}]}]}", System.Text.Encoding.UTF8, "application/json"));
+            Assert.True(sent.IsSuccessStatusCode);
+        }
+        var client = StartSignedIn("MobileDeviceNetwork");
+        client.StepUntilScreen<LobbyScreen>();
+        client.CloseDialogs();
+        Assert.Equal(37UL, client.Player.profile.contestPoints);
+
+        client.Press("Contest panel");
+        client.StepUntilScreen<ContestScreen>();
+        var view = View(client);
+        client.StepUntil(() => view._footerPlayerSlot._pointsCaption.Value == "37", "the player's own points in his row");
+        client.Host.RunFor(0.2);
+        Assert.Equal("3.", view._footerPlayerSlot._placeCaption.Value);
+        var olga = view._subgroupsContainer.GetComponentsInChildren<ContestPlayerSot>()
+            .Single(r => r.Owner.ActiveInHierarchy && r._contestUser?.user?.firstName == "Olga");
+        Assert.Equal("42", olga._pointsText.Value);
+
+        client.Host.Press(olga.Owner);
+        client.StepUntilScreen<ProfileScreen>();
+        var profile = (ProfileScreenView)client.UIManager.currentScreen!.view!;
+        client.StepUntil(() => profile._contestPointsText.Value == "42", "Olga's profile with the points of her row");
+    }
+
+    [Fact]
     public void A_failed_reload_keeps_the_contest_in_memory_and_the_footer_hides_without_the_player()
     {
         var client = StartSignedIn("MobileDeviceNetwork");

@@ -17,7 +17,7 @@ internal static class ContestEndpoints
     public const int NothingWaitsCode = 409;
 
     public static ServerReply State(RecordedRequest request, EndpointContext backend) =>
-        Fixture(backend, StatePath, backend.Control.Contests.State);
+        Fixture(backend, StatePath, state => Ranked(backend, backend.Control.Contests.State(state)));
 
     public static ServerReply ActionState(RecordedRequest request, EndpointContext backend) =>
         Fixture(backend, ActionStatePath, backend.Control.Contests.ActionState);
@@ -53,6 +53,67 @@ internal static class ContestEndpoints
         }
         return null;
     }
+
+    /// <summary>
+    /// The contest points of a player the scenario's contest lists, other than the player: his row's and what he earned
+    /// here since, as his row and his profile show them; none for a player it does not list.
+    /// </summary>
+    public static ulong? ListedPoints(EndpointContext backend, ulong userId)
+    {
+        if (userId == backend.Control.Player.UserId
+            || !backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, StatePath, out var text, out _) || text == null)
+            return null;
+        var user = JObject.Parse(text).SelectTokens("users[*].user").OfType<JObject>().FirstOrDefault(u => Id(u) == userId);
+        return user == null ? null : ((ulong?)user["contest_points"] ?? 0) + Earned(backend, userId);
+    }
+
+    // What the contest gifts given here brought a player: a bot keeps its own, another player his profile's.
+    private static ulong Earned(EndpointContext backend, ulong userId) =>
+        backend.Control.Rooms.BotContestPoints(userId) + backend.Control.Profiles.GivenContestPoints(userId);
+
+    // The rows count the points as they stand: the player's his own live ones (as his lobby counter shows them), the
+    // others' their listed ones with what they earned here; the places follow the points, the player after those with as
+    // many.
+    private static JObject Ranked(EndpointContext backend, JObject state)
+    {
+        if (state["users"] is not JArray users)
+            return state;
+        var me = backend.Control.Player.UserId;
+        var rows = users.OfType<JObject>().ToList();
+        foreach (var row in rows)
+        {
+            if (row["user"] is not JObject user)
+                continue;
+            var id = Id(user);
+            user["contest_points"] = id == me ? OwnPoints(backend, (ulong?)user["contest_points"] ?? 0) : ((ulong?)user["contest_points"] ?? 0) + Earned(backend, id);
+        }
+        var ranked = rows.Select((row, i) => (row, i))
+            .OrderByDescending(r => (ulong?)r.row["user"]?["contest_points"] ?? 0)
+            .ThenBy(r => r.row["user"] is JObject u && Id(u) == me ? 1 : 0)
+            .ThenBy(r => r.i)
+            .Select(r => r.row).ToList();
+        users.Clear();
+        for (var i = 0; i < ranked.Count; i++)
+        {
+            ranked[i]["place"] = i + 1;
+            users.Add(ranked[i]);
+        }
+        return state;
+    }
+
+    // The player's contest points as "api/me/get" answers them: his document's, with what he earned here since.
+    private static ulong OwnPoints(EndpointContext backend, ulong listed)
+    {
+        var player = backend.Control.Player;
+        if (backend.Control.Profiles.KeptOf(player.UserId)?["contest_points"] is { } kept)
+            return (ulong?)kept ?? 0;
+        return backend.Fixtures.TryFind(player.ScenarioName, MessengerEndpoints.MePath, out var text, out _) && text != null
+            && JObject.Parse(text)["contest_points"] is { } own
+                ? (ulong?)own ?? 0
+                : listed;
+    }
+
+    private static ulong Id(JObject user) => user["userId"]?.Type == JTokenType.Integer ? (ulong)user["userId"]! : 0;
 
     private static ServerReply Fixture(EndpointContext backend, string path, Func<JObject, JObject> moved)
     {

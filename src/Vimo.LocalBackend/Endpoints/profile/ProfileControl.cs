@@ -16,7 +16,7 @@ public sealed class ProfileControl
     private readonly List<(ulong guest, ulong host)> _visits = new();
     private readonly Dictionary<ulong, JObject> _photos = new();
     private readonly Dictionary<ulong, JObject> _kept = new();
-    private readonly Dictionary<ulong, (List<JObject> gifts, ulong points)> _given = new();
+    private readonly Dictionary<ulong, (List<JObject> gifts, ulong points, ulong contest)> _given = new();
     private FixtureStore? _fixtures;
     private TimeProvider _time = TimeProvider.System;
     private long _startedAt;
@@ -55,18 +55,27 @@ public sealed class ProfileControl
 
     public const string GuestsPath = "api/guest/list";
 
-    /// <summary>The gifts another player got here, newest first, with the points they brought him.</summary>
-    internal void AddGiven(ulong receiverId, ulong senderId, uint giftId, long count, ulong points)
+    /// <summary>
+    /// The gifts another player got here, newest first, with the league and tour points, or the contest points, they
+    /// brought him.
+    /// </summary>
+    internal void AddGiven(ulong receiverId, ulong senderId, uint giftId, long count, ulong points, ulong contestPoints = 0)
     {
         lock (_lock)
         {
             if (!_given.TryGetValue(receiverId, out var given))
-                given = ([], 0);
+                given = ([], 0, 0);
             var created = _time.GetUtcNow().ToUnixTimeSeconds();
             for (var i = 0; i < count; i++)
                 given.gifts.Insert(0, new JObject { ["giftId"] = giftId, ["senderId"] = senderId, ["receiverId"] = receiverId, ["created"] = created });
-            _given[receiverId] = (given.gifts, given.points + points);
+            _given[receiverId] = (given.gifts, given.points + points, given.contest + contestPoints);
         }
+    }
+
+    /// <summary>The contest points another player's gifts here brought him.</summary>
+    internal ulong GivenContestPoints(ulong userId)
+    {
+        lock (_lock) return _given.TryGetValue(userId, out var given) ? given.contest : 0;
     }
 
     /// <summary>Puts what the player of <paramref name="profile"/> was given here over his fixture profile.</summary>
@@ -81,6 +90,8 @@ public sealed class ProfileControl
             profile["giftsCount"] = ((ulong?)profile["giftsCount"] ?? 0) + (ulong)given.gifts.Count;
             foreach (var field in new[] { "points", "tourPoints" })
                 profile[field] = ((ulong?)profile[field] ?? 0) + given.points;
+            if (given.contest > 0)
+                profile["contest_points"] = ((ulong?)profile["contest_points"] ?? 0) + given.contest;
         }
     }
 

@@ -22,7 +22,12 @@ internal static class ProfileEndpoint
         var profile = control.Rooms.BotProfile(userId) ?? control.Profiles.Player(userId) ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl)
             ?? LeagueEndpoints.TableProfile(backend, userId) ?? ContestEndpoints.ListedProfile(backend, userId) ?? control.Clans.MemberProfile(userId);
         if (profile != null && userId != control.Player.UserId)
+        {
             control.AsListed(profile);
+            // A player the contest lists has the points his row shows.
+            if (ContestEndpoints.ListedPoints(backend, userId) is { } points)
+                profile["contest_points"] = points;
+        }
         return profile != null
             ? ServerReply.Envelope(profile, control.Player.StatusJson())
             : ServerReply.Error(404, 404, "no player " + userId.ToString(CultureInfo.InvariantCulture));

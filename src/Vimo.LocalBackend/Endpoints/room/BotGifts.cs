@@ -10,6 +10,7 @@ internal sealed class BotGifts
 {
     private readonly object _lock = new();
     private readonly Dictionary<ulong, (List<JObject> Gifts, ulong Count)> _kept = new();
+    private readonly Dictionary<ulong, ulong> _contestPoints = new();
 
     /// <summary>Keeps <paramref name="count"/> of a gift for <paramref name="receiverId"/> and books it on <paramref name="seat"/> too.</summary>
     public void Keep(ulong receiverId, JObject gift, ulong count, JObject? seat)
@@ -24,10 +25,27 @@ internal sealed class BotGifts
             Book(seat, gift.DeepClone(), count);
     }
 
+    /// <summary>Contest points a contest gift brought a bot; its seat books them itself.</summary>
+    public void AddContestPoints(ulong botId, ulong points)
+    {
+        lock (_lock)
+            _contestPoints[botId] = _contestPoints.GetValueOrDefault(botId) + points;
+    }
+
+    /// <summary>The contest points the bot's gifts brought it so far.</summary>
+    public ulong ContestPointsOf(ulong botId)
+    {
+        lock (_lock)
+            return _contestPoints.GetValueOrDefault(botId);
+    }
+
     public void Clear()
     {
         lock (_lock)
+        {
             _kept.Clear();
+            _contestPoints.Clear();
+        }
     }
 
     /// <summary>A fresh bot profile with what the bot received so far; none stays none.</summary>
@@ -39,6 +57,8 @@ internal sealed class BotGifts
         ulong count;
         lock (_lock)
         {
+            if (_contestPoints.GetValueOrDefault(BotRoom.UserId(bot)) is > 0 and var contest)
+                bot["contest_points"] = ((ulong?)bot["contest_points"] ?? 0) + contest;
             if (!_kept.TryGetValue(BotRoom.UserId(bot), out var kept))
                 return bot;
             gifts = kept.Gifts.Select(g => (JObject)g.DeepClone()).ToList();

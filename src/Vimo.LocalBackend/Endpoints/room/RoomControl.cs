@@ -361,6 +361,9 @@ public sealed partial class RoomControl
     /// <summary>A fresh copy of a bot's profile; none for an id that names no bot.</summary>
     internal JObject? BotProfile(ulong userId) => Bot(userId);
 
+    /// <summary>The contest points a bot's gifts brought it here, in any room or out of one.</summary>
+    internal ulong BotContestPoints(ulong userId) => _botGifts.ContestPointsOf(userId);
+
     // ---- Inside the lock
 
     private BotFixtures Bots => _bots ??= new BotFixtures(_fixtures ?? throw new InvalidOperationException("the rooms are not attached"), _baseUrl);
@@ -496,7 +499,11 @@ public sealed partial class RoomControl
                 // Another player's profile shows what he got, wherever it is opened next; a bot's gifts are kept
                 // with the bot (KeepBotGifts), which its profile already carries.
                 if (receiverId != playerId && senderId == playerId && !IsBot(receiverId))
-                    _profiles.AddGiven(receiverId, senderId, (uint?)pack["giftId"] ?? 0, (long?)pack["count"] ?? 0, gift.Contest ? 0 : points);
+                    _profiles.AddGiven(receiverId, senderId, (uint?)pack["giftId"] ?? 0, (long?)pack["count"] ?? 0, gift.Contest ? 0 : points,
+                        gift.Contest ? points : 0);
+                // A bot's contest points stay with it from room to room, for its profile and its contest row.
+                if (gift.Contest && receiverId != playerId && IsBot(receiverId))
+                    _botGifts.AddContestPoints(receiverId, points);
                 foreach (var profile in new[] { ProfileOf(receiverId), receiverId == senderId || senderId != playerId ? null : own })
                 {
                     if (profile == null)
