@@ -82,6 +82,25 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
         Assert.Single(Client.Backend.Control.RequestsTo("api/kick/kick"));
     }
 
+    [Fact]
+    public void A_boot_spent_on_a_kick_stays_spent_when_the_player_is_loaded_again()
+    {
+        var view = InRoom();
+        var panel = view.selectedUserHUD!;
+        var boots = Client.Player.profile.GetProductsAmount(ProductType.Kick);
+        Tap(SeatOf(view, Oleg));
+        Client.Wired.Host.Press(panel.kickButton.Owner);
+        Client.StepUntil(() => SeatOf(view, Oleg).player?.kicked == true, "Oleg kicked");
+        Assert.Equal(boots - 1, Client.Player.profile.GetProductsAmount(ProductType.Kick));
+
+        // The profile a sign-in loads.
+        var me = Client.Wired.Send<MeGetRequest, JObject>(new MeGetRequest());
+        Assert.True(me.isSuccess, me.error);
+        Client.Player.Load(me.result!);
+
+        Assert.Equal(boots - 1, Client.Player.profile.GetProductsAmount(ProductType.Kick));
+    }
+
     public static TheoryData<ulong, bool, string> QuickMessageToasts => new()
     {
         // Lena is female, Oleg male: the toast quotes the phrase as the addressee reads it.

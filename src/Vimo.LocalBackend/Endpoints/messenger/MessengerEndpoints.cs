@@ -14,6 +14,7 @@ internal static class MessengerEndpoints
         UnblockPath = "api/blackList/remove", ComplainPath = "api/user/complain", MePath = "api/me/get";
 
     private const string QuickListKey = "quickMessagesList";
+    private static readonly string SpinsKey = PlayerProducts.Spins.ToString(CultureInfo.InvariantCulture);
 
     public static ServerReply Read(RecordedRequest request, EndpointContext backend)
     {
@@ -100,6 +101,9 @@ internal static class MessengerEndpoints
             own["photo"] = photo;
         if (me is JObject edited && control.Profiles.KeptOf(control.Player.UserId) is { } kept)
             edited.Merge(kept, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
+        // The wheel keeps the spins: those taken or won since the document.
+        if (me is JObject counted && counted["products"] is JObject products && products[SpinsKey] != null)
+            products[SpinsKey] = control.Wheel.Spins;
         return ServerReply.Envelope(me, status);
     }
 

@@ -10,19 +10,37 @@ namespace Vimo.LocalBackend;
 /// </summary>
 internal static class PlayerProducts
 {
-    public const int Coins = 1, Spins = 14;
+    public const int Coins = 1, Chance = 3, Kick = 4, Spins = 14, Robber = 26;
 
     public static void Add(EndpointContext backend, int productId, long count)
     {
         if (count <= 0 || productId is Coins or Spins or LeaguePointsGrant.ProductType)
             return;
-        var control = backend.Control;
-        var userId = control.Player.UserId;
-        var held = control.Profiles.KeptOf(userId)?["products"] as JObject ?? Starting(backend);
+        var held = Holding(backend);
         var key = productId.ToString(CultureInfo.InvariantCulture);
         held[key] = ((long?)held[key] ?? 0) + count;
-        control.Profiles.Keep(userId, new JObject { ["products"] = held });
+        backend.Control.Profiles.Keep(backend.Control.Player.UserId, new JObject { ["products"] = held });
     }
+
+    /// <summary>How many of an item the player holds now.</summary>
+    public static long Held(EndpointContext backend, int productId) =>
+        (long?)Holding(backend)[productId.ToString(CultureInfo.InvariantCulture)] ?? 0;
+
+    /// <summary>Takes spent items off the player's counts; false, taking nothing, when he holds fewer.</summary>
+    public static bool Take(EndpointContext backend, int productId, long count)
+    {
+        var held = Holding(backend);
+        var key = productId.ToString(CultureInfo.InvariantCulture);
+        var left = ((long?)held[key] ?? 0) - count;
+        if (count <= 0 || left < 0)
+            return false;
+        held[key] = left;
+        backend.Control.Profiles.Keep(backend.Control.Player.UserId, new JObject { ["products"] = held });
+        return true;
+    }
+
+    private static JObject Holding(EndpointContext backend) =>
+        backend.Control.Profiles.KeptOf(backend.Control.Player.UserId)?["products"] as JObject ?? Starting(backend);
 
     /// <summary>Every {id, count} of <paramref name="products"/>.</summary>
     public static void Add(EndpointContext backend, JArray? products)

@@ -274,9 +274,15 @@ public sealed partial class RoomControl
         return true;
     });
 
-    internal Task<bool> IncrementChanceAsync() => Locked(async () =>
+    /// <summary>
+    /// Raises the player's chance once <paramref name="pay"/> took the price of this round's next press (none: raised
+    /// for nothing).
+    /// </summary>
+    internal Task<bool> IncrementChanceAsync(Func<int, bool>? pay = null) => Locked(async () =>
     {
-        if (EnsurePlayerRoom()?.Round.IncrementChance(_player().UserId) is not { } raised)
+        var playerId = _player().UserId;
+        if (EnsurePlayerRoom() is not { } room || !room.Round.CanRaiseChance(playerId) || pay?.Invoke(room.Round.ChancePresses) == false
+            || room.Round.IncrementChance(playerId) is not { } raised)
             return false;
         await SendAsync([raised]);
         return true;

@@ -77,20 +77,49 @@ internal static class RoomEndpoints
         return Ok(backend);
     }
 
-    public static async Task<ServerReply> ChanceAsync(RecordedRequest request, EndpointContext backend) =>
-        await backend.Control.Rooms.IncrementChanceAsync() ? Ok(backend) : Refused("no round to raise the chance in");
+    // Each paid action takes its price (RoomPayment) once it is done; with nothing to pay it with it is refused.
+    public static async Task<ServerReply> ChanceAsync(RecordedRequest request, EndpointContext backend)
+    {
+        var unpaid = false;
+        var raised = await backend.Control.Rooms.IncrementChanceAsync(press =>
+        {
+            if (RoomPayment.Chance(backend, press) is not { } payment)
+            {
+                unpaid = true;
+                return false;
+            }
+            payment.Take(backend);
+            return true;
+        });
+        return raised ? Ok(backend) : Refused(unpaid ? NothingToPay : "no round to raise the chance in");
+    }
 
-    public static async Task<ServerReply> KickAsync(RecordedRequest request, EndpointContext backend) =>
-        Receiver(request) is { } id && await backend.Control.Rooms.KickAsync(id, save: false) ? Ok(backend) : NotSeated();
+    public static Task<ServerReply> KickAsync(RecordedRequest request, EndpointContext backend) => KickOrSaveAsync(request, backend, save: false);
 
-    public static async Task<ServerReply> KickSaveAsync(RecordedRequest request, EndpointContext backend) =>
-        Receiver(request) is { } id && await backend.Control.Rooms.KickAsync(id, save: true) ? Ok(backend) : NotSeated();
+    public static Task<ServerReply> KickSaveAsync(RecordedRequest request, EndpointContext backend) => KickOrSaveAsync(request, backend, save: true);
+
+    private static async Task<ServerReply> KickOrSaveAsync(RecordedRequest request, EndpointContext backend, bool save)
+    {
+        if (RoomPayment.Kick(backend, save) is not { } payment)
+            return Refused(NothingToPay);
+        if (Receiver(request) is not { } id || !await backend.Control.Rooms.KickAsync(id, save))
+            return NotSeated();
+        payment.Take(backend);
+        return Ok(backend);
+    }
 
     // A profile player of the fixture can be robbed from his profile without a room.
-    public static async Task<ServerReply> RobberAsync(RecordedRequest request, EndpointContext backend) =>
-        Receiver(request) is { } id && (await backend.Control.Rooms.RobAsync(id) || backend.Control.Profiles.Player(id) != null)
-            ? Ok(backend, new JObject { ["succes"] = true })
-            : NotSeated();
+    public static async Task<ServerReply> RobberAsync(RecordedRequest request, EndpointContext backend)
+    {
+        if (RoomPayment.Robber(backend) is not { } payment)
+            return Refused(NothingToPay);
+        if (Receiver(request) is not { } id || !(await backend.Control.Rooms.RobAsync(id) || backend.Control.Profiles.Player(id) != null))
+            return NotSeated();
+        payment.Take(backend);
+        return Ok(backend, new JObject { ["succes"] = true });
+    }
+
+    private const string NothingToPay = "neither the item nor the coins to pay with";
 
     public static async Task<ServerReply> ChatListAsync(RecordedRequest request, EndpointContext backend)
     {

@@ -104,9 +104,14 @@ internal sealed class RoundDriver
     }
 
     /// <summary>The player raises his chance to be picked in this round.</summary>
+    /// <summary>The chance presses made in this round so far.</summary>
+    public int ChancePresses => _chancePercent / ChancePercentStep;
+
+    public bool CanRaiseChance(ulong playerId) => IsUnderWay && _room.SeatOf(playerId) >= 0;
+
     public PushedEvent? IncrementChance(ulong playerId)
     {
-        if (!IsUnderWay || _room.SeatOf(playerId) < 0)
+        if (!CanRaiseChance(playerId))
             return null;
         _chancePercent += ChancePercentStep;
         return new PushedEvent("room.incrementedChance", new JObject
