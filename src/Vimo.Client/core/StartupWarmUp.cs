@@ -9,9 +9,9 @@ using Vimo.Utils;
 namespace Vimo;
 
 /// <summary>
-/// Work the first replies would otherwise do the first time, done on workers: reading the built-in configuration
-/// template builds and compiles the JSON contracts of the configuration records (a fresh process spends 0.3 to 0.4 s
-/// of CPU on them; the real document reads the same records), the player document's are made with them, and the
+/// Work the first replies would otherwise do the first time, done on workers: the JSON contracts of the configuration
+/// records are made and the built-in configuration template read once (the real document reads the same records),
+/// the player document's are made with them, and the
 /// socket's table of event records is made from the client's types. A returning player's configuration comes soon
 /// after start, so those contracts are made while the window opens; a new player's once the sign-in screen is up.
 /// Work that waits for the first screen starts when the loading overlay has first gone (<see cref="FirstScreenShown"/>).
@@ -20,7 +20,6 @@ namespace Vimo;
 /// </summary>
 public static class StartupWarmUp
 {
-    private const int ContractWorkers = 4;
     private static readonly object Gate = new();
     private static List<(string What, Action Work)>? _afterFirstScreen = new();
 
@@ -30,12 +29,11 @@ public static class StartupWarmUp
         ReflectionContractResolver.Install();
         void Contracts()
         {
-            // Made on a few workers at once: on one alone they took half a second, past the real reply's arrival,
-            // whose reading then made the same contracts again beside them. With them, what the session's first
-            // replies and frames bring the lobby: the player's own document, the contest.
+            // On one worker: most are written at build time, and more workers only cost their own start. With them,
+            // what the session's first replies and frames bring the lobby: the player's own document, the contest.
             Type[] others = [typeof(OptionsGetResponse), typeof(Profile), typeof(Stats.Contest), typeof(List<ContestUser>), typeof(List<ContestReward>), typeof(SocketStartSessionData)];
-            Parallel.ForEach(GameConfig.ModuleRecordTypes.Concat(others), new ParallelOptions { MaxDegreeOfParallelism = ContractWorkers },
-                static type => ReflectionContractResolver.ResolveAll(ReflectionContractResolver.Instance, type));
+            foreach (var type in GameConfig.ModuleRecordTypes.Concat(others))
+                ReflectionContractResolver.ResolveAll(ReflectionContractResolver.Instance, type);
             BackendConnection.MakeEventContracts(typeof(SessionStart));
             // The template read once over them: the reading's own first run.
             var text = resources?.LoadText(GameInitializer.OptionsTemplateResource);
