@@ -15,7 +15,8 @@ namespace Vimo.Engine.MonoGame;
 /// the frame's draw list, scaled from the canvas to the window and letterboxed to keep the portrait aspect.
 /// Focus changes go to the application service; the system clipboard becomes the clipboard service.
 /// On the wall clock the <see cref="FramePacer"/> paces the frames: a still screen rests, sleeping on SDL's queue
-/// until input, posted work or the next due moment, and a frame that drew nothing new is not presented.
+/// until input, posted work or the next due moment, and a frame that drew nothing new is not presented. Posted work
+/// runs at once, but what it changed is presented no faster than the display's rate.
 /// </summary>
 public sealed class GameHost : Game
 {
@@ -49,6 +50,9 @@ public sealed class GameHost : Game
     private double? _timer;
     private bool _inputArrived;
     private bool _mustShow;
+    // When the last frame was presented, and whether a picture drawn too soon after it is still to be presented.
+    private double _shownAt = double.NegativeInfinity;
+    private bool _showOwed;
     private double _reportedAt;
     // Start-up ended before the first frame (Ready said no): no frame runs.
     private bool _closed;
@@ -224,7 +228,7 @@ public sealed class GameHost : Game
             FramesRun++;
         // Batched here, so a frame that changes no pixel need not be drawn; a paced frame whose draw list is as
         // before (its textures' versions too) batches as before and is not batched again.
-        var pictureChanged = !_paced || _activity!.DrawListChanged || _mustShow
+        var pictureChanged = !_paced || _activity!.DrawListChanged || _mustShow || _showOwed
             ? _renderer!.Prepare(UIRenderer.Of(_runtime).DrawList, _viewport)
             : _renderer!.PictureChanged;
         if (_paced)
@@ -234,11 +238,17 @@ public sealed class GameHost : Game
             _timer = _canRest ? _activity.SecondsToNextTimer : null;
             _activity.IsResting = _canRest;
             // The quit ends in the draw, so that frame is drawn.
-            var show = FramePacer.Shows(pictureChanged, _inputArrived || _mustShow || _pendingScreenshot != null) ||
-                       _application is { IsQuitRequested: true };
+            var quitting = _application is { IsQuitRequested: true };
+            var show = FramePacer.Shows(pictureChanged, _inputArrived || _mustShow || _showOwed || _pendingScreenshot != null) || quitting;
+            // A frame run for posted work soon after the last one shown (replies landing a few milliseconds apart)
+            // leaves its picture to the next frame due at the display's rate.
+            var tooSoon = show && !quitting && _pendingScreenshot == null && _pacer.TooSoonToShow(now, _shownAt);
             _inputArrived = _mustShow = false;
-            if (!show)
+            _showOwed = tooSoon;
+            if (!show || tooSoon)
                 SuppressDraw();
+            else
+                _shownAt = now;
         }
         base.Update(gameTime);
     }
@@ -253,6 +263,8 @@ public sealed class GameHost : Game
         _pacer.TargetFrameRate = _application?.TargetFrameRate ?? 0;
         var now = _clock.Elapsed.TotalSeconds;
         var due = _pacer.NextFrameAt(_lastTime, _canRest, _timer, _inputArrived || _mustShow);
+        if (_showOwed)
+            due = Math.Min(due, _pacer.OwedShowAt(_shownAt));
         if (now >= due || _runtime.MainThread.Pending > 0 || _application is { IsQuitRequested: true })
             return true;
         // A window that has rested a while makes its picture copy ready (once; its first use is slow on a software

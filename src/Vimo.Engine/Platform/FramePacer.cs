@@ -7,7 +7,8 @@ namespace Vimo.Engine.Platform;
 /// (or the game's target, when lower); an unfocused or hidden window at <see cref="BackgroundRate"/>. A screen
 /// where the last frame changed nothing and nothing is due rests: its next frame waits for input, posted work, the
 /// first routine timer, or <see cref="RestStepSeconds"/> (updates that poll the clock), and a frame that drew
-/// nothing new is not shown. Input is answered by the next frame at once, never after a rest.
+/// nothing new is not shown. Input is answered by the next frame at once, never after a rest. Frames run for posted
+/// work are shown no faster than the moving screen's rate.
 /// </summary>
 public sealed class FramePacer
 {
@@ -57,4 +58,17 @@ public sealed class FramePacer
 
     /// <summary>Whether a frame is shown: it drew something new, or input came in (a window uncovered needs it too).</summary>
     public static bool Shows(bool drawListChanged, bool inputArrived) => drawListChanged || inputArrived;
+
+    // What a frame paced at the display's rate may come early by and still be presented.
+    private const double PresentSlackSeconds = 0.001;
+
+    /// <summary>
+    /// Whether a frame to be shown at <paramref name="now"/> comes too soon after the one shown at
+    /// <paramref name="lastShown"/>: work posted from other threads runs its frame at once (replies landing a few
+    /// milliseconds apart), but its picture waits for the frame <see cref="OwedShowAt"/>, at the display's rate.
+    /// </summary>
+    public bool TooSoonToShow(double now, double lastShown) => now - lastShown < FrameInterval - PresentSlackSeconds;
+
+    /// <summary>When a picture held back as too soon is shown.</summary>
+    public double OwedShowAt(double lastShown) => lastShown + FrameInterval;
 }

@@ -176,4 +176,20 @@ public sealed class FrameActivityTests : IDisposable
         var pacer = new FramePacer { DisplayRate = display, TargetFrameRate = target, Focused = focused };
         Assert.Equal(10 + after, pacer.NextFrameAt(10, canRest, timer, inputArrived: false), 9);
     }
+
+    // A frame run for posted work 3 ms after the last one shown keeps its picture for the frame due at the display's
+    // rate; one at that rate (or later, or unfocused at its own rate) shows.
+    [Theory]
+    [InlineData(60, true, 0.003, true)]
+    [InlineData(60, true, 1 / 60.0, false)]
+    [InlineData(60, true, 0.05, false)]
+    [InlineData(120, true, 0.009, false)]
+    [InlineData(60, false, 0.05, true)]                  // unfocused: ten a second
+    [InlineData(60, false, 0.1, false)]
+    public void A_picture_is_shown_no_faster_than_the_frames_rate(double display, bool focused, double after, bool tooSoon)
+    {
+        var pacer = new FramePacer { DisplayRate = display, Focused = focused };
+        Assert.Equal(tooSoon, pacer.TooSoonToShow(10 + after, 10));
+        Assert.Equal(10 + pacer.FrameInterval, pacer.OwedShowAt(10), 9);
+    }
 }
