@@ -142,7 +142,7 @@ public partial class LobbyScreenView : AScreenView<LobbyScreen>
             player.userTasks.onTasksUpdated += _tasksChanged ??= UpdateTasksButton;
             player.onGuestCountChanged += _guestsChanged ??= OnGuestCountChanged;
             player.onVipTimeChanged += _vipChanged ??= UpdateVipButton;
-            player.inventory.onNewItemAdded += _newItem ??= UpdateInventoryButton;
+            player.onInventoryNewItemAdded += _newItem ??= UpdateInventoryButton;
             _iconProfile = player.profile;
             _iconProfile.onActiveIconChanged += _activeIconChanged ??= _profilePanel.UpdateStats;
         }
@@ -161,7 +161,7 @@ public partial class LobbyScreenView : AScreenView<LobbyScreen>
             player.userTasks.onTasksUpdated -= _tasksChanged;
             player.onGuestCountChanged -= _guestsChanged;
             player.onVipTimeChanged -= _vipChanged;
-            player.inventory.onNewItemAdded -= _newItem;
+            player.onInventoryNewItemAdded -= _newItem;
         }
         if (_iconProfile != null)
             _iconProfile.onActiveIconChanged -= _activeIconChanged;

@@ -10,7 +10,8 @@ namespace Vimo.EndToEnd.Tests.lobby;
 /// <summary>
 /// The real lobby against the local backend: its slides from "api/sale/get_sale_slides" (the lobby player's coins sale
 /// is a running offer, so the offers slide stays), the pass slide's report
-/// that nothing waits for, the messenger badge under pushed messages, the counts of the club player and the play
+/// that nothing waits for, the messenger badge under pushed messages, the inventory badge of a granted good and its
+/// clearing by a visit, the counts of the club player and the play
 /// button that takes the player to a room of bots.
 /// </summary>
 public sealed class LobbyScreenTests : LocalBackendGameTests
@@ -82,6 +83,28 @@ public sealed class LobbyScreenTests : LocalBackendGameTests
         client.UIManager.ShowScreen<LobbyScreen>();
         client.StepUntilScreen<LobbyScreen>();
         Assert.Equal((stored, stored != 0), (int.Parse(badge._counterText.Value), badge.Owner.ActiveSelf));
+    }
+
+    [Fact]
+    public async Task A_good_granted_in_the_lobby_raises_the_inventory_badge_and_a_visit_to_the_inventory_clears_it()
+    {
+        var client = StartInLobby();
+        var badge = View(client)._inventoryButton._counter!;
+        var before = client.Game.playerStats.inventory.newItemCount;
+        await _backend.Control.Socket.PushAsync("inventory.received", JObject.Parse("""{ "item": { "id": "77", "type": "hat" } }"""));
+        client.StepUntil(() => badge.Owner.ActiveSelf && badge._counterText.Value == (before + 1).ToString(), "the badge of the new hat");
+
+        client.Press("Inventory button");
+        client.StepUntilScreen<InventoryScreen>();
+        client.StepSeconds(0.5);
+        client.Press("Back");
+        client.StepUntilScreen<LobbyScreen>();
+        client.StepSeconds(0.5);
+        Assert.False(badge.Owner.ActiveSelf, "the badge gone, showing " + badge._counterText.Value);
+
+        // The lobby still follows the inventory after the visit: the next good shows at once.
+        await _backend.Control.Socket.PushAsync("inventory.received", JObject.Parse("""{ "item": { "id": "78", "type": "icon" } }"""));
+        client.StepUntil(() => badge.Owner.ActiveSelf && badge._counterText.Value == "1", "the badge of the next good");
     }
 
     [Fact]

@@ -206,6 +206,7 @@ public partial class PlayerStats
         var old = inventory;
         inventory = replacement;
         old.StopCheckingGoodsFinishTime();
+        inventoryReplaced?.Invoke(old, replacement);
     }
 
     // ---- Leagues

@@ -97,6 +97,9 @@ public partial class PlayerStats : ReadOnlySingletonComponent<PlayerStats, Playe
     /// <summary>The balance object was replaced (old, new): the facade moves its subscription.</summary>
     internal event Action<ServerSyncValue<ulong>, ServerSyncValue<ulong>>? moneyReplaced;
 
+    /// <summary>The inventory was replaced (old, new): the facade moves its subscription.</summary>
+    internal event Action<Inventory, Inventory>? inventoryReplaced;
+
     private BackendConnection? _backendConnection;
     private TutorialController? _tutorialController;
     private ClansController? _clansController;

@@ -14,6 +14,7 @@ public class PlayerStatsReadOnly : IDisposable
 {
     private readonly PlayerStats _playerStats;
     private ServerSyncValue<ulong> _money;
+    private Inventory _inventory;
 
     public PlayerStatsReadOnly(PlayerStats playerStats)
     {
@@ -26,6 +27,9 @@ public class PlayerStatsReadOnly : IDisposable
         playerStats.onProductChanged += OnProductChanged;
         playerStats.onMuteSoundSettingsChanged += OnMuteSoundSettingsChanged;
         playerStats.moneyReplaced += OnMoneyReplaced;
+        _inventory = playerStats.inventory;
+        _inventory.onNewItemAdded += OnInventoryNewItemAdded;
+        playerStats.inventoryReplaced += OnInventoryReplaced;
     }
 
     /// <summary>The coin balance changed, on the local or the server side.</summary>
@@ -39,6 +43,12 @@ public class PlayerStatsReadOnly : IDisposable
     public event Action<ProductType, ulong>? onProductChanged;
 
     public event Action<bool>? changedMuteSettings;
+
+    /// <summary>
+    /// A bag of the player's inventory changed, or the inventory itself was replaced (the loaded one comes after
+    /// the lobby shows, with the stored marks): the new-items count may differ.
+    /// </summary>
+    public event Action? onInventoryNewItemAdded;
 
     public ProfileReadOnly profile => _playerStats.profile.readOnly;
     public bool isNewPlayer => _playerStats.isNewPlayer;
@@ -91,6 +101,8 @@ public class PlayerStatsReadOnly : IDisposable
         _playerStats.onProductChanged -= OnProductChanged;
         _playerStats.onMuteSoundSettingsChanged -= OnMuteSoundSettingsChanged;
         _playerStats.moneyReplaced -= OnMoneyReplaced;
+        _inventory.onNewItemAdded -= OnInventoryNewItemAdded;
+        _playerStats.inventoryReplaced -= OnInventoryReplaced;
     }
 
     private void OnMoneyReplaced(ServerSyncValue<ulong> oldMoney, ServerSyncValue<ulong> newMoney)
@@ -100,6 +112,15 @@ public class PlayerStatsReadOnly : IDisposable
         _money.onChanged += OnMoneyChanged;
     }
 
+    private void OnInventoryReplaced(Inventory oldInventory, Inventory newInventory)
+    {
+        oldInventory.onNewItemAdded -= OnInventoryNewItemAdded;
+        _inventory = newInventory;
+        _inventory.onNewItemAdded += OnInventoryNewItemAdded;
+        OnInventoryNewItemAdded();
+    }
+
+    private void OnInventoryNewItemAdded() => onInventoryNewItemAdded?.Invoke();
     private void OnMoneyChanged(ulong value) => onMoneyChanged?.Invoke(value);
     private void OnGuestCountChanged(ulong count) => onGuestCountChanged?.Invoke(count);
     private void OnTotalUnreadedMessageChanged() => onTotalUnreadedMessageChanged?.Invoke();
