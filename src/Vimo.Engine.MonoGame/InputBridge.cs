@@ -25,19 +25,19 @@ internal sealed class InputBridge : IDisposable
     /// <summary>A key or a mouse button is held: its repeat and drag need frames, so the window does not rest.</summary>
     public bool IsHolding => _keys.GetPressedKeyCount() > 0 || _mouse.LeftButton == ButtonState.Pressed ||
                              _mouse.RightButton == ButtonState.Pressed || _mouse.MiddleButton == ButtonState.Pressed;
-    private bool _hadMouse;
     private Key _repeatKey;
     private double _repeatAt;
     private double _now;
     private readonly SdlInputEvents? _events = SdlInputEvents.TryStart();
     private readonly List<InputTransition> _transitions = [];
-    private readonly PolledButtons _buttons = new();
+    private readonly PolledPointer _pointer = new();
 
     public InputBridge(InputModule input, GameWindow window)
     {
         _input = input;
         window.TextInput += OnTextInput;
         _mouse = Mouse.GetState(window);
+        _pointer.Start(Polled(_mouse));
         _keys = Keyboard.GetState();
     }
 
@@ -81,22 +81,7 @@ internal sealed class InputBridge : IDisposable
         var m = Mouse.GetState(window);
         var bounds = window.ClientBounds;
         var inside = m.X >= 0 && m.Y >= 0 && m.X < bounds.Width && m.Y < bounds.Height;
-        var pressed = m.LeftButton == ButtonState.Pressed || m.RightButton == ButtonState.Pressed || m.MiddleButton == ButtonState.Pressed;
-        var position = new Vec2(m.X, m.Y);
-        if (inside || pressed)
-        {
-            if (!_hadMouse || m.X != _mouse.X || m.Y != _mouse.Y)
-                _input.PointerMove(position, PointerSpace.Window);
-            _hadMouse = true;
-        }
-        else if (_hadMouse)
-        {
-            _input.PointerLeave();
-            _hadMouse = false;
-        }
-        _buttons.Tell(_input, PointerButton.Left, _mouse.LeftButton == ButtonState.Pressed, m.LeftButton == ButtonState.Pressed, position, inside, _transitions);
-        _buttons.Tell(_input, PointerButton.Right, _mouse.RightButton == ButtonState.Pressed, m.RightButton == ButtonState.Pressed, position, inside, _transitions);
-        _buttons.Tell(_input, PointerButton.Middle, _mouse.MiddleButton == ButtonState.Pressed, m.MiddleButton == ButtonState.Pressed, position, inside, _transitions);
+        _pointer.Tell(_input, Polled(m), inside, _transitions);
         if (inside && active)
         {
             var wheel = (m.ScrollWheelValue - _mouse.ScrollWheelValue) / 120f;
@@ -106,6 +91,9 @@ internal sealed class InputBridge : IDisposable
         }
         _mouse = m;
     }
+
+    private static PolledMouse Polled(MouseState m) =>
+        new(m.X, m.Y, m.LeftButton == ButtonState.Pressed, m.RightButton == ButtonState.Pressed, m.MiddleButton == ButtonState.Pressed);
 
     private void PollKeys(bool active)
     {

@@ -209,6 +209,43 @@ public sealed class InputRoutingTests : IDisposable
         Assert.Equal(clicks, Calls.Count(c => c == "box.down"));
     }
 
+    // A frame of the window over a cell of a list: the polled left button, the polled pointer (window pixels, the
+    // window 1080 x 1920 at one pixel per canvas unit) and the window's own left-button events since the last frame.
+    public static IEnumerable<object[]> PolledFramesOverAList()
+    {
+        yield return new object[] { "a click, then another window's press before the poll",
+            new[] { "down 540,960 d@540,960", "down 1500,400 u@540,960" }, 1, 0 };
+        yield return new object[] { "a click, then the pointer away within the window before the poll",
+            new[] { "down 540,960 d@540,960", "up 540,1300 u@540,960" }, 1, 0 };
+        yield return new object[] { "a drag along the list",
+            new[] { "down 540,960 d@540,960", "down 540,1000", "up 540,1000 u@540,1000" }, 0, 1 };
+    }
+
+    [Theory]
+    [MemberData(nameof(PolledFramesOverAList))]
+    public void A_release_the_window_heard_before_the_poll_counts_where_it_happened(string name, string[] frames, int clicks, int drags)
+    {
+        Assert.NotNull(name);
+        var list = Box(Root(), "list", Vec2.Zero, new Vec2(400, 400));
+        list.Add(new DragOnly());
+        Box(list, "cell", Vec2.Zero, new Vec2(100, 100)).Add(new Probe());
+        var pointer = new PolledPointer();
+        pointer.Start(new PolledMouse(540, 960, false, false, false));
+        static (int X, int Y) At(string xy) => (int.Parse(xy.Split(',')[0]), int.Parse(xy.Split(',')[1]));
+        foreach (var frame in frames)
+        {
+            var parts = frame.Split(' ');
+            var (x, y) = At(parts[1]);
+            var events = parts.Skip(2).Select(e => (Down: e[0] == 'd', At: At(e[2..])))
+                .Select(e => new InputTransition(PointerButton.Left, Key.None, e.Down, e.At.X, e.At.Y)).ToList();
+            var inside = x is >= 0 and < 1080 && y is >= 0 and < 1920;
+            pointer.Tell(_input, new PolledMouse(x, y, parts[0] == "down", false, false), inside, events);
+            _rt.Step(1 / 60.0);
+        }
+        Assert.Equal(clicks, Calls.Count(c => c == "cell.click"));
+        Assert.Equal(drags, Calls.Count(c => c == "list.begindrag"));
+    }
+
     public static IEnumerable<object[]> Moves()
     {
         // Threshold 10 window pixels at one pixel per canvas unit.
