@@ -126,7 +126,8 @@ public sealed class CollectionPurchasesTests : RoomClientTests
         Assert.True(Gifts.TrySendAllCollections(receiver, FirstDate, out _, null, null,
             (error, collection, profile, packs, levels) => failed.Add(profile.firstName + " " + levels)));
         StepUntilAnswered(2);
-        Client.Wired.Step();
+        // The refusal reaches the client a frame or more after the backend answered, as its reply is read on a worker.
+        Client.StepUntil(() => failed.Count > 0, "the refused levels reached the client");
 
         Assert.Equal(new[] { "A 12" }, failed);
         Assert.Equal(3u, receiver.collections![0].count);
