@@ -54,13 +54,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
     [System.ThreadStatic] private static List<string>? _skipped;
     [System.ThreadStatic] private static string? _current;
 
-    private static Record? SkipRecord(string why)
-    {
-        _skipped?.Add(_current + ": " + why);
-        return null;
-    }
-
-    private static Member? SkipMember(string why)
+    private static T? Skip<T>(string why) where T : class
     {
         _skipped?.Add(_current + ": " + why);
         return null;
@@ -100,43 +94,43 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
     {
         _current = type.ToDisplayString();
         if (type.IsGenericType || type.IsAbstract || type.IsStatic || type.TypeKind != TypeKind.Class || !Accessible(type, compilation))
-            return SkipRecord("generic, abstract or out of reach");
+            return Skip<Record>("generic, abstract or out of reach");
         var objectAttribute = type.GetAttributes().FirstOrDefault(a => a.AttributeClass?.ToDisplayString() == JsonObjectAttribute);
         var optIn = objectAttribute != null;
         if (optIn && (objectAttribute!.NamedArguments.Length != 0 || objectAttribute.ConstructorArguments.Length != 1
             || objectAttribute.ConstructorArguments[0].Value is not int serialization || serialization != 1 /* OptIn */))
-            return SkipRecord("not plainly opted in");
+            return Skip<Record>("not plainly opted in");
         // Without an attribute of its own, one of a base (inherited) would decide.
         if (!optIn && Chain(type).Any(t => t.GetAttributes().Any(a => a.AttributeClass?.ToDisplayString() is JsonObjectAttribute
                 or "Newtonsoft.Json.JsonArrayAttribute" or "Newtonsoft.Json.JsonDictionaryAttribute")))
-            return SkipRecord("a base's container attribute");
+            return Skip<Record>("a base's container attribute");
         // Anything the default resolver reads beyond members and their plain settings.
-        for (var t = type; t != null && t.SpecialType != SpecialType.System_Object; t = t.BaseType)
+        foreach (var t in Chain(type))
         {
             if (t.IsGenericType && !Accessible(t, compilation))
-                return SkipRecord("a base out of reach");
+                return Skip<Record>("a base out of reach");
             foreach (var attribute in t.GetAttributes())
             {
                 var name = attribute.AttributeClass?.ToDisplayString();
                 if (name is "Newtonsoft.Json.JsonConverterAttribute" or "System.Runtime.Serialization.DataContractAttribute"
                     or "System.SerializableAttribute" or "Newtonsoft.Json.JsonArrayAttribute" or "Newtonsoft.Json.JsonDictionaryAttribute"
                     or "System.ComponentModel.TypeConverterAttribute" or "System.ComponentModel.DataAnnotations.MetadataTypeAttribute")
-                    return SkipRecord("a converter or a contract of another kind");
+                    return Skip<Record>("a converter or a contract of another kind");
             }
             // The default resolver also takes a member's attributes from the interfaces' members of its name.
             if (t.AllInterfaces.Any(i => i.GetMembers().Any(m => m.GetAttributes().Any(a =>
                     a.AttributeClass?.ContainingNamespace?.ToDisplayString() == "Newtonsoft.Json"))))
-                return SkipRecord("member attributes on an interface");
+                return Skip<Record>("member attributes on an interface");
             if (t.AllInterfaces.Any(i => i.ToDisplayString() is "System.Runtime.Serialization.ISerializable" or "System.Collections.IEnumerable"
                     or "System.Dynamic.IDynamicMetaObjectProvider" or "System.ComponentModel.ICustomTypeDescriptor"))
-                return SkipRecord("an interface the default resolver treats apart");
+                return Skip<Record>("an interface the default resolver treats apart");
             foreach (var method in t.GetMembers().OfType<IMethodSymbol>())
             {
                 if (method.GetAttributes().Any(a => a.AttributeClass?.ContainingNamespace?.ToDisplayString() == "System.Runtime.Serialization"
                         || a.AttributeClass?.ToDisplayString() == "Newtonsoft.Json.JsonConstructorAttribute"))
-                    return SkipRecord("a callback or a constructor to read with");
+                    return Skip<Record>("a callback or a constructor to read with");
                 if (method.Name.StartsWith("ShouldSerialize", System.StringComparison.Ordinal))
-                    return SkipRecord("a ShouldSerialize method");
+                    return Skip<Record>("a ShouldSerialize method");
             }
         }
         // Without a public constructor taking nothing, the default resolver creates records through one taking values.
@@ -144,9 +138,9 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         var parameterless = constructors.FirstOrDefault(c => c.Parameters.Length == 0);
         if (parameterless?.DeclaredAccessibility != Accessibility.Public
             && constructors.Any(c => c.Parameters.Length > 0 && c.DeclaredAccessibility == Accessibility.Public))
-            return SkipRecord("a public constructor taking values");
+            return Skip<Record>("a public constructor taking values");
         if (parameterless == null)
-            return SkipRecord("no constructor taking nothing");
+            return Skip<Record>("no constructor taking nothing");
         var record = new Record { Name = Global(type), RuntimeName = RuntimeName(type), OptIn = optIn };
         if (parameterless.DeclaredAccessibility is Accessibility.Public or Accessibility.Internal or Accessibility.ProtectedOrInternal)
         {
@@ -160,9 +154,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         }
 
         // The runtime lists a type's fields and then its properties, each from the type itself down to its bases.
-        var chain = new List<INamedTypeSymbol>();
-        for (var t = type; t != null && t.SpecialType != SpecialType.System_Object; t = t.BaseType)
-            chain.Add(t);
+        var chain = Chain(type).ToList();
         var members = new List<Member>();
         var names = new HashSet<string>();
         var kinds = new Dictionary<string, bool>();
@@ -193,12 +185,12 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
                     {
                         if (kinds.TryGetValue(symbol.Name, out var firstIsField) && firstIsField == fields)
                             continue;
-                        return SkipRecord("a field and a property named " + symbol.Name);
+                        return Skip<Record>("a field and a property named " + symbol.Name);
                     }
                     kinds[symbol.Name] = fields;
                     var member = DescribeMember(symbol, owner, property, attributes, compilation, optIn);
                     if (member == null)
-                        return SkipRecord("member " + symbol.Name);
+                        return Skip<Record>("member " + symbol.Name);
                     member.Index = members.Count;
                     members.Add(member);
                 }
@@ -208,7 +200,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         {
             // Fields or properties named after a member plus "Specified" change how it is read and written.
             if (names.Contains(member.Name + "Specified"))
-                return SkipRecord("a Specified member");
+                return Skip<Record>("a Specified member");
         }
         // Stable by order, as the default resolver sorts them (no order counts as -1).
         record.Members = members.OrderBy(m => m.Order).ThenBy(m => m.Index).ToList();
@@ -221,7 +213,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         var memberType = symbol is IFieldSymbol f ? f.Type : ((IPropertySymbol)symbol).Type;
         if (!Accessible(memberType, compilation) || memberType.TypeKind is TypeKind.Pointer or TypeKind.FunctionPointer or TypeKind.Dynamic
             || symbol is IPropertySymbol { ReturnsByRef: true } or IPropertySymbol { ReturnsByRefReadonly: true } || memberType.IsRefLikeType)
-            return SkipMember("a member type out of reach");
+            return Skip<Member>("a member type out of reach");
         var member = new Member
         {
             Name = symbol.Name,
@@ -248,7 +240,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
                     if (attribute.ConstructorArguments.Length != 1 || attribute.ConstructorArguments[0].Value is not INamedTypeSymbol converter
                         || !Accessible(converter, compilation) || !converter.InstanceConstructors.Any(c => c.Parameters.Length == 0
                             && c.DeclaredAccessibility is Accessibility.Public or Accessibility.Internal))
-                        return SkipMember("a converter it cannot create");
+                        return Skip<Member>("a converter it cannot create");
                     member.Settings.Add("Converter = new " + Global(converter) + "()");
                     break;
                 // Read only where members are not opted in.
@@ -264,7 +256,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
                     if (name != null && (name.StartsWith("Newtonsoft.", System.StringComparison.Ordinal)
                             || name.StartsWith("System.Runtime.Serialization.", System.StringComparison.Ordinal)
                             || name.StartsWith("System.ComponentModel.", System.StringComparison.Ordinal)))
-                        return SkipMember("attribute " + name);
+                        return Skip<Member>("attribute " + name);
                     break;
             }
         }
@@ -273,7 +265,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
             if (property.ConstructorArguments.Length == 1 && property.ConstructorArguments[0].Value is string jsonName)
                 member.JsonName = jsonName;
             else if (property.ConstructorArguments.Length != 0)
-                return SkipMember("a property attribute of another form");
+                return Skip<Member>("a property attribute of another form");
             foreach (var named in property.NamedArguments)
             {
                 var value = named.Value.Value;
@@ -286,20 +278,12 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
                         member.Order = order;
                         member.Settings.Add("Order = " + order);
                         break;
-                    case "NullValueHandling" when value is int v:
-                        member.Settings.Add("NullValueHandling = (global::Newtonsoft.Json.NullValueHandling)" + v);
-                        break;
-                    case "ObjectCreationHandling" when value is int v:
-                        member.Settings.Add("ObjectCreationHandling = (global::Newtonsoft.Json.ObjectCreationHandling)" + v);
-                        break;
-                    case "DefaultValueHandling" when value is int v:
-                        member.Settings.Add("DefaultValueHandling = (global::Newtonsoft.Json.DefaultValueHandling)" + v);
-                        break;
-                    case "Required" when value is int v:
-                        member.Settings.Add("Required = (global::Newtonsoft.Json.Required)" + v);
+                    // Each of these settings is named after its enumeration.
+                    case "NullValueHandling" or "ObjectCreationHandling" or "DefaultValueHandling" or "Required" when value is int v:
+                        member.Settings.Add(named.Key + " = (global::Newtonsoft.Json." + named.Key + ")" + v);
                         break;
                     default:
-                        return SkipMember("a property setting "+named.Key+"");
+                        return Skip<Member>("a property setting "+named.Key+"");
                 }
             }
         }
@@ -310,7 +294,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         if (symbol is IFieldSymbol field)
         {
             if (field.IsConst)
-                return SkipMember("a constant");
+                return Skip<Member>("a constant");
             member.Readable = nonPublic || field.DeclaredAccessibility == Accessibility.Public;
             member.Writable = (!field.IsReadOnly || property != null) && (nonPublic || field.DeclaredAccessibility == Accessibility.Public);
             if (member.Ignored)
@@ -344,7 +328,7 @@ public sealed class JsonContractsGenerator : IIncrementalGenerator
         // An automatic property is its hidden field; one with code of its own in a hidden accessor is not described.
         var backing = owner.GetMembers().OfType<IFieldSymbol>().FirstOrDefault(x => SymbolEqualityComparer.Default.Equals(x.AssociatedSymbol, prop));
         if (backing == null)
-            return SkipMember("a hidden accessor with code of its own");
+            return Skip<Member>("a hidden accessor with code of its own");
         member.ReflectedField = backing.Name;
         return member;
     }
