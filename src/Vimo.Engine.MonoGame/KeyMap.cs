@@ -29,7 +29,4 @@ internal static class KeyMap
         ]);
         return list.ToArray();
     }
-
-    /// <summary>Keys that repeat while held (editing and moving the caret).</summary>
-    public static bool Repeats(Key key) => key is Key.Backspace or Key.Delete or Key.Left or Key.Right or Key.Up or Key.Down;
 }

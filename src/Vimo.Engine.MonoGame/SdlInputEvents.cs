@@ -7,8 +7,9 @@ namespace Vimo.Engine.MonoGame;
 
 /// <summary>
 /// Mouse button and key transitions as SDL delivers them, in order. The window's polled state sees only where a
-/// button or key is at each frame, so a click or a tap shorter than a frame fell between two polls and was lost;
-/// these events keep it. None when SDL's library cannot be reached (the bridge then polls alone).
+/// button or key is at each frame, so a click or a tap shorter than a frame fell between two polls and was lost, and
+/// a modifier let go before the poll was lost to the key pressed with it; these events keep both. None when SDL's
+/// library cannot be reached (the bridge then polls alone).
 /// </summary>
 internal sealed unsafe class SdlInputEvents : IDisposable
 {
@@ -80,14 +81,28 @@ internal sealed unsafe class SdlInputEvents : IDisposable
         }
         else if (type is KeyDown or KeyUp && e[13] == 0)
         {
-            // SDL_KeyboardEvent: repeat at 13 (the bridge repeats held keys itself), keysym.sym at 20.
+            // SDL_KeyboardEvent: repeat at 13 (the bridge repeats held keys itself), keysym.sym at 20, keysym.mod at 24
+            // (the modifiers as they stood with this key's change: a quick Ctrl+A is over before the next poll).
             var key = KeyOf(*(int*)(e + 20));
             if (key != Key.None)
-                t = new InputTransition(null, key, type == KeyDown, 0, 0);
+                t = new InputTransition(null, key, type == KeyDown, 0, 0, ModifiersOf(*(ushort*)(e + 24)));
         }
         if (t is { } transition)
             lock (_pending)
                 _pending.Add(transition);
+    }
+
+    private static KeyModifiers ModifiersOf(ushort mod)
+    {
+        const ushort shift = 0x0003, control = 0x00C0, alt = 0x0300;
+        var modifiers = KeyModifiers.None;
+        if ((mod & shift) != 0)
+            modifiers |= KeyModifiers.Shift;
+        if ((mod & control) != 0)
+            modifiers |= KeyModifiers.Control;
+        if ((mod & alt) != 0)
+            modifiers |= KeyModifiers.Alt;
+        return modifiers;
     }
 
     private static Key KeyOf(int sym)

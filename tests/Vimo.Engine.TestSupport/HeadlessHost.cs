@@ -36,6 +36,7 @@ public sealed class HeadlessHost : IDisposable
     public static readonly TimeSpan LateWorkGrace = TimeSpan.FromSeconds(5);
 
     private readonly List<LogEntry> _logged = new();
+    private WindowKeyboard? _keyboard;
     private bool _disposed;
 
     public HeadlessHost(double frameSeconds = DefaultFrameSeconds, DateTime? startUtc = null, TimeZoneInfo? zone = null)
@@ -120,15 +121,24 @@ public sealed class HeadlessHost : IDisposable
 
     public T Service<T>() where T : class => Runtime.Services.Get<T>();
 
+    /// <summary>Keys pressed as through the window, polled before each frame (made on first use).</summary>
+    public WindowKeyboard Keyboard => _keyboard ??= new WindowKeyboard(InputModule.Of(Runtime));
+
+    private void Frame(double seconds)
+    {
+        _keyboard?.Poll(seconds);
+        Runtime.Step(seconds);
+    }
+
     /// <summary>Runs <paramref name="frames"/> frames of <see cref="FrameSeconds"/> each.</summary>
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
-            Runtime.Step(FrameSeconds);
+            Frame(FrameSeconds);
     }
 
     /// <summary>Runs one frame of the given length.</summary>
-    public void StepSeconds(double seconds) => Runtime.Step(seconds);
+    public void StepSeconds(double seconds) => Frame(seconds);
 
     /// <summary>
     /// Steps frames until <paramref name="condition"/> holds, checking before each frame, and returns the number of
@@ -154,7 +164,7 @@ public sealed class HeadlessHost : IDisposable
                     late += Stopwatch.GetElapsedTime(started);
                     if (posted)
                     {
-                        Runtime.Step(FrameSeconds);
+                        Frame(FrameSeconds);
                         continue;
                     }
                 }
@@ -163,7 +173,7 @@ public sealed class HeadlessHost : IDisposable
                             (problems.Length > 0 ? "\nLogged problems:\n" + problems : ""));
             }
             waited += WaitForPostedWork();
-            Runtime.Step(FrameSeconds);
+            Frame(FrameSeconds);
         }
     }
 
@@ -192,7 +202,7 @@ public sealed class HeadlessHost : IDisposable
         var until = Time.Now + seconds - 1e-9;
         while (Time.Now < until)
         {
-            Runtime.Step(FrameSeconds);
+            Frame(FrameSeconds);
             eachFrame?.Invoke();
         }
     }

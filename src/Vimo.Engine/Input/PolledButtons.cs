@@ -1,7 +1,10 @@
 namespace Vimo.Engine.Input;
 
-/// <summary>A mouse button or key going down or up, as the window's own events report it (window pixels).</summary>
-internal readonly record struct InputTransition(PointerButton? Button, Key Key, bool Down, int X, int Y);
+/// <summary>
+/// A mouse button or key going down or up, as the window's own events report it (window pixels; a key's event with
+/// the modifiers held as it happened).
+/// </summary>
+internal readonly record struct InputTransition(PointerButton? Button, Key Key, bool Down, int X, int Y, KeyModifiers Modifiers = KeyModifiers.None);
 
 /// <summary>
 /// The mouse buttons told to the input module each frame from two sources: the polled buttons, which are the whole

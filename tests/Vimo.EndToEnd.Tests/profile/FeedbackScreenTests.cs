@@ -5,6 +5,7 @@ using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.Engine;
 using Vimo.Engine.Input;
+using Vimo.Engine.Text;
 using Vimo.UI;
 
 namespace Vimo.EndToEnd.Tests.profile;
@@ -157,6 +158,54 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
         Tab(KeyModifiers.Shift);
         Assert.True(view._nameField.IsFocused);
         Assert.Equal(("Anna", "anna@example.com", "The bottle froze"), (view._nameField.Value, view._emailField.Value, view._commentsField.Value));
+    }
+
+    // A player's keys on the form from the e-mail field, through the window's keyboard: "+Key" down, "-Key" up, "|" the
+    // next frame, "'text" typed. Then the field that has the typing and what it holds.
+    public static TheoryData<string, string, string, string> Shortcuts => new()
+    {
+        { "Ctrl+A within a frame, then a letter", "+LeftControl +A -A -LeftControl | 'z", "email", "z" },
+        { "Ctrl+A held over frames, then a letter", "+LeftControl | +A | -A | -LeftControl | 'z", "email", "z" },
+        { "Ctrl let go before the A within a frame", "+LeftControl +A -LeftControl -A | 'z", "email", "z" },
+        { "Ctrl+A, Ctrl+C, Tab, Ctrl+V, each within a frame",
+            "+LeftControl +A -A -LeftControl | +LeftControl +C -C -LeftControl | +Tab -Tab | +LeftControl +V -V -LeftControl",
+            "comments", "anna@example.com" },
+        { "Ctrl+A, Ctrl+C, Tab, Ctrl+V, Ctrl held over frames",
+            "+LeftControl | +A | -A | +C | -C | -LeftControl | +Tab | -Tab | +RightControl | +V | -V | -RightControl",
+            "comments", "anna@example.com" },
+        { "Shift+Tab within a frame", "+LeftShift +Tab -Tab -LeftShift | 'Q", "name", "AnnaQ" },
+        { "Shift+Tab held over frames", "+RightShift | +Tab | -Tab | -RightShift | 'Q", "name", "AnnaQ" },
+        { "Tab, then Shift, within a frame", "+Tab +LeftShift -Tab -LeftShift | 'Q", "comments", "Q" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Shortcuts))]
+    public void A_shortcut_acts_on_the_modifiers_held_as_its_key_went_down(string name, string script, string focused, string value)
+    {
+        Assert.NotNull(name);
+        var view = Show();
+        var host = _client.Room.Wired.Host;
+        host.Runtime.Services.Set<IClipboard>(new MemoryClipboard());
+        var input = InputModule.Of(host.Runtime);
+        host.Press(view._emailField.Owner);
+        input.TextInput("anna@example.com");
+        host.Step();
+
+        foreach (var step in script.Split(' '))
+        {
+            if (step == "|")
+                host.Step();
+            else if (step[0] == '\'')
+                input.TextInput(step[1..]);
+            else if (step[0] == '+')
+                host.Keyboard.Down(Enum.Parse<Key>(step[1..]));
+            else
+                host.Keyboard.Up(Enum.Parse<Key>(step[1..]));
+        }
+        host.Step(2);
+
+        var fields = new[] { ("name", view._nameField), ("email", view._emailField), ("comments", view._commentsField) };
+        Assert.Equal([(focused, value)], fields.Where(f => f.Item2.IsFocused).Select(f => (f.Item1, f.Item2.Value)));
     }
 
     // Unit test of the handler: calls OnBackPressed directly, not a press where the control is drawn.
