@@ -123,11 +123,11 @@ public partial class GameConfig
     private void Apply(OptionsGetResponse data)
     {
         referenceTime = Time.Device.LocalNow;
-        CopiesBeforeMagicBoxes.Apply(data, this);
+        CopyBeforeMagicBoxes(data);
         magicBoxesConfig = new MagicBoxesConfig(data.magicBoxPacks);
-        CopiesBeforeKingOfTheRoom.Apply(data, this);
+        CopyBeforeKingOfTheRoom(data);
         kingOfTherRoomConfig = data.kingOfTheRoomConfig ?? new KingOfTherRoomConfig();
-        CopiesBeforeModules.Apply(data, this);
+        CopyBeforeModules(data);
 
         UpdateModules(modules);
 
@@ -211,7 +211,7 @@ public partial class GameConfig
         }
 
         // The controllers above still see the previous values of these two.
-        CopiesAfterFirstControllers.Apply(data, this);
+        CopyAfterFirstControllers(data);
 
         Initialize(game.vipController, game.vipController.Initialize);
         Initialize(game.tutorialController, game.tutorialController.Initialize);
@@ -228,37 +228,88 @@ public partial class GameConfig
     }
 
     // ---- What the document gives as it stands
-    // Each table runs where Apply names it, its entries in order. A member the configuration takes from the
-    // document unchanged is one more entry: its name, or (its name, the document's) where the two differ.
+    // Each copy runs where Apply names it, its members in order: a member the configuration takes from the document
+    // unchanged is one more line.
 
-    private static readonly MemberCopyTable<OptionsGetResponse, GameConfig> CopiesBeforeMagicBoxes = new(
-        nameof(modules),
-        nameof(giftUrlTemplate), nameof(bottleUrlPaths), nameof(bottleId), nameof(isPaymentEnabled),
-        nameof(kickDelay), nameof(kickPrice), nameof(kickSavePrice),
-        nameof(productImageTemplate), nameof(appProductImageTemplate), nameof(appProductSizedImageTemplate),
-        nameof(vipSubscriptionsUrl), nameof(incrementChancesData), nameof(changeRoomCountdown), nameof(isAvailableForeignRoom),
-        nameof(banPhotoUrl), nameof(enableValueAddedTax), nameof(leagueCupUrlTemplates),
-        nameof(leaguesConfig), nameof(clanLeagueConfig), nameof(clanLeagueState), nameof(clanLeagueRewards),
-        nameof(wheelProduct), nameof(wheelPeriodHours), nameof(ticketSubjects),
-        nameof(leagueHelpRulesTemplate), nameof(clanLeagueHelpRulesTemplate), nameof(actionsLeagueHelpRulesTemplate),
-        nameof(giftSelfSendingFactor), nameof(giftCollectionSelfSendingFactor),
-        (nameof(contests), nameof(OptionsGetResponse.contest)), nameof(contestAction), nameof(rarity),
-        (nameof(popupsToShow), nameof(OptionsGetResponse.popups)),
-        nameof(adPoints), nameof(adPointsProbability), nameof(clans), nameof(albums), nameof(coinsBonusSale));
+    private void CopyBeforeMagicBoxes(OptionsGetResponse data)
+    {
+        modules = data.modules;
+        giftUrlTemplate = data.giftUrlTemplate;
+        bottleUrlPaths = data.bottleUrlPaths;
+        bottleId = data.bottleId;
+        isPaymentEnabled = data.isPaymentEnabled;
+        kickDelay = data.kickDelay;
+        kickPrice = data.kickPrice;
+        kickSavePrice = data.kickSavePrice;
+        productImageTemplate = data.productImageTemplate;
+        appProductImageTemplate = data.appProductImageTemplate;
+        appProductSizedImageTemplate = data.appProductSizedImageTemplate;
+        vipSubscriptionsUrl = data.vipSubscriptionsUrl;
+        incrementChancesData = data.incrementChancesData;
+        changeRoomCountdown = data.changeRoomCountdown;
+        isAvailableForeignRoom = data.isAvailableForeignRoom;
+        banPhotoUrl = data.banPhotoUrl;
+        enableValueAddedTax = data.enableValueAddedTax;
+        leagueCupUrlTemplates = data.leagueCupUrlTemplates;
+        leaguesConfig = data.leaguesConfig;
+        clanLeagueConfig = data.clanLeagueConfig;
+        clanLeagueState = data.clanLeagueState;
+        clanLeagueRewards = data.clanLeagueRewards;
+        wheelProduct = data.wheelProduct;
+        wheelPeriodHours = data.wheelPeriodHours;
+        ticketSubjects = data.ticketSubjects;
+        leagueHelpRulesTemplate = data.leagueHelpRulesTemplate;
+        clanLeagueHelpRulesTemplate = data.clanLeagueHelpRulesTemplate;
+        actionsLeagueHelpRulesTemplate = data.actionsLeagueHelpRulesTemplate;
+        giftSelfSendingFactor = data.giftSelfSendingFactor;
+        giftCollectionSelfSendingFactor = data.giftCollectionSelfSendingFactor;
+        contests = data.contest;
+        contestAction = data.contestAction;
+        rarity = data.rarity;
+        popupsToShow = data.popups;
+        adPoints = data.adPoints;
+        adPointsProbability = data.adPointsProbability;
+        clans = data.clans;
+        albums = data.albums;
+        coinsBonusSale = data.coinsBonusSale;
+    }
 
-    private static readonly MemberCopyTable<OptionsGetResponse, GameConfig> CopiesBeforeKingOfTheRoom = new(
-        nameof(adultAge), nameof(maxNameLength), nameof(translatorEnabled), nameof(translatorLang),
-        (nameof(giftsShopV2Enabled), nameof(OptionsGetResponse.enableNewShop)),
-        nameof(quickMessagesEnabledPlaces), nameof(quickMessagesConfig), nameof(commissions),
-        nameof(interactionTopEnabled), nameof(interactionsTopConfig), nameof(superVipEnabled), nameof(superVipConfig),
-        nameof(freeNoviceBonusEnabled), nameof(freeNoviceBonusConfig), nameof(hideOpponentsInfoEnabled));
+    private void CopyBeforeKingOfTheRoom(OptionsGetResponse data)
+    {
+        adultAge = data.adultAge;
+        maxNameLength = data.maxNameLength;
+        translatorEnabled = data.translatorEnabled;
+        translatorLang = data.translatorLang;
+        giftsShopV2Enabled = data.enableNewShop;
+        quickMessagesEnabledPlaces = data.quickMessagesEnabledPlaces;
+        quickMessagesConfig = data.quickMessagesConfig;
+        commissions = data.commissions;
+        interactionTopEnabled = data.interactionTopEnabled;
+        interactionsTopConfig = data.interactionsTopConfig;
+        superVipEnabled = data.superVipEnabled;
+        superVipConfig = data.superVipConfig;
+        freeNoviceBonusEnabled = data.freeNoviceBonusEnabled;
+        freeNoviceBonusConfig = data.freeNoviceBonusConfig;
+        hideOpponentsInfoEnabled = data.hideOpponentsInfoEnabled;
+    }
 
-    private static readonly MemberCopyTable<OptionsGetResponse, GameConfig> CopiesBeforeModules = new(
-        nameof(offersBlockEnabled), nameof(niceOffersConfig), nameof(niceOffersEnabled), nameof(multiGiftMenuEnabled),
-        nameof(offlineRoomConfig), nameof(offlineRoomEnabled), nameof(experiments), nameof(dontShowMagicBoxDialog));
+    private void CopyBeforeModules(OptionsGetResponse data)
+    {
+        offersBlockEnabled = data.offersBlockEnabled;
+        niceOffersConfig = data.niceOffersConfig;
+        niceOffersEnabled = data.niceOffersEnabled;
+        multiGiftMenuEnabled = data.multiGiftMenuEnabled;
+        offlineRoomConfig = data.offlineRoomConfig;
+        offlineRoomEnabled = data.offlineRoomEnabled;
+        experiments = data.experiments;
+        dontShowMagicBoxDialog = data.dontShowMagicBoxDialog;
+    }
 
-    private static readonly MemberCopyTable<OptionsGetResponse, GameConfig> CopiesAfterFirstControllers = new(
-        nameof(isVipPurchaseEnabled), (nameof(server_time), nameof(OptionsGetResponse.serverTime)));
+    private void CopyAfterFirstControllers(OptionsGetResponse data)
+    {
+        isVipPurchaseEnabled = data.isVipPurchaseEnabled;
+        server_time = data.serverTime;
+    }
 
     /// <summary>Restores the empty configuration before the next account signs in.</summary>
     public void Reset()
