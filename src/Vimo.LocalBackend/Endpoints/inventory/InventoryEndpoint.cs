@@ -2,15 +2,14 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// GET "api/inventory/bags": the fixture file, whose goods that end soon are stamped from the server's clock
-/// ("{soon}" is two minutes from now, "{minute}" one minute), with the goods granted since (<see cref="GrantedGoods"/>).
+/// ("{soon}" is two minutes from now), with the goods granted since (<see cref="GrantedGoods"/>). Bottles and
+/// backgrounds never end.
 /// </summary>
 internal static class InventoryEndpoint
 {
     public const string BagsPath = "api/inventory/bags";
     public const string SoonMark = "\"{soon}\"";
     public const int SoonSeconds = 120;
-    public const string MinuteMark = "\"{minute}\"";
-    public const int MinuteSeconds = 60;
 
     public static ServerReply Bags(RecordedRequest request, EndpointContext backend)
     {
@@ -19,8 +18,7 @@ internal static class InventoryEndpoint
             return ServerReply.Error(500, 500, error ?? "the local backend has no " + BagsPath + " fixture");
         var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
         var soon = (now + SoonSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var minute = (now + MinuteSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        var json = Newtonsoft.Json.Linq.JToken.Parse(text.Replace("{baseUrl}", backend.BaseUrl).Replace(SoonMark, soon).Replace(MinuteMark, minute));
+        var json = Newtonsoft.Json.Linq.JToken.Parse(text.Replace("{baseUrl}", backend.BaseUrl).Replace(SoonMark, soon));
         if (json["result"] is Newtonsoft.Json.Linq.JArray groups)
             backend.Control.Goods.AddTo(groups);
         return ServerReply.Envelope(json, player.StatusJson());

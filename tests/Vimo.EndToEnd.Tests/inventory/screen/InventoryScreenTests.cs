@@ -246,21 +246,55 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
     [Fact]
     public void A_good_ending_while_the_screen_is_open_hides_at_its_end_and_a_never_ending_one_has_no_countdown()
     {
-        // The bottle "6" ends a minute after the server's answer: the device clock starts at the server's.
+        // The hat "13" ends two minutes after the server's answer: the device clock starts at the server's.
         using var client = Client(_backend, beforeLoad: c => c.Room.Wired.Host.Clock.UtcNow = DateTime.UtcNow);
         var view = client.ShowInventory();
-        var ending = view.bottlesWidget!.shownViews.Single(v => v.item!.id == "6");
-        var forever = view.bottlesWidget.shownViews.Single(v => v.item!.id == "5");
-        Assert.True(ending.timer!.Owner.ActiveSelf, "the countdown of the ending bottle");
-        Assert.False(forever.timer!.Owner.ActiveSelf, "no countdown for a bottle that never ends");
+        var ending = view.hatsWidget!.shownViews.Single(v => v.item!.id == "13");
+        var forever = view.hatsWidget.shownViews.Single(v => v.item!.id == "14");
+        Assert.True(ending.timer!.Owner.ActiveSelf, "the countdown of the ending hat");
+        Assert.False(forever.timer!.Owner.ActiveSelf, "no countdown for a hat that never ends");
 
-        client.Room.Wired.Host.Clock.Advance(TimeSpan.FromSeconds(InventoryEndpoint.MinuteSeconds - 5));
+        client.Room.Wired.Host.Clock.Advance(TimeSpan.FromSeconds(InventoryEndpoint.SoonSeconds - 5));
         client.Room.RunFor(1.5);
         Assert.True(ending.Owner.ActiveSelf, "still there before its end");
         client.Room.Wired.Host.Clock.Advance(TimeSpan.FromSeconds(6));
         client.Room.RunFor(1.5);
         Assert.False(ending.Owner.ActiveSelf, "hidden at its end");
         Assert.True(forever.Owner.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Artifact.Type.Bottles)]
+    [InlineData(Artifact.Type.Backgrounds)]
+    public void Bottles_and_backgrounds_never_end_so_neither_their_cells_nor_their_popups_count_down(Artifact.Type type)
+    {
+        using var client = Client(_backend, marks: false);
+        var goods = client.Player.inventory.BagOf(type)!.goods!;
+        Assert.NotEmpty(goods);
+        Assert.All(goods, g => Assert.True(g.finishTime <= 0, g.id + " ends at " + g.finishTime));
+
+        var view = client.ShowInventory();
+        var host = client.Room.Wired.Host;
+        var input = InputModule.Of(host.Runtime);
+        var viewport = view.Owner.FindDeep("Widgets area")!.Rect;
+        foreach (var cell in view.Widget(type).shownViews.ToList())
+        {
+            Assert.False(cell.timer!.Owner.ActiveSelf, "a countdown under " + cell.item!.id);
+            // The page wheeled down until the cell shows whole.
+            for (var i = 0; i < 12 && cell.Rect.WorldBounds.Y < viewport.WorldBounds.Y; i++)
+            {
+                input.PointerMove(viewport.WorldBounds.Center);
+                host.Step();
+                input.Wheel(new Vec2(0, -3));
+                client.Room.RunFor(0.5);
+            }
+            host.Press(cell.Owner);
+            client.Room.RunFor(0.5);
+            Assert.True(view.itemPopup!.isVisible, "the popup of " + cell.item.id);
+            Assert.False(view.itemPopup._timerText!.Owner.ActiveSelf, "the time left of " + cell.item.id);
+            view.itemPopup.Hide();
+            client.Room.RunFor(0.5);
+        }
     }
 
     [Fact]
