@@ -3,7 +3,8 @@ using StbImageSharp;
 namespace Vimo.Engine.Platform;
 
 /// <summary>
-/// Decodes PNG and JPEG pictures into textures in managed code, so headless runs see the real pixels.
+/// Decodes PNG and JPEG pictures into textures in managed code (the common PNGs inflated by the platform's zlib,
+/// <see cref="PngDecoder"/>), so headless runs see the real pixels.
 /// Safe on any thread: downloads and bundles decode off the main thread.
 /// </summary>
 public static class TextureDecoder
@@ -45,6 +46,8 @@ public static class TextureDecoder
                 if ((long)i.Width * i.Height > maxPixels)
                     throw new InvalidDataException($"Picture '{name}' is too large ({i.Width}x{i.Height}, at most {maxPixels} pixels)");
             }
+            if (IsPng(bytes) && PngDecoder.TryDecode(bytes, out var width, out var height) is { } rows)
+                return new Texture(width, height, rows, name);
             image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
         }
         catch (InvalidDataException)

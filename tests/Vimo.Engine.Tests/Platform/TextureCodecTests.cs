@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using StbImageSharp;
 using StbImageWriteSharp;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
@@ -48,7 +49,7 @@ public sealed class TextureCodecTests
         for (var i = 0; i < flat.Length; i += 3)
             (flat[i], flat[i + 1], flat[i + 2]) = ((byte)200, (byte)100, (byte)50);
         using var ms = new MemoryStream();
-        new ImageWriter().WriteJpg(flat, 16, 16, ColorComponents.RedGreenBlue, ms, 95);
+        new ImageWriter().WriteJpg(flat, 16, 16, StbImageWriteSharp.ColorComponents.RedGreenBlue, ms, 95);
         var jpeg = TextureDecoder.Decode(ms.ToArray(), "photo");
         var (r, g, b, a) = jpeg.GetPixel(8, 8).ToBytes();
         Assert.InRange(r, 195, 205);
@@ -93,6 +94,46 @@ public sealed class TextureCodecTests
         Assert.InRange(allocated, 0, 1024 * 1024);
         // One within the bound still decodes.
         Assert.Equal((2048, 1024), (TextureDecoder.Decode(MinimalPng.Uniform(2048, 1024)).Width, 1024));
+    }
+
+    public static IEnumerable<object[]> CommonPngs()
+    {
+        // Grey, grey and alpha, RGB and RGBA, each row under each of the five filters in turn; odd sizes and one pixel.
+        foreach (var colour in new byte[] { 0, 4, 2, 6 })
+            foreach (var (w, h) in new[] { (1, 1), (7, 5), (64, 40) })
+                yield return new object[] { $"colour {colour} {w}x{h}", FilteredPng.Encode(w, h, colour, idatParts: 1) };
+        yield return new object[] { "rows over three IDAT chunks", FilteredPng.Encode(19, 11, 6, idatParts: 3) };
+        using var written = new MemoryStream();
+        new ImageWriter().WritePng(Pattern(23, 9), 23, 9, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, written);
+        yield return new object[] { "written by another encoder", written.ToArray() };
+    }
+
+    [Theory]
+    [MemberData(nameof(CommonPngs))]
+    public void A_common_png_inflated_by_the_platform_gives_the_managed_decoders_pixels(string label, byte[] png)
+    {
+        var expected = ImageResult.FromMemory(png, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+        var rows = PngDecoder.TryDecode(png, out var w, out var h);
+        Assert.True(rows != null, label);
+        Assert.Equal((expected.Width, expected.Height), (w, h));
+        Assert.Equal(expected.Data, rows);
+        Assert.Equal(expected.Data, TextureDecoder.Decode(png).Pixels);
+    }
+
+    public static IEnumerable<object[]> OtherPngs()
+    {
+        yield return new object[] { "interlaced", FilteredPng.Encode(5, 5, 6, idatParts: 1, interlace: 1) };
+        yield return new object[] { "16 bits a channel", FilteredPng.Encode(3, 2, 6, idatParts: 1, depth: 16) };
+        yield return new object[] { "palette", FilteredPng.Encode(4, 3, 3, idatParts: 1) };
+        yield return new object[] { "colour key", FilteredPng.Encode(4, 3, 2, idatParts: 1, colourKey: true) };
+        yield return new object[] { "unknown filter", FilteredPng.Encode(4, 3, 6, idatParts: 1, firstFilter: 9) };
+    }
+
+    [Theory]
+    [MemberData(nameof(OtherPngs))]
+    public void Other_pngs_are_left_to_the_managed_decoder(string label, byte[] png)
+    {
+        Assert.True(PngDecoder.TryDecode(png, out _, out _) == null, label);
     }
 
     /// <summary>A plain PNG writer (filter 0, one IDAT), independent of the encoder under test.</summary>
@@ -141,7 +182,7 @@ public sealed class TextureCodecTests
             return png.ToArray();
         }
 
-        private static void Chunk(Stream s, string type, byte[] data)
+        internal static void Chunk(Stream s, string type, byte[] data)
         {
             Span<byte> len = stackalloc byte[4];
             BinaryPrimitives.WriteInt32BigEndian(len, data.Length);
@@ -162,6 +203,68 @@ public sealed class TextureCodecTests
                     crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
             }
             return ~crc;
+        }
+    }
+
+    /// <summary>
+    /// A PNG writer that filters row y with filter y % 5, so every filter meets every row shape; also writes kinds the
+    /// platform path leaves alone (interlaced, 16 bits, a palette, a colour key, a filter that does not exist).
+    /// </summary>
+    private static class FilteredPng
+    {
+        public static byte[] Encode(int w, int h, byte colour, int idatParts, byte interlace = 0, byte depth = 8, bool colourKey = false, byte? firstFilter = null)
+        {
+            var channels = colour switch { 0 => 1, 4 => 2, 2 => 3, 6 => 4, _ => 1 } * (depth / 8);
+            var stride = w * channels;
+            var pixels = new byte[stride * h];
+            // Smooth runs beside noise, so the predictors also tie.
+            var noise = new Random(w * 31 + h);
+            for (var i = 0; i < pixels.Length; i++)
+                pixels[i] = (i / channels % 4 < 2) ? (byte)(i % stride / 3 * 9 + i / stride * 4) : (byte)noise.Next(256);
+            using var png = new MemoryStream();
+            png.Write(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A });
+            var ihdr = new byte[13];
+            BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
+            BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
+            (ihdr[8], ihdr[9], ihdr[12]) = (depth, colour, interlace);
+            MinimalPng.Chunk(png, "IHDR", ihdr);
+            if (colour == 3)
+                MinimalPng.Chunk(png, "PLTE", Enumerable.Range(0, 256 * 3).Select(i => (byte)i).ToArray());
+            if (colourKey)
+                MinimalPng.Chunk(png, "tRNS", new byte[6]);
+            using var raw = new MemoryStream();
+            using (var z = new ZLibStream(raw, CompressionLevel.Optimal, leaveOpen: true))
+                for (var y = 0; y < h; y++)
+                {
+                    var filter = y == 0 && firstFilter is { } f ? f : (byte)(y % 5);
+                    z.WriteByte(filter);
+                    for (var x = 0; x < stride; x++)
+                    {
+                        int Px(int yy, int xx) => yy < 0 || xx < 0 ? 0 : pixels[yy * stride + xx];
+                        int a = Px(y, x - channels), b = Px(y - 1, x), c = Px(y - 1, x - channels);
+                        var predicted = filter switch
+                        {
+                            1 => a,
+                            2 => b,
+                            3 => (a + b) / 2,
+                            4 => Paeth(a, b, c),
+                            _ => 0,
+                        };
+                        z.WriteByte((byte)(pixels[y * stride + x] - predicted));
+                    }
+                }
+            var data = raw.ToArray();
+            var part = (data.Length + idatParts - 1) / idatParts;
+            for (var at = 0; at < data.Length; at += part)
+                MinimalPng.Chunk(png, "IDAT", data[at..Math.Min(data.Length, at + part)]);
+            MinimalPng.Chunk(png, "IEND", Array.Empty<byte>());
+            return png.ToArray();
+        }
+
+        private static int Paeth(int a, int b, int c)
+        {
+            int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+            return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
         }
     }
 }
