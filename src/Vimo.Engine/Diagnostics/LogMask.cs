@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Collections.Concurrent;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -26,10 +25,11 @@ public static partial class LogMask
     // accessToken, mAccessToken, id_token, tokenId, pushToken ...; password, secret; the session's id; a store receipt.
     private const string SecretNames = @"[a-z_]*token(?:_?id)?|[a-z_]*password|passwd|[a-z_]*secret|sid|session_?id|receipt";
 
-    // What every secret name holds, and the authorization schemes, for a quick look before the patterns.
-    private static readonly SearchValues<string> SecretNameParts =
-        SearchValues.Create(["token", "password", "passwd", "secret", "sid", "session", "receipt"], StringComparison.OrdinalIgnoreCase);
-    private static readonly SearchValues<string> AuthorizationSchemes = SearchValues.Create(["basic", "bearer"], StringComparison.OrdinalIgnoreCase);
+    // What every secret name holds, and the authorization schemes, for a quick look before the patterns. Looked for
+    // one by one: a set of several words is searched with vector code the ahead-of-time image lacks, compiled at
+    // the first log line of every start.
+    private static readonly string[] SecretNameParts = ["token", "password", "passwd", "secret", "sid", "session", "receipt"];
+    private static readonly string[] AuthorizationSchemes = ["basic", "bearer"];
 
     [GeneratedRegex(@"(""(?:" + SecretNames + @")""\s*:\s*"")(?:[^""\\]|\\.)*("")", RegexOptions.IgnoreCase)]
     private static partial Regex JsonString();
@@ -73,18 +73,26 @@ public static partial class LogMask
         // the patterns cost them far more than these looks. Case-insensitive patterns also take some letters
         // beyond ASCII for ASCII ones, so text that is not all ASCII gets them all.
         var ascii = Ascii.IsValid(text);
-        if (!ascii || text.AsSpan().ContainsAny(SecretNameParts))
+        if (!ascii || ContainsAny(text, SecretNameParts))
         {
             text = JsonString().Replace(text, "$1" + Mask + "$2");
             text = NamedValue().Replace(text, MaskValue);
         }
-        if (!ascii || text.AsSpan().ContainsAny(AuthorizationSchemes))
+        if (!ascii || ContainsAny(text, AuthorizationSchemes))
             text = AuthorizationValue().Replace(text, "$1 " + Mask);
         if (text.Contains("://", StringComparison.Ordinal))
             text = UrlUserInfo().Replace(text, "$1" + Mask + "@");
         if (text.Contains('@') || text.Contains("%40", StringComparison.Ordinal))
             text = Email().Replace(text, Mask + "@" + Mask);
         return text;
+    }
+
+    private static bool ContainsAny(string text, string[] words)
+    {
+        foreach (var word in words)
+            if (text.Contains(word, StringComparison.OrdinalIgnoreCase))
+                return true;
+        return false;
     }
 
     // A quoted value keeps its quotes, so masked JSON stays JSON.
