@@ -328,6 +328,38 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Assert.Equal(kisses + 1, Client.Player.profile.kissesCount);
     }
 
+    [Fact]
+    public async Task The_kisses_a_bot_got_come_along_to_the_next_room_the_exit_menu_seats_it_in()
+    {
+        var view = InRoom();
+        var rooms = Client.Backend.Control.Rooms;
+        Dictionary<ulong, ulong> Kisses() => rooms.PlayerRoom!.SeatIds.OfType<ulong>().Where(rooms.IsBot)
+            .ToDictionary(id => id, id => Client.Room.FindUserPlayer(id)!.profile!.kissesCount);
+        var before = Kisses();
+        // The first round's pair kiss each other.
+        await Client.Rooms.StepToAsync(RoundBeat.Finish);
+        await Client.SettleAsync();
+        var counted = Kisses();
+        var kissed = counted.Where(c => c.Value > before[c.Key]).Select(c => c.Key).ToList();
+        Assert.NotEmpty(kissed);
+
+        Press(Named("Exit room button"));
+        Client.StepUntil(() => view.changeRoomDropdown.isShown && view.changeRoomDropdown._randomButton!.Interactable, "the room change allowed");
+        Press(view.changeRoomDropdown._randomButton!.Owner);
+        Client.StepUntil(() => Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null) && Client.Room.isRoomReady
+            && Client.Room.roomId == Client.Backend.Control.Player.RoomId, "the next room entered");
+        await Client.Rooms.StepToAsync(RoundBeat.Start);
+        await Client.SettleAsync();
+
+        var again = rooms.PlayerRoom!.SeatIds.OfType<ulong>().Where(counted.ContainsKey).ToList();
+        Assert.Contains(again, kissed.Contains);
+        foreach (var id in again)
+        {
+            Assert.Equal(counted[id], Client.Room.FindUserPlayer(id)!.profile!.kissesCount);
+            Assert.Equal(counted[id], (ulong)rooms.BotProfile(id)!["kissesCount"]!);
+        }
+    }
+
     // The bots play rounds until one kisses the player: the server's count for him is then on the wire.
     private async Task<PushedEvent> PlayUntilThePlayerIsKissed()
     {

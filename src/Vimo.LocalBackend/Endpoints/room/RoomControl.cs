@@ -38,6 +38,10 @@ public sealed partial class RoomControl
     // What the player earns at the rooms' tables and keeps from room to room and in "api/me/get".
     private static readonly string[] ProgressFields = ["kissesCount", "points", "tourPoints", "contest_points", "giftsCount"];
 
+    // What a bot earns at the tables (its gifts are kept apart, in BotGifts): one record per bot, whatever room it sits in.
+    private static readonly string[] BotProgressFields = ["kissesCount", "points", "tourPoints", "contest_points"];
+    private readonly ConcurrentDictionary<ulong, JObject> _botProgress = new();
+
     private readonly ProfileControl _profiles;
     private readonly SalesControl _sales;
     private readonly BotGifts _botGifts = new();
@@ -240,6 +244,7 @@ public sealed partial class RoomControl
         KingOfTheRoomOn = false;
         StickerRewards.Reset();
         _botGifts.Clear();
+        _botProgress.Clear();
         ResetOffline();
         return 0;
     });
@@ -374,8 +379,28 @@ public sealed partial class RoomControl
 
     private BotFixtures Bots => _bots ??= new BotFixtures(_fixtures ?? throw new InvalidOperationException("the rooms are not attached"), _baseUrl);
 
-    // A bot's profile as the server has it now: the fixture's, with the gifts it received since.
-    private JObject? Bot(ulong userId) => _botGifts.ApplyTo(Bots.Bot(userId));
+    // A bot's profile as the server has it now: the fixture's, with the gifts it received and the counts it earned since.
+    private JObject? Bot(ulong userId) => WithBotProgress(_botGifts.ApplyTo(Bots.Bot(userId)));
+
+    private JObject? WithBotProgress(JObject? bot)
+    {
+        if (bot != null && _botProgress.TryGetValue(BotRoom.UserId(bot), out var kept))
+        {
+            foreach (var field in BotProgressFields)
+                if (kept[field] is { } value)
+                    bot[field] = value.DeepClone();
+        }
+        return bot;
+    }
+
+    private void KeepBotProgress(JObject seat)
+    {
+        var progress = new JObject { ["userId"] = seat["userId"] };
+        foreach (var field in BotProgressFields)
+            if (seat[field] is { } value)
+                progress[field] = value.DeepClone();
+        _botProgress[BotRoom.UserId(seat)] = progress;
+    }
 
     // A player the server already has in a room (the "room" scenario) finds it made on first use.
     private BotRoom? EnsurePlayerRoom()
@@ -435,6 +460,10 @@ public sealed partial class RoomControl
                 throw new InvalidOperationException($"room {roomId} has no free seat for the player");
             room[seat] = PlayerProfile(player);
         }
+        // The bots of a room laid out earlier bring what they earned at other tables since.
+        for (var i = 0; i < BotRoom.SeatCount; i++)
+            if (room[i] is { } seated && IsBot(BotRoom.UserId(seated)))
+                WithBotProgress(seated);
         room.PlayerId = player.UserId;
         return room;
     }
@@ -485,7 +514,15 @@ public sealed partial class RoomControl
         var catalogue = GiftCatalogue();
         var playerId = _player().UserId;
         var own = room?.ProfileOf(playerId) ?? PlayerProfile(_player());
-        JObject? ProfileOf(ulong userId) => userId == playerId ? own : room?.ProfileOf(userId);
+        // A bot seated nowhere here has its points booked on the record it takes to its next table.
+        var away = new Dictionary<ulong, JObject>();
+        JObject? ProfileOf(ulong userId) => userId == playerId ? own : room?.ProfileOf(userId) ?? AwayBot(userId);
+        JObject? AwayBot(ulong userId)
+        {
+            if (!away.TryGetValue(userId, out var kept) && _botProgress.TryGetValue(userId, out var record))
+                away[userId] = kept = (JObject)record.DeepClone();
+            return kept;
+        }
         foreach (var receiver in receivers.OfType<JObject>())
         {
             var receiverId = (ulong?)receiver["receiverId"] ?? 0;
@@ -520,6 +557,8 @@ public sealed partial class RoomControl
             }
         }
         KeepProgress(playerId, own);
+        foreach (var kept in away.Values)
+            KeepBotProgress(kept);
     }
 
     // A bot keeps what it received, in a room or out of one, for its profile in any room; the player's own gifts are
@@ -596,9 +635,15 @@ public sealed partial class RoomControl
             await _socket.PushAsync(e.Method, e.Data);
             await CountAlbumActionAsync(e);
         }
-        // What a round brought the player stays his when he changes rooms or loads his profile again.
-        if (PlayerRoom is { } room && room.ProfileOf(room.PlayerId) is { } seat)
-            KeepProgress(room.PlayerId, seat);
+        // What a round brought the player stays his when he changes rooms or loads his profile again; the bots' theirs.
+        if (PlayerRoom is { } room)
+        {
+            if (room.ProfileOf(room.PlayerId) is { } seat)
+                KeepProgress(room.PlayerId, seat);
+            for (var i = 0; i < BotRoom.SeatCount; i++)
+                if (room[i] is { } seated && IsBot(BotRoom.UserId(seated)))
+                    KeepBotProgress(seated);
+        }
     }
 
     // The player's spins and the kisses he gets move the album's columns of those actions.
