@@ -124,9 +124,10 @@ public sealed class PlayedWorldTests : IAsyncLifetime
     }
 
     [Fact]
-    public async Task A_coin_pack_credits_the_coins_the_configuration_shows_for_it()
+    public async Task A_coin_pack_credits_the_coins_the_configuration_shows_for_it_and_no_bonus_products()
     {
         var document = (JObject)await Ask("api/SmartOptions/get");
+        var held = (await Ask("api/me/get"))["products"]!.DeepClone();
         using var http = new HttpClient { BaseAddress = new Uri(_server.BaseUrl) };
         var account = _server.Control.Player.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         foreach (var pack in document.SelectTokens("products.coins.packs[*]").OfType<JObject>())
@@ -145,6 +146,8 @@ public sealed class PlayedWorldTests : IAsyncLifetime
             Assert.True(money + (uint)pack["count"]! + announced == (uint)checkedReply["status"]!["money"]!,
                 sku + ": " + money + " + " + pack["count"] + " + " + announced + " gave " + checkedReply["status"]!["money"]);
         }
+        // The packs show no bonus here: the chances and spins the fixtures' bonus holds are not given either.
+        Assert.Equal(held, (await Ask("api/me/get"))["products"]!, JToken.EqualityComparer);
     }
 
     private static async Task<JObject> Post(HttpClient http, string path, JObject body)

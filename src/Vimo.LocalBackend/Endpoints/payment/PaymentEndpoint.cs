@@ -61,7 +61,7 @@ internal static class PaymentEndpoint
 
         var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
         Credit(player, product, coins, now);
-        PlayerProducts.Add(backend, product.Grant["products"] as JArray);
+        PlayerProducts.Add(backend, GrantProducts(backend, product, pack));
         // A new super VIP's first daily reward waits: the congratulation's take collects it.
         if (product.Grant["superVipSeconds"] != null)
             control.Vip.RewardWaiting = true;
@@ -105,11 +105,23 @@ internal static class PaymentEndpoint
     }
 
     // The played world takes the coin packs' sale bonus out of the configuration: a pack then gives the count its
-    // cell shows, not the catalogue's coins with that bonus in them.
+    // cell shows and none of the bonus's products, not the catalogue's grant with that bonus in it.
+    private static bool BonusTakenOut(EndpointContext backend, JObject? pack) =>
+        backend.Control.PlayedWorldStart != null && pack?["sale_bonus"] != null;
+
     private static uint GrantCoins(EndpointContext backend, StoreProductEntry product, JObject? pack) =>
-        backend.Control.PlayedWorldStart != null && pack?["sale_bonus"] != null && (uint?)pack["count"] is { } count
-            ? count
-            : product.GrantCoins;
+        BonusTakenOut(backend, pack) && (uint?)pack!["count"] is { } count ? count : product.GrantCoins;
+
+    private static JArray? GrantProducts(EndpointContext backend, StoreProductEntry product, JObject? pack)
+    {
+        if (product.Grant["products"] is not JArray products || !BonusTakenOut(backend, pack))
+            return product.Grant["products"] as JArray;
+        var bonus = (pack!["sale_bonus"]?["products"] as JArray ?? new JArray()).OfType<JObject>()
+            .GroupBy(p => (int?)p["productId"] ?? 0).ToDictionary(g => g.Key, g => g.Sum(p => (long?)p["count"] ?? 0));
+        return new JArray(products.OfType<JObject>()
+            .Select(p => new JObject { ["id"] = p["id"], ["count"] = ((long?)p["count"] ?? 0) - bonus.GetValueOrDefault((int?)p["id"] ?? 0) })
+            .Where(p => (long)p["count"]! > 0));
+    }
 
     private static void Credit(FixturePlayer player, StoreProductEntry product, uint coins, ulong now)
     {

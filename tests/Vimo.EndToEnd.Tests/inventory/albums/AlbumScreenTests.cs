@@ -299,4 +299,21 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Client.StepUntil(() => !view._bankPack.isCoinsAnimationPlaying, "the coins landed");
         Assert.True(panel.value > (long)before, $"the landed coins raise the balance shown: {panel._valueText.Value} after {before}");
     }
+
+    [Fact]
+    public void The_bought_packs_bonus_coins_count_once_as_the_check_credits_them()
+    {
+        var view = Open();
+        var before = Client.Player.money.value;
+        var pack = view._bankPack.data!.pack!;
+        var shown = (ulong)pack.count + (ulong)pack.saleBonus!.products!.Where(p => p.productId == Vimo.ProductType.Coins).Sum(p => p.count);
+
+        Client.Host.Press(view._bankPack._buyButton.Owner);
+        Client.StepUntil(() => view._bankPack.isCoinsAnimationPlaying, "the coins in the air");
+        Client.StepUntil(() => !view._bankPack.isCoinsAnimationPlaying, "the coins landed");
+        Client.Host.RunFor(3);
+
+        Assert.Equal(before + shown, Client.Player.money.value);
+        Assert.Equal(_backend.Control.Player.Money, Client.Player.money.value);
+    }
 }

@@ -134,14 +134,17 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
         yield break;
     }
 
-    /// <summary>The bonus products of the pack last bought, granted locally.</summary>
+    /// <summary>
+    /// The bonus products of the pack last bought, granted locally, as the bank grants them: not its coins, which the
+    /// check's status already holds with the pack's own.
+    /// </summary>
     public void AddProductsOfSale()
     {
         if (_currentPackBonuses?.products is not { } products || _game.playerStats is not { } player)
             return;
         foreach (var product in products)
         {
-            if (product != null)
+            if (product != null && product.productId != ProductType.Coins)
                 player.AddProduct(product.productId, (ulong)Math.Max(0, product.count));
         }
     }
