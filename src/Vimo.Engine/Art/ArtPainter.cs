@@ -17,10 +17,10 @@ public sealed class ArtPainter
         _g = new float[width * height];
         _b = new float[width * height];
         _a = new float[width * height];
-        // Transparent white, so that filtering at the edge of white shapes does not darken them.
-        Array.Fill(_r, 1f);
-        Array.Fill(_g, 1f);
-        Array.Fill(_b, 1f);
+        // Transparent white, so that filtering at the edge of white shapes does not darken them. A plain loop: the
+        // generic fill of floats is not in the ahead-of-time image and would be compiled at the first picture.
+        for (var i = 0; i < _r.Length; i++)
+            _r[i] = _g[i] = _b[i] = 1f;
     }
 
     public int Width { get; }

@@ -33,16 +33,24 @@ public sealed class FontSet
         if (regular.Count == 0)
             throw new ArgumentException("A font set needs at least one regular face", nameof(regular));
         var faces = new List<FontFace>(regular);
-        _regular = Enumerable.Range(0, regular.Count).ToArray();
+        _regular = Indices(0, regular.Count);
         bold ??= [];
         faces.AddRange(bold);
         // Bold text falls back to the regular faces for characters no bold face has.
-        _bold = Enumerable.Range(regular.Count, bold.Count).Concat(_regular).ToArray();
+        _bold = [.. Indices(regular.Count, bold.Count), .. _regular];
         Faces = faces;
         _replacement = regular[0].HasGlyph(0xFFFD) ? 0xFFFD : '?';
     }
 
     public IReadOnlyList<FontFace> Faces { get; }
+
+    private static int[] Indices(int first, int count)
+    {
+        var indices = new int[count];
+        for (var i = 0; i < count; i++)
+            indices[i] = first + i;
+        return indices;
+    }
 
     /// <summary>The face whose vertical metrics set line heights, whichever face draws a character.</summary>
     public FontFace Primary => Faces[0];

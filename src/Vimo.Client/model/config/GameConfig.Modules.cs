@@ -99,7 +99,21 @@ public partial class GameConfig
     private static readonly Dictionary<string, ModuleEntry> ModuleTable = BuildModuleTable();
 
     /// <summary>Every record a module's parameters read into.</summary>
-    internal static IEnumerable<Type> ModuleRecordTypes => ModuleTable.Values.Select(e => e.Record).OfType<Type>().Distinct();
+    internal static IEnumerable<Type> ModuleRecordTypes
+    {
+        get
+        {
+            // A plain walk: the query operators' iterators over the entries are not in the ahead-of-time image, and
+            // the start-up's first worker would compile them.
+            var types = new List<Type>();
+            foreach (var entry in ModuleTable.Values)
+            {
+                if (entry.Record is { } record && !types.Contains(record))
+                    types.Add(record);
+            }
+            return types;
+        }
+    }
 
     /// <summary>The record a module type's parameters read into; none for a pure switch or an unknown type.</summary>
     internal static Type? ModuleRecordType(string type) => ModuleTable.TryGetValue(type, out var entry) ? entry.Record : null;
