@@ -333,6 +333,48 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.Equal(ChatTranslatorMessageState.unselected, Row<ChatMessageView>(r => r.data?.text == "buenos dias").state);
     }
 
+    public static TheoryData<string> LineMenus => new() { "Translator dropdown", "Error dropdown" };
+
+    // A menu hanging under its line lies over the lines that came after it: those must not cover its buttons.
+    [Theory]
+    [MemberData(nameof(LineMenus))]
+    public async Task A_line_s_menu_hanging_over_later_lines_is_drawn_and_pressed_over_them(string menuName)
+    {
+        EnterRoom();
+        const string text = "buenos dias";
+        if (menuName == "Error dropdown")
+        {
+            Client.Backend.Control.Script(SendPath, ScriptedReply.ErrorCode(500, "refused", 500));
+            Type(text);
+            Chat.OnSendPressed();
+            Client.StepUntil(() => Chat.incorrectMessages.Count == 1, "the line marked failed");
+        }
+        else
+        {
+            await BotSaysAsync(2006, text, "es");
+        }
+        for (var i = 0; i < 4; i++)
+            await BotSaysAsync(2005, "and then " + i);
+        Client.RunFor(1);
+        var back = menuName == "Error dropdown"
+            ? Row<MeChatMessageView>(r => r.data?.text == text).backRect!
+            : Row<ChatMessageView>(r => r.data?.text == text).backRect!;
+        var host = Client.Wired.Host;
+        host.Press(back.Owner);
+        Client.RunFor(0.5);
+
+        var menu = Chat.Owner.FindDeep(menuName)!;
+        Assert.True(menu.Rect.WorldBounds.Y < back.WorldBounds.Y, "the menu hangs under its line");
+        var buttons = menu.GetComponentsInChildren<Vimo.Engine.UI.Button>();
+        Assert.Equal(2, buttons.Count);
+        foreach (var button in buttons)
+        {
+            var hit = host.HitAt(button.Rect.WorldBounds.Center);
+            Assert.True(hit != null && (hit == button.Owner || hit.IsChildOf(button.Owner)),
+                "'" + button.Owner.Name + "' is on top, not '" + hit?.Name + "' of " + hit?.Parent?.Name);
+        }
+    }
+
     [Fact]
     public void With_the_translator_off_a_request_shows_its_text_without_reaching_the_server()
     {

@@ -192,6 +192,9 @@ public static class RoomChatScene
         var drop = chat.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 0), SizeDelta = (520, 104) } });
         // It hangs from the pressed line's row, whose layout would otherwise squeeze it into the bubble.
         drop.Add(new LayoutElement { IgnoreLayout = true });
+        // Its own entry of the drawing order, kept level with the list it hangs in: the rows after its line would
+        // otherwise be drawn, and pressed, over it.
+        drop.Add(new Canvas { OverrideSorting = true });
         var looks = RoomScreenScene.Looks(drop, (RoomChatView.Visible, false));
         var panel = UIKit.Fill(drop, "Panel");
         looks.Show(RoomChatView.Visible, panel);

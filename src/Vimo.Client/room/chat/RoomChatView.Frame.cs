@@ -22,10 +22,28 @@ public partial class RoomChatView
         ExpandStep();
         FollowNewestLine();
         KeepTranslatorOnItsLine();
+        KeepLevelWithItsLine(_errorDropdown);
+        KeepLevelWithItsLine(_translatorDropdown);
         // A press on the heart is left to the heart, which closes the picker itself: hidden here, its click would open it again.
         if (pressStart && _messageStickersPanel is { isShown: true } picker && !picker.Rect.ContainsWorldPoint(press)
             && _stickerButton?.Rect.ContainsWorldPoint(press) != true)
             picker.Hide();
+    }
+
+    // A drop-down draws right after the canvas its line is drawn in (the chat folded or pulled up, or the hint's
+    // raised line), so it lies over the later lines and under whatever lies over the chat.
+    private static void KeepLevelWithItsLine(RectTransform? dropdown)
+    {
+        if (dropdown?.Owner.GetComponent<Canvas>() is not { } own)
+            return;
+        for (var p = dropdown.Owner.Parent; p != null; p = p.Parent)
+        {
+            if (p.GetComponent<Canvas>() is not { IsActiveAndEnabled: true } canvas || !(canvas.OverrideSorting || canvas.IsRootCanvas))
+                continue;
+            own.SortingLayer = canvas.SortingLayer;
+            own.SortOrder = canvas.SortOrder;
+            return;
+        }
     }
 
     // A press of the primary pointer that began in this frame, in canvas units.
