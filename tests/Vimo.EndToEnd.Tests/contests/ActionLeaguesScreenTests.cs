@@ -75,6 +75,8 @@ public sealed class ActionLeaguesScreenTests : LocalBackendGameTests
 
         Assert.Equal("To start the competition, you must perform 20 one time the same action (give five, hug, slap or push).", view._errorPlaceholderText.Value);
         Assert.True(view._errorPlaceholder.ActiveSelf && view._prepareTourTitle.ActiveSelf);
+        // No row of the player without a role: no empty photo, name and points at the foot.
+        Assert.False(view._footer.Owner.ActiveInHierarchy);
         // Every placeholder of the address is filled: the player's id, nothing left in braces.
         Assert.Matches(@"^https://support\.example\.com/rules/actions\?user=[1-9][0-9]*$", client.VimoUI._webPage!.webView!.url);
         Assert.Equal(1, client.Host.Runtime.Services.TryGet<IPreferences>()!.GetInt(PreferenceKeys.actionLeagueScreenShown));
@@ -87,6 +89,7 @@ public sealed class ActionLeaguesScreenTests : LocalBackendGameTests
         client.UIManager.ShowScreen<ActionLeaguesScreen>(null);
         client.StepUntil(() => view._waitPlaceholder.ActiveSelf, "the main stage's notice");
         Assert.Same(shown, client.VimoUI._webPage.webView);
+        Assert.False(view._footer.Owner.ActiveInHierarchy);
     }
 
     [Fact]

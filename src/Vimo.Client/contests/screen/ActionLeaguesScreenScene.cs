@@ -72,11 +72,15 @@ public static class ActionLeaguesScreenScene
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, Palette.SafeMargin), SizeDelta = (-2 * Palette.SafeMargin, FooterHeight) },
         });
-        footerObj.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
         var footer = Row(footerObj);
         footer.Owner.Rect.AnchorMin = (0, 0);
         footer.Owner.Rect.AnchorMax = (1, 1);
         footer.Owner.Rect.SizeDelta = (0, 0);
+        // The strip's panel is the row's own back, so the strip shows only once the row holds the player.
+        var strip = footer.Owner.GetComponent<Image>()!;
+        strip.Sprite = SharedArt.Panel;
+        strip.Color = Palette.Panel;
+        footer.Owner.SetActive(false);
 
         var popup = LeagueRewardsInfoPopupKit.Build(root);
         var spinner = ContestsKit.Spinner(body);
