@@ -8,6 +8,7 @@ using Vimo.Network;
 using Vimo.Platform;
 using Vimo.Statistics;
 using Vimo.UI;
+using Vimo.UI.Authorization;
 using Vimo.UI.Dialogs;
 
 namespace Vimo;
@@ -76,8 +77,11 @@ public partial class GameInitializer
         }
         if (stage.last.isCanceled && SignInGivenUp.Take(runtime))
         {
-            // The player went back on the game's own prompt: no failure, no dialog; the sign-in screen stays.
+            // The player went back on the game's own prompt: no failure, no dialog; the sign-in screen stays. A
+            // start-up sign-in with the last network has no screen behind the prompt, so it brings the sign-in screen.
             Log.Info("Sign-in with " + socnet + " given up by the player");
+            if (_game.uiManager.currentScreen == null)
+                yield return state.SafeContinue(_game.uiManager.ShowScreenAsync<AuthorizationScreen>(state.SubProgress(0.1f)));
             state.error = CancelledByUserError;
             state.Complete();
             yield break;

@@ -162,6 +162,33 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
         Assert.Equal("VkontakteSocialNetwork", client.Host.Preferences.GetString(PreferenceKeys.lastUsedSocnetPrefsKey));
     }
 
+    [Theory]
+    [MemberData(nameof(WaysBack))]
+    public void A_returning_player_who_goes_back_on_the_no_browser_word_at_start_up_is_given_the_sign_in_screen(string way)
+    {
+        var client = StartClient(c =>
+        {
+            InstallSignIn(c);
+            c.Host.Urls.Fails = true;
+            c.Host.Preferences.SetString(PreferenceKeys.lastUsedSocnetPrefsKey, "GoogleSocialNetwork");
+        });
+        client.StepUntil(() => Prompt(client) != null, "the no-browser message at start-up");
+        client.StepSeconds(0.5);
+
+        if (way == "Escape")
+            Vimo.Engine.Input.InputModule.Of(client.Host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
+        else
+            client.Host.Press(Prompt(client)!.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Button>().First(b => b.Owner.Name == way).Owner);
+        client.StepUntil(() => client.Host.Logged.Any(e => e.Message == "Sign-in with Google given up by the player"), "the attempt given up");
+
+        // No screen was up behind the word: the player must get one to choose again from.
+        client.StepUntilScreen<AuthorizationScreen>();
+        client.StepUntil(() => !client.IsLoadingShown, "the loading overlay gone");
+        Assert.Empty(client.UIManager.visibleDialogs);
+        Assert.Empty(client.Host.Problems);
+        Assert.Empty(_backend.Control.RequestsTo("api/session"));
+    }
+
     public static TheoryData<string, string> SitePages => new()
     {
         { "Terms button", "https://vimo.norvane.com/agreement/en" },
