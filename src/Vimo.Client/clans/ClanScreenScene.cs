@@ -80,6 +80,9 @@ public static class ClanScreenScene
 
         var chat = ClanChatViewKit.Build(Inset(chatPage));
         var members = SymplePlayersListKit.Build(Inset(membersPage));
+        // The hint opens below the club's block, over the tabs and the pages, so it comes after them.
+        description.hint = RewardViewTemplates.Tooltip(root);
+        description.hint.Owner.Rect.Size = new Vec2(640, 200);
         var spinner = UIKit.Spinner(root.Add(new SceneObject("Spinner") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (140, 140) } }));
         var menu = Menu(root, menuButton);
 
@@ -116,12 +119,10 @@ public static class ClanScreenScene
             Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (12, 0), SizeDelta = (64, 64) },
         }), IconKind.Lock, Palette.Danger);
 
-        var hint = RewardViewTemplates.Tooltip(root);
-        hint.Owner.Rect.Size = new Vec2(640, 200);
         return block.Add(new ClanDescriptionView
         {
             pointsLabel = points, usersCountLabel = count, description = text, emblem = emblem, emblemPlaceholder = placeholder,
-            joinSection = join, joinButton = joinButton, questionButton = question, pointsButton = pointsButton, hint = hint,
+            joinSection = join, joinButton = joinButton, questionButton = question, pointsButton = pointsButton,
         });
     }
 

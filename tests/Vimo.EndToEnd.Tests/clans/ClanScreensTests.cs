@@ -199,6 +199,29 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Contains(reason, description.blockedText);
     }
 
+    // The hint opens below the question button, over the tabs and the pages: it is drawn after them, not under them.
+    [Theory]
+    [MemberData(nameof(Blocked))]
+    public void The_blocked_joins_hint_is_drawn_over_the_tabs_and_the_pages(int clanId, PlayerScenario scenario, string reason)
+    {
+        Start(scenario);
+        Show<ClanScreen>(clanId);
+        var description = ClubView.descriptionView;
+        Client.Room.Wired.Host.Press(description.questionButton.Owner);
+        Client.Room.RunFor(0.5);
+
+        var hint = description.hint.Owner;
+        Assert.True(hint.ActiveInHierarchy, "no hint");
+        Assert.Contains(reason, hint.GetComponentInChildren<Vimo.Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+        var drawn = UIRenderer.Of(Client.Room.Wired.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
+        var first = drawn.FindIndex(o => o == hint || o.IsChildOf(hint));
+        foreach (var under in new[] { "Tabs", "Pages area" })
+        {
+            var part = ClubView.Owner.FindDeep(under)!;
+            Assert.True(first > drawn.FindLastIndex(o => o == part || o.IsChildOf(part)), $"the hint is drawn under the {under}");
+        }
+    }
+
     [Fact]
     public void A_club_that_fails_to_load_after_another_shows_none_of_the_last_clubs_page_says_so_and_back_leads_back()
     {
