@@ -551,6 +551,42 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal((true, 7, "Closed now"), ((bool)body["is_closed"]!, (int)body["icon"]!, (string)body["description"]!));
         Assert.True(ClubView.lockMark.ActiveSelf);
     }
+
+    // The emblem chosen at the creation is the one the settings open with, so saving them unchanged keeps it.
+    [Fact]
+    public void A_club_created_with_a_chosen_emblem_keeps_it_through_a_save_of_its_settings()
+    {
+        Start();
+        Client.Backend.Control.Player.Money = 10000;
+        Client.Player.money = new ServerSyncValue<ulong>(10000);
+        var host = Client.Room.Wired.Host;
+        Show<ClanSearchScreen>();
+        host.Press(SearchView.Owner.FindDeep("Create button")!);
+        var view = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        host.Press(view.emblemButton.Owner);
+        var emblems = DialogView<ClanEmblemChoosingDialog, ClanEmblemChoosingDialogView>();
+        var chosen = emblems.cells[5];
+        host.Press(chosen.button.Owner);
+        host.Press(emblems.confirmButton.Owner);
+        Client.Room.RunFor(0.5);
+        var icon = view.emblemId;
+        Assert.NotEqual(Vimo.Config.GameConfig.instanceIfExists!.clans!.defaultClanIcon, icon);
+        view.nameField.text = "Lilies";
+        host.Press(view.createButton.Owner);
+        Client.StepUntil(() => UI.currentScreen is ClanScreen, "the own club");
+        Settled("created");
+        Client.StepUntil(() => view.Owner.IsDestroyed || !view.Owner.ActiveInHierarchy, "the creation closed");
+
+        host.Press(ClubView.optionMenu.menuButton.Owner);
+        Client.Room.RunFor(0.5);
+        host.Press(ClubView.optionMenu.settingsButton.Owner);
+        var settings = DialogView<ClanCreatingSettingsDialog, ClanCreatingSettingsDialogView>();
+        Assert.Equal(icon, settings.emblemId);
+        host.Press(settings.saveButton.Owner);
+        Answered("api/clan/update");
+        Assert.Equal(icon, (int)LastBody("api/clan/update")["icon"]!);
+    }
+
     // Twelve emblems are more rows than the picker shows: the wheel brings the last row up, clear of Confirm.
     [Fact]
     public void The_last_row_of_emblems_scrolls_into_view_whole_and_can_be_chosen()

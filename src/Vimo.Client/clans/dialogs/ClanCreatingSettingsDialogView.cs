@@ -27,7 +27,8 @@ public class ClanCreatingSettingsDialogView : AnimatedAppearDialogView<ClanCreat
     public List<Button> closeButtons = new();
 
     internal bool _isPrivateClub;
-    internal int _emblemId;
+    // Set when the view is made, not when it first turns active: the dialog fills it in before that.
+    internal int _emblemId = GameConfig.instanceIfExists?.clans?.defaultClanIcon ?? 0;
 
     public bool isPrivateClub => _isPrivateClub;
     public int emblemId => _emblemId;
@@ -35,7 +36,6 @@ public class ClanCreatingSettingsDialogView : AnimatedAppearDialogView<ClanCreat
     protected override void OnCreated()
     {
         base.OnCreated();
-        _emblemId = GameConfig.instanceIfExists?.clans?.defaultClanIcon ?? 0;
         foreach (var toggle in privacyToggles)
         {
             var t = toggle;
