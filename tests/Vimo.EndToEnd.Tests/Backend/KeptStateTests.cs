@@ -237,3 +237,43 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.True(JToken.DeepEquals(before["active_goods"], after["active_goods"]) && JToken.DeepEquals(before["active_effects"], after["active_effects"]));
     }
 }
+
+/// <summary>A worn good with an end: once the server's clock has passed it, "api/me/get" no longer carries it.</summary>
+public sealed class WornGoodEndTests
+{
+    [Theory]
+    [InlineData(InventoryEndpoint.SoonSeconds - 1, "13/1")]
+    [InlineData(InventoryEndpoint.SoonSeconds, null)]
+    [InlineData(InventoryEndpoint.SoonSeconds + 60, null)]
+    public async Task A_hat_put_on_is_worn_until_its_end_and_no_longer(int secondsLater, string? hat)
+    {
+        var time = new MovedTime();
+        await using var server = new LocalBackendServer(new LocalBackendOptions { Time = time });
+        await server.StartAsync();
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        var frame = Worn(await MeAsync(http), "frames");
+
+        // Hat 13 of the bags ends two minutes after they are read, as the wearing reads them.
+        var put = await http.PostAsync("api/inventory_hats/activate", new StringContent("{\"id\":\"13\"}", Encoding.UTF8, "application/json"));
+        Assert.Equal(HttpStatusCode.OK, put.StatusCode);
+        Assert.Equal("13/1", Worn(await MeAsync(http), "hats"));
+        time.Now += TimeSpan.FromSeconds(secondsLater);
+        var me = await MeAsync(http);
+
+        Assert.Equal(hat, Worn(me, "hats"));
+        Assert.Equal(frame, Worn(me, "frames")); // a good without an end stays on
+    }
+
+    private static async Task<JToken> MeAsync(HttpClient http) =>
+        JObject.Parse(await http.GetStringAsync("api/me/get"))["response"]!["active_goods"]!;
+
+    private static string? Worn(JToken goods, string type) =>
+        goods.Where(g => (string?)g["type"] == type).Select(g => (string)g["id"]! + "/" + (int)g["level"]!).SingleOrDefault();
+
+    private sealed class MovedTime : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2026, 1, 15, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}

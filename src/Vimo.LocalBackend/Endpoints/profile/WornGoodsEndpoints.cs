@@ -74,6 +74,13 @@ internal static class WornGoodsEndpoints
         return Done(backend);
     }
 
+    /// <summary>The worn goods without those whose end has come: a good past its end is worn no more.</summary>
+    public static JArray StillWorn(JArray worn, long now) => new(worn.Where(g => !Ended(g, now)));
+
+    // An end of 0 or below is none; the client's bags drop a good the same second.
+    private static bool Ended(JToken good, long now) =>
+        (good as JObject)?["finish_time"] is { Type: JTokenType.Integer } end && (long)end >= 1 && (long)end <= now;
+
     // The bags as "api/inventory/bags" answers them, the finish times stamped from the server's clock.
     private static IEnumerable<JObject> OwnedGoods(RecordedRequest request, EndpointContext backend, string type)
     {
