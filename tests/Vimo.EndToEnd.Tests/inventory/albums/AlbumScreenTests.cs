@@ -114,6 +114,39 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         }
     }
 
+    public static TheoryData<string, Func<AlbumScreenView, Vimo.Engine.SceneObject>, Func<AlbumScreenView, Vimo.UI.PopupWithArrow>> PressedPopups => new()
+    {
+        // name, the control pressed where it is drawn, the popup it opens.
+        { "the rules", v => v._helpButton.Owner, v => v._rulesInfoPopup },
+        { "a sticker", v => v.lines[0]._stickers[1]._image.Owner, v => v._stickerPopup },
+        { "a counter", v => v._counters[2].Owner, v => v._actionInfoPopup },
+        { "the goods prizes", v => v.lines[0]._additionalReward, v => v._prizePreviewPopup },
+        { "the exchange of a line not full", v => v.lines[1]._exchangeInfoBtn.Owner, v => v._exchangeInfoPopup },
+    };
+
+    [Theory]
+    [MemberData(nameof(PressedPopups))]
+    public void Escape_closes_the_open_popup_before_it_leaves_the_album(string name, Func<AlbumScreenView, Vimo.Engine.SceneObject> control,
+        Func<AlbumScreenView, Vimo.UI.PopupWithArrow> popupOf)
+    {
+        var view = Open();
+        Client.Host.Press(control(view));
+        Client.Host.Step(3);
+        Assert.True(popupOf(view).isVisible, name + " open");
+        var keys = Vimo.Engine.Input.InputModule.Of(Client.Host.Runtime);
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        Client.Host.RunFor(0.5);
+        keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+        Client.Host.RunFor(0.2);
+        Assert.False(popupOf(view).isVisible, name + " open after Escape");
+        Assert.Equal(typeof(AlbumScreen), Client.CurrentScreen);
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        Client.StepUntilScreen<LobbyScreen>();
+        Assert.False(Client.IsVisible<Vimo.UI.Dialogs.QuitDialog>(), "one Escape, one step back");
+    }
+
     [Fact]
     public void The_sticker_of_a_column_short_of_its_goal_reads_its_count_in_a_colour_that_reads_on_the_popup()
     {

@@ -36,6 +36,9 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
 
     public override bool canGoBack => true;
 
+    // An open popup is on top of the album: the back key closes it before it leaves the screen.
+    public override bool OnGoBackHandle() => _view?.HideOpenPopup() == true;
+
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
         placeFrom = parameter as string ?? "";

@@ -221,6 +221,20 @@ public class AlbumScreenView : SpinnerLoadingScreen<AlbumScreen>
         _scrollDown = false;
     }
 
+    /// <summary>Closes the popup that is open, if any; true when one was.</summary>
+    public bool HideOpenPopup()
+    {
+        foreach (var popup in new PopupWithArrow[] { _stickerPopup, _actionInfoPopup, _prizePreviewPopup, _exchangeInfoPopup, _rulesInfoPopup })
+        {
+            if (popup.isVisible)
+            {
+                popup.Hide();
+                return true;
+            }
+        }
+        return false;
+    }
+
     // ---- Handlers
 
     public void OnBackButtonPressed() => _viewModel?.Back();
