@@ -298,6 +298,34 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Assert.Contains(Client.Statistics.Reports, r => r.Key == "albums_exchange_clicked" && r.Val == "enabled");
     }
 
+    [Fact]
+    public void The_coin_prize_of_an_exchange_flies_into_the_albums_balance_once()
+    {
+        var view = Open();
+        var panel = view.Owner.GetComponentInChildren<CoinsPanel>()!;
+        var before = (long)Client.Player.money.value;
+        Assert.Equal(before, panel.value);
+
+        Client.Host.Press(view.lines[0]._exchangeBtn.Owner);
+        var shown = new List<long> { panel.value };
+        Client.StepUntil(() =>
+        {
+            shown.Add(panel.value);
+            return _backend.Control.RequestsTo(AlbumsEndpoints.ExchangePath).Any(r => r.ReplyStatus != null);
+        }, "the exchange answered");
+        // The coins land within two seconds; the counter reads the balance again 2 s after the last.
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Client.Host.Step();
+            shown.Add(panel.value);
+        }
+
+        Assert.Equal(before + 200, (long)Client.Player.money.value);
+        Assert.Equal(before, shown[0]);
+        Assert.True(shown.Max() <= before + 200, $"the counter read {shown.Max()} with a balance of {before + 200}");
+        Assert.Equal(before + 200, shown[^1]);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -129,14 +129,20 @@ public class AlbumStickersLine : Component
     {
         // Off before the exchange starts: one that ends at once turns it on again.
         _exchangeBtn.Interactable = false;
+        // The exchange credits the coin prize at once and its flight adds it again as it lands: the counter holds
+        // its number until then, or it would count the prize twice.
+        if (CoinsPrize() != null)
+            CoinsPanel.currentVisible?.WillManuallyChangeValue();
         _onExchangePressed?.Invoke(this, OnExchangeCompleted, _ => OnExchangeCompleted());
     }
+
+    private Vimo.Albums.Products? CoinsPrize() => collection?.prizes?.products?.Find(p => p != null && p.productId == ProductType.Coins);
 
     /// <summary>The button is usable again; the coin prize flies to the coins counter.</summary>
     public void OnExchangeCompleted()
     {
         _exchangeBtn.Interactable = true;
-        var coins = collection?.prizes?.products?.Find(p => p != null && p.productId == ProductType.Coins);
+        var coins = CoinsPrize();
         if (coins == null || FlyingPrizesAnimator.instanceIfExists is not { } animator)
             return;
         animator.Animate(ProductType.Coins, _coinRewardIcon, (long)coins.count);
