@@ -158,6 +158,22 @@ public sealed class LeagueCellsTests : IDisposable
         Assert.Equal((photo, true, "4.", "8"), (own._avatar.userPhoto, own._select!.Owner.ActiveSelf, own._placeCaption.Value, own._pointsCaption.Value));
     }
 
+    public static TheoryData<int, bool> MedalPlaces => new() { { 1, false }, { 2, false }, { 3, false }, { 3, true } };
+
+    [Theory]
+    [MemberData(nameof(MedalPlaces))]
+    public void A_league_rows_place_reads_on_its_crown(int place, bool own)
+    {
+        Load();
+        Player.profile.userId = 5;
+        var row = LeagueCellsKit.LeagueRow(_screen);
+        row.Initialize(new ShortProfile { userId = own ? 5UL : 100, firstName = "Maria" }, place, 350, hideUsers: false);
+
+        var crown = Assert.Single(new[] { row._firstPlaceIcon, row._secondPlaceIcon, row._thirdPlaceIcon }, i => i.Owner.ActiveSelf);
+        var contrast = Vimo.TestSupport.Client.Legibility.Contrast(row._placeCaption.Color, crown.Color);
+        Assert.True(contrast >= Vimo.TestSupport.Client.Legibility.BodyContrast, $"place {place} on the {crown.Owner.Name} crown: {contrast:0.0}");
+    }
+
     [Fact]
     public void In_a_hidden_list_the_own_row_leads_with_the_row_above_it_and_hidden_rows_open_nothing()
     {

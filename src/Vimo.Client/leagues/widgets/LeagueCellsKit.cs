@@ -150,6 +150,8 @@ public static class LeagueCellsKit
             _button = button,
             _place = placeObj, _firstPlaceIcon = first, _secondPlaceIcon = second, _thirdPlaceIcon = third, _placeCaption = place, _pointsCaption = points,
             _pointsPanel = pointsPanel, _avatar = avatar, _nameCaption = name, _select = select, _sVipIcon = vip, _hideUserAvatar = hidden, _hideHeartIcon = heart,
+            // A prize place is drawn on its crown: dark, so that it reads on the gold, the silver and the bronze.
+            _prizePlaceColor = Palette.TextOnGold,
         });
         return slot;
     }
