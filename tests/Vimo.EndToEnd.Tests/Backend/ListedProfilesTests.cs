@@ -57,6 +57,34 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(420, (int)alisa["tourPoints"]!);
     }
 
+    // The lists that say who is online, for the lobby player and for the mentor with contacts of her own.
+    public static TheoryData<PlayerScenario, string> PresenceLists => new()
+    {
+        { PlayerScenario.ReturningInLobby, "api/contacts/get_all" },
+        { PlayerScenario.ReturningInLobby, "api/contacts/get_online" },
+        { PlayerScenario.ReturningInLobby, "api/contacts/get_top_interactions" },
+        { PlayerScenario.ReturningInLobby, "api/guest/list" },
+        { PlayerScenario.ReturningInLobby, "api/messenger/get_chats" },
+        { PlayerScenario.Mentor, "api/contacts/get_all" },
+        { PlayerScenario.Mentor, "api/messenger/get_chats" },
+    };
+
+    [Theory]
+    [MemberData(nameof(PresenceLists))]
+    public async Task Every_player_a_list_shows_online_or_not_is_so_in_his_profile(PlayerScenario scenario, string path)
+    {
+        _backend.Control.SelectScenario(scenario);
+        using var http = _backend.CreateHttpClient();
+        var list = await Response(await http.GetAsync(path));
+        var users = list.SelectTokens("$..online").Select(o => (JObject)o.Parent!.Parent!).Where(u => u["userId"] != null).ToList();
+        Assert.NotEmpty(users);
+        foreach (var user in users)
+        {
+            var profile = await Response(await http.GetAsync("api/profile/get?userId=" + (string?)user["userId"]));
+            Assert.True((bool)user["online"]! == (bool?)profile["online"], $"{user["firstName"]} ({user["userId"]}): online {user["online"]} in {path}, {profile["online"]} in the profile");
+        }
+    }
+
     // Each scenario's contest and action contest, as the player of that scenario is shown them.
     public static TheoryData<PlayerScenario, string> ContestLists => new()
     {

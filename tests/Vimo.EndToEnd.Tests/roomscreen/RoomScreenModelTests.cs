@@ -242,6 +242,6 @@ public sealed class RoomScreenModelTests : RoomScreenClientTests
         room.GetInteractionsList();
         var menu = ((RoomScreenView)room.view!).changeRoomDropdown;
         Client.StepUntil(() => menu.animator!.GetBool(ChangeRoomDropdown.Visible), "the change-room menu");
-        Assert.Equal(new ulong[] { 2004, 2007, 2008 }, Client.Player.contacts.interactionsOnline.Select(p => p.userId));
+        Assert.Equal(new ulong[] { 2004, 2001, 2011 }, Client.Player.contacts.interactionsOnline.Select(p => p.userId));
     }
 }
