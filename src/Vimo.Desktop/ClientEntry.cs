@@ -127,7 +127,7 @@ public sealed class ClientEntry : IGameEntry
         if (options.SelectServer)
         {
             // Every entry is offered: the local backend, a --server URL and the build's list.
-            StartLocalBackend(runtime, local => Launch(runtime, new[] { local }.Concat(url != null ? new[] { url } : []).Concat(BuildServers).ToArray(),
+            StartLocalBackend(runtime, returning, local => Launch(runtime, new[] { local }.Concat(url != null ? new[] { url } : []).Concat(BuildServers).ToArray(),
                 url?.name ?? choice.Name ?? LocalServerName));
             return;
         }
@@ -145,7 +145,7 @@ public sealed class ClientEntry : IGameEntry
         }
         if (string.Equals(choice.Name, LocalServerName, StringComparison.OrdinalIgnoreCase))
         {
-            StartLocalBackend(runtime, local => Launch(runtime, local));
+            StartLocalBackend(runtime, returning, local => Launch(runtime, local));
             return;
         }
         var entry = BuildServers.FirstOrDefault(s => s.name == choice.Name)
@@ -155,8 +155,9 @@ public sealed class ClientEntry : IGameEntry
 
     // The local backend's address is taken at once and the game is put together against it; the backend is started
     // on a worker of its own meanwhile, unless it was as the program started (the first request waits in the
-    // socket's queue until it listens).
-    private void StartLocalBackend(Runtime runtime, Action<ServerSettings> launch)
+    // socket's queue until it listens). A device that never signed in meets the backend's new player, whose first room
+    // is the tutorial; one that did, its returning lobby player.
+    private void StartLocalBackend(Runtime runtime, bool returning, Action<ServerSettings> launch)
     {
         var prepared = _preparedBackend;
         var server = prepared ?? NewLocalBackend();
@@ -166,6 +167,8 @@ public sealed class ClientEntry : IGameEntry
         _preparedRefusal = null;
         LocalBackend = server;
         // Before the game's first request, which only the launch below sends.
+        if (!returning)
+            server.Control.SelectScenario(PlayerScenario.NewPlayer);
         if (OffersBoxes)
             server.Control.Boxes.OfferAll();
         var application = runtime.Services.TryGet<IApplication>();
