@@ -175,15 +175,17 @@ public static class RoomTutorialPanelScene
     }
 
     // A pointing hand: an arrow aimed down at its target, faded by "Visible", following the target when it has one.
-    internal static SceneObject Hand(SceneObject hands, string name, RectTransform? target, bool fromLeft = false)
+    internal static SceneObject Hand(SceneObject hands, string name, RectTransform? target, bool fromLeft = false, bool fromRight = false)
     {
         var hand = hands.Add(new SceneObject(name) { Rect = { Anchor = (0.5f, 0.5f), Size = HandSize } });
-        // The tip rests just above the target (or left of it), clear of its caption.
-        hand.Add(fromLeft ? new FollowTransform { followTransform = target, gapLeftOf = 4 } : new FollowTransform { followTransform = target, gapAboveTop = 4 });
+        // The tip rests just above the target (or beside it), clear of its caption.
+        hand.Add(fromLeft ? new FollowTransform { followTransform = target, gapLeftOf = 4 }
+            : fromRight ? new FollowTransform { followTransform = target, gapRightOf = 4 }
+            : new FollowTransform { followTransform = target, gapAboveTop = 4 });
         var looks = RoomScreenScene.Looks(hand, (RoomTutorialPanel.HandVisible, false));
         var picture = UIKit.Fill(hand, "Picture");
         looks.Show(RoomTutorialPanel.HandVisible, picture);
-        picture.Rect.Rotation = fromLeft ? 0 : -90;
+        picture.Rect.Rotation = fromLeft ? 0 : fromRight ? 180 : -90;
         picture.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Coins, RaycastTarget = false });
         hand.SetActive(false);
         return hand;

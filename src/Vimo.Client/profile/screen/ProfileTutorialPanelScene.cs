@@ -40,7 +40,8 @@ public static class ProfileTutorialPanelScene
 
         var hands = UIKit.Fill(panelRoot, "Hands");
         panel.nextButtonHand = RoomTutorialPanelScene.Hand(hands, "Next hand", next.Rect, fromLeft: true);
-        panel.backButtonHand = RoomTutorialPanelScene.Hand(hands, "Back hand", back);
+        // The back button sits in the screen's top corner: no room above or left of it.
+        panel.backButtonHand = RoomTutorialPanelScene.Hand(hands, "Back hand", back, fromRight: true);
 
         panelRoot.SetActive(false);
         return panel;

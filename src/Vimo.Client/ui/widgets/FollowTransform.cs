@@ -17,6 +17,9 @@ public sealed class FollowTransform : Component
     /// <summary>When set, the object rests this far left of the target's left edge, level with its middle.</summary>
     public float? gapLeftOf;
 
+    /// <summary>When set, the object rests this far right of the target's right edge, level with its middle.</summary>
+    public float? gapRightOf;
+
     protected override void Update() => Snap();
 
     /// <summary>Moves the object onto its target now (an object shown after this frame's updates would show a frame astray).</summary>
@@ -31,6 +34,12 @@ public sealed class FollowTransform : Component
         {
             var bounds = followTransform.WorldBounds;
             shift = new Vec2(bounds.X - followTransform.WorldPosition.X - Rect.WorldBounds.Width / 2 - left,
+                bounds.Y + bounds.Height / 2 - followTransform.WorldPosition.Y);
+        }
+        else if (gapRightOf is { } right)
+        {
+            var bounds = followTransform.WorldBounds;
+            shift = new Vec2(bounds.XMax - followTransform.WorldPosition.X + Rect.WorldBounds.Width / 2 + right,
                 bounds.Y + bounds.Height / 2 - followTransform.WorldPosition.Y);
         }
         Rect.WorldPosition = followTransform.WorldPosition + shift;

@@ -290,6 +290,14 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.StepUntil(() => tutorial.backButton.Owner.ActiveInHierarchy, "the back sub-step");
         Assert.False(tutorial._nextButton.Owner.ActiveSelf);
         Assert.True(ProfileTutorialPanelShown(tutorial.backButtonHand));
+        // The hand is wholly on the screen, beside the back button and level with its middle.
+        Client.RunFor(0.5);
+        var screen = profile.Owner.Rect.WorldBounds;
+        var hand = tutorial.backButtonHand!.Rect.WorldBounds;
+        var back = tutorial.backButton.Owner.Rect.WorldBounds;
+        Assert.True(screen.Intersect(hand).ApproxEquals(hand, 1), $"the back hand {hand} leaves the screen {screen}");
+        Assert.True(!hand.Overlaps(back) && Math.Abs(hand.Center.Y - back.Center.Y) < 1 && hand.X - back.XMax is >= 0 and < 20,
+            $"the back hand {hand} does not point at the back button {back}");
         return profile;
     }
 
