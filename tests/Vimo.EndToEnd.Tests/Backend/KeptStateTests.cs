@@ -80,6 +80,22 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
     }
 
     [Fact]
+    public async Task The_first_rooms_end_credits_the_reward_its_panel_shows_once()
+    {
+        _backend.Control.SelectScenario(PlayerScenario.NewPlayer);
+        var before = _backend.Control.Player.Money;
+        var reward = (uint)(await ResponseAsync("GET", "api/tutorial/get"))["result"]!["coins_count"]!;
+        await SendAsync("POST", "api/tutorial/set_state", "{\"state\":700}");
+
+        var ended = JObject.Parse(await (await SendAsync("POST", "api/tutorial/set_state", "{\"state\":900}")).Content.ReadAsStringAsync());
+        await SendAsync("POST", "api/tutorial/set_state", "{\"state\":900}");
+
+        Assert.True(reward > 0);
+        Assert.Equal(before + reward, (uint)ended["status"]!["money"]!);
+        Assert.Equal(before + reward, _backend.Control.Player.Money);
+    }
+
+    [Fact]
     public async Task The_translations_put_ready_are_answered()
     {
         await SendAsync("POST", "_control/reports/translations", "{\"texts\":{\"ok\":\"Gut\"}}");

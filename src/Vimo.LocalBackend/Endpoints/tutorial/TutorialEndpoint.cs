@@ -5,7 +5,7 @@ namespace Vimo.LocalBackend;
 /// <summary>
 /// The player's tutorial, "api/tutorial/get": the stored step and, while the first room is still due, its room of
 /// bots from "fixtures/tutorial/room.json" with the player's own profile in his seat and the variant's flags.
-/// "api/tutorial/set_state" keeps the step for the next "get".
+/// "api/tutorial/set_state" keeps the step for the next "get"; the last step credits the room's reward.
 /// </summary>
 internal static class TutorialEndpoint
 {
@@ -29,7 +29,13 @@ internal static class TutorialEndpoint
     {
         var player = backend.Control.Player;
         if ((request.BodyJson() as JObject)?["state"] is { Type: JTokenType.Integer } state)
+        {
+            // The first room ends with the reward its last panel showed: credited once, as the room is left.
+            if ((int)state == FixturePlayer.TutorialDone && player.TutorialState != FixturePlayer.TutorialDone
+                && backend.Fixtures.Text(RoomKey) is { } text && (int?)JObject.Parse(text)["coins_count"] is > 0 and var reward)
+                player.Money += (uint)reward;
             player.TutorialState = (int)state;
+        }
         return ServerReply.Envelope(new JObject(), player.StatusJson());
     }
 
