@@ -1,8 +1,9 @@
 namespace Vimo.Engine.Input;
 
 /// <summary>
-/// The window's keyboard told to the input module once a frame: the keys the poll shows going down or up, the taps
-/// the window's own key events show between two polls, and repeats of a held editing key. A press carries the
+/// The window's keyboard told to the input module once a frame: every change the window's own key events show since
+/// the last poll, in order (each of several taps between two polls), then what the poll shows that they did not, and
+/// repeats of a held editing key. A press carries the
 /// modifiers its own key event says were held when it went down (a quick Ctrl+A or Shift+Tab is over by the poll);
 /// without such an event, and for repeats, those the poll shows held.
 /// </summary>
@@ -33,28 +34,23 @@ internal sealed class PolledKeys
         {
             var key = (Key)i;
             var now = down[i];
-            var was = _was[i];
+            var told = _was[i];
             _was[i] = now;
-            if (now && !was)
-            {
-                input.KeyDown(key, PressedWith(key, transitions) ?? held);
-                if (KeyRepeats(key))
+            // The window's events for the key, in order: every tap between two polls counts (two quick Backspaces
+            // are two), then the poll has the last word.
+            var with = held;
+            if (active)
+                foreach (var t in transitions)
                 {
-                    _repeatKey = key;
-                    _repeatAt = _now + RepeatDelay;
+                    if (t.Button != null || t.Key != key || t.Down == told)
+                        continue;
+                    told = t.Down;
+                    if (t.Down)
+                        with = t.Modifiers;
+                    Tell(input, key, t.Down, with);
                 }
-            }
-            else if (!now && was)
-            {
-                input.KeyUp(key, held);
-                if (_repeatKey == key)
-                    _repeatKey = Key.None;
-            }
-            else if (active && !now && !was && transitions.Count > 0 && TappedBetweenFrames(key, transitions) is { } with)
-            {
-                input.KeyDown(key, with);
-                input.KeyUp(key, with);
-            }
+            if (now != told)
+                Tell(input, key, now, held);
         }
         // Repeats follow the clock, not the frames: a slow frame delivers the repeats its time held (a few at most).
         for (var i = 0; i < MaxRepeatsAFrame && _repeatKey != Key.None && _now >= _repeatAt; i++)
@@ -82,31 +78,22 @@ internal sealed class PolledKeys
         return modifiers;
     }
 
-    // The modifiers of the key's last press among the window's events since the last frame; null when none came.
-    private static KeyModifiers? PressedWith(Key key, List<InputTransition> transitions)
+    private void Tell(InputModule input, Key key, bool down, KeyModifiers with)
     {
-        KeyModifiers? with = null;
-        foreach (var t in transitions)
-            if (t.Button == null && t.Key == key && t.Down)
-                with = t.Modifiers;
-        return with;
-    }
-
-    // A key's press and its release both since the last frame, which the polled state saw neither of: the modifiers
-    // held at that press. It takes the key, not a predicate: a lambda capturing the loop's key would cost an
-    // allocation per key every frame.
-    private static KeyModifiers? TappedBetweenFrames(Key key, List<InputTransition> transitions)
-    {
-        KeyModifiers? pressed = null;
-        foreach (var t in transitions)
+        if (down)
         {
-            if (t.Button != null || t.Key != key)
-                continue;
-            if (t.Down)
-                pressed = t.Modifiers;
-            else if (pressed != null)
-                return pressed;
+            input.KeyDown(key, with);
+            if (KeyRepeats(key))
+            {
+                _repeatKey = key;
+                _repeatAt = _now + RepeatDelay;
+            }
         }
-        return null;
+        else
+        {
+            input.KeyUp(key, with);
+            if (_repeatKey == key)
+                _repeatKey = Key.None;
+        }
     }
 }

@@ -183,6 +183,31 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
     public void A_shortcut_acts_on_the_modifiers_held_as_its_key_went_down(string name, string script, string focused, string value)
     {
         Assert.NotNull(name);
+        Assert.Equal([(focused, value)], PlayOnTheEmailField(script));
+    }
+
+    // Taps of one key quicker than a frame (a slow frame, a frame after the window rested), in the same notation.
+    public static TheoryData<string, string, string> QuickTaps => new()
+    {
+        { "two Backspaces within a frame", "+Backspace -Backspace +Backspace -Backspace", "anna@example.c" },
+        { "a Backspace held over a frame, then let go and tapped again within the next",
+            "+Backspace | -Backspace +Backspace -Backspace", "anna@example.c" },
+        { "a held Backspace let go and pressed again within a frame", "+Backspace | -Backspace +Backspace | -Backspace", "anna@example.c" },
+        { "three Lefts within a frame, then a letter", "+Left -Left +Left -Left +Left -Left | 'z", "anna@example.zcom" },
+    };
+
+    [Theory]
+    [MemberData(nameof(QuickTaps))]
+    public void Each_tap_of_a_key_acts_however_quick(string name, string script, string email)
+    {
+        Assert.NotNull(name);
+        Assert.Equal([("email", email)], PlayOnTheEmailField(script));
+    }
+
+    // Types "anna@example.com" in the e-mail field, plays the script through the window's keyboard, and gives the
+    // focused field with what it holds.
+    private (string, string)[] PlayOnTheEmailField(string script)
+    {
         var view = Show();
         var host = _client.Room.Wired.Host;
         host.Runtime.Services.Set<IClipboard>(new MemoryClipboard());
@@ -205,7 +230,7 @@ public sealed class FeedbackScreenTests : IClassFixture<LocalBackendFixture>, ID
         host.Step(2);
 
         var fields = new[] { ("name", view._nameField), ("email", view._emailField), ("comments", view._commentsField) };
-        Assert.Equal([(focused, value)], fields.Where(f => f.Item2.IsFocused).Select(f => (f.Item1, f.Item2.Value)));
+        return fields.Where(f => f.Item2.IsFocused).Select(f => (f.Item1, f.Item2.Value)).ToArray();
     }
 
     // Unit test of the handler: calls OnBackPressed directly, not a press where the control is drawn.
