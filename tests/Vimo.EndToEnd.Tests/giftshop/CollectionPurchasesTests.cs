@@ -10,7 +10,8 @@ namespace Vimo.EndToEnd.Tests.giftshop;
 /// <summary>
 /// The four collection purchases against the local backend, for a receiver at level 2 of "First date" (3 of gift 1,
 /// 3 of gift 2 and 2 of gift 4 a level, 60 coins) holding 1 of gift 1 and 3 of gift 2: the price, the balance
-/// after, the level reached and what the server got; and a refused level request whose gifts went through.
+/// after, the level reached and what the server got; and a refused level request whose gifts went through. Bought
+/// for oneself, a purchase costs what the own shop shows (the self-sending factor 0.5) from the press on.
 /// </summary>
 public sealed class CollectionPurchasesTests : RoomClientTests
 {
@@ -26,6 +27,8 @@ public sealed class CollectionPurchasesTests : RoomClientTests
 
     private ConfigCollection FirstDate => Client.Game.gameConfig.collections!.CollectionWithIdAndGender(101, Norvane.Utils.Gender.Female)!;
 
+    private const string EmptyLevel = "remaining gifts of an empty level";
+
     private static Profile Receiver() => new()
     {
         userId = 2001, firstName = "A", gender = Norvane.Utils.Gender.Female,
@@ -34,6 +37,14 @@ public sealed class CollectionPurchasesTests : RoomClientTests
             new(101) { count = 2, gifts = new List<CollectionGift> { new() { id = 1, count = 1 }, new() { id = 2, count = 3 } } },
         },
     };
+
+    /// <summary>The receiver of <see cref="Receiver"/> with the signed-in player's id: the own shop's receiver.</summary>
+    private Profile Me()
+    {
+        var me = Receiver();
+        me.userId = _backend.Control.Player.UserId;
+        return me;
+    }
 
     private IEnumerable<RecordedRequest> Purchases => _backend.Control.Requests.Where(r => r.Path is GiftRoadTests.SendPath or LevelsPath);
 
@@ -48,6 +59,7 @@ public sealed class CollectionPurchasesTests : RoomClientTests
 
     private bool Buy(string what, Profile receiver, out uint required) => what switch
     {
+        "gift" => Gifts.TrySendGift(new List<Profile> { receiver }, 4, 1, false, out required, null, null, null),
         "next gift" => Gifts.TrySendCollectionGift(receiver, FirstDate, 1, out required, null, null, null),
         "remaining gifts" => Gifts.TrySendRemainingCollectionGifts(receiver, FirstDate, out required, null, null, null),
         "3 levels" => Gifts.TrySendCollections(receiver, FirstDate, 3, out required, null, null, null),
@@ -63,6 +75,10 @@ public sealed class CollectionPurchasesTests : RoomClientTests
 
     private void StepUntilAnswered(int count) =>
         Client.StepUntil(() => Purchases.Count(r => r.ReplyStatus != null) >= count, count + " purchases answered");
+
+    // The client has read the answer once its balance came back as the echo of the local charge.
+    private void StepUntilEchoed(uint balance) =>
+        Client.StepUntil(() => Client.Player.money.story.All(s => s.value != balance), "the answer's balance read as the charge's echo");
 
     public static TheoryData<string, uint, bool, uint, uint, uint, string[]> Cases => new()
     {
@@ -102,17 +118,77 @@ public sealed class CollectionPurchasesTests : RoomClientTests
     public void Levels_bought_for_oneself_take_the_coins_the_own_shop_shows()
     {
         SetCoins(Opening);
-        var me = Receiver();
-        me.userId = _backend.Control.Player.UserId;
+        var me = Me();
 
         Assert.True(Buy("3 levels", me, out _));
-        Client.RunFor(0.2);
+        // Three levels of 60 at the self-sending factor of 0.5, as the shop opened on one's own profile prices them,
+        // taken at the press; the answer, whenever it lands, says the same.
+        Assert.Equal(Opening - 90, (uint)Client.Player.money.value);
         StepUntilAnswered(1);
-        Client.Wired.Host.Step(5);
+        StepUntilEchoed(Opening - 90);
 
-        // Three levels of 60 at the self-sending factor of 0.5, as the shop opened on one's own profile prices them.
         Assert.Equal(Opening - 90, _backend.Control.Player.Money);
         Assert.Equal(Opening - 90, (uint)Client.Player.money.value);
+    }
+
+    public static TheoryData<string, uint, uint> OwnPurchases => new()
+    {
+        // what, a balance one short of its full price: the price for oneself
+        { "gift", 14, 8 }, // 15 coins, 7.5 to even
+        { "next gift", 4, 2 }, // 5 coins, 2.5 to even
+        { "remaining gifts", 39, 2 * 2 + 2 * 8 },
+        // The server prices each gift on its own; the shop's menu rounds the level's 60 once and shows 30.
+        { EmptyLevel, 59, 3 * 2 + 3 * 2 + 2 * 8 },
+        { "3 levels", 179, 90 },
+        { "all levels", 759, 20 + 12 * 30 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnPurchases))]
+    public void A_purchase_for_oneself_takes_at_the_press_what_the_server_charges_and_a_balance_under_the_full_price_buys_it(
+        string what, uint balance, uint price)
+    {
+        SetCoins(balance);
+        var me = Me();
+        if (what == EmptyLevel)
+            me.collections![0].gifts!.Clear();
+
+        Assert.True(Buy(what == EmptyLevel ? "remaining gifts" : what, me, out var required));
+        // Before any answer.
+        Assert.Equal((price, balance - price), (required, (uint)Client.Player.money.value));
+        StepUntilAnswered(what == "all levels" ? 2 : 1);
+        StepUntilEchoed(balance - price);
+
+        Assert.Equal(balance - price, _backend.Control.Player.Money);
+        Assert.Equal(balance - price, (uint)Client.Player.money.value);
+    }
+
+    public static TheoryData<string, string, uint, uint, uint, uint> OwnRefusals => new()
+    {
+        // what, the path refused, balance: at the press, after the refusal, level after
+        { "gift", GiftRoadTests.SendPath, 14, 14 - 8, 14, 2 },
+        // The rest of level 2 goes through; the 12 levels and their 360 come back.
+        { "all levels", LevelsPath, 759, 759 - 380, 759 - 20, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnRefusals))]
+    public void A_refused_purchase_for_oneself_gives_back_exactly_what_it_took(string what, string refused, uint balance, uint atPress,
+        uint after, uint level)
+    {
+        SetCoins(balance);
+        _backend.Control.Script(refused, ScriptedReply.ErrorCode(400, "refused"));
+        var me = Me();
+        var gifts = me.giftsCount;
+
+        Assert.True(Buy(what, me, out _));
+        Assert.Equal(atPress, (uint)Client.Player.money.value);
+        Client.StepUntil(() => Client.Player.money.value == after, "the refused part given back");
+
+        Assert.Equal(level, me.collections![0].count);
+        Assert.Equal(after, _backend.Control.Player.Money);
+        if (refused == GiftRoadTests.SendPath)
+            Assert.Equal(gifts, me.giftsCount);
     }
 
     [Fact]

@@ -26,9 +26,9 @@ public sealed class CollectionsTabTests : ShopClientTests
         new(id) { count = levels, gifts = gifts.Select(g => new CollectionGift { id = g.gift, count = g.count }).ToList() };
 
     /// <summary>Opens the shop for <paramref name="receiver"/> on the collections page, turned to group <paramref name="page"/>.</summary>
-    private void OpenCollections(Profile receiver, int page = 0, CollectionsWidgetParams? parameters = null)
+    private void OpenCollections(Profile receiver, int page = 0, CollectionsWidgetParams? parameters = null, bool blur = true)
     {
-        OpenFor(receiver);
+        OpenFor(receiver, blur);
         View.SetCollectionsTabVisible();
         if (parameters != null)
             Page.Initialize(receiver.readOnly, parameters);
@@ -173,6 +173,49 @@ public sealed class CollectionsTabTests : ShopClientTests
         var offers = View.buyCollectionContextMenu!.shown!.Value;
         // The last level: the rest of it only, and "all" costs nothing more.
         Assert.Equal((55L, 0L, 0L, 0L), (offers.restCost, offers.buy3Cost, offers.buy5Cost, offers.allCost));
+    }
+
+    public static TheoryData<string, uint, string> OwnShopPresses => new()
+    {
+        // what is pressed on the own profile's First date at level 2 holding 1 of gift 1 and 3 of gift 2, a balance
+        // one short of its full price: the price it shows
+        { "Buy one", 4, "2" },
+        { "Remaining", 39, "20" },
+        { "Three levels", 179, "90" },
+        { "All levels", 759, "380" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnShopPresses))]
+    public void A_press_in_the_own_shop_takes_the_coins_it_shows_at_once_as_the_server_does(string pressed, uint balance, string shown)
+    {
+        LoadConfig();
+        SetCoins(balance);
+        // As the profile screen opens it: without the dimming.
+        OpenCollections(Receiver(Client.Player.profile.userId, Gender.Female, Own(101, 2, (1, 1), (2, 3))), blur: false);
+        var row = Row(101);
+        var menu = View.buyCollectionContextMenu!;
+        var after = balance - uint.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
+
+        if (pressed == "Buy one")
+        {
+            Assert.Equal(shown, row._costCaption!.Value);
+            Client.Wired.Host.Press(row._buyOneButton!.Owner);
+        }
+        else
+        {
+            Client.Wired.Host.Press(row.buyButton!.Owner);
+            Client.RunFor(BuyCollectionContextMenu.HideSeconds + 0.1);
+            var (item, cost) = new[] { (menu._remainingItem!, menu._remainingCost!), (menu._buy3Item!, menu._buy3Cost!), (menu._buyAllItem!, menu._buyAllCost!) }
+                .First(o => o.Item1.Name == pressed);
+            Assert.Equal(shown, cost.Value);
+            Client.Wired.Host.Press(item);
+        }
+
+        Assert.Equal(after, (uint)Client.Player.money.value);
+        Client.StepUntil(() => _backend.Control.Player.Money == after, "the server charged");
+        Client.StepUntil(() => Client.Player.money.story.All(s => s.value != after), "the answer's balance read as the charge's echo");
+        Assert.Equal(after, (uint)Client.Player.money.value);
     }
 
     // ---- Action rows

@@ -173,9 +173,10 @@ public sealed class ShopPressesTests : ShopClientTests
         Assert.Equal(shown.ToString(System.Globalization.CultureInfo.InvariantCulture), cell._priceCaption.Value);
 
         Press(cell);
+        // Taken at the press, before any answer; the answer's balance, once it lands, is the same.
+        Assert.Equal(1000ul - shown, Client.Player.money.value);
         Client.StepUntil(() => _backend.Control.RequestsTo(GiftRoadTests.SendPath).Any(r => r.ReplyStatus != null), "the gift's request answered");
-        // The client takes the gift's full cost at the press; the answer's balance, once it lands, is the charge.
-        Client.StepUntil(() => Client.Player.money.value == 1000ul - shown, "the answer's balance on the counter");
+        Client.StepUntil(() => Client.Player.money.story.All(s => s.value != 1000ul - shown), "the answer's balance read as the charge's echo");
 
         Assert.Equal(1000 - shown, _backend.Control.Player.Money);
         Assert.Equal(1000ul - shown, Client.Player.money.value);

@@ -11,7 +11,8 @@ using WireGiftPack = Vimo.Basic.GiftPack;
 namespace Vimo;
 
 // Collection purchases: the next gift, the rest of a level and the gifts through the pool; whole levels at once,
-// with their own request and undo.
+// with their own request and undo. For the player himself each is priced as the server charges it: the gifts per
+// gift at his own price, the levels of one request rounded once.
 public partial class GiftsController
 {
     /// <summary>Buys <paramref name="amount"/> of the gift the receiver needs next, through the pool.</summary>
@@ -27,7 +28,7 @@ public partial class GiftsController
         if (gift == null)
             return false;
         var packs = new List<GiftPack> { new() { gift = gift, count = amount } };
-        requiredCoinsAmount = GetGiftsCost(packs);
+        requiredCoinsAmount = !isTutorial && IsSelf(profile) ? GetSelfGiftsCost(packs) : GetGiftsCost(packs);
         if (balance < requiredCoinsAmount && !isTutorial)
             return false;
         onWillBought?.Invoke(collection, profile, gift.giftId, amount);
@@ -47,7 +48,7 @@ public partial class GiftsController
         requiredCoinsAmount = 0;
         if (!TryGetRemainingPacks(collection, FindOwn(profile, collection), out var packs, out var cost))
             return false;
-        requiredCoinsAmount = cost;
+        requiredCoinsAmount = !isTutorial && IsSelf(profile) ? GetSelfGiftsCost(packs) : cost;
         if (balance < requiredCoinsAmount && !isTutorial)
             return false;
         var wire = ToWire(packs);
@@ -71,7 +72,7 @@ public partial class GiftsController
             Log.Error("Failed to send collections " + collection.collectionId + " - no level to buy (" + amount + ")");
             return false;
         }
-        requiredCoinsAmount = LevelsPrice(collection, amount);
+        requiredCoinsAmount = LevelsPrice(collection, amount, !isTutorial && IsSelf(profile));
         if (balance < requiredCoinsAmount && !isTutorial)
             return false;
         onWillBought?.Invoke(collection, profile, amount);
@@ -102,14 +103,17 @@ public partial class GiftsController
         var levels = Math.Max(0, collection.maxLevel - 1 - (int)Math.Min(own?.count ?? 0, int.MaxValue));
         if (!TryGetRemainingPacks(collection, own, out var packs, out var giftsCost))
             return false;
-        var levelsCost = LevelsPrice(collection, levels);
+        var self = !isTutorial && IsSelf(profile);
+        if (self)
+            giftsCost = GetSelfGiftsCost(packs);
+        var levelsCost = LevelsPrice(collection, levels, self);
         requiredCoinsAmount = unchecked(giftsCost + levelsCost);
         if (balance < requiredCoinsAmount && !isTutorial)
             return false;
         var wire = ToWire(packs);
         onWillBought?.Invoke(collection, profile, wire, levels);
 
-        var giftsUndo = AddLocalGifts(profile, packs, isTutorial, charge: false);
+        var giftsUndo = AddLocalGifts(profile, packs, isTutorial, charge: false, self);
         var collectionsUndo = levels > 0 ? profile.AddCollections(collection, (uint)levels) : new RevertAction();
         if (!isTutorial)
         {
@@ -218,7 +222,11 @@ public partial class GiftsController
         return true;
     }
 
-    private static uint LevelsPrice(ConfigCollection collection, int levels) => unchecked((uint)(collection.levelPrice * levels));
+    private static uint LevelsPrice(ConfigCollection collection, int levels, bool self)
+    {
+        var price = unchecked((uint)(collection.levelPrice * levels));
+        return self ? unchecked((uint)SelfPrice(price)) : price;
+    }
 
     private static CollectionReadOnly? FindOwn(Profile profile, ConfigCollection collection) => collection.FindOwn(profile.readOnly);
 

@@ -9,6 +9,7 @@ using Vimo.InGameNotification;
 using Vimo.Network;
 using Vimo.Player;
 using Vimo.Stats;
+using Vimo.UI.Shop;
 using Vimo.Utils;
 using ConfigGift = Vimo.Config.Gift;
 using WireGiftPack = Vimo.Basic.GiftPack;
@@ -20,7 +21,8 @@ namespace Vimo;
 /// is applied to the local model at once and sent afterwards; gift purchases wait in a pool where purchases for
 /// the same receivers merge, and one sender sends the pool's batches, oldest first, one per
 /// <see cref="GameConfig.giftsPoolDelay"/>. A refusal takes back everything its batch applied and tells every
-/// caller merged into it.
+/// caller merged into it. A paid purchase for the signed-in player alone costs what his own shop shows and the server
+/// charges: each price times <see cref="GameConfig.giftSelfSendingFactor"/>, rounded half to even.
 /// </summary>
 public partial class GiftsController
 {
@@ -149,7 +151,10 @@ public partial class GiftsController
             return false;
         }
         var pack = new GiftPack { gift = gift, count = amount, isNoviceFree = isFreeGift, isBurningCoins = isBurningCoins };
-        requiredCoinsAmount = GetGiftsCost(new List<GiftPack> { pack }) * (uint)CountReceivers(profiles);
+        var packs = new List<GiftPack> { pack };
+        requiredCoinsAmount = !isTutorial && !isFreeGift && !isBurningCoins && IsOnlySelf(profiles)
+            ? GetSelfGiftsCost(packs)
+            : GetGiftsCost(packs) * (uint)CountReceivers(profiles);
         if (balance < requiredCoinsAmount && !isTutorial && !isFreeGift && !isBurningCoins)
             return false;
 
@@ -159,7 +164,7 @@ public partial class GiftsController
                 onWillBought?.Invoke(profile, amount);
         }
         if (!isTutorial)
-            Pool(profiles, new List<GiftPack> { pack }, onFailed);
+            Pool(profiles, packs, onFailed);
         foreach (var profile in profiles)
         {
             if (profile != null)
@@ -177,12 +182,22 @@ public partial class GiftsController
         return unchecked((uint)sum);
     }
 
+    /// <summary>The price of the packs for the player himself: what his own shop shows for each gift, times its count, summed.</summary>
+    private static uint GetSelfGiftsCost(List<GiftPack> packs)
+    {
+        ulong sum = 0;
+        foreach (var pack in packs)
+            sum += PackPrice(pack, self: true);
+        return unchecked((uint)sum);
+    }
+
     /// <summary>
     /// Applies the packs to the receiver: its gifts and points, the player's club score for club gifts, and the
-    /// coins of paid packs; returns the undo of all of it. The tutorial neither charges nor scores the club.
+    /// coins of paid packs (the player's own price when he is the receiver); returns the undo of all of it. The
+    /// tutorial neither charges nor scores the club.
     /// </summary>
     public RevertAction AddLocalGifts(Profile receiver, List<GiftPack> packs, bool isTutorial) =>
-        AddLocalGifts(receiver, packs, isTutorial, charge: true);
+        AddLocalGifts(receiver, packs, isTutorial, charge: true, self: IsSelf(receiver));
 
     /// <summary>Queues the packs for the receivers, merging into the oldest batch of the same receivers.</summary>
     public void PoolGifts(List<Profile> profiles, List<GiftPack> packs, Action<Profile, List<WireGiftPack>>? onFailed)
@@ -197,10 +212,11 @@ public partial class GiftsController
         if (onFailed != null)
             batch.onFailed += onFailed;
         // Only the new packs are applied: each purchase is applied exactly once.
+        var self = IsOnlySelf(batch.profiles);
         foreach (var profile in batch.profiles)
         {
             if (profile != null)
-                batch.revertAction += AddLocalGifts(profile, packs, false);
+                batch.revertAction += AddLocalGifts(profile, packs, false, charge: true, self);
         }
     }
 
@@ -285,7 +301,7 @@ public partial class GiftsController
 
     // ---- The local model
 
-    private RevertAction AddLocalGifts(Profile receiver, List<GiftPack> packs, bool isTutorial, bool charge)
+    private RevertAction AddLocalGifts(Profile receiver, List<GiftPack> packs, bool isTutorial, bool charge, bool self)
     {
         ArgumentNullException.ThrowIfNull(receiver);
         var undo = new RevertAction();
@@ -297,7 +313,7 @@ public partial class GiftsController
             if (!isTutorial && pack.gift.isClanGift)
                 undo += AddClanScore(receiver, pack.gift, me);
             if (charge && !isTutorial && !pack.isBurningCoins && !pack.isNoviceFree)
-                undo += Charge((ulong)unchecked(pack.gift.cost * pack.count));
+                undo += Charge(PackPrice(pack, self));
         }
         return undo;
     }
@@ -329,6 +345,26 @@ public partial class GiftsController
         money.local -= taken;
         return new RevertAction(() => money.local += taken);
     }
+
+    // ---- The player's own price
+
+    // The receiver is the signed-in player (false while his profile is not loaded), as his own shop tells it.
+    private bool IsSelf(Profile? receiver)
+    {
+        var own = _playerStats?.profile.userId ?? 0;
+        return receiver != null && own != 0 && receiver.userId == own;
+    }
+
+    // Only a purchase for him alone is priced as his own shop shows; one for several receivers keeps the full price.
+    private bool IsOnlySelf(List<Profile> profiles) => CountReceivers(profiles) == 1 && IsSelf(profiles.Find(p => p != null));
+
+    /// <summary>A price for the player himself, rounded as his shop and the server round it (half to even).</summary>
+    private static ulong SelfPrice(ulong price) =>
+        (ulong)Math.Max(ShopNumbers.RoundToInt(price * (GameConfig.instanceIfExists?.giftSelfSendingFactor ?? 1)), 0);
+
+    // Per gift, as the server charges a pack for the player himself: the rounded price of one, times the count.
+    private static ulong PackPrice(GiftPack pack, bool self) =>
+        self ? SelfPrice(pack.gift.cost) * pack.count : (ulong)unchecked(pack.gift.cost * pack.count);
 
     // ---- Helpers
 
