@@ -175,24 +175,27 @@ public sealed class CollectionsTabTests : ShopClientTests
         Assert.Equal((55L, 0L, 0L, 0L), (offers.restCost, offers.buy3Cost, offers.buy5Cost, offers.allCost));
     }
 
-    public static TheoryData<string, uint, string> OwnShopPresses => new()
+    public static TheoryData<string, uint, string, bool> OwnShopPresses => new()
     {
-        // what is pressed on the own profile's First date at level 2 holding 1 of gift 1 and 3 of gift 2, a balance
-        // one short of its full price: the price it shows
-        { "Buy one", 4, "2" },
-        { "Remaining", 39, "20" },
-        { "Three levels", 179, "90" },
-        { "All levels", 759, "380" },
+        // what is pressed on the own profile's First date at level 2 holding 1 of gift 1 and 3 of gift 2 (or at an
+        // empty level 0), a balance one short of its full price: the price it shows
+        { "Buy one", 4, "2", false },
+        { "Remaining", 39, "20", false },
+        { "Three levels", 179, "90", false },
+        { "All levels", 759, "380", false },
+        // Gifts of 5 at half price are 2.5 each, 2 once rounded half to even, as each is charged: 3x2 + 3x2 + 2x8.
+        { "Remaining", 59, "28", true },
+        { "All levels", 899, "448", true },
     };
 
     [Theory]
     [MemberData(nameof(OwnShopPresses))]
-    public void A_press_in_the_own_shop_takes_the_coins_it_shows_at_once_as_the_server_does(string pressed, uint balance, string shown)
+    public void A_press_in_the_own_shop_takes_the_coins_it_shows_at_once_as_the_server_does(string pressed, uint balance, string shown, bool emptyLevel)
     {
         LoadConfig();
         SetCoins(balance);
         // As the profile screen opens it: without the dimming.
-        OpenCollections(Receiver(Client.Player.profile.userId, Gender.Female, Own(101, 2, (1, 1), (2, 3))), blur: false);
+        OpenCollections(Receiver(Client.Player.profile.userId, Gender.Female, emptyLevel ? Own(101, 0) : Own(101, 2, (1, 1), (2, 3))), blur: false);
         var row = Row(101);
         var menu = View.buyCollectionContextMenu!;
         var after = balance - uint.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);

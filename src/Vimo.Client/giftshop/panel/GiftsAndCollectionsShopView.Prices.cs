@@ -131,24 +131,26 @@ public partial class GiftsAndCollectionsShopView
             f += (long)gift.count * gift.points;
             g += (long)gift.count * gift.cost;
         }
+        // The rest of the level is shown as it is charged, gift by gift, each at the shown price of one (they differ
+        // once a multiplier rounds); whole levels are charged in one sum and rounded once.
         long restCost = 0, restPoints = 0, allCost = 0, allPoints = 0;
         if (d < collection.maxLevel)
         {
             foreach (var gift in collection.gifts ?? new List<CollectionGift>())
             {
                 var n = gift.count - (own?.gifts?.FirstOrDefault(c => c != null && c.id == gift.giftId)?.count ?? 0);
-                restCost += (long)n * gift.cost;
+                restCost += (long)n * Cost(gift.cost);
                 restPoints += (long)n * gift.points;
             }
             var r = collection.maxLevel - d - 1;
-            allCost = r != 0 ? restCost + r * g : 0;
+            allCost = r != 0 ? restCost + Cost(r * g) : 0;
             allPoints = restPoints + r * f;
         }
         var buy3 = d < collection.maxLevel - 3;
         var buy5 = d < collection.maxLevel - 5;
         buyCollectionContextMenu?.Show(itemView.buyButtonRect,
-            Cost(restCost), Points(restPoints), Cost(buy3 ? 3 * g : 0), Points(buy3 ? 3 * f : 0),
-            Cost(buy5 ? 5 * g : 0), Points(buy5 ? 5 * f : 0), Cost(allCost), Points(allPoints));
+            restCost, Points(restPoints), Cost(buy3 ? 3 * g : 0), Points(buy3 ? 3 * f : 0),
+            Cost(buy5 ? 5 * g : 0), Points(buy5 ? 5 * f : 0), allCost, Points(allPoints));
     }
 
     public void OnBuyRequiredCollectionPressed()
