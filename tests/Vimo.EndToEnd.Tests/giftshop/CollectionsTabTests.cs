@@ -8,7 +8,8 @@ namespace Vimo.EndToEnd.Tests.giftshop;
 
 /// <summary>
 /// The collections page against the fixture configuration: which collections each gender's pages list, what a
-/// row shows and when it greys out, how it follows the receiver's collection changes, and the action rows' playback.
+/// row shows and when it greys out, how it follows the receiver's collection changes, its buy menu and reward preview
+/// over the shop however it is opened, and the action rows' playback.
 /// </summary>
 public sealed class CollectionsTabTests : ShopClientTests
 {
@@ -219,6 +220,63 @@ public sealed class CollectionsTabTests : ShopClientTests
         Client.StepUntil(() => _backend.Control.Player.Money == after, "the server charged");
         Client.StepUntil(() => Client.Player.money.story.All(s => s.value != after), "the answer's balance read as the charge's echo");
         Assert.Equal(after, (uint)Client.Player.money.value);
+    }
+
+    public static TheoryData<string, bool, string> MenuOffers => new()
+    {
+        // how the shop is opened (a seat's panel in a room dims the screen and raises the shop; the profile
+        // screen does not), the offer pressed on First date at level 2 holding 1 of gift 1 and 3 of gift 2
+        { "room", true, "Remaining" },
+        { "room", true, "Three levels" },
+        { "room", true, "All levels" },
+        { "profile", false, "Three levels" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuOffers))]
+    public void An_offer_of_the_buy_menu_is_drawn_over_the_shop_and_takes_the_press(string openedFrom, bool blur, string offer)
+    {
+        LoadConfig();
+        SetCoins(2000);
+        OpenCollections(Receiver(3001, Gender.Female, Own(101, 2, (1, 1), (2, 3))), blur: blur);
+        var menu = View.buyCollectionContextMenu!;
+
+        Client.Wired.Host.Press(Row(101).buyButton!.Owner);
+        Client.RunFor(BuyCollectionContextMenu.HideSeconds + 0.1);
+        var (item, cost) = new[] { (menu._remainingItem!, menu._remainingCost!), (menu._buy3Item!, menu._buy3Cost!), (menu._buyAllItem!, menu._buyAllCost!) }
+            .First(o => o.Item1.Name == offer);
+        Assert.True(DrawnOver(item, ShopPanel), openedFrom + ": the offer is drawn under the shop's panel");
+        var price = uint.Parse(cost.Value, System.Globalization.CultureInfo.InvariantCulture);
+
+        Client.Wired.Host.Press(item);
+
+        Assert.Equal(2000 - price, (uint)Client.Player.money.value);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_rows_reward_preview_is_drawn_over_the_shop(bool blur)
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, Gender.Female), blur: blur);
+
+        Client.Wired.Host.Press(Row(101)._previewButton!.Owner);
+        Client.RunFor(0.5);
+
+        var preview = View.collectionPreview!;
+        Assert.True(preview.isVisible);
+        Assert.True(DrawnOver(preview.Owner, ShopPanel), "the preview is drawn under the shop's panel");
+    }
+
+    private Vimo.Engine.SceneObject ShopPanel => View.Owner.Children.First(c => c.Name == "Panel");
+
+    // Every graphic of <paramref name="top"/> is drawn after every one of <paramref name="under"/>.
+    private bool DrawnOver(Vimo.Engine.SceneObject top, Vimo.Engine.SceneObject under)
+    {
+        var drawn = Vimo.Engine.Rendering.UIRenderer.Of(Client.Wired.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
+        var first = drawn.FindIndex(o => o == top || o.IsChildOf(top));
+        return first >= 0 && first > drawn.FindLastIndex(o => o == under || o.IsChildOf(under));
     }
 
     // ---- Action rows

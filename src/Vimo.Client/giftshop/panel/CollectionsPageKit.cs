@@ -175,7 +175,8 @@ public static class CollectionsPageKit
     public static BuyCollectionContextMenu Menu(SceneObject root)
     {
         var menu = root.Add(new SceneObject("Buy collection menu") { Rect = { Size = (460, 10), Pivot = (1, 0) } });
-        menu.Add(new Canvas { OverrideSorting = true, SortOrder = GiftsAndCollectionsShopScene.SortOrder + 2 });
+        // Drawn in the shop's canvas, after the panel: an order of its own falls under the shop once the shop is
+        // raised over the dimmed screen and sorts with the top layer.
         menu.Add(new CanvasGroup { Alpha = 0 });
         menu.Add(new Animator { Controller = AnimatorPresets.Appear(BuyCollectionContextMenu.HideSeconds, Palette.DialogAppearScale) });
         menu.Add(new VerticalLayoutGroup { Padding = new Thickness(16), Spacing = 12, ChildControlWidth = true, ChildControlHeight = false, ChildForceExpandHeight = false });
@@ -220,7 +221,7 @@ public static class CollectionsPageKit
     public static CollectionItemPreview Preview(SceneObject root)
     {
         var popup = root.Add(new SceneObject("Collection preview") { Rect = { Size = (600, 420) } });
-        popup.Add(new Canvas { OverrideSorting = true, SortOrder = GiftsAndCollectionsShopScene.SortOrder + 3 });
+        // Drawn in the shop's canvas, last, as the buy menu is.
         popup.Add(new CanvasGroup { Alpha = 0 });
         var background = popup.Add(new ImageEx { Type = Image.ImageType.Sliced, RaycastTarget = false });
         background.sprite = SharedArt.SmallPanel;
