@@ -222,9 +222,11 @@ public partial class WheelOfFortune : ValidatedComponent, IPointerDownHandler, I
         var d = PointerPosition - Rect.WorldPosition;
         var length = d.Length;
         var angle = length <= 0 ? 0 : MathF.Acos(Math.Clamp(-d.Y / length, -1, 1)) * 180 / MathF.PI;
-        var input = InputModule.Current;
-        var screenX = input.Viewport.CanvasToWindow(PointerPosition).X;
-        var half = Runtime.Current.Services.TryGet<IDeviceInfo>() is { } device ? device.ScreenWidth / 2 : (int)input.Viewport.WindowSize.X / 2;
+        // The window's halves, in the pixels the pointer's x is in: the device's screen size is not the window's,
+        // and the letterboxed wheel sits at the window's middle whatever its size.
+        var viewport = InputModule.Current.Viewport;
+        var screenX = viewport.CanvasToWindow(PointerPosition).X;
+        var half = (int)viewport.WindowSize.X / 2;
         return angle * Math.Clamp(half - screenX, -1, 1);
     }
 

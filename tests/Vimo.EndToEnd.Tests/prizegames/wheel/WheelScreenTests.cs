@@ -3,6 +3,7 @@ using Norvane.Utils;
 using Vimo.Advertisement;
 using Vimo.Config;
 using Vimo.EndToEnd.Tests.analytics.ads;
+using Vimo.Engine.Rendering;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI.Dialogs;
@@ -258,8 +259,6 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
     private void Drag(WheelOfFortune wheel, float[] angles, bool right = false, float radius = 150)
     {
         var input = Vimo.Engine.Input.InputModule.Current;
-        // The screen's halves are the device's: here the device is as wide as the window.
-        Client.Wired.Host.Device.ScreenWidth = (int)input.Viewport.WindowSize.X;
         var centre = wheel.Rect.WorldPosition;
         var side = right ? 1 : -1;
         Vimo.Engine.Vec2 At(float angle) =>
@@ -308,6 +307,31 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(c.Spins, Wheel.isSpinning);
         Client.StepUntil(() => Screen.lastSpinTask?.state is null or AsyncTask.State.Processed or AsyncTask.State.Failed, "the answer", 60 * 30);
         Assert.Equal(c.Spins ? 1 : 0, Requests(SpinPath));
+    }
+
+    public static TheoryData<int, int, bool> WindowCases => new()
+    {
+        // the window's width and height, the flick on the wheel's right half
+        { 540, 960, false },
+        { 1280, 720, false },
+        { 1280, 720, true },
+        { 400, 700, false },
+        { 720, 1280, false },
+        { 720, 1280, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(WindowCases))]
+    public void A_flick_turns_the_wheel_the_hand_s_way_in_a_window_of_any_size(int width, int height, bool right)
+    {
+        Open(1);
+        // The window's size as the desktop host gives it; the device's screen stays as launched.
+        Vimo.Engine.Input.InputModule.Current.Viewport = CanvasViewport.Fit(new Vimo.Engine.Vec2(width, height), Client.Wired.Runtime.CanvasSize);
+
+        Drag(Wheel, Steps(12, 12), right);
+
+        Assert.Equal(right ? -360 : 360, Wheel.angularVelocity, 1.01f);
+        Assert.True(Wheel.isSpinning);
     }
 
     [Fact]
