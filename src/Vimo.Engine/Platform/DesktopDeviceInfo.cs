@@ -83,7 +83,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfo
     /// <summary>Waits for the write of a new id, when it was given to the background work.</summary>
     public void WaitForStore() => _storing?.Wait();
 
-    /// <summary>Called by the window host when the window opens or changes size.</summary>
+    /// <summary>Sets the screen size; the desktop window keeps the reference 540 x 960 whatever its own size.</summary>
     public void SetScreen(int width, int height, float dpi)
     {
         if (width <= 0 || height <= 0)
