@@ -87,6 +87,24 @@ public sealed class NewPlayerTests : LocalBackendGameTests
         }
     }
 
+    [Fact]
+    public void The_first_lobby_shows_no_club_league_score_or_result_to_a_player_without_a_club()
+    {
+        var client = StartSignedIn("MobileDeviceNetwork");
+        client.StepUntilScreen<LobbyScreen>();
+        client.StepUntil(() => ServerTime.time > 1_700_000_000UL, "the real configuration");
+        client.StepSeconds(1);
+
+        // The lobby was drawn from the template before the real configuration came: both must be a clubless player's.
+        var lobby = client.Host.Runtime.FindFirst<LobbyScreenView>()!.Owner;
+        string TextAt(SceneObject under, string name) => under.FindDeep(name)!.GetComponent<Vimo.Engine.UI.Text>()!.Value;
+        var panel = lobby.FindDeep("Club league panel")!;
+        Assert.Equal(("0", "Unavailable"), (TextAt(panel, "Value"), TextAt(panel.FindDeep("Status")!, "Text")));
+        var widget = lobby.FindDeep("Club league widget")!;
+        Assert.Equal("Invite to a club", TextAt(widget, "Details"));
+        Assert.Empty(client.Game.playerStats.clanLeague.clanLeagueRewards!);
+    }
+
     public static TheoryData<string?, bool> Templates => new()
     {
         // A template that cannot be read fails the start; a missing one is skipped and the real load still follows.
