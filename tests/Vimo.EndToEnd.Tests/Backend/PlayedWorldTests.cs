@@ -123,6 +123,17 @@ public sealed class PlayedWorldTests : IAsyncLifetime
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Players))]
+    public async Task Every_league_carries_the_short_name_its_cup_is_labelled_with_and_its_prizes(PlayerScenario player)
+    {
+        _server.Control.SelectScenario(player);
+        var leagues = (JArray)(await Ask("api/SmartOptions/get"))["leagueConfig"]!;
+        // The profile's row of cups labels each with its short name; a league of the player's own list is as whole.
+        var bare = leagues.Where(l => string.IsNullOrEmpty((string?)l["name_short"]) || l["prizes"] is not JObject).Select(l => (int)l["leagueId"]!);
+        Assert.Empty(bare);
+    }
+
     [Fact]
     public async Task A_coin_pack_credits_the_coins_the_configuration_shows_for_it_and_no_bonus_products()
     {
