@@ -105,6 +105,29 @@ public sealed class NewPlayerTests : LocalBackendGameTests
         Assert.Empty(client.Game.playerStats.clanLeague.clanLeagueRewards!);
     }
 
+    [Fact]
+    public void The_first_lobby_s_super_vip_trial_promises_the_daily_reward_the_server_then_gives()
+    {
+        // The trial opens on the template, as in a window where the real configuration comes a little later.
+        _backend.Control.Script("api/SmartOptions/get", ScriptedReply.Usual().After(TimeSpan.FromSeconds(2)));
+        var client = StartSignedIn("MobileDeviceNetwork");
+        client.StepUntilScreen<LobbyScreen>();
+        client.StepUntil(() =>
+        {
+            foreach (var dialog in client.UIManager.visibleDialogs.ToArray())
+                if (dialog is not Vimo.UI.Dialogs.SuperVipTrialDialog)
+                    client.UIManager.HideDialog(dialog);
+            return client.UIManager.IsDialogVisible<Vimo.UI.Dialogs.SuperVipTrialDialog>();
+        }, "the super VIP trial");
+        client.StepUntil(() => ServerTime.time > 1_700_000_000UL, "the real configuration");
+
+        // The backend rewards a super VIP of leagues 1 to 3 with 50 league points a day, shown as hearts.
+        var rows = client.Runtime.FindFirst<Vimo.UI.Dialogs.SuperVipTrialDialogView>()!.superVipRewards;
+        Assert.Equal(Vimo.ProductType.LeaguePoints, Vimo.Config.GameConfig.instance.superVipConfig!.rewardsVariants![0].rewards!.products![0].id);
+        var first = rows[0].descText.textWithImages;
+        Assert.Contains("<size=24>50</size> :heart:", first);
+    }
+
     public static TheoryData<string?, bool> Templates => new()
     {
         // A template that cannot be read fails the start; a missing one is skipped and the real load still follows.
