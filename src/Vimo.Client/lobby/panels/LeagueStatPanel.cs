@@ -1,3 +1,4 @@
+using Vimo.Player;
 using Vimo.Utils;
 
 namespace Vimo.UI;
@@ -18,12 +19,30 @@ public class LeagueStatPanel : CompetitionStatPanel
 
     protected override long GetValue() => (long)(PlayerFacade.Find()?.profile.tourPoints ?? 0);
 
+    // The profile followed; a profile loaded anew (the first room's sign-up) is followed from the next frame.
+    private ProfileReadOnly? _followed;
+
     protected override Action? Subscribe()
     {
         if (PlayerFacade.Find()?.profile is not { } profile)
             return null;
+        _followed = profile;
         profile.onTourPointsChanged += countChanged;
-        return () => profile.onTourPointsChanged -= countChanged;
+        return () =>
+        {
+            profile.onTourPointsChanged -= countChanged;
+            _followed = null;
+        };
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (_followed != null && PlayerFacade.Find()?.profile is { } current && !ReferenceEquals(current, _followed))
+        {
+            SubscribeToValueUpdates();
+            OnValueChanged();
+        }
     }
 
     protected override void SetCurrent(bool current) => _current.Set(this, current);

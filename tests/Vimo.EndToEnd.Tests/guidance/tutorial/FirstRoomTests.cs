@@ -219,6 +219,27 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Assert.False(View.isTutorial);
     }
 
+    [Fact]
+    public void After_the_sign_up_the_real_room_s_league_panel_shows_the_points_the_profile_has()
+    {
+        Enter(0);
+        PlayRounds();
+        VisitProfile();
+        SendGiftBack();
+        PressHand(p => p.exitButtonHand, Panel.exitButton!.Owner);
+        Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.PersonalDataDialog>(), "the sign-up dialog");
+        var league = View._topPanel!._leaguePanel!;
+        var before = league.value;
+        Client.RunFor(0.5);
+        Client.Wired.Host.Press(Client.Wired.Visible<Vimo.UI.Dialogs.PersonalDataDialog>()!.view!.Owner.FindDeep("Play button")!);
+        Client.StepUntil(() => !Tutorial.isTutorial && Client.Backend.Control.RequestsTo("api/room/change").Any(r => r.ReplyStatus != null), "the real room");
+        Client.RunFor(1);
+
+        // The first room's gift points were the template profile's; the profile the sign-up loaded is the server's.
+        Assert.True(before > 0, "the tutorial's points shown: " + before);
+        Assert.Equal((long)Client.Game.playerStats.profile.tourPoints.value, league.value);
+    }
+
     // The name dialog after the rounds: the name typed and saved, the room's own seat reloaded with it.
     private void AnswerName(string name)
     {
