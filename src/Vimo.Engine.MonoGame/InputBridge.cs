@@ -9,7 +9,8 @@ namespace Vimo.Engine.MonoGame;
 /// module maps them to the canvas through its viewport). Held editing keys repeat. SDL's events fill in what the
 /// polled state never shows: a click or key tap that began and ended between two frames, the modifiers held as a key
 /// went down, and button changes while the window had no mouse focus. The polled buttons are the whole display's, so
-/// a press that starts outside the window (in another program, on the desktop) is not told.
+/// a press that starts outside the window (in another program, on the desktop) is not told. The pointer is the
+/// window's own while it has the mouse, else the display's.
 /// </summary>
 internal sealed class InputBridge : IDisposable
 {
@@ -56,8 +57,7 @@ internal sealed class InputBridge : IDisposable
     {
         var m = Mouse.GetState(window);
         var bounds = window.ClientBounds;
-        var inside = m.X >= 0 && m.Y >= 0 && m.X < bounds.Width && m.Y < bounds.Height;
-        _pointer.Tell(_input, Polled(m), inside, _transitions);
+        var inside = _pointer.Tell(_input, Polled(m), _events?.PointerIn(window.Handle), (bounds.Width, bounds.Height), _transitions);
         if (inside && active)
         {
             var wheel = (m.ScrollWheelValue - _mouse.ScrollWheelValue) / 120f;

@@ -8,8 +8,9 @@ namespace Vimo.Engine.MonoGame;
 /// <summary>
 /// Mouse button and key transitions as SDL delivers them, in order. The window's polled state sees only where a
 /// button or key is at each frame, so a click or a tap shorter than a frame fell between two polls and was lost, and
-/// a modifier let go before the poll was lost to the key pressed with it; these events keep both. None when SDL's
-/// library cannot be reached (the bridge then polls alone).
+/// a modifier let go before the poll was lost to the key pressed with it; these events keep both. Also where the
+/// window's own motion put the pointer (<see cref="PointerIn"/>). None when SDL's library cannot be reached (the
+/// bridge then polls alone).
 /// </summary>
 internal sealed unsafe class SdlInputEvents : IDisposable
 {
@@ -17,6 +18,8 @@ internal sealed unsafe class SdlInputEvents : IDisposable
 
     private readonly List<InputTransition> _pending = [];
     private readonly delegate* unmanaged[Cdecl]<nint, nint, void> _delete;
+    private delegate* unmanaged[Cdecl]<nint> _mouseFocus;
+    private delegate* unmanaged[Cdecl]<int*, int*, uint> _mouseState;
     private GCHandle _self;
 
     private SdlInputEvents(delegate* unmanaged[Cdecl]<nint, nint, void> delete) => _delete = delete;
@@ -28,6 +31,12 @@ internal sealed unsafe class SdlInputEvents : IDisposable
             !NativeLibrary.TryGetExport(library, "SDL_DelEventWatch", out var del))
             return null;
         var events = new SdlInputEvents((delegate* unmanaged[Cdecl]<nint, nint, void>)del);
+        if (NativeLibrary.TryGetExport(library, "SDL_GetMouseFocus", out var focus) &&
+            NativeLibrary.TryGetExport(library, "SDL_GetMouseState", out var state))
+        {
+            events._mouseFocus = (delegate* unmanaged[Cdecl]<nint>)focus;
+            events._mouseState = (delegate* unmanaged[Cdecl]<int*, int*, uint>)state;
+        }
         events._self = GCHandle.Alloc(events);
         ((delegate* unmanaged[Cdecl]<nint, nint, void>)add)((nint)(delegate* unmanaged[Cdecl]<nint, void*, int>)&OnEvent, GCHandle.ToIntPtr(events._self));
         return events;
@@ -41,6 +50,19 @@ internal sealed unsafe class SdlInputEvents : IDisposable
             if ((File.Exists(name) || !name.Contains('/')) && NativeLibrary.TryLoad(name, out var handle))
                 return handle;
         return 0;
+    }
+
+    /// <summary>
+    /// Where the window's motion events put the pointer (window pixels) while <paramref name="window"/> has the mouse:
+    /// the pointer over it, or a held button capturing it (then maybe outside). Null while another window or none has it.
+    /// </summary>
+    public (int X, int Y)? PointerIn(nint window)
+    {
+        if (_mouseFocus == null || window == 0 || _mouseFocus() != window)
+            return null;
+        int x, y;
+        _mouseState(&x, &y);
+        return (x, y);
     }
 
     /// <summary>The transitions since the last call, oldest first.</summary>

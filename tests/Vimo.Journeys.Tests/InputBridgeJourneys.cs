@@ -103,6 +103,43 @@ public sealed class InputBridgeJourneys
         await j.Expect("the list moved up", after.Y < before.Y - 10, $"{before} then {after}");
     }
 
+    // The screen's button in the lobby, the area held (the press at fractions of its width and height), the move in
+    // window pixels, and what the hand carries along.
+    public static TheoryData<string, string, double, double, int, int, string> SlowDrags => new()
+    {
+        { "LobbyScreen/Wheel button", "WheelOfFortuneScreen/Wheel", 0.85, 0.35, 0, 150, "WheelOfFortuneScreen/Wheel/Reward pieces/Reward piece" },
+        { "LobbyScreen/Inventory button", "InventoryScreen/Widgets area", 0.85, 0.75, 0, -150, "InventoryScreen/Widgets area/Widgets/Icons widget" },
+    };
+
+    [JourneyTheory, MemberData(nameof(SlowDrags))]
+    public async Task A_slow_held_drag_carries_what_is_held_before_the_release(string open, string area, double fx, double fy, int dx, int dy, string carried)
+    {
+        await using var j = await Journey.StartAsync("bridge-slow-drag-" + open.Split('/')[^1]);
+        await j.Press(open);
+        var held = await j.WaitFor(area);
+        await Task.Delay(1000);
+        var before = await j.Element(carried);
+        ElementState? during = null;
+        await j.Raw("hold, move slowly, hold still and look before letting go", async x =>
+        {
+            var (px, py) = (held.X + held.Width * fx, held.Y + held.Height * fy);
+            await XServer.RunAsync("windowfocus", "--sync", x.Window);
+            await XServer.RunAsync("mousemove", "--window", x.Window, "--sync", XServer.N(px), XServer.N(py));
+            await Task.Delay(100);
+            await XServer.RunAsync("mousedown", "1");
+            for (var i = 1; i <= 10; i++)
+            {
+                await Task.Delay(60);
+                await XServer.RunAsync("mousemove", "--window", x.Window, XServer.N(px + dx * i / 10.0), XServer.N(py + dy * i / 10.0));
+            }
+            await Task.Delay(400);
+            during = await x.Element(carried);
+            await XServer.RunAsync("mouseup", "1");
+        });
+        var moved = Math.Abs(during!.X - before.X) + Math.Abs(during.Y - before.Y);
+        await j.Expect("what is held moved under the hand before the release", moved > 40, $"{before} then {during}");
+    }
+
     [JourneyFact]
     public async Task A_held_backspace_repeats_in_a_text_field()
     {

@@ -5,8 +5,9 @@ internal readonly record struct PolledMouse(int X, int Y, bool Left, bool Right,
 
 /// <summary>
 /// The window's mouse told to the input module once a frame: the buttons, from the poll and the window's own button
-/// events since the last frame (see <see cref="PolledButtons"/>), then where the polled pointer went (or that it
-/// left the window).
+/// events since the last frame (see <see cref="PolledButtons"/>), then where the pointer went (or that it left the
+/// window). While the window has the mouse its own pointer is where the pointer is: the display's can lag behind it
+/// (under X it stayed where a held press began until the release).
 /// </summary>
 internal sealed class PolledPointer
 {
@@ -15,11 +16,17 @@ internal sealed class PolledPointer
     private bool _hadMouse;
 
     /// <param name="input">The module told.</param>
-    /// <param name="now">This frame's poll.</param>
-    /// <param name="inside">The polled pointer is over the window.</param>
+    /// <param name="now">This frame's poll: the display's buttons and pointer.</param>
+    /// <param name="own">Where the window's own motion put the pointer while the window has the mouse (the pointer
+    /// over it, or a held button keeping it, then maybe outside); null while it has not.</param>
+    /// <param name="size">The window's size in pixels.</param>
     /// <param name="transitions">The window's button and key events since the last frame, oldest first.</param>
-    public void Tell(InputModule input, PolledMouse now, bool inside, List<InputTransition> transitions)
+    /// <returns>The pointer is over the window.</returns>
+    public bool Tell(InputModule input, PolledMouse now, (int X, int Y)? own, (int Width, int Height) size, List<InputTransition> transitions)
     {
+        if (own is { } at)
+            now = now with { X = at.X, Y = at.Y };
+        var inside = now.X >= 0 && now.Y >= 0 && now.X < size.Width && now.Y < size.Height;
         var was = _last;
         _last = now;
         var position = new Vec2(now.X, now.Y);
@@ -41,6 +48,7 @@ internal sealed class PolledPointer
             input.PointerLeave();
             _hadMouse = false;
         }
+        return inside;
     }
 
     /// <summary>Takes <paramref name="first"/> as the last poll without telling it (the window's state when the bridge starts).</summary>

@@ -238,12 +238,51 @@ public sealed class InputRoutingTests : IDisposable
             var (x, y) = At(parts[1]);
             var events = parts.Skip(2).Select(e => (Down: e[0] == 'd', At: At(e[2..])))
                 .Select(e => new InputTransition(PointerButton.Left, Key.None, e.Down, e.At.X, e.At.Y)).ToList();
-            var inside = x is >= 0 and < 1080 && y is >= 0 and < 1920;
-            pointer.Tell(_input, new PolledMouse(x, y, parts[0] == "down", false, false), inside, events);
+            pointer.Tell(_input, new PolledMouse(x, y, parts[0] == "down", false, false), null, (1080, 1920), events);
             _rt.Step(1 / 60.0);
         }
         Assert.Equal(clicks, Calls.Count(c => c == "cell.click"));
         Assert.Equal(drags, Calls.Count(c => c == "list.begindrag"));
+    }
+
+    // Frames of the window over a cell of a list whose display pointer (window pixels) stays where the press began
+    // while the window's own motion moves on: the polled left button, the display's pointer, the window's own pointer
+    // ("-" while the window has not the mouse) and its left-button events since the last frame.
+    public static IEnumerable<object[]> FramesWithTheWindowsOwnPointer()
+    {
+        yield return new object[] { "a slow held drag", new[] { "down 540,960 540,960 d@540,960", "down 540,960 540,975", "down 540,960 540,990" },
+            new[] { "cell.enter", "cell.down", "list.begindrag", "cell.up", "list.drag", "list.drag" } };
+        yield return new object[] { "held still after a drag", new[] { "down 540,960 540,960 d@540,960", "down 540,960 540,990", "down 540,960 540,990" },
+            new[] { "cell.enter", "cell.down", "list.begindrag", "cell.up", "list.drag" } };
+        yield return new object[] { "a held drag out of the window, let go there", new[] { "down 540,960 540,960 d@540,960", "down 540,960 540,2000",
+            "up 540,960 540,2000 u@540,2000" }, new[] { "cell.enter", "cell.down", "list.begindrag", "cell.up", "list.drag", "cell.exit", "list.enddrag" } };
+        yield return new object[] { "a pointer that came over the cell", new[] { "up 1500,400 540,960" }, new[] { "cell.enter" } };
+        yield return new object[] { "the window without the mouse", new[] { "up 540,960 540,960", "up 1500,400 -" }, new[] { "cell.enter", "cell.exit" } };
+        yield return new object[] { "a press on the desktop", new[] { "down 1500,400 -", "down 540,960 -", "up 540,960 -" }, new[] { "cell.enter" } };
+    }
+
+    [Theory]
+    [MemberData(nameof(FramesWithTheWindowsOwnPointer))]
+    public void While_the_window_has_the_mouse_its_own_pointer_moves_the_press(string name, string[] frames, string[] expected)
+    {
+        Assert.NotNull(name);
+        var list = Box(Root(), "list", Vec2.Zero, new Vec2(400, 400));
+        list.Add(new DragOnly());
+        Box(list, "cell", Vec2.Zero, new Vec2(100, 100)).Add(new Probe());
+        var pointer = new PolledPointer();
+        pointer.Start(new PolledMouse(1500, 400, false, false, false));
+        static (int X, int Y) At(string xy) => (int.Parse(xy.Split(',')[0]), int.Parse(xy.Split(',')[1]));
+        foreach (var frame in frames)
+        {
+            var parts = frame.Split(' ');
+            var (x, y) = At(parts[1]);
+            (int X, int Y)? own = parts[2] == "-" ? null : At(parts[2]);
+            var events = parts.Skip(3).Select(e => (Down: e[0] == 'd', At: At(e[2..])))
+                .Select(e => new InputTransition(PointerButton.Left, Key.None, e.Down, e.At.X, e.At.Y)).ToList();
+            pointer.Tell(_input, new PolledMouse(x, y, parts[0] == "down", false, false), own, (1080, 1920), events);
+            _rt.Step(1 / 60.0);
+        }
+        Assert.Equal(expected, Calls);
     }
 
     public static IEnumerable<object[]> Moves()
