@@ -6,9 +6,10 @@ namespace Vimo.Engine.Input;
 /// Delivers injected input on <see cref="FramePhase.Input"/>. Pointer events go to the top-most raycast-target
 /// graphic under the pointer in draw order (clipped-away parts and subtrees whose canvas group lets input through
 /// are skipped; a non-interactable group swallows them), then bubble up to the first object with a handler.
-/// A press that moves past <see cref="DragThreshold"/> window pixels becomes a drag (no click); one that does not
-/// is a click when released over the same target. Keys and typed text go to the <see cref="Selected"/> object;
-/// Escape, unless a key handler used it, raises <see cref="BackPressed"/>.
+/// A press that moves past <see cref="DragThreshold"/> window pixels over something that takes drags becomes a drag
+/// (no click); otherwise it is a click when released over the same target, however far it moved. Keys and typed
+/// text go to the <see cref="Selected"/> object; Escape, unless a key handler used it, raises
+/// <see cref="BackPressed"/>.
 /// </summary>
 public sealed class InputModule
 {
