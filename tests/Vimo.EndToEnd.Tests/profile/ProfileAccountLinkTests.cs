@@ -127,6 +127,34 @@ public sealed class ProfileAccountLinkTests : LocalBackendGameTests
         Assert.Equal(0, continued);
     }
 
+    public static TheoryData<string> LinkDialogWaysOut => new() { "Close button", "cancelled sign-in" };
+
+    [Theory]
+    [MemberData(nameof(LinkDialogWaysOut))]
+    public void Once_the_link_dialog_has_gone_the_next_escape_leaves_the_settings_screen(string way)
+    {
+        var facebook = new ScriptedSignInClient("fb-11").Then(ScriptedSignInClient.Login.Canceled);
+        var client = Start(facebook);
+        client.StepUntilScreen<LobbyScreen>();
+        client.StepSeconds(0.5);
+        client.CloseDialogs();
+        client.UIManager.ShowScreen<ProfileSettingsScreen>();
+        client.StepUntilScreen<ProfileSettingsScreen>();
+        client.Press("Auth button");
+        client.StepUntil(() => client.IsVisible<LinkSocnetDialog>(), "the link dialog");
+        client.StepSeconds(0.5);
+
+        var dialog = client.UIManager.visibleDialogs.OfType<LinkSocnetDialog>().Single();
+        client.Host.Press(way == "Close button"
+            ? dialog.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Button>().First(b => b.Owner.Name == way).Owner
+            : client.FindButton("Facebook button")!);
+        client.StepUntil(() => !client.IsVisible<LinkSocnetDialog>() && client.Social.currentSocnet == SocnetType.MobileDevice, "the link dialog gone");
+        client.StepSeconds(0.5);
+
+        Vimo.Engine.Input.InputModule.Of(client.Host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
+        client.StepUntilScreen<LobbyScreen>();
+    }
+
     [Theory]
     [InlineData("MobileDeviceNetwork", "Auth button", "Logout button")]
     [InlineData("FacebookSocialNetwork", "Logout button", "Auth button")]

@@ -17,10 +17,21 @@ public class LinkSocnetDialog : ADialogWithStatistics<LinkSocnetDialogView>
     public const string TemplateName = "LinkSocnetDlg";
     public const float LinkRequestDelay = SocialAccountLink.LinkRequestDelay;
 
+    private Action? _backHandler;
+
     public override IEnumerator OnShow(ProgressState state, object? parameter)
     {
-        _game.vimoDialogs.SetBackButtonHandler(Close);
+        _backHandler ??= Close;
+        _game.vimoDialogs.SetBackButtonHandler(_backHandler);
         return base.OnShow(state, parameter);
+    }
+
+    // Gone however it went (the cross, a sign-in given up, a link), the dialog must not take the next back press.
+    public override void OnHide()
+    {
+        if (_backHandler != null)
+            _game.vimoDialogs?.RemoveBackButtonHandler(_backHandler);
+        base.OnHide();
     }
 
     public void Close()
