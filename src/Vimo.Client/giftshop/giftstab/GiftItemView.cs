@@ -52,12 +52,16 @@ public class GiftItemView : ValidatedComponent
 
     protected override void OnCreated() => Wire();
 
+    /// <summary>The cell shows its gift at no cost (the first room's shop zeroes its prices).</summary>
+    public bool showsNoCost { get; private set; }
+
     /// <summary>Shows the gift with the price for every receiver (<paramref name="costMultiplier"/>) and its points (<paramref name="pointsMultiplier"/>).</summary>
     public void Initialize(ConfigGift? shown, float costMultiplier, float pointsMultiplier, bool isMyStore)
     {
         if (shown == null)
             return;
         Wire();
+        showsNoCost = costMultiplier == 0;
         if (!ReferenceEquals(gift, shown))
             _image.Load(shown.GetUrl(), ImageAppearTime, null, null, 1);
 

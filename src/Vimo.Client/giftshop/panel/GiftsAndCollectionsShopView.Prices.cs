@@ -77,7 +77,8 @@ public partial class GiftsAndCollectionsShopView
     {
         if (item.gift is not { } gift)
             return;
-        var cost = Rounded(costMultiplier * gift.cost);
+        // A cell shown at no cost (the first room's free gift) is offered at none.
+        var cost = item.showsNoCost ? 0 : Rounded(costMultiplier * gift.cost);
         var points = GetGiftPoints(gift);
         if (item.isTutorial)
         {

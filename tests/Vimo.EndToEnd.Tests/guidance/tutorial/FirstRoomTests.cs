@@ -95,7 +95,12 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Client.Wired.Host.Press(cell.Owner);
         var menu = shop.view!.buyNGiftsMenu;
         if (menu.isShown)
-            Client.Wired.Host.Press(menu.slots.First(s => s.amount == 1)._buyButton.Owner);
+        {
+            var one = menu.slots.First(s => s.amount == 1);
+            // The gift is free here: the menu's price is the cell's.
+            Assert.Equal(cell._priceCaption.Value, one._priceText.Value);
+            Client.Wired.Host.Press(one._buyButton.Owner);
+        }
         PressNext();
     }
 
