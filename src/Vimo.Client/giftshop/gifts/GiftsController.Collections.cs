@@ -28,7 +28,7 @@ public partial class GiftsController
         if (gift == null)
             return false;
         var packs = new List<GiftPack> { new() { gift = gift, count = amount } };
-        requiredCoinsAmount = !isTutorial && IsSelf(profile) ? GetSelfGiftsCost(packs) : GetGiftsCost(packs);
+        requiredCoinsAmount = !isTutorial && IsSelf(profile) ? GetGiftsCost(packs, self: true) : GetGiftsCost(packs);
         if (balance < requiredCoinsAmount && !isTutorial)
             return false;
         onWillBought?.Invoke(collection, profile, gift.giftId, amount);
@@ -48,7 +48,7 @@ public partial class GiftsController
         requiredCoinsAmount = 0;
         if (!TryGetRemainingPacks(collection, FindOwn(profile, collection), out var packs, out var cost))
             return false;
-        requiredCoinsAmount = !isTutorial && IsSelf(profile) ? GetSelfGiftsCost(packs) : cost;
+        requiredCoinsAmount = !isTutorial && IsSelf(profile) ? GetGiftsCost(packs, self: true) : cost;
         if (balance < requiredCoinsAmount && !isTutorial)
             return false;
         var wire = ToWire(packs);
@@ -105,7 +105,7 @@ public partial class GiftsController
             return false;
         var self = !isTutorial && IsSelf(profile);
         if (self)
-            giftsCost = GetSelfGiftsCost(packs);
+            giftsCost = GetGiftsCost(packs, self: true);
         var levelsCost = LevelsPrice(collection, levels, self);
         requiredCoinsAmount = unchecked(giftsCost + levelsCost);
         if (balance < requiredCoinsAmount && !isTutorial)

@@ -153,7 +153,7 @@ public partial class GiftsController
         var pack = new GiftPack { gift = gift, count = amount, isNoviceFree = isFreeGift, isBurningCoins = isBurningCoins };
         var packs = new List<GiftPack> { pack };
         requiredCoinsAmount = !isTutorial && !isFreeGift && !isBurningCoins && IsOnlySelf(profiles)
-            ? GetSelfGiftsCost(packs)
+            ? GetGiftsCost(packs, self: true)
             : GetGiftsCost(packs) * (uint)CountReceivers(profiles);
         if (balance < requiredCoinsAmount && !isTutorial && !isFreeGift && !isBurningCoins)
             return false;
@@ -174,20 +174,14 @@ public partial class GiftsController
     }
 
     /// <summary>The price of the packs: each gift's cost times its count, summed, cut to 32 bits.</summary>
-    public uint GetGiftsCost(List<GiftPack> packs)
-    {
-        ulong sum = 0;
-        foreach (var pack in packs)
-            sum += (ulong)unchecked(pack.gift.cost * pack.count);
-        return unchecked((uint)sum);
-    }
+    public uint GetGiftsCost(List<GiftPack> packs) => GetGiftsCost(packs, self: false);
 
-    /// <summary>The price of the packs for the player himself: what his own shop shows for each gift, times its count, summed.</summary>
-    private static uint GetSelfGiftsCost(List<GiftPack> packs)
+    /// <summary>The price of the packs, for the player himself (<paramref name="self"/>) what his own shop shows for each gift, times its count, summed.</summary>
+    private static uint GetGiftsCost(List<GiftPack> packs, bool self)
     {
         ulong sum = 0;
         foreach (var pack in packs)
-            sum += PackPrice(pack, self: true);
+            sum += PackPrice(pack, self);
         return unchecked((uint)sum);
     }
 
