@@ -103,6 +103,8 @@ public class ActionItemsWidget : CommonGoodsWidget<ActionItemView, ActionItemRea
         {
             pressed.FocusView();
             _focusedElementView = pressed;
+            // The unfolded buttons sit on the item: an item half scrolled out would show them cut.
+            ScrollRectReveal.Reveal(pressed.Rect);
         }
     }
 }

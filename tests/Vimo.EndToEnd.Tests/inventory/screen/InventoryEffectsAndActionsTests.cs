@@ -6,6 +6,8 @@ using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
 using Vimo.UI.Dialogs;
+using Vimo.Engine;
+using Vimo.Engine.UI;
 using static Vimo.EndToEnd.Tests.inventory.screen.InventoryScreens;
 
 namespace Vimo.EndToEnd.Tests.inventory.screen;
@@ -194,6 +196,60 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         client.Room.RunFor(0.6);
         Assert.False(item.areButtonsShown);
     }
+
+    // Where the strip and the column stand when the player presses: the strip at its left or right end, and the
+    // column's bottom edge cutting through the item ColumnCut units above its bottom (0: the column at its end).
+    public sealed record RevealCase(string Name, int Item, bool StripAtRightEnd, float ColumnCut)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<RevealCase> RevealCases => new()
+    {
+        new("the first item scrolled partly out at the strip's left edge", 0, true, 0),
+        new("the last item cut at the strip's right edge", 3, false, 0),
+        new("an item half below the bottom of the screen", 1, false, 180),
+    };
+
+    [Theory]
+    [MemberData(nameof(RevealCases))]
+    public void An_action_frame_pressed_half_out_of_view_is_brought_wholly_into_the_strip_with_its_buttons(RevealCase c)
+    {
+        using var client = Client(_backend);
+        var wired = client.Room.Wired;
+        var list = client.ShowInventory().actionFramesWidget!;
+        var column = list.Owner.GetComponentInParent<ScrollRect>()!;
+        var strip = list._contentTransform!.Parent!.GetComponent<ScrollRect>()!;
+        client.Room.RunFor(0.5);
+        column.VerticalNormalizedPosition = 0;
+        strip.HorizontalNormalizedPosition = c.StripAtRightEnd ? 1 : 0;
+        wired.Host.Step();
+        var item = list.shownViews.ElementAt(c.Item);
+        var view = strip.Viewport!.WorldBounds;
+        var screen = column.Viewport!.WorldBounds;
+        if (c.ColumnCut > 0)
+        {
+            var down = item.Rect.WorldBounds.Y + c.ColumnCut - screen.Y;
+            var up = column.Content!.Parent!;
+            column.Content.AnchoredPosition += up.WorldToLocal(new Vec2(0, -down)) - up.WorldToLocal(Vec2.Zero);
+        }
+        wired.Host.Step();
+        Assert.False(Inside(item.Rect.WorldBounds, view) && Inside(item.Rect.WorldBounds, screen), "the item starts partly out of view");
+
+        wired.Host.Press(item.Owner);
+        wired.Host.Step();
+
+        Assert.True(item.areButtonsShown);
+        var buttons = item._buttons!.Rect.WorldBounds;
+        Assert.True(Inside(buttons, strip.Viewport.WorldBounds), $"the buttons {buttons} lie inside the strip {strip.Viewport.WorldBounds}");
+        Assert.True(Inside(buttons, column.Viewport.WorldBounds), $"the buttons {buttons} lie on the screen {column.Viewport.WorldBounds}");
+        Assert.True(Inside(item.Rect.WorldBounds, strip.Viewport.WorldBounds), "the item stays with its buttons");
+        wired.Host.Press(item._previewButton!.Owner);
+        client.StepUntil(() => wired.IsVisible<PreviewActionFrameDialog>(), "the preview of the item pressed");
+    }
+
+    private static bool Inside(RectF inner, RectF outer) =>
+        inner.X >= outer.X - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.Y >= outer.Y - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
     public static TheoryData<string, string?, string> ActionEquips => new()
     {
