@@ -235,4 +235,30 @@ public sealed class ShopPanelTests : ShopClientTests
         Assert.Contains(("gift_shop_tab_click", "collections"), Client.Statistics.Events);
         Assert.False(View.buyNGiftsTutorialButton.ActiveSelf);
     }
+
+    // The room shows the shop for its players under their strip and the shop for the one selected in his panel's
+    // place, wider: the pages change width between the showings.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_tab_chosen_in_the_shop_for_the_rooms_players_shows_its_page_whole_in_the_wider_shop_for_one(int tab)
+    {
+        LoadConfig();
+        View.UseMultipleGiftsPosition();
+        ShowKind("several");
+        Client.RunFor(1);
+        Client.Wired.Host.Press(Lists[tab].tabButton!.Owner);
+        Client.RunFor(1);
+        Shop.Hide();
+        Client.RunFor(1);
+
+        Client.Game.vimoDialogs.ShowGiftAndCollectionsShop(Client.Player.profile, Target, Place, true, null, null);
+        View.rootRect.Size = new Vec2(1080, 1400);
+        Client.RunFor(1);
+
+        var view = GiftsPage.pager!.scrollRect!.Viewport!.WorldBounds;
+        var page = Lists[tab].Owner.Rect.WorldBounds;
+        Assert.Equal(tab, GiftsPage.pager.currentPage);
+        Assert.True(Math.Abs(page.X - view.X) < 1 && Math.Abs(page.XMax - view.XMax) < 1, $"the page {page} fills the shop's width {view}");
+    }
 }

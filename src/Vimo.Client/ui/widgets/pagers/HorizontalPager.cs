@@ -46,6 +46,7 @@ public class HorizontalPager : ValidatedComponent, IBeginDragHandler, IDragHandl
     private Vec2 _startPosition;
     private double _startTime;
     private float _pageWidth;
+    private float _laidPageWidth;
     private float _pageHeight;
     private int _pageCount;
     private bool _shouldLerp;
@@ -197,6 +198,18 @@ public class HorizontalPager : ValidatedComponent, IBeginDragHandler, IDragHandl
         }
         _pageCount = i;
         content.SizeDelta = new Vec2(_pageWidth * (_pageCount - 1), verticalFitter ? _pageHeight : content.SizeDelta.Y);
+        // A viewport that changed width (a panel shown in another place) keeps the content on the page it stood on,
+        // or that page would stand off by the difference times its index.
+        if (_pageWidth > 0)
+        {
+            if (_laidPageWidth > 0 && _laidPageWidth != _pageWidth)
+            {
+                var scale = _pageWidth / _laidPageWidth;
+                content.AnchoredPosition = new Vec2(content.AnchoredPosition.X * scale, content.AnchoredPosition.Y);
+                _lerpValue = new Vec2(_lerpValue.X * scale, _lerpValue.Y);
+            }
+            _laidPageWidth = _pageWidth;
+        }
         if (pageIndexView != null)
         {
             pageIndexView.SetPagesCount(_pageCount);
