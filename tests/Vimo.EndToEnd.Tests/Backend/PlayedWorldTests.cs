@@ -181,6 +181,17 @@ public sealed class PlayedWorldTests : IAsyncLifetime
         Assert.InRange(expires[0], PlayedWorld.LeagueSeconds - 120, PlayedWorld.LeagueSeconds);
     }
 
+    [Theory]
+    [MemberData(nameof(Players))]
+    public async Task The_own_profile_ends_the_league_when_the_configuration_does(PlayerScenario player)
+    {
+        _server.Control.SelectScenario(player);
+        var configured = (double)(await Ask("api/SmartOptions/get"))["leagueData"]!["expire"]!;
+        // The profile's league card counts down its own end; without one it takes the configuration's.
+        var own = (double?)(await Ask("api/me/get"))["league_expire"] is { } sent and > 0 ? sent : configured;
+        Assert.InRange(configured - own, 0, 60);
+    }
+
     [Fact]
     public async Task The_leagues_screen_counts_down_the_period_of_the_configuration()
     {

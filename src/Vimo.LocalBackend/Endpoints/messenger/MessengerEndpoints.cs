@@ -106,6 +106,8 @@ internal static class MessengerEndpoints
         // The wheel keeps the spins: those taken or won since the document.
         if (me is JObject counted && counted["products"] is JObject products && products[SpinsKey] != null)
             products[SpinsKey] = control.Wheel.Spins;
+        if (me is JObject played && control.PlayedWorldStart is { } startedAt)
+            PlayedWorld.ApplyMe(played, backend.Time.GetUtcNow().ToUnixTimeSeconds(), startedAt);
         return ServerReply.Envelope(me, status);
     }
 

@@ -73,6 +73,14 @@ public static class PlayedWorld
         }
     }
 
+    /// <summary>The player's own document ("api/me/get"): the league end it carries is the played period's.</summary>
+    public static void ApplyMe(JObject me, long now, long startedAt)
+    {
+        // The profile's league card counts down this end while the lobby counts down the configuration's.
+        if ((long?)me["league_expire"] > 0)
+            me["league_expire"] = (long)LeagueExpire(now, startedAt);
+    }
+
     /// <summary>
     /// The chests on offer: the novice chest (shown at every lobby showing while it is on) is a new player's; a returning
     /// player is offered it as a plain chest, shown now and then.
