@@ -197,10 +197,20 @@ public static partial class RoomScreenScene
 
     private static Timer Countdown(SceneObject button)
     {
-        var capsule = Corner(button, "Countdown", (0.5f, 0), new Vec2(84, 26));
+        // As wide as the button's place in the row, over its lower edge: a longer time ("1d. 5h. 59m.") wraps onto
+        // lines below instead of running over the buttons beside it.
+        var capsule = button.Add(new SceneObject("Countdown")
+        {
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 1), AnchoredPosition = (0, 13), SizeDelta = (SideButtonSize + SideButtonGap, 26) },
+        });
         capsule.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
-        var text = UIKit.Label(UIKit.Fill(capsule, "Time"), new TypeStyle(18, true), Palette.Coins, TextAlignment.Center);
-        text.Wrapping = TextWrapping.NoWrap;
+        capsule.Add(new VerticalLayoutGroup
+        {
+            Padding = new Thickness(4, 4, 4, 4), ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = false,
+        });
+        capsule.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        var text = UIKit.Label(capsule.AddChild("Time"), new TypeStyle(18, true), Palette.Coins, TextAlignment.Center);
+        text.Wrapping = TextWrapping.Wrap;
         var timer = capsule.Add(new Timer { _text = text });
         capsule.SetActive(false);
         return timer;

@@ -120,6 +120,45 @@ public sealed class SideButtonsTests : RoomScreenClientTests
         boxes.initialized?.Invoke();
         Assert.False(view.buttonPanel.IsShown(ButtonTypes.magicbox));
     }
+    public static TheoryData<string, TimeSpan> OfferEnds => new()
+    {
+        { "a day and hours", new TimeSpan(1, 5, 59, 30) },
+        { "the last day", new TimeSpan(0, 23, 59, 59) },
+        { "two weeks", new TimeSpan(13, 23, 59, 30) },
+        { "the last minutes", new TimeSpan(0, 0, 59, 59) },
+    };
+
+    // The countdown under the offers button, as the player reads it: whole in its capsule at the room's countdown size,
+    // the capsule within the button's place in the row, clear of the buttons beside it.
+    [Theory]
+    [MemberData(nameof(OfferEnds))]
+    public void The_offers_countdown_is_read_whole_inside_its_place(string name, TimeSpan left)
+    {
+        var view = InRoom(null);
+        var panel = view.buttonPanel!;
+        Assert.True(panel.IsShown(ButtonTypes.offersBlock), name);
+        view._offersBlockTimer!.endTime = Vimo.Engine.Time.Device.LocalNow + left;
+        Client.Wired.StepSeconds(1.5);
+
+        var text = view._offersBlockTimer.text!;
+        var capsule = view._offersBlockTimer.Owner.Rect.WorldBounds;
+        var button = panel.Find(ButtonTypes.offersBlock)!.buttonObj.Rect;
+        var scale = button.WorldBounds.Width / button.LocalRect.Width;
+        var layout = text.Layout;
+        Assert.True(text.Owner.ActiveInHierarchy && text.Value.Length > 0, name + ": the countdown shows");
+        Assert.True(!layout.IsTruncated && layout.ContentSize.X <= text.Rect.LocalRect.Width + 0.5f && layout.ContentSize.Y <= text.Rect.LocalRect.Height + 0.5f,
+            $"{name}: \"{text.Value}\" takes {layout.ContentSize} in {text.Rect.LocalRect.Size}");
+        Assert.True(layout.FontSizeUsed >= 18, $"{name}: drawn at {layout.FontSizeUsed}");
+        var own = text.Rect.WorldBounds;
+        Assert.True(own.X >= capsule.X - 0.5f && own.XMax <= capsule.XMax + 0.5f && own.Y >= capsule.Y - 0.5f && own.YMax <= capsule.YMax + 0.5f,
+            $"{name}: the text at {own} in the capsule at {capsule}");
+        var half = RoomScreenScene.SideButtonGap / 2 * scale;
+        Assert.True(capsule.X >= button.WorldBounds.X - half - 0.5f && capsule.XMax <= button.WorldBounds.XMax + half + 0.5f,
+            $"{name}: the capsule at {capsule} beside the button at {button.WorldBounds}");
+        foreach (var kind in panel.shownButtons.Where(k => k != ButtonTypes.offersBlock))
+            Assert.False(panel.Find(kind)!.buttonObj.Rect.WorldBounds.Overlaps(capsule), $"{name}: the capsule runs over {kind}");
+    }
+
     // The league panel's hint stays due until the player visits the leagues: over the room it must leave the side
     // buttons to their own presses, Messages first among them, where the player met it.
     [Fact]
