@@ -28,6 +28,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // Only as the process's own entry: a host process (tests, benchmarks) has other threads that may be reading
+        // the environment.
+        if (System.Reflection.Assembly.GetEntryAssembly() == typeof(Program).Assembly)
+            SoftwareRendererThreads.Limit();
         DesktopOptions options;
         try
         {

@@ -565,7 +565,9 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
     private void DrawBatches(Rectangle damage, bool whole)
     {
         var scissor = _window;
-        for (var i = 0; i < _batchCount; i++)
+        // What lies under an opaque cover of the region (the loading overlay while a screen is built under it) does
+        // not show: drawing starts at the cover.
+        for (var i = FirstShown(whole ? _window : damage); i < _batchCount; i++)
         {
             var b = _batches[i];
             if (b.IndexCount == 0)
@@ -585,6 +587,77 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
             DrawCalls++;
         }
     }
+
+    // The last batch that paints every pixel of the region opaquely, or 0: under it nothing shows there.
+    private int FirstShown(Rectangle region)
+    {
+        for (var i = _batchCount - 1; i > 0; i--)
+        {
+            var b = _batches[i];
+            if (Covers(b.Vertices.AsSpan(0, b.VertexCount), b.Indices.AsSpan(0, b.IndexCount), b.Scissor, region)
+                && (b.Texture == _white || _textures.IsOpaque(b.Texture)))
+                return i;
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Whether the triangles paint every pixel of <paramref name="region"/> at full alpha: one rectangle of two
+    /// triangles (its halves across a diagonal) inside the scissor, every corner opaque. Over an opaque picture such a
+    /// batch's pixels come out its own whatever lies under them.
+    /// </summary>
+    internal static bool Covers(ReadOnlySpan<VertexPositionColorTexture> vertices, ReadOnlySpan<short> indices, Rectangle scissor, Rectangle region)
+    {
+        if (vertices.Length != 4 || indices.Length != 6 || !scissor.Contains(region))
+            return false;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        foreach (ref readonly var v in vertices)
+        {
+            if (v.Color.A != 255)
+                return false;
+            x0 = MathF.Min(x0, v.Position.X);
+            y0 = MathF.Min(y0, v.Position.Y);
+            x1 = MathF.Max(x1, v.Position.X);
+            y1 = MathF.Max(y1, v.Position.Y);
+        }
+        // A pixel is drawn when its centre is inside.
+        if (x0 > region.Left + 0.5f || y0 > region.Top + 0.5f || x1 < region.Right - 0.5f || y1 < region.Bottom - 0.5f)
+            return false;
+        // Four distinct corners of the rectangle.
+        for (var i = 0; i < 4; i++)
+        {
+            var p = vertices[i].Position;
+            if (p.X != x0 && p.X != x1 || p.Y != y0 && p.Y != y1)
+                return false;
+            for (var j = 0; j < i; j++)
+            {
+                if (vertices[j].Position.X == p.X && vertices[j].Position.Y == p.Y)
+                    return false;
+            }
+        }
+        // Two triangles of three corners each: they cover the rectangle when the two corners they share are opposite.
+        if (!Corners(indices[..3]) || !Corners(indices[3..]))
+            return false;
+        int shared = 0, s0 = -1, s1 = -1;
+        foreach (var k in indices[..3])
+        {
+            if (!indices[3..].Contains(k))
+                continue;
+            shared++;
+            if (s0 < 0)
+                s0 = k;
+            else
+                s1 = k;
+        }
+        if (shared != 2)
+            return false;
+        var a = vertices[s0].Position;
+        var c = vertices[s1].Position;
+        return a.X != c.X && a.Y != c.Y;
+    }
+
+    private static bool Corners(ReadOnlySpan<short> t) =>
+        t[0] is >= 0 and < 4 && t[1] is >= 0 and < 4 && t[2] is >= 0 and < 4 && t[0] != t[1] && t[1] != t[2] && t[0] != t[2];
 
     private static XnaColor Premultiplied(Color c)
     {

@@ -17,6 +17,8 @@ internal sealed class TextureCache : IDisposable
 
     private readonly GraphicsDevice _device;
     private readonly List<Texture2D> _all = new();
+    // The uploaded pictures whose every pixel is opaque.
+    private readonly HashSet<Texture2D> _opaque = new();
     private byte[] _scratch = new byte[4096];
 
     public TextureCache(GraphicsDevice device) => _device = device;
@@ -45,15 +47,21 @@ internal sealed class TextureCache : IDisposable
         var src = texture.Pixels;
         if (_scratch.Length < src.Length)
             _scratch = new byte[src.Length];
+        var opaque = true;
         for (var i = 0; i < src.Length; i += 4)
         {
             var a = src[i + 3];
+            opaque &= a == 255;
             _scratch[i] = (byte)((src[i] * a + 127) / 255);
             _scratch[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
             _scratch[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             _scratch[i + 3] = a;
         }
         gpu.SetData(_scratch, 0, src.Length);
+        if (opaque)
+            _opaque.Add(gpu);
+        else
+            _opaque.Remove(gpu);
         Uploads++;
         // The renderer tells a re-uploaded picture from the one it drew last frame by this stamp.
         gpu.Tag = Uploads;
@@ -78,9 +86,13 @@ internal sealed class TextureCache : IDisposable
         texture.HostHandle = null;
     }
 
+    /// <summary>Whether every pixel of the uploaded picture is opaque.</summary>
+    public bool IsOpaque(Texture2D gpu) => _opaque.Contains(gpu);
+
     private void Free(Texture2D gpu)
     {
         _all.Remove(gpu);
+        _opaque.Remove(gpu);
         gpu.Dispose();
     }
 
@@ -89,5 +101,6 @@ internal sealed class TextureCache : IDisposable
         foreach (var t in _all)
             t.Dispose();
         _all.Clear();
+        _opaque.Clear();
     }
 }
