@@ -326,6 +326,33 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Assert.Equal(before + 200, shown[^1]);
     }
 
+    [Fact]
+    public void A_refused_exchange_flies_no_coins_and_the_counter_keeps_the_balance()
+    {
+        var view = Open();
+        var panel = view.Owner.GetComponentInChildren<CoinsPanel>()!;
+        var before = (long)Client.Player.money.value;
+        _backend.Control.Script(AlbumsEndpoints.ExchangePath, ScriptedReply.Status(500, "down"));
+
+        Client.Host.Press(view.lines[0]._exchangeBtn.Owner);
+        var shown = new List<long> { panel.value };
+        Client.StepUntil(() =>
+        {
+            shown.Add(panel.value);
+            return _backend.Control.RequestsTo(AlbumsEndpoints.ExchangePath).Any(r => r.ReplyStatus != null);
+        }, "the exchange answered");
+        for (var frame = 0; frame < 300; frame++)
+        {
+            Client.Host.Step();
+            shown.Add(panel.value);
+        }
+
+        Assert.Equal(before, (long)Client.Player.money.value);
+        Assert.True(shown.Max() <= before, $"the counter read {shown.Max()} with a balance of {before}");
+        Assert.Equal(before, shown[^1]);
+        Assert.True(view.lines[0]._exchangeBtn.Interactable);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -133,7 +133,18 @@ public class AlbumStickersLine : Component
         // its number until then, or it would count the prize twice.
         if (CoinsPrize() != null)
             CoinsPanel.currentVisible?.WillManuallyChangeValue();
-        _onExchangePressed?.Invoke(this, OnExchangeCompleted, _ => OnExchangeCompleted());
+        _onExchangePressed?.Invoke(this, OnExchangeCompleted, _ => OnExchangeFailed());
+    }
+
+    /// <summary>
+    /// The button is usable again; the exchange was undone, so no prize flies and the coins counter reads the balance
+    /// again instead of waiting for coins that will not land.
+    /// </summary>
+    public void OnExchangeFailed()
+    {
+        _exchangeBtn.Interactable = true;
+        if (CoinsPrize() != null)
+            CoinsPanel.currentVisible?.CancelManualChanging();
     }
 
     private Vimo.Albums.Products? CoinsPrize() => collection?.prizes?.products?.Find(p => p != null && p.productId == ProductType.Coins);
