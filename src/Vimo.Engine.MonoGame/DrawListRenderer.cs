@@ -635,24 +635,12 @@ internal sealed class DrawListRenderer : IFontStashRenderer2, IDisposable
                     return false;
             }
         }
-        // Two triangles of three corners each: they cover the rectangle when the two corners they share are opposite.
+        // Two triangles of three corners each leave out one corner each: they cover the rectangle when those two
+        // corners are opposite (the triangles then share the other diagonal).
         if (!Corners(indices[..3]) || !Corners(indices[3..]))
             return false;
-        int shared = 0, s0 = -1, s1 = -1;
-        foreach (var k in indices[..3])
-        {
-            if (!indices[3..].Contains(k))
-                continue;
-            shared++;
-            if (s0 < 0)
-                s0 = k;
-            else
-                s1 = k;
-        }
-        if (shared != 2)
-            return false;
-        var a = vertices[s0].Position;
-        var c = vertices[s1].Position;
+        var a = vertices[6 - indices[0] - indices[1] - indices[2]].Position;
+        var c = vertices[6 - indices[3] - indices[4] - indices[5]].Position;
         return a.X != c.X && a.Y != c.Y;
     }
 
