@@ -85,6 +85,27 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
         }
     }
 
+    [Fact]
+    public async Task A_bot_seated_at_the_players_table_is_online_at_the_table_in_his_profile_and_among_the_contacts()
+    {
+        using var http = _backend.CreateHttpClient();
+        var me = _backend.Control.Player.UserId;
+        var roomId = await _backend.Control.Rooms.MovePlayerAsync();
+        var seated = ((JArray)(await _backend.Control.Rooms.SnapshotAsync(roomId))!["players"]!).OfType<JObject>()
+            .Where(p => (ulong)p["userId"]! != me).ToList();
+        var contacts = (await Response(await http.GetAsync("api/contacts/get_all"))).SelectTokens("$..online")
+            .Select(o => (JObject)o.Parent!.Parent!).Where(u => u["userId"] != null).ToDictionary(u => (ulong)u["userId"]!, u => (bool)u["online"]!);
+        // The fixtures have bots that are offline away from a table seated there, some of them contacts.
+        Assert.Contains(seated, p => contacts.ContainsKey((ulong)p["userId"]!));
+        foreach (var bot in seated)
+        {
+            var id = (ulong)bot["userId"]!;
+            var profile = await Response(await http.GetAsync("api/profile/get?userId=" + id.ToString(CultureInfo.InvariantCulture)));
+            Assert.True((bool?)bot["online"] == true && (bool?)profile["online"] == true && contacts.GetValueOrDefault(id, true),
+                $"{bot["firstName"]} ({id}): online {bot["online"]} at the table, {profile["online"]} in the profile, {contacts.GetValueOrDefault(id, true)} among the contacts");
+        }
+    }
+
     // Each scenario's contest and action contest, as the player of that scenario is shown them.
     public static TheoryData<PlayerScenario, string> ContestLists => new()
     {

@@ -106,7 +106,7 @@ public sealed partial class RoomControl
     {
         if (position is < 0 or >= BotRoom.SeatCount)
             throw new ArgumentOutOfRangeException(nameof(position));
-        var bot = Bot(botId) ?? throw new ArgumentException($"no bot {botId}");
+        var bot = SeatedBot(botId) ?? throw new ArgumentException($"no bot {botId}");
         room[position] = bot;
         return [new PushedEvent("room.userEnter", new JObject { ["position"] = position, ["roomId"] = room.Id, ["user"] = bot.DeepClone() })];
     });
@@ -361,7 +361,7 @@ public sealed partial class RoomControl
         {
             table = OpenRoom(NewRoomId());
             if (table.SeatOf(friendId) < 0)
-                table[Enumerable.Range(0, BotRoom.SeatCount).FirstOrDefault(i => table[i] != null, 0)] = Bot(friendId);
+                table[Enumerable.Range(0, BotRoom.SeatCount).FirstOrDefault(i => table[i] != null, 0)] = SeatedBot(friendId);
         }
         if (Enumerable.Range(0, BotRoom.SeatCount).All(i => table[i] != null))
             return FriendJoin.Queued;
@@ -369,8 +369,14 @@ public sealed partial class RoomControl
         return FriendJoin.Seated;
     });
 
-    /// <summary>A fresh copy of a bot's profile; none for an id that names no bot.</summary>
-    internal JObject? BotProfile(ulong userId) => Bot(userId);
+    /// <summary>A fresh copy of a bot's profile, online while it sits at a table; none for an id that names no bot.</summary>
+    internal JObject? BotProfile(ulong userId)
+    {
+        var bot = Bot(userId);
+        if (bot != null && _rooms.Values.Any(r => r.SeatOf(userId) >= 0))
+            bot["online"] = true;
+        return bot;
+    }
 
     /// <summary>The contest points a bot's gifts brought it here, in any room or out of one.</summary>
     internal ulong BotContestPoints(ulong userId) => _botGifts.ContestPointsOf(userId);
@@ -381,6 +387,15 @@ public sealed partial class RoomControl
 
     // A bot's profile as the server has it now: the fixture's, with the gifts it received and the counts it earned since.
     private JObject? Bot(ulong userId) => WithBotProgress(_botGifts.ApplyTo(Bots.Bot(userId)));
+
+    // A bot playing at a table is online, whatever its record says away from one.
+    private JObject? SeatedBot(ulong userId)
+    {
+        var bot = Bot(userId);
+        if (bot != null)
+            bot["online"] = true;
+        return bot;
+    }
 
     private JObject? WithBotProgress(JObject? bot)
     {
@@ -473,7 +488,7 @@ public sealed partial class RoomControl
         var room = new BotRoom(roomId, Timings, Bots.Lines);
         var layout = Seating(_rooms.Count);
         for (var i = 0; i < BotRoom.SeatCount && i < layout.Count; i++)
-            room[i] = layout[i] is { } id and not 0 ? Bot(id) : null;
+            room[i] = layout[i] is { } id and not 0 ? SeatedBot(id) : null;
         _rooms[roomId] = room;
         return room;
     }
