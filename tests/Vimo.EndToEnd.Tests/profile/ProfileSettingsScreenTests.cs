@@ -107,6 +107,23 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Equal((1, true), ((int)me.result!["sex"]!, (bool)me.result["pushSettings"]![1]!["value"]!));
     }
 
+    // Every player's profile comes with his notification settings: a switch saves its setting.
+    [Theory]
+    [InlineData(PlayerScenario.NewPlayer)]
+    [InlineData(PlayerScenario.ReturningInRoom)]
+    public void A_notification_switch_saves_its_setting_for_every_player(PlayerScenario player)
+    {
+        using var client = SocialScreens.Client(_backend, player);
+        var view = Show(client);
+        var before = client.Control.RequestsTo(SavePath).Count;
+
+        view._guestNotificationSwitch!.IsOn = !view._guestNotificationSwitch.IsOn;
+        client.StepUntil(() => client.Control.RequestsTo(SavePath).Count > before, "the saved switch");
+
+        var push = Newtonsoft.Json.Linq.JArray.Parse(client.Control.RequestsTo(SavePath)[^1].QueryValue("pushSettings")!);
+        Assert.Equal(view._guestNotificationSwitch.IsOn, (bool)push[0]["value"]!);
+    }
+
     [Fact]
     public void Sounds_off_with_the_save_refused_leave_the_switch_and_the_preference_as_they_were()
     {
