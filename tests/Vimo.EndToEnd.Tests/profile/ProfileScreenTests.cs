@@ -153,7 +153,8 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
 
         host.Press(view._backButton.Owner);
         _client.StepUntil(() => UI.currentScreen is LobbyScreen, "back in the lobby");
-        Assert.Empty(Control.RequestsTo(GuestPath));
+        // Ivan's own visit may land late, after the second showing cleared the record.
+        Assert.DoesNotContain(Control.RequestsTo(GuestPath), r => (ulong?)r.BodyJson()?["user_id"] == 5005);
     }
 
     [Fact]
