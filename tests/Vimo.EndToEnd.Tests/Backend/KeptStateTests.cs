@@ -237,6 +237,27 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(frame + "/2", Worn("frames")((await ResponseAsync("GET", "api/me/get"))["active_goods"]!));
     }
 
+    // Premium level 6 gives 500 coins, 5 chances and 2 kicks, free level 5 a wheel spin, premium level 1 hat 13 for a
+    // week, which the bags hold already with two minutes left.
+    [Fact]
+    public async Task What_a_pass_reward_gives_is_the_players_at_his_next_sign_in_and_at_the_wheel()
+    {
+        _backend.Control.VimoPass.Season.Premium = true;
+        static long Held(JToken me, string id) => (long?)me["products"]?[id] ?? 0;
+        var before = await ResponseAsync("GET", "api/me/get");
+        var spins = _backend.Control.Wheel.Spins;
+
+        foreach (var (level, premium) in new[] { (6, true), (5, false), (1, true) })
+            Assert.Null((await ResponseAsync("POST", "api/vimoPass/collectReward", "{\"levelId\":" + level + ",\"premium\":" + (premium ? "true" : "false") + "}"))["error"]);
+
+        var after = await ResponseAsync("GET", "api/me/get");
+        Assert.Equal((Held(before, "3") + 5, Held(before, "4") + 2), (Held(after, "3"), Held(after, "4")));
+        Assert.Equal(spins + 1, _backend.Control.Wheel.Spins);
+        var hat = (await ResponseAsync("GET", "api/inventory/bags"))["result"]!.Single(g => (string?)g["type"] == "hats")!["states"]!
+            .Single(s => (string?)s["id"] == "13");
+        Assert.InRange((long)hat["finish_time"]! - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), 604800 - 60, 604800 + 60);
+    }
+
     [Theory]
     [InlineData("api/inventory_frames/activate", "{\"id\":\"44\",\"level\":7}")]
     [InlineData("api/inventory_hats/activate", "{\"id\":\"999\"}")]

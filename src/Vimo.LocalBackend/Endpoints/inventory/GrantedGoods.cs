@@ -42,7 +42,17 @@ public sealed class GrantedGoods
                     old.Remove();
             }
             else if (same.Count > 0)
+            {
+                // Granted again, a good the bags hold lasts to the later of its two ends (one of none has none).
+                var granted = (long?)good["finish_time"] ?? -1;
+                foreach (var old in same)
+                {
+                    var held = (long?)old["finish_time"] ?? -1;
+                    if (held >= 1)
+                        old["finish_time"] = granted < 1 ? granted : Math.Max(held, granted);
+                }
                 continue;
+            }
             states.Add(good);
         }
     }

@@ -91,8 +91,11 @@ public sealed class VimoPassSeason
 
     /// <summary>The coins among a reward's prizes.</summary>
     public long CoinsOf(int level, bool premium) =>
-        ((premium ? PremiumPrizes(level) : FreePrizes(level))["products"] as JArray ?? new JArray())
-            .Where(p => (int?)p["id"] == OffersEndpoints.CoinsProduct).Sum(p => (long?)p["count"] ?? 0);
+        ProductsOf(level, premium).Where(p => (int?)p["id"] == OffersEndpoints.CoinsProduct).Sum(p => (long?)p["count"] ?? 0);
+
+    /// <summary>The items ({"id", "count"}) among a reward's prizes, coins among them.</summary>
+    public IEnumerable<JObject> ProductsOf(int level, bool premium) =>
+        ((premium ? PremiumPrizes(level) : FreePrizes(level))["products"] as JArray ?? new JArray()).OfType<JObject>();
 
     /// <summary>The frames, hats and icons among a reward's prizes.</summary>
     public IEnumerable<JObject> GoodsOf(int level, bool premium) =>
