@@ -76,6 +76,15 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
     private IReadOnlyList<Message> Cache(ulong userId) => _client.Player.dialogs.list.Single(d => d.userId == userId).messages;
 
     [Fact]
+    public void A_long_name_in_the_header_ends_before_the_gear()
+    {
+        var (_, view) = Show(2003, "Konstantin-Maximilian Alexandrovich");
+
+        var line = view._name.Layout.Lines[0];
+        Assert.True(line.Left + line.Width <= view._name.Rect.LocalRect.Width + 0.5f, $"{line.Width} of {view._name.Rect.LocalRect.Width}");
+    }
+
+    [Fact]
     public async Task A_reopened_conversation_shows_its_cache_at_once_and_appends_only_what_is_new()
     {
         var (_, view) = Show(Lena);

@@ -38,6 +38,8 @@ public static class PersonalDialogScreenScene
         var nameObj = header.Add(new SceneObject("Name") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 1), OffsetMin = (264, 0), OffsetMax = (-120, -16) } });
         var name = UIKit.Label(nameObj, TypeScale.Header, Palette.Text, TextAlignment.BottomLeft);
         name.Wrapping = TextWrapping.NoWrap;
+        // A long name ends in an ellipsis before the gear, as the conversation list has it.
+        name.Ellipsis = true;
         var statusObj = header.Add(new SceneObject("Status") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0.5f), OffsetMin = (264, 16), OffsetMax = (-120, 0) } });
         var status = UIKit.Label(statusObj, TypeScale.Caption, Palette.TextMuted, TextAlignment.TopLeft);
         var more = RoundButton(header, "More", 1, IconKind.Gear, 0, out var moreImage);
