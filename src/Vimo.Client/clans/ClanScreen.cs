@@ -36,6 +36,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
+        _leftForSearch = false;
         DailyTaskTriggers.Send(_game.backendConnection, DailyTaskTriggers.clan);
         var clans = _game.clans;
         if (clans != null)
@@ -89,6 +90,22 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
         var deep = ui.previousScreenType == typeof(ClanSearchScreen) && _game.playerStats?.profile.clanId is > 0 ? 2 : 1;
         SingletonComponent<LoadingScreen>.instance.Show(new FunctionalTask(s => ui.ShowPreviousScreen(s, deep)), true, false);
         return true;
+    }
+
+    private bool _leftForSearch;
+
+    // The club left is no screen to come back to: the search it was opened from is shown again, or a search takes its
+    // place in the history.
+    private void ShowSearchInPlace()
+    {
+        // The leave's answer and its push both lead here: the way back is taken once.
+        if (_game.uiManager is not { } ui || _leftForSearch)
+            return;
+        _leftForSearch = true;
+        var fromSearch = ui.history is [.., { screenType: var back }] && back == typeof(ClanSearchScreen);
+        SingletonComponent<LoadingScreen>.instance.Show(new FunctionalTask(s => fromSearch
+            ? ui.ShowPreviousScreen(s)
+            : ui.ShowScreenAsync(s, typeof(ClanSearchScreen), null, storeInHistory: false)), !ui.IsScreenCached<ClanSearchScreen>(), false);
     }
 
     private void BindView()
@@ -257,7 +274,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
             yield break;
         }
         Statistic.Send(LogKeys.clanLeaved);
-        _game.uiManager?.ShowScreenWithLoadingScreen<ClanSearchScreen>();
+        ShowSearchInPlace();
         state.Complete();
     }
 
@@ -339,7 +356,7 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
             if (isKick)
                 ui.ShowPreviousScreen((Action?)null);
             else
-                ui.ShowScreenWithLoadingScreen<ClanSearchScreen>();
+                ShowSearchInPlace();
             return;
         }
         _view.RemoveParticipant(profile);

@@ -134,6 +134,7 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Client.StepUntil(() => UI.currentScreen is LobbyScreen, "two screens back");
 
         // A member leaves without a choice: the search shows after the leave.
+        var history = UI.history.ToList();
         Show<ClanScreen>();
         ClubView.optionMenu.leaveButton.OnClick.Invoke();
         var leave = DialogView<ClanLeaveDialog, ClanLeaveDialogView>();
@@ -142,9 +143,12 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Client.StepUntil(() => UI.currentScreen is ClanSearchScreen, "the search after the leave");
         Settled("left");
         Assert.Equal((0, 0), (Client.Player.profile.clanId, Count("api/clan/change_owner")));
+        // The club left is not on the way back: the lobby it was opened from is.
+        Assert.Equal([.. history, new UIManager.ScreenStackElement(typeof(LobbyScreen), null)], UI.history);
 
         // The founder's leave hands the club over first.
         var founded = Found();
+        history = UI.history.ToList();
         Show<ClanScreen>();
         Assert.True(ClubView.optionMenu.settingsButton.Owner.ActiveSelf);
         ClubView.optionMenu.leaveButton.OnClick.Invoke();
@@ -155,6 +159,8 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal((true, 4002ul), (leave.button.Interactable, leave.selectedProfile!.userId));
         leave.button.OnClick.Invoke();
         Client.StepUntil(() => UI.currentScreen is ClanSearchScreen, "the search after the owner's leave");
+        // Left from a club opened in the search, the way back is the search's own.
+        Assert.Equal(history, UI.history);
         Assert.Equal(4002ul, (ulong)LastBody("api/clan/change_owner")["user_id"]!);
         Assert.Equal(new ulong[] { 4001, 4002, 4003 }, Client.Control.Clans.MembersOf(founded));
         Assert.True(Client.Control.RequestsTo("api/clan/change_owner").Last().ReceivedAt < Client.Control.RequestsTo("api/clan/leave").Last().ReceivedAt);
