@@ -55,6 +55,22 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
         Client.Wired.StepSeconds(0.5);
     }
 
+    // A task finished by a gift sent from the panel or a kiss answered with it open: the panel is drawn over dialogs.
+    [Fact]
+    public void A_finished_tasks_dialog_waits_for_the_open_panel_to_close()
+    {
+        var view = InRoom();
+        var panel = view.selectedUserHUD!;
+        Tap(SeatOf(view, Lena));
+        Assert.True(panel.visible, "the panel opened");
+
+        Client.Wired.VimoUI.ShowNoviceTaskFinishedState();
+        Client.Wired.StepSeconds(1);
+        Assert.False(Client.Wired.IsVisible<Vimo.UI.Dialogs.DailyTasksListDialog>(), "not under the panel");
+        panel.Hide();
+        Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.DailyTasksListDialog>(), "the tasks once the panel closed");
+    }
+
     [Fact]
     public void A_tap_on_a_bot_opens_the_panel_whose_quick_message_and_kick_reach_the_backend()
     {

@@ -41,12 +41,29 @@ public partial class VimoUI
             ShowTaskFinishedPopup(task);
     }
 
-    public void ShowNoviceTaskFinishedState() => ShowDialogImmediately<DailyTasksListDialog>(DailyTaskTabPanel.NoviceTasks);
+    public void ShowNoviceTaskFinishedState() => ShowAfterRoomPanel<DailyTasksListDialog>(DailyTaskTabPanel.NoviceTasks);
 
     public void ShowTaskFinishedPopup(TaskReadOnly? task)
     {
         if (task != null)
-            ShowDialogImmediately<TaskFinishedDialog>(task);
+            ShowAfterRoomPanel<TaskFinishedDialog>(task);
+    }
+
+    // A task finished by a press in the room's player panel (a gift sent, a kiss answered) waits for the panel to
+    // close: the panel is drawn over dialogs and would take the presses meant for it.
+    private void ShowAfterRoomPanel<T>(object? parameter) where T : IDialogViewModel
+    {
+        if ((uiManager.currentScreen?.view as Room.RoomScreenView)?.selectedUserHUD is { visible: true } panel)
+            RoutinesHost.StartRoutine(ShowAfterPanel<T>(panel, parameter));
+        else
+            ShowDialogImmediately<T>(parameter);
+    }
+
+    private IEnumerator ShowAfterPanel<T>(Room.SelectedUserHUD panel, object? parameter) where T : IDialogViewModel
+    {
+        while (panel is { IsDestroyed: false, visible: true })
+            yield return null;
+        ShowDialogImmediately<T>(parameter);
     }
 
     // The bank's own coin animation plays out first.
