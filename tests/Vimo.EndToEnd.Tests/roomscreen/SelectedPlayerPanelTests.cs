@@ -61,14 +61,20 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
     {
         var view = InRoom();
         var panel = view.selectedUserHUD!;
-        Tap(SeatOf(view, Lena));
-        Assert.True(panel.visible, "the panel opened");
-
-        Client.Wired.VimoUI.ShowNoviceTaskFinishedState();
-        Client.Wired.StepSeconds(1);
-        Assert.False(Client.Wired.IsVisible<Vimo.UI.Dialogs.DailyTasksListDialog>(), "not under the panel");
-        panel.Hide();
-        Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.DailyTasksListDialog>(), "the tasks once the panel closed");
+        // A novice task's end, then a daily task's (which opens the list as the tasks button does).
+        foreach (var finished in new Action[] { Client.Wired.VimoUI.ShowNoviceTaskFinishedState, () => Client.Wired.VimoUI.ShowTaskListDialog(null, "auto") })
+        {
+            Tap(SeatOf(view, Lena));
+            Assert.True(panel.visible, "the panel opened");
+            finished();
+            Client.Wired.StepSeconds(1);
+            Assert.False(Client.Wired.IsVisible<Vimo.UI.Dialogs.DailyTasksListDialog>(), "not under the panel");
+            panel.Hide();
+            Client.StepUntil(() => Client.Wired.IsVisible<Vimo.UI.Dialogs.DailyTasksListDialog>(), "the tasks once the panel closed");
+            Client.Wired.UIManager.HideAllDialogs();
+            Client.StepUntil(() => !Client.Wired.IsVisible<Vimo.UI.Dialogs.DailyTasksListDialog>(), "the tasks closed");
+            Client.Wired.StepSeconds(1);
+        }
     }
 
     [Fact]

@@ -49,8 +49,8 @@ public partial class VimoUI
             ShowAfterRoomPanel<TaskFinishedDialog>(task);
     }
 
-    // A task finished by a press in the room's player panel (a gift sent, a kiss answered) waits for the panel to
-    // close: the panel is drawn over dialogs and would take the presses meant for it.
+    // A task finished by a press in the room's player panel (a gift sent, a kiss answered) shows its dialog once the
+    // panel has closed: the panel is drawn over dialogs and would take the presses meant for it.
     private void ShowAfterRoomPanel<T>(object? parameter) where T : IDialogViewModel
     {
         if ((uiManager.currentScreen?.view as Room.RoomScreenView)?.selectedUserHUD is { visible: true } panel)

@@ -81,9 +81,9 @@ public partial class VimoUI
             return;
         Statistic.Send(LogKeys.tasksPopupClick, "", placeStatistic);
         if (_game.gameConfig?.dailyTaskEnabled == true)
-            ShowDialogImmediately<DailyTasksListDialog>(null);
+            ShowAfterRoomPanel<DailyTasksListDialog>(null);
         else
-            ShowDialogImmediately<TasksListDialog>(buttonCanvas);
+            ShowAfterRoomPanel<TasksListDialog>(buttonCanvas);
     }
 
     // ---- VIP
