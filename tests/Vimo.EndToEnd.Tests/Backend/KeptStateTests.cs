@@ -237,6 +237,18 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(frame + "/2", Worn("frames")((await ResponseAsync("GET", "api/me/get"))["active_goods"]!));
     }
 
+    [Fact]
+    public async Task The_player_opened_by_his_id_is_as_his_own_document_has_him_with_his_edits()
+    {
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("GET", "api/me/save?firstName=Annabel&birthday=631152000&sex=0&isAgeHidden=true&isCityHidden=false")).StatusCode);
+        var me = await ResponseAsync("GET", "api/me/get");
+
+        var opened = await ResponseAsync("GET", "api/profile/get?userId=" + _backend.Control.Player.UserId);
+
+        Assert.Equal(("Annabel", true), ((string?)opened["firstName"], (bool?)opened["isAgeHidden"] == true));
+        Assert.True(JToken.DeepEquals(me, opened));
+    }
+
     // Premium level 6 gives 500 coins, 5 chances and 2 kicks, free level 5 a wheel spin, premium level 1 hat 13 for a
     // week, which the bags hold already with two minutes left.
     [Fact]

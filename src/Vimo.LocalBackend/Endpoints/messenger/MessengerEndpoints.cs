@@ -88,13 +88,24 @@ internal static class MessengerEndpoints
     /// <summary>The scenario's player document with the black list the player last edited.</summary>
     public static ServerReply Me(RecordedRequest request, EndpointContext backend)
     {
-        var control = backend.Control;
-        var status = control.Player.StatusJson();
-        if (!backend.Fixtures.TryFind(control.Player.ScenarioName, request.Path, out var text, out var error))
+        var status = backend.Control.Player.StatusJson();
+        if (!backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, MePath, out var text, out var error))
             return ServerReply.Envelope(new JObject(), status);
         if (error != null)
             return ServerReply.Error(500, 500, error);
-        var me = JToken.Parse(text!.Replace("{baseUrl}", backend.BaseUrl));
+        return ServerReply.Envelope(MeDocument(backend, text!), status);
+    }
+
+    /// <summary>The player's own document as "api/me/get" has it now, for whoever asks for him.</summary>
+    internal static JToken? MeDocument(EndpointContext backend) =>
+        backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, MePath, out var text, out var error) && error == null && text != null
+            ? MeDocument(backend, text)
+            : null;
+
+    private static JToken MeDocument(EndpointContext backend, string text)
+    {
+        var control = backend.Control;
+        var me = JToken.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
         if (me is JObject document && control.Messenger.BlackList(control.Player.UserId) is { } blocked)
             document["black_list"] = new JArray(blocked);
         if (me is JObject own && control.Profiles.PhotoOf(control.Player.UserId) is { } photo)
@@ -108,7 +119,7 @@ internal static class MessengerEndpoints
             products[SpinsKey] = control.Wheel.Spins;
         if (me is JObject played && control.PlayedWorldStart is { } startedAt)
             PlayedWorld.ApplyMe(played, backend.Time.GetUtcNow().ToUnixTimeSeconds(), startedAt);
-        return ServerReply.Envelope(me, status);
+        return me;
     }
 
     private static ServerReply EditBlackList(RecordedRequest request, EndpointContext backend, bool add)

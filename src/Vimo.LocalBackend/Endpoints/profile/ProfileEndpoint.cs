@@ -19,6 +19,9 @@ internal static class ProfileEndpoint
         if (!ulong.TryParse(request.QueryValue("userId"), NumberStyles.None, CultureInfo.InvariantCulture, out var userId))
             return ServerReply.Error(400, 400, "\"userId\" is required");
         var control = backend.Control;
+        // The player himself is as his own document has him, with his edits.
+        if (userId == control.Player.UserId && MessengerEndpoints.MeDocument(backend) is JObject own)
+            return ServerReply.Envelope(own, control.Player.StatusJson());
         var profile = control.Rooms.BotProfile(userId) ?? control.Profiles.Player(userId) ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl)
             ?? LeagueEndpoints.TableProfile(backend, userId) ?? ContestEndpoints.ListedProfile(backend, userId) ?? control.Clans.MemberProfile(userId);
         if (profile != null && userId != control.Player.UserId)
