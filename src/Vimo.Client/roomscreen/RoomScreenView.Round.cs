@@ -264,6 +264,8 @@ public partial class RoomScreenView
                 break;
             case RoundStateEnum.WaitingAnswers:
                 MovePlayersToAnswers();
+                // The pair is answering: no round is awaited, whatever the screen showed when it was left.
+                _waitingIcon.isVisible = false;
                 _increaseChanceButton.Hide();
                 break;
             default:

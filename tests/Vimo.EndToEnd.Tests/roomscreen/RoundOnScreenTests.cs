@@ -370,6 +370,9 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         Assert.Same(_screen, Show<RoomScreen>());
         _recorder.StartAt(Client.Now);
         Record(2.2);
+        // The waiting for a round the screen showed when it was left is gone once the pair answers.
+        if (c.Phase == "answers")
+            Assert.False(View.waitingIcon.isVisible, "the waiting icon over the answering pair");
         switch (c.Expect)
         {
             case "bottle rests":
