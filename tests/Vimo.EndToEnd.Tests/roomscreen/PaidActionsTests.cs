@@ -141,7 +141,8 @@ public sealed class PaidActionsTests : RoomScreenClientTests
         Assert.Equal(4ul, Owned(ProductType.Chance));
         StepUntilAnswered(ChancePath);
 
-        Assert.Equal(5ul, Owned(ProductType.Chance));
+        // The client reads the refusal a few frames after the server sent it.
+        Client.StepUntil(() => Owned(ProductType.Chance) == 5, "the chance given back");
     }
 
     // ---- Kicks, kick saves and the robber
