@@ -150,4 +150,22 @@ public sealed class TasksEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(before, (uint)answer["status"]!["money"]!);
         Assert.Equal(before + 20, (uint)later["status"]!["money"]!);
     }
+
+    [Fact]
+    public async Task A_daily_rewards_chances_are_the_players_at_his_next_sign_in()
+    {
+        using var http = _backend.CreateHttpClient();
+        await http.GetAsync(OptionsEndpoint.Path);
+        async Task<long> Chances() => (long?)(await Reply(await http.GetAsync(MessengerEndpoints.MePath)))["response"]!["products"]?["3"] ?? 0;
+        var before = await Chances();
+        // A rose sent finishes "Send a rose", whose prize is 2 chances.
+        await http.PostAsync(GiftsEndpoints.SendPath, Json(new JObject
+        {
+            ["receivers"] = new JArray(new JObject { ["receiverId"] = 2001, ["gifts"] = new JArray(new JObject { ["giftId"] = 1, ["count"] = 1 }) }),
+        }));
+
+        Assert.True((await http.PostAsync(TasksEndpoints.RewardPath, Json(new JObject { ["id"] = RoseDaily }))).IsSuccessStatusCode);
+
+        Assert.Equal(before + 2, await Chances());
+    }
 }

@@ -319,34 +319,37 @@ public sealed class TasksControl
         return new JObject { ["id"] = record["id"], ["completed_stages"] = record["completed_stages"] };
     }
 
-    /// <summary>Marks a complete daily task collected (its coins join the balance); the switch to push, or the refusal.</summary>
-    internal (JObject? data, string? refusal) AcceptReward(uint id)
+    /// <summary>
+    /// Marks a complete daily task collected (its coins join the balance); the switch to push and the prize's other
+    /// items, or the refusal.
+    /// </summary>
+    internal (JObject? data, string? refusal, JArray items) AcceptReward(uint id)
     {
         lock (_gate)
         {
             var record = Record(id);
             if (record == null)
-                return (null, "no daily task " + id);
+                return (null, "no daily task " + id, new JArray());
             if ((bool?)record["reward_collected"] == true || (int?)record["completed_stages"] < (int?)record["total_stages"])
-                return (null, "daily task " + id + " has no reward to take");
+                return (null, "daily task " + id + " has no reward to take", new JArray());
             record["reward_collected"] = true;
-            Credit(record["prize"]);
+            var items = Credit(record["prize"]);
             _day!["available_daily_tasks"] = Available();
-            return (Switch(), null);
+            return (Switch(), null, items);
         }
     }
 
-    internal string? AcceptSuperReward()
+    /// <summary>The super prize's coins join the balance; its other items, or the refusal.</summary>
+    internal (string? refusal, JArray items) AcceptSuperReward()
     {
         lock (_gate)
         {
             if (_day == null || (bool?)_day["reward_collected"] == true)
-                return "no super prize to take";
+                return ("no super prize to take", new JArray());
             if ((_day["tasks_data"] as JArray ?? new JArray()).Any(t => (bool?)t["reward_collected"] != true))
-                return "not every medal is in";
+                return ("not every medal is in", new JArray());
             _day["reward_collected"] = true;
-            Credit(_day["super_prize"]);
-            return null;
+            return (null, Credit(_day["super_prize"]));
         }
     }
 
@@ -408,14 +411,19 @@ public sealed class TasksControl
     private int Available() =>
         (_day?["tasks_data"] as JArray ?? new JArray()).Count(t => (bool?)t["enabled"] == true && (bool?)t["reward_collected"] != true);
 
-    private void Credit(JToken? prizes)
+    // The coins join the balance; the other items are handed back for the player's items.
+    private JArray Credit(JToken? prizes)
     {
         var player = _player();
+        var items = new JArray();
         foreach (var product in (prizes?["products"] as JArray ?? new JArray()).OfType<JObject>())
         {
             if ((int?)product["id"] == CoinsProduct)
                 player.Money = (uint)Math.Min(uint.MaxValue, player.Money + ((ulong?)product["count"] ?? 0));
+            else
+                items.Add(product.DeepClone());
         }
+        return items;
     }
 
     private static JObject Progress(JObject task)

@@ -21,9 +21,10 @@ internal static class TasksEndpoints
     {
         var tasks = Loaded(backend);
         var before = backend.Control.Player.StatusJson();
-        var (data, refusal) = tasks.AcceptReward(Field<uint>(request, "id"));
+        var (data, refusal, items) = tasks.AcceptReward(Field<uint>(request, "id"));
         if (data == null)
             return ServerReply.Error(400, RefusedCode, refusal ?? "refused");
+        PlayerProducts.Add(backend, items);
         await backend.Control.Socket.PushAsync(TasksControl.SwitchMethod, data);
         return Granted(before);
     }
@@ -31,8 +32,11 @@ internal static class TasksEndpoints
     public static ServerReply SuperReward(RecordedRequest request, EndpointContext backend)
     {
         var before = backend.Control.Player.StatusJson();
-        var refusal = Loaded(backend).AcceptSuperReward();
-        return refusal == null ? Granted(before) : ServerReply.Error(400, RefusedCode, refusal);
+        var (refusal, items) = Loaded(backend).AcceptSuperReward();
+        if (refusal != null)
+            return ServerReply.Error(400, RefusedCode, refusal);
+        PlayerProducts.Add(backend, items);
+        return Granted(before);
     }
 
     // The client adds a daily prize itself on this yes: the answer's status holds the balance before the grant, and the
