@@ -249,6 +249,21 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.True(JToken.DeepEquals(me, opened));
     }
 
+    [Fact]
+    public async Task What_a_league_reward_gives_is_the_players_at_his_next_sign_in_and_at_the_wheel()
+    {
+        static long Held(JToken me, string id) => (long?)me["products"]?[id] ?? 0;
+        var before = await ResponseAsync("GET", "api/me/get");
+        var (money, spins) = (_backend.Control.Player.Money, _backend.Control.Wheel.Spins);
+        _backend.Control.Leagues.AddReward(JObject.Parse(
+            "{\"prevLeagueId\":3,\"place\":1,\"prizes\":{\"products\":[{\"productId\":1,\"count\":150},{\"productId\":3,\"count\":4},{\"productId\":14,\"count\":2}]}}"));
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", "api/league/givePrizes", "{\"leagueId\":3}")).StatusCode);
+
+        var after = await ResponseAsync("GET", "api/me/get");
+        Assert.Equal((money + 150, Held(before, "3") + 4, spins + 2), (_backend.Control.Player.Money, Held(after, "3"), _backend.Control.Wheel.Spins));
+    }
+
     // Premium level 6 gives 500 coins, 5 chances and 2 kicks, free level 5 a wheel spin, premium level 1 hat 13 for a
     // week, which the bags hold already with two minutes left.
     [Fact]

@@ -143,11 +143,26 @@ internal static class LeagueEndpoints
     }
 
     // The answer's status stands as before the prize: the client grants the prize itself, and later statuses echo it.
+    // The other items are the player's too: spins in the wheel's count, the rest among his items.
     private static void Credit(EndpointContext backend, IEnumerable<JToken> products)
     {
-        var coins = products.Where(p => (int?)p["productId"] == CoinsProduct).Sum(p => Math.Max(0L, (long?)p["count"] ?? 0));
         var player = backend.Control.Player;
-        player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)coins);
+        foreach (var product in products.OfType<JObject>())
+        {
+            var count = Math.Max(0L, (long?)product["count"] ?? 0);
+            switch ((int?)product["productId"] ?? 0)
+            {
+                case CoinsProduct:
+                    player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)count);
+                    break;
+                case PlayerProducts.Spins:
+                    backend.Control.Wheel.Spins += (ulong)count;
+                    break;
+                case var item:
+                    PlayerProducts.Add(backend, item, count);
+                    break;
+            }
+        }
     }
 
     /// <summary>The configuration puts the same record as "api/league/getInfo".</summary>
