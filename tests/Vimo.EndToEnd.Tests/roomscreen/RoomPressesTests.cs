@@ -418,8 +418,10 @@ public sealed class RoomPressesTests : RoomScreenClientTests
                 break;
             default:
                 Client.StepUntil(() => view.changeRoomDropdown.changeTimer <= 0, "the room change allowed");
+                var left = Client.Room.roomId;
                 view.OnChangeRoomPresed(false);
-                Client.StepUntil(() => RequestCount("api/room/change") == 1 && Client.Room.isRoomReady, "the next room");
+                // The room left is still ready until the next one is told.
+                Client.StepUntil(() => RequestCount("api/room/change") == 1 && Client.Room.roomId != left && Client.Room.isRoomReady, "the next room");
                 break;
         }
         Client.RunFor(1);
