@@ -210,21 +210,8 @@ public class KORVM
 
     // The crown's banners wait while the selected-player panel is open: drawn under its raised parts they would show
     // through them.
-    private void ShowBanner<T>(object? parameter) where T : IDialogViewModel
-    {
-        if (_roomScreenView?.selectedUserHUD is { visible: true })
-            RoutinesHost.StartRoutine(ShowBannerAfterPanel<T>(_vimoDialogs, _roomScreenView.selectedUserHUD, parameter));
-        else
-            _vimoDialogs?.ShowDialogImmediately<T>(parameter);
-    }
-
-    private static System.Collections.IEnumerator ShowBannerAfterPanel<T>(VimoUI? dialogs, SelectedUserHUD panel, object? parameter)
-        where T : IDialogViewModel
-    {
-        while (panel is { IsDestroyed: false, visible: true })
-            yield return null;
-        dialogs?.ShowDialogImmediately<T>(parameter);
-    }
+    private void ShowBanner<T>(object? parameter) where T : IDialogViewModel =>
+        _vimoDialogs?.ShowDialogAfterPanel<T>(_roomScreenView?.selectedUserHUD, parameter);
 
     public void SendRoundFinishedMessage(Profile winner, int reward) => _roomScreenView?.chatView?.OnKOTRRoundFinished(winner, reward);
 

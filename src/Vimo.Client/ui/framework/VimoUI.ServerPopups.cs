@@ -50,10 +50,17 @@ public partial class VimoUI
     }
 
     // A task finished by a press in the room's player panel (a gift sent, a kiss answered) shows its dialog once the
-    // panel has closed: the panel is drawn over dialogs and would take the presses meant for it.
-    private void ShowAfterRoomPanel<T>(object? parameter) where T : IDialogViewModel
+    // panel has closed.
+    private void ShowAfterRoomPanel<T>(object? parameter) where T : IDialogViewModel =>
+        ShowDialogAfterPanel<T>((uiManager.currentScreen?.view as Room.RoomScreenView)?.selectedUserHUD, parameter);
+
+    /// <summary>
+    /// <see cref="ShowDialogImmediately{T}"/> once <paramref name="panel"/> (the room's selected-player panel) is closed:
+    /// it is drawn over dialogs, so one shown under it would be unreadable and its presses would reach the panel.
+    /// </summary>
+    internal void ShowDialogAfterPanel<T>(Room.SelectedUserHUD? panel, object? parameter) where T : IDialogViewModel
     {
-        if ((uiManager.currentScreen?.view as Room.RoomScreenView)?.selectedUserHUD is { visible: true } panel)
+        if (panel is { visible: true })
             RoutinesHost.StartRoutine(ShowAfterPanel<T>(panel, parameter));
         else
             ShowDialogImmediately<T>(parameter);

@@ -143,25 +143,17 @@ internal static class LeagueEndpoints
     }
 
     // The answer's status stands as before the prize: the client grants the prize itself, and later statuses echo it.
-    // The other items are the player's too: spins in the wheel's count, the rest among his items.
+    // The other items are the player's too.
     private static void Credit(EndpointContext backend, IEnumerable<JToken> products)
     {
         var player = backend.Control.Player;
         foreach (var product in products.OfType<JObject>())
         {
-            var count = Math.Max(0L, (long?)product["count"] ?? 0);
-            switch ((int?)product["productId"] ?? 0)
-            {
-                case CoinsProduct:
-                    player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)count);
-                    break;
-                case PlayerProducts.Spins:
-                    backend.Control.Wheel.Spins += (ulong)count;
-                    break;
-                case var item:
-                    PlayerProducts.Add(backend, item, count);
-                    break;
-            }
+            var (id, count) = ((int?)product["productId"] ?? 0, Math.Max(0L, (long?)product["count"] ?? 0));
+            if (id == CoinsProduct)
+                player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)count);
+            else
+                PlayerProducts.Grant(backend, id, count);
         }
     }
 

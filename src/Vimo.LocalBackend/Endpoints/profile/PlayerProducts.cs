@@ -12,6 +12,18 @@ internal static class PlayerProducts
 {
     public const int Coins = 1, Chance = 3, Kick = 4, Spins = 14, Robber = 26;
 
+    /// <summary>
+    /// A prize's item: spins join the wheel's count, the rest the items he holds (coins and league points are left to
+    /// the prize's own grant).
+    /// </summary>
+    public static void Grant(EndpointContext backend, int productId, long count)
+    {
+        if (productId == Spins && count > 0)
+            backend.Control.Wheel.Spins += (ulong)count;
+        else
+            Add(backend, productId, count);
+    }
+
     public static void Add(EndpointContext backend, int productId, long count)
     {
         if (count <= 0 || productId is Coins or Spins or LeaguePointsGrant.ProductType)

@@ -155,7 +155,7 @@ public sealed class SocialControl
     private JObject Contact((ulong id, bool online) contact)
     {
         var profile = _profileOf(contact.id) ?? new JObject { ["userId"] = contact.id };
-        // One at a table is online whatever the list says.
+        // The profile says online while he sits at a table, whatever the list says.
         profile["online"] = contact.online || (bool?)profile["online"] == true;
         return profile;
     }

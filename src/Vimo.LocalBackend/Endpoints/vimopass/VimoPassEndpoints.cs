@@ -41,15 +41,9 @@ internal static class VimoPassEndpoints
         {
             var player = backend.Control.Player;
             player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)season.CoinsOf(level, premium));
-            // The reward's other items are the player's too: spins in the wheel's count, the rest among his items.
+            // The reward's other items are the player's too.
             foreach (var product in season.ProductsOf(level, premium))
-            {
-                var count = Math.Max(0L, (long?)product["count"] ?? 0);
-                if ((int?)product["id"] == PlayerProducts.Spins)
-                    backend.Control.Wheel.Spins += (ulong)count;
-                else
-                    PlayerProducts.Add(backend, (int?)product["id"] ?? 0, count);
-            }
+                PlayerProducts.Grant(backend, (int?)product["id"] ?? 0, (long?)product["count"] ?? 0);
             var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
             foreach (var good in season.GoodsOf(level, premium))
                 backend.Control.Goods.Grant((string)good["type"]!, (string)good["id"]!, (uint?)good["rarity"] ?? 0,

@@ -77,13 +77,10 @@ internal static class WheelEndpoints
             case 1:
                 backend.Control.Player.Money += (uint)count;
                 break;
-            case 14:
-                backend.Control.Wheel.Spins += (ulong)count;
-                break;
             case LeaguePointsGrant.ProductType:
                 return LeaguePointsGrant.After(backend, (ulong)count);
             case { } item:
-                PlayerProducts.Add(backend, item, count);
+                PlayerProducts.Grant(backend, item, count);
                 break;
         }
         return null;
