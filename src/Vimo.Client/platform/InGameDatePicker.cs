@@ -85,8 +85,23 @@ public sealed class InGameDatePicker : IDatePicker
     {
         if (shownDate is not { } date)
             return;
-        shownDate = part switch { 0 => date.AddDays(delta), 1 => date.AddMonths(delta), _ => date.AddYears(delta) };
+        shownDate = part switch { 0 => TurnDay(date, delta), 1 => TurnMonth(date, delta), _ => date.AddYears(delta) };
         Paint(labels);
+    }
+
+    // The day turns within its month (31 goes on to 1), leaving the month and the year to their own arrows.
+    private static DateTime TurnDay(DateTime date, int delta)
+    {
+        var days = DateTime.DaysInMonth(date.Year, date.Month);
+        var day = ((date.Day - 1 + delta) % days + days) % days + 1;
+        return date.AddDays(day - date.Day);
+    }
+
+    // The month turns within its year; AddMonths keeps the day inside the month it lands in.
+    private static DateTime TurnMonth(DateTime date, int delta)
+    {
+        var month = ((date.Month - 1 + delta) % 12 + 12) % 12 + 1;
+        return date.AddMonths(month - date.Month);
     }
 
     private void Paint(Text[] labels)

@@ -109,6 +109,35 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         }
     }
 
+    // The prizes popup and the cup's hint: the press outside that closes either opens no player's profile.
+    [Theory]
+    [InlineData("prizes")]
+    [InlineData("cup")]
+    public void A_press_on_a_row_outside_an_open_popup_only_closes_the_popup(string opener)
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the table");
+        _client.Room.RunFor(0.5);
+        var view = View(screen);
+        var group = view.shownGroups.First(g => g._prizesReward.ActiveInHierarchy && g.prizes != null);
+        PopupWithArrow popup = opener == "prizes" ? view._leagueRewardsInfoPopup : view.hint;
+        var control = opener == "prizes" ? group._prizesButton
+            : new[] { group._nextCupReward, group._prevCenterCupReward, group._prevLeftCupReward }.First(c => c.Owner.ActiveInHierarchy);
+
+        _client.Room.Wired.Host.Press(control.Owner);
+        _client.Room.RunFor(0.3);
+        Assert.True(popup.isVisible, "the popup shown");
+        var panel = popup.Rect.WorldBounds;
+        var row = view.shownGroups.SelectMany(g => g._slotsContainer.Children)
+            .Select(c => c.GetComponent<LeaguePlayerSlot>())
+            .First(s => s != null && s.Owner.ActiveInHierarchy && !panel.Contains(s.Owner.Rect.WorldBounds.Center))!;
+        _client.Room.Wired.Host.Click(row.Owner.Rect.WorldBounds.Center);
+        _client.Room.RunFor(1);
+
+        Assert.False(popup.isVisible, "the popup closed");
+        Assert.IsType<LeaguesScreen>(_client.UI().currentScreen);
+    }
+
     [Theory]
     [InlineData(true, 2)]
     [InlineData(false, 0)]

@@ -232,6 +232,39 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Equal(new DateTime(year, 1, 1), picker.shownDate);
     }
 
+    // Arrows pressed from the picker's 1 January 2000: the day turns within its month and the month within its year;
+    // a month or a year keeps the day inside the month it lands in.
+    public static TheoryData<string, DateTime> ArrowPresses => new()
+    {
+        { "Day Down", new DateTime(2000, 1, 31) },
+        { string.Join(", ", Enumerable.Repeat("Day Up", 31)), new DateTime(2000, 1, 1) },
+        { "Day Down, Month Up", new DateTime(2000, 2, 29) },
+        { "Day Down, Month Up, Year Up", new DateTime(2001, 2, 28) },
+        { "Month Down, Day Down", new DateTime(2000, 12, 31) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ArrowPresses))]
+    public void The_date_pickers_arrows_change_only_their_own_part(string presses, DateTime shown)
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var picker = new Vimo.Platform.InGameDatePicker();
+        var host = client.Room.Wired.Host;
+        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        Vimo.Engine.SceneObject Control(string name, string parent) => host.Runtime.FindAll<Vimo.Engine.UI.Button>()
+            .Single(b => b.Owner.Name == name && b.Owner.Parent?.Name == parent && b.Owner.ActiveInHierarchy).Owner;
+
+        host.Press(Show(client)._ageText!);
+        host.Step();
+        foreach (var press in presses.Split(", "))
+        {
+            var (part, arrow) = (press.Split(' ')[0], press.Split(' ')[1]);
+            host.Press(Control(arrow, part));
+        }
+
+        Assert.Equal(shown, picker.shownDate);
+    }
+
     [Fact]
     public void Escape_cancels_the_open_date_picker_and_only_a_second_one_leaves_the_settings()
     {

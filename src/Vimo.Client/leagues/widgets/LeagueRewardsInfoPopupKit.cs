@@ -18,6 +18,9 @@ public static class LeagueRewardsInfoPopupKit
 
     public static LeagueRewardsInfoPopup Build(SceneObject parent)
     {
+        // Under the popup over the whole screen: a press outside closes it and presses no row or button there.
+        var outside = UIKit.BackArea(parent).Owner;
+        outside.SetActive(false);
         var popup = parent.Add(new SceneObject("League rewards popup") { Rect = { Size = (Width, 520) } });
         popup.Add(new CanvasGroup { Alpha = 0 });
         popup.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = false });
@@ -36,7 +39,7 @@ public static class LeagueRewardsInfoPopupKit
 
         popup.Add(new CanvasGroupAppearController { appearTime = Palette.DialogAppearSeconds, disappearTime = Palette.DialogAppearSeconds });
         popup.SetActive(false);
-        return popup.Add(new LeagueRewardsInfoPopup { _arrow = arrow.Rect, _arrowSize = 28, _superPrize = superPrize, _products = products });
+        return popup.Add(new LeagueRewardsInfoPopup { _arrow = arrow.Rect, _arrowSize = 28, _outside = outside, _superPrize = superPrize, _products = products });
     }
 
     private static SceneObject Grid(SceneObject parent, string name, float width, float height)

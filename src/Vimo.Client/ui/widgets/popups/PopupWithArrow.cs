@@ -20,6 +20,9 @@ public class PopupWithArrow : Component
 
     public RectTransform? _arrow;
 
+    /// <summary>A press area behind the panel, shown while it is: the press that hides the panel reaches nothing under it.</summary>
+    public SceneObject? _outside;
+
     private CanvasGroupAppearController? _appearControllerRef;
     private Action? _onHideCallBack;
     private double _seenPressTime = double.NaN;
@@ -46,6 +49,7 @@ public class PopupWithArrow : Component
             appearController.visible = true;
         else
             Owner.SetActive(true);
+        _outside?.SetActive(true);
         // The press that asked for the tooltip must not close it.
         _seenPressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
         LayoutRebuilder.ForceRebuild(Rect);
@@ -75,6 +79,7 @@ public class PopupWithArrow : Component
 
     private void HidePanel()
     {
+        _outside?.SetActive(false);
         if (appearController != null)
             appearController.visible = false;
         else
