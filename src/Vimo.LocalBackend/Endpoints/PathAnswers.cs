@@ -32,7 +32,7 @@ internal static class PathAnswers
         [StoreEndpoints.ProductsPath] = AtOnce(StoreEndpoints.Products),
         [StoreEndpoints.PurchasePath] = StoreEndpoints.PurchaseAsync,
         [StoreEndpoints.FinishPath] = AtOnce(StoreEndpoints.Finish),
-        [PaymentEndpoint.VerifyPath] = AtOnce(PaymentEndpoint.Verify),
+        [PaymentEndpoint.VerifyPath] = PaymentEndpoint.VerifyAsync,
         [TutorialEndpoint.Path] = AtOnce(TutorialEndpoint.Answer),
         [TutorialEndpoint.SetStatePath] = AtOnce(TutorialEndpoint.SetState),
         [TutorialEndpoint.CompleteStepPath] = AtOnce(TutorialEndpoint.CompleteStep),

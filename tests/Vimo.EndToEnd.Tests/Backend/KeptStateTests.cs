@@ -285,6 +285,81 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.InRange((long)hat["finish_time"]! - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), 604800 - 60, 604800 + 60);
     }
 
+    // The 2800 pack gives a wheel spin with its coins, and three of gift 12 and one of gift 7 beside them.
+    [Fact]
+    public async Task The_spin_a_bought_pack_gives_is_the_players_at_his_next_sign_in_and_at_the_wheel()
+    {
+        var (before, spins) = ((long)(await ResponseAsync("GET", "api/me/get"))["products"]!["14"]!, _backend.Control.Wheel.Spins);
+
+        Assert.True((bool?)(await BuyAsync("vimo.coins.2800"))["accepted"]);
+
+        Assert.Equal((spins + 1, before + 1), (_backend.Control.Wheel.Spins, (long?)(await ResponseAsync("GET", "api/me/get"))["products"]!["14"]));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task The_gifts_a_bought_pack_brings_count_among_his_gifts_at_his_next_sign_in(bool seated)
+    {
+        if (seated)
+            await _backend.Control.Rooms.MovePlayerAsync();
+        var before = (int)(await ResponseAsync("GET", "api/me/get"))["giftsCount"]!;
+
+        Assert.True((bool?)(await BuyAsync("vimo.coins.2800"))["accepted"]);
+        // The room keeps his seat's progress with its next beat.
+        if (seated)
+            await _backend.Control.Rooms.StepAsync();
+
+        Assert.Equal(before + 4, (int?)(await ResponseAsync("GET", "api/me/get"))["giftsCount"]);
+    }
+
+    // Hat 13 the bags hold already, with two minutes left; frame 46 they do not hold.
+    [Fact]
+    public async Task What_a_club_league_reward_gives_is_the_players_at_his_next_sign_in_and_at_the_wheel()
+    {
+        static long Held(JToken me, string id) => (long?)me["products"]?[id] ?? 0;
+        var before = await ResponseAsync("GET", "api/me/get");
+        var (money, spins) = (_backend.Control.Player.Money, _backend.Control.Wheel.Spins);
+        _backend.Control.Clans.AddPendingReward(JObject.Parse(
+            "{\"level\":{\"place\":1,\"leagueId\":7,\"leagueLevel\":1},\"prizes\":{\"products\":[{\"productId\":1,\"count\":300},"
+            + "{\"productId\":3,\"count\":4},{\"productId\":14,\"count\":2}],\"goods\":[{\"id\":\"13\",\"type\":\"hats\",\"estimate\":604800,"
+            + "\"rarity\":1},{\"id\":\"46\",\"type\":\"frames\",\"estimate\":-1,\"rarity\":2}]}}"));
+
+        Assert.True((bool?)(await ResponseAsync("POST", "api/clan/get_prizes", "{\"league_id\":7}"))["granted"]);
+
+        var after = await ResponseAsync("GET", "api/me/get");
+        Assert.Equal((money + 300, Held(before, "3") + 4, spins + 2), (_backend.Control.Player.Money, Held(after, "3"), _backend.Control.Wheel.Spins));
+        var bags = (await ResponseAsync("GET", "api/inventory/bags"))["result"]!;
+        var hat = bags.Single(g => (string?)g["type"] == "hats")!["states"]!.Single(s => (string?)s["id"] == "13");
+        Assert.InRange((long)hat["finish_time"]! - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), 604800 - 60, 604800 + 60);
+        Assert.Equal([(1, -1L)], bags.Single(g => (string?)g["type"] == "frames")!["states"]!.Where(s => (string?)s["id"] == "46")
+            .Select(s => ((int)s["level"]!, (long)s["finish_time"]!)));
+    }
+
+    // Line 1 of the fixture album is full: its prize is 200 coins and frame 45, which the bags do not hold.
+    [Fact]
+    public async Task The_frame_an_album_line_gives_is_in_his_bags_at_his_next_sign_in()
+    {
+        var money = _backend.Control.Player.Money;
+
+        Assert.True((bool?)(await ResponseAsync("POST", "api/sticker/exchange", "{\"collection_id\":1}"))["success"]);
+
+        var frames = (await ResponseAsync("GET", "api/inventory/bags"))["result"]!.Single(g => (string?)g["type"] == "frames")!["states"]!;
+        Assert.Equal(money + 200, _backend.Control.Player.Money);
+        Assert.Equal([(1, -1L)], frames.Where(s => (string?)s["id"] == "45").Select(s => ((int)s["level"]!, (long)s["finish_time"]!)));
+    }
+
+    private async Task<JToken> BuyAsync(string sku)
+    {
+        var purchase = await SendAsync("POST", "store/purchase", "{\"account\":\"1001\",\"sku\":\"" + sku + "\"}");
+        var bought = JObject.Parse(await purchase.Content.ReadAsStringAsync())["transaction"]!;
+        return await ResponseAsync("POST", "api/payment/verify", new JObject
+        {
+            ["sku"] = bought["sku"], ["transaction_id"] = bought["transaction_id"], ["receipt"] = bought["receipt"], ["place"] = "test",
+            ["sale_id"] = 0, ["source"] = "",
+        }.ToString());
+    }
+
     [Theory]
     [InlineData("api/inventory_frames/activate", "{\"id\":\"44\",\"level\":7}")]
     [InlineData("api/inventory_hats/activate", "{\"id\":\"999\"}")]

@@ -59,12 +59,26 @@ internal static class AlbumsEndpoints
         if (albums.NewConfig is { } collections)
             response["new_config"] = collections;
         // The coins prize joins the balance: the status echoes the client's own grant.
-        var prize = (Album(backend)?["collections"] as JArray)?.FirstOrDefault(c => (int?)c["collection_id"] == id)?.SelectTokens("prizes.products[*]")
+        var prizes = (Album(backend)?["collections"] as JArray)?.FirstOrDefault(c => (int?)c["collection_id"] == id)?["prizes"];
+        var prize = prizes?.SelectTokens("products[*]")
             .Where(p => (int?)p["product"] == CoinsProduct).Sum(p => Math.Max(0L, (long?)p["count"] ?? 0)) ?? 0;
         var player = backend.Control.Player;
         player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)prize);
+        // The other items are his too, as his client adds them; a line's goods never end.
+        foreach (var product in prizes?.SelectTokens("products[*]") ?? [])
+            PlayerProducts.Grant(backend, (int?)product["product"] ?? 0, (long?)product["count"] ?? 0);
+        foreach (var good in prizes?.SelectTokens("goods[*]") ?? [])
+            backend.Control.Goods.Grant(BagOf((string?)good["type"]), (string)good["item_id"]!, 0, -1);
         return ServerReply.Envelope(response, player.StatusJson());
     }
+
+    // "frame" and "hat" name those kinds; any other word is a name icon, as the client reads it.
+    private static string BagOf(string? type) => type switch
+    {
+        "frame" => "frames",
+        "hat" => "hats",
+        _ => "icons",
+    };
 
     public static ServerReply BuyBooster(RecordedRequest request, EndpointContext backend)
     {

@@ -372,21 +372,24 @@ public sealed class ClanControl
         return 0;
     });
 
-    /// <summary>Grants the first pending reward of the league: its coins reach the player's balance. False when none is pending.</summary>
-    internal bool CollectReward(uint leagueId) => Locked(() =>
+    /// <summary>
+    /// Grants the first pending reward of the league: its coins reach the player's balance, and its prizes are handed
+    /// back for his other items. None when none is pending.
+    /// </summary>
+    internal JObject? CollectReward(uint leagueId) => Locked(() =>
     {
         var player = _player();
         var pending = PendingRewards(player.UserId);
         var reward = pending.FirstOrDefault(r => (uint?)r["level"]?["leagueId"] == leagueId);
         if (reward == null)
-            return false;
+            return null;
         pending.Remove(reward);
         foreach (var product in reward["prizes"]?["products"] as JArray ?? [])
         {
             if ((int?)product["productId"] == 1)
                 player.Money += (uint?)product["count"] ?? 0;
         }
-        return true;
+        return reward["prizes"] as JObject ?? new JObject();
     });
 
     // ---- Inside the lock

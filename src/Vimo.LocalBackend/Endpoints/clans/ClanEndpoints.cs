@@ -35,11 +35,26 @@ internal static class ClanEndpoints
             "get_chat" => await clans.ChatAsync() ?? new JArray(),
             "send_message" => await clans.SendMessageAsync((string?)body["message"] ?? ""),
             "get_league" => clans.League(),
-            "get_prizes" => new JObject { ["granted"] = clans.CollectReward((uint?)body["league_id"] ?? 0) },
+            "get_prizes" => new JObject { ["granted"] = CollectPrizes(backend, (uint?)body["league_id"] ?? 0) },
             _ => null,
         };
         if (answer != null)
             return ServerReply.Envelope(answer, backend.Control.Player.StatusJson());
         return ServerReply.Error(404, 404, "no club path " + request.Path);
+    }
+
+    // The reward's items other than coins (CollectReward credits those) are the player's too, as his client adds them:
+    // spins in the wheel's count, the rest among his items, its goods in his bags for their time.
+    private static bool CollectPrizes(EndpointContext backend, uint leagueId)
+    {
+        if (backend.Control.Clans.CollectReward(leagueId) is not { } prizes)
+            return false;
+        foreach (var product in prizes["products"] as JArray ?? [])
+            PlayerProducts.Grant(backend, (int?)product["productId"] ?? 0, (long?)product["count"] ?? 0);
+        var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        foreach (var good in (prizes["goods"] as JArray ?? []).OfType<JObject>())
+            backend.Control.Goods.Grant((string)good["type"]!, (string)good["id"]!, (uint?)good["rarity"] ?? 0,
+                (long?)good["estimate"] is long estimate and >= 0 ? now + estimate : -1);
+        return true;
     }
 }

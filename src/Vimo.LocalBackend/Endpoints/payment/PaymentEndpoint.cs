@@ -7,8 +7,8 @@ namespace Vimo.LocalBackend;
 /// a receipt counts only when this server's store signed it, for this transaction and product, for the player who
 /// asks. The first check of a transaction credits what the store's catalogue says (coins with the status; VIP and
 /// super VIP with their finish times; the season pass's premium or levels, the levels pushed as "vimo_pass.points";
-/// "magicbox.purchased" for a box, whose goods join the bags; "pack_bonus.rewards" for a pack with gifts; the configuration pack's league
-/// points as "room.league_points")
+/// "magicbox.purchased" for a box, whose goods join the bags; "pack_bonus.rewards" for a pack with gifts, which count
+/// among his received gifts; the configuration pack's league points as "room.league_points")
 /// and its answer is kept: a later check of the same transaction gets that answer again and credits nothing.
 /// A refusal is an answer too: {"accepted": false, "error"}.
 /// </summary>
@@ -19,7 +19,7 @@ internal static class PaymentEndpoint
     /// <summary>How long after a credited check its socket events come.</summary>
     public static readonly TimeSpan EventsDelay = TimeSpan.FromSeconds(1);
 
-    public static ServerReply Verify(RecordedRequest request, EndpointContext backend)
+    public static async Task<ServerReply> VerifyAsync(RecordedRequest request, EndpointContext backend)
     {
         var control = backend.Control;
         var store = control.Store;
@@ -61,7 +61,11 @@ internal static class PaymentEndpoint
 
         var now = (ulong)backend.Time.GetUtcNow().ToUnixTimeSeconds();
         Credit(player, product, coins, now);
-        PlayerProducts.Add(backend, GrantProducts(backend, product, pack));
+        foreach (var item in (GrantProducts(backend, product, pack) ?? new JArray()).OfType<JObject>())
+            PlayerProducts.Grant(backend, (int?)item["id"] ?? 0, (long?)item["count"] ?? 0);
+        // The bonus gifts are his received gifts, as his client books them from "pack_bonus.rewards".
+        if (product.Bonus?["gifts"] is JArray { Count: > 0 } gifts)
+            await control.Rooms.CountGiftPointsAsync(0, new JArray(new JObject { ["receiverId"] = player.UserId, ["gifts"] = gifts.DeepClone() }));
         // A new super VIP's first daily reward waits: the congratulation's take collects it.
         if (product.Grant["superVipSeconds"] != null)
             control.Vip.RewardWaiting = true;

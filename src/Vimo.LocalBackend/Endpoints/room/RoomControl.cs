@@ -122,11 +122,14 @@ public sealed partial class RoomControl
     public Task PushGiftsAsync(ulong senderId, ulong receiverId, uint giftId, uint count = 1) => WithPlayerRoom(room =>
         [room.Gift(senderId, receiverId, giftId, count)]);
 
-    /// <summary>The points of the player's gifts sent while he sits in no room, kept in his own progress.</summary>
+    /// <summary>
+    /// The points of gifts no room tells (the player's sent while he sits in no room, a pack's bonus gifts), kept in
+    /// his own progress and on his seat, whose progress the room keeps next.
+    /// </summary>
     internal Task CountGiftPointsAsync(ulong senderId, JArray receivers) => Locked(() =>
     {
-        CountGiftPoints(null, senderId, receivers);
-        KeepBotGifts(null, senderId, receivers);
+        CountGiftPoints(PlayerRoom, senderId, receivers);
+        KeepBotGifts(PlayerRoom, senderId, receivers);
         return Task.CompletedTask;
     });
 
