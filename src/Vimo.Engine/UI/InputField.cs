@@ -43,6 +43,7 @@ public partial class InputField : Selectable, IBeginDragHandler, IDragHandler, I
             if (_textComponent == value)
                 return;
             _textComponent = value;
+            ShowAsTyped();
             _caret = null;
             if (IsAttached)
                 RefreshLabel();
@@ -168,7 +169,18 @@ public partial class InputField : Selectable, IBeginDragHandler, IDragHandler, I
     {
         base.OnCreated();
         _textComponent ??= Owner.Find("Text")?.GetComponent<Text>();
+        ShowAsTyped();
         RefreshLabel();
+    }
+
+    /// <summary>True when the label reads its text as markup (a derived field that puts its own tags in it).</summary>
+    protected virtual bool LabelReadsMarkup => false;
+
+    // What is typed shows as typed, tags and all: the caret and the scroll measure it that way too.
+    private void ShowAsTyped()
+    {
+        if (_textComponent != null && !LabelReadsMarkup)
+            _textComponent.RichText = false;
     }
 
     protected override void OnDisabled()

@@ -23,6 +23,9 @@ public class InputFieldEx : InputField
 
     public TextWithImages? label => TextComponent as TextWithImages;
 
+    // Its label's images are tags of the label's own.
+    protected override bool LabelReadsMarkup => true;
+
     /// <summary>The text. Setting a new one raises value-changed, then end-edit, and shows it with its images.</summary>
     public string text
     {

@@ -36,7 +36,7 @@ public sealed class InputFieldTests : IDisposable
         _placeholder = placeholderObj.Add(new Label { Value = "Your name", FontSize = 32 });
         var labelObj = obj.AddChild("Text");
         labelObj.Rect.Stretch(16, 8, 16, 8);
-        _label = labelObj.Add(new Label { FontSize = 32, RichText = false, Wrapping = TextWrapping.NoWrap });
+        _label = labelObj.Add(new Label { FontSize = 32, Wrapping = TextWrapping.NoWrap });
         _field = obj.Add(new Vimo.Engine.UI.InputField { Placeholder = _placeholder });
         _field.ValueChanged += v => _changes.Add(v);
         _field.EndEdit += v => _ends.Add(v);
@@ -71,6 +71,17 @@ public sealed class InputFieldTests : IDisposable
         _input.KeyDown(key, modifiers);
         _input.KeyUp(key, modifiers);
         Frame();
+    }
+
+    // A label made for rich text still shows the tags a player types, as his name will read elsewhere.
+    [Fact]
+    public void Typed_tags_show_as_typed_not_as_markup()
+    {
+        Focus();
+        Type("<b>Zed</b>");
+
+        Assert.Equal("<b>Zed</b>", _label.Value);
+        Assert.Equal(10, _label.Layout.Glyphs.Length);
     }
 
     [Fact]
