@@ -84,6 +84,28 @@ public sealed class RoomLoopsTests : RoomScreenClientTests
             Assert.DoesNotContain("{", row.text);
     }
 
+    // The first promotion is the pass on a low draw, super VIP on a high one.
+    [Theory]
+    [InlineData(0.2f, typeof(Vimo.UI.VimoPassScreen), VimoPassChatMessageView.Place)]
+    [InlineData(0.8f, typeof(Vimo.UI.Vip.SuperVipScreen), SVipChatMessageView.Place)]
+    public void A_promotion_lines_button_pressed_in_the_chat_opens_its_screen(float draw, Type target, string place)
+    {
+        EnterRoom(false, draw);
+        RunTo(10.3);
+        var row = Assert.Single(Client.Wired.Host.Runtime.FindAll<PromotionChatMessageView>(),
+            r => r.Owner.ActiveInHierarchy && r is VimoPassChatMessageView or SVipChatMessageView);
+
+        Client.Wired.Host.Press(row.button!.Owner);
+        Client.StepUntil(() => CurrentScreen == target, "the promotion's screen");
+
+        Assert.Equal(place, UI.currentScreen switch
+        {
+            Vimo.UI.VimoPassScreen pass => pass.source,
+            Vimo.UI.Vip.SuperVipScreen vip => vip.source,
+            _ => null,
+        });
+    }
+
     [Fact]
     public void The_video_reward_line_shows_the_picture_of_the_product_it_pays()
     {
