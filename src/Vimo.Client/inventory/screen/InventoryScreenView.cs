@@ -66,6 +66,29 @@ public class InventoryScreenView : AScreenView<InventoryScreen>
             _backgroundsWidget);
         _inventoryObserver.SubscribeInventoryModelChanges();
         _observing = true;
+        // One item open at a time: an unfolded effect or action frame folds the others and closes the good's popup.
+        if (_effectsWidget?.list is { } effects)
+            effects.onViewFocused += OnEffectFocused;
+        if (_actionFramesWidget != null)
+            _actionFramesWidget.onViewFocused += OnActionFrameFocused;
+    }
+
+    private void OnEffectFocused()
+    {
+        _actionFramesWidget?.UnfocusCurrent();
+        HideItemPopup();
+    }
+
+    private void OnActionFrameFocused()
+    {
+        _effectsWidget?.list?.UnfocusCurrent();
+        HideItemPopup();
+    }
+
+    private void HideItemPopup()
+    {
+        if (_inventoryItemPopup is { isVisible: true } popup)
+            popup.Hide();
     }
 
     private static PlayerStats? player => PlayerStats.instanceIfExists;
@@ -176,6 +199,9 @@ public class InventoryScreenView : AScreenView<InventoryScreen>
     {
         if (_inventoryItemPopup == null || ScreenRect.instance?.rootRect is not { } root)
             return;
+        // The good's popup is the one open item: an unfolded effect or action frame folds first.
+        _effectsWidget?.list?.UnfocusCurrent();
+        _actionFramesWidget?.UnfocusCurrent();
         var rect = rectTransform.GetRelativeRect(root);
         _inventoryItemPopup.Show(rect, good, () => Equip(good));
     }

@@ -14,6 +14,9 @@ public class ActionItemsWidget : CommonGoodsWidget<ActionItemView, ActionItemRea
 
     public ActionItemView? focusedView => _focusedElementView;
 
+    /// <summary>Raised when a press unfolds an item's buttons: the screen folds its other open items.</summary>
+    public event Action? onViewFocused;
+
     public ExpiredGoodsEmptyPlaceholder? placeholder => _emptyPlaceholder;
 
     protected override void OnCreated()
@@ -105,6 +108,17 @@ public class ActionItemsWidget : CommonGoodsWidget<ActionItemView, ActionItemRea
             _focusedElementView = pressed;
             // The unfolded buttons sit on the item: an item half scrolled out would show them cut.
             ScrollRectReveal.Reveal(pressed.Rect);
+            onViewFocused?.Invoke();
         }
+    }
+
+    /// <summary>Folds the item whose buttons are unfolded, if any.</summary>
+    public void UnfocusCurrent()
+    {
+        var focused = _focusedElementView;
+        if (focused == null)
+            return;
+        _focusedElementView = null;
+        focused.UnfocusView();
     }
 }

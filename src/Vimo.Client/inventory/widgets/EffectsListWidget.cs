@@ -14,6 +14,9 @@ public class EffectsListWidget : CommonGoodsWidget<EffectView, EffectItemReadOnl
 
     public EffectView? focusedView => _focusedElementView;
 
+    /// <summary>Raised when a press unfolds an effect: the screen folds its other open items.</summary>
+    public event Action? onViewFocused;
+
     public static string Decimal(int id) => id.ToString(CultureInfo.InvariantCulture);
 
     public void SetData(IReadOnlyList<EffectItemReadOnly> allItemsBag, IReadOnlyList<EffectInventoryItem> inInventoryBag, ActiveEffect? activeGood,
@@ -67,7 +70,18 @@ public class EffectsListWidget : CommonGoodsWidget<EffectView, EffectItemReadOnl
         {
             pressed.FocusView();
             _focusedElementView = pressed;
+            onViewFocused?.Invoke();
         }
+    }
+
+    /// <summary>Folds the unfolded effect, if any (also one whose unfolding has not started yet).</summary>
+    public void UnfocusCurrent()
+    {
+        var focused = _focusedElementView;
+        if (focused == null)
+            return;
+        _focusedElementView = null;
+        focused.UnfocusView(false);
     }
 
     public void UnselectAll(bool onlyDisableCanvas)

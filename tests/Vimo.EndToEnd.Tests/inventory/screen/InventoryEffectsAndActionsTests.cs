@@ -145,6 +145,50 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal((false, true), (first.isWornShown, first.isEquipShown));
     }
 
+    [Fact]
+    public void One_item_is_open_at_a_time_across_the_goods_the_effects_and_the_action_frames()
+    {
+        using var client = Client(_backend);
+        var view = client.ShowInventory();
+        var panel = view.effectsWidget!;
+        var frames = view.actionFramesWidget!;
+        var popup = view.itemPopup!;
+        var column = frames.Owner.GetComponentInParent<ScrollRect>()!;
+        client.Room.RunFor(0.5);
+        void Press(SceneObject target)
+        {
+            // The column brings the target to its middle first, as the player scrolls to it.
+            var up = column.Content!.Parent!;
+            var dy = column.Viewport!.WorldBounds.Center.Y - target.Rect.WorldBounds.Center.Y;
+            column.Content.AnchoredPosition += up.WorldToLocal(new Vec2(0, dy)) - up.WorldToLocal(Vec2.Zero);
+            client.Room.RunFor(0.5);
+            client.Room.Wired.Host.Press(target);
+            client.Room.RunFor(0.7);
+        }
+        Press(panel.categories[0].Owner);
+        var effect = panel.list!.shownViews.Single(v => v.item!.effectId == 2);
+        var actionFrame = frames.shownViews.First();
+        var good = view.Widget(Artifact.Type.Backgrounds).shownViews.First();
+
+        Press(effect.Owner);
+        Assert.True(effect.isSelected, "the effect unfolded");
+        Press(good.Owner);
+        Assert.True(popup.isVisible, "the good's popup");
+        Assert.Equal((false, null), (effect.isSelected, panel.list.focusedView));
+
+        Press(actionFrame.Owner);
+        Assert.Equal((false, true), (popup.isVisible, actionFrame.focused));
+        Press(effect.Owner);
+        Assert.True(effect.isSelected, "the effect unfolded again");
+        Assert.Equal((false, false, null), (actionFrame.focused, actionFrame.areButtonsShown, frames.focusedView));
+
+        Press(actionFrame.Owner);
+        Assert.Equal((true, false, null), (actionFrame.focused, effect.isSelected, panel.list.focusedView));
+        Press(good.Owner);
+        Assert.True(popup.isVisible, "the good's popup again");
+        Assert.Equal((false, false, null), (actionFrame.focused, actionFrame.areButtonsShown, frames.focusedView));
+    }
+
     public sealed record ActionCase(string Item, bool Received, bool Equipped, bool Timer)
     {
         public override string ToString() => Item;
