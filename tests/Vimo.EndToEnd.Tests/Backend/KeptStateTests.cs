@@ -349,6 +349,34 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal([(1, -1L)], frames.Where(s => (string?)s["id"] == "45").Select(s => ((int)s["level"]!, (long)s["finish_time"]!)));
     }
 
+    public static TheoryData<string, string, string, string, int, long> CollectionLevels => new()
+    {
+        // what completes the lobby player's "First date" (level 1, two roses of three in) → the frame he wears after
+        // (frame 42 before), the level of its reward frame 41 in his bags (1 before) and his level of the collection
+        { "the rest of the level sent to himself", GiftsEndpoints.SendPath,
+            "{\"receivers\":[{\"receiverId\":1001,\"gifts\":[{\"giftId\":1,\"count\":1},{\"giftId\":2,\"count\":3},{\"giftId\":4,\"count\":2}]}]}", "41/2", 2, 2 },
+        { "a level bought for himself", GiftsEndpoints.AddCollectionPath, "{\"collection_id\":101,\"count\":1,\"user_id\":1001}", "41/2", 2, 2 },
+        { "the rest of the level sent to another", GiftsEndpoints.SendPath,
+            "{\"receivers\":[{\"receiverId\":2001,\"gifts\":[{\"giftId\":1,\"count\":1},{\"giftId\":2,\"count\":3},{\"giftId\":4,\"count\":2}]}]}", "42/2", 1, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(CollectionLevels))]
+    public async Task A_completed_collections_reward_frame_is_in_his_bags_and_worn_at_his_next_sign_in(string name, string path, string body, string worn,
+        int rewardLevel, long level)
+    {
+        _backend.Control.Player.Money = 10_000;
+        Assert.Equal("42/2", Worn("frames")((await ResponseAsync("GET", "api/me/get"))["active_goods"]!));
+
+        Assert.True((await SendAsync("POST", path, body)).IsSuccessStatusCode, name);
+
+        var me = await ResponseAsync("GET", "api/me/get");
+        var frames = (await ResponseAsync("GET", "api/inventory/bags"))["result"]!.Single(g => (string?)g["type"] == "frames")!["states"]!;
+        Assert.Equal(worn, Worn("frames")(me["active_goods"]!));
+        Assert.Equal([rewardLevel], frames.Where(s => (string?)s["id"] == "41").Select(s => (int)s["level"]!));
+        Assert.Equal(level, (long?)me["collections"]!.Single(c => (uint?)c["collectionId"] == 101)!["count"]);
+    }
+
     private async Task<JToken> BuyAsync(string sku)
     {
         var purchase = await SendAsync("POST", "store/purchase", "{\"account\":\"1001\",\"sku\":\"" + sku + "\"}");

@@ -1,3 +1,5 @@
+using Newtonsoft.Json.Linq;
+using Vimo;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
@@ -99,6 +101,27 @@ public sealed class TasksRoadTests : IClassFixture<LocalBackendFixture>, IDispos
         await _backend.Control.Tasks.PushProgressAsync(14, 10);
         client.StepUntil(() => finished.Count == 1, "the task finished");
         Assert.True(client.Player.tasks.tasks![2].isFinished);
+    }
+
+    // Task 14's prize is two chances; the client adds nothing itself on the finish's answer.
+    [Fact]
+    public async Task A_finished_tasks_chances_are_the_players_at_once_and_at_his_next_sign_in()
+    {
+        var client = Start();
+        using var http = _backend.CreateHttpClient();
+        async Task<long> Kept() => (long?)JObject.Parse(await http.GetStringAsync(MessengerEndpoints.MePath))["response"]!["products"]?["3"] ?? 0;
+        ulong Shown() => client.Player.profile.products?.Find(p => p != null && p.type == ProductType.Chance)?.count ?? 0;
+        var (kept, shown) = (await Kept(), Shown());
+        await _backend.Control.Tasks.PushProgressAsync(14, 10);
+        client.StepUntil(() => client.Player.tasks.tasks![2].isFinished, "the task finished");
+        var updates = 0;
+        client.Player.tasks.readOnly.onTasksUpdated += () => updates++;
+
+        client.Player.tasks.FinishTask(14);
+
+        client.StepUntil(() => updates == 1 && Shown() != shown, "the answer merged and the chances counted");
+        Assert.Equal(shown + 2, Shown());
+        Assert.Equal(kept + 2, await Kept());
     }
 
     [Fact]

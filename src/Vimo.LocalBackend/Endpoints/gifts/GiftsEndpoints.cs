@@ -47,6 +47,8 @@ internal static class GiftsEndpoints
             await backend.Control.Rooms.CountGiftPointsAsync(backend.Control.Player.UserId, receivers);
         await TasksEndpoints.CountGiftsAsync(receivers, backend);
         await TasksEndpoints.CountOwnCollectionGiftsAsync(receivers, backend);
+        PlayerCollections.CountGifts(request, backend, receivers.Where(r => (ulong?)r["receiverId"] == backend.Control.Player.UserId)
+            .SelectMany(r => r["gifts"] as JArray ?? new JArray()).Select(g => ((uint?)g["giftId"] ?? 0, (long?)g["count"] ?? 0)));
         var sent = receivers.SelectMany(r => r["gifts"] as JArray ?? new JArray()).Sum(g => Math.Max(0L, (long?)g["count"] ?? 0));
         await AlbumsEndpoints.CountActionAsync(backend, AlbumsEndpoints.GiftsSentAction, sent);
         return Ok(backend);
@@ -69,7 +71,10 @@ internal static class GiftsEndpoints
         if (!await TryChargeAsync(backend, price))
             return Refused("not enough coins");
         if (self)
+        {
             await TasksEndpoints.CountCollectionLevelsAsync(collectionId, prices.LevelGifts(collectionId) * count, backend);
+            PlayerCollections.AddLevels(request, backend, collectionId, count);
+        }
         return Ok(backend);
     }
 

@@ -67,6 +67,16 @@ internal static class WornGoodsEndpoints
         return Done(backend);
     }
 
+    /// <summary>Puts on the player's good of that id, at the highest level his bags hold; nothing when they hold none.</summary>
+    internal static void PutOn(RecordedRequest request, EndpointContext backend, string type, string id)
+    {
+        var good = OwnedGoods(request, backend, type).Where(g => Text(g["id"]) == id).MaxBy(g => (long?)g["level"] ?? 1);
+        if (good == null)
+            return;
+        var worn = new JArray(Current(backend, "active_goods").OfType<JObject>().Where(g => (string?)g["type"] != type)) { good.DeepClone() };
+        backend.Control.Profiles.Keep(backend.Control.Player.UserId, new JObject { ["active_goods"] = worn });
+    }
+
     private static ServerReply TakeOff(EndpointContext backend, string type)
     {
         var worn = new JArray(Current(backend, "active_goods").OfType<JObject>().Where(g => (string?)g["type"] != type));

@@ -166,18 +166,22 @@ public sealed class TasksControl
         }
     }
 
-    /// <summary>Takes a finished task's reward (coins join the balance) or skips a cancellable one; null with the refusal.</summary>
-    internal (JObject? answer, string? refusal) Remove(uint taskId, bool skip)
+    /// <summary>
+    /// Takes a finished task's reward (coins join the balance) or skips a cancellable one; null with the refusal. The
+    /// reward's other items ({type, count}) are handed back for the player's items.
+    /// </summary>
+    internal (JObject? answer, string? refusal, JArray items) Remove(uint taskId, bool skip)
     {
         lock (_gate)
         {
+            var items = new JArray();
             var task = Task(taskId);
             if (task == null)
-                return (null, "no user task " + taskId);
+                return (null, "no user task " + taskId, items);
             if (skip && (bool?)task["isCanCancel"] != true)
-                return (null, "task " + taskId + " cannot be skipped");
+                return (null, "task " + taskId + " cannot be skipped", items);
             if (!skip && (bool?)task["isFinished"] != true)
-                return (null, "task " + taskId + " is not finished");
+                return (null, "task " + taskId + " is not finished", items);
             _tasks!.Remove(task);
             if (!skip)
             {
@@ -186,6 +190,8 @@ public sealed class TasksControl
                 {
                     if ((int?)prize["type"] == CoinsProduct)
                         player.Money = (uint)Math.Min(uint.MaxValue, player.Money + ((ulong?)prize["count"] ?? 0));
+                    else
+                        items.Add(prize.DeepClone());
                 }
             }
             var newTasks = new JArray();
@@ -200,7 +206,7 @@ public sealed class TasksControl
                 ["newTasks"] = newTasks,
                 ["has_tasks"] = _tasks.Count,
                 ["available_daily_tasks"] = Available(),
-            }, null);
+            }, null, items);
         }
     }
 

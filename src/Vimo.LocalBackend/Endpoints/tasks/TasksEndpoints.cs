@@ -13,9 +13,11 @@ internal static class TasksEndpoints
     public const string TriggerPath = "api/dailytasks/trigger", ModulesPath = "api/modules";
     public const int RefusedCode = 400;
 
-    public static ServerReply Finish(RecordedRequest request, EndpointContext backend) => Remove(request, backend, skip: false);
+    public const string PrizesMethod = "prizes.received";
 
-    public static ServerReply Skip(RecordedRequest request, EndpointContext backend) => Remove(request, backend, skip: true);
+    public static Task<ServerReply> FinishAsync(RecordedRequest request, EndpointContext backend) => RemoveAsync(request, backend, skip: false);
+
+    public static Task<ServerReply> SkipAsync(RecordedRequest request, EndpointContext backend) => RemoveAsync(request, backend, skip: true);
 
     public static async Task<ServerReply> RewardAsync(RecordedRequest request, EndpointContext backend)
     {
@@ -98,12 +100,17 @@ internal static class TasksEndpoints
             await backend.Control.Socket.PushAsync(TasksControl.DailyProgressMethod, progress);
     }
 
-    private static ServerReply Remove(RecordedRequest request, EndpointContext backend, bool skip)
+    private static async Task<ServerReply> RemoveAsync(RecordedRequest request, EndpointContext backend, bool skip)
     {
-        var (answer, refusal) = Loaded(backend).Remove(Field<uint>(request, "taskId"), skip);
-        return answer == null
-            ? ServerReply.Error(400, RefusedCode, refusal ?? "refused")
-            : ServerReply.Envelope(answer, backend.Control.Player.StatusJson());
+        var (answer, refusal, items) = Loaded(backend).Remove(Field<uint>(request, "taskId"), skip);
+        if (answer == null)
+            return ServerReply.Error(400, RefusedCode, refusal ?? "refused");
+        // The client adds nothing on this answer and its status carries coins only: the other items reach it pushed.
+        foreach (var item in items.OfType<JObject>())
+            PlayerProducts.Grant(backend, (int?)item["type"] ?? 0, (long?)item["count"] ?? 0);
+        if (items.Count > 0)
+            await backend.Control.Socket.PushAsync(PrizesMethod, new JObject { ["products"] = items });
+        return ServerReply.Envelope(answer, backend.Control.Player.StatusJson());
     }
 
     // The tasks as the player's configuration starts them, for a request that comes before any configuration read.
