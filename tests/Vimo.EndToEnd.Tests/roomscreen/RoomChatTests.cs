@@ -421,6 +421,31 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.Single(Client.Statistics.Events, e => e.Key == "translator_tutorial_open");
     }
 
+    // A seat hint that comes while the chat is pulled up lies under it: something opaque drawn later must cover it whole.
+    [Fact]
+    public void Pulled_up_the_chat_hides_a_seat_hint_under_it()
+    {
+        EnterRoom();
+        var host = Client.Wired.Host;
+        host.Press(Chat.Owner.FindDeep("Expand button")!);
+        Client.StepUntil(() => Chat.expanded, "the chat pulled up");
+        Client.RunFor(1.5);
+        var view = (RoomScreenView)_screen.view!;
+        var me = Client.Player.profile.userId;
+        view.ShowFreeGift(view.playerSlots.FindIndex(s => s.player?.profile is { } p && p.userId != me), []);
+        Client.RunFor(1);
+
+        var hint = view.hint!.Owner;
+        var drawn = Vimo.Engine.Rendering.UIRenderer.Of(host.Runtime).Build().Drawn.ToArray();
+        var last = Array.FindLastIndex(drawn, d => d.Graphic.Owner == hint || d.Graphic.Owner.IsChildOf(hint));
+        Assert.True(last >= 0, "the hint is not drawn");
+        var bounds = hint.Rect.WorldBounds;
+        var cover = drawn.Skip(last + 1).FirstOrDefault(d => d.Alpha * d.Graphic.Color.A >= 0.999f
+            && d.Graphic.Rect.WorldBounds is var b && b.X <= bounds.X && b.Y <= bounds.Y && b.XMax >= bounds.XMax && b.YMax >= bounds.YMax);
+        Assert.True(cover.Graphic != null, "the hint shows through the pulled-up chat");
+        Assert.True(cover.Graphic.Owner == Chat.Owner || cover.Graphic.Owner.IsChildOf(Chat.Owner), "covered by " + cover.Graphic.Owner.Name);
+    }
+
     public static TheoryData<string> HintEnds => new() { "Cancel", "Translate", "the dimming" };
 
     [Theory]

@@ -45,7 +45,8 @@ public static class RoomChatScene
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (0, 0), OffsetMax = (0, top) },
         });
         chat.Add(new Canvas());
-        chat.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
+        // Opaque: pulled up, the chat lies over the field's hints and the room's buttons, which must not show through.
+        chat.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel.WithAlpha(1) });
 
         // ---- The pull handle, and the expand button on it
         var handle = chat.Add(new SceneObject("Pull handle")
