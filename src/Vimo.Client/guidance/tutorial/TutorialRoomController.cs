@@ -149,7 +149,8 @@ public partial class TutorialRoomController : IRoomController
             yield break;
         var settings = new RoomStartState.GameSettings(7, 3, 7, 3);
         var players = new List<Profile?>(_data.players ?? new List<Profile>());
-        _roomState.InitializeRoom(new RoomStartState(settings, players), true, false);
+        // A run paused by the profile comes back to the same table: a resume, whose chat lines are not said again.
+        _roomState.InitializeRoom(new RoomStartState(settings, players), true, _roomState.isTutorial);
         StopScript();
         _tutorialRoutine = RoutinesHost.StartRoutine(TutorialRoutine());
     }

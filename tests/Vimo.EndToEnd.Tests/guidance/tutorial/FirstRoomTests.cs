@@ -224,6 +224,21 @@ public sealed class FirstRoomTests : RoomScreenClientTests
         Assert.False(View.isTutorial);
     }
 
+    // The profile pauses the run and the return enters the same table again: the chat keeps each of its lines once.
+    [Fact]
+    public void Back_from_the_profile_the_room_chat_shows_each_line_once()
+    {
+        Enter(0);
+        PlayRounds();
+        VisitProfile();
+        SendGiftBack();
+        Client.RunFor(RoomScreenView.ChatAdsDelay + 1);
+
+        var lines = View.chatView.messages.Select(m => m.GetType().Name + ": " + (m as ChatTextLineData)?.text).ToList();
+        Assert.NotEmpty(lines);
+        Assert.True(lines.Distinct().Count() == lines.Count, "lines: " + string.Join(" | ", lines));
+    }
+
     [Fact]
     public void After_the_sign_up_the_real_room_s_league_panel_shows_the_points_the_profile_has()
     {
