@@ -26,6 +26,9 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
 
     private ClanData? _currentClanData;
 
+    // Each show loads the history afresh: a line translated once keeps its translation while the client runs.
+    private readonly Dictionary<(ulong user, ulong time, string? text), string> _translations = new();
+
     // What the hide undoes of what the show connected.
     private readonly List<Action> _disconnects = new();
 
@@ -382,6 +385,14 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
             yield return state.SafeContinue(_game.clans.GetChat(history));
             messages = history.isSuccess ? history.result : null;
         }
+        foreach (var message in messages ?? [])
+        {
+            if (_translations.TryGetValue(TranslationKey(message), out var translation))
+            {
+                message.translatedText = translation;
+                message.state = ChatTranslatorMessageState.translated;
+            }
+        }
         UpdateChat(messages);
     }
 
@@ -411,7 +422,13 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
             new FunctionalTask(state => translator.RequestTranslate(state, msg, lang, place)).Start();
     }
 
-    public void OnTranslateReceived(string translate) => _view?.chatView.SetTranslateText(translate);
+    public void OnTranslateReceived(string translate)
+    {
+        if (_view?.chatView.SetTranslateText(translate) is { } line)
+            _translations[TranslationKey(line)] = translate;
+    }
+
+    private static (ulong user, ulong time, string? text) TranslationKey(MessageBody line) => (line.user?.userId ?? 0, line.time, line.text);
 
     public void OnTranslationError() => _view?.chatView.OnCancelButtonPressed();
 

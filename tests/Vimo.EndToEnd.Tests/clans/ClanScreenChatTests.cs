@@ -154,4 +154,28 @@ public sealed class ClanScreenChatTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal((ChatTranslatorMessageState.unselected, ""), (german.state, german.translatedText));
         Assert.Equal(["Translation not available, please try later"], _client.Toasts.Select(t => t.message));
     }
+
+    // Each show loads the history afresh: a line the player translated keeps its translation over other screens.
+    [Fact]
+    public void A_translated_line_is_still_translated_after_the_lobby_and_another_club()
+    {
+        var chat = Show().chatView;
+        var russian = Lines(chat).Single(m => m.lang == "ru");
+        var row = chat._messagesScroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, russian));
+        _client.Control.Script("api/translator/translate", ScriptedReply.Success(new { translation = "Hi all! Who plays tonight?", error = "" }));
+        var host = _client.Room.Wired.Host;
+        host.Press(row.back.Owner);
+        host.Press(chat._translatorDropdown.FindDeep("Translate")!);
+        _client.StepUntil(() => russian.state == ChatTranslatorMessageState.translated, "the translation");
+
+        Show(7);
+        chat = Show().chatView;
+        var again = Lines(chat).Single(m => m.lang == "ru");
+        Assert.NotSame(russian, again);
+        Assert.Equal((ChatTranslatorMessageState.translated, "Hi all! Who plays tonight?"), (again.state, again.translatedText));
+        var shown = chat._messagesScroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, again));
+        Assert.True(shown.translationShown);
+        Assert.Single(_client.Control.RequestsTo("api/translator/translate"));
+        Assert.All(Lines(chat).Where(m => m.lang != "ru"), m => Assert.Equal(ChatTranslatorMessageState.unselected, m.state));
+    }
 }

@@ -205,18 +205,19 @@ public class ClanChatView : ValidatedComponent
         HideTutorial();
     }
 
-    /// <summary>The translation of the line whose translate drop-down was open.</summary>
-    public void SetTranslateText(string translate)
+    /// <summary>The translation of the line whose translate drop-down was open: that line, or null when it is gone.</summary>
+    public MessageBody? SetTranslateText(string translate)
     {
         var index = IndexOf(_currentTranslatorData);
         if (index < 0)
-            return;
+            return null;
         var message = _currentTranslatorData!;
         message.translatedText = translate;
         message.state = ChatTranslatorMessageState.translated;
         _messagesScroll.SetDataInWidget(index, message);
         if (index >= _messagesScroll.bottomVisibleIdx - 1)
             _messagesScroll.ScrollToVisibleWidget(message);
+        return message;
     }
 
     /// <summary>Closes the translate drop-down; its line rests unselected again.</summary>
