@@ -29,6 +29,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     private RoomPopups? _popups;
     // True while a show picks its controller and enters the room (Play pressed, the room not yet on view).
     private bool _entering;
+    // The shop parameter the shop was last opened for: going back replays the show's parameter, and the shop stays closed.
+    private OpenShopParameter? _shopOpenedFor;
 
     // What the hide undoes of what the show connected, in the order connected.
     private readonly List<Action> _disconnects = new();
@@ -94,6 +96,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
             _view?.OnChatPopupPressed(chat.senderProfile);
         // The shop waits until the room is entered: its receivers and the seats' collections are the room's players.
         var shop = parameter as OpenShopParameter;
+        if (ReferenceEquals(shop, _shopOpenedFor))
+            shop = null;
 
         if (_view != null)
             Room?.AddEventsDelegate(_view);
@@ -142,7 +146,10 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         _entering = false;
         ShowTail();
         if (shop != null && !state.isFailed && _game.uiManager?.currentScreen == this)
+        {
+            _shopOpenedFor = shop;
             OpenShopByParameters(shop);
+        }
     }
 
     // Data the script cannot play (too few seats, no own profile, too few bots to pick) runs the live room instead.

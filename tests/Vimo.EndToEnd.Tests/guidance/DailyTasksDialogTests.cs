@@ -141,8 +141,8 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
         }
     }
 
-    [Fact]
-    public void The_rose_tasks_Send_from_the_lobby_opens_the_room_with_the_shop_for_its_players_and_a_gift_pressed_there_is_sent()
+    // The rose task's Send pressed from the lobby: the room with the shop over it.
+    private GiftsAndCollectionsShop SendTheRoseFromTheLobby()
     {
         _client = TasksClient.Start(_backend);
         // The player as start-up loads him: the shop leaves him out of its receivers.
@@ -165,18 +165,56 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
         _client.StepUntil(() => _client.UIManager.currentScreen is Vimo.UI.Room.RoomScreen && _client.Game.roomState.isRoomReady && shop.isVisible,
             "the room with the shop over it");
         _client.StepSeconds(1);
+        return shop;
+    }
+
+    [Fact]
+    public void The_rose_tasks_Send_from_the_lobby_opens_the_room_with_the_shop_for_its_players_and_a_gift_pressed_there_is_sent()
+    {
+        var shop = SendTheRoseFromTheLobby();
         // The room's players are its receivers, so its gifts have a price and a press sends one.
         Assert.NotEmpty(shop.profilesTargets);
         Assert.True(shop.isMultipleGifts);
         var cell = shop.view!.giftsGroupsScroll.currentScrolls![0].verticalScroller!.visibleWidgets.OfType<Vimo.UI.Shop.GiftsItemsLineView>()
             .SelectMany(r => r._cells).First(c => c.Owner.ActiveSelf && c.gift != null);
-        _client.Host.Press(cell.Owner);
+        _client!.Host.Press(cell.Owner);
         if (shop.view.buyNGiftsMenu.Owner.ActiveInHierarchy)
         {
             _client.StepSeconds(0.5);
             _client.Host.Press(shop.view.buyNGiftsMenu.slots.First(s => s.amount == 1)._buyButton.Owner);
         }
         _client.StepUntil(() => _backend.Control.RequestsTo("api/gift/send").Count == 1, "the gift sent");
+    }
+
+    // A screen the room's side button opens, and the back button drawn on it.
+    public static TheoryData<string, Vimo.UI.Room.RoomButtonPanel.ButtonTypes, Func<WiredClient, Vimo.Engine.SceneObject?>> ScreensFromTheRoom => new()
+    {
+        { "super VIP", Vimo.UI.Room.RoomButtonPanel.ButtonTypes.supervip,
+            c => c.Runtime.FindFirst<Vimo.UI.Vip.SuperVipScreenView>()?.backButton?.Owner },
+        { "season pass", Vimo.UI.Room.RoomButtonPanel.ButtonTypes.vimoPass,
+            c => c.Runtime.FindFirst<Vimo.UI.VimoPassScreenView>()?._backButton.Owner },
+    };
+
+    [Theory]
+    [MemberData(nameof(ScreensFromTheRoom))]
+    public void Back_to_the_room_the_rose_tasks_Send_opened_with_the_shop_shows_the_room_as_left_with_the_shop_closed(string name,
+        Vimo.UI.Room.RoomButtonPanel.ButtonTypes button, Func<WiredClient, Vimo.Engine.SceneObject?> back)
+    {
+        var shop = SendTheRoseFromTheLobby();
+        _client!.Host.Press(shop.view!.hideButton.Owner);
+        _client.StepUntil(() => !shop.isVisible, "the shop closed");
+        _client.StepSeconds(1);
+
+        var room = _client.Runtime.FindFirst<Vimo.UI.Room.RoomScreenView>()!;
+        Assert.True(room.buttonPanel!.IsShown(button), name + " button shown: " + string.Join(" ", room.buttonPanel.shownButtons));
+        _client.Host.Press(room.buttonPanel.Find(button)!.buttonObj);
+        _client.StepUntil(() => back(_client) is { ActiveInHierarchy: true }, name + " on view");
+        _client.StepSeconds(1);
+        _client.Host.Press(back(_client)!);
+
+        _client.StepUntil(() => _client.UIManager.currentScreen is Vimo.UI.Room.RoomScreen && room.Owner.ActiveInHierarchy, "the room again");
+        _client.StepSeconds(1);
+        Assert.False(shop.isVisible, name);
     }
 
     [Fact]

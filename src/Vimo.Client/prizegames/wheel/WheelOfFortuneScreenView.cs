@@ -200,6 +200,7 @@ public class WheelOfFortuneScreenView : AScreenView<WheelOfFortuneScreen>
         {
             SetLabel(localization.GetString("spin_wheel", "Spin wheel"), true);
             _spinButtonIconWheel.SetActive(false);
+            _spinButtonIconClapperBoard.SetActive(false);
             return;
         }
         var ads = Advertising.instanceIfExists;
@@ -223,6 +224,7 @@ public class WheelOfFortuneScreenView : AScreenView<WheelOfFortuneScreen>
         }
         SetLabel(localization.GetString("spin_wheel", "Spin wheel"), false);
         _spinButtonIconWheel.SetActive(false);
+        _spinButtonIconClapperBoard.SetActive(false);
     }
 
     private void SetLabel(string text, bool interactable)

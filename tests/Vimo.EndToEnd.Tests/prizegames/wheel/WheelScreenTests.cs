@@ -242,6 +242,47 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(0ul, Spins);
     }
 
+    public sealed record StarCase(string Name, bool VideoLoaded, bool Buys)
+    {
+        public override string ToString() => Name;
+    }
+
+    // From "Spin for free" with its star: a spin bought, or the ad point taken away (the plain "Spin wheel" greyed).
+    public static TheoryData<StarCase> StarCases => new()
+    {
+        new("a spin bought, no video", false, true),
+        new("a spin bought, a video loaded", true, true),
+        new("the ad point gone", true, false),
+    };
+
+    [Theory]
+    [MemberData(nameof(StarCases))]
+    public void Spin_wheel_after_Spin_for_free_shows_no_star(StarCase c)
+    {
+        OpenWithoutSpins(true, c.VideoLoaded);
+        Assert.Equal("Spin for free", View.spinButtonLabel);
+        Assert.True(View._spinButtonIconClapperBoard.ActiveSelf);
+
+        if (c.Buys)
+        {
+            Client.Wired.Host.Press(View.buyItems.Single(i => i.amount == 1).Owner);
+            Client.StepUntil(() => Screen.lastBuyTask?.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the purchase");
+            // The button reads the spins once the bought ones have flown into their panel.
+            Client.StepUntil(() => !View.isPrizeFlying, "the spins landed", 60 * 10);
+        }
+        else
+        {
+            Client.Player.adPointsAvailable = new List<string>();
+            View.CheckButtonLabel();
+        }
+        Client.RunFor(1);
+
+        Assert.Equal("Spin wheel", View.spinButtonLabel);
+        Assert.Equal(c.Buys, View._spinButton.Interactable);
+        Assert.False(View._spinButtonIconClapperBoard.ActiveSelf);
+        Assert.False(View._spinButtonIconWheel.ActiveSelf);
+    }
+
     private void OpenWithoutSpins(bool pointActive, bool videoLoaded)
     {
         Open(0, player: p => p.adPointsAvailable = pointActive ? new List<string> { AdPointType.wheelOfFortune } : new List<string>());
