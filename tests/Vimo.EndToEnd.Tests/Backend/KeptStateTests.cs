@@ -313,6 +313,62 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(before + 4, (int?)(await ResponseAsync("GET", "api/me/get"))["giftsCount"]);
     }
 
+    public static TheoryData<string, bool, string> OwnGifts => new()
+    {
+        // how he gets them, seated or not → the records they add to his list, newest first, as giftId:senderId
+        { "a gift he sends himself", false, "8:1001" },
+        { "a gift he sends himself", true, "8:1001" },
+        // The 2800 pack's three of gift 12 and one of gift 7, from nobody.
+        { "a bought pack's bonus gifts", false, "7:0 12:0" },
+        { "a bought pack's bonus gifts", true, "7:0 12:0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnGifts))]
+    public async Task The_gifts_he_gets_are_listed_among_his_gifts_at_his_next_sign_in_one_record_a_pack(string how, bool seated, string added)
+    {
+        static IEnumerable<string> Records(JToken me) => me["gifts"]!.Select(g => (uint)g["giftId"]! + ":" + (ulong)g["senderId"]! + ">" + (ulong)g["receiverId"]!);
+        var me = _backend.Control.Player.UserId;
+        if (seated)
+            await _backend.Control.Rooms.MovePlayerAsync();
+        var before = await ResponseAsync("GET", "api/me/get");
+
+        if (how.Contains("pack", StringComparison.Ordinal))
+            Assert.True((bool?)(await BuyAsync("vimo.coins.2800"))["accepted"], how);
+        else
+            Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", GiftsEndpoints.SendPath,
+                "{\"receivers\":[{\"receiverId\":" + me + ",\"gifts\":[{\"giftId\":8,\"count\":1}]}]}")).StatusCode);
+
+        var after = await ResponseAsync("GET", "api/me/get");
+        Assert.Equal(added.Split(' ').Select(r => r + ">" + me).Concat(Records(before)), Records(after));
+        Assert.Equal((int)before["giftsCount"]! + (how.Contains("pack", StringComparison.Ordinal) ? 4 : 1), (int)after["giftsCount"]!);
+        Assert.True(JToken.DeepEquals(after, await ResponseAsync("GET", "api/profile/get?userId=" + me)), "his profile opened by his id");
+    }
+
+    // Irina (2002) sits at no table of the first room; gift 8 brings 10 league and tour points, contest gift 27 30 contest points.
+    [Theory]
+    [InlineData(8u, "points tourPoints", 10)]
+    [InlineData(27u, "contest_points", 30)]
+    public async Task The_points_a_gift_brings_a_bot_who_never_sat_at_a_table_stay_in_his_profile_and_at_his_next_table(uint giftId, string raised, long points)
+    {
+        const ulong irina = 2002;
+        var before = await ResponseAsync("GET", "api/profile/get?userId=" + irina);
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", GiftsEndpoints.SendPath,
+            "{\"receivers\":[{\"receiverId\":" + irina + ",\"gifts\":[{\"giftId\":" + giftId + ",\"count\":1}]}]}")).StatusCode);
+        var opened = await ResponseAsync("GET", "api/profile/get?userId=" + irina);
+        await _backend.Control.Rooms.MovePlayerAsync();
+        await _backend.Control.Rooms.PushUserEnterAsync(irina, 6);
+        var seated = _backend.Control.Rooms.PlayerRoom!.ProfileOf(irina)!;
+        var again = await ResponseAsync("GET", "api/profile/get?userId=" + irina);
+
+        foreach (var field in new[] { "points", "tourPoints", "contest_points" })
+        {
+            var expected = (long)before[field]! + (raised.Split(' ').Contains(field) ? points : 0);
+            Assert.Equal((field, expected, expected, expected), (field, (long)opened[field]!, (long)seated[field]!, (long)again[field]!));
+        }
+    }
+
     // Hat 13 the bags hold already, with two minutes left; frame 46 they do not hold.
     [Fact]
     public async Task What_a_club_league_reward_gives_is_the_players_at_his_next_sign_in_and_at_the_wheel()

@@ -36,7 +36,7 @@ public sealed partial class RoomControl
     private CancellationTokenSource? _timer;
 
     // What the player earns at the rooms' tables and keeps from room to room and in "api/me/get".
-    private static readonly string[] ProgressFields = ["kissesCount", "points", "tourPoints", "contest_points", "giftsCount"];
+    private static readonly string[] ProgressFields = ["kissesCount", "points", "tourPoints", "contest_points", "giftsCount", "gifts"];
 
     // What a bot earns at the tables (its gifts are kept apart, in BotGifts): one record per bot, whatever room it sits in.
     private static readonly string[] BotProgressFields = ["kissesCount", "points", "tourPoints", "contest_points"];
@@ -532,13 +532,18 @@ public sealed partial class RoomControl
         var catalogue = GiftCatalogue();
         var playerId = _player().UserId;
         var own = room?.ProfileOf(playerId) ?? PlayerProfile(_player());
-        // A bot seated nowhere here has its points booked on the record it takes to its next table.
+        // A bot seated nowhere here has its points booked on the record it takes to its next table; one that never sat
+        // at one starts that record from its profile.
         var away = new Dictionary<ulong, JObject>();
+        var created = _time.GetUtcNow().ToUnixTimeSeconds();
         JObject? ProfileOf(ulong userId) => userId == playerId ? own : room?.ProfileOf(userId) ?? AwayBot(userId);
         JObject? AwayBot(ulong userId)
         {
-            if (!away.TryGetValue(userId, out var kept) && _botProgress.TryGetValue(userId, out var record))
-                away[userId] = kept = (JObject)record.DeepClone();
+            if (away.TryGetValue(userId, out var kept))
+                return kept;
+            kept = _botProgress.TryGetValue(userId, out var record) ? (JObject)record.DeepClone() : Bot(userId);
+            if (kept != null)
+                away[userId] = kept;
             return kept;
         }
         foreach (var receiver in receivers.OfType<JObject>())
@@ -548,15 +553,23 @@ public sealed partial class RoomControl
             {
                 if (!catalogue.gifts.TryGetValue((uint?)pack["giftId"] ?? 0, out var gift))
                     continue;
-                // Every gift the player gets counts among his gifts, as his client counts it.
+                // Every gift the player gets counts among his gifts and is listed with them, one record a pack, newest
+                // first, as his client books it.
                 if (receiverId == playerId)
+                {
                     own["giftsCount"] = ((ulong?)own["giftsCount"] ?? 0) + (ulong)Math.Max(0L, (long?)pack["count"] ?? 0);
+                    if (own["gifts"] is not JArray list)
+                        own["gifts"] = list = new JArray();
+                    list.Insert(0, new JObject { ["giftId"] = pack["giftId"], ["senderId"] = senderId, ["receiverId"] = receiverId, ["created"] = created });
+                }
                 if (gift.Clan)
                     continue;
                 var self = receiverId == senderId && senderId == playerId;
                 var factor = _sales.GiftPointsFactor(gift.Contest) * (self ? catalogue.selfCoefficient : 1);
                 var product = (double)gift.Points * ((long?)pack["count"] ?? 0) * factor;
                 var points = product <= 0 ? 0UL : (ulong)(long)product;
+                // Looked up before a bot's contest points are kept below, so a record started from its profile has them once.
+                var receiving = ProfileOf(receiverId);
                 // Another player's profile shows what he got, wherever it is opened next; a bot's gifts are kept
                 // with the bot (KeepBotGifts), which its profile already carries.
                 if (receiverId != playerId && senderId == playerId && !IsBot(receiverId))
@@ -565,7 +578,7 @@ public sealed partial class RoomControl
                 // A bot's contest points stay with it from room to room, for its profile and its contest row.
                 if (gift.Contest && receiverId != playerId && IsBot(receiverId))
                     _botGifts.AddContestPoints(receiverId, points);
-                foreach (var profile in new[] { ProfileOf(receiverId), receiverId == senderId || senderId != playerId ? null : own })
+                foreach (var profile in new[] { receiving, receiverId == senderId || senderId != playerId ? null : own })
                 {
                     if (profile == null)
                         continue;
