@@ -54,7 +54,7 @@ public static class ClanLeagueDialogTemplates
     public static SceneObject BuildRewards(SceneObject? parent)
     {
         var root = UIKit.DialogRoot(RewardsTemplate, parent);
-        UIKit.BackArea(root);
+        var back = UIKit.BackArea(root);
         var panel = UIKit.DialogPanel(root, RewardsHeight);
         UIKit.DialogTitle(panel).Value = ClanKit.Text("club_league", "Club league");
 
@@ -85,6 +85,8 @@ public static class ClanLeagueDialogTemplates
         });
         ok.OnClick.AddListener(view.OnGetRewardPressed);
         passButton.OnClick.AddListener(view.OnVimoPassButtonPressed);
+        // No cross: a tap outside is the way out, above all once the pass panel keeps the dialog open.
+        UIKit.HideOn(view, back);
         return root;
     }
 }

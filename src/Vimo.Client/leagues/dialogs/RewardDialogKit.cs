@@ -2,6 +2,7 @@ using Vimo.Engine;
 using Vimo.Engine.Art;
 using Vimo.Engine.UI;
 using Vimo.UI.VimoPass;
+using Vimo.Utils;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
 using TextWrapping = Vimo.Engine.Text.TextWrapping;
 
@@ -73,7 +74,7 @@ public static class RewardDialogKit
         return UIKit.CentredButton(bottom, "Take button", 560, UIKit.AccentPill, "", out caption);
     }
 
-    /// <summary>The season pass panel, hidden, in the bottom panel's place; <paramref name="button"/> is the whole panel.</summary>
+    /// <summary>The season pass panel with its caption, hidden, in the bottom panel's place; <paramref name="button"/> is the whole panel.</summary>
     public static VimoPassRewardDialogPanel SeasonPassPanel(SceneObject panel, out Button button)
     {
         var pass = panel.Add(new SceneObject("Season pass")
@@ -84,6 +85,8 @@ public static class RewardDialogKit
         var passPicture = UIKit.Fill(pass, "Picture");
         passPicture.Add(new RawImage { RaycastTarget = false });
         var passPanel = pass.Add(new VimoPassRewardDialogPanel { _vimoPassImage = passPicture.Add(new RemoteRawImage()) });
+        // The season's picture carries no words: the caption says what the banner opens.
+        UIKit.LineLabel(UIKit.Fill(pass, "Caption"), TypeScale.Header, Palette.Text, TextAlignment.Center, LocalizationData.instance.GetString("vimo_pass", "Season pass"));
         button = pass.Add(new Button { TargetGraphic = pass.GetComponent<Image>(), PressedScale = Palette.PressedScale });
         pass.SetActive(false);
         return passPanel;

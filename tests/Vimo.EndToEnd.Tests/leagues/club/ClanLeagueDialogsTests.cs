@@ -154,6 +154,28 @@ public sealed class ClanLeagueDialogsTests : IClassFixture<LocalBackendFixture>,
         Assert.Equal((passReward, !passReward), (view._vimoPassPanel.Owner.ActiveSelf, view._bottomPanel.ActiveSelf));
     }
 
+    // The dialog has no cross: once the pass panel keeps it open, a tap outside is the way out.
+    [Fact]
+    public void A_taken_reward_kept_open_on_the_pass_panel_names_the_pass_and_closes_on_a_tap_outside()
+    {
+        Start();
+        Client.Game.gameConfig.vimoPassConfig!.seasonInfo!.hasReward = true;
+        var view = Show(Reward(2, 1, 1, Coins(600)));
+        var host = Client.Room.Wired.Host;
+
+        host.Press(view._okButton.Owner);
+        Client.StepUntil(() => !view.isFlying, "the coins landed");
+        Client.Room.RunFor(1.2);
+        Assert.True(Client.Room.Wired.IsVisible<ClanLeagueRewardsDialog>(), "the pass panel keeps the dialog open");
+
+        var caption = view._vimoPassPanel.Owner.FindDeep("Caption");
+        Assert.True(caption is { ActiveInHierarchy: true }, "the banner has a caption on view");
+        Assert.Equal("Season pass", caption!.GetComponent<Vimo.Engine.UI.Text>()?.Value);
+
+        host.Press(view.Owner.FindDeep("Back button")!);
+        Client.StepUntil(() => !Client.Room.Wired.IsVisible<ClanLeagueRewardsDialog>(), "closed by a tap outside");
+    }
+
     // The reward dialogs take a reward in one order: the interstitial is asked for before the take button goes off.
     [Fact]
     public void The_take_switches_the_button_off_before_it_asks_for_the_interstitial()
