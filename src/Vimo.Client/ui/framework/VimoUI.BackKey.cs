@@ -24,7 +24,7 @@ public partial class VimoUI
     /// The back key, on the frame it goes down: an open web page or date picker closes; else the top dialog goes back
     /// from a page opened inside it, or closes when it may; else the back handler runs;
     /// else the gifts shop closes; else the screen goes back; where it cannot (the lobby), the quit question.
-    /// A dialog that may not be closed lets the key through to the handler.
+    /// A dialog that may not be closed lets the key through to the handler, and to nothing else.
     /// </summary>
     public void CheckBackButtonPressed()
     {
@@ -51,6 +51,9 @@ public partial class VimoUI
             handler();
             return;
         }
+        // A dialog that may not be closed holds the key: the screen under it neither goes back nor asks to quit.
+        if (uiManager.visibleDialogs.Count > 0)
+            return;
         if (giftsAndCollectionsShop is { isVisible: true })
         {
             giftsAndCollectionsShop.Hide();

@@ -5,7 +5,10 @@ using Vimo.UI.Dialogs;
 
 namespace Vimo.Client.Tests.ui.policy;
 
-/// <summary>The back key (Escape) walks its chain: closable dialog, handler, gifts shop, previous screen, the quit question.</summary>
+/// <summary>
+/// The back key (Escape) walks its chain: closable dialog, handler, gifts shop, previous screen, the quit question; a
+/// dialog that may not be closed lets it reach the handler only.
+/// </summary>
 public sealed class BackKeyTests : IDisposable
 {
     private readonly PolicyClient _client = new();
@@ -57,7 +60,10 @@ public sealed class BackKeyTests : IDisposable
         new object[] { "lobby", "none", false, true, false, 0, false, "LobbyScreen", false },
         new object[] { "lobby then another screen", "none", false, false, false, 0, false, "LobbyScreen", false },
         new object[] { "lobby", "none", false, false, false, 0, false, "LobbyScreen", true },
-        new object[] { "lobby", "not closable", false, false, true, 0, false, "LobbyScreen", true },
+        // A dialog that may not be closed holds the key from the screen under it.
+        new object[] { "lobby", "not closable", false, false, true, 0, false, "LobbyScreen", false },
+        new object[] { "lobby then another screen", "not closable", false, false, true, 0, false, "ScreenA", false },
+        new object[] { "lobby", "not closable", false, true, true, 0, true, "LobbyScreen", false },
     };
 
     [Theory]
