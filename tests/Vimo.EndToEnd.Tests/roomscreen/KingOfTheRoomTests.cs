@@ -287,6 +287,28 @@ public sealed class KingOfTheRoomTests : RoomScreenClientTests
     }
 
     [Fact]
+    public async Task A_collected_reward_stays_on_the_league_counter_the_seat_and_the_next_sign_in_once()
+    {
+        EnterRoom();
+        Client.Backend.Control.Player.UncollectedKingReward = 30;
+        var before = Client.Player.profile.tourPoints.value;
+        var view = await WinAsync();
+
+        Client.Wired.Host.Press(view.collectButton!.Owner);
+        Client.StepUntil(() => !Client.Wired.IsVisible<KingOfTheRoomRoundWinDialog>(), "the dialog closed after the flight");
+        // The same reward asked for again brings nothing more.
+        Assert.True(Client.Wired.Send<KORRewardCollectRequest, JObject>(new KORRewardCollectRequest()).isSuccess);
+        Client.StepUntil(() => Client.Wired.Host.NothingOnItsWay, "the grants told");
+        Client.RunFor(3);
+
+        var me = Client.Wired.Send<MeGetRequest, JObject>(new MeGetRequest()).result!;
+        Assert.Equal(before + 30, Client.Player.profile.tourPoints.value);
+        Assert.Equal((before + 30).ToString(System.Globalization.CultureInfo.InvariantCulture), LeagueStatPanel.currentVisible!._valueText!.Value);
+        Assert.Equal(before + 30, Client.Room.FindUserPlayer(Me)!.profile!.tourPoints.value);
+        Assert.Equal(before + 30, (ulong)me["tourPoints"]!);
+    }
+
+    [Fact]
     public async Task The_backend_plays_a_competition_from_its_bots_kisses()
     {
         Client.Rooms.KingOfTheRoomOn = true;

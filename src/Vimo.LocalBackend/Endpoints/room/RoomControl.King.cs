@@ -33,12 +33,16 @@ public sealed partial class RoomControl
             options["uncollected_reward"] = reward;
     }
 
-    /// <summary>"api/offers/king_of_room_reward": the waiting reward is handed out once; nothing waiting is a refusal.</summary>
+    /// <summary>
+    /// "api/offers/king_of_room_reward": the waiting reward is handed out once, its league points booked as any
+    /// grant's; nothing waiting is a refusal.
+    /// </summary>
     internal static ServerReply CollectKingReward(RecordedRequest request, EndpointContext backend)
     {
         var player = backend.Control.Player;
         var reward = player.UncollectedKingReward;
         player.UncollectedKingReward = 0;
-        return ServerReply.Envelope(new JObject { ["success"] = reward > 0 }, player.StatusJson());
+        return ServerReply.Envelope(new JObject { ["success"] = reward > 0 }, player.StatusJson())
+            with { AfterReply = LeaguePointsGrant.After(backend, (ulong)Math.Max(0, reward)) };
     }
 }
