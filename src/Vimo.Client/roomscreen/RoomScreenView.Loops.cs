@@ -26,6 +26,7 @@ public partial class RoomScreenView
 
     internal PopupWithText? _hint;
     private Routine? _hintsLoopRoutine;
+    private bool _actionHintOpen;
     private Routine? _chatAdsLoopRoutine;
     private Routine? _chatSVipLoopRoutine;
     private Routine? _framesSpecialsLoopRoutine;
@@ -140,7 +141,21 @@ public partial class RoomScreenView
     public void OnActionHintPressed(string text, RectF buttonRect)
     {
         StopLoop(ref _hintsLoopRoutine);
-        _hint?.Show(buttonRect, text, true, StartLoopRoutine);
+        _actionHintOpen = true;
+        _hint?.Show(buttonRect, text, true, OnActionHintClosed);
+    }
+
+    private void OnActionHintClosed()
+    {
+        _actionHintOpen = false;
+        StartLoopRoutine();
+    }
+
+    /// <summary>The panel closed: the action's hint goes with it, else it stays over a dimmed room; a seat hint keeps its time.</summary>
+    public void HideActionHint()
+    {
+        if (_actionHintOpen)
+            _hint?.Hide();
     }
 
     // ---- Chat lines

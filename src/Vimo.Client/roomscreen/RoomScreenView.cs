@@ -119,6 +119,7 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
             panel.onActionPressed += OnActionPressed;
             panel.onRobberPressed += OnSendRobberPressed;
             panel.onActionHintPressed += OnActionHintPressed;
+            panel.onHidden += HideActionHint;
             panel.onQuickMessagePressed += OnQuickMessagePressed;
         }
         if (_chatView != null)

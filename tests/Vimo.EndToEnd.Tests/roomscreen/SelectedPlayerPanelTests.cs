@@ -123,6 +123,39 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
         Assert.Equal(boots - 1, Client.Player.profile.GetProductsAmount(ProductType.Kick));
     }
 
+    public static TheoryData<string> WaysTheActionHintPanelCloses => new() { "Escape", "the room changes" };
+
+    // Without a worn action frame the action's press shows a hint raised over the dimmed room; it belongs to the panel.
+    [Theory]
+    [MemberData(nameof(WaysTheActionHintPanelCloses))]
+    public void The_action_hint_closes_with_the_panel(string way)
+    {
+        var view = InRoom();
+        var panel = view.selectedUserHUD!;
+        Tap(SeatOf(view, Lena));
+        Assert.False(panel.actionButton.Interactable, "no action frame worn");
+        Client.Wired.Host.Press(panel.actionButton.Owner.Find("Action press area")!);
+        Client.Wired.StepSeconds(0.5);
+        Assert.True(view.hint!.isVisible, "the action hint shown");
+
+        if (way == "Escape")
+        {
+            var keys = Vimo.Engine.Input.InputModule.Of(Client.Wired.Host.Runtime);
+            keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+            Client.Wired.StepSeconds(0.2);
+            keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+        }
+        else
+        {
+            view.ClearRoomToChange();
+        }
+        Client.Wired.StepSeconds(0.5);
+
+        Assert.False(panel.visible, "the panel closed");
+        Assert.False(view.hint.isVisible, "the action hint closed with it");
+        Assert.False(Client.Wired.UIManager.isBackgroundBlurred, "the room no longer dimmed");
+    }
+
     public static TheoryData<ulong, bool, string> QuickMessageToasts => new()
     {
         // Lena is female, Oleg male: the toast quotes the phrase as the addressee reads it.

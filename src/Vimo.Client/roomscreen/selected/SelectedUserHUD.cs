@@ -68,6 +68,7 @@ public class SelectedUserHUD : ValidatedComponent
     public event Action<ulong>? onActionPressed;
     public event Action<string, RectF>? onActionHintPressed;
     public event Action<PlayerSlot, string>? onQuickMessagePressed;
+    public event Action? onHidden;
 
     /// <summary>The room seat the panel was opened for.</summary>
     public PlayerSlot? selectedPlayerSlot { get; private set; }
@@ -218,6 +219,7 @@ public class SelectedUserHUD : ValidatedComponent
         VimoUI.instanceIfExists?.SetBackButtonHandler(null);
         if (Shop?.view is { } view)
             view.onHide -= OnShopHide;
+        onHidden?.Invoke();
     }
 
     private IEnumerator DeactivateLater()
