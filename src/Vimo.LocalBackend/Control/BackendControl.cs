@@ -182,6 +182,7 @@ public sealed class BackendControl
         Albums.Reset();
         Contests.Reset();
         Goods.Reset();
+        Clans.SeatPlayer();
     }
 
     private Newtonsoft.Json.Linq.JObject _optionsOverrides = new();

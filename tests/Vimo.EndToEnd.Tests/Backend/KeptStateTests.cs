@@ -392,6 +392,48 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
             .Select(s => ((int)s["level"]!, (long)s["finish_time"]!)));
     }
 
+    // The club player's contest reward is 200 coins, his action league reward 150.
+    [Fact]
+    public async Task The_coins_of_a_contest_and_an_action_league_reward_are_in_the_balance_each_take_answers()
+    {
+        _backend.Control.SelectScenario(PlayerScenario.ClubMember);
+        var money = _backend.Control.Player.Money;
+        var balances = new List<uint>();
+
+        foreach (var code in new[] { "gift-marathon-1", "action-stars-1" })
+        {
+            var answer = JObject.Parse(await (await SendAsync("POST", ContestEndpoints.AcceptPrizePath, "{\"id\":\"" + code + "\"}")).Content.ReadAsStringAsync());
+            balances.Add((uint)answer["status"]!["money"]!);
+        }
+
+        Assert.Equal([money + 200, money + 350], balances);
+        Assert.Equal(money + 350, _backend.Control.Player.Money);
+    }
+
+    // Hat 13 the bags hold already, with two minutes left; frame 46 they do not hold.
+    [Fact]
+    public async Task What_a_contest_reward_gives_is_the_players_at_his_next_sign_in_and_at_the_wheel()
+    {
+        static long Held(JToken me, string id) => (long?)me["products"]?[id] ?? 0;
+        var before = await ResponseAsync("GET", "api/me/get");
+        var spins = _backend.Control.Wheel.Spins;
+        var reward = ContestControl.Reward("7", "7-code", 1, JArray.Parse(
+            "[{\"productId\":3,\"count\":4},{\"productId\":14,\"count\":2}]"));
+        reward["rewards"]!["hats"] = JArray.Parse("[{\"id\":\"13\",\"duration\":604800,\"level\":1}]");
+        reward["rewards"]!["frame"] = JObject.Parse("{\"id\":46,\"level\":1,\"duration\":-1}");
+        _backend.Control.Contests.AddReward(reward);
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", ContestEndpoints.AcceptPrizePath, "{\"id\":\"7-code\"}")).StatusCode);
+
+        var after = await ResponseAsync("GET", "api/me/get");
+        Assert.Equal((Held(before, "3") + 4, spins + 2), (Held(after, "3"), _backend.Control.Wheel.Spins));
+        var bags = (await ResponseAsync("GET", "api/inventory/bags"))["result"]!;
+        var hat = bags.Single(g => (string?)g["type"] == "hats")!["states"]!.Single(s => (string?)s["id"] == "13");
+        Assert.InRange((long)hat["finish_time"]! - DateTimeOffset.UtcNow.ToUnixTimeSeconds(), 604800 - 60, 604800 + 60);
+        Assert.Equal([(1, -1L)], bags.Single(g => (string?)g["type"] == "frames")!["states"]!.Where(s => (string?)s["id"] == "46")
+            .Select(s => ((int)s["level"]!, (long)s["finish_time"]!)));
+    }
+
     // Line 1 of the fixture album is full: its prize is 200 coins and frame 45, which the bags do not hold.
     [Fact]
     public async Task The_frame_an_album_line_gives_is_in_his_bags_at_his_next_sign_in()

@@ -132,6 +132,23 @@ public sealed class ClanBackendTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal([3102UL], owner.Control.Clans.MembersOf(id)!);
     }
 
+    // Lena's own document puts her in the Roses; the clubs' file does not list her.
+    [Fact]
+    public void The_club_player_is_in_the_club_her_profile_names_with_its_chat_and_its_league()
+    {
+        var client = Start(PlayerScenario.ClubMember);
+        var clans = client.Clans;
+
+        var history = client.Run(new ProgressWithResultState<List<MessageBody>>(), s => clans.GetChat(s), "history").result!;
+        var sent = client.Run(s => clans.SendMessageToChat(s, new MessageBody("hi Roses", 0, client.Player.profile, "en")), "send").error;
+
+        Assert.Equal((5, 5), (client.Player.profile.clanId, client.Control.Clans.PlayerClanId));
+        Assert.Contains(1006UL, client.Control.Clans.MembersOf(5)!);
+        Assert.Equal([2005UL, 2002, 1002, 2004, 2008], history.Select(m => m.user!.userId));
+        Assert.Equal("", sent);
+        Assert.NotEqual(4, (int?)client.Control.Clans.League()["status"]);
+    }
+
     [Fact]
     public async Task A_sent_line_comes_back_to_every_member_and_the_bots_write_lines_of_their_own()
     {

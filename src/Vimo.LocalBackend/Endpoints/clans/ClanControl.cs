@@ -106,6 +106,14 @@ public sealed class ClanControl
             foreach (var member in club.Members)
                 _clubAtStart[member.UserId] = club.Id;
         }
+        SeatInOwnClub();
+        return 0;
+    });
+
+    /// <summary>The player is a member of the club his own document names, as his client has him from the start.</summary>
+    internal void SeatPlayer() => Locked(() =>
+    {
+        SeatInOwnClub();
         return 0;
     });
 
@@ -393,6 +401,19 @@ public sealed class ClanControl
     });
 
     // ---- Inside the lock
+
+    // A scenario's player the clubs do not list (the club scenario's) joins the club of his "api/me/get" file unless he
+    // is in one already.
+    private void SeatInOwnClub()
+    {
+        var player = _player();
+        if (_fixtures == null || ClubOf(player.UserId) != null
+            || !_fixtures.TryFind(player.ScenarioName, MessengerEndpoints.MePath, out var text, out var error) || error != null || text == null
+            || JObject.Parse(text) is not { } document || Club((int?)document["clan_id"] ?? 0) is not { } club)
+            return;
+        club.Members.Add(new ClubMember(player.UserId, (float?)document["clan_self_points"] ?? 0));
+        _clubAtStart[player.UserId] = club.Id;
+    }
 
     private JObject DefaultLeagueReward()
     {

@@ -36,10 +36,14 @@ public sealed class ContestControl
     public IReadOnlyList<string> Accepted { get { lock (_gate) return _accepted.ToArray(); } }
 
     /// <summary>A pending reward served by "api/contest/get_state" after the fixture's own.</summary>
-    public void AddReward(string contestId, string contestCode, int place, JArray? products = null)
+    public void AddReward(string contestId, string contestCode, int place, JArray? products = null) =>
+        AddReward(Reward(contestId, contestCode, place, products));
+
+    /// <summary>A pending reward as <see cref="Reward"/> makes it, its prizes filled in as the test needs.</summary>
+    public void AddReward(JObject reward)
     {
         lock (_gate)
-            _added.Add(Reward(contestId, contestCode, place, products));
+            _added.Add(reward.DeepClone());
     }
 
     public static JObject Reward(string contestId, string contestCode, int place, JArray? products = null) => new()
@@ -78,15 +82,20 @@ public sealed class ContestControl
             _notified = true;
     }
 
-    /// <summary>Takes a pending reward by its code; false when none waits under it.</summary>
-    internal bool Accept(string code)
+    /// <summary>
+    /// Takes a pending reward by its code: its prizes as the contest state lists them (empty for a code it lacks); none
+    /// when the code was taken already.
+    /// </summary>
+    internal JObject? Accept(string code, JObject fixture)
     {
         lock (_gate)
         {
             if (_accepted.Contains(code, StringComparer.Ordinal))
-                return false;
+                return null;
+            var reward = (fixture["rewards"] as JArray ?? new JArray()).Concat(_added)
+                .FirstOrDefault(r => (string?)r["contest_code"] == code);
             _accepted.Add(code);
-            return true;
+            return reward?["rewards"]?.DeepClone() as JObject ?? new JObject();
         }
     }
 

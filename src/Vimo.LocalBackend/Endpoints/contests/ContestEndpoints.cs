@@ -5,7 +5,8 @@ namespace Vimo.LocalBackend;
 /// <summary>
 /// The contests: GET "api/contest/get_state" and GET "api/contest/get_action_state" answer the scenario's fixtures as
 /// <see cref="ContestControl"/> moves them; GET "api/contest/action_prepare_tour_finished_notified" marks the
-/// end-of-prepare message seen; POST "api/contest/accept_prize" {id} takes the pending reward of that code once.
+/// end-of-prepare message seen; POST "api/contest/accept_prize" {id} takes the pending reward of that code once and
+/// grants its prizes.
 /// "api/profile/get" answers the players they list (<see cref="ListedProfile"/>).
 /// </summary>
 internal static class ContestEndpoints
@@ -31,10 +32,49 @@ internal static class ContestEndpoints
     public static ServerReply AcceptPrize(RecordedRequest request, EndpointContext backend)
     {
         var code = (string?)(request.BodyJson() as JObject)?["id"] ?? "";
-        if (code.Length == 0 || !backend.Control.Contests.Accept(code))
+        if (code.Length == 0 || backend.Control.Contests.Accept(code, StateFixture(backend)) is not { } prizes)
             return ServerReply.Error(400, NothingWaitsCode, "no contest reward " + code + " waits");
+        Credit(backend, prizes);
         return ServerReply.Envelope(new JObject(), backend.Control.Player.StatusJson());
     }
+
+    // The client takes the answer's balance over the total it added the prize to, so the coins are in it; the other
+    // items are the player's too, the goods in his bags for their time.
+    private static void Credit(EndpointContext backend, JObject prizes)
+    {
+        var player = backend.Control.Player;
+        foreach (var product in (prizes["products"] as JArray ?? []).OfType<JObject>())
+        {
+            var (id, count) = ((int?)product["productId"] ?? 0, Math.Max(0L, (long?)product["count"] ?? 0));
+            if (id == PlayerProducts.Coins)
+                player.Money = (uint)Math.Min(uint.MaxValue, player.Money + (ulong)count);
+            else
+                PlayerProducts.Grant(backend, id, count);
+        }
+        var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        foreach (var (type, id, rarity, seconds) in Goods(prizes))
+            backend.Control.Goods.Grant(type, id, rarity, seconds is long time and >= 0 ? now + time : -1);
+    }
+
+    // The goods as the client owns them: the prize set's, the frame (unless id 0), the hats and the icons.
+    private static IEnumerable<(string type, string id, uint rarity, long? seconds)> Goods(JObject prizes)
+    {
+        foreach (var good in (prizes["goods"] as JArray ?? []).OfType<JObject>())
+            yield return ((string?)good["type"] ?? "", (string?)good["id"] ?? "", (uint?)good["rarity"] ?? 0, (long?)good["estimate"]);
+        if (prizes["frame"] is JObject frame && (string?)frame["id"] is { } frameId && frameId != "0")
+            yield return ("frames", frameId, 0, (long?)frame["duration"]);
+        foreach (var type in new[] { "hats", "icons" })
+        {
+            foreach (var good in (prizes[type] as JArray ?? []).OfType<JObject>())
+                yield return (type, (string?)good["id"] ?? "", 0, (long?)good["duration"]);
+        }
+    }
+
+    // The scenario's contest state as its file has it; empty when it has none or cannot be read.
+    private static JObject StateFixture(EndpointContext backend) =>
+        backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, StatePath, out var text, out var error) && error == null && text != null
+            ? JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl))
+            : new JObject();
 
     /// <summary>
     /// The profile of a player the scenario's contest or action contest lists, as his row has him; none for an id they
