@@ -97,11 +97,7 @@ public class ActionItemsWidget : CommonGoodsWidget<ActionItemView, ActionItemRea
     {
         var pressed = GetItemView(good);
         var wasFocused = _focusedElementView;
-        if (wasFocused != null)
-        {
-            wasFocused.UnfocusView();
-            _focusedElementView = null;
-        }
+        UnfocusCurrent();
         if (pressed != null && !ReferenceEquals(pressed, wasFocused))
         {
             pressed.FocusView();

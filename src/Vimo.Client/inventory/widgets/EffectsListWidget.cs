@@ -61,11 +61,7 @@ public class EffectsListWidget : CommonGoodsWidget<EffectView, EffectItemReadOnl
     {
         var pressed = GetItemView(good);
         var wasFocused = _focusedElementView;
-        if (wasFocused != null)
-        {
-            wasFocused.UnfocusView(false);
-            _focusedElementView = null;
-        }
+        UnfocusCurrent();
         if (pressed != null && !ReferenceEquals(pressed, wasFocused))
         {
             pressed.FocusView();

@@ -53,8 +53,7 @@ internal static class ClanEndpoints
             PlayerProducts.Grant(backend, (int?)product["productId"] ?? 0, (long?)product["count"] ?? 0);
         var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
         foreach (var good in (prizes["goods"] as JArray ?? []).OfType<JObject>())
-            backend.Control.Goods.Grant((string)good["type"]!, (string)good["id"]!, (uint?)good["rarity"] ?? 0,
-                (long?)good["estimate"] is long estimate and >= 0 ? now + estimate : -1);
+            backend.Control.Goods.Grant(good, now);
         return true;
     }
 }

@@ -53,7 +53,7 @@ internal static class ContestEndpoints
         }
         var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
         foreach (var (type, id, rarity, seconds) in Goods(prizes))
-            backend.Control.Goods.Grant(type, id, rarity, seconds is long time and >= 0 ? now + time : -1);
+            backend.Control.Goods.Grant(type, id, rarity, seconds, now);
     }
 
     // The goods as the client owns them: the prize set's, the frame (unless id 0), the hats and the icons.

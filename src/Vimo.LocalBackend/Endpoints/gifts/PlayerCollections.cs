@@ -14,16 +14,21 @@ internal static class PlayerCollections
     /// <summary>Counts gifts the player sent himself into the collections of his gender that hold them.</summary>
     public static void CountGifts(RecordedRequest request, EndpointContext backend, IEnumerable<(uint giftId, long count)> gifts)
     {
-        var catalogue = Catalogue(backend);
-        var held = Held(backend);
+        // Most sends are to others: they read no document.
+        var own = gifts.Where(g => g.count > 0).ToList();
+        if (own.Count == 0)
+            return;
+        var me = MessengerEndpoints.MeDocument(backend);
+        var catalogue = Catalogue(backend, me);
+        var held = Held(me);
         var completed = new List<JObject>();
-        foreach (var (giftId, count) in gifts)
+        foreach (var (giftId, count) in own)
         {
             var collection = catalogue.FirstOrDefault(c => Needed(c).Any(n => n.giftId == giftId));
-            if (collection == null || count <= 0)
+            if (collection == null)
                 continue;
-            var own = Own(held, collection);
-            var gifted = own["gifts"] as JArray ?? (JArray)(own["gifts"] = new JArray());
+            var record = Own(held, collection);
+            var gifted = record["gifts"] as JArray ?? (JArray)(record["gifts"] = new JArray());
             var gift = gifted.OfType<JObject>().FirstOrDefault(g => (uint?)g["giftId"] == giftId);
             if (gift == null)
                 gifted.Add(gift = new JObject { ["giftId"] = giftId, ["count"] = 0 });
@@ -32,8 +37,8 @@ internal static class PlayerCollections
             {
                 foreach (var (id, needed) in Needed(collection))
                     gifted.OfType<JObject>().First(g => (uint?)g["giftId"] == id)["count"] = Count(gifted, id) - needed;
-                own["count"] = ((long?)own["count"] ?? 0) + 1;
-                own["completed"] = ((long?)own["completed"] ?? 0) + 1;
+                record["count"] = ((long?)record["count"] ?? 0) + 1;
+                record["completed"] = ((long?)record["completed"] ?? 0) + 1;
                 completed.Add(collection);
             }
         }
@@ -43,10 +48,13 @@ internal static class PlayerCollections
     /// <summary>Adds whole levels the player bought himself.</summary>
     public static void AddLevels(RecordedRequest request, EndpointContext backend, uint collectionId, long count)
     {
-        var collection = Catalogue(backend).FirstOrDefault(c => (uint?)c["collection_id"] == collectionId);
-        if (collection == null || count <= 0)
+        if (count <= 0)
             return;
-        var held = Held(backend);
+        var me = MessengerEndpoints.MeDocument(backend);
+        var collection = Catalogue(backend, me).FirstOrDefault(c => (uint?)c["collection_id"] == collectionId);
+        if (collection == null)
+            return;
+        var held = Held(me);
         var own = Own(held, collection);
         own["count"] = ((long?)own["count"] ?? 0) + count;
         Finish(request, backend, held, Enumerable.Repeat(collection, (int)Math.Min(count, int.MaxValue)).ToList());
@@ -60,7 +68,7 @@ internal static class PlayerCollections
         {
             if (collection["reward"] is not JObject reward || (string?)reward["type"] is not { } type || (string?)reward["id"] is not { } id)
                 continue;
-            backend.Control.Goods.Grant(type, id, (uint?)reward["rarity"] ?? 0, (long?)reward["estimate"] is long estimate and >= 0 ? now + estimate : -1);
+            backend.Control.Goods.Grant(type, id, (uint?)reward["rarity"] ?? 0, (long?)reward["estimate"], now);
             WornGoodsEndpoints.PutOn(request, backend, type, id);
         }
     }
@@ -81,13 +89,12 @@ internal static class PlayerCollections
     private static IEnumerable<(uint giftId, long count)> Needed(JObject collection) =>
         (collection["gifts"] as JArray ?? new JArray()).Select(g => ((uint?)g["gift_id"] ?? 0, (long?)g["count"] ?? 0));
 
-    private static JArray Held(EndpointContext backend) =>
-        MessengerEndpoints.MeDocument(backend)?[Member]?.DeepClone() as JArray ?? new JArray();
+    private static JArray Held(JToken? me) => me?[Member]?.DeepClone() as JArray ?? new JArray();
 
     // The configuration's collections of the player's gender: the female list first, the male second.
-    private static List<JObject> Catalogue(EndpointContext backend)
+    private static List<JObject> Catalogue(EndpointContext backend, JToken? me)
     {
-        var gender = (int?)MessengerEndpoints.MeDocument(backend)?["sex"] == 1 ? 1 : 0;
+        var gender = (int?)me?["sex"] == 1 ? 1 : 0;
         var groups = (OptionsEndpoint.PlayerDocument(backend)?["giftCollections"] as JArray)?.ElementAtOrDefault(gender) as JArray;
         return (groups ?? new JArray()).SelectMany(g => g["collections"] as JArray ?? new JArray()).OfType<JObject>().ToList();
     }

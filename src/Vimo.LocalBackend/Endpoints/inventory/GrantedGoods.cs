@@ -18,6 +18,14 @@ public sealed class GrantedGoods
             _goods.Add(new JObject { ["id"] = id, ["type"] = type, ["rarity"] = rarity, ["level"] = 1, ["finish_time"] = finishTime });
     }
 
+    /// <summary>A prize's good lasting <paramref name="seconds"/> from <paramref name="now"/>; none or a negative time never ends.</summary>
+    internal void Grant(string type, string id, uint rarity, long? seconds, long now) =>
+        Grant(type, id, rarity, seconds is long time and >= 0 ? now + time : -1);
+
+    /// <summary>A prize's good as rewards carry it: {"type", "id", "rarity", "estimate"} (seconds it lasts).</summary>
+    internal void Grant(JObject good, long now) =>
+        Grant((string)good["type"]!, (string)good["id"]!, (uint?)good["rarity"] ?? 0, (long?)good["estimate"], now);
+
     /// <summary>The bags' groups ({"type", "states"}) with the granted goods added in the order they came.</summary>
     internal void AddTo(JArray groups)
     {

@@ -46,8 +46,7 @@ internal static class VimoPassEndpoints
                 PlayerProducts.Grant(backend, (int?)product["id"] ?? 0, (long?)product["count"] ?? 0);
             var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
             foreach (var good in season.GoodsOf(level, premium))
-                backend.Control.Goods.Grant((string)good["type"]!, (string)good["id"]!, (uint?)good["rarity"] ?? 0,
-                    (long?)good["estimate"] is long estimate and >= 0 ? now + estimate : -1);
+                backend.Control.Goods.Grant(good, now);
         }
         return reply;
     }

@@ -1,4 +1,3 @@
-using Norvane.Utils;
 using Vimo.Room;
 
 namespace Vimo.UI.Room;
@@ -10,12 +9,5 @@ public class VimoPassChatMessageView : PromotionChatMessageView
 
     protected override bool Accepts(ChatTextLineData line) => line is VimoPassMessageData;
 
-    protected override void OnPressed()
-    {
-        if (UIManager.instanceIfExists is not { } ui)
-            return;
-        // The bar shows only while the screen is still to be built.
-        LoadingScreen.instanceIfExists?.Show(new FunctionalTask(state => ui.ShowScreenAsync<VimoPassScreen>(state, Place)),
-            !ui.IsScreenCached<VimoPassScreen>(), false);
-    }
+    protected override void OnPressed() => UIManager.instanceIfExists?.ShowScreenWithLoadingScreen<VimoPassScreen>(Place);
 }
