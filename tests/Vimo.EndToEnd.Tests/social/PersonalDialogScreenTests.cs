@@ -84,6 +84,19 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.True(line.Left + line.Width <= view._name.Rect.LocalRect.Width + 0.5f, $"{line.Width} of {view._name.Rect.LocalRect.Width}");
     }
 
+    // The menu's last row sits as far above its bottom edge as its first row below its top: no empty block under it.
+    [Fact]
+    public void The_settings_menu_ends_as_far_below_its_last_row_as_it_starts_above_its_first()
+    {
+        var (_, view) = Show(Blocked, "Olga");
+        view._settingsMenu.SetActive(true);
+
+        var menu = view._settingsMenu.Rect.GetScreenRect();
+        var first = view._settingsMenu.Find("Clear story")!.Rect.GetScreenRect();
+        var last = view._complainButton.Owner.Rect.GetScreenRect();
+        Assert.Equal(menu.YMax - first.YMax, last.Y - menu.Y, 1f);
+    }
+
     [Fact]
     public async Task A_reopened_conversation_shows_its_cache_at_once_and_appends_only_what_is_new()
     {

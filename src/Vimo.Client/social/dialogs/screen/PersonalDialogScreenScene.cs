@@ -77,10 +77,10 @@ public static class PersonalDialogScreenScene
         var translatorMenu = Menu(body, "Translator dropdown", out var translateCancel,
             ("Translate", texts.GetString("translate", "Translate"), UIKit.AccentPill), ("Cancel", texts.GetString("cancel", "Cancel"), UIKit.SecondaryPill));
 
-        // ---- The settings menu, under the header on the right
+        // ---- The settings menu, under the header on the right: three rows (Block and Unblock share one)
         var settings = root.Add(new SceneObject("Settings menu")
         {
-            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-Palette.SafeMargin, -(Palette.SafeMargin + HeaderHeight)), SizeDelta = (480, 4 * 88 + 40) },
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-Palette.SafeMargin, -(Palette.SafeMargin + HeaderHeight)), SizeDelta = (480, 20 + 2 * 104 + 88 + 20) },
         });
         settings.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         var clear = MenuItem(settings, "Clear story", 0, texts.GetString("clear_story", "Clear history"), UIKit.SecondaryPill);
