@@ -246,6 +246,9 @@ public partial class RoomScreenView : IRoomEventsDelegate
                 Log.Error("Player slot " + i + " initializing error:" + e);
             }
         }
+        // The script may have begun its round while the entry waited: the reset above took its spinner's mark.
+        if (room is { isTutorial: true } && room.roundState.roundState != RoundStateEnum.Unknown)
+            UpdateSelectedUser();
         StartRoomLoops(isResuming);
 
         timeoutChance = chance;

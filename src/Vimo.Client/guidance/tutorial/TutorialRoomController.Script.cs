@@ -52,7 +52,9 @@ public partial class TutorialRoomController
         var userId = me?.userId ?? 1;
         var players = data.players ?? new List<Profile>();
         var opposite = players.Where(p => p != null && p.gender != userGender).ToList();
-        var kissingUser = PickFrom(opposite);
+        // Drawn from the account: every run, after a restart too, meets the bots the player has already met.
+        var picks = new Random(unchecked((int)(userId ^ (userId >> 32))));
+        var kissingUser = PickFrom(opposite, picks);
 
         // ---- Phase 1: the player's turn
         if (s <= (int)TutorialStep.Step_2)
@@ -87,7 +89,7 @@ public partial class TutorialRoomController
         opposite.Remove(kissingUser);
         RemoveSeat(opposite, players, FirstSkippedSeat);
         RemoveSeat(opposite, players, SecondSkippedSeat);
-        var playingUser = PickFrom(opposite);
+        var playingUser = PickFrom(opposite, picks);
 
         if (s <= (int)TutorialStep.Step_4)
         {
@@ -164,7 +166,7 @@ public partial class TutorialRoomController
 
         // ---- Phase 8: many gifts at once
         opposite.Remove(playingUser);
-        var playingGiftUser = PickFrom(opposite);
+        var playingGiftUser = PickFrom(opposite, picks);
         if (s <= (int)TutorialStep.Step_6_NGift && CheckNGiftStep())
         {
             _userSendedGiftSync.Reset();
@@ -253,7 +255,7 @@ public partial class TutorialRoomController
         Vimo.TutorialController.instanceIfExists?.CheckFirstRoomEndTrigger();
     }
 
-    private static Profile PickFrom(List<Profile> candidates) => candidates[Pick(candidates.Count)];
+    private static Profile PickFrom(List<Profile> candidates, Random picks) => candidates[picks.Next(candidates.Count)];
 
     private static void RemoveSeat(List<Profile> candidates, List<Profile> players, int position)
     {

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Vimo.Engine;
+using Vimo.Engine.Platform;
 using Vimo.EndToEnd.Tests.roomscreen;
 using Vimo.LocalBackend;
 using Vimo.Room;
@@ -403,6 +404,79 @@ public sealed class FirstRoomTests : RoomScreenClientTests
             Assert.Equal(c.Number + ".", Panel._stepNumber!.Value);
         Assert.True(Client.Room.isTutorial && View.isTutorial);
     }
+
+    // The first entry of a process waits out the room change and resets the seats after the script has begun its round.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(400)]
+    public void A_run_that_starts_in_a_round_marks_its_spinner_s_seat(int stored)
+    {
+        Enter(stored);
+        Client.StepUntil(() => Panel.hands!.Children.Any(RoomTutorialPanel.IsHandShown), "a hand");
+        Client.RunFor(2);
+
+        var marked = View.playerSlots.Select((seat, i) => (seat, i)).Where(s => s.seat.isSelected).Select(s => s.i);
+        Assert.Equal(new[] { Client.Room.spinningPlayer!.position }, marked);
+    }
+
+    // ---- What a later run keeps
+
+    // Draws the highest index: a later run that picked again would meet other bots than the first run's lowest draws.
+    private sealed class HighestRandom : IRandomSource
+    {
+        public int Next(int minInclusive, int maxExclusive) => Math.Max(minInclusive, maxExclusive - 1);
+        public double NextDouble() => 0.999;
+        public float Range(float min, float max) => max;
+        public void Reseed(int seed) { }
+    }
+
+    public sealed record LaterRunCase(string Name, Func<FirstRoomTests, ulong> BotOfLaterRun)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<LaterRunCase> LaterRuns => new()
+    {
+        new("back from the profile, the gift comes from the bot of the second round", t =>
+        {
+            t.PressHand(p => p.increaseChanceButtonHand);
+            t.Random(new HighestRandom());
+            t.VisitProfile();
+            t.Client.StepUntil(() => t.Panel.giftArrows.Any(a => a.Owner.ActiveInHierarchy), "the gifted-you arrow");
+            var seat = t.Panel.giftArrows.FindIndex(a => a.Owner.ActiveInHierarchy);
+            return t.View.playerSlots[seat].player!.profile!.userId;
+        }),
+        new("a restart at the second round, the same bot spins", t =>
+        {
+            t.Client.StepUntil(() => t.Stored().Contains(400), "the second round stored");
+            t.Show<LobbyScreen>();
+            // A new process knows nothing of the last run.
+            t.Tutorial.ResetCurrentStep();
+            t.Random(new HighestRandom());
+            t.Enter(400);
+            t.Client.StepUntil(() => RoomTutorialPanel.IsHandShown(t.Panel.increaseChanceButtonHand), "the chance hand again");
+            return t.Client.Room.spinningPlayer!.profile!.userId;
+        }),
+    };
+
+    [Theory]
+    [MemberData(nameof(LaterRuns))]
+    public void A_later_run_keeps_the_bots_the_player_met(LaterRunCase c)
+    {
+        Random(new FixedRandom(0));
+        Enter(0);
+        var kissed = Client.Room.spinnedToPlayer!.profile!.userId;
+        PressNext();
+        PressHand(p => p.yesAnswerButtonHand);
+        PressNext();
+        Client.StepUntil(() => RoomTutorialPanel.IsHandShown(Panel.increaseChanceButtonHand), "the second round");
+        var spinner = Client.Room.spinningPlayer!.profile!.userId;
+        Assert.NotEqual(kissed, spinner);
+
+        Assert.Equal(spinner, c.BotOfLaterRun(this));
+    }
+
+    private void Random(IRandomSource source) => Client.Wired.Host.Runtime.Services.Set<IRandomSource>(source);
 
     [Fact]
     public void At_the_gift_step_the_shop_takes_presses_where_its_gifts_are_drawn()
