@@ -148,15 +148,23 @@ public static class ClanScreenScene
         var hide = menu.Add(new Button { TargetGraphic = menu.Add(new Image(SharedArt.White) { Color = Color.Black.WithAlpha(0.4f) }), TintTransition = false, PressedScale = 1 });
         var panel = menu.Add(new SceneObject("Menu panel")
         {
-            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-Palette.SafeMargin, -(Palette.SafeMargin + HeaderHeight + 8)), SizeDelta = (420, 240) },
+            Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), Pivot = (1, 1), AnchoredPosition = (-Palette.SafeMargin, -(Palette.SafeMargin + HeaderHeight + 8)), SizeDelta = (420, 0) },
         });
         panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
-        var settings = UIKit.PillButton(panel.Add(new SceneObject("Settings button") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -24), SizeDelta = (-48, Palette.SmallButtonHeight) } }),
-            UIKit.SecondaryPill, ClanKit.Text("clan_setting", "Club setting"), out _, small: true);
-        var leave = UIKit.PillButton(panel.Add(new SceneObject("Leave button") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-48, Palette.SmallButtonHeight) } }),
-            UIKit.DangerPill, ClanKit.Text("clan_leave", "Leave the club"), out _, small: true);
+        // The panel fits the entries shown: a member who is not the owner has no settings entry.
+        panel.Add(new VerticalLayoutGroup { Padding = new Thickness(24), Spacing = 24, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = false });
+        panel.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        var settings = UIKit.PillButton(MenuEntry(panel, "Settings button"), UIKit.SecondaryPill, ClanKit.Text("clan_setting", "Club setting"), out _, small: true);
+        var leave = UIKit.PillButton(MenuEntry(panel, "Leave button"), UIKit.DangerPill, ClanKit.Text("clan_leave", "Leave the club"), out _, small: true);
         menu.SetActive(false);
         return root.Add(new ClanOptionMenueView { menuButton = menuButton, menu = menu, hideButton = hide, leaveButton = leave, settingsButton = settings });
+    }
+
+    private static SceneObject MenuEntry(SceneObject panel, string name)
+    {
+        var entry = panel.Add(new SceneObject(name));
+        entry.Add(new LayoutElement { PreferredHeight = Palette.SmallButtonHeight, MinHeight = Palette.SmallButtonHeight });
+        return entry;
     }
 
     // The open page's tab is filled, the other one dark: the pager sets the "active" flag of each.

@@ -686,4 +686,40 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         string Fill(string tab) => ClubView.Owner.FindDeep(tab)!.GetComponent<Image>()!.Color.ToHex();
         Assert.Equal((ClanScreenScene.TabOn.ToHex(), ClanScreenScene.TabOff.ToHex()), (Fill(pressed), Fill(other)));
     }
+
+    public static TheoryData<string, string[]> MenuEntries => new()
+    {
+        { "a member", ["Leave button"] },
+        { "the owner", ["Settings button", "Leave button"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MenuEntries))]
+    public void The_gear_menu_fits_the_entries_it_shows_with_no_empty_block(string who, string[] entries)
+    {
+        if (who == "a member")
+        {
+            Start(PlayerScenario.ReturningInRoom);
+        }
+        else
+        {
+            Start();
+            Found();
+        }
+        var host = Client.Room.Wired.Host;
+        // The chat's translator hint would lie over the gear.
+        host.Preferences.SetInt(PreferenceKeys.chatTutorialClansShown, 1);
+        Show<ClanScreen>();
+        var menu = ClubView.optionMenu;
+        host.Press(menu.menuButton.Owner);
+        Client.Room.RunFor(0.5);
+
+        var panel = menu.leaveButton.Owner.Parent!;
+        var shown = panel.Children.Where(c => c.ActiveSelf && c.GetComponentInChildren<Button>() != null).ToList();
+        Assert.Equal(entries, shown.Select(c => c.Name));
+        var box = panel.Rect.WorldBounds;
+        Assert.InRange(box.YMax - shown[0].Rect.WorldBounds.YMax, 23, 25);
+        Assert.InRange(shown[^1].Rect.WorldBounds.Y - box.Y, 23, 25);
+        Assert.Same(menu.leaveButton.Owner, host.HitAt(menu.leaveButton.Rect.WorldBounds.Center)?.GetComponentInParent<Button>()?.Owner);
+    }
 }

@@ -108,6 +108,19 @@ public sealed class ContestScreenTests : LocalBackendGameTests
         }
     }
 
+    [Fact]
+    public void The_header_medal_keeps_the_proportions_of_its_picture()
+    {
+        var client = OpenContest();
+        var medal = View(client)._header._contestImage;
+        client.StepUntil(() => medal.isLoaded, "the medal loaded");
+        client.Host.RunFor(0.1);
+        var texture = medal.rawImage!.Texture!;
+        var drawn = medal.rawImage.Rect.WorldBounds;
+        Assert.Equal((float)texture.Width / texture.Height, drawn.Width / drawn.Height, 2);
+        Assert.InRange(drawn.Height, 1, ContestScreenScene.PictureHeight + 0.5f);
+    }
+
     public static TheoryData<string> PrizeDetailsClosings => new() { "a press elsewhere", "leaving the screen" };
 
     [Theory]

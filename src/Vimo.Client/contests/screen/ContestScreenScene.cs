@@ -34,9 +34,10 @@ public static class ContestScreenScene
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -top), SizeDelta = (-2 * Palette.SafeMargin, PictureHeight) },
         });
         picture.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = false });
-        var image = UIKit.Fill(picture, "Picture");
+        // The medal keeps its own proportions, as tall as the box and centred in it.
+        var image = picture.Add(new SceneObject("Picture") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (PictureHeight, PictureHeight) } });
         image.Add(new RawImage { RaycastTarget = false });
-        var remote = image.Add(new RemoteRawImage());
+        var remote = image.Add(new RemoteRawImage { autoAdjustSize = true, canExpand = true, maxSize = PictureHeight });
         var timerObj = picture.Add(new SceneObject("Countdown") { Rect = { Anchor = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 16), SizeDelta = (360, 72) } });
         var timer = LobbyKit.Countdown(timerObj, ContestsKit.TimerCapsule(timerObj));
         var header = root.Add(new ContestHeader { _contestImage = remote, _contestNameText = name, _contestTimer = timer });

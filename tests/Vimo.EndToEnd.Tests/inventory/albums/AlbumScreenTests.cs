@@ -199,6 +199,23 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Assert.Equal(3, Client.Host.Preferences.GetInt(PreferenceKeys.albumsScrolledDownTimes, 0));
     }
 
+    [Fact]
+    public void Shown_again_after_its_automatic_scroll_the_album_opens_at_its_first_line()
+    {
+        var view = Open(scrolledDownTimes: 0);
+        Client.StepUntil(() => view.isScrollingDown, "the scroll started");
+        Client.StepUntil(() => !view.isScrollingDown, "the scroll ended");
+        var content = view._scrollRect.Content!;
+        Assert.True(content.AnchoredPosition.Y > 10, "the list went down to its end");
+
+        Client.UIManager.ShowScreen<LobbyScreen>();
+        Client.StepUntilScreen<LobbyScreen>();
+        view = Open();
+        Assert.InRange(content.AnchoredPosition.Y, -0.5f, 0.5f);
+        var top = view._scrollRect.Viewport!.GetWorldCorners()[1].Y;
+        Assert.True(view.lines[0].Owner.Rect.GetWorldCorners()[1].Y <= top + 0.5f, "the full first line is under the top of the list");
+    }
+
     public static TheoryData<string> Gestures => new() { "a drag before it starts", "a drag while it runs", "the wheel while it runs" };
 
     [Theory]

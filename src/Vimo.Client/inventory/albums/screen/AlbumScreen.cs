@@ -45,6 +45,7 @@ public class AlbumScreen : AScreenViewModel<AlbumScreenView>
         var albums = _game.albumsController;
         if (albums != null)
             _view?.SetNewStickers(albums.newStickers);
+        _view?.ScrollToTop();
         UpdateScreen();
         _loadingAlbumsTask = new FunctionalTask(LoadAlbums);
         if (_view != null)

@@ -208,6 +208,17 @@ public class AlbumScreenView : SpinnerLoadingScreen<AlbumScreen>
             _scrollDown = false;
     }
 
+    /// <summary>
+    /// The list back at its first line: the screen stays loaded, and a list left where the last visit's scroll
+    /// took it would open on its later lines.
+    /// </summary>
+    public void ScrollToTop()
+    {
+        _scrollRect.StopMovement();
+        if (_scrollRect.Content is { } content)
+            content.AnchoredPosition = new Vec2(content.AnchoredPosition.X, 0);
+    }
+
     /// <summary>The list moves to its end over the next frames.</summary>
     public void StartScrollDown() => _scrollDown = true;
 
