@@ -220,6 +220,35 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(2, promo._packs.Count(c => c.Owner.ActiveSelf));
     }
 
+    [Fact]
+    public void The_first_prizes_benefits_start_at_the_popups_top_with_the_levels_banner_or_without_it()
+    {
+        using var pass = new PassClient(_backend);
+        pass.Store();
+        pass.LoadLevels();
+        var promo = ViewOf<VimoPassRewardPromoDialogView>(Open<VimoPassRewardPromoDialog>(pass,
+            new VimoPassRewardPromoDialogParameters { reward = pass.Pass.levels[0].freeReward }));
+        pass.Client.StepSeconds(0.5);
+        var popup = promo._popupInfo!;
+
+        // Premium alone first (no banner), then premium with levels (the banner on top): the same margin above both.
+        var gaps = new List<float>();
+        foreach (var cell in promo._packs)
+        {
+            pass.Client.Host.Press(cell._infoButton.Owner);
+            pass.Client.Step();
+            Assert.True(popup.isVisible);
+            var first = popup._banner.ActiveSelf ? popup._banner.Rect : popup._vimoPassPopupInfoLines.First(l => l.Owner.ActiveSelf).Rect;
+            gaps.Add(popup.Rect.GetWorldCorners()[1].Y - first.GetWorldCorners()[1].Y);
+            var lastLine = popup._vimoPassPopupInfoLines.Last(l => l.Owner.ActiveSelf).Rect.GetWorldCorners()[0].Y;
+            Assert.True(lastLine >= popup.Rect.GetWorldCorners()[0].Y, $"the last line's bottom at {lastLine} is below the popup's");
+            popup.Hide();
+            pass.Client.StepSeconds(0.5);
+        }
+        Assert.Equal([false, true], promo._packs.Select(c => c.pack?.levelCount > 0));
+        Assert.Equal(gaps[1], gaps[0], 1);
+    }
+
     // ---- Promotions
 
     [Fact]

@@ -236,6 +236,9 @@ internal static class VimoPassKit
         }
         tip.Add(new CanvasGroupAppearController { appearTime = Palette.DialogAppearSeconds, disappearTime = Palette.DialogAppearSeconds });
         tip.SetActive(false);
-        return tip.Add(new VimoPassPopupInfo { _arrow = arrow.Rect, _arrowSize = 28, _banner = banner, _bannerText = bannerText, _vimoPassPopupInfoLines = lines });
+        return tip.Add(new VimoPassPopupInfo
+        {
+            _arrow = arrow.Rect, _arrowSize = 28, _banner = banner, _bannerText = bannerText, _lines = linesObj.Rect, _vimoPassPopupInfoLines = lines,
+        });
     }
 }

@@ -14,9 +14,11 @@ public class VimoPassPopupInfo : PopupWithArrow
 {
     public SceneObject _banner = null!;
     public TextWithImages _bannerText = null!;
+    public RectTransform _lines = null!;
     public List<VimoPassPopupInfoLine> _vimoPassPopupInfoLines = new();
 
     private VimoPassPromoInfo? _vimoPassPromoInfo;
+    private (float linesTop, float height, float bannerSpace)? _withBanner;
 
     public VimoPassPromoInfo? promoInfo => _vimoPassPromoInfo;
 
@@ -24,6 +26,7 @@ public class VimoPassPopupInfo : PopupWithArrow
     {
         _vimoPassPromoInfo = promoInfo;
         _banner.SetActive(levelCount > 0);
+        FitBanner(levelCount > 0);
         if (levelCount > 0)
         {
             _bannerText.textWithImages = LocalizationData.instance.GetString("unity_vimopass_promo_info_benefits_banner", "Prizes for the next {amount} levels now!")
@@ -35,4 +38,18 @@ public class VimoPassPopupInfo : PopupWithArrow
     }
 
     public override void Hide() => HideWithCallback();
+
+    // Without the banner the lines move up into its place and the panel gives up its height: no empty strip on top.
+    private void FitBanner(bool shown)
+    {
+        if (_withBanner is not { } with)
+        {
+            // Measured once, as built with the banner.
+            with = (_lines.OffsetMax.Y, Rect.SizeDelta.Y, -_lines.OffsetMax.Y + _banner.Rect.AnchoredPosition.Y);
+            _withBanner = with;
+        }
+        var space = shown ? 0 : with.bannerSpace;
+        _lines.OffsetMax = new Vec2(_lines.OffsetMax.X, with.linesTop + space);
+        Rect.SizeDelta = new Vec2(Rect.SizeDelta.X, with.height - space);
+    }
 }
