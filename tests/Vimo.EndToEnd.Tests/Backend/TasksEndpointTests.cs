@@ -51,11 +51,11 @@ public sealed class TasksEndpointTests : IClassFixture<LocalBackendFixture>
     public static TheoryData<string, bool, bool, int> CollectionBuys => new()
     {
         // what was bought, for the player himself, as the rest of the level (its gifts) → the "First date" task's
-        // stages after (3 of 8 before)
+        // stages after (2 of 8 before)
         { "the rest of the level for himself", true, true, 8 },
         { "a level for himself", true, false, 8 },
-        { "the rest of the level for another", false, true, 3 },
-        { "a level for another", false, false, 3 },
+        { "the rest of the level for another", false, true, 2 },
+        { "a level for another", false, false, 2 },
     };
 
     [Theory]
@@ -64,7 +64,7 @@ public sealed class TasksEndpointTests : IClassFixture<LocalBackendFixture>
     {
         using var http = _backend.CreateHttpClient();
         await http.GetAsync(OptionsEndpoint.Path);
-        Assert.Equal(3, Stages(CollectionDaily));
+        Assert.Equal(2, Stages(CollectionDaily));
         var receiver = self ? _backend.Control.Player.UserId : 2001;
 
         var reply = rest
@@ -84,13 +84,45 @@ public sealed class TasksEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(stages, Stages(CollectionDaily));
     }
 
+    // What the shop's card of the collection counts: the player's gifts of its level, each up to what the level needs.
+    private static async Task<long> HeldOnTheLevelAsync(HttpClient http, uint collectionId)
+    {
+        var options = JObject.Parse(await (await http.GetAsync(OptionsEndpoint.Path)).Content.ReadAsStringAsync())["response"]!;
+        var needed = options["giftCollections"]!.SelectMany(gender => gender).SelectMany(group => group["collections"]!)
+            .First(c => (uint)c["collection_id"]! == collectionId)["gifts"]!.ToDictionary(g => (uint)g["gift_id"]!, g => (long)g["count"]!);
+        var me = JObject.Parse(await (await http.GetAsync("api/me/get")).Content.ReadAsStringAsync())["response"]!;
+        var own = me["collections"]!.FirstOrDefault(c => (uint)c["collectionId"]! == collectionId)?["gifts"] ?? new JArray();
+        return own.Sum(g => Math.Min((long)g["count"]!, needed.GetValueOrDefault((uint)g["giftId"]!)));
+    }
+
+    [Fact]
+    public async Task The_collection_task_counts_what_the_players_collection_holds_of_its_level_before_and_after_a_gift_to_himself()
+    {
+        using var http = _backend.CreateHttpClient();
+        await http.GetAsync(OptionsEndpoint.Path);
+        var collectionId = (uint)_backend.Control.Tasks.DailyRecord(CollectionDaily)!["options"]!["collection"]!["id"]!;
+        Assert.Equal(await HeldOnTheLevelAsync(http, collectionId), Stages(CollectionDaily));
+
+        var reply = await http.PostAsync(GiftsEndpoints.SendPath, Json(new JObject
+        {
+            ["receivers"] = new JArray(new JObject
+            {
+                ["receiverId"] = _backend.Control.Player.UserId,
+                ["gifts"] = new JArray(new JObject { ["giftId"] = 2, ["count"] = 1 }),
+            }),
+        }));
+
+        Assert.True(reply.IsSuccessStatusCode);
+        Assert.Equal(await HeldOnTheLevelAsync(http, collectionId), Stages(CollectionDaily));
+    }
+
     public static TheoryData<string, bool, uint, int, int> GiftSends => new()
     {
         // what was sent, to the player himself, which gift → the "Send a rose" task's stages (0 of 1 before) and the
-        // "First date" collection task's (3 of 8 before, the rose among its gifts)
-        { "a rose to another", false, 1, 1, 3 },
-        { "a rose to himself", true, 1, 1, 4 },
-        { "another gift to another", false, 2, 0, 3 },
+        // "First date" collection task's (2 of 8 before, the rose among its gifts)
+        { "a rose to another", false, 1, 1, 2 },
+        { "a rose to himself", true, 1, 1, 3 },
+        { "another gift to another", false, 2, 0, 2 },
     };
 
     [Theory]
