@@ -128,7 +128,10 @@ public partial class RoomScreenView
             var room = Room;
             if ((meSpinner && room?.spinningPlayer is { answer: PlayerAnswer.Nothing })
                 || (meChosen && room?.spinnedToPlayer is { answer: PlayerAnswer.Nothing }))
+            {
+                _chatView?.FoldForAnswer();
                 StartRoutine(_answerButtons.ShowWithDelay(0.5f));
+            }
             _answerPlayersZone.AnchoredPosition = AnswerZoneMine;
             GameAudio.instanceIfExists?.PlaySound(GameAudio.SoundTypes.bottle);
             GameAudio.instanceIfExists?.PlaySound(GameAudio.SoundTypes.deadline);

@@ -237,7 +237,6 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
     public static TheoryData<CoverCase> Covers => new()
     {
         new("the selected-player panel, opened on Lena's seat", v => v.FindPlayerSlot(2004)!.Owner, v => v.selectedUserHUD!.visible),
-        new("the room chat, pulled up by its arrow", v => v.chatView!.Owner.FindDeep("Expand button")!, v => v.chatView!.expanded),
     };
 
     [Theory]
@@ -265,6 +264,40 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         AnswerAtTheBackend();
         Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
         Assert.True(c.IsOpen(View), "the press went to the answer, not to what lies under it");
+        Assert.Equal("Yes", View.answerSpinnedPlace.animator!.CurrentState);
+    }
+
+    public static TheoryData<CoverCase> TableCovers => new()
+    {
+        new("the room chat, pulled up by its arrow", v => v.chatView!.Owner.FindDeep("Expand button")!, v => v.chatView!.expanded),
+        new("the sticker picker, opened by the heart", v => v.chatView!._stickerButton!, v => v.chatView!.stickersPanel!.isShown),
+    };
+
+    [Theory]
+    [MemberData(nameof(TableCovers))]
+    public async Task What_covers_the_table_gives_it_back_when_my_answer_comes_due(CoverCase c)
+    {
+        EnterRoom();
+        for (var round = 1; round < 4; round++)
+            await PlayRoundAsync();
+        // Round 4: I spin. The cover comes up in the chance phase, 1.5 s before the bottle turns.
+        await BeatAsync(during: () =>
+        {
+            Record(5.5);
+            Client.Wired.Host.Press(c.Opener(View));
+            Record(1);
+        });
+        Assert.True(c.IsOpen(View), "open before the spin");
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        Record(3.6);
+        Assert.True(_screen.IsMyAnswerPending(), "my answer is due");
+        Assert.False(c.IsOpen(View), "the table is in sight while I answer");
+        Assert.True(View.chatView.topOffset < -100, "the chat lies folded under the table");
+
+        Press("Yes button");
+        AnswerAtTheBackend();
+        Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
         Assert.Equal("Yes", View.answerSpinnedPlace.animator!.CurrentState);
     }
 

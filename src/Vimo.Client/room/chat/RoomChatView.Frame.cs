@@ -100,6 +100,20 @@ public partial class RoomChatView
         SetTop(_collapsedOffsetMaxValue);
     }
 
+    /// <summary>
+    /// Gives the table back for the player's own answer: a pulled-up chat glides down and the sticker picker closes,
+    /// so he sees whom he answers. No press of his, so no statistic.
+    /// </summary>
+    public void FoldForAnswer()
+    {
+        CloseStickers();
+        if (!_expanded)
+            return;
+        _expanded = false;
+        SetLayer();
+        FollowAfterFold();
+    }
+
     public void OnCollapseButtonPressed()
     {
         Statistic.Send(LogKeys.roomHideChatClick);
