@@ -23,7 +23,7 @@ void Stop(PosixSignalContext signal)
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
 
-await using var server = new LocalBackendServer(new LocalBackendOptions { Log = Console.Error.WriteLine, RoundsOnTimer = true, PlayedWorld = true });
+await using var server = StandaloneBackend.New(Console.Error.WriteLine);
 var (baseUrl, socketUrl) = await server.StartAsync(port);
 Console.WriteLine($"Local backend listening: {baseUrl} (socket {socketUrl}); Ctrl+C stops it.");
 await stop.Task;

@@ -163,6 +163,32 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal((int)before["giftsCount"]! + 2, (int?)after["giftsCount"]);
     }
 
+    public static TheoryData<string> OfferedBoxes => new()
+    {
+        "vimo.box.small", "vimo.box.medium", "vimo.box.big", "vimo.box.league_pass", "vimo.box.league_pass.silver",
+    };
+
+    // The client adds a bought box's products as the box lists them; the server's credit must match, or the next sign-in
+    // takes them back.
+    [Theory]
+    [MemberData(nameof(OfferedBoxes))]
+    public async Task What_a_bought_box_lists_is_the_players_at_his_next_sign_in(string sku)
+    {
+        static Dictionary<string, long> Held(JToken me, ulong money) =>
+            (me["products"] as JObject ?? new JObject()).Properties().ToDictionary(p => p.Name, p => (long)p.Value)
+                .Append(new KeyValuePair<string, long>("1", (long)money)).ToDictionary();
+        _backend.Control.Boxes.OfferAll();
+        var box = (await ResponseAsync("GET", "api/SmartOptions/getMagicboxPacks")).Single(b => (string?)b["sku"] == sku);
+        var before = Held(await ResponseAsync("GET", "api/me/get"), _backend.Control.Player.Money);
+
+        Assert.True((bool?)(await BuyAsync(sku))["accepted"]);
+
+        var after = Held(await ResponseAsync("GET", "api/me/get"), _backend.Control.Player.Money);
+        var listed = box["products"]!.GroupBy(p => (string)p["productId"]!).ToDictionary(g => g.Key, g => g.Sum(p => (long)p["count"]!));
+        var credited = after.Where(p => p.Value != before.GetValueOrDefault(p.Key)).ToDictionary(p => p.Key, p => p.Value - before.GetValueOrDefault(p.Key));
+        Assert.Equal(listed.OrderBy(p => p.Key), credited.OrderBy(p => p.Key));
+    }
+
     [Fact]
     public async Task The_default_photo_is_the_documents_own_again()
     {

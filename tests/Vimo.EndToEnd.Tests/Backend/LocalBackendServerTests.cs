@@ -1,4 +1,6 @@
 using System.Net.Sockets;
+using System.Text;
+using Newtonsoft.Json.Linq;
 using Vimo.LocalBackend;
 
 namespace Vimo.EndToEnd.Tests.Backend;
@@ -88,6 +90,34 @@ public sealed class LocalBackendServerTests
         await Assert.ThrowsAnyAsync<Exception>(() => SocketText.ReceiveMessageAsync(socket));
         using var tcp = new TcpClient();
         await Assert.ThrowsAsync<SocketException>(() => tcp.ConnectAsync("127.0.0.1", server.Port));
+    }
+
+    [Fact]
+    public async Task The_program_offers_a_returning_player_chests_he_can_buy_and_a_bought_one_is_gone()
+    {
+        await using var server = StandaloneBackend.New();
+        var baseUrl = (await server.StartAsync()).BaseUrl;
+        server.Control.SelectScenario(PlayerScenario.ReturningInLobby);
+        using var http = new HttpClient { BaseAddress = new Uri(baseUrl) };
+        async Task<JToken> Ask(string path, string body = "{}") =>
+            JObject.Parse(await (await http.PostAsync(path, new StringContent(body, Encoding.UTF8, "application/json"))).Content.ReadAsStringAsync())["response"]!;
+
+        var packs = await Ask("api/SmartOptions/getMagicboxPacks");
+        var chests = packs.Where(p => p["league_pass"]?.Type is null or JTokenType.Null).ToList();
+        Assert.NotEmpty(chests);
+        // The first chest's time-out is what puts the offer on.
+        Assert.True((long)chests[0]["timeout"]! > 0);
+        Assert.Equal(packs.Select(p => (string?)p["sku"]), (await Ask("api/SmartOptions/get"))["magicBoxPacks"]!.Select(p => (string?)p["sku"]));
+
+        var sku = (string)chests[0]["sku"]!;
+        var bought = JObject.Parse(await (await http.PostAsync("store/purchase",
+            new StringContent("{\"account\":\"" + server.Control.Player.UserId + "\",\"sku\":\"" + sku + "\"}", Encoding.UTF8, "application/json"))).Content.ReadAsStringAsync())["transaction"]!;
+        var verify = await Ask("api/payment/verify", new JObject
+        {
+            ["sku"] = sku, ["transaction_id"] = bought["transaction_id"], ["receipt"] = bought["receipt"], ["place"] = "test", ["sale_id"] = 0, ["source"] = "",
+        }.ToString());
+        Assert.True((bool?)verify["accepted"]);
+        Assert.DoesNotContain(await Ask("api/SmartOptions/getMagicboxPacks"), p => (string?)p["sku"] == sku);
     }
 
     public static TheoryData<string[], int> GoodArgs => new()
