@@ -1,6 +1,9 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
 using Vimo.Engine;
 using Vimo.Network;
 using Vimo.TestSupport.Backend;
+using Vimo.UI;
 using Vimo.UI.Dialogs;
 
 namespace Vimo.EndToEnd.Tests.bank;
@@ -69,6 +72,31 @@ public sealed class BankGiftsTests : StoreClientTests
         var view = (BankGiftsDialogView)Client.Visible<BankGiftsDialog>()!.view!;
         Assert.Equal("You got gifts :coins: 200", view._description.textWithImages);
         Assert.Equal(new[] { "3", "1" }, view.prizeIcons.Select(i => i._caption!.Value));
+    }
+
+    [Fact]
+    public async Task Taking_a_packs_gifts_leaves_the_league_counter_at_what_the_next_sign_in_shows()
+    {
+        StartInLobby();
+        var bank = OpenBank();
+        var league = LeagueStatPanel.currentVisible ?? throw new InvalidOperationException("no league counter on view");
+        var before = Client.Player.profile.tourPoints.value;
+
+        BuyIn(bank, "vimo.coins.2800");
+        // The pack's own points come told by the server before the gifts are on view.
+        Client.StepUntil(() => Client.Player.profile.tourPoints.value > before, "the pack's league points");
+        Client.StepUntil(() => GiftsShown, "the gifts on view");
+        Client.Host.RunFor(0.5);
+        PressIn(Client.Visible<BankGiftsDialog>()!.view!, "Take button");
+        Client.StepUntil(() => !GiftsShown, "the gifts taken and the dialog closed", maxFrames: 600);
+        Client.Host.RunFor(1);
+
+        using var http = _backend.CreateHttpClient();
+        var me = JObject.Parse(await http.GetStringAsync("api/me/get"))["response"]!;
+        var shown = Client.Player.profile.tourPoints.value;
+        Assert.True(shown > before + 60, "the gifts' points were not added");
+        Assert.Equal((ulong)me["tourPoints"]!, shown);
+        Assert.Equal(shown.ToString(CultureInfo.InvariantCulture), league._valueText!.Value);
     }
 
     // Unit test of the handler: calls OnGetRewardPressed directly, not a press where the control is drawn.

@@ -10,15 +10,18 @@ internal static class LeaguePointsGrant
 {
     public const int ProductType = 16;
 
-    /// <summary>The grant as an answer's after-reply step; none for no points.</summary>
-    public static Func<Task>? After(EndpointContext backend, ulong count) => count == 0 ? null : () =>
+    /// <summary>
+    /// The grant as an answer's after-reply step; none for no points. The <paramref name="untold"/> points the server
+    /// kept already but the client books itself (a pack's bonus gifts, on their take) stay out of the told total.
+    /// </summary>
+    public static Func<Task>? After(EndpointContext backend, ulong count, ulong untold = 0) => count == 0 ? null : () =>
     {
-        _ = AddLaterAsync(backend, count);
+        _ = AddLaterAsync(backend, count, untold);
         return Task.CompletedTask;
     };
 
     // The player's own profile keeps the points for "api/me/get" whether or not he sits in a room.
-    private static async Task AddLaterAsync(EndpointContext backend, ulong count)
+    private static async Task AddLaterAsync(EndpointContext backend, ulong count, ulong untold)
     {
         var control = backend.Control;
         try
@@ -35,7 +38,7 @@ internal static class LeaguePointsGrant
             {
                 ["points"] = own["points"] ?? MeValue(backend, "points"), ["tourPoints"] = own["tourPoints"] ?? MeValue(backend, "tourPoints"),
             };
-            await control.Rooms.AddPlayerLeaguePointsAsync(count, lobby);
+            await control.Rooms.AddPlayerLeaguePointsAsync(count, lobby, untold);
             control.Profiles.Keep(userId, lobby);
         }
         catch (Exception e) when (e is OperationCanceledException or InvalidOperationException or System.Net.WebSockets.WebSocketException)

@@ -64,8 +64,9 @@ internal static class PaymentEndpoint
         foreach (var item in (GrantProducts(backend, product, pack) ?? new JArray()).OfType<JObject>())
             PlayerProducts.Grant(backend, (int?)item["id"] ?? 0, (long?)item["count"] ?? 0);
         // The bonus gifts are his received gifts, as his client books them from "pack_bonus.rewards".
+        var giftPoints = 0UL;
         if (product.Bonus?["gifts"] is JArray { Count: > 0 } gifts)
-            await control.Rooms.CountGiftPointsAsync(0, new JArray(new JObject { ["receiverId"] = player.UserId, ["gifts"] = gifts.DeepClone() }));
+            giftPoints = await control.Rooms.CountGiftPointsAsync(0, new JArray(new JObject { ["receiverId"] = player.UserId, ["gifts"] = gifts.DeepClone() }));
         // A new super VIP's first daily reward waits: the congratulation's take collects it.
         if (product.Grant["superVipSeconds"] != null)
             control.Vip.RewardWaiting = true;
@@ -78,7 +79,8 @@ internal static class PaymentEndpoint
         var events = Events(product);
         if (control.VimoPass.CreditPurchase(sku) == true)
             events.Add((VimoPassSeason.PointsMethod, control.VimoPass.Season.PointsJson()));
-        var points = LeaguePointsGrant.After(backend, (ulong?)pack?["points"] ?? 0);
+        // His client adds the gifts' points when he takes them: told now, they would count twice on his screen.
+        var points = LeaguePointsGrant.After(backend, (ulong?)pack?["points"] ?? 0, giftPoints);
         var reply = Answer(accepted, player) with
         {
             DropsConnection = store.TakeLostAnswer(),

@@ -124,13 +124,13 @@ public sealed partial class RoomControl
 
     /// <summary>
     /// The points of gifts no room tells (the player's sent while he sits in no room, a pack's bonus gifts), kept in
-    /// his own progress and on his seat, whose progress the room keeps next.
+    /// his own progress and on his seat, whose progress the room keeps next. Returns the tour points they added to his.
     /// </summary>
-    internal Task CountGiftPointsAsync(ulong senderId, JArray receivers) => Locked(() =>
+    internal Task<ulong> CountGiftPointsAsync(ulong senderId, JArray receivers) => Locked(() =>
     {
-        CountGiftPoints(PlayerRoom, senderId, receivers);
+        var added = CountGiftPoints(PlayerRoom, senderId, receivers);
         KeepBotGifts(PlayerRoom, senderId, receivers);
-        return Task.CompletedTask;
+        return Task.FromResult(added);
     });
 
     /// <summary>A seated bot says a line: a text in a language, a sticker, addressed to some players or to none.</summary>
@@ -202,9 +202,9 @@ public sealed partial class RoomControl
     /// <summary>
     /// Adds league points won outside a round (a wheel prize) to the player: to his seat's profile when he sits in a
     /// room, else to <paramref name="lobby"/> (his own profile as the server keeps it); then tells him with
-    /// "room.league_points", as a kiss does.
+    /// "room.league_points", as a kiss does, less the <paramref name="untold"/> points his client adds itself.
     /// </summary>
-    internal Task AddPlayerLeaguePointsAsync(ulong count, JObject lobby) => Locked(() =>
+    internal Task AddPlayerLeaguePointsAsync(ulong count, JObject lobby, ulong untold = 0) => Locked(() =>
     {
         var player = _player();
         var profile = EnsurePlayerRoom()?.ProfileOf(player.UserId) ?? lobby;
@@ -212,9 +212,11 @@ public sealed partial class RoomControl
         profile["tourPoints"] = ((ulong?)profile["tourPoints"] ?? 0) + count;
         if (profile != lobby)
             (lobby["points"], lobby["tourPoints"]) = (profile["points"], profile["tourPoints"]);
+        static ulong Told(JToken? total, ulong untold) => (ulong?)total is { } value && value > untold ? value - untold : 0;
         return SendAsync([new PushedEvent("room.league_points", new JObject
         {
-            ["roomId"] = player.RoomId, ["points"] = profile["points"], ["tour_points"] = profile["tourPoints"], ["userId"] = player.UserId,
+            ["roomId"] = player.RoomId, ["points"] = Told(profile["points"], untold), ["tour_points"] = Told(profile["tourPoints"], untold),
+            ["userId"] = player.UserId,
         })]);
     });
 
@@ -527,11 +529,12 @@ public sealed partial class RoomControl
     // tour points, or contest points for a contest gift; none for a club gift), doubled while the league (or contest)
     // x2 sale runs, and so does the player for the gifts he sends; a gift to himself counts once, at the configuration's
     // self coefficient. Kept on the room's seats, in the player's own progress and on the profiles of those he gives to.
-    private void CountGiftPoints(BotRoom? room, ulong senderId, JArray receivers)
+    private ulong CountGiftPoints(BotRoom? room, ulong senderId, JArray receivers)
     {
         var catalogue = GiftCatalogue();
         var playerId = _player().UserId;
         var own = room?.ProfileOf(playerId) ?? PlayerProfile(_player());
+        var tourBefore = (ulong?)own["tourPoints"] ?? 0;
         // A bot seated nowhere here has its points booked on the record it takes to its next table; one that never sat
         // at one starts that record from its profile.
         var away = new Dictionary<ulong, JObject>();
@@ -590,6 +593,7 @@ public sealed partial class RoomControl
         KeepProgress(playerId, own);
         foreach (var kept in away.Values)
             KeepBotProgress(kept);
+        return ((ulong?)own["tourPoints"] ?? 0) - tourBefore;
     }
 
     // A bot keeps what it received, in a room or out of one, for its profile in any room; the player's own gifts are
