@@ -149,7 +149,8 @@ public partial class RoomScreen
         if (state.isSuccess)
             _view?.ShowExitDropdown(new JoinFriendDialogData
             {
-                playersForJoin = contacts.interactionsOnline,
+                // A player already at this table is no place to go.
+                playersForJoin = contacts.interactionsOnline.FindAll(p => Room?.FindUserPlayer(p.userId) == null),
                 onUserPressed = OnJoinInteractionUserPressed,
             });
         state.Complete();

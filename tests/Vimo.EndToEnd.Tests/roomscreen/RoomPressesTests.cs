@@ -81,6 +81,21 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         StepUntilScreen<LobbyScreen>();
     }
 
+    [Fact]
+    public void The_exit_menus_strip_offers_none_of_the_players_met_lately_who_sit_at_this_table()
+    {
+        var view = InRoom();
+        Press(Named("Exit room button"));
+        var strip = view.changeRoomDropdown._interactionsListBlock!;
+        Client.StepUntil(() => view.changeRoomDropdown.isShown && strip.data != null, "the menu opened with its strip");
+        Client.RunFor(0.5);
+
+        var seated = Client.Room.players!.Where(p => p?.profile != null).Select(p => p!.profile!.userId).ToHashSet();
+        Assert.Contains(Client.Player.contacts.interactionsOnline, p => seated.Contains(p.userId));
+        Assert.Equal([2011ul], strip.rows.Select(r => r.user!.userId));
+        Assert.True(strip.Owner.ActiveInHierarchy, "the strip shows the one met lately who sits elsewhere");
+    }
+
     public static TheoryData<string> RoomChoices => new() { "random", "international" };
 
     [Theory]
