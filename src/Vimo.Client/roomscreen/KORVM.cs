@@ -41,6 +41,13 @@ public class KORVM
         _roomStateReadOnly = RoomState.instanceIfExists != null ? RoomState.readOnly : null;
         Subscribe();
         isBound = true;
+        // A round that started while the screen was hidden was not heard: its countdown is set again from the controller.
+        if (kingOfTheRoomController is { RoundInProgress: true } king)
+        {
+            _roomScreenView?.StartKingOfTheRoomTimer(king.roundEndTime);
+            if (!_canShowTimer)
+                _roomScreenView?.HideKingOfTheRoomTimer();
+        }
     }
 
     public void Uninit()

@@ -19,14 +19,17 @@ public partial class RoomScreenView
     public string kingOfTheRoomTimerText => _kingOfTheRoomTimerText?.Value ?? "";
     public Color kingOfTheRoomTimerColor => _kingOfTheRoomTimerText?.Color ?? Color.Clear;
 
-    public void StartKingOfTheRoomTimer(int time)
+    public void StartKingOfTheRoomTimer(int time) => StartKingOfTheRoomTimer(Time.Device.LocalNow.AddSeconds(time));
+
+    /// <summary>Counts down to <paramref name="endTime"/>, a time on the device's local clock.</summary>
+    public void StartKingOfTheRoomTimer(DateTime endTime)
     {
         if (_kingOfTheRoomTimer == null)
             return;
         if (_kingOfTheRoomTimerText != null)
             _kingOfTheRoomTimerText.Color = _kingOfTheRoomDefaultColor;
         _kingOfTheRoomTimer.onTimeConvert = KingOfTheRoomTimeText;
-        _kingOfTheRoomTimer.endTime = Time.Device.LocalNow.AddSeconds(time);
+        _kingOfTheRoomTimer.endTime = endTime;
     }
 
     public void ShowKingOfTheRoomTimer()

@@ -156,6 +156,30 @@ public sealed class KingOfTheRoomTests : RoomScreenClientTests
             new[] { 59, 60, 3661 }.Select(s => RoomScreenView.FormatKingOfTheRoomTime(TimeSpan.FromSeconds(s))));
     }
 
+    [Fact]
+    public async Task A_round_that_started_while_the_room_was_hidden_has_its_countdown_when_the_player_comes_back()
+    {
+        EnterRoom();
+        await PushAsync(_ => ("king_room_state", new JObject { ["players"] = new JArray(), ["time_left"] = 20, ["king"] = 0, ["now"] = 100, ["round_id"] = 1 }));
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        Client.RunFor(1.2);
+        Assert.True(View.kingOfTheRoomTimerShown);
+
+        // Away for longer than the round the countdown showed; the next round starts meanwhile.
+        Show<LobbyScreen>();
+        await PushAsync(Finish(101, King, last: false), _ => ("king_room_state", new JObject
+        {
+            ["players"] = new JArray(), ["time_left"] = 60, ["king"] = 0, ["now"] = 102, ["round_id"] = 2,
+        }));
+        Client.RunFor(25);
+        Assert.Same(_screen, Show<RoomScreen>());
+        Client.RunFor(1.2);
+
+        Assert.True(View.kingOfTheRoomTimerShown, "the countdown of the round in progress");
+        Assert.Matches("^00:3[2-4]$", View.kingOfTheRoomTimerText);
+    }
+
     // ---- Dialogs
 
     public sealed record DialogCase(string Name, Func<KingOfTheRoomTests, Task> Act)

@@ -1,4 +1,5 @@
 using Vimo.Config;
+using Vimo.Engine;
 using Vimo.Network;
 using Vimo.Room;
 using Vimo.Stats;
@@ -36,6 +37,9 @@ public class KingOfTheRoomController
     public ServerRequestWrapper<KORRewardCollectRequest, KORRewardCollectResponse>? rewardCollector { get; private set; }
 
     public bool RoundInProgress { get; private set; }
+
+    /// <summary>When the round in progress ends, on the device's local clock, as its first state message said.</summary>
+    public DateTime roundEndTime { get; private set; }
 
     public int maxPrize { get; private set; }
 
@@ -106,6 +110,7 @@ public class KingOfTheRoomController
         if (!RoundInProgress)
         {
             RoundInProgress = true;
+            roundEndTime = Time.Device.LocalNow.AddSeconds(data.timeLeft);
             roundStarted(data.timeLeft);
         }
         if (data.players == null || data.players.Count == 0)
