@@ -35,7 +35,7 @@ public partial class RoomScreenView
     // ---- Round steps
 
     /// <summary>The seconds left of a phase of <paramref name="length"/> seconds: below 1 is 0, and never above the length.</summary>
-    public static float TimeLeft(int length, int timeOffset)
+    public static float TimeLeft(int length, float timeOffset)
     {
         var left = length - timeOffset;
         if (left < 1)

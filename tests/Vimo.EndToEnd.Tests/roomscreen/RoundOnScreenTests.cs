@@ -364,6 +364,32 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         Assert.Contains(Client.Wired.Host.Logged, e => e.Message.Contains("not found spinned to user with id 9999", StringComparison.Ordinal));
     }
 
+    // Away for part of a second, so that whole seconds would place the resumed spin up to a second early or late.
+    [Theory]
+    [InlineData(0.3)]
+    [InlineData(0.6)]
+    public async Task A_spin_resumed_between_two_whole_seconds_hides_its_bottle_as_the_pair_moves(double away)
+    {
+        EnterRoom();
+        // A resume while the first entry still plays waits a second before it shows the phase.
+        Client.StepUntil(() => !View.roomChanging, "the entry played");
+        await BeatAsync();
+        Show<LobbyScreen>();
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        var spun = Client.Observer.Last("OnRoundSpinBottle")!.Time;
+        Client.RunFor(away - (Client.Now - spun));
+
+        Assert.Same(_screen, Show<RoomScreen>());
+        _recorder.StartAt(Client.Now);
+        var back = Client.Now;
+        Record(3.5);
+        var spinEnd = Client.Observer.Last("OnRoundSpinEnd")!.Time - back;
+        var hidden = _recorder.When("bottle", "", 0.05);
+        Assert.True(hidden != null && Math.Abs(hidden.Value - spinEnd) < 0.1,
+            $"back {back - spun:0.00} s after the spin; the spin ends at {spinEnd:0.00} s\n{_recorder}");
+    }
+
     public sealed record LateCase(string Name, string Phase, double Waited, bool Answered, string Expect)
     {
         public override string ToString() => Name;

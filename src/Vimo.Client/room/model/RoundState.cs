@@ -1,4 +1,4 @@
-using Vimo.Utils;
+using Vimo.Engine;
 
 namespace Vimo.Room;
 
@@ -10,7 +10,7 @@ public class RoundState
 {
     private readonly RoomState? _room;
     private RoundStateEnum _roundState = RoundStateEnum.WaitingNextRound;
-    private ulong _changedTime;
+    private DateTime _changedTime;
 
     /// <param name="room">The model whose tutorial flag zeroes <see cref="timeOffset"/>; none counts as no tutorial.</param>
     public RoundState(RoomState? room = null) => _room = room;
@@ -25,12 +25,15 @@ public class RoundState
         {
             isLocked = false;
             _roundState = value;
-            _changedTime = Extensions.GetUnixTime();
+            _changedTime = Time.Device.UtcNow;
         }
     }
 
     public void LockState() => isLocked = true;
 
-    /// <summary>Whole device seconds since the last phase change; 0 while the scripted tutorial runs.</summary>
-    public int timeOffset => _room is { isTutorial: true } ? 0 : (int)(Extensions.GetUnixTime() - _changedTime);
+    /// <summary>
+    /// Device seconds since the last phase change, fraction included: a screen that comes back mid-phase ends its
+    /// animations with the phase. 0 while the scripted tutorial runs.
+    /// </summary>
+    public float timeOffset => _room is { isTutorial: true } ? 0 : (float)(Time.Device.UtcNow - _changedTime).TotalSeconds;
 }
