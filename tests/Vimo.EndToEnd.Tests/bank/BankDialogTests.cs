@@ -100,6 +100,29 @@ public sealed class BankDialogTests : StoreClientTests
         Assert.Equal((long)Balance, Coins.value);
     }
 
+    // The fixture's packs of the list's left and right columns: the bonus popup of either, placed beside its info
+    // button, stays whole inside the list (which clips it) and the screen, and its arrow still points at the button.
+    [Theory]
+    [InlineData(Small)]
+    [InlineData("vimo.coins.1300")]
+    public void A_bonus_popup_of_a_pack_at_the_list_s_side_stays_whole_and_points_at_its_button(string sku)
+    {
+        StartInLobby();
+        var bank = OpenBank();
+        var cell = Cell(bank, sku);
+
+        Client.Host.Press(cell._infoButton);
+        Client.Host.RunFor(0.5);
+
+        var popup = cell._bankPopup;
+        Assert.True(popup.isVisible, "the popup shown");
+        var box = popup.popupRect.WorldBounds;
+        var list = bank._scrollRect.Viewport!.WorldBounds;
+        Assert.True(box.X >= list.X && box.XMax <= list.XMax, $"the popup {box} inside the list {list}");
+        var button = cell._infoButton.Rect.WorldBounds;
+        Assert.InRange(popup._infoPopupArrow.WorldBounds.Center.X, button.X, button.XMax);
+    }
+
     // The packs' league points in the configuration: the large one's show on its heart badge, the small one has none.
     public static TheoryData<string, ulong> PackPoints => new() { { Small, 0 }, { Medium, 10 }, { "vimo.coins.1300", 25 } };
 

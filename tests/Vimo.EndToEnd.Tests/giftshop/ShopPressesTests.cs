@@ -182,6 +182,37 @@ public sealed class ShopPressesTests : ShopClientTests
         Assert.Equal(1000ul - shown, Client.Player.money.value);
     }
 
+    // Centred on its cell, the menu of the lowest row on view would run off the screen's bottom edge.
+    [Fact]
+    public void The_menu_of_a_cell_by_the_screen_s_bottom_stays_on_the_screen_and_points_at_its_cell()
+    {
+        Start();
+        // Rows of the first group down to the list's bottom edge.
+        LoadConfig(d =>
+        {
+            foreach (var group in d.SelectTokens("giftConfigByGroupAndSex[*].groups[0]"))
+                group["giftIds"] = new JArray(1, 3, 11, 5, 7, 13, 2, 8, 17, 18, 1, 3, 11, 5, 7, 13, 2, 8, 17, 18);
+        });
+        OpenFor(Bot(Olga));
+        UntilRowsOnView();
+        var list = Lists[0];
+        var cell = list.verticalScroller!.visibleWidgets.OfType<GiftsItemsLineView>().SelectMany(r => r._cells)
+            .Where(c => c.Owner.ActiveInHierarchy && list.Rect.WorldBounds.Contains(c.Rect.WorldBounds.Center))
+            .MinBy(c => c.Rect.WorldBounds.Center.Y)!;
+
+        LongPress(cell);
+        Client.RunFor(0.5);
+
+        var menu = View.buyNGiftsMenu;
+        Assert.True(menu.isShown, "the menu shown");
+        var panel = menu.Rect.WorldBounds;
+        var screen = Norvane.Utils.UI.ScreenRect.instance.rootRect.WorldBounds;
+        Assert.True(panel.Y >= screen.Y && panel.YMax <= screen.YMax && panel.X >= screen.X && panel.XMax <= screen.XMax,
+            $"the menu {panel} on the screen {screen}");
+        var bounds = cell.Rect.WorldBounds;
+        Assert.InRange(menu._arrowIcon.WorldBounds.Center.Y, bounds.Y, bounds.YMax);
+    }
+
     [Theory]
     [InlineData("gifts_group_popular", 7u)]
     [InlineData("gifts_group_hats", 21u)]

@@ -817,6 +817,24 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal(text, view._hint._description.Value);
     }
 
+    // The press outside that closes the hint reaches nothing under it: the back button beside it leaves the screen shown.
+    [Fact]
+    public void A_press_on_the_back_button_while_a_counter_s_hint_is_open_only_closes_the_hint()
+    {
+        var view = Show(Loaded(Ivan));
+        _client.Room.Wired.Host.Press(view._kissesHintBtn.Owner);
+        _client.Room.RunFor(0.5);
+        Assert.True(view._hint.isVisible, "the hint shown");
+        var back = view._backButton.Rect.WorldBounds.Center;
+        Assert.False(view._hint.Rect.WorldBounds.Contains(back), "the back button beside the hint");
+
+        _client.Room.Wired.Host.Click(back);
+        _client.Room.RunFor(1);
+
+        Assert.False(view._hint.isVisible, "the hint closed");
+        Assert.IsType<ProfileScreen>(UI.currentScreen);
+    }
+
     // ---- Club and super-league pages
 
     public enum Shown { Ivan, Maria, Own, ClubWithoutLeague }

@@ -1,3 +1,4 @@
+using Norvane.Utils.UI;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
@@ -8,12 +9,16 @@ namespace Vimo.UI.CoinsStore;
 
 /// <summary>
 /// The bonus popup of a pack cell: the sale bonus's products in lines of three places (a long product fills a
-/// line), hanging below the info button, or above it when it would leave the list's viewport at the bottom.
+/// line), hanging below the info button, or above it when it would leave the list's viewport at the bottom, and
+/// slid sideways to stay within the list's width and the screen.
 /// </summary>
 public class BankPopupBonus : ValidatedComponent
 {
     public const string VisibleParameter = "visible";
     public const int PlacesPerLine = 3;
+
+    /// <summary>Margin kept free at the screen's left and right edges.</summary>
+    public const float ScreenBorder = 10;
 
     public List<SceneObject> _lineWidgetsPool = new();
     public List<BankPopupBonusWidget> _bonusWidgetsPool = new();
@@ -37,6 +42,7 @@ public class BankPopupBonus : ValidatedComponent
     private readonly List<BankPopupBonusWidget> _bonusLongWidgetsOnScene = new();
     private RectTransform? _popupRect;
     private GridLayoutGroup? _popupGrid;
+    private float? _arrowX;
 
     public RectTransform popupRect => _popupRect ??= _infoPopup.Rect;
 
@@ -194,14 +200,34 @@ public class BankPopupBonus : ValidatedComponent
         SetVertical(popup, 1, new Vec2(-60, -40));
         SetArrow(1, -1, 1);
         isAbove = false;
-        if (_viewportRT == null)
-            return;
-        if (popup.WorldBounds.Y < _viewportRT.WorldBounds.Y)
+        if (_viewportRT != null && popup.WorldBounds.Y < _viewportRT.WorldBounds.Y)
         {
             SetVertical(popup, 0, new Vec2(-60, 40));
             SetArrow(0, 2, -1);
             isAbove = true;
         }
+        KeepInside(popup);
+    }
+
+    // The list clips the popup and the window ends at the screen: a button near either side slides it in sideways,
+    // and the arrow back by as much, so that it still points at the button.
+    private void KeepInside(RectTransform popup)
+    {
+        var screen = ScreenRect.instanceIfExists?.rootRect;
+        if (screen == null)
+            return;
+        var arrow = _infoPopupArrow;
+        _arrowX ??= arrow.AnchoredPosition.X;
+        var bounds = PopupWithArrow.ScreenBounds(screen.RectSize, ScreenBorder);
+        if (_viewportRT != null)
+        {
+            var list = _viewportRT.GetRelativeRect(screen);
+            bounds = RectF.FromMinMax(new Vec2(MathF.Max(bounds.X, list.X), bounds.Y), new Vec2(MathF.Min(bounds.XMax, list.XMax), bounds.YMax));
+        }
+        var rect = popup.GetRelativeRect(screen);
+        var shift = PopupWithArrow.KeepInside(rect, bounds).X - rect.X;
+        popup.AnchoredPosition += new Vec2(shift, 0);
+        arrow.AnchoredPosition = new Vec2(_arrowX.Value - shift, arrow.AnchoredPosition.Y);
     }
 
     private static void SetVertical(RectTransform rect, float y, Vec2 position)

@@ -1,7 +1,9 @@
 using System.Collections;
+using Norvane.Utils.UI;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Animation;
+using Vimo.Engine.UI;
 using Vimo.Statistics;
 using Vimo.Utils;
 
@@ -16,6 +18,9 @@ public class BuyNGiftsMenu : ValidatedComponent
     public const string VisibleParameter = "visible";
     public const string HandVisibleParameter = "Visible";
     public const float HideSeconds = 0.3f;
+
+    /// <summary>Margin kept free at every screen edge.</summary>
+    public const float ScreenBorder = 10;
 
     /// <summary>The quantity the menu's tutorial teaches.</summary>
     public const uint TutorialAmount = 10;
@@ -81,6 +86,7 @@ public class BuyNGiftsMenu : ValidatedComponent
         _handImage.SetActive(isTutorial);
         if (isTutorial)
             _handImage.GetComponentInChildren<Animator>()?.SetBool(HandVisibleParameter, true);
+        KeepOnScreen();
     }
 
     public void Hide()
@@ -147,6 +153,25 @@ public class BuyNGiftsMenu : ValidatedComponent
             _arrowIcon.AnchoredPosition = new Vec2(7, 0);
             rect.WorldPosition = new Vec2(bounds.XMax, bounds.Center.Y);
         }
+    }
+
+    // Centred on the cell, the menu of a cell near the screen's bottom or top would run off it: once its offers give
+    // it its height it slides in, and its arrow back by as much, so that the arrow still points at the cell.
+    private void KeepOnScreen()
+    {
+        var screen = ScreenRect.instanceIfExists?.rootRect;
+        if (screen == null)
+            return;
+        LayoutRebuilder.ForceRebuild(Rect);
+        // Measured at rest: the appear animation may have it shrunk now.
+        var scale = Rect.Scale;
+        Rect.Scale = Vec2.One;
+        var rect = Rect.GetRelativeRect(screen);
+        Rect.Scale = scale;
+        var kept = PopupWithArrow.KeepInside(rect, PopupWithArrow.ScreenBounds(screen.RectSize, ScreenBorder));
+        var shift = (kept.Min - rect.Min) * (screen.WorldBounds.Width / screen.RectSize.X);
+        Rect.WorldPosition += shift;
+        _arrowIcon.WorldPosition -= shift;
     }
 
     private NGiftsSlot TakeSlot()

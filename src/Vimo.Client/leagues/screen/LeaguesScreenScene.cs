@@ -170,10 +170,7 @@ public static class LeaguesScreenScene
         // ---- Over everything: popups and the tutorial
         var popups = UIKit.Fill(root, "Popups");
         var rewardsPopup = LeagueRewardsInfoPopupKit.Build(popups);
-        var hintOutside = UIKit.BackArea(popups).Owner;
-        hintOutside.SetActive(false);
         var hint = RewardViewTemplates.Tooltip(popups);
-        hint._outside = hintOutside;
         var tutorial = TutorialPanel(root, cups.Rect, separator.Rect, winPoints.Rect);
 
         var view = root.Add(new LeaguesScreenView

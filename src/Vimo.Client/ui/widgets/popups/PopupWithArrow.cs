@@ -20,7 +20,10 @@ public class PopupWithArrow : Component
 
     public RectTransform? _arrow;
 
-    /// <summary>A press area behind the panel, shown while it is: the press that hides the panel reaches nothing under it.</summary>
+    /// <summary>
+    /// A press area over the whole screen under the panel (or inside it, under its content), shown while the panel is:
+    /// the press that hides the panel reaches nothing under it.
+    /// </summary>
     public SceneObject? _outside;
 
     private CanvasGroupAppearController? _appearControllerRef;
@@ -54,6 +57,8 @@ public class PopupWithArrow : Component
         _seenPressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
         LayoutRebuilder.ForceRebuild(Rect);
         UpdateRectAndArrowTransform(pointRect, _arrowSize);
+        // One inside the panel moves with it: it is stretched over the screen again wherever the panel went.
+        _outside?.Rect.SetScreenRect(new RectF(Vec2.Zero, ScreenRect.instance.rootRect.RectSize));
     }
 
     /// <summary>The text variants' show: raised over everything when <paramref name="showTop"/>, with a hide callback.</summary>
@@ -129,7 +134,7 @@ public class PopupWithArrow : Component
     public static (RectF panel, Vec2 arrowPoint, float angle, Side side) Place(RectF target, Vec2 size, Vec2 screen, float border, float arrowSize,
         RectF? keepClear = null)
     {
-        var bounds = new RectF(border, border, screen.X - 2 * border, screen.Y - 2 * border);
+        var bounds = ScreenBounds(screen, border);
         var above = bounds.YMax - target.YMax;
         var below = target.Y - bounds.Y;
         var left = target.X - bounds.X;
@@ -188,6 +193,17 @@ public class PopupWithArrow : Component
                 angle = 180;
                 break;
         }
+        return (KeepInside(new RectF(min, size), bounds), point, angle);
+    }
+
+    /// <summary>
+    /// <paramref name="panel"/> moved into <paramref name="bounds"/>: right past the left edge, then left past the right
+    /// edge, then up past the bottom and down past the top.
+    /// </summary>
+    public static RectF KeepInside(RectF panel, RectF bounds)
+    {
+        var min = panel.Min;
+        var size = panel.Size;
         if (min.X < bounds.X)
             min = new Vec2(bounds.X, min.Y);
         if (min.X + size.X > bounds.XMax)
@@ -196,6 +212,9 @@ public class PopupWithArrow : Component
             min = new Vec2(min.X, bounds.Y);
         if (min.Y + size.Y > bounds.YMax)
             min = new Vec2(min.X, min.Y - (min.Y + size.Y - bounds.YMax));
-        return (new RectF(min, size), point, angle);
+        return new RectF(min, size);
     }
+
+    /// <summary>A screen of <paramref name="screen"/> less <paramref name="border"/> at every edge, origin at the lower left.</summary>
+    public static RectF ScreenBounds(Vec2 screen, float border) => new(border, border, screen.X - 2 * border, screen.Y - 2 * border);
 }
