@@ -45,6 +45,9 @@ public partial class RoomScreenView
 
     private float Left(int length) => TimeLeft(length, Room?.roundState.timeOffset ?? 0);
 
+    // The bottle takes the fraction too: it stops as the pair moves, also after a return mid-spin.
+    private float ExactLeft(int length) => TimeLeft(length, Room?.roundState.exactTimeOffset ?? 0);
+
     public void StartRound()
     {
         UpdateSelectedUser();
@@ -110,7 +113,7 @@ public partial class RoomScreenView
         MovePlayersToPlaces();
         _roundTimer.Hide();
         if (Room?.spinnedToPlayer is { } chosen)
-            _bottle.Rotate(chosen.position, Left(timeoutSpinning));
+            _bottle.Rotate(chosen.position, ExactLeft(timeoutSpinning));
     }
 
     public void MovePlayersToAnswers()

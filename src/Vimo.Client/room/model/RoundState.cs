@@ -31,9 +31,12 @@ public class RoundState
 
     public void LockState() => isLocked = true;
 
+    /// <summary>Whole device seconds since the last phase change; 0 while the scripted tutorial runs.</summary>
+    public int timeOffset => _room is { isTutorial: true } ? 0 : (int)(Vimo.Utils.DateUtils.ToUnixSeconds(Time.Device.UtcNow) - Vimo.Utils.DateUtils.ToUnixSeconds(_changedTime));
+
     /// <summary>
-    /// Device seconds since the last phase change, fraction included: a screen that comes back mid-phase ends its
-    /// animations with the phase. 0 while the scripted tutorial runs.
+    /// <see cref="timeOffset"/> with its fraction: the bottle of a screen that comes back mid-spin stops as the phase
+    /// ends, not up to a second after the pair has moved.
     /// </summary>
-    public float timeOffset => _room is { isTutorial: true } ? 0 : (float)(Time.Device.UtcNow - _changedTime).TotalSeconds;
+    public float exactTimeOffset => _room is { isTutorial: true } ? 0 : (float)(Time.Device.UtcNow - _changedTime).TotalSeconds;
 }
