@@ -222,6 +222,34 @@ public sealed class CollectionsTabTests : ShopClientTests
         Assert.Equal(after, (uint)Client.Player.money.value);
     }
 
+    public static TheoryData<bool, string> HeldBeyondItsCount => new()
+    {
+        // First date at level 2 holding 5 of gift 1, of which the level takes 3: the rest is 3 of gift 2 and 2 of
+        // gift 4, the extra two of gift 1 take nothing off: 3x5 + 2x15 for another player, 3x2 + 2x8 for himself.
+        { false, "45" },
+        { true, "22" },
+    };
+
+    [Theory]
+    [MemberData(nameof(HeldBeyondItsCount))]
+    public void The_rest_of_a_level_holding_a_gift_beyond_its_count_costs_what_it_shows(bool self, string shown)
+    {
+        LoadConfig();
+        SetCoins(100);
+        var id = self ? Client.Player.profile.userId : 3001;
+        OpenCollections(Receiver(id, Gender.Female, Own(101, 2, (1, 5))), blur: !self);
+        var menu = View.buyCollectionContextMenu!;
+        var after = 100 - uint.Parse(shown, System.Globalization.CultureInfo.InvariantCulture);
+
+        Client.Wired.Host.Press(Row(101).buyButton!.Owner);
+        Client.RunFor(BuyCollectionContextMenu.HideSeconds + 0.1);
+        Assert.Equal(shown, menu._remainingCost!.Value);
+        Client.Wired.Host.Press(menu._remainingItem!);
+
+        Assert.Equal(after, (uint)Client.Player.money.value);
+        Client.StepUntil(() => _backend.Control.Player.Money == after, "the server charged what the offer showed");
+    }
+
     public static TheoryData<string, bool, string> MenuOffers => new()
     {
         // how the shop is opened (a seat's panel in a room dims the screen and raises the shop; the profile

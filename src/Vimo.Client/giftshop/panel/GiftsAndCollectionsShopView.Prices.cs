@@ -139,7 +139,8 @@ public partial class GiftsAndCollectionsShopView
         {
             foreach (var gift in collection.gifts ?? new List<CollectionGift>())
             {
-                var n = gift.count - (own?.gifts?.FirstOrDefault(c => c != null && c.id == gift.giftId)?.count ?? 0);
+                // A gift held beyond its count misses nothing and takes nothing off the others.
+                var n = Math.Max(0, gift.count - (own?.gifts?.FirstOrDefault(c => c != null && c.id == gift.giftId)?.count ?? 0));
                 restCost += (long)n * Cost(gift.cost);
                 restPoints += (long)n * gift.points;
             }
