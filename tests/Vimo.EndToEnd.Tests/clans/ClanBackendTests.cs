@@ -1,5 +1,6 @@
 using Norvane.Utils;
 using Vimo.Clans;
+using Vimo.EndToEnd.Tests.room;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 
@@ -130,6 +131,38 @@ public sealed class ClanBackendTests : IClassFixture<LocalBackendFixture>, IDisp
 
         Assert.Equal(["3101 kicked", "1001 left"], exits);
         Assert.Equal([3102UL], owner.Control.Clans.MembersOf(id)!);
+    }
+
+    public static TheoryData<string, PlayerScenario, Action<ClanClient>, string> KeptClubs => new()
+    {
+        { "created", PlayerScenario.ReturningInLobby, c => Assert.Equal("", c.Run(s => c.Clans.CreateClan(s, false, "Tulips", "", 4), "create").error), "Tulips" },
+        { "left", PlayerScenario.ClubMember, c => Assert.Equal("", c.Run(s => c.Clans.Leave(s), "leave").error), "" },
+        {
+            "left and joined", PlayerScenario.ClubMember, c =>
+            {
+                Assert.Equal("", c.Run(s => c.Clans.Leave(s), "leave").error);
+                c.Control.Clans.ClearCooldowns();
+                Assert.Equal("", c.Run(s => c.Clans.Join(s, 7), "join").error);
+            },
+            "Night Owls"
+        },
+    };
+
+    // A client started again reads the player's club from his document only.
+    [Theory]
+    [MemberData(nameof(KeptClubs))]
+    public void The_club_he_created_left_or_joined_is_his_at_the_next_sign_in(string done, PlayerScenario scenario, Action<ClanClient> act, string name)
+    {
+        var client = Start(scenario);
+        act(client);
+        var clanId = client.Control.Clans.PlayerClanId;
+        client.Dispose();
+        _client = null;
+
+        using var restarted = new RoomClient(_backend);
+        var profile = restarted.Player.profile;
+
+        Assert.True((clanId, name) == (profile.clanId, profile.clanName ?? ""), $"{done}: club {clanId} \"{name}\", signed in to {profile.clanId} \"{profile.clanName}\"");
     }
 
     // Lena's own document puts her in the Roses; the clubs' file does not list her.

@@ -193,6 +193,27 @@ public sealed class ClanControl
         return 0;
     });
 
+    /// <summary>
+    /// Names on the player's own document the club he is in now: the one he created or joined, none after a leave,
+    /// whatever his fixture document says.
+    /// </summary>
+    internal void PutOwnClub(JObject me) => Locked(() =>
+    {
+        if (_fixtures == null)
+            return 0;
+        var userId = _player().UserId;
+        if (ClubOf(userId) is { } club)
+            PutClub(me, club, userId);
+        else if ((int?)me["clan_id"] is { } named && named != 0)
+        {
+            me["clan_id"] = 0;
+            me["clan_icon_id"] = 0;
+            me.Remove("clan_name");
+            me.Remove("clan_self_points");
+        }
+        return 0;
+    });
+
     internal JArray Search(string name, string sort, bool descending) => Locked(() =>
     {
         IEnumerable<LocalClub> found = _clubs.Where(c => name.Length == 0 || c.Name.Contains(name, StringComparison.OrdinalIgnoreCase));

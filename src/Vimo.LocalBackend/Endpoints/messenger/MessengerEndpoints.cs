@@ -112,6 +112,8 @@ internal static class MessengerEndpoints
             own["photo"] = photo;
         if (me is JObject edited && control.Profiles.KeptOf(control.Player.UserId) is { } kept)
             edited.Merge(kept, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
+        if (me is JObject member)
+            control.Clans.PutOwnClub(member);
         if (me is JObject dressed && dressed["active_goods"] is JArray worn)
             dressed["active_goods"] = WornGoodsEndpoints.StillWorn(worn, backend.Time.GetUtcNow().ToUnixTimeSeconds());
         // The wheel keeps the spins: those taken or won since the document.
