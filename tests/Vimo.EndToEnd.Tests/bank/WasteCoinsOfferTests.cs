@@ -1,3 +1,5 @@
+using System.Globalization;
+using Newtonsoft.Json.Linq;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
@@ -77,5 +79,25 @@ public sealed class WasteCoinsOfferTests : StoreClientTests
         Assert.False(league.isDrivenByHand);
         if (row.Opens != null)
             Assert.Contains(Client.UIManager.visibleDialogs, d => d.GetType() == row.Opens);
+    }
+
+    [Fact]
+    public async Task The_bought_offers_points_are_on_the_league_counter_and_at_the_next_sign_in()
+    {
+        StartInLobby();
+        Client.CloseDialogs();
+        var league = LeagueStatPanel.currentVisible!;
+        var before = Client.Player.profile.tourPoints.value;
+        var view = Push(500, points: 50);
+
+        Client.Host.Press(view.buyButton.Owner);
+        Client.StepUntil(() => !Client.IsVisible<WasteCoinsOfferDialog>(), "the special offer closed");
+        Client.StepUntil(() => Client.Player.profile.tourPoints.value >= before + 50, "the offer's league points");
+        Client.Host.RunFor(1);
+
+        using var http = _backend.CreateHttpClient();
+        var me = JObject.Parse(await http.GetStringAsync("api/me/get"))["response"]!;
+        Assert.Equal((before + 50, before + 50), (Client.Player.profile.tourPoints.value, (ulong)me["tourPoints"]!));
+        Assert.Equal((before + 50).ToString(CultureInfo.InvariantCulture), league._valueText!.Value);
     }
 }

@@ -36,7 +36,9 @@ internal static class OffersEndpoints
         var paid = !refused && offer != null && offer.Value.coins <= player.Money;
         if (paid)
             player.Money -= (uint)offer!.Value.coins;
-        return ServerReply.Envelope(new JObject { ["success"] = paid }, player.StatusJson());
+        // The coins buy the offer's league points: kept and told as a kiss's are.
+        var points = paid ? LeaguePointsGrant.After(backend, offer!.Value.points) : null;
+        return ServerReply.Envelope(new JObject { ["success"] = paid }, player.StatusJson()) with { AfterReply = points };
     }
 
     public static ServerReply FreeNovice(RecordedRequest request, EndpointContext backend)
