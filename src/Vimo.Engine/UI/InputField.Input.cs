@@ -78,7 +78,12 @@ public partial class InputField
                 if (_lineType == InputFieldLineType.MultiLineNewline && !ctrl)
                     InsertText("\n");
                 else
+                {
                     DeactivateInputField();
+                    // The next line can be typed at once, without a press on the field.
+                    if (KeepsEditingOnEnter)
+                        ActivateInputField();
+                }
                 break;
             case Key.Escape:
                 if (RestoreOnEscape)

@@ -126,6 +126,9 @@ public partial class InputField : Selectable, IBeginDragHandler, IDragHandler, I
     /// <summary>Escape puts back the text the editing began with.</summary>
     public bool RestoreOnEscape { get; set; } = true;
 
+    /// <summary>Enter on a single line ends the editing (raising <see cref="EndEdit"/>) and begins it again, as a chat's input needs.</summary>
+    public bool KeepsEditingOnEnter { get; set; }
+
     /// <summary>Raised after every change of the text, with the new text.</summary>
     public event Action<string>? ValueChanged;
 

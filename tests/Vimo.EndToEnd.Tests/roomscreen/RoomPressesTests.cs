@@ -184,6 +184,21 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         Assert.Equal([Lena], ((JArray)body["receivers"]!).Select(r => (ulong)r));
     }
 
+    [Fact]
+    public void After_Return_the_next_line_is_typed_and_sent_without_a_press_on_the_field()
+    {
+        var chat = InRoom().chatView;
+        Press(chat._textInput!.Owner);
+        Type("first");
+        Key(Engine.Input.Key.Enter);
+        Client.StepUntil(() => RequestCount("api/chat/send") == 1, "the first line sent");
+        Type("second");
+        Assert.Equal("second", chat.inputText);
+        Key(Engine.Input.Key.Enter);
+        Client.StepUntil(() => RequestCount("api/chat/send") == 2, "the second line sent");
+        Assert.Equal("second", (string?)((JObject)Client.Backend.Control.RequestsTo("api/chat/send")[1].BodyJson()!)["message"]);
+    }
+
     public static TheoryData<string> PickerCloses => new() { "its cross", "the heart again", "the back key" };
 
     [Theory]

@@ -93,7 +93,7 @@ public static class ClanChatViewKit
         var text = UIKit.Label(Inset(obj, "Text", inset), TypeScale.Body, Palette.Text, TextAlignment.Left);
         hint.Wrapping = TextWrapping.NoWrap;
         text.Wrapping = TextWrapping.NoWrap;
-        return obj.Add(new InputField { TextComponent = text, Placeholder = hint });
+        return obj.Add(new InputField { TextComponent = text, Placeholder = hint, KeepsEditingOnEnter = true });
     }
 
     private static SceneObject Inset(SceneObject parent, string name, Thickness inset) =>

@@ -130,7 +130,7 @@ public static class RoomChatScene
         var typed = UIKit.Label(InputInset(fieldObj, "Text"), TypeScale.Caption, Palette.Text, TextAlignment.Left);
         placeholder.Wrapping = TextWrapping.NoWrap;
         typed.Wrapping = TextWrapping.NoWrap;
-        var field = fieldObj.Add(new InputField { TextComponent = typed, Placeholder = placeholder, CharacterLimit = 200, FocusSelectsAll = false });
+        var field = fieldObj.Add(new InputField { TextComponent = typed, Placeholder = placeholder, CharacterLimit = 200, FocusSelectsAll = false, KeepsEditingOnEnter = true });
         var sendObj = input.Add(new SceneObject("Send button") { Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), SizeDelta = (InputHeight, InputHeight) } });
         var sendBack = sendObj.Add(new Image(SharedArt.Circle) { Color = Palette.Accent });
         RoomScreenScene.Centred(sendObj, "Icon", new Vec2(44, 44)).Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });

@@ -112,7 +112,7 @@ public static class PersonalDialogScreenScene
         var typed = UIKit.Label(InputInset(fieldObj, "Text"), TypeScale.Body, Palette.Text, TextAlignment.Left);
         placeholder.Wrapping = TextWrapping.NoWrap;
         typed.Wrapping = TextWrapping.NoWrap;
-        var field = fieldObj.Add(new InputField { TextComponent = typed, Placeholder = placeholder, CharacterLimit = 500, FocusSelectsAll = false });
+        var field = fieldObj.Add(new InputField { TextComponent = typed, Placeholder = placeholder, CharacterLimit = 500, FocusSelectsAll = false, KeepsEditingOnEnter = true });
         var sendObj = input.Add(new SceneObject("Send button") { Rect = { AnchorMin = (1, 0.5f), AnchorMax = (1, 0.5f), Pivot = (1, 0.5f), SizeDelta = (InputHeight, InputHeight) } });
         var sendBack = sendObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
         Centred(sendObj, "Icon", 44).Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
