@@ -49,15 +49,20 @@ public partial class InputField
         _textComponent!.Value = _drawStart == 0 && _drawEnd >= display.Length ? display : display[_drawStart.._drawEnd];
     }
 
-    /// <summary>Keeps the caret in view on a single line wider than the label by showing a window of the text.</summary>
+    /// <summary>Keeps the caret in view on a single line wider than the label, or on more lines than it holds, by showing a window of the text.</summary>
     private void UpdateScroll()
     {
         var label = _textComponent!;
         var display = DisplayText;
         _drawEnd = display.Length;
-        if (IsMultiLine || !label.IsAttached)
+        if (!label.IsAttached)
         {
             _drawStart = 0;
+            return;
+        }
+        if (IsMultiLine)
+        {
+            UpdateLineScroll(label, display);
             return;
         }
         var width = label.Rect.LocalRect.Width;
@@ -91,6 +96,46 @@ public partial class InputField
     }
 
     private float X(int index) => _measure.GetCaretX(index, out _);
+
+    /// <summary>Keeps the caret's line in view on lines taller than the label by showing whole lines of the text.</summary>
+    private void UpdateLineScroll(Text label, string display)
+    {
+        var box = label.Rect.LocalRect;
+        _measure.Update(new TextSettings
+        {
+            Text = display,
+            Fonts = label.Fonts,
+            FontSize = label.FontSize,
+            Bold = label.Bold,
+            LineSpacing = label.LineSpacing,
+            RichText = false,
+            Wrapping = label.Wrapping,
+            Size = new Vec2(box.Width, float.PositiveInfinity),
+        });
+        var lines = _measure.Lines;
+        if (lines.Length < 2 || lines[0].Top - lines[^1].Bottom <= box.Height + 0.5f)
+        {
+            _drawStart = 0;
+            return;
+        }
+        _measure.GetCaretX(_focused ? _focus : 0, out var caretLine);
+        var first = 0;
+        while (first < lines.Length - 1 && lines[first + 1].SourceStart <= _drawStart)
+            first++;
+        first = Math.Min(first, caretLine);
+        while (first < caretLine && lines[first].Top - lines[caretLine].Bottom > box.Height)
+            first++;
+        var last = caretLine;
+        while (last < lines.Length - 1 && lines[first].Top - lines[last + 1].Bottom <= box.Height)
+            last++;
+        while (first > 0 && lines[first - 1].Top - lines[last].Bottom <= box.Height)
+            first--;
+        _drawStart = lines[first].SourceStart;
+        _drawEnd = display.Length;
+        // Up to the last line's end but not its newline, which would lay one more, empty line below the label.
+        if (last + 1 < lines.Length)
+            _drawEnd = lines[last + 1].SourceStart > 0 && display[lines[last + 1].SourceStart - 1] == '\n' ? lines[last + 1].SourceStart - 1 : lines[last + 1].SourceStart;
+    }
 
     private void EnsureCaretGraphic()
     {

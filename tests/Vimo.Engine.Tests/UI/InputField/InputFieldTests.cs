@@ -243,6 +243,28 @@ public sealed class InputFieldTests : IDisposable
     }
 
     [Fact]
+    public void More_lines_than_the_field_holds_scroll_to_keep_the_caret_line_in_view()
+    {
+        _field.LineType = InputFieldLineType.MultiLineNewline;
+        _label.Wrapping = TextWrapping.Wrap;
+        Focus();
+        for (var i = 1; i <= 6; i++)
+        {
+            Type("line " + i);
+            Press(Key.Enter);
+        }
+        Type("last");
+        Assert.EndsWith("last", _label.Value);
+        Assert.DoesNotContain("line 1", _label.Value);
+        Assert.True(_label.Layout.ContentSize.Y <= _label.Rect.LocalRect.Height + 0.5f, $"{_label.Layout.ContentSize.Y} tall in {_label.Rect.LocalRect.Height}");
+
+        Press(Key.Home);
+        Assert.Equal(0, _field.DrawStart);
+        Assert.StartsWith("line 1", _label.Value);
+        Assert.True(_label.Layout.ContentSize.Y <= _label.Rect.LocalRect.Height + 0.5f, $"'{_label.Value}' {_label.Layout.ContentSize.Y} tall in {_label.Rect.LocalRect.Height}");
+    }
+
+    [Fact]
     public void A_click_in_a_focused_field_puts_the_caret_there()
     {
         _field.Value = "abcdef";
