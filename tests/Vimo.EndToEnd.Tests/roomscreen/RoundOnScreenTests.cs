@@ -229,7 +229,7 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         }
     }
 
-    public sealed record CoverCase(string Name, Func<RoomScreenView, SceneObject> Opener, Func<RoomScreenView, bool> IsOpen)
+    public sealed record CoverCase(string Name, Func<RoomScreenView, SceneObject> Opener, Func<RoomScreenView, bool> IsOpen, string? SpanishLine = null)
     {
         public override string ToString() => Name;
     }
@@ -271,6 +271,8 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
     {
         new("the room chat, pulled up by its arrow", v => v.chatView!.Owner.FindDeep("Expand button")!, v => v.chatView!.expanded),
         new("the sticker picker, opened by the heart", v => v.chatView!._stickerButton!, v => v.chatView!.stickersPanel!.isShown),
+        new("the translator's drop-down, opened on a Spanish line", v => v.chatView!.messagesScroll!.visibleWidgets.OfType<ChatMessageView>()
+            .Last(r => r.data?.text == "buenas noches").backRect!.Owner, v => v.chatView!.translatorDropdownVisible, "buenas noches"),
     };
 
     [Theory]
@@ -280,6 +282,11 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         EnterRoom();
         for (var round = 1; round < 4; round++)
             await PlayRoundAsync();
+        if (c.SpanishLine is { } line)
+        {
+            await Client.Rooms.PushChatAsync(2006, line, "es", 0);
+            Client.StepUntil(() => View.chatView!.messages.OfType<ChatMessageData>().Any(m => m.text == line), "the Spanish line");
+        }
         // Round 4: I spin. The cover comes up in the chance phase, 1.5 s before the bottle turns.
         await BeatAsync(during: () =>
         {

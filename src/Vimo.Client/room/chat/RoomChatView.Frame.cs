@@ -101,12 +101,15 @@ public partial class RoomChatView
     }
 
     /// <summary>
-    /// Gives the table back for the player's own answer: a pulled-up chat glides down and the sticker picker closes,
-    /// so he sees whom he answers. No press of his, so no statistic.
+    /// Gives the table back for the player's own answer: a pulled-up chat glides down and the sticker picker and the
+    /// translator's drop-down close, so he sees whom he answers and nothing stands under the answer buttons. No press
+    /// of his, so no statistic.
     /// </summary>
     public void FoldForAnswer()
     {
         CloseStickers();
+        if (!_isChatTutorial && translatorDropdownVisible)
+            OnCancelButtonPressed();
         if (!_expanded)
             return;
         _expanded = false;
