@@ -133,6 +133,39 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
             ?? _backend.Control.RequestsTo(TasksEndpoints.SkipPath)[0].QueryValue("taskId"));
     }
 
+    public static TheoryData<string> ShowsAgain => new() { "shown again", "shown again, then the reward taken", "the reward taken, then shown again" };
+
+    // The view's show is called directly: it is the step the dialog runs each time it shows on the same view.
+    [Theory]
+    [MemberData(nameof(ShowsAgain))]
+    public void A_dialog_shown_again_lists_each_task_once_and_its_reward_still_leaves_one_row(string order)
+    {
+        var view = Open();
+        var panel = view._noviceTaskPanel;
+        void TakeReward()
+        {
+            Client.Host.Press(panel.tasksWidgets.First(w => w.GetTask()!.taskId == 12)._rewardBtn.Owner);
+            Client.StepUntil(() => Requests(TasksEndpoints.FinishPath) == 1, "the finish request");
+            Client.StepUntil(() => panel.tasksWidgets.Any(w => w.GetTask()!.taskId == 15), "the next task's row");
+            Client.StepSeconds(1);
+        }
+
+        if (order.StartsWith("the reward", StringComparison.Ordinal))
+            TakeReward();
+        view.OnShow();
+        Client.StepSeconds(0.5);
+        if (order.EndsWith("taken", StringComparison.Ordinal))
+            TakeReward();
+
+        // A taken row's pooled copy keeps its place, so the rows are compared as a set of tasks.
+        var rows = panel._tasksContentPanel.Children.Where(c => c.ActiveSelf)
+            .Select(c => c.GetComponent<NoviceTaskWidget>()!.GetTask()!.taskId).Order();
+        var store = Client.Player.tasks.readOnly.tasks!.Select(t => t.taskId).Order();
+        Assert.Equal(string.Join(" ", store), string.Join(" ", rows));
+        Assert.Equal(order == "shown again", store.Contains(12u));
+        Assert.Equal("3", panel._noviceTasksCounter.Value);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

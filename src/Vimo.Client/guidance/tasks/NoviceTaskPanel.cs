@@ -62,6 +62,13 @@ public class NoviceTaskPanel : ValidatedComponent
 
     public void Setup()
     {
+        // Every show of the dialog sets the panel up again: the rows of the last one go back to the pool first.
+        foreach (var held in _tasksWidgets)
+        {
+            AddWidgetToPool(held);
+            held.Owner.SetActive(false);
+        }
+        _tasksWidgets.Clear();
         foreach (var task in StoreTasks)
         {
             var widget = GetTaskWidget();
