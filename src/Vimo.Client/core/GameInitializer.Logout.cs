@@ -53,6 +53,8 @@ public partial class GameInitializer
     {
         Log.Warning("Backend connection lost!!");
         _game.backendConnection.Disconnect();
+        // A dialog left open would cover the waiting screen and act on a connection that is gone.
+        _game.uiManager.HideAllDialogs();
         _game.uiManager.ShowScreen<WaitingConnectionScreen>();
         StartupOverlay.Hide();
     }

@@ -130,6 +130,26 @@ public sealed class LogoutAndConnectionLossTests : IClassFixture<LocalBackendFix
     }
 
     [Fact]
+    public void A_lost_connection_closes_the_dialogs_open_or_waiting_so_the_waiting_screen_is_seen()
+    {
+        // The lobby's own dialogs are up, the link dialog waits behind them.
+        _client.VimoUI.ShowDialogImmediately<Vimo.UI.Dialogs.LinkSocnetDialog>(null);
+        _client.StepUntil(() => _client.UIManager.visibleDialogs.Count > 0 && _client.UIManager.queuedDialogs.Count > 0, "a dialog open and one waiting");
+
+        _client.Reachability.IsInternetReachable = false;
+        _backend.Control.GoAway();
+        _client.StepUntilScreen<WaitingConnectionScreen>();
+        _client.StepSeconds(1.1);
+
+        Assert.Empty(_client.UIManager.visibleDialogs);
+        Assert.Empty(_client.UIManager.queuedDialogs);
+
+        _backend.Control.ComeBack();
+        _client.Reachability.IsInternetReachable = true;
+        _client.StepUntilScreen<LobbyScreen>();
+    }
+
+    [Fact]
     public void A_dropped_socket_while_online_is_reopened_without_the_waiting_screen()
     {
         var opened = _backend.Socket.OpenedCount;
