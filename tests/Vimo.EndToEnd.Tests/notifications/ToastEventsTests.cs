@@ -98,6 +98,16 @@ public sealed class ToastEventsTests : IClassFixture<LocalBackendFixture>, IDisp
     }
 
     [Fact]
+    public async Task A_sticker_message_without_text_shows_as_a_message_toast_naming_the_sticker()
+    {
+        await Toasts.PushMessageAsync(Sender, "", stickerId: 1001);
+        await Settle(1);
+
+        Assert.Equal(["show message 2001 Sticker"], _shown);
+        Assert.Empty(_client.Host.Problems);
+    }
+
+    [Fact]
     public async Task A_message_from_the_user_whose_conversation_is_open_raises_nothing_and_another_senders_shows()
     {
         var open = new Player.Profile { userId = Sender, firstName = "Sender" };

@@ -100,11 +100,16 @@ public class InGameNotificationController : IInGameNotificationController, IDisp
             return;
         if (sender != null && _settings.gamePlayerStats?.blackList.readOnly.IsPlayerInBlackList(sender.userId) == true)
             return;
+        var stickerId = data?.message?.stickerId ?? 0;
+        var text = data?.message?.msg;
+        // A sticker comes without text; without one it would become a room chat mention, whose press takes the player into a room.
+        if (string.IsNullOrEmpty(text) && stickerId > 0)
+            text = LocalizationData.instance.GetString(MessageNotificationView.StickerKey, MessageNotificationView.StickerText);
         Raise(NotificationBuilder.CreateNotificationSetting()
             .AddSenderProfile(sender)
-            .AddMessage(data?.message?.msg)
+            .AddMessage(text)
             .AddSendingFlag(false)
-            .AddStickerId(data?.message?.stickerId ?? 0));
+            .AddStickerId(stickerId));
     }
 
     // ---- A mentor online
