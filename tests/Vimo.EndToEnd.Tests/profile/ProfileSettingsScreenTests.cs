@@ -107,6 +107,30 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Equal((1, true), ((int)me.result!["sex"]!, (bool)me.result["pushSettings"]![1]!["value"]!));
     }
 
+    // Anna's kept age (24) is not the one her kept birthday gives on today's clock: a change elsewhere keeps both.
+    public static TheoryData<string> ChangesBesideTheBirthday => new() { "gender arrow", "hide-age switch", "guests switch" };
+
+    [Theory]
+    [MemberData(nameof(ChangesBesideTheBirthday))]
+    public void A_save_that_leaves_the_birthday_untouched_keeps_the_age_shown_and_at_the_next_player_load(string control)
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var view = Show(client);
+        var (birthday, age) = (client.Player.profile.birthday, client.Player.profile.age);
+
+        client.Room.Wired.Host.Press(control switch
+        {
+            "gender arrow" => view._genderDropdown!._next!.Owner,
+            "hide-age switch" => view._hideAgeSwitch!.Owner,
+            _ => view._guestNotificationSwitch!.Owner,
+        });
+        client.StepUntil(() => Footer.text == "Save successfull", "the saved " + control);
+
+        Assert.Equal(birthday.ToString(System.Globalization.CultureInfo.InvariantCulture), Assert.Single(client.Control.RequestsTo(SavePath)).QueryValue("birthday"));
+        var me = client.Room.Wired.Send<Vimo.Network.MeGetRequest, Newtonsoft.Json.Linq.JObject>(new Vimo.Network.MeGetRequest());
+        Assert.Equal((birthday, age, age), ((long)me.result!["birthday"]!, (int)me.result["age"]!, client.Player.profile.age));
+    }
+
     // Every player's profile comes with his notification settings: a switch saves its setting.
     [Theory]
     [InlineData(PlayerScenario.NewPlayer)]

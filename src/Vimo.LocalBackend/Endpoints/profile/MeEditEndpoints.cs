@@ -35,10 +35,21 @@ internal static class MeEditEndpoints
         };
         if (push != null)
             fields["pushSettings"] = new JArray(push.OfType<JObject>().Select(p => new JObject { ["name"] = p["name"], ["type"] = p["type"], ["value"] = p["value"] }));
-        if (birthday > 0)
+        // The form always carries the birthday: only a new one gives a new age, an untouched one keeps the age kept.
+        if (birthday > 0 && birthday != StoredBirthday(backend))
             fields["age"] = AgeOn(birthday, backend);
         backend.Control.Profiles.Keep(backend.Control.Player.UserId, fields);
         return Result(backend, true);
+    }
+
+    private static long? StoredBirthday(EndpointContext backend)
+    {
+        var player = backend.Control.Player;
+        if (backend.Control.Profiles.KeptOf(player.UserId)?["birthday"] is { } kept)
+            return (long?)kept;
+        return backend.Fixtures.TryFind(player.ScenarioName, "api/me/get", out var text, out _) && text != null
+            ? (long?)JObject.Parse(text)["birthday"]
+            : null;
     }
 
     /// <summary>GET with name, birthday, sex and age: the personal-data dialog's confirmation.</summary>
