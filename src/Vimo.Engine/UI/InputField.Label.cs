@@ -152,6 +152,8 @@ public partial class InputField
             return;
         }
         var obj = label.Owner.AddChild("Caret");
+        // Drawn in its label's layer pass: a field in a raised dialog would have it drawn under the dialog.
+        obj.Layer = label.Owner.Layer;
         obj.Rect.Stretch();
         _caret = obj.Add(new InputFieldCaret { Field = this, RaycastTarget = false });
     }

@@ -242,6 +242,26 @@ public sealed class InputFieldTests : IDisposable
         Assert.StartsWith("word", _label.Value);
     }
 
+    // A raised dialog is drawn in the top layer's pass, over the screen: its field's caret and selection must be
+    // drawn there too, over the field's background, or the dialog's panel hides them.
+    [Theory]
+    [InlineData("", "the selection of its text")]
+    [InlineData("Zed", "the caret after what was typed")]
+    public void A_field_on_the_top_layer_draws_its_caret_and_selection_over_itself(string typed, string mark)
+    {
+        RenderLayers.SetLayerRecursively(_field.Owner, RenderLayers.TopUI);
+        _field.Value = "Anna";
+        Focus();
+        if (typed.Length > 0)
+            Type(typed);
+
+        var drawn = UIRenderer.Of(_rt).Build().Drawn.ToArray();
+        var background = Array.FindIndex(drawn, d => d.Graphic is TestBox && d.Graphic.Owner == _field.Owner);
+        var caret = Array.FindIndex(drawn, d => d.Graphic is InputFieldCaret);
+        Assert.Equal(4, drawn[caret].VertexCount);
+        Assert.True(caret > background, $"{mark} is drawn at {caret}, under the field's background at {background}");
+    }
+
     [Fact]
     public void More_lines_than_the_field_holds_scroll_to_keep_the_caret_line_in_view()
     {
