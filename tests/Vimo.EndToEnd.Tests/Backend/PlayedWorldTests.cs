@@ -67,7 +67,7 @@ public sealed class PlayedWorldTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(Players))]
-    public async Task The_coins_sale_and_the_chests_run_and_nothing_welcomes_back(PlayerScenario player)
+    public async Task The_coins_sale_and_the_chests_run_and_a_returning_player_is_welcomed_back(PlayerScenario player)
     {
         _server.Control.SelectScenario(player);
         var document = (JObject)await Ask("api/SmartOptions/get");
@@ -96,7 +96,7 @@ public sealed class PlayedWorldTests : IAsyncLifetime
         if (document["magicBoxPacks"]!.Any(b => (long)b["end_date"]! > now))
             running.Add("chests");
 
-        Assert.Equal(["coin_sale", "chests"], running);
+        Assert.Equal(player == PlayerScenario.NewPlayer ? ["coin_sale", "chests"] : ["coin_sale", "remarketing box Welcome back", "chests"], running);
         Assert.Equal(player != PlayerScenario.NewPlayer, (bool)modules["free_mentor"]["parameters"]!["showPromo"]!);
         // The novice chest, shown at every lobby showing while on, is a new player's only.
         var novice = document["magicBoxPacks"]!.Count(b => ((string)b["type"]!).StartsWith("p_nvc", StringComparison.Ordinal));
@@ -159,6 +159,29 @@ public sealed class PlayedWorldTests : IAsyncLifetime
         }
         // The packs show no bonus here: the chances and spins the fixtures' bonus holds are not given either.
         Assert.Equal(held, (await Ask("api/me/get"))["products"]!, JToken.EqualityComparer);
+    }
+
+    [Fact]
+    public async Task The_returning_players_box_once_bought_is_credited_and_offered_no_more()
+    {
+        _server.Control.SelectScenario(PlayerScenario.ReturningInLobby);
+        var document = await Ask("api/SmartOptions/get");
+        var box = (JObject)document.SelectToken("modules[?(@.type == 'ads')].parameters.remarketing_magic_box")!;
+        Assert.True((long)box["end_date"]! > (long)document["server_time"]!);
+        using var http = new HttpClient { BaseAddress = new Uri(_server.BaseUrl) };
+        var account = _server.Control.Player.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var money = _server.Control.Player.Money;
+        var bought = await Post(http, "store/purchase", new JObject { ["account"] = account, ["sku"] = box["sku"] });
+        var transaction = (JObject)bought["transaction"]!;
+        var checkedReply = await Post(http, "api/payment/verify", new JObject
+        {
+            ["sku"] = box["sku"], ["transaction_id"] = transaction["transaction_id"], ["receipt"] = transaction["receipt"],
+            ["place"] = "auto", ["sale_id"] = 0, ["source"] = "",
+        });
+
+        Assert.Equal(money + 500, (uint)checkedReply["status"]!["money"]!);
+        var after = await Ask("api/SmartOptions/get");
+        Assert.Equal(0, (long)after.SelectToken("modules[?(@.type == 'ads')].parameters.remarketing_magic_box.end_date")!);
     }
 
     private static async Task<JObject> Post(HttpClient http, string path, JObject body)

@@ -21,7 +21,7 @@ internal static class OptionsEndpoint
         var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
         LiveTimes.Apply(document, now);
         if (backend.Control.PlayedWorldStart is { } startedAt)
-            PlayedWorld.ApplyOptions(document, SharedDocument(backend), backend.Control.Player.IsNew, now, startedAt);
+            PlayedWorld.ApplyOptions(document, SharedDocument(backend), backend.Control.Player.IsNew, now, startedAt, backend.Control.Boxes.Bought);
         document["server_time"] = now;
         backend.Control.Vip.OverlayOptions(document, (ulong)now);
         VimoPassEndpoints.PutLiveSeason(document, backend);

@@ -19,11 +19,14 @@ public static class PlayedWorld
     /// <summary>The league period, the same for every player: it ends this long after the server started.</summary>
     public const long LeagueSeconds = 3 * 86400 + 20 * 3600;
 
+    /// <summary>The returning players' box ends this long after the server started.</summary>
+    public const long RemarketingSeconds = 20 * 3600;
+
     /// <summary>The seconds left in the league period at <paramref name="now"/>; at least an hour.</summary>
     public static double LeagueExpire(long now, long startedAt) => Math.Max(3600, startedAt + LeagueSeconds - now);
 
     /// <summary>Turns the configuration document into the played world's, in place (after <see cref="LiveTimes"/>).</summary>
-    public static void ApplyOptions(JObject document, JObject? shared, bool newPlayer, long now, long startedAt)
+    public static void ApplyOptions(JObject document, JObject? shared, bool newPlayer, long now, long startedAt, IReadOnlyCollection<int> boughtBoxes)
     {
         if (document["sales"] is JObject sales)
         {
@@ -53,11 +56,11 @@ public static class PlayedWorld
                 // A player who has just come is a ward to be, not a mentor.
                 if (type == "free_mentor" && newPlayer && module["parameters"] is JObject mentors)
                     mentors["showPromo"] = false;
-                // The returning players' box is not on: a new player is not welcomed back.
+                // The returning players' box runs until it is bought: a new player is not welcomed back.
                 if (type == "ads" && module["parameters"]?["remarketing_magic_box"] is JObject box)
                 {
-                    box["end_date"] = 0;
-                    box["isNeedShow"] = false;
+                    var offered = !newPlayer && !((int?)box["id"] is { } id && boughtBoxes.Contains(id));
+                    box["end_date"] = offered ? startedAt + RemarketingSeconds : 0;
                 }
             }
         }
