@@ -58,8 +58,5 @@ public class OffersBlockDialog : ADialogWithStatistics<OffersBlockDialogView>
 
     public void ShowForceOffersDialog() => _game.vimoDialogs?.ShowDialogImmediately<ForcingOffersDialog>(fromPlc);
 
-    // The remarketing box dialog comes with the remarketing box; until then its row only closes the block.
-    public void ShowRemarketingBoxDialog()
-    {
-    }
+    public void ShowRemarketingBoxDialog() => _game.adsController?.ShowRemarketingBoxDialog(fromPlc);
 }

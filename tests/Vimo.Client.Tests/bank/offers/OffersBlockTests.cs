@@ -2,6 +2,7 @@ using Newtonsoft.Json.Linq;
 using Vimo.Client.Tests.bank.sales;
 using Vimo.Config;
 using Vimo.UI.Dialogs;
+using Vimo.UI.Dialogs.MagicBoxes;
 
 namespace Vimo.Client.Tests.Bank.Offers;
 
@@ -100,6 +101,20 @@ public class OffersBlockTests
         var row = view.offers.First(o => o.type == OffersSales.remarketingBox).saleOfferItem;
         Assert.Contains(OffersSales.remarketingBox, view.activeSales);
         Assert.Equal(box!.name, row.text!.Value);
+    }
+
+    [Fact]
+    public void The_remarketing_row_pressed_opens_the_box_from_the_block()
+    {
+        using var stage = Stage(Nice("goldRush", SalesStage.UnixNow + 3600));
+        stage.Status.Client.Game.adsController.SetOffer(true, (ulong)SalesStage.UnixNow + 3600);
+        var view = Open(stage);
+
+        stage.Status.Client.Host.Press(view.offers.First(o => o.type == OffersSales.remarketingBox).saleOfferItem.Owner);
+        stage.Step(3);
+
+        Assert.Contains(stage.Asked, a => a.type == typeof(RemarketingBoxDialog) && a.parameter is MagicBoxData { place: OffersBlockDialog.fromPlc });
+        Assert.False(stage.Status.Client.IsVisible<OffersBlockDialog>());
     }
 
     [Fact]
