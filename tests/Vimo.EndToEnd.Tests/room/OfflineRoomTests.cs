@@ -5,6 +5,7 @@ using Vimo.Network;
 using Vimo.Room;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
+using Vimo.UI;
 using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
 
@@ -170,6 +171,47 @@ public sealed class OfflineRoomTests : RoomScreenClientTests
         Client.RunFor(0.5);
         Assert.Equal(["2/0"], AnswersSent());
         Assert.Empty(Client.Backend.Control.RequestsTo("api/room/answer"));
+    }
+
+    // ---- An offer over the player's own answer
+
+    private async Task StepRoomAsync()
+    {
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+    }
+
+    [Fact]
+    public async Task An_offer_that_runs_out_while_it_stands_aside_for_my_answer_is_gone_after_it_and_the_menu_leaves_for_the_lobby()
+    {
+        var screen = EnterOfflineRoom();
+        var view = (RoomScreenView)screen.view!;
+        // Three rounds of the bots, then round 4's start: I spin it.
+        for (var beat = 0; beat < 3 * 4 + 1; beat++)
+            await StepRoomAsync();
+        await OfferAsync(Olga, 10);
+        var offer = Dialog!;
+        Client.RunFor(1);
+
+        await StepRoomAsync();
+        Client.RunFor(3.6);
+        Assert.True(screen.IsMyAnswerPending(), "my answer is due");
+        Assert.False(offer.Owner.ActiveInHierarchy, "the offer stood aside");
+        // Its 6.25 s end while it is aside; then the answer time ends unanswered.
+        Client.RunFor(3);
+        await StepRoomAsync();
+        await StepRoomAsync();
+        Client.StepUntil(() => !screen.IsMyAnswerPending(), "the answer time over");
+        Client.RunFor(0.5);
+        Assert.Null(Dialog);
+        Assert.False(offer.Owner is { IsDestroyed: false, ActiveInHierarchy: true }, "the offer is off the screen");
+
+        Client.Wired.Host.Press(view.Owner.FindDeep("Exit room button")!);
+        Client.StepUntil(() => view.changeRoomDropdown.isShown, "the menu opened");
+        Client.StepUntil(() => view.changeRoomDropdown._exitButton!.Interactable, "leaving allowed");
+        Client.Wired.Host.Press(view.changeRoomDropdown._exitButton!.Owner);
+        Client.StepUntil(() => RequestCount("api/room/exit") == 1, "the exit sent");
+        StepUntilScreen<LobbyScreen>();
     }
 
     // ---- The exit and the chat cover

@@ -30,6 +30,8 @@ public class OfflineKissDialogView : AnimatedAppearDialogView<OfflineKissDialog>
     private Profile? _userProfile;
     private Routine? _timerRoutine;
     private float _time = 5;
+    // When the offer runs out, on the routines' clock; set at its first show.
+    private double? _endsAt;
     private PlayerAnswer _youAnswer = PlayerAnswer.Nothing;
     private PlayerAnswer _userAnswer = PlayerAnswer.Nothing;
 
@@ -56,6 +58,7 @@ public class OfflineKissDialogView : AnimatedAppearDialogView<OfflineKissDialog>
     {
         _userProfile = userProfile;
         _time = time - OfflineRoomController.kissDelay;
+        _endsAt = null;
         if (userProfile?.photo != null)
             _userAvatar?.LoadAvatar(userProfile.photo);
         if (PlayerStats.instanceIfExists?.profile?.photo is { } mine)
@@ -64,17 +67,27 @@ public class OfflineKissDialogView : AnimatedAppearDialogView<OfflineKissDialog>
 
     public override void OnShow()
     {
+        // Shown again after the room set it aside for the player's answer: the offer's time went on meanwhile, and
+        // one that ran out is gone without coming up again.
+        var left = _endsAt is { } end ? end - Time.Now : _time;
+        if (_endsAt != null && left <= 0)
+        {
+            Hide();
+            Owner.SetActive(false);
+            return;
+        }
         base.OnShow();
         if (_timerRoutine != null)
             StopRoutine(_timerRoutine);
-        _timerRoutine = StartRoutine(TimerRoutine());
+        _endsAt ??= Time.Now + _time;
+        _timerRoutine = StartRoutine(TimerRoutine(left));
         if (_timer != null)
-            _timer.endTime = Time.Device.LocalNow + TimeSpan.FromSeconds(Math.Max(0, _time));
+            _timer.endTime = Time.Device.LocalNow + TimeSpan.FromSeconds(Math.Max(0, left));
     }
 
-    private IEnumerator TimerRoutine()
+    private IEnumerator TimerRoutine(double left)
     {
-        yield return new WaitSeconds(_time);
+        yield return new WaitSeconds(left);
         _timerRoutine = null;
         Hide();
     }
