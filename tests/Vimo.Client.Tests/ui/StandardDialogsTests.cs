@@ -142,6 +142,19 @@ public sealed class StandardDialogsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_server_popup_without_pictures_draws_no_picture_boxes()
+    {
+        var dialog = _ui.ShowDialog<UniversalDialog>(new PopupSimpleShow { headerText = "Update", bodyText = "Please update the game.", buttonText = "OK" });
+        _ui.StepSeconds(1);
+        foreach (var name in new[] { "Header image", "Body image" })
+        {
+            var picture = dialog.view!.Owner.FindDeep(name)!.GetComponent<RawImage>()!;
+            Assert.Null(picture.Texture);
+            Assert.Equal(0f, picture.Color.A);
+        }
+    }
+
     public static TheoryData<string, string?> StorePages => new()
     {
         { "https://store.example/apps/details", "https://store.example/apps/details?id=com.norvane.vimo" },

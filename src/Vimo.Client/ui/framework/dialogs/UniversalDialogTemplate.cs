@@ -21,7 +21,8 @@ public static class UniversalDialogTemplate
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -24), SizeDelta = (-2 * UIKit.DialogPadding, 220) },
         });
-        headerImage.Add(new RawImage { RaycastTarget = false });
+        // Clear until a picture fades in: a popup without one shows no white box.
+        headerImage.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
         var titleImg = headerImage.Add(new RemoteRawImage());
         var title = UIKit.DialogTitle(panel, new TextWithImages());
         title.Rect.AnchoredPosition = new Vec2(0, -260);
@@ -30,7 +31,7 @@ public static class UniversalDialogTemplate
         {
             Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -360), SizeDelta = (420, 420) },
         });
-        bodyImage.Add(new RawImage { RaycastTarget = false });
+        bodyImage.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
         var bodyImg = bodyImage.Add(new RemoteRawImage());
         var description = UIKit.DialogBody(panel, new TextWithImages(), top: 800);
         var action = UIKit.CentredButton(UIKit.ButtonRow(panel), "Action button", 560, UIKit.AccentPill, "", out var actionLabel);
