@@ -11,9 +11,10 @@ namespace Vimo.UI;
 /// Turns a horizontal scroll view into a pager: the content's children are pages as wide as the viewport, side by
 /// side; when a drag ends the content glides to the nearest page, or one page on for a quick flick shorter than a
 /// page. An optional index view and previous and next buttons follow the current page; pages out of view can be
-/// deactivated. The content is expected stretched across the viewport with its pivot on the left edge.
+/// deactivated. A wheel turn over it turns one page. The content is expected stretched across the viewport with its
+/// pivot on the left edge.
 /// </summary>
-public class HorizontalPager : ValidatedComponent, IBeginDragHandler, IDragHandler, IEndDragHandler
+public class HorizontalPager : ValidatedComponent, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     public enum DefaultPosition
     {
@@ -308,6 +309,30 @@ public class HorizontalPager : ValidatedComponent, IBeginDragHandler, IDragHandl
         _lerpValue = new Vec2(offset, position.Y);
         _shouldLerp = true;
         scroll.Velocity = Vec2.Zero;
+    }
+
+    // ---- The wheel
+
+    /// <summary>
+    /// The scroll view moves the content only a little per notch, which would leave it between two pages: the pager
+    /// turns one page the way the view moved it, from the page it stands on or is gliding to.
+    /// </summary>
+    public void OnScroll(PointerEventData eventData)
+    {
+        var scroll = scrollRect;
+        var content = scroll?.Content;
+        if (scroll == null || content == null || !scroll.Horizontal || scroll.Vertical)
+            return;
+        var delta = eventData.ScrollDelta;
+        var across = MathF.Abs(delta.Y) > MathF.Abs(delta.X);
+        // A view above takes a wheel turn across the pages, as the scroll view hands it on.
+        if (across && Owner.Parent?.GetComponentInParent<IScrollHandler>() is Component { IsActiveAndEnabled: true })
+            return;
+        var move = across ? -delta.Y : delta.X;
+        if (move == 0)
+            return;
+        var from = _shouldLerp ? PositionToIndex(_lerpValue.X) : PagerSnapping.Closest(content.AnchoredPosition.X, _pageWidth, _pageCount - 1);
+        ScrollTo(move < 0 ? from + 1 : from - 1);
     }
 
     protected override void Update()

@@ -87,6 +87,34 @@ public sealed class HorizontalPagerTests : IDisposable
         Assert.Equal(2, pager.currentPage);
     }
 
+    public static TheoryData<string, int, Vec2[], int> WheelTurns => new()
+    {
+        { "a notch away turns to the next page", 0, [new(0, 1)], 1 },
+        { "a notch toward the player turns back a page", 2, [new(0, -1)], 1 },
+        { "two notches in one frame turn two pages", 0, [new(0, 1), new(0, 1)], 2 },
+        { "a sideways turn moves the way the view moves the content", 1, [new(1, 0)], 0 },
+        { "a notch on at the last page stays there", 2, [new(0, 1)], 2 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WheelTurns))]
+    public void The_wheel_over_the_pager_settles_on_a_whole_page(string what, int startPage, Vec2[] notches, int expected)
+    {
+        Build();
+        _content.AnchoredPosition = new Vec2(-PageWidth * startPage, 0);
+        _stage.Input.PointerMove(Centre);
+        _stage.Step();
+        _changes.Clear();
+
+        foreach (var notch in notches)
+            _stage.Input.Wheel(notch);
+        _stage.Step();
+        Settle();
+        Assert.True(X == -PageWidth * expected, what + ": content at " + X);
+        Assert.NotEmpty(_changes);
+        Assert.Equal(expected, _changes[^1]);
+    }
+
     [Fact]
     public void Pages_lie_side_by_side_and_the_content_is_as_wide_as_all_of_them()
     {
