@@ -108,6 +108,9 @@ public class ChangeRoomDropdown : ValidatedComponent
         _joinQuedeBlock?.SetActive(_inJoinQueue);
         if (config?.joinFriendEnable != true || offline)
             _joinFriendButton?.Owner.SetActive(false);
+        // The row shares the menu's layout: with neither the button nor the queue it would stand empty.
+        if (_joinQuedeBlock?.Parent is { } joinRow)
+            joinRow.SetActive(_joinQuedeBlock.ActiveSelf || _joinFriendButton?.Owner.ActiveSelf == true);
     }
 
     public void Hide() => _animator?.SetBool(Visible, false);

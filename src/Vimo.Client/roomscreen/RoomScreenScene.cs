@@ -436,18 +436,17 @@ public static partial class RoomScreenScene
             Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (Palette.SafeMargin, -(1920 - SideButtonsY + SideButtonSize)), SizeDelta = (width, 760) },
         });
         var looks = Looks(menu, (ChangeRoomDropdown.Visible, false), (ChangeRoomDropdown.Timer, false));
-        var panel = UIKit.Fill(menu, "Panel");
+        var panel = menu.Add(new SceneObject("Panel") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1) } });
         looks.Show(ChangeRoomDropdown.Visible, panel);
         panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
+        // The panel fits the rows shown: the offline room has no international room, friends or interactions.
+        panel.Add(new VerticalLayoutGroup { Padding = new Thickness(32, 24, 32, 32), Spacing = 20, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandHeight = false });
+        panel.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
 
-        var top = -32f;
         SceneObject Row(string name, float height)
         {
-            var o = panel.Add(new SceneObject(name)
-            {
-                Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, top), SizeDelta = (-64, height) },
-            });
-            top -= height + 20;
+            var o = panel.Add(new SceneObject(name));
+            o.Add(new LayoutElement { PreferredHeight = height, MinHeight = height });
             return o;
         }
 
@@ -474,10 +473,7 @@ public static partial class RoomScreenScene
         queue.SetActive(false);
         var exit = UIKit.PillButton(Row("Exit button", row - 20), UIKit.DangerPill, texts.GetString("room_exit", "To the lobby"), out _, small: true);
 
-        var interactions = panel.Add(new SceneObject("Interactions")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-64, 200) },
-        });
+        var interactions = Row("Interactions", 200);
         var interactionsGroup = interactions.Add(new CanvasGroup());
         interactions.Add(new Image(SharedArt.White) { Color = Color.Clear });
         interactions.Add(new RectMask());

@@ -214,6 +214,32 @@ public sealed class OfflineRoomTests : RoomScreenClientTests
         StepUntilScreen<LobbyScreen>();
     }
 
+    // ---- The exit menu
+
+    // The rows stand 20 apart and the panel ends as close under the last as it starts over the first: no empty block
+    // where the online room's international room, friends and interactions would be.
+    [Fact]
+    public void The_exit_menu_closes_up_around_the_rows_it_shows()
+    {
+        EnterOfflineRoom();
+        var view = (RoomScreenView)UI.currentScreen!.view!;
+        var menu = view.changeRoomDropdown!;
+        Client.Wired.Host.Press(view.Owner.FindDeep("Exit room button")!);
+        Client.RunFor(0.5);
+        Assert.True(menu.isShown);
+
+        var panel = menu._exitButton!.Owner.Parent!;
+        var shown = panel.Children.Where(c => c.ActiveSelf).ToList();
+        // The change countdown's row comes and goes with the countdown.
+        Assert.Equal(["Random room button", "Exit button"], shown.Select(c => c.Name).Where(n => n != "Timer"));
+        var box = panel.Rect.WorldBounds;
+        Assert.InRange(box.YMax - shown[0].Rect.WorldBounds.YMax, 31, 33);
+        for (var i = 1; i < shown.Count; i++)
+            Assert.InRange(shown[i - 1].Rect.WorldBounds.Y - shown[i].Rect.WorldBounds.YMax, 19, 21);
+        Assert.InRange(shown[^1].Rect.WorldBounds.Y - box.Y, 23, 25);
+        Assert.Same(menu._exitButton.Owner, Client.Wired.Host.HitAt(menu._exitButton.Rect.WorldBounds.Center)?.GetComponentInParent<Vimo.Engine.UI.Button>()?.Owner);
+    }
+
     // ---- The exit and the chat cover
 
     [Fact]
