@@ -436,7 +436,7 @@ public static partial class RoomScreenScene
             Rect = { AnchorMin = (0, 1), AnchorMax = (0, 1), Pivot = (0, 1), AnchoredPosition = (Palette.SafeMargin, -(1920 - SideButtonsY + SideButtonSize)), SizeDelta = (width, 760) },
         });
         var looks = Looks(menu, (ChangeRoomDropdown.Visible, false), (ChangeRoomDropdown.Timer, false));
-        var panel = menu.Add(new SceneObject("Panel") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1) } });
+        var panel = menu.Add(new SceneObject("Panel") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 0) } });
         looks.Show(ChangeRoomDropdown.Visible, panel);
         panel.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         // The panel fits the rows shown: the offline room has no international room, friends or interactions.

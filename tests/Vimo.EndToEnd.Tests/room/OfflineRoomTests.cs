@@ -233,6 +233,9 @@ public sealed class OfflineRoomTests : RoomScreenClientTests
         // The change countdown's row comes and goes with the countdown.
         Assert.Equal(["Random room button", "Exit button"], shown.Select(c => c.Name).Where(n => n != "Timer"));
         var box = panel.Rect.WorldBounds;
+        // As wide as the menu, not spilling past the window's left edge.
+        var frame = panel.Parent!.Rect.WorldBounds;
+        Assert.Equal((frame.X, frame.Width), (box.X, box.Width));
         Assert.InRange(box.YMax - shown[0].Rect.WorldBounds.YMax, 31, 33);
         for (var i = 1; i < shown.Count; i++)
             Assert.InRange(shown[i - 1].Rect.WorldBounds.Y - shown[i].Rect.WorldBounds.YMax, 19, 21);
