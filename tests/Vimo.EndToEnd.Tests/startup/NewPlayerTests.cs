@@ -128,6 +128,26 @@ public sealed class NewPlayerTests : LocalBackendGameTests
         Assert.Contains("<size=24>50</size> :heart:", first);
     }
 
+    [Fact]
+    public async Task A_player_who_restarts_after_the_offline_room_ended_plays_in_the_real_room()
+    {
+        var first = StartSignedIn("MobileDeviceNetwork");
+        first.StepUntilScreen<LobbyScreen>();
+        first.StepUntil(() => first.Game.offlineRoomController.offlineRoomEnabled, "the offline room on");
+        await _backend.Control.Rooms.OfflineExitAsync();
+        first.StepUntil(() => !first.Game.offlineRoomController.offlineRoomEnabled, "the offline room ended");
+        first.Dispose();
+        _backend.Control.ClearRequests();
+
+        // Seated in a room, the restarted client opens it instead of the lobby.
+        var second = StartSignedIn("MobileDeviceNetwork");
+        second.StepUntil(() => second.Game?.offlineRoomController != null && _backend.Requests.Any(r => r.Path == "api/SmartOptions/get") && ServerTime.time > 1_700_000_000UL, "the real configuration");
+        second.StepSeconds(1);
+
+        // Still on, the answers in the real room would go to the offline path and the chat would stay covered.
+        Assert.False(second.Game.offlineRoomController.offlineRoomEnabled);
+    }
+
     public static TheoryData<string?, bool> Templates => new()
     {
         // A template that cannot be read fails the start; a missing one is skipped and the real load still follows.

@@ -27,6 +27,7 @@ internal static class OptionsEndpoint
         VimoPassEndpoints.PutLiveSeason(document, backend);
         backend.Control.Clans.OverlayOptions(document);
         backend.Control.Rooms.OverlayKingOptions(document);
+        backend.Control.Rooms.OverlayOfflineOptions(document);
         SocialEndpoints.PutMentor(document, backend);
         backend.Control.Tasks.OverlayOptions(document, backend.Fixtures, now);
         MagicBoxesEndpoints.OverlayOptions(document, backend);

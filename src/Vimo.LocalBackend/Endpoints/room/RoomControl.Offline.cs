@@ -71,6 +71,13 @@ public sealed partial class RoomControl
 
     private bool _offlineRoomDone;
 
+    /// <summary>Once the offline room has ended the configuration turns it off, so a restart does not bring it back.</summary>
+    internal void OverlayOfflineOptions(JObject document)
+    {
+        if (_offlineRoomDone && document["offline_room_config"] is JObject config)
+            config["active"] = false;
+    }
+
     private void ResetOffline()
     {
         OfflineBotAnswer = 2;
