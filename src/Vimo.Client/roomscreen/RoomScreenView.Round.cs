@@ -129,8 +129,9 @@ public partial class RoomScreenView
         {
             _roundTimer.ShowMeUserWaitingAnswer(t);
             var room = Room;
-            if ((meSpinner && room?.spinningPlayer is { answer: PlayerAnswer.Nothing })
-                || (meChosen && room?.spinnedToPlayer is { answer: PlayerAnswer.Nothing }))
+            // A return after the answer time has nothing to offer: the server refuses a late answer.
+            if (t > 0 && ((meSpinner && room?.spinningPlayer is { answer: PlayerAnswer.Nothing })
+                || (meChosen && room?.spinnedToPlayer is { answer: PlayerAnswer.Nothing })))
             {
                 _chatView?.FoldForAnswer();
                 StartRoutine(_answerButtons.ShowWithDelay(0.5f));

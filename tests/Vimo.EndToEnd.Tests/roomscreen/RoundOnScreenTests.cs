@@ -397,6 +397,52 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
             $"back {back - spun:0.00} s after the spin; the spin ends at {spinEnd:0.00} s\n{_recorder}");
     }
 
+    public sealed record ProfileReturnCase(string Name, double BackAfterSpinEnd, bool Buttons)
+    {
+        public override string ToString() => Name;
+    }
+
+    public static TheoryData<ProfileReturnCase> ProfileReturns => new()
+    {
+        new("back with 4 s of my answer time left: Yes/No 0.5 s later", 3, true),
+        new("back after my answer time, before the round resets: no Yes/No", 7.8, false),
+    };
+
+    [Theory]
+    [MemberData(nameof(ProfileReturns))]
+    public async Task Back_from_a_seated_players_profile_my_answer_buttons_come_only_while_my_answer_time_is_left(ProfileReturnCase c)
+    {
+        EnterRoom();
+        await PlayRoundAsync();
+        // Round 2: she raises her chance, so that the bottle picks her; she opens Lena's profile as the bottle turns.
+        await BeatAsync(during: () => { Record(1); Press(View.increaseChanceButton.Owner); });
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        _screen.OpenUserProfile(2004);
+        StepUntilScreen<ProfileScreen>();
+        Client.StepUntil(() => Client.Room.roundState.roundState == RoundStateEnum.WaitingAnswers, "the pair at the answers");
+        var spinEnd = Client.Now;
+        Assert.Equal(Client.Player.profile.userId, Client.Room.spinnedToPlayer?.profile?.userId);
+        Client.RunFor(c.BackAfterSpinEnd - (Client.Now - spinEnd));
+
+        _recorder.StartAt(Client.Now);
+        ((ProfileScreen)UI.currentScreen!).ShowPreviousScreen();
+        while (CurrentScreen != typeof(RoomScreen) || Client.Wired.Loading.Owner.ActiveInHierarchy)
+            Record(1.0 / 60);
+        var back = Client.Now - spinEnd;
+        Record(1.5);
+        Assert.True(back < 10 && Client.Room.roundState.roundState == RoundStateEnum.WaitingAnswers && Client.Room.spinnedToPlayer?.answer == PlayerAnswer.Nothing,
+            $"back {back:0.00} s after the spin ended, phase {Client.Room.roundState.roundState}\n{_recorder}");
+        Assert.True(c.Buttons == (_recorder.When("buttons", "shown") != null), $"back {back:0.00} s after the spin ended\n{_recorder}");
+        Assert.Equal(c.Buttons, View.answerButtons.isShown);
+        if (c.Buttons)
+        {
+            Press("Yes button");
+            AnswerAtTheBackend();
+        }
+        Assert.Equal(c.Buttons ? 1 : 0, RequestCount("api/room/answer"));
+    }
+
     public sealed record LateCase(string Name, string Phase, double Waited, bool Answered, string Expect)
     {
         public override string ToString() => Name;
@@ -405,7 +451,7 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
     public static TheoryData<LateCase> LateViewers => new()
     {
         new("Spin with 2 s left: the bottle rests where it was", "spin", 1.5, false, "bottle rests"),
-        new("WaitingAnswers past its time, not answered: buttons 0.5 s later", "answers", 10.5, false, "buttons"),
+        new("WaitingAnswers past its time, not answered: no buttons, the server takes no late answer", "answers", 10.5, false, "no buttons"),
         new("WaitingAnswers past its time, answered: no buttons", "answers", 10.5, true, "no buttons"),
     };
 
