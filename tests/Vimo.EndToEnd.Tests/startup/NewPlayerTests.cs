@@ -134,6 +134,9 @@ public sealed class NewPlayerTests : LocalBackendGameTests
         var first = StartSignedIn("MobileDeviceNetwork");
         first.StepUntilScreen<LobbyScreen>();
         first.StepUntil(() => first.Game.offlineRoomController.offlineRoomEnabled, "the offline room on");
+        // The exit comes on the socket: pushed before the session is open, it would reach nobody.
+        first.StepUntil(() => _backend.Control.Socket.Frames.Any(f => f.Method == "session.start"), "the socket session");
+        first.StepSeconds(0.5);
         await _backend.Control.Rooms.OfflineExitAsync();
         first.StepUntil(() => !first.Game.offlineRoomController.offlineRoomEnabled, "the offline room ended");
         first.Dispose();
