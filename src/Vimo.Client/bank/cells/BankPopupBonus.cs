@@ -17,9 +17,6 @@ public class BankPopupBonus : ValidatedComponent
     public const string VisibleParameter = "visible";
     public const int PlacesPerLine = 3;
 
-    /// <summary>Margin kept free at the screen's left and right edges.</summary>
-    public const float ScreenBorder = 10;
-
     public List<SceneObject> _lineWidgetsPool = new();
     public List<BankPopupBonusWidget> _bonusWidgetsPool = new();
     public List<BankPopupBonusWidget> _bonusLongWidgetsPool = new();
@@ -218,7 +215,7 @@ public class BankPopupBonus : ValidatedComponent
             return;
         var arrow = _infoPopupArrow;
         _arrowX ??= arrow.AnchoredPosition.X;
-        var bounds = PopupWithArrow.ScreenBounds(screen.RectSize, ScreenBorder);
+        var bounds = PopupWithArrow.ScreenBounds(screen.RectSize, PopupWithArrow.DefaultScreenBorder);
         if (_viewportRT != null)
         {
             var list = _viewportRT.GetRelativeRect(screen);

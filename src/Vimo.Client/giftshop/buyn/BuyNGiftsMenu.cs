@@ -19,9 +19,6 @@ public class BuyNGiftsMenu : ValidatedComponent
     public const string HandVisibleParameter = "Visible";
     public const float HideSeconds = 0.3f;
 
-    /// <summary>Margin kept free at every screen edge.</summary>
-    public const float ScreenBorder = 10;
-
     /// <summary>The quantity the menu's tutorial teaches.</summary>
     public const uint TutorialAmount = 10;
 
@@ -168,7 +165,7 @@ public class BuyNGiftsMenu : ValidatedComponent
         Rect.Scale = Vec2.One;
         var rect = Rect.GetRelativeRect(screen);
         Rect.Scale = scale;
-        var kept = PopupWithArrow.KeepInside(rect, PopupWithArrow.ScreenBounds(screen.RectSize, ScreenBorder));
+        var kept = PopupWithArrow.KeepInside(rect, PopupWithArrow.ScreenBounds(screen.RectSize, PopupWithArrow.DefaultScreenBorder));
         var shift = (kept.Min - rect.Min) * (screen.WorldBounds.Width / screen.RectSize.X);
         Rect.WorldPosition += shift;
         _arrowIcon.WorldPosition -= shift;

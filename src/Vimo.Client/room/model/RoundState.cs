@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Utils;
 
 namespace Vimo.Room;
 
@@ -32,7 +33,7 @@ public class RoundState
     public void LockState() => isLocked = true;
 
     /// <summary>Whole device seconds since the last phase change; 0 while the scripted tutorial runs.</summary>
-    public int timeOffset => _room is { isTutorial: true } ? 0 : (int)(Vimo.Utils.DateUtils.ToUnixSeconds(Time.Device.UtcNow) - Vimo.Utils.DateUtils.ToUnixSeconds(_changedTime));
+    public int timeOffset => _room is { isTutorial: true } ? 0 : (int)(Extensions.GetUnixTime() - DateUtils.ToUnixSeconds(_changedTime));
 
     /// <summary>
     /// <see cref="timeOffset"/> with its fraction: the bottle of a screen that comes back mid-spin stops as the phase

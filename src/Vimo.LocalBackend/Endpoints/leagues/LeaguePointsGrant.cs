@@ -47,8 +47,5 @@ internal static class LeaguePointsGrant
         }
     }
 
-    private static JToken MeValue(EndpointContext backend, string name) =>
-        backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, "api/me/get", out var text, out _) && text != null
-            ? JObject.Parse(text)[name] ?? 0
-            : 0;
+    private static JToken MeValue(EndpointContext backend, string name) => MessengerEndpoints.MeFixture(backend)?[name] ?? 0;
 }

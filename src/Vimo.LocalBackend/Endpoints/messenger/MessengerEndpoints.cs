@@ -102,6 +102,12 @@ internal static class MessengerEndpoints
             ? MeDocument(backend, text)
             : null;
 
+    /// <summary>The scenario's own player document as its file has it, before anything the player did; none without one.</summary>
+    internal static JObject? MeFixture(EndpointContext backend) =>
+        backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, MePath, out var text, out var error) && error == null && text != null
+            ? JToken.Parse(text) as JObject
+            : null;
+
     private static JToken MeDocument(EndpointContext backend, string text)
     {
         var control = backend.Control;

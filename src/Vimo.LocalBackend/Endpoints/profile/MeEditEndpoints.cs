@@ -42,15 +42,8 @@ internal static class MeEditEndpoints
         return Result(backend, true);
     }
 
-    private static long? StoredBirthday(EndpointContext backend)
-    {
-        var player = backend.Control.Player;
-        if (backend.Control.Profiles.KeptOf(player.UserId)?["birthday"] is { } kept)
-            return (long?)kept;
-        return backend.Fixtures.TryFind(player.ScenarioName, "api/me/get", out var text, out _) && text != null
-            ? (long?)JObject.Parse(text)["birthday"]
-            : null;
-    }
+    private static long? StoredBirthday(EndpointContext backend) =>
+        (long?)(backend.Control.Profiles.KeptOf(backend.Control.Player.UserId)?["birthday"] ?? MessengerEndpoints.MeFixture(backend)?["birthday"]);
 
     /// <summary>GET with name, birthday, sex and age: the personal-data dialog's confirmation.</summary>
     public static ServerReply ConfirmProfile(RecordedRequest request, EndpointContext backend)

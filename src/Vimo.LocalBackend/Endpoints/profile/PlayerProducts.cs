@@ -62,9 +62,5 @@ internal static class PlayerProducts
     }
 
     // The counts of the scenario's own document.
-    private static JObject Starting(EndpointContext backend) =>
-        backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, MessengerEndpoints.MePath, out var text, out _) && text != null
-        && JObject.Parse(text)["products"] is JObject products
-            ? products
-            : new JObject();
+    private static JObject Starting(EndpointContext backend) => MessengerEndpoints.MeFixture(backend)?["products"] as JObject ?? new JObject();
 }

@@ -15,8 +15,11 @@ public class PopupWithArrow : Component
     /// <summary>Gap between the target and the panel, where the arrow sits.</summary>
     public float _arrowSize = 24;
 
+    /// <summary>The margin kept free at every screen edge, also by the popups that place themselves with <see cref="KeepInside"/>.</summary>
+    public const float DefaultScreenBorder = 10;
+
     /// <summary>Margin kept free at every screen edge.</summary>
-    public float _screenBorder = 10;
+    public float _screenBorder = DefaultScreenBorder;
 
     public RectTransform? _arrow;
 
