@@ -39,6 +39,9 @@ public static partial class RoomScreenScene
     /// <summary>The height of the room's area: the field's clip and the chat share it.</summary>
     public const float AreaHeight = 1920 - TopPanelPlace - Palette.SafeMargin;
 
+    /// <summary>The answer buttons' lower edge above the screen's bottom: they lie over the chat, whose own lines keep clear of them.</summary>
+    public const float AnswerButtonsY = 360;
+
     /// <summary>Where the two answer places stand, from the table's centre.</summary>
     public static readonly Vec2 AnswerPlaceOffset = new(130, -40);
 
@@ -394,7 +397,7 @@ public static partial class RoomScreenScene
         var texts = LocalizationData.instance;
         var buttons = root.Add(new SceneObject("Answer buttons")
         {
-            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 360), SizeDelta = (760, Palette.ButtonHeight) },
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, AnswerButtonsY), SizeDelta = (760, Palette.ButtonHeight) },
         });
         var looks = Looks(buttons, (AnswerButtons.Visible, false));
         var content = UIKit.Fill(buttons, "Content");

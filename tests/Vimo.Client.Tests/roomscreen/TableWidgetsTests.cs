@@ -1,6 +1,7 @@
 using Norvane.Utils;
 using Vimo.Engine;
 using Vimo.Room;
+using Vimo.UI;
 using Vimo.UI.Room;
 
 namespace Vimo.Client.Tests.roomscreen;
@@ -295,6 +296,33 @@ public sealed class TableWidgetsTests : IDisposable
         _stage.Step(2);
         Assert.Equal("Idle", place.animator.CurrentState);
         Assert.Null(place.playerSlot);
+    }
+
+    [Fact]
+    public void The_answer_buttons_over_the_offline_chat_cover_keep_clear_of_its_kisses_lines()
+    {
+        var buttons = _stage.View.answerButtons;
+        var cover = _stage.View.chatView._fakeChatView!;
+        cover.Initialized();
+        cover.SetActive(true);
+        buttons.Show();
+        _stage.Step(15);
+        var yes = buttons.Owner.FindDeep("Yes button")!.Rect.WorldBounds;
+        var no = buttons.Owner.FindDeep("No button")!.Rect.WorldBounds;
+        var target = cover._kissMaxAmountText!;
+        var current = cover._kissCurrentAmountText!;
+        var lines = new[] { target, current };
+
+        // The screen's units are its reference pixels here: the lines stand a safe margin under the buttons, and the
+        // one-line text of each fits its own box, so no glyph reaches up to them either.
+        foreach (var line in lines)
+        {
+            var box = line.Rect.WorldBounds;
+            Assert.True(box.Overlaps(cover.Rect.WorldBounds), line.Owner.Name + " lies on the cover");
+            Assert.InRange(Math.Min(yes.Y, no.Y) - box.YMax, Palette.SafeMargin - 0.5f, float.MaxValue);
+            Assert.InRange(line.GetPreferredHeight(line.Rect.LocalRect.Width), 1, line.Rect.LocalRect.Height);
+        }
+        Assert.True(target.Rect.WorldBounds.Y >= current.Rect.WorldBounds.YMax, "the target line stands over the kisses the player has");
     }
 
     [Fact]

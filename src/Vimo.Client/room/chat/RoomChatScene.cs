@@ -29,6 +29,9 @@ public static class RoomChatScene
     public const float PickerHeight = 300;
     public const float PickerCell = 120;
 
+    /// <summary>The offline cover's line of the kisses that open the chat.</summary>
+    public const float CoverTargetHeight = 60;
+
     public static readonly Color OtherBubble = Color.Hex("#F4EEFF");
     public static readonly Color SelectedBubble = Color.Hex("#FFD6E6");
 
@@ -146,10 +149,19 @@ public static class RoomChatScene
         cover.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel.WithAlpha(1) });
         var counterObj = cover.Add(new SceneObject("Message counter") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -24), SizeDelta = (-64, 48) } });
         var counter = UIKit.LineLabel(counterObj, TypeScale.Caption, Palette.TextMuted, TextAlignment.Center);
-        var targetObj = cover.Add(new SceneObject("Kisses target") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), AnchoredPosition = (0, 30), SizeDelta = (-64, 60) } });
+        // The two kisses lines stand under the answer buttons, which lie over the chat while the player is in the pair:
+        // the chat starts a safe margin above the screen's bottom, the lines a safe margin under the buttons.
+        var linesTop = RoomScreenScene.AnswerButtonsY - Palette.SafeMargin - Palette.SafeMargin;
+        var targetObj = cover.Add(new SceneObject("Kisses target")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 1), AnchoredPosition = (0, linesTop), SizeDelta = (-64, CoverTargetHeight) },
+        });
         var target = targetObj.Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap });
         TypeScale.Body.ApplyTo(target);
-        var currentObj = cover.Add(new SceneObject("Kisses now") { Rect = { AnchorMin = (0, 0.5f), AnchorMax = (1, 0.5f), AnchoredPosition = (0, -40), SizeDelta = (-64, 50) } });
+        var currentObj = cover.Add(new SceneObject("Kisses now")
+        {
+            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 1), AnchoredPosition = (0, linesTop - CoverTargetHeight - 15), SizeDelta = (-64, 50) },
+        });
         var current = currentObj.Add(new TextWithImages { Color = Palette.Coins, Alignment = TextAlignment.Center, Wrapping = TextWrapping.Wrap });
         TypeScale.Caption.ApplyTo(current);
         var fake = cover.Add(new FakeChatView { _messageCounter = counter, _kissMaxAmountText = target, _kissCurrentAmountText = current });
