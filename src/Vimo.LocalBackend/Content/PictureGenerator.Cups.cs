@@ -27,7 +27,7 @@ internal static partial class PictureGenerator
         return null;
     }
 
-    private static (int R, int G, int B) Metal(int league) => Metals[Math.Clamp(league - 1, 0, Metals.Length - 1)];
+    internal static (int R, int G, int B) Metal(int league) => Metals[Math.Clamp(league - 1, 0, Metals.Length - 1)];
 
     private static int TrailingNumber(string key)
     {

@@ -38,4 +38,25 @@ public sealed class LeaguepassWidgetTests : StoreClientTests
         Boxes.DisableLeaguepass();
         Assert.False(widget.ActiveSelf);
     }
+
+    // The passes' cups and names are drawn in the metal of the cup the server shows for that league, so the Silver
+    // pass is not painted gold.
+    [Fact]
+    public void Each_pass_takes_the_metal_of_its_league_cup()
+    {
+        _backend.Control.Boxes.OfferAll();
+        StartInLobby();
+        Client.StepUntil(() => Boxes.isLeaguepassAvailable, "the passes on offer");
+        Client.CloseDialogs();
+        Assert.True(Boxes.ShowLeaguePassDialog("test"));
+        MagicBoxesDialogView? view = null;
+        Client.StepUntil(() => (view = Client.Host.Runtime.FindFirst<MagicBoxesDialogView>()) is { chestsOnScreen.Count: > 0 }, "the passes listed");
+        foreach (var cell in view!.chestsOnScreen)
+        {
+            var level = (int)cell.data!.pack.leaguePass!.level;
+            var (r, g, b) = Vimo.LocalBackend.PictureGenerator.Metal(level);
+            Assert.Equal(Vimo.Engine.Color.FromBytes((byte)r, (byte)g, (byte)b), cell._name!.Color);
+            Assert.Equal(Client.Game.gameConfig.GetLeagueConfig((uint)level)!.name, cell._name.Value);
+        }
+    }
 }

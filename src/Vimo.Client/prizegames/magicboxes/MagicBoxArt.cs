@@ -14,15 +14,18 @@ public static class MagicBoxArt
         Color.Hex("#C0793A"), Color.Hex("#2EC4B6"), Color.Hex("#B983FF"), Color.Hex("#FF4F8B"), Color.Hex("#4F8BFF"),
     };
 
-    /// <summary>The league colours by league id, cycling from the first league.</summary>
+    /// <summary>
+    /// The league colours by league id, in the metals of the leagues' cups: wood, bronze, silver, gold, platinum,
+    /// diamond; higher leagues take the last.
+    /// </summary>
     public static readonly Color[] LeagueColors =
     {
-        Color.Hex("#C8875A"), Color.Hex("#C9D1DB"), Color.Hex("#FFC83D"), Color.Hex("#7FE3F0"), Color.Hex("#B983FF"), Color.Hex("#FF7AA8"),
+        Color.Hex("#966238"), Color.Hex("#CD7F32"), Color.Hex("#C8CDD7"), Color.Hex("#FFC83D"), Color.Hex("#96E6E1"), Color.Hex("#78AAFF"),
     };
 
     public static Color ChestColor(int id) => ChestColors[(int)((uint)id % ChestColors.Length)];
 
-    public static Color LeagueColor(int leagueId) => LeagueColors[(int)((uint)Math.Max(0, leagueId - 1) % LeagueColors.Length)];
+    public static Color LeagueColor(int leagueId) => LeagueColors[Math.Clamp(leagueId - 1, 0, LeagueColors.Length - 1)];
 
     public static Sprite Chest(Color body) => Cached("chest-" + body.ToHex(), () => PaintChest(body));
 
