@@ -217,6 +217,41 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
         Assert.False(shop.isVisible, name);
     }
 
+    // The day's complete task asks for the dialog without a tab, and a finished novice task asks for its tab in the
+    // same frame: at the start-up checks, after a load under the overlay, and when both progress events come together.
+    public static TheoryData<string> NoviceRoads => new() { "start-up", "progress" };
+
+    [Theory]
+    [MemberData(nameof(NoviceRoads))]
+    public void A_finished_novice_task_opens_the_novice_tab_when_the_day_asked_first(string road)
+    {
+        var client = _client = TasksClient.Start(_backend);
+        client.VimoUI.SubscribeOnTaskUpdates();
+        if (road == "start-up")
+        {
+            client.Loading.Show(null, true, false);
+            TasksClient.LoadConfiguration(client);
+            client.VimoUI.CheckTasksDialog();
+            client.Loading.Hide();
+        }
+        else
+        {
+            void Push(string method, string data) => client.Game.backendConnection.OnSocketsRecieved(
+                new Newtonsoft.Json.Linq.JObject { ["method"] = method, ["data"] = Newtonsoft.Json.Linq.JToken.Parse(data) }.ToString());
+            Push("dailytasks.progress", """{ "id": 23, "completed_stages": 2 }""");
+            Push("tasks.progress", """{ "taskId": 14, "isFinished": true, "subtasks": [ { "paramId": "gifts", "count": 10, "total": 10 } ] }""");
+        }
+
+        client.StepUntil(() => client.IsVisible<DailyTasksListDialog>(), "the daily tasks dialog");
+        client.StepSeconds(0.5);
+
+        var view = (DailyTasksListDialogView)client.Visible<DailyTasksListDialog>()!.view!;
+        Assert.Equal(DailyTaskTabPanel.NoviceTasks, view.tab);
+        Assert.True(view._noviceTaskPanel.Owner.ActiveInHierarchy, road);
+        Assert.False(view._dailyTaskPanel.Owner.ActiveInHierarchy, road);
+        Assert.Single(client.UIManager.visibleDialogs.OfType<DailyTasksListDialog>());
+    }
+
     [Fact]
     public void A_rows_medal_pressed_where_it_is_drawn_explains_the_medals()
     {

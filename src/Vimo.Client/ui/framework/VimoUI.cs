@@ -129,13 +129,21 @@ public partial class VimoUI : SingletonComponent<VimoUI>
     public void ShowDialogWhenPossible<T>(object? parameter) where T : IDialogViewModel =>
         _requiredToShowDialogs.Enqueue(new DialogShowInfo(typeof(T), parameter));
 
-    /// <summary>Hands the dialog over on the next frame without the loading overlay, unless one of its type is visible or listed.</summary>
+    /// <summary>
+    /// Hands the dialog over on the next frame without the loading overlay, unless one of its type is visible or listed;
+    /// one listed without a parameter takes this one's.
+    /// </summary>
     public void ShowDialogImmediately<T>(object? parameter) where T : IDialogViewModel
     {
         if (uiManager.IsDialogVisible<T>())
             return;
-        if (_requiredToShowDialogsImmediately.Exists(d => d.dialogType == typeof(T)))
+        var listed = _requiredToShowDialogsImmediately.Find(d => d.dialogType == typeof(T));
+        if (listed != null)
+        {
+            // The day's complete task asks for the tasks dialog without a tab in the frame a finished novice task names its tab.
+            listed.parameter ??= parameter;
             return;
+        }
         _requiredToShowDialogsImmediately.Add(new DialogShowInfo(typeof(T), parameter) { requestedOver = uiManager.currentScreen });
     }
 
