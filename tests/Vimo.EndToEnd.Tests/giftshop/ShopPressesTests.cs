@@ -230,6 +230,26 @@ public sealed class ShopPressesTests : ShopClientTests
         Assert.Equal(taught, View.buyNGiftsMenu.givenGift?.gift?.giftId);
     }
 
+    [Fact]
+    public void The_buy_N_tutorial_in_the_shop_for_oneself_offers_the_price_the_cell_shows_and_the_server_charges()
+    {
+        Start();
+        OpenFor(Client.Player.profile);
+        UntilRowsOnView();
+
+        Client.Wired.Host.Press(View.buyNGiftsTutorialButton);
+        Client.Wired.Host.Step(5);
+
+        // The taught gift costs 30; the self factor 0.5 makes it 15 on the cell.
+        var menu = View.buyNGiftsMenu;
+        Assert.Equal((7u, "15"), (menu.givenGift!.gift!.giftId, menu.givenGift._priceCaption.Value));
+        var ten = menu.slots.Single(s => s.amount == 10);
+        Assert.Equal("150", ten._priceText.Value);
+        Client.Wired.Host.Press(ten._buyButton.Owner);
+        Client.StepUntil(() => _backend.Control.RequestsTo(GiftRoadTests.SendPath).Count == 1, "the request");
+        Client.StepUntil(() => _backend.Control.Player.Money == 1000 - 150, "the charge");
+    }
+
     [Theory]
     [InlineData(false, new[] { "5 gifts: 30 / 150", "10 gifts: 60 / 300", "25 gifts: 150 / 750" })]
     [InlineData(true, new[] { "1 gift: 6 / 30", "5 gifts: 30 / 150", "10 gifts: 60 / 300", "25 gifts: 150 / 750" })]

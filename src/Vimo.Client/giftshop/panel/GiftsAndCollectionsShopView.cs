@@ -565,8 +565,9 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
 
     public void ShowNGiftsMenuByTutorial(GiftItemView itemView)
     {
+        // Priced as the cell and the plain menu show it: the shop opened for oneself charges the self factor.
         if (itemView.gift is { } gift)
-            buyNGiftsMenu.Show(itemView, gift.cost, GetGiftPoints(gift), _profiles.Count, false);
+            buyNGiftsMenu.Show(itemView, itemView.showsNoCost ? 0 : Rounded(costMultiplier * gift.cost), GetGiftPoints(gift), _profiles.Count, false);
     }
 
     // ---- Tabs and their statistics
