@@ -114,7 +114,8 @@ public class InventoryScreenView : AScreenView<InventoryScreen>
         _iconsWidget?.SetActiveElement(_profile?.GetActiveIcon()?.id);
     }
 
-    // A wear the server refused is taken back in the model: the worn marks follow it while the screen shows.
+    // A wear the server refused is taken back in the model: the worn marks follow it while the screen shows, on
+    // later visits too, when the observer no longer hands the widgets the model's changes.
     private void WatchWornGoods(ProfileReadOnly profile)
     {
         UnwatchWornGoods(profile);
@@ -122,6 +123,7 @@ public class InventoryScreenView : AScreenView<InventoryScreen>
         profile.onActiveHatChanged += MarkWornHat;
         profile.onActiveBottleChanged += MarkWornBottle;
         profile.onActiveBackgroundChanged += MarkWornBackground;
+        profile.onActiveEffectChanged += MarkWornEffect;
     }
 
     private void UnwatchWornGoods(ProfileReadOnly profile)
@@ -130,9 +132,16 @@ public class InventoryScreenView : AScreenView<InventoryScreen>
         profile.onActiveHatChanged -= MarkWornHat;
         profile.onActiveBottleChanged -= MarkWornBottle;
         profile.onActiveBackgroundChanged -= MarkWornBackground;
+        profile.onActiveEffectChanged -= MarkWornEffect;
     }
 
-    private void MarkWornFrame() => _framesWidget?.SetActiveElement(_profile?.GetActiveFrame()?.id);
+    private void MarkWornFrame()
+    {
+        _framesWidget?.SetActiveElement(_profile?.GetActiveFrame()?.id);
+        _actionFramesWidget?.MarkWorn(_profile?.GetActiveActionFrame()?.itemId);
+    }
+
+    private void MarkWornEffect() => _effectsWidget?.UpdateData(player?.effectsInventory.readOnly);
 
     private void MarkWornHat() => _hatsWidget?.SetActiveElement(_profile?.GetActiveHat()?.id);
 

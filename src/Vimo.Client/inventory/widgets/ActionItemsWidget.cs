@@ -40,6 +40,14 @@ public class ActionItemsWidget : CommonGoodsWidget<ActionItemView, ActionItemRea
 
     public void SetPlaceholderText(string text) => _emptyPlaceholder?.SetText(text);
 
+    /// <summary>Moves the worn look to the item of the worn frame without building the list again.</summary>
+    public void MarkWorn(string? activeActionItemId)
+    {
+        SetActiveElement(activeActionItemId);
+        foreach (var view in shownViews)
+            view.MarkEquipped(activeActionItemId != null && view.item?.itemId == activeActionItemId);
+    }
+
     public void OnPlaceholderPressed()
     {
         if (UIManager.instanceIfExists?.currentScreen is InventoryScreen screen)

@@ -145,6 +145,37 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal((false, true), (first.isWornShown, first.isEquipShown));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Wearing_an_effect_or_an_action_frame_moves_its_worn_mark_on_every_visit(int visit)
+    {
+        using var client = Client(_backend);
+        var view = client.ShowInventory();
+        for (var v = 1; v < visit; v++)
+        {
+            client.ShowLobby();
+            view = client.ShowInventory();
+        }
+        var panel = view.effectsWidget!;
+        Open(client, panel, 0);
+        var first = panel.list!.shownViews.Single(e => e.item!.effectId == 1);
+        var second = panel.list.shownViews.Single(e => e.item!.effectId == 2);
+        second.OnPressed();
+        client.Room.RunFor(0.5);
+        second._equipButton!.Press();
+        client.Room.RunFor(0.5);
+        Assert.Equal((true, false, false, true), (second.isWornShown, second.isEquipShown, first.isWornShown, first.isEquipShown));
+
+        var frames = view.actionFramesWidget!;
+        var owned = frames.shownViews.Single(f => f.item!.itemId == "44");
+        owned.OnPressed();
+        owned._equipButton!.Press();
+        client.Room.RunFor(0.5);
+        Assert.Equal(["44"], frames.shownViews.Where(f => f.isSelectedShown).Select(f => f.item!.itemId));
+        Assert.Equal(["44"], frames.shownViews.Where(f => f.equipped).Select(f => f.item!.itemId));
+    }
+
     [Fact]
     public void One_item_is_open_at_a_time_across_the_goods_the_effects_and_the_action_frames()
     {
