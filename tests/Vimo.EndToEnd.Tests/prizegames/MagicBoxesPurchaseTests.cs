@@ -212,6 +212,32 @@ public sealed class MagicBoxesPurchaseTests : StoreClientTests
     }
 
     [Fact]
+    public void Boxes_asked_for_twice_behind_another_dialog_come_up_once_and_the_bought_box_is_not_offered_again()
+    {
+        Start();
+        // The start-up's ask and the closed bank's, both while the sale waits for the player.
+        Client.UIManager.ShowDialog<Vimo.UI.Dialogs.SaleDialog>(null);
+        Client.StepUntil(() => Client.Visible<Vimo.UI.Dialogs.SaleDialog>() != null, "the sale");
+        Boxes.ShowMagicBoxesDialog("fromInitialize", true);
+        Client.Step();
+        Boxes.ShowMagicBoxesDialog("fromBank", false);
+        Client.Step();
+        Client.UIManager.HideDialog(Client.Visible<Vimo.UI.Dialogs.SaleDialog>()!);
+
+        MagicBoxesDialogView? view = null;
+        Client.StepUntil(() => (view = Client.Visible<MagicBoxesDialog>()?.view as MagicBoxesDialogView) != null, "the boxes");
+        Client.Host.RunFor(0.3);
+        Client.Host.Press(view!.chestsOnScreen.Single(c => c.data!.pack.sku == BigBox).Owner);
+        Client.Host.Press(view._buyButton.Owner);
+        Client.StepUntil(() => _events.Contains("success 3"), "the purchase");
+        Client.StepUntil(() => Boxes.magicboxPacks is { } packs && packs.All(p => p.pack.id != 3) && Boxes.isBoxesAvailable, "the reload");
+        // The dialog queue lets one dialog out a second.
+        Client.Host.RunFor(3);
+
+        Assert.DoesNotContain(Client.UIManager.visibleDialogs.OfType<MagicBoxesDialog>(), d => d.boxData!.packs!.Any(p => p.pack.id == 3));
+    }
+
+    [Fact]
     public void Hiding_the_dialog_in_flight_ends_the_offer_at_once()
     {
         Start();

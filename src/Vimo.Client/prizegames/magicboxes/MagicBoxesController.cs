@@ -293,6 +293,10 @@ public class MagicBoxesController : SingletonComponent<MagicBoxesController>
             Log.Error("[MagicBoxesController] Can't show magic boxes dialog, because didnt found packs");
             return;
         }
+        // One already waiting behind another dialog comes up in its turn: a second would come up after it, with
+        // the packs of its ask even once one of them is bought.
+        if (_game.uiManager?.IsDialogVisibleOrWaiting<MagicBoxesDialog>() == true)
+            return;
         _game.vimoDialogs?.ShowDialogImmediately<MagicBoxesDialog>(
             new MagicBoxData(PackFilter.magicbox, magicboxPacks, fromPlace, needUpdateTime));
     }
