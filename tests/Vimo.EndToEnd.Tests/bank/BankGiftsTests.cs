@@ -75,7 +75,7 @@ public sealed class BankGiftsTests : StoreClientTests
     }
 
     [Fact]
-    public async Task Taking_a_packs_gifts_leaves_the_league_counter_at_what_the_next_sign_in_shows()
+    public async Task Taking_a_packs_gifts_leaves_the_league_counter_and_the_gifts_count_at_what_the_next_sign_in_shows()
     {
         StartInLobby();
         var bank = OpenBank();
@@ -97,6 +97,9 @@ public sealed class BankGiftsTests : StoreClientTests
         Assert.True(shown > before + 60, "the gifts' points were not added");
         Assert.Equal((ulong)me["tourPoints"]!, shown);
         Assert.Equal(shown.ToString(CultureInfo.InvariantCulture), league._valueText!.Value);
+        // The lobby under the bank shows the gifts as the server counts them.
+        var lobby = (LobbyScreenView)Client.UIManager.currentScreen!.view!;
+        Assert.Equal((string)me["giftsCount"]!, lobby._profilePanel._giftsStatsPanel._countText.Value);
     }
 
     // Unit test of the handler: calls OnGetRewardPressed directly, not a press where the control is drawn.

@@ -52,10 +52,14 @@ public class ProfilePanel : ValidatedComponent
     private ulong _shownUserId;
     private string? _shownName;
 
+    // Gifts booked while the lobby stays on view (a pack's bonus gifts taken over the bank) change no product.
+    private ulong _shownGifts;
+
     protected override void Update()
     {
         var profile = PlayerFacade.Find()?.profile;
-        if (profile != null && (profile.userId != _shownUserId || !string.Equals(profile.firstName, _shownName, StringComparison.Ordinal)))
+        if (profile != null && (profile.userId != _shownUserId || !string.Equals(profile.firstName, _shownName, StringComparison.Ordinal)
+                || profile.giftsCount != _shownGifts))
         {
             UpdateAvatar();
             UpdateStats();
@@ -75,7 +79,7 @@ public class ProfilePanel : ValidatedComponent
             return;
         }
         var profile = player.profile;
-        (_shownUserId, _shownName) = (profile.userId, profile.firstName);
+        (_shownUserId, _shownName, _shownGifts) = (profile.userId, profile.firstName, profile.giftsCount);
         _nameText.SetNameWithFader(profile.firstName ?? "", profile.GetActiveIcon(), IconSize.Large);
         _kissesStatsPanel.count = profile.kissesCount;
         _giftsStatsPanel.count = profile.giftsCount;
