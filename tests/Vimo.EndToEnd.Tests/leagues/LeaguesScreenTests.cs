@@ -178,6 +178,24 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
     }
 
     [Fact]
+    public void The_season_pass_banner_under_the_groups_pressed_where_it_is_drawn_opens_the_pass_screen()
+    {
+        var screen = Show();
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the table");
+        _client.Room.RunFor(0.5);
+        var view = View(screen);
+        // The banner closes the league page: scrolled to its end.
+        view._leagueScrollRect.VerticalNormalizedPosition = 0;
+        _client.Room.RunFor(0.3);
+        var banner = view._vimoPassPanel!.Owner;
+        Assert.True(view._leagueScrollRect.Owner.Rect.WorldBounds.Contains(banner.Rect.WorldBounds.Center), "the banner on view");
+
+        _client.Room.Wired.Host.Press(banner);
+
+        _client.StepUntil(() => _client.UI().currentScreen is VimoPassScreen, "the pass screen");
+    }
+
+    [Fact]
     public async Task Status_changes_during_a_load_leave_one_load_to_finish()
     {
         var screen = Show();

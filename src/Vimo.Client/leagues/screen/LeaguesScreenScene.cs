@@ -124,7 +124,8 @@ public static class LeaguesScreenScene
         leaguepassBuy.OnClick.AddListener(leaguepassObj.Add(new LeagueLeaguepassWidget()).OnBuyPressed);
         leaguepassObj.SetActive(false);
         var passObj = Block(leagueList, "Pass banner", 220);
-        Panel(passObj, Palette.Vip.WithAlpha(0.6f));
+        // The banner's own back takes the press: the page behind it would swallow it.
+        Panel(passObj, Palette.Vip.WithAlpha(0.6f)).RaycastTarget = true;
         var passBanner = UIKit.Fill(passObj, "Banner");
         passBanner.Add(new RawImage { RaycastTarget = false });
         var passPanel = passObj.Add(new VimoPassPromoPanel { _banner = passBanner.Add(new RemoteRawImage()) });
