@@ -393,6 +393,24 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         Assert.False(panel.Overlaps(pass.View._levelListScroller._scrollRect.Viewport!.WorldBounds), "the panel " + panel + " over the list");
     }
 
+    [Fact]
+    public void A_prize_left_on_view_when_the_player_goes_back_is_gone_when_he_comes_again()
+    {
+        using var pass = new PassClient(_backend);
+        pass.ShowScreen();
+        pass.Client.Host.Press(CellOf(pass, 0, false).Owner);
+        pass.Client.StepUntil(() => !pass.Pass.IsCollecting(0, false), "the answer");
+        pass.CloseDialogs();
+        Assert.True(pass.View._rewardsAnimator.isShown);
+
+        // Where Escape and the back button go, the flown prize still on view.
+        ((VimoPassScreen)pass.Client.UIManager.currentScreen!).GoPreviousScreen();
+        pass.Client.StepUntil(() => pass.Client.UIManager.currentScreen is not VimoPassScreen, "back");
+        pass.ShowScreen();
+
+        Assert.False(pass.View._rewardsAnimator.isShown);
+    }
+
     // Unit test of the handler: calls OnPremiumPrizePressed directly, not a press where the control is drawn.
     [Fact]
     public void Locked_and_received_rewards_open_their_dialogs_and_the_tooltip()

@@ -90,6 +90,12 @@ public class VimoPassScreenRewardsAnimator : ValidatedComponent
             StartFlight();
             return;
         }
+        PutAway();
+    }
+
+    /// <summary>Hides the panel, whatever prizes of the reward are still to fly.</summary>
+    public void PutAway()
+    {
         _isAnimated = false;
         Owner.SetActive(false);
         _container.Owner.SetActive(false);

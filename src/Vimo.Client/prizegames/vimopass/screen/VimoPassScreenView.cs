@@ -67,6 +67,8 @@ public class VimoPassScreenView : AScreenView<VimoPassScreen>
         if (_checkScrollingLoop != null)
             StopRoutine(_checkScrollingLoop);
         _checkScrollingLoop = null;
+        // The screen stays loaded: a prize left on view would greet the next visit over the list.
+        _rewardsAnimator.PutAway();
     }
 
     public void Initialize(VimoPassSeasonInfo seasonInfo, List<VimoPassLevelLineData> data)
