@@ -225,6 +225,36 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.Equal("from the black list", Row<ChatMessageView>(r => r.data?.user?.userId == 2001).data!.text);
     }
 
+    // A one-line bubble is lower than the sender's avatar beside it, and the king's line of a long name wraps: neither
+    // may reach into the next line.
+    [Fact]
+    public async Task The_lines_in_view_and_their_avatars_stand_clear_of_each_other()
+    {
+        EnterRoom();
+        await BotSaysAsync(2005, "one");
+        await BotSaysAsync(2005, "two");
+        Chat.OnKOTRRoundFinished(Client.Room.FindUserPlayer(2003)!.profile!, 2);
+        await BotSaysAsync(2006, "sticker", sticker: 1001);
+        await BotSaysAsync(2005, "three");
+        Client.RunFor(1);
+
+        static (float bottom, float top) Span(IScrollElementWidget row)
+        {
+            var b = row.rootRect.WorldBounds;
+            var (bottom, top) = (b.Y, b.Y + b.Height);
+            var avatar = row switch { ChatMessageView v => v._avatar, ChatMessageStickerView v => v._avatar, _ => null };
+            if (avatar?.Owner.Rect.WorldBounds is { } a)
+                (bottom, top) = (MathF.Min(bottom, a.Y), MathF.Max(top, a.Y + a.Height));
+            return (bottom, top);
+        }
+        var rows = Chat.messagesScroll!.visibleWidgets.Select(w => (name: w.type + " " + w.index, span: Span(w)))
+            .OrderByDescending(r => r.span.top).ToArray();
+        Assert.Contains(rows, r => r.name.StartsWith("KOTRChatSystemMessage", StringComparison.Ordinal));
+        for (var i = 1; i < rows.Length; i++)
+            Assert.True(rows[i].span.top <= rows[i - 1].span.bottom + 0.5f,
+                rows[i].name + " reaches " + (rows[i].span.top - rows[i - 1].span.bottom) + " into " + rows[i - 1].name);
+    }
+
     // ---- Translation
 
     public sealed record PressCase(string Name, string Lang, bool Translated, bool TranslatorOn)

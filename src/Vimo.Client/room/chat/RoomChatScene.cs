@@ -230,13 +230,14 @@ public static class RoomChatScene
         return row;
     }
 
-    private static void Fitted(SceneObject bubble, Thickness padding)
+    private static VerticalLayoutGroup Fitted(SceneObject bubble, Thickness padding)
     {
-        bubble.Add(new VerticalLayoutGroup
+        var group = bubble.Add(new VerticalLayoutGroup
         {
             Padding = padding, Spacing = 4, ChildControlWidth = true, ChildControlHeight = true, ChildForceExpandWidth = true, ChildForceExpandHeight = false,
         });
         bubble.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
+        return group;
     }
 
     private static TextWithImages RichLabel(SceneObject parent, string name, TypeStyle style, Color color, TextAlignment alignment = TextAlignment.TopLeft)
@@ -264,7 +265,10 @@ public static class RoomChatScene
         var x = AvatarSize + 16;
         var row = Row(templates, "Other text row", OtherBubbleWidth, own: false, x);
         var back = row.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = OtherBubble });
-        Fitted(row, new Thickness(24, 14, 24, 14));
+        // The avatar stands beside the bubble, out of its layout: a one-line bubble is still as tall as the avatar,
+        // else the avatar reaches into the next line.
+        Fitted(row, new Thickness(24, 14, 24, 14)).ChildAlignment = Alignment.MiddleLeft;
+        row.Add(new LayoutElement { MinHeight = AvatarSize });
         var (avatar, avatarButton) = Avatar(row);
         var text = RichLabel(row, "Text", TypeScale.Caption, Palette.TextOnGold);
         var translated = RichLabel(row, "Translation", TypeScale.Caption, Palette.TextOnGold);
