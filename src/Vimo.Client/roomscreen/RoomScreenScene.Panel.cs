@@ -174,11 +174,13 @@ public static partial class RoomScreenScene
         // Seats of the upper half and the sides get their parts below them, the lower half above.
         var down = offset.Y >= -1 ? -1 : 1;
         var nameX = Math.Clamp(seat.X, 300, 780);
+        // Below a seat at the side of the table the quick messages would reach under the shop's top edge.
+        var quickY = MathF.Max(seat.Y + down * 485, ShopBandHeight + QuickMessagesHeight / 2 + 4);
         return Placeholder(places, "Seat " + index + " placeholder", TextAlignment.Center,
             player: (seat, new Vec2(PhotoSize, PhotoSize)),
             name: (new Vec2(nameX, seat.Y + down * (PhotoSize / 2 + 46)), new Vec2(560, 56)),
             buttons: (new Vec2(540, seat.Y + down * 245), new Vec2(1000, 140)),
-            quick: (new Vec2(540, seat.Y + down * 485), new Vec2(960, QuickMessagesHeight)),
+            quick: (new Vec2(540, quickY), new Vec2(960, QuickMessagesHeight)),
             gifts: (new Vec2(540, ShopBandHeight / 2), new Vec2(1080, ShopBandHeight)),
             novice: (new Vec2(540, 220), new Vec2(1080, 440)),
             tooltip: (new Vec2(540, ShopBandHeight + 60), new Vec2(900, 100)));

@@ -104,6 +104,34 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
         Assert.Single(Client.Backend.Control.RequestsTo("api/kick/kick"));
     }
 
+    // The quick messages of a seat at either side of the table came down to the shop's top edge: the last one's
+    // lower rim lay under the shop, drawn over and pressed through it.
+    [Fact]
+    public void Every_seat_s_quick_messages_stand_whole_above_the_gifts_shop()
+    {
+        var view = InRoom();
+        var panel = view.selectedUserHUD!;
+        var seats = view.playerSlots.Where(s => s.player?.profile is { } p && !Client.Wired.Game.playerStats!.IsOwnUserId(p.userId)).ToArray();
+        Assert.Contains(seats, s => s.slotPosition is 3 or 9);
+        foreach (var seat in seats)
+        {
+            Tap(seat);
+            Assert.True(panel.quickMessagesPanel.Owner.ActiveInHierarchy, "quick messages of seat " + seat.slotPosition);
+            foreach (var message in panel.quickMessagesPanel.messageButtons.Where(m => m.Owner.ActiveInHierarchy))
+            {
+                var b = message.button.Rect.WorldBounds;
+                foreach (var point in new[] { b.Center, new Vec2(b.Center.X, b.Y + 2) })
+                {
+                    var hit = Client.Wired.Host.HitAt(point);
+                    Assert.True(hit != null && (hit == message.button.Owner || hit.IsChildOf(message.button.Owner)),
+                        "seat " + seat.slotPosition + ": '" + message.Owner.Name + "' is under '" + hit?.Name + "' of " + hit?.Parent?.Name);
+                }
+            }
+            panel.Hide();
+            Client.Wired.StepSeconds(0.6);
+        }
+    }
+
     [Fact]
     public void A_boot_spent_on_a_kick_stays_spent_when_the_player_is_loaded_again()
     {
