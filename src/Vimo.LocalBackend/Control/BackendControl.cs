@@ -31,6 +31,7 @@ public sealed class BackendControl
         Leagues = new LeagueControl(Socket);
         Albums = new AlbumsControl(Socket, () => Player.UserId);
         Contests = new ContestControl(Socket);
+        Rooms.PutClub = Clans.PutClub;
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
         WithUnreadCounts(_player);
     }

@@ -213,6 +213,23 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
         Assert.Equal((clanId, clanName), ((int?)profile["clan_id"] ?? 0, (string?)profile["clan_name"]));
     }
 
+    // The room screen opens a seated player's profile from his seat: the table must name the club his profile does.
+    [Fact]
+    public async Task A_seated_bot_sits_at_the_table_in_the_club_his_profile_names()
+    {
+        using var http = _backend.CreateHttpClient();
+        Assert.Equal(HttpStatusCode.OK, (await http.GetAsync("api/room/search")).StatusCode);
+        var seated = ((JArray)(await Response(await http.GetAsync("api/room/get")))["players"]!).OfType<JObject>()
+            .Where(p => (ulong)p["userId"]! != _backend.Control.Player.UserId).ToList();
+        Assert.Contains(seated, p => (ulong)p["userId"]! == 2006);
+        foreach (var seat in seated)
+        {
+            var profile = await Response(await http.GetAsync("api/profile/get?userId=" + ((ulong)seat["userId"]!).ToString(CultureInfo.InvariantCulture)));
+            Assert.Equal(((ulong)seat["userId"]!, (int?)profile["clan_id"] ?? 0, (int?)profile["clan_icon_id"] ?? 0, (string?)profile["clan_name"]),
+                ((ulong)seat["userId"]!, (int?)seat["clan_id"] ?? 0, (int?)seat["clan_icon_id"] ?? 0, (string?)seat["clan_name"]));
+        }
+    }
+
     [Fact]
     public async Task A_clubs_points_are_the_points_its_members_show()
     {

@@ -55,6 +55,9 @@ public sealed partial class RoomControl
         _sales = sales;
     }
 
+    /// <summary>Names on a bot's profile the club the clubs list him in (set by the control surface).</summary>
+    internal Action<JObject>? PutClub { get; set; }
+
     /// <summary>The timings of rooms made from now on.</summary>
     public RoomTimings Timings { get; set; } = RoomTimings.Default;
 
@@ -393,12 +396,15 @@ public sealed partial class RoomControl
     // A bot's profile as the server has it now: the fixture's, with the gifts it received and the counts it earned since.
     private JObject? Bot(ulong userId) => WithBotProgress(_botGifts.ApplyTo(Bots.Bot(userId)));
 
-    // A bot playing at a table is online, whatever its record says away from one.
+    // A bot playing at a table is online, whatever its record says away from one, and in the club his profile names.
     private JObject? SeatedBot(ulong userId)
     {
         var bot = Bot(userId);
         if (bot != null)
+        {
             bot["online"] = true;
+            PutClub?.Invoke(bot);
+        }
         return bot;
     }
 
