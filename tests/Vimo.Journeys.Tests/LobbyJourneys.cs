@@ -82,6 +82,24 @@ public sealed class LobbyDialogJourneys
     [JourneyTheory, MemberData(nameof(Dialogs))]
     public Task Opens_its_dialog_and_back_returns(string press, string opens, string close) => LobbyScreenJourneys.OpensAndReturns(press, opens, close);
 
+    /// <summary>A hint raised over the dialog goes with it when Escape closes the dialog, and the lobby takes presses again.</summary>
+    [JourneyFact]
+    public async Task A_hint_goes_with_its_dialog_closed_by_Escape()
+    {
+        const string dialog = "UI/Dialogs/VipSalePointGuestDlg";
+        const string hint = "UI/Top UI/Tooltip";
+        await using var j = await Journey.StartAsync("lobby-guests-hint");
+        await j.Press("LobbyScreen/Guests button");
+        await j.Press(dialog + "/Panel/Content/Content supervip/Daily reward/Rewards by league/Coins help");
+        await j.WaitFor(hint);
+        await j.Key("Escape");
+        await j.WaitForGone(dialog);
+        await j.WaitForGone(hint);
+        await j.Press("LobbyScreen/Guests button");
+        await j.WaitFor(dialog);
+        await j.ExpectCleanLog();
+    }
+
     public static TheoryData<string, string> Counts => new()
     {
         { "Kisses count", "Number of kisses received" },

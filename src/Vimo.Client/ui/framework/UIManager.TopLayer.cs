@@ -25,7 +25,10 @@ public sealed partial class UIManager
     {
         if (!_topUIObjects.Remove(obj, out var placement))
             return;
-        if (!obj.IsDestroyed)
+        // Its former parent is gone (a dialog closed under it): there is no place to go back to.
+        if (placement.parent is { IsDestroyed: true } or { IsDestroying: true })
+            obj.Destroy();
+        else if (!obj.IsDestroyed)
         {
             if (obj.Parent != placement.parent)
                 obj.SetParent(placement.parent, worldPositionStays: true);

@@ -31,6 +31,7 @@ public class PopupWithArrow : Component
 
     private CanvasGroupAppearController? _appearControllerRef;
     private Action? _onHideCallBack;
+    private SceneObject? _raisedFrom;
     private double _seenPressTime = double.NaN;
 
     /// <summary>The side the panel was last placed on.</summary>
@@ -67,8 +68,11 @@ public class PopupWithArrow : Component
     /// <summary>The text variants' show: raised over everything when <paramref name="showTop"/>, with a hide callback.</summary>
     protected void ShowWithCallback(RectF point, bool showTop, Action? onHideCallback)
     {
-        if (showTop)
-            Norvane.Utils.SingletonComponent<UIManager>.instanceIfExists?.BringUIToTop(Owner, true, true);
+        if (showTop && Norvane.Utils.SingletonComponent<UIManager>.instanceIfExists is { } ui)
+        {
+            _raisedFrom ??= Owner.Parent;
+            ui.BringUIToTop(Owner, true, true);
+        }
         Show(point);
         _onHideCallBack = onHideCallback;
     }
@@ -76,6 +80,7 @@ public class PopupWithArrow : Component
     /// <summary>The text variants' hide: back in place, then the kept callback, then the fade.</summary>
     protected void HideWithCallback()
     {
+        _raisedFrom = null;
         Norvane.Utils.SingletonComponent<UIManager>.instanceIfExists?.PullUIBack(Owner);
         var callback = _onHideCallBack;
         _onHideCallBack = null;
@@ -102,6 +107,12 @@ public class PopupWithArrow : Component
 
     protected override void Update()
     {
+        // Raised, the panel no longer sits inside its dialog or screen: it goes when they go, also when a key closed them.
+        if (_raisedFrom is { ActiveInHierarchy: false } && (isVisible || appearController == null))
+        {
+            Hide();
+            return;
+        }
         var pressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
         if (pressTime == _seenPressTime)
             return;
