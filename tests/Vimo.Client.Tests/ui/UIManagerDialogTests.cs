@@ -1,5 +1,6 @@
 using Norvane.Utils;
 using Vimo.Engine;
+using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.UI;
 
@@ -202,6 +203,48 @@ public sealed class UIManagerDialogTests : IDisposable
         var dialog = _ui.ShowDialog<DialogNoBlur>();
         Assert.Equal(RenderLayers.TopUI, dialog.view!.Owner.Layer);
         Assert.False(Manager.isBackgroundBlurred);
+    }
+
+    private static readonly Vec2 Centre = new(540, 960);
+
+    // A full-screen panel of a screen, raised to the top container as the room raises its player panel and the shop.
+    private SceneObject RaisedPanel(bool overDim)
+    {
+        var screen = UIKit.Fill(_ui.Root, "Screen");
+        screen.Add(new Canvas());
+        var panel = UIKit.Fill(screen, "Raised panel");
+        panel.Add(new Vimo.Engine.UI.Image(SharedArt.White));
+        Manager.BringUIToTop(panel, placeOnTopUI: true, blurBackground: overDim);
+        return panel;
+    }
+
+    private bool IsOnTopAtCentre(IDialogViewModel dialog) => _ui.HitAt(Centre)?.IsChildOf(dialog.view!.Owner) == true;
+
+    [Fact]
+    public void A_dialog_shown_over_a_panel_raised_over_the_dim_layer_comes_over_it_and_the_next_over_both()
+    {
+        var panel = RaisedPanel(overDim: true);
+        var first = _ui.ShowDialog<DialogNoBlur>();
+        Assert.True(IsOnTopAtCentre(first), "the dialog over the panel");
+
+        // The panel closes; a dialog the first one opens comes over the first.
+        Manager.PullUIBack(panel);
+        var second = _ui.ShowDialog<DialogNotQueued>();
+        Assert.True(IsOnTopAtCentre(second), "the second dialog over the first");
+
+        Manager.HideDialog(second);
+        Manager.HideDialog(first);
+        var dialogs = _ui.Root.FindDeep("Dialogs")!;
+        Assert.Same(dialogs, first.view!.Owner.Parent);
+        Assert.Same(dialogs, second.view!.Owner.Parent);
+    }
+
+    [Fact]
+    public void A_dialog_stays_under_a_panel_lifted_over_dialogs_without_the_dim_layer()
+    {
+        var panel = RaisedPanel(overDim: false);
+        _ui.ShowDialog<DialogNotQueued>();
+        Assert.Same(panel, _ui.HitAt(Centre));
     }
 
     [Fact]

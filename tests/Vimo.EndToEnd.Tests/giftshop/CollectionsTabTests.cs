@@ -276,9 +276,12 @@ public sealed class CollectionsTabTests : ShopClientTests
         Assert.True(DrawnOver(item, ShopPanel), openedFrom + ": the offer is drawn under the shop's panel");
         var price = uint.Parse(cost.Value, System.Globalization.CultureInfo.InvariantCulture);
 
+        var purchases = Purchases().Count;
         Client.Wired.Host.Press(item);
 
         Assert.Equal(2000 - price, (uint)Client.Player.money.value);
+        // Answered, so the task progress it pushes reaches this client and opens no tasks list over the next test's shop.
+        Client.StepUntil(() => Purchases() is var all && all.Count > purchases && all.All(r => r.ReplyStatus != null), "the purchase answered");
     }
 
     [Theory]
@@ -296,6 +299,10 @@ public sealed class CollectionsTabTests : ShopClientTests
         Assert.True(preview.isVisible);
         Assert.True(DrawnOver(preview.Owner, ShopPanel), "the preview is drawn under the shop's panel");
     }
+
+    // The rest of a level is bought as gifts, levels as a collection purchase.
+    private List<Vimo.LocalBackend.RecordedRequest> Purchases() =>
+        _backend.Control.RequestsTo(Vimo.LocalBackend.GiftsEndpoints.SendPath).Concat(_backend.Control.RequestsTo(Vimo.LocalBackend.GiftsEndpoints.AddCollectionPath)).ToList();
 
     private Vimo.Engine.SceneObject ShopPanel => View.Owner.Children.First(c => c.Name == "Panel");
 

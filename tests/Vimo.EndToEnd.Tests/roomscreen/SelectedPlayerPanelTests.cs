@@ -7,7 +7,9 @@ using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
 using Vimo.UI;
+using Vimo.UI.Dialogs;
 using Vimo.UI.Room;
+using Vimo.UI.Shop;
 
 namespace Vimo.EndToEnd.Tests.roomscreen;
 
@@ -75,6 +77,59 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
             Client.StepUntil(() => !Client.Wired.IsVisible<Vimo.UI.Dialogs.DailyTasksListDialog>(), "the tasks closed");
             Client.Wired.StepSeconds(1);
         }
+    }
+
+    // Every graphic of the dialog's panel is drawn after every one of the raised panels, and its parts take the presses.
+    private void AssertOver(IDialogViewModel dialog, params SceneObject[] under)
+    {
+        var drawn = Vimo.Engine.Rendering.UIRenderer.Of(Client.Wired.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
+        var panel = dialog.view!.Owner.Find("Panel")!;
+        var first = drawn.FindIndex(o => o == panel || o.IsChildOf(panel));
+        Assert.True(first >= 0, "the dialog drawn");
+        foreach (var obj in under)
+            Assert.True(first > drawn.FindLastIndex(o => o == obj || o.IsChildOf(obj)), obj.Name + " is drawn over the dialog");
+        foreach (var part in new[] { "Title", "Close button" })
+        {
+            var at = panel.FindDeep(part)!.Rect.WorldBounds.Center;
+            var hit = Client.Wired.Host.HitAt(at);
+            Assert.True(hit?.IsChildOf(dialog.view.Owner) == true, part + " is covered by " + hit?.Name);
+        }
+    }
+
+    // A collection's "All levels" with too few coins, in the shop the panel opened: the dialog comes over the panel,
+    // its quick messages and the shop; once it is closed the panel and the shop are as they were.
+    [Fact]
+    public void The_not_enough_coins_dialog_opened_from_the_panel_s_shop_comes_over_the_panel_and_the_shop()
+    {
+        var view = InRoom();
+        Client.Run(Client.Game.mobilePayments.Initialize, "the store started");
+        Client.Backend.Control.Player.Money = 828;
+        Client.Player.money.remote = 828;
+        var panel = view.selectedUserHUD!;
+        Tap(SeatOf(view, Oleg));
+        Assert.True(panel.quickMessagesPanel.Owner.ActiveInHierarchy, "quick messages shown");
+        var shop = Client.Wired.VimoUI.giftsAndCollectionsShop.view!;
+        var topOrder = shop.Owner.Parent!.Children.ToList();
+
+        Client.Wired.Host.Press(shop.collectionsButton.Owner);
+        var page = shop.collectionsWidget!;
+        Client.StepUntil(() => page.currentScrolls is [{ verticalScroller.visibleWidgets.Count: > 0 }, ..], "collection rows on view");
+        // The pager slides to the page.
+        Client.Wired.StepSeconds(1.5);
+        var row = page.currentScrolls![0].verticalScroller!.visibleWidgets.OfType<CollectionItemViewSwitcher>().First(s => s.current.Owner.ActiveInHierarchy).current;
+        Client.Wired.Host.Press(row.buyButton!.Owner);
+        Client.Wired.StepSeconds(BuyCollectionContextMenu.HideSeconds + 0.1);
+        Client.Wired.Host.Press(shop.buyCollectionContextMenu!._buyAllItem!);
+        Client.StepUntil(() => Client.Wired.Visible<NotEnoughMoneyDialog>() is { view.Owner.ActiveInHierarchy: true }, "the not-enough-coins dialog");
+        Client.Wired.StepSeconds(0.5);
+
+        var dialog = Client.Wired.Visible<NotEnoughMoneyDialog>()!;
+        AssertOver(dialog, panel.Owner, panel.quickMessagesPanel.Owner, shop.Owner);
+
+        Client.Wired.Host.Press(dialog.view!.Owner.FindDeep("Close button")!);
+        Client.StepUntil(() => !Client.Wired.IsVisible<NotEnoughMoneyDialog>(), "the dialog closed");
+        Assert.True(panel.visible, "the panel stays open");
+        Assert.Equal(topOrder, shop.Owner.Parent!.Children.ToList());
     }
 
     [Fact]

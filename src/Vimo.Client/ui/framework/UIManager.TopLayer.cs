@@ -7,12 +7,17 @@ public sealed partial class UIManager
 {
     /// <summary>
     /// Draws the object on the "TopUI" layer (under the top container when <paramref name="placeOnTopUI"/>), over
-    /// the dim layer when <paramref name="blurBackground"/>. Raising a raised object keeps its first placement.
+    /// the dim layer when <paramref name="blurBackground"/>. Raising a raised object keeps its first placement. A
+    /// dialog raised while the top container holds panels over the dim layer goes into it too, over them.
     /// </summary>
     public void BringUIToTop(SceneObject obj, bool placeOnTopUI, bool blurBackground)
     {
         if (_topUIObjects.ContainsKey(obj))
             return;
+        // Left among the dialogs, a dialog asked for from a raised panel (the room's player panel, the shop) would
+        // draw under that panel's whole container, and the panel would cover it and take its presses.
+        if (!placeOnTopUI && obj.Parent == _dialogsContainer && HoldsPanelsOverDim())
+            placeOnTopUI = true;
         _topUIObjects[obj] = new UIPlacement(obj.Parent, obj.SiblingIndex, obj.Layer, blurBackground);
         if (placeOnTopUI)
             obj.SetParent(_topUIContainer, worldPositionStays: true);
@@ -40,6 +45,16 @@ public sealed partial class UIManager
             blurred |= p.blurBackground;
         if (!blurred)
             SetBlur(false);
+    }
+
+    // Lifts without the dim layer (a status panel kept over dialogs on its own sorting layer, the exit menu) do not
+    // count; a dialog moved up does, so the next dialog comes over it.
+    private bool HoldsPanelsOverDim()
+    {
+        foreach (var (obj, placement) in _topUIObjects)
+            if (obj.Parent == _topUIContainer && (placement.blurBackground || placement.parent == _dialogsContainer))
+                return true;
+        return false;
     }
 
     internal bool isBackgroundBlurred => _fullscreenShadow is { Enabled: true };
