@@ -100,6 +100,30 @@ public sealed class FlightsTests : IDisposable
         Assert.True(grew > 1.1f, "the all target pulsed: " + grew);
     }
 
+    // A dialog's coins counter that comes and goes over a screen's: the screen's takes the coins again after it.
+    [Fact]
+    public void A_counter_replaced_by_a_later_one_under_its_key_gets_the_flights_again_when_that_one_goes()
+    {
+        var (screen, screenTarget) = _stage.Counter("coins", 700, 1700);
+        var (dialog, dialogTarget) = _stage.Counter("coins", 300, 1700);
+        Assert.Same(dialogTarget, FlyingItemsTarget.Find("coins"));
+
+        dialogTarget.Owner.Parent!.SetActive(false);
+        Assert.Same(screenTarget, FlyingItemsTarget.Find("coins"));
+        var landed = false;
+        _stage.Prizes.Animate(ProductType.Coins, Source(), 7);
+        _stage.Prizes.Flush(null, () => landed = true);
+        _stage.Host.StepUntil(() => landed, "the coins landed", 600);
+        Assert.Equal((7L, 0L), (screen.value, dialog.value));
+
+        // Both gone, none is found; back one after the other, the last one shown has the key.
+        screenTarget.Owner.Parent!.SetActive(false);
+        Assert.Null(FlyingItemsTarget.Find("coins"));
+        dialogTarget.Owner.Parent!.SetActive(true);
+        screenTarget.Owner.Parent!.SetActive(true);
+        Assert.Same(screenTarget, FlyingItemsTarget.Find("coins"));
+    }
+
     [Fact]
     public void A_second_sequence_launches_after_the_first_has_launched_all_and_the_end_belongs_to_its_last_icon()
     {

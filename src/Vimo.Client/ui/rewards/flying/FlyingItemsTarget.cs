@@ -21,6 +21,11 @@ public class FlyingItemsTarget : ValidatedComponent
     private static readonly RuntimeLocal<Dictionary<string, FlyingItemsTarget>> _allTargets =
         new(static _ => new Dictionary<string, FlyingItemsTarget>(StringComparer.Ordinal));
 
+    // The targets still active under each key that a later one replaced, oldest first: a dialog's counter that
+    // comes and goes over a screen's hands the key back to the screen's, which would otherwise get no more flights.
+    private static readonly RuntimeLocal<Dictionary<string, List<FlyingItemsTarget>>> _replaced =
+        new(static _ => new Dictionary<string, List<FlyingItemsTarget>>(StringComparer.Ordinal));
+
     private float _time;
 
     /// <summary>The targets registered now, by key.</summary>
@@ -57,7 +62,14 @@ public class FlyingItemsTarget : ValidatedComponent
 
     protected override void OnEnabled()
     {
-        _allTargets.Value[_itemsType] = this;
+        var targets = _allTargets.Value;
+        if (targets.TryGetValue(_itemsType, out var replaced) && replaced != this)
+        {
+            var waiting = _replaced.Value.TryGetValue(_itemsType, out var list) ? list : _replaced.Value[_itemsType] = new List<FlyingItemsTarget>();
+            waiting.Remove(replaced);
+            waiting.Add(replaced);
+        }
+        targets[_itemsType] = this;
         _time = _growTime + _narrowTime;
         Rect.Scale = Vec2.One;
     }
@@ -71,7 +83,21 @@ public class FlyingItemsTarget : ValidatedComponent
     private void Unregister()
     {
         var targets = _allTargets.ValueIfRunning;
-        if (targets != null && targets.TryGetValue(_itemsType, out var registered) && registered == this)
-            targets.Remove(_itemsType);
+        var waiting = _replaced.ValueIfRunning is { } replaced && replaced.TryGetValue(_itemsType, out var list) ? list : null;
+        waiting?.Remove(this);
+        if (targets == null || !targets.TryGetValue(_itemsType, out var registered) || registered != this)
+            return;
+        targets.Remove(_itemsType);
+        // The latest one it replaced that is still active takes the key back.
+        for (var i = (waiting?.Count ?? 0) - 1; i >= 0; i--)
+        {
+            var previous = waiting![i];
+            waiting.RemoveAt(i);
+            if (previous.IsActiveAndEnabled)
+            {
+                targets[_itemsType] = previous;
+                return;
+            }
+        }
     }
 }
