@@ -58,12 +58,14 @@ public class ProfilePanel : ValidatedComponent
     protected override void Update()
     {
         var profile = PlayerFacade.Find()?.profile;
-        if (profile != null && (profile.userId != _shownUserId || !string.Equals(profile.firstName, _shownName, StringComparison.Ordinal)
-                || profile.giftsCount != _shownGifts))
-        {
+        if (profile == null)
+            return;
+        var other = profile.userId != _shownUserId || !string.Equals(profile.firstName, _shownName, StringComparison.Ordinal);
+        if (other)
             UpdateAvatar();
+        // A new gifts count is a number: the avatar stays as it is.
+        if (other || profile.giftsCount != _shownGifts)
             UpdateStats();
-        }
     }
 
     public void Initialize() => _robberStatsPanel.Owner.SetActive(GameConfig.instanceIfExists?.robberEnabled == true);
