@@ -9,11 +9,14 @@ internal static partial class PictureGenerator
     public const string ContestPrefix = "contests_";
     public const string EmblemPrefix = "clans_emblems_";
 
-    // Wood, bronze, silver, gold, platinum, diamond; higher leagues take the last.
+    // Wood, bronze, silver, gold, platinum, diamond; higher leagues take the last, but the ruby, emerald and
+    // sapphire leagues (the effects' leagues, 15 to 17) their stones, so the three cups are told apart.
     private static readonly (int R, int G, int B)[] Metals =
     {
         (150, 98, 56), (205, 127, 50), (200, 205, 215), (255, 200, 61), (150, 230, 225), (120, 170, 255),
     };
+    private static readonly (int R, int G, int B)[] Stones = { (230, 40, 90), (60, 200, 120), (40, 90, 220) };
+    private const int FirstStoneLeague = 15;
 
     /// <summary>The picture of a competition's item, or none when the key names no cup, medal or emblem.</summary>
     public static byte[]? Competition(string key, int size)
@@ -27,7 +30,10 @@ internal static partial class PictureGenerator
         return null;
     }
 
-    internal static (int R, int G, int B) Metal(int league) => Metals[Math.Clamp(league - 1, 0, Metals.Length - 1)];
+    internal static (int R, int G, int B) Metal(int league) =>
+        league - FirstStoneLeague is >= 0 and var stone && stone < Stones.Length
+            ? Stones[stone]
+            : Metals[Math.Clamp(league - 1, 0, Metals.Length - 1)];
 
     private static int TrailingNumber(string key)
     {

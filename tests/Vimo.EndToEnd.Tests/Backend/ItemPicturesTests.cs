@@ -85,4 +85,17 @@ public sealed class ItemPicturesTests
         Assert.NotEqual(Item("gifts_5", Size), Item("gifts_6", Size));
         Assert.NotEqual(Item("boxes_1_hdpi", Size), Item("boxes_2_hdpi", Size));
     }
+
+    // The effects' ruby, emerald and sapphire leagues show three cups apart from each other and from diamond, and the
+    // client paints each league in the colour of the cup the server draws for it.
+    [Fact]
+    public void League_cups_are_told_apart_and_the_client_paints_them_alike()
+    {
+        Assert.Equal(4, new[] { 6, 15, 16, 17 }.Select(Metal).Distinct().Count());
+        foreach (var league in Enumerable.Range(1, 20))
+        {
+            var (r, g, b) = Metal(league);
+            Assert.Equal(Vimo.Engine.Color.FromBytes((byte)r, (byte)g, (byte)b), Vimo.UI.Dialogs.MagicBoxes.MagicBoxArt.LeagueColor(league));
+        }
+    }
 }

@@ -16,16 +16,21 @@ public static class MagicBoxArt
 
     /// <summary>
     /// The league colours by league id, in the metals of the leagues' cups: wood, bronze, silver, gold, platinum,
-    /// diamond; higher leagues take the last.
+    /// diamond; higher leagues take the last, but the ruby, emerald and sapphire leagues (15 to 17) their stones.
     /// </summary>
     public static readonly Color[] LeagueColors =
     {
         Color.Hex("#966238"), Color.Hex("#CD7F32"), Color.Hex("#C8CDD7"), Color.Hex("#FFC83D"), Color.Hex("#96E6E1"), Color.Hex("#78AAFF"),
     };
+    private static readonly Color[] StoneColors = { Color.Hex("#E6285A"), Color.Hex("#3CC878"), Color.Hex("#285ADC") };
+    private const int FirstStoneLeague = 15;
 
     public static Color ChestColor(int id) => ChestColors[(int)((uint)id % ChestColors.Length)];
 
-    public static Color LeagueColor(int leagueId) => LeagueColors[Math.Clamp(leagueId - 1, 0, LeagueColors.Length - 1)];
+    public static Color LeagueColor(int leagueId) =>
+        leagueId - FirstStoneLeague is >= 0 and var stone && stone < StoneColors.Length
+            ? StoneColors[stone]
+            : LeagueColors[Math.Clamp(leagueId - 1, 0, LeagueColors.Length - 1)];
 
     public static Sprite Chest(Color body) => Cached("chest-" + body.ToHex(), () => PaintChest(body));
 
