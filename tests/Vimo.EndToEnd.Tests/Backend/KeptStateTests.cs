@@ -290,6 +290,19 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal((money + 150, Held(before, "3") + 4, spins + 2), (_backend.Control.Player.Money, Held(after, "3"), _backend.Control.Wheel.Spins));
     }
 
+    // Day 1 of the fixtures' free novice bonus, today's, is 5 chances.
+    [Fact]
+    public async Task The_chances_of_todays_free_novice_bonus_are_the_players_at_his_next_sign_in()
+    {
+        static long Held(JToken me) => (long?)me["products"]?["3"] ?? 0;
+        var before = await ResponseAsync("GET", "api/me/get");
+        var money = _backend.Control.Player.Money;
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("GET", "api/offers/free_products_novice")).StatusCode);
+
+        Assert.Equal((money, Held(before) + 5), (_backend.Control.Player.Money, Held(await ResponseAsync("GET", "api/me/get"))));
+    }
+
     // Premium level 6 gives 500 coins, 5 chances and 2 kicks, free level 5 a wheel spin, premium level 1 hat 13 for a
     // week, which the bags hold already with two minutes left.
     [Fact]

@@ -8,7 +8,8 @@ namespace Vimo.LocalBackend;
 /// answer; both are recorded like every request. "api/offers/waste_coins": the special offer last pushed is paid
 /// with coins ({success: true}), unless a refusal was scripted, there is no offer or the coins are short
 /// ({success: false}, nothing charged). "api/offers/free_products_novice": the configuration's products of today's
-/// day ({products: [...]}), today's coins joining the balance.
+/// day ({products: [...]}), today's coins joining the balance, its spins the wheel's count and its other items the
+/// player's products.
 /// </summary>
 internal static class OffersEndpoints
 {
@@ -49,8 +50,13 @@ internal static class OffersEndpoints
         var rewards = day?["rewards"] as JArray ?? new JArray();
         foreach (var reward in rewards)
         {
-            if ((int?)reward["product_type"] == CoinsProduct)
-                backend.Control.Player.Money += (uint)Math.Max(0, (int?)reward["quantity"] ?? 0);
+            var type = (int?)reward["product_type"] ?? 0;
+            var quantity = Math.Max(0, (int?)reward["quantity"] ?? 0);
+            if (type == CoinsProduct)
+                backend.Control.Player.Money += (uint)quantity;
+            // Type 0 names no item: a day's good is told by its picture alone.
+            else if (type != 0)
+                PlayerProducts.Grant(backend, type, quantity);
         }
         return ServerReply.Envelope(new JObject { ["products"] = rewards }, backend.Control.Player.StatusJson());
     }
