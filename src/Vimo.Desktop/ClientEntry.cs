@@ -98,7 +98,7 @@ public sealed class ClientEntry : IGameEntry
     }
 
     private LocalBackendServer NewLocalBackend() =>
-        new(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true, PlayedWorld = !KeepsFixturesWorld });
+        new(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true, PlayedWorld = !KeepsFixturesWorld, OffersBoxes = OffersBoxes });
 
     public void Start(Runtime runtime, DesktopOptions options)
     {
@@ -169,8 +169,6 @@ public sealed class ClientEntry : IGameEntry
         // Before the game's first request, which only the launch below sends.
         if (!returning)
             server.Control.SelectScenario(PlayerScenario.NewPlayer);
-        if (OffersBoxes)
-            server.Control.Boxes.OfferAll();
         var application = runtime.Services.TryGet<IApplication>();
         if (application != null)
             application.Quitting += () => _ = server.DisposeAsync().AsTask();

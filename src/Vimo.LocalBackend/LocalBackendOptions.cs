@@ -23,4 +23,10 @@ public sealed class LocalBackendOptions
     /// the fixtures' every-sale world the tests reach their features in; the program's own backend plays it.
     /// </summary>
     public bool PlayedWorld { get; init; }
+
+    /// <summary>
+    /// The full offer of boxes and league passes is the server's own, from the start and after every reset (the
+    /// program's own backend); a test switches it on for itself with <see cref="MagicBoxesControl.OfferAll"/>.
+    /// </summary>
+    public bool OffersBoxes { get; init; }
 }

@@ -30,6 +30,8 @@ public sealed class LocalBackendServer : IAsyncDisposable
         Control = new BackendControl(() => _baseUrl ?? "http://127.0.0.1/");
         if (_options.PlayedWorld)
             Control.PlayedWorldStart = _options.Time.GetUtcNow().ToUnixTimeSeconds();
+        if (_options.OffersBoxes)
+            Control.Boxes.OfferAllAlways();
     }
 
     public BackendControl Control { get; }

@@ -5,9 +5,7 @@ internal static class StandaloneBackend
 {
     public static LocalBackendServer New(Action<string>? log = null)
     {
-        var server = new LocalBackendServer(new LocalBackendOptions { Log = log, RoundsOnTimer = true, PlayedWorld = true });
         // As the window's own backend does: a player meets the chests.
-        server.Control.Boxes.OfferAll();
-        return server;
+        return new LocalBackendServer(new LocalBackendOptions { Log = log, RoundsOnTimer = true, PlayedWorld = true, OffersBoxes = true });
     }
 }

@@ -16,9 +16,8 @@ public sealed class PlayedWorldTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
-        _server = new LocalBackendServer(new LocalBackendOptions { PlayedWorld = true });
-        // As the window's own backend does.
-        _server.Control.Boxes.OfferAll();
+        // As the window's own backend is.
+        _server = new LocalBackendServer(new LocalBackendOptions { PlayedWorld = true, OffersBoxes = true });
         await _server.StartAsync();
     }
 
@@ -182,6 +181,28 @@ public sealed class PlayedWorldTests : IAsyncLifetime
         Assert.Equal(money + 500, (uint)checkedReply["status"]!["money"]!);
         var after = await Ask("api/SmartOptions/get");
         Assert.Equal(0, (long)after.SelectToken("modules[?(@.type == 'ads')].parameters.remarketing_magic_box.end_date")!);
+    }
+
+    [Fact]
+    public async Task A_reset_gives_back_the_chests_with_the_one_bought()
+    {
+        static IEnumerable<string> Skus(JToken packs) => packs.Select(p => (string)p["sku"]!).Order();
+        var offered = Skus(await Ask("api/SmartOptions/getMagicboxPacks")).ToArray();
+        using var http = new HttpClient { BaseAddress = new Uri(_server.BaseUrl) };
+        var account = _server.Control.Player.UserId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var transaction = (JObject)(await Post(http, "store/purchase", new JObject { ["account"] = account, ["sku"] = "vimo.box.small" }))["transaction"]!;
+        await Post(http, "api/payment/verify", new JObject
+        {
+            ["sku"] = "vimo.box.small", ["transaction_id"] = transaction["transaction_id"], ["receipt"] = transaction["receipt"],
+            ["place"] = "bank", ["sale_id"] = 0, ["source"] = "",
+        });
+        Assert.DoesNotContain("vimo.box.small", Skus(await Ask("api/SmartOptions/getMagicboxPacks")));
+
+        (await http.PostAsync("_control/reset", new StringContent("{}", Encoding.UTF8, "application/json"))).EnsureSuccessStatusCode();
+
+        Assert.Contains("vimo.box.small", offered);
+        Assert.Equal(offered, Skus(await Ask("api/SmartOptions/getMagicboxPacks")));
+        Assert.Equal(offered, Skus((await Ask("api/SmartOptions/get"))["magicBoxPacks"]!));
     }
 
     private static async Task<JObject> Post(HttpClient http, string path, JObject body)

@@ -13,6 +13,7 @@ public sealed class MagicBoxesControl
     private readonly object _gate = new();
     private readonly HashSet<int> _bought = new();
     private bool _fullOffer;
+    private bool _fullOfferStays;
     private JObject? _remarketingAnswer;
 
     /// <summary>Serve the three boxes and two league passes of the full offer instead of the document's packs.</summary>
@@ -20,6 +21,13 @@ public sealed class MagicBoxesControl
     {
         lock (_gate)
             _fullOffer = true;
+    }
+
+    /// <summary>The full offer is the server's own: a reset brings it back with the fresh player.</summary>
+    internal void OfferAllAlways()
+    {
+        lock (_gate)
+            _fullOffer = _fullOfferStays = true;
     }
 
     public bool IsFullOffer
@@ -72,7 +80,7 @@ public sealed class MagicBoxesControl
         lock (_gate)
         {
             _bought.Clear();
-            _fullOffer = false;
+            _fullOffer = _fullOfferStays;
             _remarketingAnswer = null;
         }
     }
