@@ -24,12 +24,12 @@ public sealed class BackendControl
         VimoPass = new VimoPassControl(Socket);
         Clans = new ClanControl(Socket, () => Player, baseUrl);
         Ads = new AdsControl(Socket);
-        Toasts = new ToastsControl(Socket, Rooms.BotProfile);
         Messenger = new MessengerControl(Socket, () => Player, OtherProfile);
         Social = new SocialControl(() => Player, OtherProfile);
         Tasks = new TasksControl(Socket, () => Player);
         Leagues = new LeagueControl(Socket);
         Albums = new AlbumsControl(Socket, () => Player.UserId);
+        Toasts = new ToastsControl(Socket, Rooms.BotProfile, Messenger, Rooms, Albums);
         Contests = new ContestControl(Socket);
         Rooms.PutClub = Clans.PutClub;
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;

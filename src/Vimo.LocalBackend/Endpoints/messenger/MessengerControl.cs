@@ -82,19 +82,25 @@ public sealed class MessengerControl
     }
 
     /// <summary>Stores a message at the server's time; the receiver, when he is the player, hears it on the socket.</summary>
-    public async Task<StoredMessage> SendAsync(ulong from, ulong to, string text, int stickerId, string lang = "en")
-    {
-        var message = new StoredMessage(from, to, Now, text, lang, stickerId, null);
-        lock (_gate)
-            Conversation(from, to).Add(message);
-        if (to == _player().UserId)
-            await _socket.PushAsync(ReceiveMethod, ReceivedEvent(message));
-        return message;
-    }
+    public async Task<StoredMessage> SendAsync(ulong from, ulong to, string text, int stickerId, string lang = "en") =>
+        (await KeepAndTellAsync(from, to, text, stickerId, lang)).message;
 
     /// <summary>A fixture player writes to the player.</summary>
     public Task<StoredMessage> WriteAsync(ulong from, string text, int stickerId = 0, string lang = "en") =>
         SendAsync(from, _player().UserId, text, stickerId, lang);
+
+    /// <summary>A fixture player writes to the player; how many sockets were told.</summary>
+    internal async Task<int> WriteToPlayerAsync(ulong from, string text, int stickerId) =>
+        (await KeepAndTellAsync(from, _player().UserId, text, stickerId, "en")).sent;
+
+    private async Task<(StoredMessage message, int sent)> KeepAndTellAsync(ulong from, ulong to, string text, int stickerId, string lang)
+    {
+        var message = new StoredMessage(from, to, Now, text, lang, stickerId, null);
+        lock (_gate)
+            Conversation(from, to).Add(message);
+        var sent = to == _player().UserId ? await _socket.PushAsync(ReceiveMethod, ReceivedEvent(message)) : 0;
+        return (message, sent);
+    }
 
     /// <summary>
     /// The reader's conversations, newest last message first: the other player, that message, and how many the other

@@ -4,48 +4,44 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// The events that raise the client's toasts, pushed on command: a private message, gifts received, an album sticker
-/// and a mentor online. Senders and mentors are the bots, with their fixture profiles.
+/// and a mentor online. Senders and mentors are the bots, with their fixture profiles. What a toast tells is kept as
+/// when it comes another way: the message in the conversation, the gifts among the receiver's, the sticker in the album.
 /// </summary>
 public sealed class ToastsControl
 {
-    public const string MessageMethod = "messenger.receive_message";
+    public const string MessageMethod = MessengerControl.ReceiveMethod;
     public const string GiftsMethod = "room.newMultipleGifts";
-    public const string StickerMethod = "sticker_received";
+    public const string StickerMethod = AlbumsControl.StickerReceived;
     public const string MentorMethod = "mentors.online_mentor";
 
     private readonly SocketControl _socket;
     private readonly Func<ulong, JObject?> _profileOf;
-    private readonly TimeProvider _time;
+    private readonly MessengerControl _messenger;
+    private readonly RoomControl _rooms;
+    private readonly AlbumsControl _albums;
 
-    internal ToastsControl(SocketControl socket, Func<ulong, JObject?> profileOf, TimeProvider? time = null)
+    internal ToastsControl(SocketControl socket, Func<ulong, JObject?> profileOf, MessengerControl messenger, RoomControl rooms, AlbumsControl albums)
     {
         _socket = socket;
         _profileOf = profileOf;
-        _time = time ?? TimeProvider.System;
+        _messenger = messenger;
+        _rooms = rooms;
+        _albums = albums;
     }
 
     /// <summary>A message from <paramref name="senderId"/>; a sticker id above 0 makes it a sticker.</summary>
-    public Task<int> PushMessageAsync(ulong senderId, string text, int stickerId = 0) => _socket.PushAsync(MessageMethod, new JObject
-    {
-        ["message"] = new JObject
-        {
-            ["message"] = new JObject
-            {
-                ["time"] = _time.GetUtcNow().ToUnixTimeSeconds(), ["text"] = text, ["direction"] = true, ["stickerId"] = stickerId,
-            },
-            ["sender"] = Profile(senderId),
-            ["unreaded_count"] = 1,
-            ["is_ward"] = false,
-        },
-    });
+    public Task<int> PushMessageAsync(ulong senderId, string text, int stickerId = 0) => _messenger.WriteToPlayerAsync(senderId, text, stickerId);
 
     /// <summary>One sender's gifts to one receiver, a pack per (gift, count).</summary>
-    public Task<int> PushGiftsAsync(ulong senderId, ulong receiverId, params (uint GiftId, uint Count)[] packs) =>
-        _socket.PushAsync(GiftsMethod, Gifts(senderId, receiverId, packs));
+    public async Task<int> PushGiftsAsync(ulong senderId, ulong receiverId, params (uint GiftId, uint Count)[] packs)
+    {
+        var gifts = Gifts(senderId, receiverId, packs);
+        await _rooms.CountGiftPointsAsync(senderId, (JArray)gifts["receivers"]!);
+        return await _socket.PushAsync(GiftsMethod, gifts);
+    }
 
     /// <summary>The player <paramref name="userId"/> got an album sticker.</summary>
-    public Task<int> PushStickerAsync(ulong userId, int stickerId) =>
-        _socket.PushAsync(StickerMethod, new JObject { ["user_id"] = userId, ["sticker_id"] = stickerId });
+    public Task<int> PushStickerAsync(ulong userId, int stickerId) => _albums.PushStickerAsync(userId, stickerId);
 
     public Task<int> PushMentorOnlineAsync(ulong mentorId) => _socket.PushAsync(MentorMethod, new JObject { ["mentor"] = Profile(mentorId) });
 
