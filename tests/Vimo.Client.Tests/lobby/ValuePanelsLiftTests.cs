@@ -72,6 +72,34 @@ public sealed class ValuePanelsLiftTests : IDisposable
         Assert.Equal(180, league.value);
     }
 
+    // The gifts shop raises the status panels over its dim itself; coins bought from a dialog over the shop fly into
+    // the raised panel, which stays over the dim after the refresh until the shop puts it back.
+    [Fact]
+    public void A_flight_into_a_panel_another_raised_over_the_dim_leaves_it_there_for_its_raiser_to_pull_back()
+    {
+        var ui = _stage.Client.UIManager;
+        var panels = new (ValuePanel panel, Action<long> setSource)[]
+        {
+            (_stage.Coins, v => _stage.Player.money.remote = (ulong)v),
+            (_stage.League, v => _stage.Player.profile.tourPoints.remote = (ulong)v),
+        };
+        foreach (var (panel, setSource) in panels)
+        {
+            var name = panel.Owner.Name;
+            ui.BringUIToTop(panel.Owner, true, true);
+            Flight(panel, 2, 10);
+            _stage.StepSeconds(2.1);
+            Assert.True(Lifted(panel) && ui.isBackgroundBlurred, name + " stays over the dim");
+            setSource(700);
+            Assert.Equal(700, panel.value);
+
+            ui.PullUIBack(panel.Owner);
+            Assert.False(Lifted(panel), name);
+            Assert.Same(_stage.Top.Owner, panel.Owner.Parent);
+            Assert.False(ui.isBackgroundBlurred, name);
+        }
+    }
+
     [Fact]
     public void A_club_league_score_update_mid_flight_shows_at_once_while_the_coins_wait()
     {

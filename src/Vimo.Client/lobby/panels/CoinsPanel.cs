@@ -38,6 +38,11 @@ public class CoinsPanel : ValuePanel
     public void PullBack()
     {
         _lift.PullBack(Owner);
+        FollowSourceAgain();
+    }
+
+    private void FollowSourceAgain()
+    {
         CancelManualChanging();
         SubscribeToValueUpdates();
     }
@@ -136,8 +141,10 @@ public class CoinsPanel : ValuePanel
 
     protected override void OnValueUpdatedFromSource()
     {
-        if (!_lift.bringtToFrontManually)
-            PullBack();
+        if (_lift.bringtToFrontManually)
+            return;
+        _lift.DropAfterChange(Owner);
+        FollowSourceAgain();
     }
 
     protected override Component CloneShallow()

@@ -61,6 +61,11 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
     public override void PullBack()
     {
         _lift.PullBack(Owner);
+        FollowSourceAgain();
+    }
+
+    private void FollowSourceAgain()
+    {
         CancelManualChanging();
         if (unsubscribesWhileDrivenByHand)
             SubscribeToValueUpdates();
@@ -113,8 +118,10 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
 
     protected override void OnValueUpdatedFromSource()
     {
-        if (!_lift.bringtToFrontManually)
-            PullBack();
+        if (_lift.bringtToFrontManually)
+            return;
+        _lift.DropAfterChange(Owner);
+        FollowSourceAgain();
     }
 
     protected override Component CloneShallow()

@@ -47,6 +47,9 @@ public sealed partial class UIManager
             SetBlur(false);
     }
 
+    /// <summary>True while the object is raised by <see cref="BringUIToTop"/>.</summary>
+    public bool IsRaised(SceneObject obj) => _topUIObjects.ContainsKey(obj);
+
     // Lifts without the dim layer (a status panel kept over dialogs on its own sorting layer, the exit menu) do not
     // count; a dialog moved up does, so the next dialog comes over it.
     private bool HoldsPanelsOverDim()
