@@ -234,9 +234,32 @@ public sealed class UIManagerDialogTests : IDisposable
 
         Manager.HideDialog(second);
         Manager.HideDialog(first);
+        // Each goes back once it has faded out.
+        _ui.StepSeconds(0.3);
         var dialogs = _ui.Root.FindDeep("Dialogs")!;
         Assert.Same(dialogs, first.view!.Owner.Parent);
         Assert.Same(dialogs, second.view!.Owner.Parent);
+    }
+
+    // Put back among the dialogs as its disappear began, it faded under the panels, as if it dropped behind them.
+    [Fact]
+    public void A_dialog_closed_over_a_raised_panel_fades_out_over_it_then_goes_back_among_the_dialogs()
+    {
+        var panel = RaisedPanel(overDim: true);
+        var dialog = _ui.ShowDialog<DialogNotQueued>();
+        _ui.StepSeconds(0.5);
+        Manager.HideDialog(dialog);
+        _ui.Step(3);
+
+        var drawn = UIRenderer.Of(_ui.Runtime).Build().Drawn.ToArray();
+        var first = Array.FindIndex(drawn, d => d.Graphic.Owner.IsChildOf(dialog.view!.Owner));
+        Assert.True(first >= 0 && drawn[first].Alpha is > 0 and < 1, "the dialog fading");
+        Assert.True(first > Array.FindLastIndex(drawn, d => d.Graphic.Owner == panel), "the fading dialog is drawn under the panel");
+
+        _ui.StepSeconds(0.3);
+        Assert.Same(_ui.Root.FindDeep("Dialogs"), dialog.view!.Owner.Parent);
+        Assert.Same(panel, _ui.HitAt(Centre));
+        Assert.True(Manager.isBackgroundBlurred, "the panel keeps the dim");
     }
 
     [Fact]

@@ -128,6 +128,8 @@ public sealed class SelectedPlayerPanelTests : RoomScreenClientTests
 
         Client.Wired.Host.Press(dialog.view!.Owner.FindDeep("Close button")!);
         Client.StepUntil(() => !Client.Wired.IsVisible<NotEnoughMoneyDialog>(), "the dialog closed");
+        // It fades out over them, then goes back among the dialogs.
+        Client.StepUntil(() => dialog.view.Owner.Parent != shop.Owner.Parent, "the dialog faded out");
         Assert.True(panel.visible, "the panel stays open");
         Assert.Equal(topOrder, shop.Owner.Parent!.Children.ToList());
     }

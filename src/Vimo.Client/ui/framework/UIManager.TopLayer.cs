@@ -50,6 +50,10 @@ public sealed partial class UIManager
     /// <summary>True while the object is raised by <see cref="BringUIToTop"/>.</summary>
     public bool IsRaised(SceneObject obj) => _topUIObjects.ContainsKey(obj);
 
+    /// <summary>True while the object is raised into the top container from a place outside it (a dialog moved up over raised panels).</summary>
+    internal bool IsMovedToTopContainer(SceneObject obj) =>
+        _topUIObjects.TryGetValue(obj, out var placement) && obj.Parent == _topUIContainer && placement.parent != _topUIContainer;
+
     // Lifts without the dim layer (a status panel kept over dialogs on its own sorting layer, the exit menu) do not
     // count; a dialog moved up does, so the next dialog comes over it.
     private bool HoldsPanelsOverDim()

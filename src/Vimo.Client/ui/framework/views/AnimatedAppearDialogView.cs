@@ -22,6 +22,10 @@ public class AnimatedAppearDialogView<T> : ADialogView<T> where T : IDialogViewM
 
     protected Animator? _animator;
 
+    // Moved up over raised panels, the dialog plays its disappear where it was shown and goes back once it faded:
+    // put back among the dialogs at once, it would fade under those panels.
+    private bool _pullBackWhenFaded;
+
     protected override void OnCreated() => _animator = GetComponent<Animator>();
 
     public override void OnShow()
@@ -30,6 +34,8 @@ public class AnimatedAppearDialogView<T> : ADialogView<T> where T : IDialogViewM
         _animator?.SetBool(VisibleParameter, true);
         AppearInputGate.Hold(Owner, _animator);
         StopAllRoutines();
+        // Shown again while it faded: it is still raised, where it was.
+        _pullBackWhenFaded = false;
         SingletonComponent<UIManager>.instance.BringUIToTop(Owner, false, model?.blurBackground ?? true);
     }
 
@@ -37,15 +43,48 @@ public class AnimatedAppearDialogView<T> : ADialogView<T> where T : IDialogViewM
     {
         _animator?.SetBool(VisibleParameter, false);
         StopAllRoutines();
+        var ui = SingletonComponent<UIManager>.instance;
         if (Owner.ActiveInHierarchy)
+        {
             StartRoutine(DelayedDisable());
-        SingletonComponent<UIManager>.instance.PullUIBack(Owner);
+            if (ui.IsMovedToTopContainer(Owner))
+            {
+                _pullBackWhenFaded = true;
+                StartRoutine(PullBackWhenFaded());
+                return;
+            }
+        }
+        ui.PullUIBack(Owner);
     }
 
     protected IEnumerator DelayedDisable()
     {
         yield return new WaitSeconds(disableDelay);
+        PullBackIfFading();
         Owner.SetActive(false);
         onHidingAnimationComplete?.Invoke();
+    }
+
+    private IEnumerator PullBackWhenFaded()
+    {
+        // Without a disappear state it stays until the view is switched off.
+        var until = Time.Now + disableDelay;
+        while (Time.Now < until && _animator?.IsStateFinished(AnimatorPresets.Hidden) != true)
+            yield return null;
+        PullBackIfFading();
+    }
+
+    private void PullBackIfFading()
+    {
+        if (!_pullBackWhenFaded)
+            return;
+        _pullBackWhenFaded = false;
+        UIManager.instanceIfExists?.PullUIBack(Owner);
+    }
+
+    protected override void OnDisabled()
+    {
+        base.OnDisabled();
+        PullBackIfFading();
     }
 }
