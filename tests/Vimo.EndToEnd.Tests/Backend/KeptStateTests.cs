@@ -525,6 +525,31 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         }.ToString());
     }
 
+    private async Task<(bool vip, bool superVip, bool statusVip, bool statusSuperVip)> VipOfMeAsync()
+    {
+        var reply = JObject.Parse(await (await SendAsync("GET", "api/me/get")).Content.ReadAsStringAsync());
+        var (me, status) = (reply["response"]!, reply["status"]!);
+        return ((bool)me["vip"]!, (bool)me["super_vip"]!, (bool)status["vip"]!, (bool)status["super_vip"]!);
+    }
+
+    // The lobby opens the guests list by the status; the profile must not say otherwise.
+    [Theory]
+    [InlineData(PlayerScenario.ReturningInLobby, false)]
+    [InlineData(PlayerScenario.ReturningInRoom, false)]
+    [InlineData(PlayerScenario.NewPlayer, false)]
+    [InlineData(PlayerScenario.ClubMember, true)]
+    [InlineData(PlayerScenario.Mentor, false)]
+    [InlineData(PlayerScenario.Minor, false)]
+    public async Task The_own_profile_is_vip_exactly_as_the_status_is_also_once_that_changes(PlayerScenario scenario, bool vip)
+    {
+        _backend.Control.SelectScenario(scenario);
+        Assert.Equal((vip, vip, vip, vip), await VipOfMeAsync());
+
+        // As a bought pack or an ended one changes them.
+        _backend.Control.Player.Vip = _backend.Control.Player.SuperVip = !vip;
+        Assert.Equal((!vip, !vip, !vip, !vip), await VipOfMeAsync());
+    }
+
     [Theory]
     [InlineData("api/inventory_frames/activate", "{\"id\":\"44\",\"level\":7}")]
     [InlineData("api/inventory_hats/activate", "{\"id\":\"999\"}")]

@@ -23,8 +23,19 @@ internal static class FixtureProfiles
         {
             var profile = JObject.Parse(text.Replace("{baseUrl}", baseUrl));
             profile.Remove("black_list");
+            PutVip(profile, player);
             return profile;
         }
         return new JObject { ["userId"] = player.UserId, ["firstName"] = player.FirstName, ["sex"] = 0 };
+    }
+
+    /// <summary>
+    /// The profile's VIP flags are the ones the player's status carries, so that the profile and the status (what
+    /// the lobby's guests button asks) never disagree, also once a purchase changed them.
+    /// </summary>
+    public static void PutVip(JObject profile, FixturePlayer player)
+    {
+        profile["vip"] = player.Vip;
+        profile["super_vip"] = player.SuperVip;
     }
 }

@@ -127,6 +127,8 @@ internal static class MessengerEndpoints
             products[SpinsKey] = control.Wheel.Spins;
         if (me is JObject played && control.PlayedWorldStart is { } startedAt)
             PlayedWorld.ApplyMe(played, backend.Time.GetUtcNow().ToUnixTimeSeconds(), startedAt);
+        if (me is JObject flagged)
+            FixtureProfiles.PutVip(flagged, control.Player);
         return me;
     }
 
