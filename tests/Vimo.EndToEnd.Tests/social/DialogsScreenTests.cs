@@ -4,6 +4,7 @@ using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
 using Vimo.UI.UserDialogs;
+using Vimo.Utils;
 using Task = System.Threading.Tasks.Task;
 
 namespace Vimo.EndToEnd.Tests.social;
@@ -70,6 +71,12 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(mentor, view._tabs.ActiveSelf);
         if (mentor)
             Assert.Equal(wards, Names(view._dialogsPageWards));
+        // The page starts under the tabs, or in their place when they are hidden: no empty band over the list.
+        var (tabs, page) = (view._tabs.Rect.GetScreenRect(), view._dialogsPageClassic.Owner.Rect.GetScreenRect());
+        if (mentor)
+            Assert.InRange(page.YMax, tabs.Y - 20, tabs.Y);
+        else
+            Assert.Equal(tabs.YMax, page.YMax, 1f);
     }
 
     [Fact]

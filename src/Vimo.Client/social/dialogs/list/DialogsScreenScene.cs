@@ -50,12 +50,14 @@ public static class DialogsScreenScene
         var wardsPage = Page(root, "Wards page", pagesTop, SortHeight + 16, DialogListRowTemplates.Wards(pageTemplates), texts);
         sortObj.SetParent(wardsPage.Owner, false);
         wardsPage.Owner.SetActive(false);
-        var spinner = SocialScreenKit.Spinner(root.Add(new SceneObject("Loading") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (0, 0), OffsetMax = (0, -pagesTop) } }));
+        var spinnerArea = root.Add(new SceneObject("Loading") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (0, 0), OffsetMax = (0, -pagesTop) } });
+        var spinner = SocialScreenKit.Spinner(spinnerArea);
 
         var view = root.Add(new DialogsScreenView
         {
             _loadingSpinner = spinner, _dialogsPageClassic = classic, _dialogsPageWards = wardsPage, _adsPanel = ads, _ownTabButton = own,
             _wardButton = wards, _dialogCounter = wardCounter, _sortingPanel = sortPanel, _tabs = tabs,
+            _underTabs = { classic.Owner, wardsPage.Owner, spinnerArea }, _topWithTabs = pagesTop, _topWithoutTabs = tabsTop,
         });
         back.OnClick.AddListener(view.OnBackButtonPressed);
         search!.OnClick.AddListener(view.OnSearchButtonPressed);

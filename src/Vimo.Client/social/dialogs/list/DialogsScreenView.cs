@@ -19,6 +19,10 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
     public Counter _dialogCounter = null!;
     public MentorsSortingPanel _sortingPanel = null!;
     public SceneObject _tabs = null!;
+    /// <summary>The pages and the loading area, which start under the tabs, or where the tabs are while they are hidden.</summary>
+    public List<SceneObject> _underTabs = new();
+    public float _topWithTabs;
+    public float _topWithoutTabs;
 
     private int _page;
 
@@ -96,9 +100,21 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
         ShowPage(0);
         _tabs.SetActive(false);
         _dialogCounter.Owner.SetActive(false);
+        PlaceUnderTabs(false);
     }
 
-    public void EnableWardsTab() => _tabs.SetActive(true);
+    public void EnableWardsTab()
+    {
+        _tabs.SetActive(true);
+        PlaceUnderTabs(true);
+    }
+
+    // Without the tabs the list takes their strip, so no empty band is left under the header.
+    private void PlaceUnderTabs(bool tabs)
+    {
+        foreach (var area in _underTabs)
+            area.Rect.OffsetMax = (area.Rect.OffsetMax.X, -(tabs ? _topWithTabs : _topWithoutTabs));
+    }
 
     // ---- Controls
 
