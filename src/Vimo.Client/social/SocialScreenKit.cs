@@ -26,7 +26,7 @@ public static class SocialScreenKit
     {
         var header = ClanKit.Header(root, HeaderHeight);
         back = ClanKit.IconButton(ClanKit.HeaderSlot(header, "Back button", right: false), IconKind.Arrow, Palette.CounterBack, 180);
-        search = withSearch ? ClanKit.IconButton(ClanKit.HeaderSlot(header, "Search button", right: true), IconKind.Star, Palette.CounterBack) : null;
+        search = withSearch ? ClanKit.IconButton(ClanKit.HeaderSlot(header, "Search button", right: true), IconKind.Search, Palette.CounterBack) : null;
         var label = UIKit.Label(header.Add(new SceneObject("Title") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (128, 0), OffsetMax = (-128, 0) } }),
             TypeScale.Title, Palette.Text, TextAlignment.Center, title);
         label.Wrapping = TextWrapping.NoWrap;

@@ -17,4 +17,5 @@ public enum IconKind
     Cup,
     Clover,
     Kick,
+    Search,
 }

@@ -197,6 +197,11 @@ public static class ProceduralArt
                     .FillDistance(q => Sdf.Box(q, new Vec2(0.1f, -0.66f), new Vec2(0.62f, 0.07f), 0.04f), detail)
                     .FillDistance(q => Sdf.Box(q, new Vec2(-0.22f, 0.72f), new Vec2(0.34f, 0.08f), 0.04f), detail);
                 break;
+            case IconKind.Search:
+                // A magnifier: the lens ring, its handle down to the right.
+                p.FillDistance(q => Sdf.Union(Sdf.Stroke(Sdf.Circle(q, new Vec2(-0.16f, 0.16f), 0.42f), 0.26f),
+                    Sdf.Segment(q, new Vec2(0.2f, -0.2f), new Vec2(0.7f, -0.7f), 0.15f)), fill);
+                break;
         }
     }
 

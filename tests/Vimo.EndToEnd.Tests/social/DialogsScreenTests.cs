@@ -1,6 +1,9 @@
 using Newtonsoft.Json.Linq;
 using Vimo.EndToEnd.Tests.clans;
 using Vimo.LocalBackend;
+using Vimo.Engine;
+using Vimo.Engine.Art;
+using Vimo.Engine.UI;
 using Vimo.TestSupport.Backend;
 using Vimo.UI;
 using Vimo.UI.UserDialogs;
@@ -77,6 +80,17 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
             Assert.InRange(page.YMax, tabs.Y - 20, tabs.Y);
         else
             Assert.Equal(tabs.YMax, page.YMax, 1f);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_search_button_of_the_messages_and_the_contacts_shows_a_magnifier(bool contacts)
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var view = contacts ? (SceneObject)client.Show<ContactsScreen>().view!.Owner : client.Show<DialogsScreen>().view!.Owner;
+        var icon = view.Find("Header area/Search button/Icon")!.GetComponent<Image>()!;
+        Assert.Same(SharedArt.Icon(IconKind.Search), icon.Sprite);
     }
 
     [Fact]

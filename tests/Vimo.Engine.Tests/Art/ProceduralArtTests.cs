@@ -61,6 +61,20 @@ public sealed class ProceduralArtTests
         }
     }
 
+    // Searches show a magnifier: a hollow lens up to the left, a handle down to the right, nothing at the other corners.
+    [Theory]
+    [InlineData(27, 27, false)] // the glass
+    [InlineData(27, 13, true)] // the lens's rim above the glass
+    [InlineData(52, 52, true)] // the handle's end
+    [InlineData(52, 12, false)]
+    [InlineData(12, 52, false)]
+    public void The_search_icon_is_a_lens_ring_with_a_handle_down_to_the_right(int x, int y, bool ink)
+    {
+        // Rows go from the top.
+        var t = ProceduralArt.Icon(IconKind.Search, 64).Texture;
+        Assert.Equal(ink, t.GetPixel(x, y).A > 0.5f);
+    }
+
     // Sizes whose last row and column of blocks are partial as well as whole ones.
     [Theory]
     [MemberData(nameof(AllIcons))]
