@@ -19,9 +19,10 @@ public static class StartupArt
     // What the top strip of the lobby shows.
     private static readonly ProductType[] LobbyProducts = [ProductType.Coins, ProductType.LeaguePoints, ProductType.ClanPoints, ProductType.ContestPoints];
 
-    // The shared icons the start-up scene and the sign-in screen use; the lobby's templates take the others too.
+    // The shared icons the start-up scene and the sign-in screen use; the lobby's templates take the others too, but
+    // the social screens' search, which waits for them.
     private static readonly IconKind[] FirstIcons = [IconKind.Heart, IconKind.Star, IconKind.Gift, IconKind.Lock, IconKind.Crown, IconKind.Cup, IconKind.Plus];
-    private static readonly IconKind[] LobbyIcons = Enum.GetValues<IconKind>().Except(FirstIcons).ToArray();
+    private static readonly IconKind[] LobbyIcons = Enum.GetValues<IconKind>().Except(FirstIcons).Except([IconKind.Search]).ToArray();
 
     /// <summary>The shared pictures that every first screen uses: started as the program starts.</summary>
     public static void DrawShared() => Run(static () =>
