@@ -346,6 +346,45 @@ public sealed class RoomChatTests : RoomScreenClientTests
         }
     }
 
+    public static TheoryData<int> LinesAfterTheTranslated => new() { 3, 0 };
+
+    // The translation joins the line where the player pressed it; only the newest lines are brought up into view.
+    [Theory]
+    [MemberData(nameof(LinesAfterTheTranslated))]
+    public async Task A_translated_line_grows_in_place_and_stays_in_view(int linesAfter)
+    {
+        EnterRoom();
+        Client.Wired.Host.Preferences.SetInt("chatTutorialRoomShown", 1);
+        // More lines than the view holds: the list can scroll.
+        for (var i = 0; i < 10; i++)
+            await Client.Rooms.PushChatAsync(2005, "before " + i, "en", 0);
+        const string text = "hola a todos, como estais esta noche en la mesa";
+        await BotSaysAsync(2006, text, "es");
+        for (var i = 0; i < linesAfter; i++)
+            await BotSaysAsync(2005, "and then " + i);
+        Client.RunFor(1);
+        var host = Client.Wired.Host;
+        var row = Row<ChatMessageView>(r => r.data?.text == text);
+        var data = row.data!;
+        var before = row.rootRect.WorldBounds;
+        host.Press(row.backRect!.Owner);
+        Client.RunFor(0.5);
+        host.Press(Chat.Owner.FindDeep("Translator dropdown")!.FindDeep("Translate button")!);
+        Client.StepUntil(() => data.state == ChatTranslatorMessageState.translated, "the translation shown");
+        Client.RunFor(1.5);
+
+        var after = Row<ChatMessageView>(r => r.data == data);
+        Assert.Contains(text.ToUpperInvariant(), after.translatedText);
+        var bounds = after.rootRect.WorldBounds;
+        Assert.True(bounds.Height > before.Height + 1, "the translation under the line: " + before + " -> " + bounds);
+        // Grown where it stood: its bubble still covers the place it had.
+        Assert.True(bounds.Y <= before.Y + 1 && bounds.YMax >= before.YMax - 1, "the line moved: " + before + " -> " + bounds);
+        var view = Chat._messagesScrollRect!.Rect.WorldBounds;
+        var newest = Chat.messagesScroll!.visibleWidgets.Single(w => w.index == Chat.messages.Count - 1).rootRect.WorldBounds;
+        foreach (var line in new[] { bounds, newest })
+            Assert.True(line.Y >= view.Y - 1 && line.YMax <= view.YMax + 1, "a line out of view: " + line + " in " + view);
+    }
+
     [Fact]
     public async Task Translate_and_Cancel_stay_on_their_line_and_close_when_a_new_line_moves_it()
     {

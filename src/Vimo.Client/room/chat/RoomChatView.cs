@@ -486,7 +486,11 @@ public partial class RoomChatView : ValidatedComponent
             message.state = ChatTranslatorMessageState.translated;
         }
         _messagesScroll.SetDataInWidget(index, _currentTranslatorData!);
-        if (index >= _messagesScroll.topVisibleIdx - 1)
+        // The taller row pushes the lines after it down: those pushed under the list's end come back up at once.
+        _messagesScroll.UpdateClipping();
+        // Only a line at the bottom of the view, which the translation under it would push out, is brought into view;
+        // a line higher up grows in place.
+        if (index >= _messagesScroll.bottomVisibleIdx - 1)
             _messagesScroll.ScrollToVisibleWidget(_currentTranslatorData!);
     }
 
