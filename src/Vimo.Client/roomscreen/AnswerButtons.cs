@@ -21,7 +21,14 @@ public class AnswerButtons : ValidatedComponent
     // The buttons' own canvas (the scene's).
     [SceneField] internal Canvas? _canvas;
 
+    // The shade over the rest of the screen, just under the buttons; a scene without it shades nothing.
+    [SceneField, DontValidate] internal Canvas? _shade;
+
     private Animator? _animator;
+    private bool _overPanels;
+
+    /// <summary>Whether something the player opened lies under the buttons (the gifts shop, the player panel, the sticker picker).</summary>
+    public Func<bool>? isCovering;
 
     /// <summary>Yes was pressed; the argument is the place of the answer.</summary>
     public event Action<string>? onYesPressed;
@@ -39,6 +46,11 @@ public class AnswerButtons : ValidatedComponent
             return;
         _canvas.SortOrder = OverPanelsOrder;
         RenderLayers.SetLayerRecursively(Owner, RenderLayers.TopUI);
+        _overPanels = true;
+        if (_shade == null)
+            return;
+        _shade.SortOrder = OverPanelsOrder - 1;
+        RenderLayers.SetLayerRecursively(_shade.Owner, RenderLayers.TopUI);
     }
 
     /// <summary>Draws the buttons among the screen's own canvases at <paramref name="order"/> (a tutorial step's shadow and field).</summary>
@@ -48,6 +60,8 @@ public class AnswerButtons : ValidatedComponent
             return;
         _canvas.SortOrder = order;
         RenderLayers.SetLayerRecursively(Owner, Owner.Parent?.Layer ?? RenderLayers.UI);
+        _overPanels = false;
+        SetShade(false);
     }
 
     private bool _shown;
@@ -67,6 +81,18 @@ public class AnswerButtons : ValidatedComponent
         _shown = false;
         _hides++;
         _animator?.SetBool(Visible, false);
+        // What lay under the buttons is the player's again from the next press.
+        SetShade(false);
+    }
+
+    // Over an open shop or picker both would be drawn mixed and a press beside a button would land in the shop: while
+    // the answer is due they lie under a shade, still open, so the buttons are what the player sees and presses.
+    protected override void LateUpdate() => SetShade(_shown && _overPanels && isCovering?.Invoke() == true);
+
+    private void SetShade(bool on)
+    {
+        if (_shade != null && _shade.Owner.ActiveSelf != on)
+            _shade.Owner.SetActive(on);
     }
 
     /// <summary>A hide before the delay ends cancels the show: the answer phase may end first.</summary>

@@ -395,6 +395,11 @@ public static partial class RoomScreenScene
     private static AnswerButtons BuildAnswerButtons(SceneObject root)
     {
         var texts = LocalizationData.instance;
+        // Under the buttons, over whatever is open when the answer comes due; shown only then.
+        var shadeObj = UIKit.Fill(root, "Answer shade");
+        shadeObj.Add(new Image(SharedArt.White) { Color = Palette.DimLayer });
+        var shade = shadeObj.Add(new Canvas { OverrideSorting = true });
+        shadeObj.SetActive(false);
         var buttons = root.Add(new SceneObject("Answer buttons")
         {
             Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, AnswerButtonsY), SizeDelta = (760, Palette.ButtonHeight) },
@@ -405,7 +410,7 @@ public static partial class RoomScreenScene
         var no = UIKit.PillButton(UIKit.RowSlot(content, "No button", 0, 2), UIKit.DangerPill, texts.GetString("no", "No"), out _);
         var yes = UIKit.PillButton(UIKit.RowSlot(content, "Yes button", 1, 2), UIKit.AccentPill, texts.GetString("yes", "Yes"), out _);
         var canvas = buttons.Add(new Canvas { OverrideSorting = true });
-        var answers = buttons.Add(new AnswerButtons { _canvas = canvas });
+        var answers = buttons.Add(new AnswerButtons { _canvas = canvas, _shade = shade });
         yes.OnClick.AddListener(answers.OnYesPressed);
         no.OnClick.AddListener(answers.OnNoPressed);
         answers.DrawOverPanels();

@@ -102,6 +102,9 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
         {
             _answerButtons.onYesPressed += OnPlayerYesAnswered;
             _answerButtons.onNoPressed += OnPlayerNoAnswered;
+            _answerButtons.isCovering = () => _selectedUserHUD is { visible: true }
+                || VimoUI.instanceIfExists?.giftsAndCollectionsShop is { isVisible: true }
+                || _chatView?.stickersPanel is { isShown: true };
         }
         foreach (var slot in _playerSlots)
         {

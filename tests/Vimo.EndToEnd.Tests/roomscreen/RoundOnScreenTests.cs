@@ -267,6 +267,63 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         Assert.Equal("Yes", View.answerSpinnedPlace.animator!.CurrentState);
     }
 
+    public sealed record UnderCase(string Name, Func<RoomScreenView, SceneObject> Opener, Func<RoomScreenView, RectTransform?> Opened, bool DuringAnswer)
+    {
+        public override string ToString() => Name;
+    }
+
+    private static RectTransform? OpenShop => VimoUI.instanceIfExists?.giftsAndCollectionsShop is { isVisible: true } shop ? shop.rootRect : null;
+
+    public static TheoryData<UnderCase> Unders => new()
+    {
+        new("the gifts shop for several players", v => v.Owner.FindDeep("multipleGifts button")!,
+            _ => OpenShop, false),
+        new("the selected-player panel with its shop", v => v.FindPlayerSlot(2004)!.Owner,
+            v => v.selectedUserHUD is { visible: true } ? OpenShop : null, false),
+        new("the sticker picker, opened while the answer is due", v => v.chatView!._stickerButton!,
+            v => v.chatView!.stickersPanel is { isShown: true } picker ? picker.Rect : null, true),
+    };
+
+    // Both drawn at once, the buttons would stand over the shop's cells and a press beside them would buy or send.
+    [Theory]
+    [MemberData(nameof(Unders))]
+    public async Task Over_what_I_opened_my_answer_buttons_stand_over_a_shade_until_I_answer(UnderCase c)
+    {
+        EnterRoom();
+        for (var round = 1; round < 4; round++)
+            await PlayRoundAsync();
+        var host = Client.Wired.Host;
+        // Round 4: I spin.
+        await BeatAsync(during: () =>
+        {
+            Record(5.5);
+            if (!c.DuringAnswer)
+                host.Press(c.Opener(View));
+            Record(1);
+        });
+        await Client.Rooms.StepAsync();
+        await Client.SettleAsync();
+        Record(3.6);
+        Assert.True(View.answerButtons.isShown, "my answer is due");
+        if (c.DuringAnswer)
+        {
+            host.Press(c.Opener(View));
+            Record(0.3);
+        }
+        var opened = c.Opened(View) ?? throw new InvalidOperationException("nothing open under the buttons");
+        var bounds = opened.WorldBounds;
+        var beside = new Vec2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height * 0.1f);
+        Assert.Equal("Answer shade", host.HitAt(beside)?.Name);
+
+        Press("Yes button");
+        AnswerAtTheBackend();
+        Record(0.5);
+        Assert.Equal("Yes", View.answerSpinnedPlace.animator!.CurrentState);
+        Assert.NotNull(c.Opened(View));
+        var hit = host.HitAt(beside);
+        Assert.True(hit != null && hit.IsChildOf(opened.Owner), "after the answer the press is the shop's again, not " + hit?.Name);
+    }
+
     public static TheoryData<CoverCase> TableCovers => new()
     {
         new("the room chat, pulled up by its arrow", v => v.chatView!.Owner.FindDeep("Expand button")!, v => v.chatView!.expanded),
