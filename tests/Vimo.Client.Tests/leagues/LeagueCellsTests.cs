@@ -4,6 +4,7 @@ using Vimo.Basic;
 using Vimo.Client.Tests.model.config;
 using Vimo.Engine;
 using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
 using Vimo.Player;
 using Vimo.Stats;
 using Vimo.UI;
@@ -113,6 +114,27 @@ public sealed class LeagueCellsTests : IDisposable
         popup.Show(new Prizes { products = prizes.products }, new RectF(400, 900, 100, 100), null, showCoins: true);
         Assert.Equal((made, 0), (popup._superPrize.Children.Count, Shown(popup._superPrize).Count()));
         Assert.Equal(["50", "4"], Shown(popup._products).Select(c => c.GetComponentInChildren<Vimo.Engine.UI.Text>()!.Value));
+    }
+
+    [Fact]
+    public void The_level_line_of_a_good_sits_under_its_picture_inside_the_cell()
+    {
+        Load();
+        var cell = LeagueCellsKit.PrizeCell(_screen).Owner;
+        var popup = Popup();
+        var prizes = JObject.Parse("""{ "goods": [ { "id": "12", "type": "hats", "estimate": 86400 } ] }""").ToObject<Prizes>()!;
+        popup.Show(prizes, new RectF(400, 900, 100, 100), null, showCoins: false);
+        LayoutRebuilder.ForceRebuild(popup.Owner.Rect);
+        var superPrize = Shown(popup._superPrize).Single();
+
+        foreach (var prize in new[] { cell, superPrize })
+        {
+            var level = prize.FindDeep("Level")!.Rect.WorldBounds;
+            var box = prize.Rect.WorldBounds;
+            Assert.False(level.Overlaps(prize.FindDeep("Picture")!.Rect.WorldBounds), prize.Name + ": the level line covers the picture");
+            Assert.True(box.Contains(level.Center), prize.Name + ": the level line falls outside its cell");
+            Assert.False(level.Overlaps(prize.FindDeep("Time")!.Rect.WorldBounds), prize.Name + ": the level line covers the time line");
+        }
     }
 
     public static TheoryData<int, bool, bool, bool, string, string> Clubs => new()

@@ -28,7 +28,8 @@ public static class LeagueCellsKit
         var time = cell.Add(new SceneObject("Time") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -CellSize + 30), SizeDelta = (0, 28) } })
             .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap });
         TypeScale.Small.ApplyTo(time);
-        var level = Line(frame, "Level", -8, TypeScale.Small, Palette.Text);
+        // Under the caption, clear of the picture: a good's level shows from level 1.
+        var level = Line(cell, "Level", -CellSize - 28, TypeScale.Small, Palette.Text);
         return cell.Add(new PrizeIcon { _image = picture, _actionImage = action, _caption = caption, _time = time, _level = level, _rarityBg = rarity });
     }
 

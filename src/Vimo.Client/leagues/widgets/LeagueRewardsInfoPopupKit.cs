@@ -15,6 +15,8 @@ public static class LeagueRewardsInfoPopupKit
     public const float Width = 860;
     public const float SuperPrizeSize = 160;
     public const float ProductSize = 110;
+    // The name, time and level lines under a super prize's picture.
+    public const float SuperPrizeLines = 100;
 
     public static LeagueRewardsInfoPopup Build(SceneObject parent)
     {
@@ -32,7 +34,7 @@ public static class LeagueRewardsInfoPopupKit
         // As tall as the prizes it lists, so that it is placed by its real size.
         popup.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
 
-        var superPrize = Grid(popup, "Super prizes", SuperPrizeSize, SuperPrizeSize + 70);
+        var superPrize = Grid(popup, "Super prizes", SuperPrizeSize, SuperPrizeSize + SuperPrizeLines);
         SuperPrizeCell(superPrize);
         var products = Grid(popup, "Products", ProductSize, ProductSize + 40);
         ProductCell(products);
@@ -60,13 +62,12 @@ public static class LeagueRewardsInfoPopupKit
         frame.Add(new SceneObject("RarityBg") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), SizeDelta = (0, 0) } }).Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
         Picture(frame, "Picture", SuperPrizeSize - 30);
         Picture(frame, "Action", SuperPrizeSize - 30).Owner.SetActive(false);
-        var level = Label(frame, "Level", (0, 0), TypeScale.Small, Palette.Text);
-        level.Owner.Rect.AnchorMin = level.Owner.Rect.AnchorMax = new Vec2(0.5f, 0);
-        level.Owner.Rect.Pivot = new Vec2(0.5f, 0);
         Label(cell, "Name", (0, -SuperPrizeSize - 2), TypeScale.Small, Palette.Coins);
         var time = cell.Add(new SceneObject("Time") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -SuperPrizeSize - 34), SizeDelta = (0, 30) } })
             .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap });
         TypeScale.Small.ApplyTo(time);
+        // Under the time line, clear of the picture: every league good is level 1 and shows it.
+        Label(cell, "Level", (0, -SuperPrizeSize - 66), TypeScale.Small, Palette.Text);
     }
 
     private static void ProductCell(SceneObject parent)
