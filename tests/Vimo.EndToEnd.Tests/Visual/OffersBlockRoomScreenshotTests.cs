@@ -12,7 +12,10 @@ public sealed class OffersBlockRoomScreenshotTests() : SceneShotTests("offersblo
 {
     private const float Step = OffersBlockDialogTemplate.RowHeight + OffersBlockDialogTemplate.RowGap;
 
-    private static float PanelHeight => OffersBlockDialogTemplate.ListTop + 8 * Step + 40;
+    // Six offers run: the panel ends its margin under the sixth row.
+    private const int Rows = 6;
+
+    private static float PanelHeight => OffersBlockDialogTemplate.ListTop + Rows * Step - OffersBlockDialogTemplate.RowGap + OffersBlockDialogTemplate.BottomPadding;
 
     private static float RowLeft => (1080 - UIKit.DialogPanelWidth) / 2 + UIKit.DialogPadding;
 
@@ -55,7 +58,10 @@ public sealed class OffersBlockRoomScreenshotTests() : SceneShotTests("offersblo
         // The room's chat line shows, dimmed, under the panel: its send button keeps the accent's red cast.
         var send = Shot.At(986, 126);
         Assert.True(send.R > send.B + 0.1f && send.R < Palette.AccentFrom.R - 0.1f, "the dimmed send button " + send);
-        // Below the block's last row (the forcing offer) there are no more rows: the panel is plain.
-        Shot.AssertColor(Palette.PanelRaised, RowLeft + 100, RowCentreY(6), "no seventh row");
+        // Below the block's last row (the forcing offer) the panel keeps only its margin, then the dimmed room.
+        var bottom = 960 - PanelHeight / 2;
+        Shot.AssertColor(Palette.PanelRaised, RowLeft + 100, bottom + OffersBlockDialogTemplate.BottomPadding / 2, "the margin under the last row");
+        var under = Shot.At(RowLeft + 100, bottom - 40);
+        Assert.True(SceneShot.Distance(under, Palette.PanelRaised) > 40, "the panel goes on under its last row: " + under);
     }
 }

@@ -13,6 +13,7 @@ public static class OffersBlockDialogTemplate
     public const float RowHeight = 150;
     public const float RowGap = 16;
     public const float ListTop = 150;
+    public const float BottomPadding = 40;
 
     private static readonly (OffersSales type, string key, string text, IconKind icon, Color color)[] Kinds =
     {
@@ -29,7 +30,7 @@ public static class OffersBlockDialogTemplate
     public static SceneObject Build(SceneObject? parent)
     {
         var root = UIKit.DialogRoot(TemplateName, parent);
-        var height = ListTop + Kinds.Length * (RowHeight + RowGap) + 40;
+        var height = ListTop + Kinds.Length * (RowHeight + RowGap) - RowGap + BottomPadding;
         var back = UIKit.BackArea(root);
         var panel = UIKit.DialogPanel(root, height);
         var title = UIKit.DialogTitle(panel);
@@ -55,7 +56,7 @@ public static class OffersBlockDialogTemplate
         foreach (var kind in Kinds)
             offers.Add(new OfferItem { type = kind.type, saleOfferItem = Row(store, kind.type, Text(kind.key, kind.text), kind.icon, kind.color) });
 
-        var view = root.Add(new OffersBlockDialogView { _dialogBack = panel.Rect, offers = offers, verticalGridLayout = grid });
+        var view = root.Add(new OffersBlockDialogView { _dialogBack = panel.Rect, offers = offers, verticalGridLayout = grid, _bottomPadding = BottomPadding });
         UIKit.HideOn(view, back, close);
         return root;
     }

@@ -8,6 +8,8 @@ public class OffersBlockDialogView : CustomVisualizationDialogView<OffersBlockDi
 {
     public List<OfferItem> offers = new();
     public VerticalGridLayout verticalGridLayout = null!;
+    // The panel's margin under its last row.
+    public float _bottomPadding;
 
     private List<OffersSales> _activeSales = new();
 
@@ -58,6 +60,17 @@ public class OffersBlockDialogView : CustomVisualizationDialogView<OffersBlockDi
             offer.saleOfferItem.Show(hub.GetOfferTimer(kind));
         }
         verticalGridLayout.Initialize(rows.ToArray());
+        FitPanel(rows.Count);
+    }
+
+    // The panel ends under the last row shown, not under the last slot the template holds for every kind.
+    private void FitPanel(int rows)
+    {
+        var slots = verticalGridLayout._horizontalContainers;
+        if (rows == 0 || slots.Length == 0 || _dialogBack == null)
+            return;
+        var last = slots[Math.Min(rows, slots.Length) - 1];
+        _dialogBack.SizeDelta = new Vec2(_dialogBack.SizeDelta.X, -last.AnchoredPosition.Y + last.SizeDelta.Y + _bottomPadding);
     }
 
     public void OnOfferClick(OfferItem offer)

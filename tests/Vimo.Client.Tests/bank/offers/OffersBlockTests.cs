@@ -45,6 +45,22 @@ public class OffersBlockTests
         Assert.False(stage.Status.Client.IsVisible<OffersBlockDialog>());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    public void The_panel_ends_under_its_last_row(int offers)
+    {
+        var kinds = new[] { "goldRush", "superStyle", "roomMaster" }.Take(offers).Select(k => Nice(k, SalesStage.UnixNow + 3600)).ToArray();
+        using var stage = Stage(kinds);
+        var view = Open(stage);
+
+        var panel = view._dialogBack.WorldBounds;
+        var lowest = view.offers.Where(o => o.saleOfferItem.Owner.ActiveInHierarchy).Min(o => o.saleOfferItem.Rect.WorldBounds.Y);
+        // World units per template unit: the gap under the last row is the panel's margin, not the slots left empty.
+        var scale = panel.Height / view._dialogBack.SizeDelta.Y;
+        Assert.Equal(OffersBlockDialogTemplate.BottomPadding, (lowest - panel.Y) / scale, 1f);
+    }
+
     public static TheoryData<int, NiceOfferType> Rows => new()
     {
         { 0, NiceOfferType.goldRush },
