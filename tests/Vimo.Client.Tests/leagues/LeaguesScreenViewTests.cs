@@ -196,6 +196,8 @@ public sealed class LeaguesScreenViewTests : IDisposable
             .Where(p => p.ActiveSelf).Select(p => p.Name).ToList();
         Assert.Equal(placeholder.Length == 0 ? [] : new[] { placeholder }, shown);
         Assert.Equal(placeholder.Length == 0, view.arePagesVisible);
+        // Only a running league fills the cups header; a placeholder leaves no empty band above it.
+        Assert.Equal(placeholder.Length == 0, view.cupsHeader.Owner.ActiveInHierarchy);
         if (placeholder == "Not enough kisses placeholder")
         {
             var minimum = _scene.Config.minKissesForLeagues.ToString(System.Globalization.CultureInfo.InvariantCulture);

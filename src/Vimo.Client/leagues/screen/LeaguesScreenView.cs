@@ -152,7 +152,7 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         if (status == LeagueStatus.unavailableNewbie || (profile != null && profile.kissesCount < minKisses))
         {
             var texts = LocalizationData.instance;
-            _scrollPagerGroup.SetActive(false);
+            HidePages();
             _notEnoughKissesPlaceholder.SetActive(true);
             _notEnoughKissesPlaceholderText.Value = texts.GetString(NotEnoughKissesKey, "Not enough kisses. Required {value}")
                 .Replace("{value}", minKisses.ToString(CultureInfo.InvariantCulture));
@@ -194,7 +194,14 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
     private void ShowPlaceholder(SceneObject placeholder)
     {
         placeholder.SetActive(true);
+        HidePages();
+    }
+
+    // The cups header goes with the pages: only a running league fills it, and left alone it is an empty band.
+    private void HidePages()
+    {
         _scrollPagerGroup.SetActive(false);
+        _cupsHeader.Owner.SetActive(false);
     }
 
     private void FillPages(List<LeagueSubgroup>? groups, List<LeagueUser>? leagueTop)
