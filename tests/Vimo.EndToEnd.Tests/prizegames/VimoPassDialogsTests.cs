@@ -163,6 +163,12 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(new[] { "3", "5", "2", "2", "12", "2500", "4" },
             popup._vimoPassPopupInfoLines.Where(l => l.Owner.ActiveSelf).Select(l => l._amountText.Value));
         Assert.False(popup._vimoPassPopupInfoLines.Single(l => l._type == VimoPassInfoLineType.bonus50).Owner.ActiveSelf);
+        // Raised over the dialog: a soft shadow over the pack cells and under everything of the popup's own.
+        var drawn = Vimo.Engine.Rendering.UIRenderer.Of(pass.Client.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic).ToList();
+        var own = drawn.Select((g, i) => (g, i)).Where(d => d.g.Owner.IsChildOf(popup.Owner) || d.g.Owner == popup.Owner).ToList();
+        var shadow = own.FindIndex(d => d.g is Vimo.Engine.UI.Image { Sprite: var sprite } && sprite == Vimo.Engine.Art.SharedArt.Shadow);
+        Assert.True(shadow == 0, "the popup's first graphic is no raised shadow: " + string.Join(", ", own.Select(d => d.g.Owner.Name)));
+        Assert.True(own[0].i > drawn.FindLastIndex(g => g.Owner.IsChildOf(plus.Owner)), "the popup is drawn under the pack cells");
         popup.Hide();
         pass.Client.Step();
         premium._packs[0].InfoButtonPressed();

@@ -204,7 +204,9 @@ internal static class VimoPassKit
     {
         var tip = parent.Add(new SceneObject("Benefits popup") { Rect = { Size = PopupInfoSize } });
         tip.Add(new CanvasGroup { Alpha = 0 });
-        tip.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = true });
+        // Raised over the pass dialog it opens on, which has the same fill: its shadow sets it apart.
+        UIKit.RaisedShadow(tip);
+        UIKit.Fill(tip, "Back").Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = true });
         var arrow = tip.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
         arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
         var banner = Row(tip, "Levels banner", 20, 80, 20);

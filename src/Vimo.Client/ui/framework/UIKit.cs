@@ -148,8 +148,17 @@ internal static class UIKit
         {
             Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), Pivot = (0.5f, 0.5f), SizeDelta = (DialogPanelWidth, height) },
         });
+        RaisedShadow(panel);
+        // The panel itself takes presses, so that pressing it does not count as pressing outside.
+        Fill(panel, "Back").Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
+        return panel;
+    }
+
+    /// <summary>The soft shadow of a raised panel: add it first, so that it is drawn under the panel's back.</summary>
+    public static Image RaisedShadow(SceneObject panel)
+    {
         var spread = SharedArt.ShadowSpread;
-        panel.Add(new SceneObject("Shadow")
+        return panel.Add(new SceneObject("Shadow")
         {
             Rect =
             {
@@ -157,9 +166,6 @@ internal static class UIKit
                 SizeDelta = (2 * spread, 2 * spread),
             },
         }).Add(new Image(SharedArt.Shadow) { Type = Image.ImageType.Sliced, Color = Palette.Shadow, RaycastTarget = false });
-        // The panel itself takes presses, so that pressing it does not count as pressing outside.
-        Fill(panel, "Back").Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
-        return panel;
     }
 
     /// <summary>The title line at the top of a panel, clear of the close cross.</summary>
