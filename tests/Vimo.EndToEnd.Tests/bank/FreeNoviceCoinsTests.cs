@@ -1,3 +1,4 @@
+using System.Globalization;
 using Vimo.Config;
 using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
@@ -7,7 +8,10 @@ using Vimo.Utils;
 
 namespace Vimo.EndToEnd.Tests.bank;
 
-/// <summary>The free novice dialog over the lobby against the local backend: its panels and texts, and today's pick-up.</summary>
+/// <summary>
+/// The free novice dialog over the lobby against the local backend: its panels and texts, and today's pick-up, whose
+/// chances (day 1 of the fixture) reach the lobby's clover counter.
+/// </summary>
 public sealed class FreeNoviceCoinsTests : StoreClientTests
 {
     private const string Path = "api/offers/free_products_novice";
@@ -17,18 +21,18 @@ public sealed class FreeNoviceCoinsTests : StoreClientTests
     {
     }
 
-    public sealed record PickUpRow(string Name, Action<FreeNoviceBonusOffersData> Change, bool Fails, string? Title, bool Description, int? Flies)
+    public sealed record PickUpRow(string Name, Action<FreeNoviceBonusOffersData> Change, bool Fails, string? Title, bool Description, int? Flies, ulong Chances)
     {
         public override string ToString() => Name;
     }
 
     public static TheoryData<PickUpRow> PickUps => new()
     {
-        new("today's panel flies", _ => { }, false, null, true, 1),
-        new("an empty description key", d => d.descriptionKey = "", false, null, false, 1),
-        new("a title without a translation", d => d.titleKey = "no_such_title", false, "Free coins every day!", true, 1),
-        new("today outside the list", d => d.currentDay = 7, false, null, true, null),
-        new("the request fails", _ => { }, true, null, true, null),
+        new("today's panel flies", _ => { }, false, null, true, 1, 5),
+        new("an empty description key", d => d.descriptionKey = "", false, null, false, 1, 5),
+        new("a title without a translation", d => d.titleKey = "no_such_title", false, "Free coins every day!", true, 1, 5),
+        new("today outside the list", d => d.currentDay = 7, false, null, true, null, 0),
+        new("the request fails", _ => { }, true, null, true, null, 0),
     };
 
     [Theory]
@@ -40,6 +44,7 @@ public sealed class FreeNoviceCoinsTests : StoreClientTests
         row.Change(Client.Config.freeNoviceBonusConfig!.freeNoviceBonusOffersData!);
         if (row.Fails)
             _backend.Control.Script(Path, ScriptedReply.Status(500, "oops"));
+        var chances = Client.Player.profile.GetProductsAmount(ProductType.Chance);
         Client.Game.vimoDialogs.ShowDialogImmediately<FreeNoviceCoinsDialog>(null);
         FreeNoviceCoinsDialogView? view = null;
         Client.StepUntil(() => (view = Client.Visible<FreeNoviceCoinsDialog>()?.view as FreeNoviceCoinsDialogView) != null, "the free novice dialog");
@@ -60,5 +65,9 @@ public sealed class FreeNoviceCoinsTests : StoreClientTests
         Assert.Equal(1, Client.Host.Preferences.GetInt(PreferenceKeys.freeNoviceCoinsDialogShownFirstTime));
         Assert.Equal(row.Flies, view.animatedDay);
         Assert.False(CoinsPanel.currentVisible?.isDrivenByHand ?? false);
+        var counted = chances + row.Chances;
+        Assert.Equal(counted, Client.Player.profile.GetProductsAmount(ProductType.Chance));
+        var lobby = (LobbyScreenView)Client.UIManager.currentScreen!.view!;
+        Assert.Equal(counted.ToString(CultureInfo.InvariantCulture), lobby._profilePanel._chancesStatsPanel._countText.Value);
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Norvane.Utils;
+using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.Platform;
 using Vimo.Network;
@@ -31,13 +32,36 @@ public class FreeNoviceCoinsDialog : ADialogWithStatistics<FreeNoviceCoinsDialog
         Runtime.Current.Services.TryGet<IPreferences>()?.SetInt(PreferenceKeys.freeNoviceCoinsDialogShownFirstTime, 1);
         CoinsPanel.currentVisible?.WillManuallyChangeValue();
         var task = new FunctionalTask(RequestServerForCoins);
-        task.onCompleted += () => _view?.ShowAnim();
+        task.onCompleted += () =>
+        {
+            AddTodaysProducts();
+            _view?.ShowAnim();
+        };
         task.onFailed += _ =>
         {
             CoinsPanel.currentVisible?.CancelManualChanging();
             _view?.Hide();
         };
         task.Start();
+    }
+
+    /// <summary>
+    /// Today's products join the player's counts as the server granted them, so the lobby's counters and the room's
+    /// paid actions have them now. Coins are not among them: the reply's status already holds the new balance.
+    /// </summary>
+    private void AddTodaysProducts()
+    {
+        var player = _game.playerStats;
+        var data = _game.gameConfig?.freeNoviceBonusConfig?.freeNoviceBonusOffersData;
+        var days = data?.freeNoviceBonuses;
+        if (player == null || days == null || data!.currentDay < 0 || data.currentDay >= days.Count)
+            return;
+        foreach (var item in days[data.currentDay]?.itemsData ?? new List<FreeNoviceBonusItemData>())
+        {
+            // An item without a product type is a good told by its picture alone: nothing to count.
+            if (item != null && item.productType is not (ProductType.Coins or ProductType.Unknown) && item.quantity > 0)
+                player.AddProduct(item.productType, (ulong)item.quantity);
+        }
     }
 
     public IEnumerator RequestServerForCoins(ProgressState state)
