@@ -62,6 +62,43 @@ public sealed class SpentItemsEndpointTests : IClassFixture<LocalBackendFixture>
         Assert.Equal((left, coins), (await HeldAsync(http, item), Coins));
     }
 
+    // A client that heard of its kick or theft and loads its profile then must find the item spent: the price is taken
+    // before the room's event goes out, not after it.
+    [Theory]
+    [InlineData("api/kick/kick?receiverId=2005", Kick, 1)]
+    [InlineData("api/products/use_robber?receiverId=2005", Robber, 1)]
+    public async Task The_item_is_spent_before_the_room_hears_of_the_action(string path, int item, long left)
+    {
+        using var http = await SeatedAsync();
+        using var socket = await _backend.ConnectSocketAsync();
+        using var reader = _backend.CreateHttpClient();
+        var heldAsSent = new List<long>();
+        var armed = false;
+        // Raised on the sending thread while the action's event starts out: what a profile loaded at that moment says.
+        void Read()
+        {
+            if (!Volatile.Read(ref armed))
+                return;
+            var me = reader.GetStringAsync("api/me/get");
+            Assert.True(me.Wait(TimeSpan.FromSeconds(10)), "the profile while the event goes out");
+            lock (heldAsSent)
+                heldAsSent.Add((long?)JObject.Parse(me.Result)["response"]!["products"]?[item.ToString(CultureInfo.InvariantCulture)] ?? 0);
+        }
+        _backend.Control.Socket.Sending += Read;
+        try
+        {
+            Volatile.Write(ref armed, true);
+            Assert.Equal(HttpStatusCode.OK, (await http.GetAsync(path)).StatusCode);
+        }
+        finally
+        {
+            _backend.Control.Socket.Sending -= Read;
+        }
+
+        lock (heldAsSent)
+            Assert.Equal(left, Assert.Single(heldAsSent));
+    }
+
     [Fact]
     public async Task Chance_presses_take_twice_the_clovers_of_the_last_then_the_coins_of_the_list()
     {

@@ -301,10 +301,12 @@ public sealed partial class RoomControl
         return true;
     });
 
-    internal Task<bool> KickAsync(ulong receiverId, bool save) => Locked(async () =>
+    /// <param name="pay">Takes the price once the kick is sure, before the room hears of it.</param>
+    internal Task<bool> KickAsync(ulong receiverId, bool save, Action? pay = null) => Locked(async () =>
     {
         if (EnsurePlayerRoom() is not { } room || room.SeatOf(receiverId) < 0)
             return false;
+        pay?.Invoke();
         if (save)
             room.Kicked.Remove(receiverId);
         else
@@ -314,10 +316,12 @@ public sealed partial class RoomControl
         return true;
     });
 
-    internal Task<bool> RobAsync(ulong receiverId) => Locked(async () =>
+    /// <param name="pay">Takes the price once the theft is sure, before the room hears of it.</param>
+    internal Task<bool> RobAsync(ulong receiverId, Action? pay = null) => Locked(async () =>
     {
         if (EnsurePlayerRoom() is not { } room || room.ProfileOf(receiverId) is not { } robbed)
             return false;
+        pay?.Invoke();
         var held = (ulong?)robbed["tourPoints"] ?? 0;
         robbed["tourPoints"] = held < StolenPoints ? 0 : held - StolenPoints;
         await SendAsync([new PushedEvent("robber.stealing",

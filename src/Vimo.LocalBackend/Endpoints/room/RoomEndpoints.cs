@@ -77,7 +77,8 @@ internal static class RoomEndpoints
         return Ok(backend);
     }
 
-    // Each paid action takes its price (RoomPayment) once it is done; with nothing to pay it with it is refused.
+    // Each paid action takes its price (RoomPayment) once it is sure, before the room hears of it; with nothing to pay
+    // it with it is refused.
     public static async Task<ServerReply> ChanceAsync(RecordedRequest request, EndpointContext backend)
     {
         var unpaid = false;
@@ -102,9 +103,9 @@ internal static class RoomEndpoints
     {
         if (RoomPayment.Kick(backend, save) is not { } payment)
             return Refused(NothingToPay);
-        if (Receiver(request) is not { } id || !await backend.Control.Rooms.KickAsync(id, save))
+        // Paid before the event goes out: a client that heard of the kick and asks for its profile finds the boot spent.
+        if (Receiver(request) is not { } id || !await backend.Control.Rooms.KickAsync(id, save, () => payment.Take(backend)))
             return NotSeated();
-        payment.Take(backend);
         return Ok(backend);
     }
 
@@ -113,9 +114,13 @@ internal static class RoomEndpoints
     {
         if (RoomPayment.Robber(backend) is not { } payment)
             return Refused(NothingToPay);
-        if (Receiver(request) is not { } id || !(await backend.Control.Rooms.RobAsync(id) || backend.Control.Profiles.Player(id) != null))
+        if (Receiver(request) is not { } id)
             return NotSeated();
-        payment.Take(backend);
+        var paid = false;
+        if (!await backend.Control.Rooms.RobAsync(id, () => { payment.Take(backend); paid = true; }) && backend.Control.Profiles.Player(id) == null)
+            return NotSeated();
+        if (!paid)
+            payment.Take(backend);
         return Ok(backend, new JObject { ["succes"] = true });
     }
 
