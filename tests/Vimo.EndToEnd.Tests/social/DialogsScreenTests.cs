@@ -71,15 +71,31 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(mentor, screen.isMentor);
         Assert.Equal(own, Names(view._dialogsPageClassic));
         Assert.Equal(own.Length == 0, view._dialogsPageClassic.isDialogStubShown);
-        Assert.Equal(mentor, view._tabs.ActiveSelf);
         if (mentor)
             Assert.Equal(wards, Names(view._dialogsPageWards));
-        // The page starts under the tabs, or in their place when they are hidden: no empty band over the list.
-        var (tabs, page) = (view._tabs.Rect.GetScreenRect(), view._dialogsPageClassic.Owner.Rect.GetScreenRect());
-        if (mentor)
-            Assert.InRange(page.YMax, tabs.Y - 20, tabs.Y);
-        else
-            Assert.Equal(tabs.YMax, page.YMax, 1f);
+        // The tabs stay for everyone; only the wards tab and its counter go, the other two sharing the strip.
+        Assert.True(view._tabs.ActiveInHierarchy);
+        Assert.True(view._freeMentorsButton.Owner.ActiveInHierarchy);
+        Assert.Equal(mentor, view._wardButton.Owner.ActiveInHierarchy);
+        Assert.Equal(mentor, view._wardButton.Interactable);
+        var shown = new[] { view._ownTabButton, view._wardButton, view._freeMentorsButton }.Where(b => b.Owner.ActiveInHierarchy).Select(b => b.Owner.Rect.GetScreenRect()).ToList();
+        var tabs = view._tabs.Rect.GetScreenRect();
+        Assert.Equal(tabs.X, shown[0].X, 1f);
+        Assert.Equal(tabs.XMax, shown[^1].XMax, 1f);
+        for (var i = 1; i < shown.Count; i++)
+            Assert.Equal(DialogsScreenScene.TabGap, shown[i].X - shown[i - 1].XMax, 1f);
+        // The page starts right under the tabs.
+        var page = view._dialogsPageClassic.Owner.Rect.GetScreenRect();
+        Assert.InRange(page.YMax, tabs.Y - 20, tabs.Y);
+    }
+
+    [Fact]
+    public void The_free_mentor_button_of_a_player_who_is_no_mentor_opens_the_free_mentors_screen()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var view = (DialogsScreenView)client.Show<DialogsScreen>().view!;
+        client.Room.Wired.Host.Press(view._freeMentorsButton.Owner);
+        client.StepUntil(() => client.UI().currentScreen is Vimo.UI.Mentors.FreeMentorsScreen, "the free mentors screen shown");
     }
 
     [Theory]

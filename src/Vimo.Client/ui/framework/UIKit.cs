@@ -257,15 +257,20 @@ internal static class UIKit
     /// <summary>A button in the row: <paramref name="index"/> of <paramref name="count"/> equal slots with gaps.</summary>
     public static SceneObject RowSlot(SceneObject row, string name, int index, int count, float gap = 32)
     {
+        var slot = row.Add(new SceneObject(name));
+        PlaceInRow(slot, index, count, gap);
+        return slot;
+    }
+
+    /// <summary>Moves a slot of <see cref="RowSlot"/> to <paramref name="index"/> of <paramref name="count"/>.</summary>
+    public static void PlaceInRow(SceneObject slot, int index, int count, float gap = 32)
+    {
         var share = 1f / count;
-        return row.Add(new SceneObject(name)
-        {
-            Rect =
-            {
-                AnchorMin = (share * index, 0), AnchorMax = (share * (index + 1), 1), Pivot = (0.5f, 0.5f),
-                OffsetMin = (index == 0 ? 0 : gap / 2, 0), OffsetMax = (index == count - 1 ? 0 : -gap / 2, 0),
-            },
-        });
+        slot.Rect.AnchorMin = (share * index, 0);
+        slot.Rect.AnchorMax = (share * (index + 1), 1);
+        slot.Rect.Pivot = (0.5f, 0.5f);
+        slot.Rect.OffsetMin = (index == 0 ? 0 : gap / 2, 0);
+        slot.Rect.OffsetMax = (index == count - 1 ? 0 : -gap / 2, 0);
     }
 
     /// <summary>A label on one line.</summary>

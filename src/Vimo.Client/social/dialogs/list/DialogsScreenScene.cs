@@ -19,6 +19,7 @@ public static class DialogsScreenScene
 {
     public const float TabsHeight = 96;
     public const float SortHeight = 80;
+    public const float TabGap = 16;
 
     public static void Build(Scene scene)
     {
@@ -32,11 +33,11 @@ public static class DialogsScreenScene
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -tabsTop), SizeDelta = (-2 * Palette.SafeMargin, TabsHeight) },
         });
-        var own = UIKit.PillButton(UIKit.RowSlot(tabs, "Own tab", 0, 3, 16), UIKit.SecondaryPill, texts.GetString("dialogs_tab_all", "Chats"), out _, small: true);
-        var wardsSlot = UIKit.RowSlot(tabs, "Wards tab", 1, 3, 16);
+        var own = UIKit.PillButton(UIKit.RowSlot(tabs, "Own tab", 0, 3, TabGap), UIKit.SecondaryPill, texts.GetString("dialogs_tab_all", "Chats"), out _, small: true);
+        var wardsSlot = UIKit.RowSlot(tabs, "Wards tab", 1, 3, TabGap);
         var wards = UIKit.PillButton(wardsSlot, UIKit.AccentPill, texts.GetString("dialogs_tab_wards", "Wards"), out _, small: true);
         var wardCounter = SocialScreenKit.Badge(wardsSlot.Add(new SceneObject("Wards counter") { Rect = { Anchor = (1, 1), Pivot = (1, 0.5f), SizeDelta = (56, 44) } }));
-        var mentor = UIKit.PillButton(UIKit.RowSlot(tabs, "Free mentor button", 2, 3, 16), SocialScreenKit.CoinsPill,
+        var mentor = UIKit.PillButton(UIKit.RowSlot(tabs, "Free mentor button", 2, 3, TabGap), SocialScreenKit.CoinsPill,
             texts.GetString("free_mentors_statistic", "Mentor"), out var mentorLabel, small: true);
         mentorLabel.Color = Palette.TextOnGold;
 
@@ -56,8 +57,7 @@ public static class DialogsScreenScene
         var view = root.Add(new DialogsScreenView
         {
             _loadingSpinner = spinner, _dialogsPageClassic = classic, _dialogsPageWards = wardsPage, _adsPanel = ads, _ownTabButton = own,
-            _wardButton = wards, _dialogCounter = wardCounter, _sortingPanel = sortPanel, _tabs = tabs,
-            _underTabs = { classic.Owner, wardsPage.Owner, spinnerArea }, _topWithTabs = pagesTop, _topWithoutTabs = tabsTop,
+            _wardButton = wards, _dialogCounter = wardCounter, _sortingPanel = sortPanel, _tabs = tabs, _freeMentorsButton = mentor,
         });
         back.OnClick.AddListener(view.OnBackButtonPressed);
         search!.OnClick.AddListener(view.OnSearchButtonPressed);

@@ -19,10 +19,7 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
     public Counter _dialogCounter = null!;
     public MentorsSortingPanel _sortingPanel = null!;
     public SceneObject _tabs = null!;
-    /// <summary>The pages and the loading area, which start under the tabs, or where the tabs are while they are hidden.</summary>
-    public List<SceneObject> _underTabs = new();
-    public float _topWithTabs;
-    public float _topWithoutTabs;
+    public Button _freeMentorsButton = null!;
 
     private int _page;
 
@@ -94,26 +91,30 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
 
     public void HideAds() => SocialScreenKit.HideBanner(_adsPanel);
 
-    /// <summary>One page for a player who is no mentor: no wards tab, no wards counter.</summary>
+    /// <summary>One page for a player who is no mentor: no wards tab, no wards counter; the free-mentor button stays.</summary>
     public void DisableWardsTab()
     {
         ShowPage(0);
-        _tabs.SetActive(false);
+        _wardButton.Interactable = false;
+        _wardButton.Owner.SetActive(false);
         _dialogCounter.Owner.SetActive(false);
-        PlaceUnderTabs(false);
+        LayOutTabs(false);
     }
 
     public void EnableWardsTab()
     {
-        _tabs.SetActive(true);
-        PlaceUnderTabs(true);
+        _wardButton.Interactable = true;
+        _wardButton.Owner.SetActive(true);
+        LayOutTabs(true);
     }
 
-    // Without the tabs the list takes their strip, so no empty band is left under the header.
-    private void PlaceUnderTabs(bool tabs)
+    // Without the wards tab the two buttons left share the strip, so no hole is left between them.
+    private void LayOutTabs(bool wards)
     {
-        foreach (var area in _underTabs)
-            area.Rect.OffsetMax = (area.Rect.OffsetMax.X, -(tabs ? _topWithTabs : _topWithoutTabs));
+        var count = wards ? 3 : 2;
+        UIKit.PlaceInRow(_ownTabButton.Owner, 0, count, DialogsScreenScene.TabGap);
+        UIKit.PlaceInRow(_wardButton.Owner, 1, count, DialogsScreenScene.TabGap);
+        UIKit.PlaceInRow(_freeMentorsButton.Owner, count - 1, count, DialogsScreenScene.TabGap);
     }
 
     // ---- Controls
