@@ -145,6 +145,7 @@ public sealed class InputBridgeJourneys
     {
         await using var j = await Journey.StartAsync("bridge-key-repeat");
         await j.Press("LobbyScreen/Contacts button");
+        await j.Press("ContactsScreen/Search button");
         await j.Press("ContactsScreen/Search bar");
         await j.Type("abcdefghij");
         await j.WaitForText("ContactsScreen/Search bar/Text", "abcdefghij");

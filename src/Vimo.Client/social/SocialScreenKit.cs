@@ -45,6 +45,17 @@ public static class SocialScreenKit
         return input;
     }
 
+    /// <summary>
+    /// Opens or closes a bar of <see cref="SearchBar"/>; <paramref name="under"/>, a sibling under it, starts below
+    /// the open bar and takes its place while it is closed.
+    /// </summary>
+    public static void ShowSearchBar(SceneObject bar, SceneObject under, bool show)
+    {
+        bar.SetActive(show);
+        var top = -bar.Rect.AnchoredPosition.Y + (show ? SearchHeight + 16 : 0);
+        under.Rect.OffsetMax = (under.Rect.OffsetMax.X, -top);
+    }
+
     /// <summary>A list filling <paramref name="body"/> on a panel, rows from the top.</summary>
     public static VerticalScroller List(SceneObject body, List<IScrollElementWidget> templates)
     {

@@ -109,6 +109,51 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
         Assert.Same(SharedArt.Icon(IconKind.Search), icon.Sprite);
     }
 
+    // The bar starts closed with the list in its place; the search button opens it over the list and closes it again.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_search_button_opens_and_closes_the_search_bar_and_the_list_takes_its_place_while_closed(bool contacts)
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        SceneObject root, bar, list;
+        InputFieldEx field;
+        Func<bool> searchStub, counterShown = () => true;
+        if (contacts)
+        {
+            var view = (ContactsScreenView)client.Show<ContactsScreen>().view!;
+            (root, bar, list, field, searchStub) = (view.Owner, view._searchBar, view._listArea, view._searchInputField, () => view.isSearchStubShown);
+        }
+        else
+        {
+            var view = (DialogsScreenView)client.Show<DialogsScreen>().view!;
+            var page = view._dialogsPageClassic;
+            (root, bar, list, field, searchStub) = (view.Owner, page._searchBar, page._listArea, page._searchInputField, () => page.isSearchStubShown);
+            // Anna's unread message stays counted in view whether the bar is open or not.
+            counterShown = () => page._unreadMessagesCounter.Owner.ActiveInHierarchy;
+        }
+        var host = client.Room.Wired.Host;
+        var search = root.Find("Header area/Search button")!;
+
+        foreach (var open in new[] { false, true, false })
+        {
+            Assert.Equal(open, bar.ActiveInHierarchy);
+            Assert.True(counterShown());
+            var (barRect, listRect) = (bar.Rect.GetScreenRect(), list.Rect.GetScreenRect());
+            if (open)
+                Assert.InRange(listRect.YMax, barRect.Y - 20, barRect.Y);
+            else
+                Assert.Equal(barRect.YMax, listRect.YMax, 1f);
+            if (open)
+            {
+                host.Press(field.Owner);
+                field.text = "zz";
+                Assert.True(searchStub());
+            }
+            host.Press(search);
+        }
+    }
+
     [Fact]
     public void Search_is_by_first_name_in_either_case_with_its_stub_and_a_failed_load_keeps_the_rows()
     {

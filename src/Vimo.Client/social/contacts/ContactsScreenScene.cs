@@ -8,7 +8,7 @@ using TextAlignment = Vimo.Engine.Text.TextAlignment;
 namespace Vimo.UI;
 
 /// <summary>
-/// The contacts screen's scene: the header (back, title, search), the search bar, the grid of contacts three to a
+/// The contacts screen's scene: the header (back, title, search), the search bar, closed at first, the grid of contacts three to a
 /// line on a panel with its two stubs and spinner, and the banner panel at the bottom.
 /// </summary>
 public static class ContactsScreenScene
@@ -41,9 +41,10 @@ public static class ContactsScreenScene
 
         var view = root.Add(new ContactsScreenView
         {
-            _loadingSpinner = spinner, _verticalScroller = list, _searchInputField = input, _searchBar = bar,
+            _loadingSpinner = spinner, _verticalScroller = list, _searchInputField = input, _searchBar = bar, _listArea = body,
             _contactsStub = contactsStub, _searchStub = searchStub, _adsPanel = ads,
         });
+        SocialScreenKit.ShowSearchBar(bar, body, false);
         back.OnClick.AddListener(view.OnBackButtonPressed);
         search!.OnClick.AddListener(view.OnSearchButtonPressed);
         clear.OnClick.AddListener(view.OnClearSearchField);

@@ -2,12 +2,13 @@ using Vimo.Engine;
 
 namespace Vimo.UI;
 
-/// <summary>The contacts screen's controls: the grid, the search bar, the two stubs and the banner panel.</summary>
+/// <summary>The contacts screen's controls: the grid, the search bar (closed at first), the two stubs and the banner panel.</summary>
 public class ContactsScreenView : SpinnerLoadingScreen<ContactsScreen>
 {
     public VerticalScroller _verticalScroller = null!;
     public InputFieldEx _searchInputField = null!;
     public SceneObject _searchBar = null!;
+    public SceneObject _listArea = null!;
     public SceneObject _contactsStub = null!;
     public SceneObject _searchStub = null!;
     public SceneObject _adsPanel = null!;
@@ -53,7 +54,7 @@ public class ContactsScreenView : SpinnerLoadingScreen<ContactsScreen>
 
     public void OnBackButtonPressed() => _viewModel?.Back();
 
-    public void OnSearchButtonPressed() => _searchBar.SetActive(!_searchBar.ActiveSelf);
+    public void OnSearchButtonPressed() => SocialScreenKit.ShowSearchBar(_searchBar, _listArea, !_searchBar.ActiveSelf);
 
     public void OnClearSearchField()
     {

@@ -8,6 +8,7 @@ public class DialogsPageView : Component
     public VerticalScroller _verticalScroller = null!;
     public InputFieldEx _searchInputField = null!;
     public SceneObject _searchBar = null!;
+    public SceneObject _listArea = null!;
     public SceneObject _dialogStub = null!;
     public SceneObject _searchStub = null!;
     public Counter _unreadMessagesCounter = null!;
@@ -72,7 +73,7 @@ public class DialogsPageView : Component
 
     public void HideSearchStub() => _searchStub.SetActive(false);
 
-    public void OnSearchButtonPressed() => _searchBar.SetActive(!_searchBar.ActiveSelf);
+    public void OnSearchButtonPressed() => SocialScreenKit.ShowSearchBar(_searchBar, _listArea, !_searchBar.ActiveSelf);
 
     public void OnClearSearchField()
     {

@@ -12,8 +12,8 @@ namespace Vimo.UI.UserDialogs;
 
 /// <summary>
 /// The dialogs screen's scene, top to bottom: the header (back, title, search), the tabs of the two pages with the
-/// free-mentor button, the two pages (search bar, list with its stubs, unread counter; the wards page with its sort
-/// panel), and the banner panel at the bottom.
+/// free-mentor button, the two pages (search bar, closed at first, over the list with its stubs; the wards page with
+/// its sort panel), and the banner panel at the bottom. The own page's unread counter sits on its tab.
 /// </summary>
 public static class DialogsScreenScene
 {
@@ -36,7 +36,7 @@ public static class DialogsScreenScene
         var own = UIKit.PillButton(UIKit.RowSlot(tabs, "Own tab", 0, 3, TabGap), UIKit.SecondaryPill, texts.GetString("dialogs_tab_all", "Chats"), out _, small: true);
         var wardsSlot = UIKit.RowSlot(tabs, "Wards tab", 1, 3, TabGap);
         var wards = UIKit.PillButton(wardsSlot, UIKit.AccentPill, texts.GetString("dialogs_tab_wards", "Wards"), out _, small: true);
-        var wardCounter = SocialScreenKit.Badge(wardsSlot.Add(new SceneObject("Wards counter") { Rect = { Anchor = (1, 1), Pivot = (1, 0.5f), SizeDelta = (56, 44) } }));
+        var wardCounter = SocialScreenKit.Badge(TabBadge(wardsSlot, "Wards counter"));
         var mentor = UIKit.PillButton(UIKit.RowSlot(tabs, "Free mentor button", 2, 3, TabGap), SocialScreenKit.CoinsPill,
             texts.GetString("free_mentors_statistic", "Mentor"), out var mentorLabel, small: true);
         mentorLabel.Color = Palette.TextOnGold;
@@ -46,9 +46,10 @@ public static class DialogsScreenScene
         var ads = SocialScreenKit.AdsPanel(root);
         var pageTemplates = root.AddChild("Row templates");
         pageTemplates.SetActive(false);
-        var classic = Page(root, "Own page", pagesTop, 0, DialogListRowTemplates.Own(pageTemplates), texts);
+        // The own page's counter rides its tab, which stays in view while the search bar is closed.
+        var classic = Page(root, "Own page", pagesTop, 0, DialogListRowTemplates.Own(pageTemplates), texts, TabBadge(own.Owner, "Unread counter"));
         var sortPanel = SortPanel(root, pagesTop, texts, out var sortObj);
-        var wardsPage = Page(root, "Wards page", pagesTop, SortHeight + 16, DialogListRowTemplates.Wards(pageTemplates), texts);
+        var wardsPage = Page(root, "Wards page", pagesTop, SortHeight + 16, DialogListRowTemplates.Wards(pageTemplates), texts, null);
         sortObj.SetParent(wardsPage.Owner, false);
         wardsPage.Owner.SetActive(false);
         var spinnerArea = root.Add(new SceneObject("Loading") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (0, 0), OffsetMax = (0, -pagesTop) } });
@@ -64,7 +65,11 @@ public static class DialogsScreenScene
         mentor.OnClick.AddListener(view.OnFreeMentorsButtonPressed);
     }
 
-    private static DialogsPageView Page(SceneObject root, string name, float top, float extra, List<IScrollElementWidget> templates, LocalizationData texts)
+    private static SceneObject TabBadge(SceneObject tab, string name) =>
+        tab.Add(new SceneObject(name) { Rect = { Anchor = (1, 1), Pivot = (1, 0.5f), SizeDelta = (56, 44) } });
+
+    private static DialogsPageView Page(SceneObject root, string name, float top, float extra, List<IScrollElementWidget> templates, LocalizationData texts,
+        SceneObject? counterSlot)
     {
         var page = root.Add(new SceneObject(name)
         {
@@ -78,11 +83,14 @@ public static class DialogsScreenScene
         var list = SocialScreenKit.List(body, templates);
         var dialogStub = SocialScreenKit.Stub(body, "No dialogs", texts.GetString("dialogs_empty", "No conversations yet"));
         var searchStub = SocialScreenKit.Stub(body, "Nothing found", texts.GetString("search_empty", "Nobody by that name"));
-        var counter = SocialScreenKit.Badge(bar.Add(new SceneObject("Unread counter") { Rect = { Anchor = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-104, 0), SizeDelta = (64, 48) } }));
+        var counter = SocialScreenKit.Badge(counterSlot
+            ?? bar.Add(new SceneObject("Unread counter") { Rect = { Anchor = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-104, 0), SizeDelta = (64, 48) } }));
         var view = page.Add(new DialogsPageView
         {
-            _verticalScroller = list, _searchInputField = input, _searchBar = bar, _dialogStub = dialogStub, _searchStub = searchStub, _unreadMessagesCounter = counter,
+            _verticalScroller = list, _searchInputField = input, _searchBar = bar, _listArea = body, _dialogStub = dialogStub, _searchStub = searchStub,
+            _unreadMessagesCounter = counter,
         });
+        SocialScreenKit.ShowSearchBar(bar, body, false);
         clear.OnClick.AddListener(view.OnClearSearchField);
         return view;
     }
