@@ -111,6 +111,9 @@ public sealed class BackendControl
     /// <summary>The magic boxes on offer, the ones bought and the remarketing answer.</summary>
     public MagicBoxesControl Boxes { get; } = new();
 
+    /// <summary>The free novice bonus days the player took.</summary>
+    public FreeNoviceBonusControl NoviceBonus { get; } = new();
+
     /// <summary>The goods granted to the player since the start, which his bags list.</summary>
     public GrantedGoods Goods { get; } = new();
 
@@ -183,6 +186,7 @@ public sealed class BackendControl
         Albums.Reset();
         Contests.Reset();
         Goods.Reset();
+        NoviceBonus.Reset();
         Clans.SeatPlayer();
     }
 

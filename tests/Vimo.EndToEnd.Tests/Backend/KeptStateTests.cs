@@ -606,3 +606,56 @@ public sealed class WornGoodEndTests
         public override DateTimeOffset GetUtcNow() => Now;
     }
 }
+
+/// <summary>
+/// The free novice bonus is taken once a day: the configuration stops asking to show it until the next day (UTC on
+/// the server's clock), which is the list's following day; past the last day nothing waits.
+/// </summary>
+public sealed class FreeNoviceBonusDayTests
+{
+    // The fixtures' list: day 1 (today at the start) 5 chances, day 2 200 coins and a frame; no day 3.
+    [Fact]
+    public async Task Each_days_bonus_is_granted_once_and_the_next_day_brings_the_next_one()
+    {
+        var time = new MovedTime();
+        await using var server = new LocalBackendServer(new LocalBackendOptions { Time = time });
+        await server.StartAsync();
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        var start = time.Now;
+
+        // When, then the day and the showing the configuration tells, whether a pick-up is granted, and the coins and
+        // chances it adds.
+        var steps = new (TimeSpan at, int day, bool shown, bool granted, long coins, long chances)[]
+        {
+            (TimeSpan.Zero, 1, true, true, 0, 5),
+            (TimeSpan.Zero, 1, false, false, 0, 0),
+            (TimeSpan.FromHours(11.9), 1, false, false, 0, 0),
+            (TimeSpan.FromHours(12), 2, true, true, 200, 0),
+            (TimeSpan.FromHours(12.5), 2, false, false, 0, 0),
+            (TimeSpan.FromHours(36), 3, false, false, 0, 0),
+        };
+        foreach (var (at, day, shown, granted, coins, chances) in steps)
+        {
+            time.Now = start + at;
+            var config = JObject.Parse(await (await http.PostAsync("api/SmartOptions/get", new StringContent("{}", Encoding.UTF8, "application/json"))).Content.ReadAsStringAsync())
+                ["response"]!["free_novice_products_config"]!;
+            var (money, held) = (server.Control.Player.Money, await ChancesAsync(http));
+
+            var pickUp = await http.GetAsync("api/offers/free_products_novice");
+
+            Assert.Equal((at, day, shown), (at, (int)config["offer_data"]!["current_day"]!, (bool)config["need_to_show"]!));
+            Assert.Equal((at, granted, money + coins, held + chances),
+                (at, pickUp.StatusCode == HttpStatusCode.OK, (long)server.Control.Player.Money, await ChancesAsync(http)));
+        }
+    }
+
+    private static async Task<long> ChancesAsync(HttpClient http) =>
+        (long?)JObject.Parse(await http.GetStringAsync("api/me/get"))["response"]!["products"]?["3"] ?? 0;
+
+    private sealed class MovedTime : TimeProvider
+    {
+        public DateTimeOffset Now { get; set; } = new(2026, 1, 15, 12, 0, 0, TimeSpan.Zero);
+
+        public override DateTimeOffset GetUtcNow() => Now;
+    }
+}

@@ -9,7 +9,7 @@ namespace Vimo.LocalBackend;
 /// with coins ({success: true}), unless a refusal was scripted, there is no offer or the coins are short
 /// ({success: false}, nothing charged). "api/offers/free_products_novice": the configuration's products of today's
 /// day ({products: [...]}), today's coins joining the balance, its spins the wheel's count and its other items the
-/// player's products.
+/// player's products; once a day (<see cref="FreeNoviceBonusControl"/>), else error 409 granting nothing.
 /// </summary>
 internal static class OffersEndpoints
 {
@@ -18,6 +18,7 @@ internal static class OffersEndpoints
     public const string WasteCoinsPath = "api/offers/waste_coins";
     public const string FreeNovicePath = "api/offers/free_products_novice";
     public const int CoinsProduct = 1;
+    public const int NoNoviceBonusCode = 409;
 
     public static async Task<ServerReply> NiceTriggerAsync(RecordedRequest request, EndpointContext backend)
     {
@@ -44,10 +45,10 @@ internal static class OffersEndpoints
 
     public static ServerReply FreeNovice(RecordedRequest request, EndpointContext backend)
     {
-        var offer = OptionsEndpoint.PlayerDocument(backend)?["free_novice_products_config"]?["offer_data"];
-        var today = (int?)offer?["current_day"] ?? -1;
-        var day = (offer?["prizes"] as JArray)?.FirstOrDefault(p => (int?)p["day"] == today);
-        var rewards = day?["rewards"] as JArray ?? new JArray();
+        var document = OptionsEndpoint.PlayerDocument(backend) ?? new JObject();
+        var rewards = backend.Control.NoviceBonus.Take(document, backend.Time.GetUtcNow().ToUnixTimeSeconds());
+        if (rewards == null)
+            return ServerReply.Error(400, NoNoviceBonusCode, "no free novice bonus waits today");
         foreach (var reward in rewards)
         {
             var type = (int?)reward["product_type"] ?? 0;

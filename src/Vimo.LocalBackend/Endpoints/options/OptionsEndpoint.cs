@@ -34,6 +34,7 @@ internal static class OptionsEndpoint
         LeagueEndpoints.OverlayOptions(document, backend);
         SuperVipEndpoints.PutLeagueReward(document);
         backend.Control.Albums.OverlayOptions(document);
+        backend.Control.NoviceBonus.OverlayOptions(document, now);
         TutorialEndpoint.DropCompletedLeagueSteps(document, backend.Control.Player);
         foreach (var member in backend.Control.OptionsOverrides().Properties())
             document[member.Name] = member.Value;

@@ -1,0 +1,65 @@
+using Newtonsoft.Json.Linq;
+
+namespace Vimo.LocalBackend;
+
+/// <summary>
+/// The player's free novice bonus. The configuration's "free_novice_products_config" starts him on its
+/// "current_day"; each day's bonus is taken once, after which the configuration no longer asks to show it until the
+/// next day (UTC, on the server's clock), which is the following day of the list. Past the list's last day nothing waits.
+/// </summary>
+public sealed class FreeNoviceBonusControl
+{
+    public const string ConfigKey = "free_novice_products_config";
+
+    private readonly object _gate = new();
+    private int _taken;
+    private DateOnly? _lastTaken;
+
+    public void Reset()
+    {
+        lock (_gate)
+        {
+            _taken = 0;
+            _lastTaken = null;
+        }
+    }
+
+    /// <summary>Puts today's day and whether its bonus waits into the document's bonus configuration.</summary>
+    internal void OverlayOptions(JObject document, long now)
+    {
+        lock (_gate)
+        {
+            if (Today(document, now) is not { } today)
+                return;
+            today.offer["current_day"] = today.day;
+            ((JObject)document[ConfigKey]!)["need_to_show"] = today.rewards != null;
+        }
+    }
+
+    /// <summary>Marks today's bonus taken and returns its rewards; none when no bonus waits today.</summary>
+    internal JArray? Take(JObject document, long now)
+    {
+        lock (_gate)
+        {
+            if (Today(document, now)?.rewards is not { } rewards)
+                return null;
+            _taken++;
+            _lastTaken = DayOf(now);
+            return (JArray)rewards.DeepClone();
+        }
+    }
+
+    // Today's day of the list and its rewards, when they wait; none without a bonus configuration.
+    private (JObject offer, int day, JArray? rewards)? Today(JObject document, long now)
+    {
+        if (document[ConfigKey] is not JObject config || config["offer_data"] is not JObject offer || (int?)offer["current_day"] is not { } start)
+            return null;
+        var takenToday = _lastTaken == DayOf(now);
+        var day = start + _taken - (takenToday ? 1 : 0);
+        var record = (offer["prizes"] as JArray)?.FirstOrDefault(p => (int?)p["day"] == day);
+        var waits = (bool?)config["need_to_show"] == true && !takenToday && record != null;
+        return (offer, day, waits ? record!["rewards"] as JArray ?? new JArray() : null);
+    }
+
+    private static DateOnly DayOf(long now) => DateOnly.FromDateTime(DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime);
+}
