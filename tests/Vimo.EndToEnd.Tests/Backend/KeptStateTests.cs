@@ -8,8 +8,9 @@ namespace Vimo.EndToEnd.Tests.Backend;
 
 /// <summary>
 /// What the client tells the local backend is kept: the reports it reads no answer of (on "_control/reports"), the
-/// promotions and the notice it was shown (the next configuration follows), the gender it confirmed and the goods
-/// and effects it wears (the next "api/me/get" and session carry them), a frame a reward granted again one level up.
+/// promotions and the notice it was shown (the next configuration follows), the conversations it read (no longer
+/// unread), the gender it confirmed and the goods and effects it wears (the next "api/me/get" and session carry them),
+/// a frame a reward granted again one level up.
 /// Bad input is refused and keeps nothing.
 /// </summary>
 public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
@@ -301,6 +302,26 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(HttpStatusCode.OK, (await SendAsync("GET", "api/offers/free_products_novice")).StatusCode);
 
         Assert.Equal((money, Held(before) + 5), (_backend.Control.Player.Money, Held(await ResponseAsync("GET", "api/me/get"))));
+    }
+
+    [Fact]
+    public async Task A_conversation_read_counts_no_unread_in_the_list_and_the_status_until_the_other_writes_again()
+    {
+        async Task<(int listed, int total)> UnreadAsync(ulong other)
+        {
+            var reply = JObject.Parse(await (await SendAsync("GET", "api/messenger/get_chats")).Content.ReadAsStringAsync());
+            var dialog = reply["response"]!["result"]!.Single(d => (ulong?)d["userInfo"]?["userId"] == other);
+            return ((int)dialog["unreadedCount"]!, (int)reply["status"]!["total_unreaded_message_count"]!);
+        }
+        var chats = (JArray)(await ResponseAsync("GET", "api/messenger/get_chats"))["result"]!;
+        var sender = (ulong)chats.First(d => (int)d["unreadedCount"]! > 0)["userInfo"]!["userId"]!;
+        var (unread, total) = await UnreadAsync(sender);
+
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", "api/messenger/read_messages", "{\"interlocutor_id\":" + sender + ",\"offset\":0}")).StatusCode);
+        Assert.Equal((0, total - unread), await UnreadAsync(sender));
+
+        await _backend.Control.Messenger.WriteAsync(sender, "are you there?");
+        Assert.Equal((1, total - unread + 1), await UnreadAsync(sender));
     }
 
     // Premium level 6 gives 500 coins, 5 chances and 2 kicks, free level 5 a wheel spin, premium level 1 hat 13 for a

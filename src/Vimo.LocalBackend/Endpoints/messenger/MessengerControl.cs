@@ -17,6 +17,8 @@ public sealed class MessengerControl
     private readonly Func<FixturePlayer> _player;
     private readonly Func<ulong, JObject?> _profileOf;
     private readonly Dictionary<(ulong, ulong), List<StoredMessage>> _conversations = new();
+    // How many messages of a conversation its reader had when he last read it, by (reader, other).
+    private readonly Dictionary<(ulong, ulong), int> _readCounts = new();
     private readonly Dictionary<ulong, List<ulong>> _blackLists = new();
     private readonly List<JObject> _complaints = new();
     private FixtureStore? _fixtures;
@@ -44,6 +46,7 @@ public sealed class MessengerControl
         lock (_gate)
         {
             _conversations.Clear();
+            _readCounts.Clear();
             _blackLists.Clear();
             _complaints.Clear();
             if (_fixtures?.Text(FixtureKey) is not { } text)
@@ -69,12 +72,16 @@ public sealed class MessengerControl
             return Conversation(a, b).ToArray();
     }
 
-    /// <summary>A page of <paramref name="reader"/>'s conversation: up to 20 messages, <paramref name="offset"/> back from the newest, oldest first.</summary>
+    /// <summary>
+    /// A page of <paramref name="reader"/>'s conversation: up to 20 messages, <paramref name="offset"/> back from the
+    /// newest, oldest first. The reader has read the conversation: what it holds now is no longer unread.
+    /// </summary>
     public JArray Page(ulong reader, ulong other, int offset)
     {
         lock (_gate)
         {
             var list = Conversation(reader, other);
+            _readCounts[(reader, other)] = list.Count;
             var end = Math.Max(0, list.Count - Math.Max(0, offset));
             var start = Math.Max(0, end - PageSize);
             return new JArray(list.Skip(start).Take(end - start).Select(m => m.Json(reader)));
@@ -104,7 +111,7 @@ public sealed class MessengerControl
 
     /// <summary>
     /// The reader's conversations, newest last message first: the other player, that message, and how many the other
-    /// wrote since the reader last did.
+    /// wrote since the reader last read the conversation or wrote in it, whichever came later.
     /// </summary>
     public IReadOnlyList<(ulong other, StoredMessage last, int unread)> Dialogs(ulong reader)
     {
@@ -113,7 +120,7 @@ public sealed class MessengerControl
             return _conversations
                 .Where(c => (c.Key.Item1 == reader || c.Key.Item2 == reader) && c.Value.Count > 0)
                 .Select(c => (other: c.Key.Item1 == reader ? c.Key.Item2 : c.Key.Item1, last: c.Value[^1],
-                    unread: c.Value.Count - 1 - c.Value.FindLastIndex(m => m.From == reader)))
+                    unread: c.Value.Count - Math.Max(ReadCount(reader, c.Key), c.Value.FindLastIndex(m => m.From == reader) + 1)))
                 .OrderByDescending(d => d.last.Time)
                 .ToArray();
         }
@@ -125,7 +132,11 @@ public sealed class MessengerControl
     public void Clear(ulong a, ulong b)
     {
         lock (_gate)
+        {
             _conversations.Remove(Key(a, b));
+            _readCounts.Remove((a, b));
+            _readCounts.Remove((b, a));
+        }
     }
 
     /// <summary>The player's black list as he edited it; null while he has not, when the fixture's stands.</summary>
@@ -186,6 +197,9 @@ public sealed class MessengerControl
             _conversations[key] = list = new List<StoredMessage>();
         return list;
     }
+
+    private int ReadCount(ulong reader, (ulong, ulong) key) =>
+        _readCounts.GetValueOrDefault((reader, key.Item1 == reader ? key.Item2 : key.Item1));
 
     private static (ulong, ulong) Key(ulong a, ulong b) => a < b ? (a, b) : (b, a);
 }
