@@ -313,15 +313,25 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
             var dialog = reply["response"]!["result"]!.Single(d => (ulong?)d["userInfo"]?["userId"] == other);
             return ((int)dialog["unreadedCount"]!, (int)reply["status"]!["total_unreaded_message_count"]!);
         }
+        using var socket = await _backend.ConnectSocketAsync();
+        // The count the pushed message carries is the conversation's, as the list has it after it.
+        async Task<int> WriteAsync(ulong from, string text)
+        {
+            await _backend.Control.Messenger.WriteAsync(from, text);
+            var pushed = JObject.Parse(await SocketText.ReceiveMethodAsync(socket, MessengerControl.ReceiveMethod));
+            return (int)pushed["data"]!["message"]!["unreaded_count"]!;
+        }
         var chats = (JArray)(await ResponseAsync("GET", "api/messenger/get_chats"))["result"]!;
         var sender = (ulong)chats.First(d => (int)d["unreadedCount"]! > 0)["userInfo"]!["userId"]!;
         var (unread, total) = await UnreadAsync(sender);
 
+        Assert.Equal(unread + 1, await WriteAsync(sender, "still there?"));
         Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", "api/messenger/read_messages", "{\"interlocutor_id\":" + sender + ",\"offset\":0}")).StatusCode);
         Assert.Equal((0, total - unread), await UnreadAsync(sender));
 
-        await _backend.Control.Messenger.WriteAsync(sender, "are you there?");
-        Assert.Equal((1, total - unread + 1), await UnreadAsync(sender));
+        Assert.Equal(1, await WriteAsync(sender, "are you there?"));
+        Assert.Equal(2, await WriteAsync(sender, "hello?"));
+        Assert.Equal((2, total - unread + 2), await UnreadAsync(sender));
     }
 
     // Premium level 6 gives 500 coins, 5 chances and 2 kicks, free level 5 a wheel spin, premium level 1 hat 13 for a

@@ -103,9 +103,14 @@ public sealed class MessengerControl
     private async Task<(StoredMessage message, int sent)> KeepAndTellAsync(ulong from, ulong to, string text, int stickerId, string lang)
     {
         var message = new StoredMessage(from, to, Now, text, lang, stickerId, null);
+        int unread;
         lock (_gate)
-            Conversation(from, to).Add(message);
-        var sent = to == _player().UserId ? await _socket.PushAsync(ReceiveMethod, ReceivedEvent(message)) : 0;
+        {
+            var list = Conversation(from, to);
+            list.Add(message);
+            unread = Unread(to, Key(from, to), list);
+        }
+        var sent = to == _player().UserId ? await _socket.PushAsync(ReceiveMethod, ReceivedEvent(message, unread)) : 0;
         return (message, sent);
     }
 
@@ -119,8 +124,7 @@ public sealed class MessengerControl
         {
             return _conversations
                 .Where(c => (c.Key.Item1 == reader || c.Key.Item2 == reader) && c.Value.Count > 0)
-                .Select(c => (other: c.Key.Item1 == reader ? c.Key.Item2 : c.Key.Item1, last: c.Value[^1],
-                    unread: c.Value.Count - Math.Max(ReadCount(reader, c.Key), c.Value.FindLastIndex(m => m.From == reader) + 1)))
+                .Select(c => (other: c.Key.Item1 == reader ? c.Key.Item2 : c.Key.Item1, last: c.Value[^1], unread: Unread(reader, c.Key, c.Value)))
                 .OrderByDescending(d => d.last.Time)
                 .ToArray();
         }
@@ -173,13 +177,14 @@ public sealed class MessengerControl
             _complaints.Add(complaint);
     }
 
-    private JObject ReceivedEvent(StoredMessage message)
+    /// <summary>The receiver hears the conversation's unread count with the message, the same as his dialog list has it.</summary>
+    private JObject ReceivedEvent(StoredMessage message, int unread)
     {
         var inner = new JObject
         {
             ["message"] = message.Json(message.To),
             ["sender"] = _profileOf(message.From) ?? new JObject { ["userId"] = message.From },
-            ["unreaded_count"] = 1,
+            ["unreaded_count"] = unread,
             ["is_ward"] = false,
         };
         if (WardDataOf(message.To, message.From) is { } ward)
@@ -197,6 +202,10 @@ public sealed class MessengerControl
             _conversations[key] = list = new List<StoredMessage>();
         return list;
     }
+
+    // What the other wrote since the reader last read the conversation or wrote in it, whichever came later.
+    private int Unread(ulong reader, (ulong, ulong) key, List<StoredMessage> list) =>
+        list.Count - Math.Max(ReadCount(reader, key), list.FindLastIndex(m => m.From == reader) + 1);
 
     private int ReadCount(ulong reader, (ulong, ulong) key) =>
         _readCounts.GetValueOrDefault((reader, key.Item1 == reader ? key.Item2 : key.Item1));
