@@ -346,7 +346,7 @@ public sealed class RoomChatTests : RoomScreenClientTests
         }
     }
 
-    public static TheoryData<int> LinesAfterTheTranslated => new() { 3, 0 };
+    public static TheoryData<int> LinesAfterTheTranslated => new() { 3, 1, 0 };
 
     // The translation joins the line where the player pressed it; only the newest lines are brought up into view.
     [Theory]

@@ -488,10 +488,10 @@ public partial class RoomChatView : ValidatedComponent
         _messagesScroll.SetDataInWidget(index, _currentTranslatorData!);
         // The taller row pushes the lines after it down: those pushed under the list's end come back up at once.
         _messagesScroll.UpdateClipping();
-        // Only a line at the bottom of the view, which the translation under it would push out, is brought into view;
-        // a line higher up grows in place.
+        // Only a line at the bottom of the view, which the translation under it would push out, is brought into view,
+        // and only as far as it takes, so the newest line stays too; a line higher up grows in place.
         if (index >= _messagesScroll.bottomVisibleIdx - 1)
-            _messagesScroll.ScrollToVisibleWidget(_currentTranslatorData!);
+            _messagesScroll.ScrollIntoView(_currentTranslatorData!);
     }
 
     public void OnCancelButtonPressed()

@@ -48,6 +48,7 @@ public sealed partial class VerticalScroller : ValidatedComponent
     private bool _isScrollingToElement;
     private IScrollElementWidget? _scrollingToElement;
     private float? prevDist;
+    private bool _scrollOnlyIntoView;
 
     private Action<Vec2>? _valueChangedListener;
     private Action<IScrollElementData>? _clickHandler;
@@ -246,7 +247,15 @@ public sealed partial class VerticalScroller : ValidatedComponent
         return null;
     }
 
-    public void ScrollToVisibleWidget(IScrollElementData element)
+    public void ScrollToVisibleWidget(IScrollElementData element) => StartScrollTo(element, onlyIntoView: false);
+
+    /// <summary>
+    /// Glides a built element's row only as far as it takes to show it whole, so the rows next to it stay in view; a
+    /// row already whole in view does not move the list. A row taller than the view goes to the aligned edge.
+    /// </summary>
+    public void ScrollIntoView(IScrollElementData element) => StartScrollTo(element, onlyIntoView: true);
+
+    private void StartScrollTo(IScrollElementData element, bool onlyIntoView)
     {
         foreach (var widget in _currentVisible)
         {
@@ -254,9 +263,22 @@ public sealed partial class VerticalScroller : ValidatedComponent
                 continue;
             _scrollingToElement = widget;
             _isScrollingToElement = true;
+            _scrollOnlyIntoView = onlyIntoView;
             prevDist = null;
             return;
         }
+    }
+
+    // The content position that shows the row: its anchored edge on the view's aligned edge, or, only into view, the
+    // nearest position at which the whole row is inside the view.
+    private float ScrollTarget(float position, RectTransform row)
+    {
+        var anchored = -row.AnchoredPosition.Y;
+        var room = ViewportHeight - row.RectSize.Y;
+        if (!_scrollOnlyIntoView || room < 0)
+            return anchored;
+        var other = _aligment == Aligment.Bottom ? anchored + room : anchored - room;
+        return Math.Clamp(position, Math.Min(anchored, other), Math.Max(anchored, other));
     }
 
     // ---- Restacking after a height change (chats only)
@@ -303,7 +325,7 @@ public sealed partial class VerticalScroller : ValidatedComponent
             return;
         }
         var position = _contentRect.AnchoredPosition;
-        var target = new Vec2(position.X, -_scrollingToElement.rootRect.AnchoredPosition.Y);
+        var target = new Vec2(position.X, ScrollTarget(position.Y, _scrollingToElement.rootRect));
         var distance = Vec2.Distance(position, target);
         if (distance > 1 && (prevDist == null || distance < prevDist.Value))
         {

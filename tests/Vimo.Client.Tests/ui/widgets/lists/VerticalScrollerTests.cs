@@ -366,6 +366,21 @@ public sealed class VerticalScrollerTests : IDisposable
         AssertInvariants();
     }
 
+    // Chat at its end: row 19 stands 10 over the bottom, row 18 at 120, row 16 at 340, its top 40 over the view.
+    [Theory]
+    [InlineData(0, 18, 0)]      // whole in view: the list stays
+    [InlineData(0, 16, -40)]    // top cut: down just far enough to show it
+    [InlineData(-50, 19, -10)]  // bottom cut: up until its bottom shows
+    public void Scroll_into_view_moves_the_list_only_as_far_as_the_whole_row_needs(float scroll, int index, float expected)
+    {
+        Build(Aligment.Bottom).SetData(Rows(20));
+        _stage.Step();
+        ScrollTo(scroll);
+        _list.ScrollIntoView(_list.data[index]);
+        _stage.Step(120);
+        Assert.InRange(_content.AnchoredPosition.Y, expected - 1, expected + 1);
+    }
+
     [Fact]
     public void A_row_whose_kind_has_no_template_is_logged_and_takes_no_room()
     {
