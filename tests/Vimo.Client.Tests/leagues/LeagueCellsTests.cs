@@ -137,6 +137,25 @@ public sealed class LeagueCellsTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_prize_cell_lays_its_picture_and_lines_out_apart_inside_the_cell()
+    {
+        Load();
+        var cell = LeagueCellsKit.PrizeCell(_screen);
+        cell.Initialize("Super prize", "", Now + 7 * 86400, 1, 2);
+        var box = cell.Owner.Rect.WorldBounds;
+        var parts = new[] { "Picture", "Name", "Time", "Level" }.Select(n => (n, cell.Owner.FindDeep(n)!)).ToList();
+        Assert.All(parts, p => Assert.True(p.Item2.ActiveSelf, p.n + " is hidden"));
+
+        foreach (var (name, part) in parts)
+        {
+            var rect = part.Rect.WorldBounds;
+            Assert.True(box.Contains(rect.Min) && box.Contains(rect.Max), name + " falls outside its cell");
+            foreach (var (other, otherPart) in parts.Where(p => p.n != name))
+                Assert.False(rect.Overlaps(otherPart.Rect.WorldBounds), name + " covers " + other);
+        }
+    }
+
     public static TheoryData<int, bool, bool, bool, string, string> Clubs => new()
     {
         // place, medal, hidden place, clubs section; the place text and the members line (the club has 12).

@@ -12,6 +12,10 @@ public static class LeagueCellsKit
 {
     public const float CellSize = 180;
     public const float RowHeight = 120;
+    // A prize cell's picture and its text lines, which share the cell's 60 units under the frame and the frame's foot.
+    private const float PictureSize = 128;
+    private const float PictureLift = 14;
+    private const float LineHeight = 28;
 
     /// <summary>A prize cell: rarity frame, picture, action picture, and caption, time and level lines under it.</summary>
     public static PrizeIcon PrizeCell(SceneObject parent, string name = "Prize")
@@ -21,15 +25,16 @@ public static class LeagueCellsKit
         var frame = Square(cell, "Back");
         frame.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
         var rarity = UIKit.Fill(frame, "RarityBg").Add(new Image(SharedArt.Ring) { Color = Palette.Vip, RaycastTarget = false });
-        var picture = Picture(frame, "Picture", 140);
-        var action = Picture(frame, "Action", 140);
+        // The picture sits in the frame's upper part, the time line in the strip left free under it.
+        var picture = Picture(frame, "Picture", PictureSize, PictureLift);
+        var action = Picture(frame, "Action", PictureSize, PictureLift);
         action.Owner.SetActive(false);
-        var caption = Line(cell, "Name", -CellSize - 4, TypeScale.Small, Palette.Coins);
-        var time = cell.Add(new SceneObject("Time") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -CellSize + 30), SizeDelta = (0, 28) } })
+        var time = cell.Add(new SceneObject("Time") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -CellSize + LineHeight + 6), SizeDelta = (0, LineHeight) } })
             .Add(new TextWithImages { Color = Palette.Text, Alignment = TextAlignment.Center, Wrapping = Vimo.Engine.Text.TextWrapping.NoWrap });
         TypeScale.Small.ApplyTo(time);
-        // Under the caption, clear of the picture: a good's level shows from level 1.
-        var level = Line(cell, "Level", -CellSize - 28, TypeScale.Small, Palette.Text);
+        // The caption and the level under the frame, one under the other inside the cell: a good's level shows from level 1.
+        var caption = Line(cell, "Name", -CellSize - 2, TypeScale.Small, Palette.Coins, LineHeight);
+        var level = Line(cell, "Level", -CellSize - 2 - LineHeight - 1, TypeScale.Small, Palette.Text, LineHeight);
         return cell.Add(new PrizeIcon { _image = picture, _actionImage = action, _caption = caption, _time = time, _level = level, _rarityBg = rarity });
     }
 
@@ -167,9 +172,9 @@ public static class LeagueCellsKit
         return obj.Add(new RemoteRawImage());
     }
 
-    private static Text Line(SceneObject parent, string name, float top, TypeStyle style, Color color) =>
+    private static Text Line(SceneObject parent, string name, float top, TypeStyle style, Color color, float height = 34) =>
         UIKit.LineLabel(parent.Add(new SceneObject(name)
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, top), SizeDelta = (0, 34) },
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, top), SizeDelta = (0, height) },
         }), style, color, TextAlignment.Center);
 }
