@@ -227,7 +227,7 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
     }
 
     [Fact]
-    public void The_first_prizes_benefits_start_at_the_popups_top_with_the_levels_banner_or_without_it()
+    public void The_first_prizes_benefits_fit_what_they_show_over_the_dialog_with_the_levels_banner_or_without_it()
     {
         using var pass = new PassClient(_backend);
         pass.Store();
@@ -236,23 +236,27 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
             new VimoPassRewardPromoDialogParameters { reward = pass.Pass.levels[0].freeReward }));
         pass.Client.StepSeconds(0.5);
         var popup = promo._popupInfo!;
+        var dialog = promo.Owner.Find("Panel")!.Rect.WorldBounds;
 
-        // Premium alone first (no banner), then premium with levels (the banner on top): the same margin above both.
-        var gaps = new List<float>();
+        // Premium alone first (no banner), then premium with levels (the banner on top): the same margin above both,
+        // and that margin again under the last line; the popup beside the left cell's button stays over the dialog.
+        var gaps = new List<(float top, float bottom)>();
         foreach (var cell in promo._packs)
         {
             pass.Client.Host.Press(cell._infoButton.Owner);
             pass.Client.Step();
             Assert.True(popup.isVisible);
             var first = popup._banner.ActiveSelf ? popup._banner.Rect : popup._vimoPassPopupInfoLines.First(l => l.Owner.ActiveSelf).Rect;
-            gaps.Add(popup.Rect.GetWorldCorners()[1].Y - first.GetWorldCorners()[1].Y);
             var lastLine = popup._vimoPassPopupInfoLines.Last(l => l.Owner.ActiveSelf).Rect.GetWorldCorners()[0].Y;
-            Assert.True(lastLine >= popup.Rect.GetWorldCorners()[0].Y, $"the last line's bottom at {lastLine} is below the popup's");
+            gaps.Add((popup.Rect.GetWorldCorners()[1].Y - first.GetWorldCorners()[1].Y, lastLine - popup.Rect.GetWorldCorners()[0].Y));
+            var box = popup.Rect.WorldBounds;
+            Assert.True(box.X >= dialog.X && box.XMax <= dialog.XMax, $"the popup's {box.X}..{box.XMax} sticks out of the dialog's {dialog.X}..{dialog.XMax}");
             popup.Hide();
             pass.Client.StepSeconds(0.5);
         }
         Assert.Equal([false, true], promo._packs.Select(c => c.pack?.levelCount > 0));
-        Assert.Equal(gaps[1], gaps[0], 1);
+        Assert.Equal(gaps[1].top, gaps[0].top, 1);
+        Assert.All(gaps, g => Assert.Equal(gaps[0].top, g.bottom, 1));
     }
 
     // ---- Promotions

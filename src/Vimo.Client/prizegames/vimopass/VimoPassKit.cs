@@ -199,8 +199,11 @@ internal static class VimoPassKit
 
     // ---- The benefits popup
 
-    /// <summary>The premium pass's benefits: a levels banner, then one line per kind of prize; hidden until shown.</summary>
-    public static VimoPassPopupInfo PopupInfo(SceneObject parent)
+    /// <summary>
+    /// The premium pass's benefits: a levels banner, then one line per kind of prize; hidden until shown. It stays over
+    /// <paramref name="dialogPanel"/>, the panel of the dialog it opens on.
+    /// </summary>
+    public static VimoPassPopupInfo PopupInfo(SceneObject parent, SceneObject dialogPanel)
     {
         var tip = parent.Add(new SceneObject("Benefits popup") { Rect = { Size = PopupInfoSize } });
         tip.Add(new CanvasGroup { Alpha = 0 });
@@ -241,6 +244,7 @@ internal static class VimoPassKit
         return tip.Add(new VimoPassPopupInfo
         {
             _arrow = arrow.Rect, _arrowSize = 28, _banner = banner, _bannerText = bannerText, _lines = linesObj.Rect, _vimoPassPopupInfoLines = lines,
+            _within = dialogPanel.Rect,
         });
     }
 }

@@ -128,7 +128,7 @@ public static class VimoPassDialogTemplates
         var description = RichBody(f.panel, 590, 140);
         var cells = PremiumCells(f.panel, 760);
         var view = new VimoPassDialogView { _seasonImage = picture, _descriptionText = description, _packs = cells };
-        view._popupInfo = PopupInfo(f.root);
+        view._popupInfo = PopupInfo(f.root, f.panel);
         Finish(f, view);
         return f.root;
     }
@@ -192,7 +192,7 @@ public static class VimoPassDialogTemplates
         var promo = RichBody(f.panel, 600, 150);
         var cells = PremiumCells(f.panel, 770);
         var view = new VimoPassEndIsNearBuyInPastDialogView { _seasonTitle = f.title, _timer = timer, _seasonImage = picture, _promoText = promo, _packs = cells };
-        view._popupInfo = PopupInfo(f.root);
+        view._popupInfo = PopupInfo(f.root, f.panel);
         Finish(f, view);
         return f.root;
     }
@@ -205,7 +205,7 @@ public static class VimoPassDialogTemplates
         Body(f.panel, 600, 90, T("unity_vimopass_end_is_near_never_buy", "Last chance to take the Premium Pass of this season!"));
         var cells = PremiumCells(f.panel, 700);
         var view = new VimoPassEndIsNearNeverBuyDialogView { _seasonTitle = f.title, _timer = timer, _seasonImage = picture, _packs = cells };
-        view._popupInfo = PopupInfo(f.root);
+        view._popupInfo = PopupInfo(f.root, f.panel);
         Finish(f, view);
         return f.root;
     }
@@ -307,7 +307,7 @@ public static class VimoPassDialogTemplates
         var description = RichBody(f.panel, 660, 130);
         var cells = PremiumCells(f.panel, 810);
         var view = new VimoPassRewardPromoDialogView { _seasonImage = picture, _prizeWidget = prize, _descriptionText = description, _packs = cells };
-        view._popupInfo = PopupInfo(f.root);
+        view._popupInfo = PopupInfo(f.root, f.panel);
         Finish(f, view);
         return f.root;
     }

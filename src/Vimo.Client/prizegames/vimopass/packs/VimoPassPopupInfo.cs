@@ -1,4 +1,5 @@
 using System.Globalization;
+using Norvane.Utils.UI;
 using Vimo.Config;
 using Vimo.Engine;
 using Vimo.Engine.UI;
@@ -17,8 +18,11 @@ public class VimoPassPopupInfo : PopupWithArrow
     public RectTransform _lines = null!;
     public List<VimoPassPopupInfoLine> _vimoPassPopupInfoLines = new();
 
+    /// <summary>The dialog panel the popup stays over.</summary>
+    [DontValidate] public RectTransform? _within;
+
     private VimoPassPromoInfo? _vimoPassPromoInfo;
-    private (float linesTop, float height, float bannerSpace)? _withBanner;
+    private (float linesTop, float bottom, float bannerSpace)? _withBanner;
 
     public VimoPassPromoInfo? promoInfo => _vimoPassPromoInfo;
 
@@ -26,7 +30,6 @@ public class VimoPassPopupInfo : PopupWithArrow
     {
         _vimoPassPromoInfo = promoInfo;
         _banner.SetActive(levelCount > 0);
-        FitBanner(levelCount > 0);
         if (levelCount > 0)
         {
             _bannerText.textWithImages = LocalizationData.instance.GetString("unity_vimopass_promo_info_benefits_banner", "Prizes for the next {amount} levels now!")
@@ -34,22 +37,54 @@ public class VimoPassPopupInfo : PopupWithArrow
         }
         foreach (var line in _vimoPassPopupInfoLines)
             line.Setup(promoInfo);
+        Fit(levelCount > 0);
         ShowWithCallback(point, showTop, onHideCallback);
+    }
+
+    public override void Show(RectF pointRect)
+    {
+        base.Show(pointRect);
+        KeepOverDialog();
     }
 
     public override void Hide() => HideWithCallback();
 
-    // Without the banner the lines move up into its place and the panel gives up its height: no empty strip on top.
-    private void FitBanner(bool shown)
+    // As tall as what it shows: without the banner the lines move up into its place, and the panel ends one margin
+    // under the last line shown, so that no empty strip is left on top or at the bottom.
+    private void Fit(bool banner)
     {
         if (_withBanner is not { } with)
         {
             // Measured once, as built with the banner.
-            with = (_lines.OffsetMax.Y, Rect.SizeDelta.Y, -_lines.OffsetMax.Y + _banner.Rect.AnchoredPosition.Y);
+            with = (_lines.OffsetMax.Y, _lines.OffsetMin.Y, -_lines.OffsetMax.Y + _banner.Rect.AnchoredPosition.Y);
             _withBanner = with;
         }
-        var space = shown ? 0 : with.bannerSpace;
-        _lines.OffsetMax = new Vec2(_lines.OffsetMax.X, with.linesTop + space);
-        Rect.SizeDelta = new Vec2(Rect.SizeDelta.X, with.height - space);
+        var linesTop = with.linesTop + (banner ? 0 : with.bannerSpace);
+        _lines.OffsetMax = new Vec2(_lines.OffsetMax.X, linesTop);
+        var heights = _vimoPassPopupInfoLines.Where(l => l.Owner.ActiveSelf)
+            .Select(l => l.GetComponent<LayoutElement>()?.PreferredHeight ?? l.Owner.Rect.SizeDelta.Y).ToList();
+        var spacing = _lines.Owner.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0;
+        var lines = heights.Sum() + spacing * Math.Max(0, heights.Count - 1);
+        Rect.SizeDelta = new Vec2(Rect.SizeDelta.X, -linesTop + lines + with.bottom);
+    }
+
+    // Beside an info button near the dialog's side the screen's border would let the panel stick out of the dialog:
+    // it is moved sideways back over the dialog, its arrow still at the button.
+    private void KeepOverDialog()
+    {
+        if (_within == null || ScreenRect.instanceIfExists is not { } screenRect)
+            return;
+        var screen = screenRect.rootRect;
+        var dialog = _within.GetRelativeRect(screen);
+        var panel = Rect.GetRelativeRect(screen);
+        var room = dialog.Width - 2 * _screenBorder;
+        if (panel.Width > room)
+            return;
+        var inside = KeepInside(panel, new RectF(dialog.X + _screenBorder, panel.Y, room, panel.Height));
+        if (inside.X == panel.X)
+            return;
+        Rect.SetRelativeRect(screen, inside);
+        if (_arrow != null)
+            _arrow.AnchoredPosition -= new Vec2(inside.X - panel.X, 0);
     }
 }
