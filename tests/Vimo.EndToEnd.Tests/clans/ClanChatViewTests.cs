@@ -228,4 +228,34 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
             Assert.False(hint.Overlaps(menu) || hint.Overlaps(bubble), "the hint's text covers the line or its menu");
         }
     }
+
+    public static TheoryData<int> LinesAfterTheTranslated => new() { 1, 0 };
+
+    // A chat longer than its page: translating one of its two lowest lines shows that line whole and keeps the newest.
+    [Theory]
+    [MemberData(nameof(LinesAfterTheTranslated))]
+    public async System.Threading.Tasks.Task A_translated_line_near_the_bottom_and_the_newest_line_both_stay_in_view(int linesAfter)
+    {
+        var chat = Show().chatView;
+        var host = _client.Room.Wired.Host;
+        for (var i = 0; i < 10; i++)
+            await _client.Control.Clans.BotSaysAsync(text: "before " + i, lang: "en");
+        await _client.Control.Clans.BotSaysAsync(text: "hola a todos, como estais esta noche en la mesa de juego", lang: "es");
+        for (var i = 0; i < linesAfter; i++)
+            await _client.Control.Clans.BotSaysAsync(text: "after " + i, lang: "en");
+        await _client.SettleAsync();
+        _client.Room.RunFor(1);
+        var scroll = chat._messagesScroll;
+        var line = Lines(chat).Single(m => m.lang == "es");
+        host.Press(scroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, line)).back.Owner);
+        host.Press(chat._translatorDropdown.FindDeep("Translate")!);
+        _client.StepUntil(() => line.state == ChatTranslatorMessageState.translated, "the translation on the line");
+        _client.Room.RunFor(1.5);
+
+        var view = (scroll.scrollRect!.Viewport ?? scroll.Rect).WorldBounds;
+        var translated = scroll.visibleWidgets.Single(w => w.index == scroll.data.Count - 1 - linesAfter).rootRect.WorldBounds;
+        var newest = scroll.visibleWidgets.Single(w => w.index == scroll.data.Count - 1).rootRect.WorldBounds;
+        foreach (var row in new[] { translated, newest })
+            Assert.True(row.Y >= view.Y - 1 && row.YMax <= view.YMax + 1, "a line out of view: " + row + " in " + view);
+    }
 }

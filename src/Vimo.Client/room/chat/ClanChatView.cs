@@ -215,8 +215,11 @@ public class ClanChatView : ValidatedComponent
         message.translatedText = translate;
         message.state = ChatTranslatorMessageState.translated;
         _messagesScroll.SetDataInWidget(index, message);
+        // The taller row pushes the lines after it under the list's end: they come back up at once, and a line at
+        // the bottom is glided only as far as it takes to show it whole, so the newest line stays in view too.
+        _messagesScroll.UpdateClipping();
         if (index >= _messagesScroll.bottomVisibleIdx - 1)
-            _messagesScroll.ScrollToVisibleWidget(message);
+            _messagesScroll.ScrollIntoView(message);
         return message;
     }
 
