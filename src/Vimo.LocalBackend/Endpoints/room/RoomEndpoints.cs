@@ -116,11 +116,13 @@ internal static class RoomEndpoints
             return Refused(NothingToPay);
         if (Receiver(request) is not { } id)
             return NotSeated();
-        var paid = false;
-        if (!await backend.Control.Rooms.RobAsync(id, () => { payment.Take(backend); paid = true; }) && backend.Control.Profiles.Player(id) == null)
-            return NotSeated();
-        if (!paid)
+        // At a table the theft pays before the room hears of it; a profile player away from one has no room to tell.
+        if (!await backend.Control.Rooms.RobAsync(id, () => payment.Take(backend)))
+        {
+            if (backend.Control.Profiles.Player(id) == null)
+                return NotSeated();
             payment.Take(backend);
+        }
         return Ok(backend, new JObject { ["succes"] = true });
     }
 

@@ -61,6 +61,8 @@ public class VimoPassPopupInfo : PopupWithArrow
         }
         var linesTop = with.linesTop + (banner ? 0 : with.bannerSpace);
         _lines.OffsetMax = new Vec2(_lines.OffsetMax.X, linesTop);
+        // Read from the lines' own layout elements: the popup is still hidden here, and the layout reader skips
+        // the components of a hidden object.
         var heights = _vimoPassPopupInfoLines.Where(l => l.Owner.ActiveSelf)
             .Select(l => l.GetComponent<LayoutElement>()?.PreferredHeight ?? l.Owner.Rect.SizeDelta.Y).ToList();
         var spacing = _lines.Owner.GetComponent<VerticalLayoutGroup>()?.Spacing ?? 0;
