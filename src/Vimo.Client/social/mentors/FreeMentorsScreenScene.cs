@@ -2,6 +2,7 @@ using Vimo.Engine;
 using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
+using Vimo.UI.VimoPass;
 using Vimo.Utils;
 using TextAlignment = Vimo.Engine.Text.TextAlignment;
 using TextWrapping = Vimo.Engine.Text.TextWrapping;
@@ -37,7 +38,7 @@ public static class FreeMentorsScreenScene
         var texts = LocalizationData.instance;
         var root = UIKit.ScreenRoot(FreeMentorsScreen.SceneName);
         var header = SocialScreenKit.Header(root, texts.GetString("free_mentors_title", "Free mentors"), out var back, out _, withSearch: false);
-        var rules = Clans.ClanKit.IconButton(Clans.ClanKit.HeaderSlot(header, "Rules button", right: true), IconKind.Star, Palette.CounterBack);
+        var rules = VimoPassKit.RoundButton(Clans.ClanKit.HeaderSlot(header, "Rules button", right: true), "?", Palette.CounterBack);
         var top = Palette.SafeMargin + SocialScreenKit.HeaderHeight + 24;
 
         // ---- Welcome

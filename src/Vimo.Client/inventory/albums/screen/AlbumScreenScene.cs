@@ -50,7 +50,7 @@ public static class AlbumScreenScene
         });
         head.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
         var back = IconButton(head, "Back button", IconKind.Arrow, (0, 1), (70, -70), 180);
-        var help = IconButton(head, "Help button", IconKind.Star, (1, 1), (-70, -70), 0);
+        var help = VimoPassKit.RoundButton(head.Add(new SceneObject("Help button") { Rect = { AnchorMin = (1, 1), AnchorMax = (1, 1), AnchoredPosition = (-70, -70), SizeDelta = (96, 96) } }), "?", Palette.CounterBack);
         var iconObj = head.Add(new SceneObject("Album picture") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -20), SizeDelta = (420, 150) } });
         var albumIcon = Picture(iconObj);
         var caption = UIKit.LineLabel(head.Add(new SceneObject("Album title")
