@@ -151,9 +151,11 @@ public sealed class ReminderScheduleTests : IClassFixture<LocalBackendFixture>
 
         VimoNotifications.CheckFreeNoviceCoinsNotification();
 
-        // 1767312000: 2026-01-02 00:00 UTC, long past on this device's day: handed over with its negative delay.
+        // The start of the backend's next day (UTC), 5:30 of the same date here.
+        var push = DateTimeOffset.FromUnixTimeSeconds(client.Config.freeNoviceBonusConfig!.pushTime).UtcDateTime;
+        Assert.Equal(push.Date, push);
+        Assert.InRange(push, DateTime.UtcNow, DateTime.UtcNow.AddDays(1));
         var entry = Assert.Single(client.Push.scheduledNotifications);
-        Assert.Equal(new DateTime(2026, 1, 2, 10, 30, 0), entry.time);
-        Assert.True(Assert.Single(client.Service.ScheduleCalls).DelaySeconds < 0);
+        Assert.Equal(push.Date + new TimeSpan(10, 30, 0), entry.time);
     }
 }

@@ -6,6 +6,7 @@ namespace Vimo.LocalBackend;
 /// The player's free novice bonus. The configuration's "free_novice_products_config" starts him on its
 /// "current_day"; each day's bonus is taken once, after which the configuration no longer asks to show it until the
 /// next day (UTC, on the server's clock), which is the following day of the list. Past the list's last day nothing waits.
+/// Its "push_time", when the client's reminder is due, is the start of the next day on the server's clock.
 /// </summary>
 public sealed class FreeNoviceBonusControl
 {
@@ -24,9 +25,12 @@ public sealed class FreeNoviceBonusControl
         }
     }
 
-    /// <summary>Puts today's day and whether its bonus waits into the document's bonus configuration.</summary>
+    /// <summary>Puts today's day, whether its bonus waits and the next day's reminder time into the document's bonus configuration.</summary>
     internal void OverlayOptions(JObject document, long now)
     {
+        // The fixture's own time is a fixed date long past: the reminder would fire at once, for no new day.
+        if (document[ConfigKey] is JObject config && config["push_time"] != null)
+            config["push_time"] = new DateTimeOffset(DayOf(now).AddDays(1).ToDateTime(TimeOnly.MinValue), TimeSpan.Zero).ToUnixTimeSeconds();
         lock (_gate)
         {
             if (Today(document, now) is not { } today)
