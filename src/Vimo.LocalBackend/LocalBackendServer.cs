@@ -27,7 +27,7 @@ public sealed class LocalBackendServer : IAsyncDisposable
     public LocalBackendServer(LocalBackendOptions? options = null)
     {
         _options = options ?? new LocalBackendOptions();
-        Control = new BackendControl(() => _baseUrl ?? "http://127.0.0.1/");
+        Control = new BackendControl(() => _baseUrl ?? "http://127.0.0.1/", _options.Time);
         if (_options.PlayedWorld)
             Control.PlayedWorldStart = _options.Time.GetUtcNow().ToUnixTimeSeconds();
         if (_options.OffersBoxes)

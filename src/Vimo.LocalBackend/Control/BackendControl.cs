@@ -12,10 +12,13 @@ public sealed class BackendControl
     private readonly RecordLog<RecordedRequest> _requests = new(capacity: 10_000);
     private readonly ScriptBook<ScriptedReply> _scripts = new();
     private readonly object _playerGate = new();
-    private FixturePlayer _player = FixturePlayer.For(PlayerScenario.ReturningInLobby);
+    private readonly TimeProvider _time;
+    private FixturePlayer _player;
 
-    internal BackendControl(Func<string> baseUrl)
+    internal BackendControl(Func<string> baseUrl, TimeProvider time)
     {
+        _time = time;
+        _player = Fresh(PlayerScenario.ReturningInLobby);
         Socket = new SocketControl();
         Content = new ContentControl(baseUrl);
         Profiles = new ProfileControl(baseUrl);
@@ -34,6 +37,16 @@ public sealed class BackendControl
         Rooms.PutClub = Clans.PutClub;
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
         WithUnreadCounts(_player);
+    }
+
+    // A fixture player's VIP runs a few days on the server's clock, as his profile's flag says; a finish time of 0
+    // would end it on the client at once.
+    private FixturePlayer Fresh(PlayerScenario scenario)
+    {
+        var player = FixturePlayer.For(scenario);
+        if (player.Vip && player.VipFinishTime == 0)
+            player.VipFinishTime = (ulong)(_time.GetUtcNow().ToUnixTimeSeconds() + LiveTimes.DaysSeconds);
+        return player;
     }
 
     internal SessionRegistry Sessions { get; } = new();
@@ -177,7 +190,7 @@ public sealed class BackendControl
     public void SelectScenario(PlayerScenario scenario)
     {
         lock (_playerGate)
-            _player = WithUnreadCounts(FixturePlayer.For(scenario));
+            _player = WithUnreadCounts(Fresh(scenario));
         Sessions.Clear();
         // The rooms and the season pass belong to the player: a new one finds none and starts the season afresh.
         Rooms.Reset();

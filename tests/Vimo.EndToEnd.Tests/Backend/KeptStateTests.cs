@@ -563,7 +563,8 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         return ((bool)me["vip"]!, (bool)me["super_vip"]!, (bool)status["vip"]!, (bool)status["super_vip"]!);
     }
 
-    // The lobby opens the guests list by the status; the profile must not say otherwise.
+    // The lobby opens the guests list by the status; the profile must not say otherwise. The client ends a status at
+    // its finish time, so a VIP's lies ahead.
     [Theory]
     [InlineData(PlayerScenario.ReturningInLobby, false)]
     [InlineData(PlayerScenario.ReturningInRoom, false)]
@@ -575,6 +576,9 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
     {
         _backend.Control.SelectScenario(scenario);
         Assert.Equal((vip, vip, vip, vip), await VipOfMeAsync());
+        var status = JObject.Parse(await (await SendAsync("GET", "api/me/get")).Content.ReadAsStringAsync())["status"]!;
+        var now = (ulong)DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+        Assert.Equal((vip, vip), ((bool)status["vip"]! && (ulong)status["vip_finish_time"]! > now, (bool)status["super_vip"]! && (ulong)status["super_vip_finish_time"]! > now));
 
         // As a bought pack or an ended one changes them.
         _backend.Control.Player.Vip = _backend.Control.Player.SuperVip = !vip;
