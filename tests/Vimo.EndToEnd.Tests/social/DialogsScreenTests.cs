@@ -154,6 +154,66 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
         }
     }
 
+    public static TheoryData<bool, string> SearchEnds => new()
+    {
+        { false, "closed by the search button" },
+        { false, "left with the bar open" },
+        { true, "closed by the search button" },
+        { true, "left with the bar open" },
+    };
+
+    // A closed bar never leaves a filter behind: closing it, or leaving the screen, gives the whole list back.
+    [Theory]
+    [MemberData(nameof(SearchEnds))]
+    public void A_search_closed_or_left_gives_the_whole_list_back_and_the_next_visit_starts_closed_and_empty(bool contacts, string end)
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        client.ShowLobby();
+        SceneObject root = null!, bar = null!;
+        InputFieldEx field = null!;
+        Func<bool> searchStub = null!;
+        Func<int> rows = null!;
+        void ShowScreen()
+        {
+            if (contacts)
+            {
+                var view = (ContactsScreenView)client.Show<ContactsScreen>().view!;
+                (root, bar, field, searchStub) = (view.Owner, view._searchBar, view._searchInputField, () => view.isSearchStubShown);
+                rows = () => view.list.data.Sum(l => ((ContactsLineData)l).contactsElementData.Count);
+            }
+            else
+            {
+                var view = (DialogsScreenView)client.Show<DialogsScreen>().view!;
+                var page = view._dialogsPageClassic;
+                (root, bar, field, searchStub) = (view.Owner, page._searchBar, page._searchInputField, () => page.isSearchStubShown);
+                rows = () => page.list.data.Count;
+            }
+        }
+        ShowScreen();
+        var host = client.Room.Wired.Host;
+        var all = rows();
+        Assert.True(all > 0);
+
+        host.Press(root.Find("Header area/Search button")!);
+        host.Press(field.Owner);
+        Vimo.Engine.Input.InputModule.Of(host.Runtime).TextInput("zz");
+        host.Step();
+        Assert.Equal((0, true), (rows(), searchStub()));
+
+        if (end == "closed by the search button")
+        {
+            host.Press(root.Find("Header area/Search button")!);
+            Assert.False(bar.ActiveInHierarchy);
+            Assert.Equal(("", all, false), (field.Value, rows(), searchStub()));
+        }
+        host.Press(root.Find("Header area/Back button")!);
+        client.StepUntil(() => client.UI().currentScreen is LobbyScreen && !client.Room.Wired.Loading.Owner.ActiveInHierarchy, "the lobby again");
+
+        ShowScreen();
+        Assert.False(bar.ActiveInHierarchy);
+        Assert.Equal(("", all, false), (field.Value, rows(), searchStub()));
+    }
+
     [Fact]
     public void Search_is_by_first_name_in_either_case_with_its_stub_and_a_failed_load_keeps_the_rows()
     {

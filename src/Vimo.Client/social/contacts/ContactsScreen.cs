@@ -24,6 +24,8 @@ public class ContactsScreen : AScreenViewModel<ContactsScreenView>
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
     {
         _view?.CheckAds();
+        // Before the lines are dropped: the grid held from before comes back whole while this showing loads.
+        _view?.ShowSearchBar(false);
         _view?.HideSearchStub();
         _view?.HideContactsStub();
         data = new List<ContactsLineData>();

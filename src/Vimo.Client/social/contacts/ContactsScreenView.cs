@@ -54,7 +54,15 @@ public class ContactsScreenView : SpinnerLoadingScreen<ContactsScreen>
 
     public void OnBackButtonPressed() => _viewModel?.Back();
 
-    public void OnSearchButtonPressed() => SocialScreenKit.ShowSearchBar(_searchBar, _listArea, !_searchBar.ActiveSelf);
+    public void OnSearchButtonPressed() => ShowSearchBar(!_searchBar.ActiveSelf);
+
+    /// <summary>Opens or closes the search bar; closing it empties it, so no filter stays on the grid out of sight.</summary>
+    public void ShowSearchBar(bool show)
+    {
+        SocialScreenKit.ShowSearchBar(_searchBar, _listArea, show);
+        if (!show)
+            OnClearSearchField();
+    }
 
     public void OnClearSearchField()
     {

@@ -73,7 +73,15 @@ public class DialogsPageView : Component
 
     public void HideSearchStub() => _searchStub.SetActive(false);
 
-    public void OnSearchButtonPressed() => SocialScreenKit.ShowSearchBar(_searchBar, _listArea, !_searchBar.ActiveSelf);
+    public void OnSearchButtonPressed() => ShowSearchBar(!_searchBar.ActiveSelf);
+
+    /// <summary>Opens or closes the search bar; closing it empties it, so no filter stays on the list out of sight.</summary>
+    public void ShowSearchBar(bool show)
+    {
+        SocialScreenKit.ShowSearchBar(_searchBar, _listArea, show);
+        if (!show)
+            OnClearSearchField();
+    }
 
     public void OnClearSearchField()
     {

@@ -48,6 +48,8 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
     {
         _isMentor = mentors?.isFreeMentor == true;
         _view?.CheckAds();
+        // Before the rows are dropped: the pages keep showing the rows held from before, whole, while this showing loads.
+        _view?.CloseSearchBars();
         _view?.HideStubs();
         _data = new List<IScrollElementData>();
         _dataWard = new List<IScrollElementData>();

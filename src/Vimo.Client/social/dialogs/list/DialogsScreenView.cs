@@ -45,6 +45,12 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
         _dialogsPageWards.Owner.SetActive(page == 1);
     }
 
+    public void CloseSearchBars()
+    {
+        _dialogsPageClassic.ShowSearchBar(false);
+        _dialogsPageWards.ShowSearchBar(false);
+    }
+
     public void HideStubs()
     {
         foreach (var page in new[] { _dialogsPageClassic, _dialogsPageWards })
