@@ -79,6 +79,8 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
 
     public override IEnumerator OnHiding(ProgressState state)
     {
+        // The screen stays loaded: a hint left up would still cover the chat on the way back.
+        _view?.chatView.CloseTranslator();
         foreach (var disconnect in _disconnects)
             disconnect();
         _disconnects.Clear();

@@ -208,6 +208,8 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
     public override IEnumerator OnHiding(ProgressState state)
     {
         _entering = false;
+        // The screen stays loaded: a hint left up would still cover the chat on the way back.
+        _view?.chatView?.CloseTranslator();
         // The room on screen when it is left: after a change of room since the show, coming back resumes this one.
         _previousRoomId = Room?.roomId ?? -1;
         _korvm.Uninit();

@@ -141,6 +141,28 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
             Assert.Equal(ChatTranslatorMessageState.unselected, line.state);
     }
 
+    // The hint is once per device: left up when the screen is left, it would still cover the chat on the way back.
+    [Fact]
+    public void Leaving_the_screen_by_the_back_key_ends_the_hint_as_cancel_does()
+    {
+        var lobby = UI.ShowScreen<LobbyScreen>();
+        _client.StepUntil(() => lobby.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the lobby shown");
+        var chat = Show(hintSeen: false).chatView;
+        Assert.True(chat.isChatTutorial);
+        var line = Lines(chat).Single(m => m.state == ChatTranslatorMessageState.selected);
+
+        Vimo.Engine.Input.InputModule.Of(_client.Room.Wired.Host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
+        _client.StepUntil(() => UI.currentScreen is LobbyScreen && !_client.Room.Wired.Loading.Owner.ActiveInHierarchy, "the lobby again");
+        Assert.False(chat.isChatTutorial);
+        Assert.Equal(ChatTranslatorMessageState.unselected, line.state);
+
+        chat = Show().chatView;
+        Assert.False(chat.isChatTutorial);
+        Assert.False(chat.isTranslatorDropdownOpen);
+        Assert.Null(_client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>());
+        Assert.DoesNotContain(Lines(chat), m => m.state == ChatTranslatorMessageState.selected);
+    }
+
     public static TheoryData<string> Returns => new()
     {
         "nothing said meanwhile",

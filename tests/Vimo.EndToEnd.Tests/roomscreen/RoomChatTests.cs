@@ -515,6 +515,29 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.True(cover.Graphic.Owner == Chat.Owner || cover.Graphic.Owner.IsChildOf(Chat.Owner), "covered by " + cover.Graphic.Owner.Name);
     }
 
+    [Fact]
+    public async Task Leaving_the_room_by_the_back_key_ends_the_hint_as_cancel_does()
+    {
+        EnterRoom();
+        await BotSaysAsync(2006, "buenas noches", "es");
+        var host = Client.Wired.Host;
+        host.Press(Chat.Owner.FindDeep("Expand button")!);
+        Client.StepUntil(() => Chat.isChatTutorial, "the hint");
+        var line = (ChatMessageData)Chat.currentTranslatorData!;
+
+        Vimo.Engine.Input.InputModule.Of(host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
+        StepUntilScreen<LobbyScreen>();
+        Assert.False(Chat.isChatTutorial);
+        Assert.Equal(ChatTranslatorMessageState.unselected, line.state);
+
+        _screen = Show<RoomScreen>();
+        Client.StepUntil(() => Client.Room.isRoomReady, "the room entered again");
+        Client.RunFor(1.5);
+        Assert.False(Chat.isChatTutorial);
+        Assert.False(Chat.translatorDropdownVisible);
+        Assert.Null(Client.Wired.Runtime.FindFirst<TranslatorTutorial>());
+    }
+
     public static TheoryData<string> HintEnds => new() { "Cancel", "Translate", "the dimming" };
 
     [Theory]

@@ -235,6 +235,13 @@ public class ClanChatView : ValidatedComponent
         _messagesScroll.SetDataInWidget(index, _currentTranslatorData);
     }
 
+    /// <summary>The club screen is left: an open translate drop-down, and the hint with it, close as Cancel closes them.</summary>
+    public void CloseTranslator()
+    {
+        if (_isChatTutorial || _translatorDropdown.ActiveSelf)
+            OnCancelButtonPressed();
+    }
+
     private void OnElementClicked(IScrollElementData data)
     {
         if (data is MessageBody { user: { } author })

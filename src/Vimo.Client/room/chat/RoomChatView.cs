@@ -507,6 +507,13 @@ public partial class RoomChatView : ValidatedComponent
         HideTutorial();
     }
 
+    /// <summary>The room screen is left: an open translate drop-down, and the hint with it, close as Cancel closes them.</summary>
+    public void CloseTranslator()
+    {
+        if (_isChatTutorial || translatorDropdownVisible)
+            OnCancelButtonPressed();
+    }
+
     private void HideTranslatorDropdown()
     {
         _translatorAnimator?.SetBool(Visible, false);
