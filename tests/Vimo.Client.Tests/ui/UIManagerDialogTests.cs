@@ -255,11 +255,34 @@ public sealed class UIManagerDialogTests : IDisposable
         var first = Array.FindIndex(drawn, d => d.Graphic.Owner.IsChildOf(dialog.view!.Owner));
         Assert.True(first >= 0 && drawn[first].Alpha is > 0 and < 1, "the dialog fading");
         Assert.True(first > Array.FindLastIndex(drawn, d => d.Graphic.Owner == panel), "the fading dialog is drawn under the panel");
+        Assert.Same(panel, _ui.HitAt(Centre));
 
         _ui.StepSeconds(0.3);
         Assert.Same(_ui.Root.FindDeep("Dialogs"), dialog.view!.Owner.Parent);
         Assert.Same(panel, _ui.HitAt(Centre));
         Assert.True(Manager.isBackgroundBlurred, "the panel keeps the dim");
+    }
+
+    // Its dim stayed until it had faded: a press on the screen under it met the dim layer.
+    [Fact]
+    public void A_dialog_moved_up_over_raised_panels_takes_its_dim_away_as_it_starts_to_fade_out()
+    {
+        var panel = RaisedPanel(overDim: true);
+        var dialog = _ui.ShowDialog<DialogKept>();
+        _ui.StepSeconds(0.5);
+        Manager.PullUIBack(panel);
+        Manager.HideDialog(dialog);
+        _ui.Step();
+
+        Assert.Equal("Top UI", dialog.view!.Owner.Parent!.Name);
+        Assert.False(Manager.isBackgroundBlurred);
+        Assert.Same(panel, _ui.HitAt(Centre));
+
+        // Shown again before it faded, it comes back with its dim.
+        _ui.ShowDialog<DialogKept>();
+        _ui.StepSeconds(0.5);
+        Assert.True(Manager.isBackgroundBlurred);
+        Assert.True(IsOnTopAtCentre(dialog), "the dialog takes presses again");
     }
 
     [Fact]

@@ -40,6 +40,26 @@ public sealed partial class UIManager
             obj.SiblingIndex = placement.siblingIndex;
             RenderLayers.SetLayerRecursively(obj, placement.layer);
         }
+        DropBlurWhenUnasked();
+    }
+
+    /// <summary>
+    /// The raised object stays where it is and asks for the dim layer or no longer does (a dialog over raised panels
+    /// fading out, or shown again while it faded).
+    /// </summary>
+    internal void SetBlurFor(SceneObject obj, bool blurBackground)
+    {
+        if (!_topUIObjects.TryGetValue(obj, out var placement) || placement.blurBackground == blurBackground)
+            return;
+        _topUIObjects[obj] = placement with { blurBackground = blurBackground };
+        if (blurBackground)
+            SetBlur(true);
+        else
+            DropBlurWhenUnasked();
+    }
+
+    private void DropBlurWhenUnasked()
+    {
         var blurred = false;
         foreach (var p in _topUIObjects.Values)
             blurred |= p.blurBackground;

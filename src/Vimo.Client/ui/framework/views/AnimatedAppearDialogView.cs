@@ -34,14 +34,19 @@ public class AnimatedAppearDialogView<T> : ADialogView<T> where T : IDialogViewM
         _animator?.SetBool(VisibleParameter, true);
         AppearInputGate.Hold(Owner, _animator);
         StopAllRoutines();
-        // Shown again while it faded: it is still raised, where it was.
+        var ui = SingletonComponent<UIManager>.instance;
+        var blur = model?.blurBackground ?? true;
+        // Shown again while it faded: it is still raised, where it was, and wants its dim back.
+        if (_pullBackWhenFaded)
+            ui.SetBlurFor(Owner, blur);
         _pullBackWhenFaded = false;
-        SingletonComponent<UIManager>.instance.BringUIToTop(Owner, false, model?.blurBackground ?? true);
+        ui.BringUIToTop(Owner, false, blur);
     }
 
     public override void OnHide()
     {
         _animator?.SetBool(VisibleParameter, false);
+        AppearInputGate.PassThrough(Owner);
         StopAllRoutines();
         var ui = SingletonComponent<UIManager>.instance;
         if (Owner.ActiveInHierarchy)
@@ -49,6 +54,8 @@ public class AnimatedAppearDialogView<T> : ADialogView<T> where T : IDialogViewM
             StartRoutine(DelayedDisable());
             if (ui.IsMovedToTopContainer(Owner))
             {
+                // Its dim goes now, as a dialog's does that goes back at once: what is under it takes presses again.
+                ui.SetBlurFor(Owner, false);
                 _pullBackWhenFaded = true;
                 StartRoutine(PullBackWhenFaded());
                 return;

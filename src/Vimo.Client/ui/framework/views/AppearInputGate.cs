@@ -1,5 +1,6 @@
 using Vimo.Engine;
 using Vimo.Engine.Animation;
+using Vimo.Engine.Input;
 using Vimo.Engine.Rendering;
 
 namespace Vimo.UI;
@@ -7,24 +8,53 @@ namespace Vimo.UI;
 /// <summary>
 /// Swallows the presses on a dialog until its appear animation has played: a press that lands on a dialog still
 /// fading in was meant for the screen under it, the player has not seen the dialog's buttons yet. The dialog keeps
-/// covering what is under it meanwhile; once it has appeared (or starts to hide) its controls act as usual.
+/// covering what is under it meanwhile; once it has appeared its controls act as usual. From the start of its hide the
+/// dialog lets presses through to what lies under it and keeps no keyboard focus (<see cref="PassThrough"/>).
 /// </summary>
 public sealed class AppearInputGate : Component
 {
     private CanvasGroup? _group;
     private Animator? _animator;
+    // How the dialog's group took presses before its hide let them through; null while it is on view.
+    private bool? _blockedBeforeHide;
 
     /// <summary>Holds the presses on the dialog at <paramref name="view"/> while its animator shows it.</summary>
     public static void Hold(SceneObject view, Animator? animator)
     {
         var group = view.GetComponent<CanvasGroup>();
-        if (group == null || animator?.Controller?.GetState(AnimatorPresets.Shown) == null)
+        if (group == null)
             return;
-        var gate = view.GetComponent<AppearInputGate>() ?? view.Add(new AppearInputGate());
+        var gate = view.GetComponent<AppearInputGate>();
+        // Shown again while it faded out: it covers what is under it again.
+        if (gate?._blockedBeforeHide is { } blocked)
+        {
+            group.BlocksRaycasts = blocked;
+            gate._blockedBeforeHide = null;
+        }
+        if (animator?.Controller?.GetState(AnimatorPresets.Shown) == null)
+            return;
+        gate ??= view.Add(new AppearInputGate());
         gate._group = group;
         gate._animator = animator;
         group.SwallowsInput = true;
         gate.Enabled = true;
+    }
+
+    /// <summary>
+    /// The dialog at <paramref name="view"/> starts to hide: presses pass through it while it fades out, so neither its
+    /// buttons (a second Take or Buy) nor its back area take them, and a key no longer goes to a control of it.
+    /// </summary>
+    public static void PassThrough(SceneObject view)
+    {
+        if (view.GetComponent<CanvasGroup>() is { } group)
+        {
+            var gate = view.GetComponent<AppearInputGate>() ?? view.Add(new AppearInputGate { Enabled = false });
+            gate._blockedBeforeHide ??= group.BlocksRaycasts;
+            group.BlocksRaycasts = false;
+        }
+        var input = InputModule.Current;
+        if (input.Selected is { } selected && (selected == view || selected.IsChildOf(view)))
+            input.SetSelected(null);
     }
 
     protected override void Update()

@@ -29,6 +29,7 @@ public class AutoHideAnimatedAppearDialogView<T> : ADialogView<T> where T : IDia
     public override void OnHide()
     {
         _animator?.SetBool(AnimatedAppearDialogView<T>.VisibleParameter, false);
+        AppearInputGate.PassThrough(Owner);
         StopAllRoutines();
         if (Owner.ActiveInHierarchy)
             StartRoutine(DelayedDisable());
