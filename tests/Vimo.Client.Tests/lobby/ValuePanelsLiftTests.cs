@@ -100,6 +100,47 @@ public sealed class ValuePanelsLiftTests : IDisposable
         }
     }
 
+    // The flight lifted the coins panel first and the gifts shop found it raised: the flight's end pulled the panel back
+    // under the shop's dim. Closed mid-flight, the shop took the panel down while its coins still flew in.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_flight_into_the_coins_panel_and_the_gifts_shop_opened_meanwhile_keep_it_up_until_both_have_ended(bool shopClosesFirst)
+    {
+        var coins = _stage.Coins;
+        var vimoUI = _stage.Client.VimoUI;
+        var ui = _stage.Client.UIManager;
+        _stage.Player.money.remote = 1000;
+        Flight(coins, 1, 100);
+        Assert.True(Lifted(coins));
+
+        var olga = new Vimo.Player.Profile { userId = 2002, firstName = "Olga" };
+        vimoUI.ShowGiftAndCollectionsShop(olga, (RectTransform?)null, "fromTest", true, null, null);
+        var shop = vimoUI.giftsAndCollectionsShop;
+        _stage.Step(2);
+        Assert.True(shop.isVisible && ui.isBackgroundBlurred, "the shop is open over its dim");
+        if (shopClosesFirst)
+        {
+            shop.Hide();
+            _stage.Step();
+            Assert.True(Lifted(coins), "the coins still fly");
+            _stage.StepSeconds(2.5);
+        }
+        else
+        {
+            _stage.StepSeconds(2.5);
+            Assert.True(Lifted(coins) && ui.isBackgroundBlurred, "the panel stays over the shop's dim");
+            shop.Hide();
+            _stage.Step();
+        }
+
+        Assert.False(Lifted(coins));
+        Assert.Same(_stage.Top.Owner, coins.Owner.Parent);
+        Assert.False(ui.isBackgroundBlurred);
+        _stage.Player.money.remote = 1500;
+        Assert.Equal(1500, coins.value);
+    }
+
     [Fact]
     public void A_club_league_score_update_mid_flight_shows_at_once_while_the_coins_wait()
     {

@@ -7,15 +7,13 @@ namespace Vimo.UI;
 /// <summary>
 /// Raises a status panel above dialogs and puts it back. A lift by hand (<see cref="BringToFront"/> from outside)
 /// holds until <see cref="PullBack"/>; a lift for a change by hand counts as automatic, so the panel drops back by
-/// itself once the change is over. That drop leaves a raise it found made by another (the gifts shop lifts the panels
-/// over its dim itself) to its maker.
+/// itself once the change is over. The lift raises the panel as a raiser of its own: its end leaves the panel up while
+/// another still raises it (the gifts shop lifts the panels over its dim itself), before or after the lift began.
 /// </summary>
 internal sealed class PanelLift
 {
     private readonly string _frontLayer;
     private Canvas? _canvas;
-    // The panel's place on the top layer is this lift's own, not a raise it found there.
-    private bool _ownsRaise;
 
     public PanelLift(string frontLayer) => _frontLayer = frontLayer;
 
@@ -33,29 +31,23 @@ internal sealed class PanelLift
 
     public void BringToFront(SceneObject panel)
     {
-        if (UIManager.instanceIfExists is { } ui)
-        {
-            _ownsRaise |= !ui.IsRaised(panel);
-            ui.BringUIToTop(panel, true, false);
-        }
+        UIManager.instanceIfExists?.BringUIToTop(panel, true, false, this);
         if (_canvas != null)
             _canvas.SortingLayer = SortingLayers.IdOf(_frontLayer);
         bringtToFrontManually = true;
     }
 
-    public void PullBack(SceneObject panel) => Drop(panel, pullUIBack: true);
+    public void PullBack(SceneObject panel) => Drop(panel);
 
-    /// <summary>The drop once a change by hand is over: a raise that was not this lift's stays.</summary>
-    public void DropAfterChange(SceneObject panel) => Drop(panel, pullUIBack: _ownsRaise);
+    /// <summary>The drop once a change by hand is over: a raise by another stays.</summary>
+    public void DropAfterChange(SceneObject panel) => Drop(panel);
 
-    private void Drop(SceneObject panel, bool pullUIBack)
+    private void Drop(SceneObject panel)
     {
-        if (pullUIBack)
-            UIManager.instanceIfExists?.PullUIBack(panel);
+        UIManager.instanceIfExists?.PullUIBack(panel, this);
         if (_canvas != null)
             _canvas.SortingLayer = SortingLayers.IdOf(sortingLayerName);
         bringtToFrontManually = false;
-        _ownsRaise = false;
     }
 
     /// <summary>A lift for a change by hand: it counts as by hand only when the panel was lifted by hand already.</summary>

@@ -10,8 +10,19 @@ public sealed partial class UIManager
     /// the dim layer when <paramref name="blurBackground"/>. Raising a raised object keeps its first placement. A
     /// dialog raised while the top container holds panels over the dim layer goes into it too, over them.
     /// </summary>
-    public void BringUIToTop(SceneObject obj, bool placeOnTopUI, bool blurBackground)
+    public void BringUIToTop(SceneObject obj, bool placeOnTopUI, bool blurBackground) =>
+        BringUIToTop(obj, placeOnTopUI, blurBackground, AnyRaiser);
+
+    /// <summary>
+    /// <see cref="BringUIToTop(SceneObject, bool, bool)"/> by a raiser that holds the object up on its own (a status
+    /// panel's lift): the object stays raised until each of its raisers has pulled it back, so that the end of one
+    /// raise does not drop it under the dim layer of another.
+    /// </summary>
+    internal void BringUIToTop(SceneObject obj, bool placeOnTopUI, bool blurBackground, object raiser)
     {
+        if (!_raisers.TryGetValue(obj, out var raisers))
+            _raisers[obj] = raisers = new HashSet<object>();
+        raisers.Add(raiser);
         if (_topUIObjects.ContainsKey(obj))
             return;
         // Left among the dialogs, a dialog asked for from a raised panel (the room's player panel, the shop) would
@@ -26,8 +37,20 @@ public sealed partial class UIManager
             SetBlur(true);
     }
 
-    public void PullUIBack(SceneObject obj)
+    public void PullUIBack(SceneObject obj) => PullUIBack(obj, AnyRaiser);
+
+    /// <summary>Pulls back the raise of <paramref name="raiser"/>: the object goes back once no raiser holds it up.</summary>
+    internal void PullUIBack(SceneObject obj, object raiser)
     {
+        if (!_topUIObjects.ContainsKey(obj))
+            return;
+        if (_raisers.TryGetValue(obj, out var raisers))
+        {
+            raisers.Remove(raiser);
+            if (raisers.Count > 0)
+                return;
+            _raisers.Remove(obj);
+        }
         if (!_topUIObjects.Remove(obj, out var placement))
             return;
         // Its former parent is gone (a dialog closed under it): there is no place to go back to.

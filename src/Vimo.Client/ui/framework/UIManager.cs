@@ -54,6 +54,9 @@ public sealed partial class UIManager : SingletonComponent<UIManager>
     // The dialog types whose show requests are held at the gate, one entry per request.
     private readonly List<Type> _requestedDialogs = new();
     private readonly Dictionary<SceneObject, UIPlacement> _topUIObjects = new();
+    // Who holds each raised object up: the callers of the public raise count as one, a panel's lift as another.
+    private readonly Dictionary<SceneObject, HashSet<object>> _raisers = new();
+    private static readonly object AnyRaiser = new();
 
     /// <summary>Fired after a screen request has shown a screen.</summary>
     public event Action<Type>? onScreenChanged;
