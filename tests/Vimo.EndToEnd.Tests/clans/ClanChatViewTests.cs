@@ -203,9 +203,11 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         "the hint lifts the list",
         "a press on the dimming lets it down",
         "a member's new line comes under it",
+        "a member's new line comes under the hint",
     };
 
-    // A foreign line in the lower half: its menu opens over it, and must keep there when the list moves.
+    // A foreign line in the lower half: its menu opens over it, and must keep there when the list moves; the hint's
+    // text keeps clear of both (the fixture's chat is shorter than its page, so a new line pushes the lines up).
     [Theory]
     [MemberData(nameof(ListMoves))]
     public async System.Threading.Tasks.Task The_translate_menu_stands_over_its_line_when_the_list_moves(string move)
@@ -229,7 +231,7 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         if (move == "a press on the dimming lets it down")
             host.Press(_client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>()!.Owner);
         var before = RowOf(line).backRect.WorldBounds.Y;
-        if (move == "a member's new line comes under it")
+        if (move.StartsWith("a member's new line", StringComparison.Ordinal))
         {
             await _client.Control.Clans.BotSaysAsync(text: "Bonsoir", lang: "fr");
             await _client.SettleAsync();

@@ -592,6 +592,28 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.Equal(folded.top, list.OffsetMax.Y, 0.5f);
     }
 
+    // The room's chat is short here, so a new line pushes the hinted line and its menu up: the hint's text follows.
+    [Fact]
+    public async Task A_new_line_under_the_translator_hint_leaves_its_text_clear_of_the_hinted_line_and_its_menu()
+    {
+        EnterRoom();
+        await BotSaysAsync(2005, "hello");
+        await BotSaysAsync(2006, "buenas noches", "es");
+        Client.Wired.Host.Press(Chat.Owner.FindDeep("Expand button")!);
+        Client.StepUntil(() => Chat.isChatTutorial, "the hint");
+        Client.RunFor(0.5);
+        var row = Chat.messagesScroll!.visibleWidgets.OfType<ChatMessageView>().Single(r => ReferenceEquals(r.data, Chat.currentTranslatorData));
+        var before = row.backRect!.WorldBounds;
+
+        await BotSaysAsync(2005, "anyone for a spin?");
+        Assert.True(Chat.isChatTutorial);
+        var line = row.backRect!.WorldBounds;
+        Assert.NotEqual(before.Y, line.Y);
+        var menu = Chat._translatorDropdown!.WorldBounds;
+        var hint = Client.Wired.Runtime.FindFirst<TranslatorTutorial>()!.Owner.FindDeep("Hint")!.Rect.WorldBounds;
+        Assert.False(hint.Overlaps(line) || hint.Overlaps(menu), $"the hint's text {hint} covers the line {line} or its menu {menu}");
+    }
+
     [Fact]
     public async Task Folded_after_reading_older_lines_the_chat_shows_the_newest_line_again_and_follows()
     {

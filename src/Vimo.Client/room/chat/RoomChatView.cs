@@ -567,14 +567,14 @@ public partial class RoomChatView : ValidatedComponent
         var hint = Runtime.Current.Templates.Instantiate(UIManager.DialogsFolder + _tutorialTemplate, placeholder);
         _tutorial = hint?.GetComponent<TranslatorTutorial>();
         _isChatTutorial = true;
-        // Lifted first: the hint places its text by where the line then stands.
+        // Lifted first: the hint places its text by where the line and its menu then stand.
         if (_lowSide)
             ShiftViewport(_tutorialDelta);
         _tutorial?.Show(back.Owner, () =>
         {
             _isChatTutorial = false;
             ShiftViewport(-_viewportShift);
-        });
+        }, _translatorDropdown?.Owner);
         preferences.SetInt(PreferenceKeys.chatTutorialRoomShown, 1);
         Statistic.Send(LogKeys.translatorTutorialOpen, message.lang ?? "", _statisticPlace, config.translatorLang ?? "");
     }
