@@ -338,6 +338,26 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         }
     }
 
+    // A foreign message low in the list: its menu opens above it and the hint lifts the list; the menu goes up with
+    // its message and the hint's text keeps clear of both.
+    [Fact]
+    public async Task The_translator_hint_at_a_low_message_covers_neither_it_nor_its_menu()
+    {
+        _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 0);
+        await Control.Messenger.SendAsync(Igor, 1001, "hi there", 0);
+        await Control.Messenger.SendAsync(Igor, 1001, "Hola, ¿qué tal?", 0, "es");
+        var (_, view) = Show(Igor, "Igor");
+        _client.Room.RunFor(0.2);
+        Assert.True(view.isChatTutorial);
+
+        var widget = view._verticalScroller.visibleWidgets.OfType<PersonalDialogYourMessageWidget>().Single(w => w.state == ChatTranslatorMessageState.selected);
+        var line = widget.backRect.WorldBounds;
+        var menu = view._translatorDropdown.Rect.WorldBounds;
+        var hint = _client.Room.Wired.Runtime.FindFirst<TranslatorTutorial>()!.Owner.FindDeep("Hint")!.Rect.WorldBounds;
+        Assert.InRange(menu.Y - line.YMax, 9f, 11f);
+        Assert.False(hint.Overlaps(line) || hint.Overlaps(menu), $"the hint's text {hint} covers the message {line} or its menu {menu}");
+    }
+
     // The dimming closes the hint without an answer: the hinted menu goes with it, on this showing and the next.
     [Fact]
     public void A_press_on_the_hints_dimming_closes_the_hinted_menu_too()

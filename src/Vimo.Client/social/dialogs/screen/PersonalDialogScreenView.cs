@@ -403,7 +403,12 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
                 OnCancelButtonPressed();
         }, _translatorDropdown);
         if (_lowSide && viewport != null)
+        {
+            var before = widget.backRect.WorldBounds.Center;
             viewport.AnchoredPosition = new Vec2(p.X, p.Y + _tutorialDelta);
+            // The menu stands on the page, not in the list: left behind, the lifted message would lie over it.
+            MoveBy(_translatorDropdown, widget.backRect.WorldBounds.Center - before);
+        }
         preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
         Statistic.Send(LogKeys.translatorTutorialOpen, row.lang, _statisticPlace, config.translatorLang ?? "");
     }
@@ -529,6 +534,13 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
         var parent = menu.Rect.Parent;
         menu.Rect.LocalPosition = parent != null ? parent.WorldToLocal(viewport.LocalToWorld(anchor)) : anchor;
         _scrollPos = _messagesScrollView.NormalizedPosition.Y;
+    }
+
+    private static void MoveBy(SceneObject menu, Vec2 world)
+    {
+        if (menu.Rect.Parent is not { } parent)
+            return;
+        menu.Rect.LocalPosition = parent.WorldToLocal(parent.LocalToWorld(menu.Rect.LocalPosition) + world);
     }
 
     private int IndexOf(IScrollElementData? row)
