@@ -62,6 +62,7 @@ public class BuyNGiftsMenu : ValidatedComponent
         _backButton.SetActive(true);
         _animator ??= GetComponent<Animator>();
         _animator?.SetBool(VisibleParameter, true);
+        AppearInputGate.TakePressesAgain(Owner);
         StopAllRoutines();
 
         var type = TypeOf(itemView.gift);
@@ -91,6 +92,8 @@ public class BuyNGiftsMenu : ValidatedComponent
         StopAllRoutines();
         _animator?.SetBool(VisibleParameter, false);
         _backButton.SetActive(false);
+        // A second press on the offer just taken, while the menu fades, buys nothing more.
+        AppearInputGate.PassThrough(Owner);
         if (Owner.ActiveInHierarchy)
             StartRoutine(DeactivateLater());
         else

@@ -72,6 +72,7 @@ public class BuyCollectionContextMenu : ValidatedComponent
         if (_follower != null)
             _follower.followTransform = parentWidget;
         _animator?.SetBool(VisibleParameter, true);
+        AppearInputGate.TakePressesAgain(Owner);
         StopAllRoutines();
         shown = new Offers(remainingCost, remainingPoints, buy3Cost, buy3Points, buy5Cost, buy5Points, buyAllCost, buyAllPoints);
         Fill(_remainingItem, _remainingPoints, _remainingCost, remainingCost, remainingPoints);
@@ -88,6 +89,8 @@ public class BuyCollectionContextMenu : ValidatedComponent
         StopAllRoutines();
         StartRoutine(DelayedDisable());
         _animator?.SetBool(VisibleParameter, false);
+        // A second press on the offer just taken, while the menu fades, buys nothing more.
+        AppearInputGate.PassThrough(Owner);
     }
 
     private IEnumerator DelayedDisable()

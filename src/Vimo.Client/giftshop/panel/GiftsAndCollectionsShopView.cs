@@ -223,6 +223,7 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
         Owner.SetActive(true);
         StopAllRoutines();
         animator?.SetBool(VisibleParameter, true);
+        AppearInputGate.TakePressesAgain(Owner);
 
         tourPointsMultiplier = GameConfig.instanceIfExists?.sales?.giftsLeaguePointsCoefficient ?? 1;
         freeGiftPanel?.Initialize(freeGifts, tourPointsMultiplier, isBurningCoins ? OnBuyBurningCoinsGiftPressed : OnBuyFreeGiftPressed, isBurningCoins);
@@ -257,6 +258,8 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
         // The buy-N menu stands beside the panel, not in it: it closes with the showing it was opened in.
         buyNGiftsMenu.Hide();
         animator?.SetBool(VisibleParameter, false);
+        // Its close area and its buttons take no press while it fades: the next press is for what lies under it.
+        AppearInputGate.PassThrough(Owner);
         StartRoutine(DisableLater());
         giftsAnimator.OnHide();
         PullPanelsBack();
@@ -286,6 +289,7 @@ public partial class GiftsAndCollectionsShopView : ValidatedComponent
         Owner.SetActive(true);
         StopAllRoutines();
         animator?.SetBool(VisibleParameter, true);
+        AppearInputGate.TakePressesAgain(Owner);
     }
 
     private IEnumerator DisableLater()

@@ -9,7 +9,9 @@ namespace Vimo.UI;
 /// Swallows the presses on a dialog until its appear animation has played: a press that lands on a dialog still
 /// fading in was meant for the screen under it, the player has not seen the dialog's buttons yet. The dialog keeps
 /// covering what is under it meanwhile; once it has appeared its controls act as usual. From the start of its hide the
-/// dialog lets presses through to what lies under it and keeps no keyboard focus (<see cref="PassThrough"/>).
+/// dialog lets presses through to what lies under it and keeps no keyboard focus (<see cref="PassThrough"/>). Panels
+/// that are not dialogs but fade out while they stay switched on do the same, and take presses again when shown
+/// (<see cref="TakePressesAgain"/>).
 /// </summary>
 public sealed class AppearInputGate : Component
 {
@@ -24,16 +26,10 @@ public sealed class AppearInputGate : Component
         var group = view.GetComponent<CanvasGroup>();
         if (group == null)
             return;
-        var gate = view.GetComponent<AppearInputGate>();
-        // Shown again while it faded out: it covers what is under it again.
-        if (gate?._blockedBeforeHide is { } blocked)
-        {
-            group.BlocksRaycasts = blocked;
-            gate._blockedBeforeHide = null;
-        }
+        TakePressesAgain(view);
         if (animator?.Controller?.GetState(AnimatorPresets.Shown) == null)
             return;
-        gate ??= view.Add(new AppearInputGate());
+        var gate = view.GetComponent<AppearInputGate>() ?? view.Add(new AppearInputGate());
         gate._group = group;
         gate._animator = animator;
         group.SwallowsInput = true;
@@ -55,6 +51,19 @@ public sealed class AppearInputGate : Component
         var input = InputModule.Current;
         if (input.Selected is { } selected && (selected == view || selected.IsChildOf(view)))
             input.SetSelected(null);
+    }
+
+    /// <summary>
+    /// Shown again (also while it still faded out): the panel at <paramref name="view"/> covers what is under it again,
+    /// as it did before <see cref="PassThrough"/>.
+    /// </summary>
+    public static void TakePressesAgain(SceneObject view)
+    {
+        if (view.GetComponent<AppearInputGate>() is not { _blockedBeforeHide: { } blocked } gate)
+            return;
+        if (view.GetComponent<CanvasGroup>() is { } group)
+            group.BlocksRaycasts = blocked;
+        gate._blockedBeforeHide = null;
     }
 
     protected override void Update()
