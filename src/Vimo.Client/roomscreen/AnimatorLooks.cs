@@ -6,8 +6,9 @@ namespace Vimo.UI.Room;
 
 /// <summary>
 /// The looks behind an animator's parameters, for widgets whose parameters are independent of each other: each bool
-/// fades a part of the widget in or out (a faded-out part is switched off, so it takes no presses), and each trigger
-/// plays a short pulse on a part. The code sets only the parameters; what they look like is built here.
+/// fades a part of the widget in or out (a part takes no presses from the start of its fade-out, and is switched off
+/// once faded), and each trigger plays a short pulse on a part. The code sets only the parameters; what they look like
+/// is built here.
 /// </summary>
 public sealed class AnimatorLooks : Component
 {
@@ -17,6 +18,7 @@ public sealed class AnimatorLooks : Component
         public required bool when;
         public required SceneObject part;
         public required CanvasGroup group;
+        public bool leaving;
     }
 
     private sealed class Pulse
@@ -70,6 +72,15 @@ public sealed class AnimatorLooks : Component
             var alpha = fade.part.ActiveSelf ? fade.group.Alpha : 0;
             alpha = shown ? MathF.Min(1, alpha + step) : MathF.Max(0, alpha - step);
             fade.group.Alpha = alpha;
+            // A menu or panel closing lets the next press through to what lies under it, not to its own buttons.
+            if (shown == fade.leaving)
+            {
+                fade.leaving = !shown;
+                if (shown)
+                    AppearInputGate.TakePressesAgain(fade.part);
+                else
+                    AppearInputGate.PassThrough(fade.part);
+            }
             if (shown && !fade.part.ActiveSelf)
                 fade.part.SetActive(true);
             else if (!shown && alpha <= 0 && fade.part.ActiveSelf)

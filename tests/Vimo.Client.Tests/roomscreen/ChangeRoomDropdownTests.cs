@@ -110,6 +110,21 @@ public sealed class ChangeRoomDropdownTests : IDisposable
     }
 
     [Fact]
+    public void A_second_press_on_the_menu_while_it_fades_out_acts_no_more()
+    {
+        var pressed = new List<string>();
+        Menu.onRandomRoomPressed += () => pressed.Add("random");
+        Menu.onExitRoomPressed += () => pressed.Add("exit");
+        Menu.Show(true, null);
+        _stage.RunFor(0.5);
+
+        _stage.Host.Press(Menu._randomButton!.Owner);
+        _stage.Host.Click(Menu._exitButton!.Owner.Rect.WorldBounds.Center);
+        Assert.True(Menu._exitButton.Owner.ActiveInHierarchy, "the second press came while it faded");
+        Assert.Equal(new[] { "random" }, pressed);
+    }
+
+    [Fact]
     public void In_the_join_queue_the_join_button_gives_way_to_the_queue_block_with_the_friends_name()
     {
         _stage.Player.friendToJoin = new Player.ShortProfile { userId = 2002, firstName = "Irina" };

@@ -208,6 +208,24 @@ public sealed class SelectedUserHUDTests : IDisposable
     }
 
     [Fact]
+    public void A_quick_message_pressed_again_while_the_panel_fades_out_goes_once_and_a_press_beside_it_reaches_a_seat()
+    {
+        LoadConfig();
+        Panel.Initialize(null!);
+        var pressed = new List<string>();
+        Panel.onQuickMessagePressed += (_, id) => pressed.Add(id);
+        var panel = Open(Other());
+        var button = panel.quickMessagesPanel.messageButtons[2].button.Owner;
+
+        _stage.Host.Press(button);
+        _stage.Host.Click(button.Rect.WorldBounds.Center);
+        Assert.Equal(["bye"], pressed);
+        var seat = _stage.View.playerSlots[5].Owner;
+        Assert.Same(seat, _stage.Host.HitAt(seat.Rect.WorldBounds.Center));
+        Assert.True(panel.Owner.ActiveSelf, "the presses came while it faded");
+    }
+
+    [Fact]
     public void Without_a_quick_messages_record_the_panel_keeps_its_template_title_and_no_buttons()
     {
         LoadConfig(d => d.Remove("quickMessagesList"));

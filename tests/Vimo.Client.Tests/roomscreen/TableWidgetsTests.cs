@@ -344,7 +344,8 @@ public sealed class TableWidgetsTests : IDisposable
         Assert.Equal(new[] { "yes fromRoom", "no fromRoom" }, pressed);
     }
     // Once the answer phase is over the buttons take no press: a late Yes would show my heart while the server
-    // refuses it. Pressed where they were drawn, during their fade-out and after a delayed show the end cancelled.
+    // refuses it. Pressed where they were drawn, during their fade-out (the room under them takes the press) and after
+    // a delayed show the end cancelled.
     public static TheoryData<string> LatePresses => new() { "while they fade out", "after a show the end of answering cancelled" };
 
     [Theory]
@@ -364,8 +365,13 @@ public sealed class TableWidgetsTests : IDisposable
             buttons.Hide();
             _stage.Step();
             Assert.True(yes.ActiveInHierarchy, "still drawn, fading");
-            _stage.Host.Press(yes);
-            _stage.Host.Press(no);
+            // Fading, they let the presses through to the room under them.
+            foreach (var button in new[] { yes, no })
+            {
+                var at = button.Rect.WorldBounds.Center;
+                Assert.False(_stage.Host.HitAt(at)?.IsChildOf(buttons.Owner), button.Name + " takes the press");
+                _stage.Host.Click(at);
+            }
         }
         else
         {
