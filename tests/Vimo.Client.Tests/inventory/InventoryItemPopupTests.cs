@@ -88,6 +88,21 @@ public sealed class InventoryItemPopupTests : IDisposable
     }
 
     [Fact]
+    public void Its_button_pressed_again_while_the_popup_fades_out_equips_once()
+    {
+        var pressed = 0;
+        _popup.Show(new RectF(400, 900, 120, 120), new ExpiredGood { id = "41", type = Artifact.Type.Frames }.readOnly, () => pressed++);
+        _scene.Host.RunFor(0.5);
+        var button = _popup._wearButton!.Owner;
+
+        _scene.Host.Press(button);
+        _scene.Host.Click(button.Rect.WorldBounds.Center);
+
+        Assert.True(_popup.Owner.ActiveSelf, "the second press came while it faded");
+        Assert.Equal(1, pressed);
+    }
+
+    [Fact]
     public void Without_an_equip_action_the_button_is_off()
     {
         _popup.Show(new RectF(400, 900, 120, 120), new ExpiredGood { id = "41", type = Artifact.Type.Frames }.readOnly, null);

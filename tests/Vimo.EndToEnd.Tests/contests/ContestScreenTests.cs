@@ -161,6 +161,30 @@ public sealed class ContestScreenTests : LocalBackendGameTests
         Assert.False(panel.ActiveInHierarchy, "the prize details open at the next showing");
     }
 
+    [Fact]
+    public void A_row_under_the_prize_details_pressed_just_after_they_close_opens_its_profile()
+    {
+        var client = OpenContest();
+        var view = View(client);
+        client.CloseDialogs();
+        client.Host.Press(Widgets(view)[1]._superrewardsButton.Owner);
+        client.Host.RunFor(0.5);
+        var panel = view._prizeDetailsPanel.Owner;
+        var bounds = panel.Rect.WorldBounds;
+        var row = view._subgroupsContainer.GetComponentsInChildren<ContestPlayerSot>()
+            .First(r => r.Owner.ActiveInHierarchy && bounds.Contains(r.Owner.Rect.WorldBounds.Center));
+
+        var point = row.Owner.Rect.WorldBounds.Center;
+        var hit = client.Host.HitAt(point);
+        Assert.True(hit == panel || hit?.IsChildOf(panel) == true, "the prize details cover the row");
+
+        client.Host.Click(view._header._contestImage.Owner.Rect.WorldBounds.Center);
+        Assert.True(panel.ActiveInHierarchy, "the prize details fade out");
+        client.Host.Click(point);
+        Assert.True(panel.ActiveInHierarchy, "the press came while they faded");
+        client.StepUntilScreen<ProfileScreen>();
+    }
+
     // Rows on view without scrolling: the leaders and the first of the others.
     public static TheoryData<string> OthersRows => new() { "Lena", "Olga", "Ivan" };
 

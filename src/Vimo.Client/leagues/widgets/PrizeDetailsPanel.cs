@@ -40,6 +40,7 @@ public class PrizeDetailsPanel : ValidatedComponent
         _outside?.SetActive(true);
         Owner.SetParent(anchor, worldPositionStays: false);
         _animator?.SetBool("visible", true);
+        AppearInputGate.TakePressesAgain(Owner);
         StopAllRoutines();
 
         _iconsPool = new List<PrizeIcon>();
@@ -94,6 +95,8 @@ public class PrizeDetailsPanel : ValidatedComponent
     {
         _outside?.SetActive(false);
         _animator?.SetBool("visible", false);
+        // The groups under the fading panel take the next press.
+        AppearInputGate.PassThrough(Owner);
         StartRoutine(DeactivateLater());
     }
 

@@ -19,4 +19,15 @@ public class CanvasGroupAppearController : IAppearController
         }
         get => _canvasGroup?.Alpha ?? 0;
     }
+
+    // Fading out, it takes no press: a second press on its button acts no more, and one beside it reaches what is under it.
+    protected override void OnVisibleSet(bool value)
+    {
+        if (_canvasGroup is not { } group)
+            return;
+        if (value)
+            AppearInputGate.TakePressesAgain(group.Owner);
+        else
+            AppearInputGate.PassThrough(group.Owner);
+    }
 }

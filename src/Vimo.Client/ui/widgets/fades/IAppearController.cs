@@ -38,7 +38,13 @@ public abstract class IAppearController : ValidatedComponent
             }
             if (value)
                 hiddenByItself = false;
+            OnVisibleSet(value);
         }
+    }
+
+    /// <summary>Called on every set of <see cref="visible"/>, before the fade toward it starts.</summary>
+    protected virtual void OnVisibleSet(bool value)
+    {
     }
 
     protected override void Update()
