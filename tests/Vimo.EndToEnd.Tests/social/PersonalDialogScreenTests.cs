@@ -387,6 +387,63 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.DoesNotContain(again._verticalScroller.data.OfType<PersonalDialogYourMessageData>(), r => r.state == ChatTranslatorMessageState.selected);
     }
 
+    // The menu stands on the page, not in the list: when the list moves under it, it keeps its place at its
+    // message, and once the message is out of view it closes as Cancel does.
+    [Theory]
+    [InlineData("a new message", true)]
+    [InlineData("a wheel turn that keeps the message in view", true)]
+    [InlineData("a wheel turn past the message", false)]
+    public async Task The_open_translator_menu_stays_with_its_message_or_closes_once_it_is_out_of_view(string move, bool stays)
+    {
+        _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
+        var userId = Lena;
+        if (move != "a new message")
+        {
+            userId = Igor;
+            for (var i = 0; i < 12; i++)
+                await Control.Messenger.SendAsync(1001, Igor, "line " + i, 0);
+            await Control.Messenger.SendAsync(Igor, 1001, "Hola, ¿qué tal?", 0, "es");
+            for (var i = 0; i < 3; i++)
+                await Control.Messenger.SendAsync(1001, Igor, "after " + i, 0);
+        }
+        var (_, view) = Show(userId, userId == Lena ? "Lena" : "Igor");
+        var host = _client.Room.Wired.Host;
+        _client.Room.RunFor(1);
+        var foreign = userId == Lena ? Foreign : "Hola, ¿qué tal?";
+        var widget = view._verticalScroller.visibleWidgets.OfType<PersonalDialogYourMessageWidget>().Single(w => w.data?.message == foreign);
+        var row = widget.data!;
+        host.Press(widget._msgButton.Owner);
+        _client.Room.RunFor(0.2);
+        Assert.True(view.isTranslatorDropdownOpen);
+        var line = widget.backRect.WorldBounds.Center;
+        var gap = view._translatorDropdown.Rect.WorldBounds.Center - line;
+
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+        switch (move)
+        {
+            case "a new message":
+                await Control.Messenger.WriteAsync(Lena, "one more");
+                await _client.SettleAsync();
+                break;
+            default:
+                input.PointerMove(view._messagesScrollView.Viewport!.WorldBounds.Center);
+                input.Wheel(new Vimo.Engine.Vec2(0, move.Contains("past") ? 40 : 4));
+                break;
+        }
+        _client.Room.RunFor(1);
+
+        Assert.Equal(stays, view.isTranslatorDropdownOpen);
+        if (!stays)
+        {
+            Assert.Equal(ChatTranslatorMessageState.unselected, row.state);
+            return;
+        }
+        var moved = widget.backRect.WorldBounds.Center;
+        Assert.True(Vimo.Engine.Vec2.Distance(moved, line) > 20, $"the message did not move: {line} -> {moved}");
+        var now = view._translatorDropdown.Rect.WorldBounds.Center - moved;
+        Assert.True(Vimo.Engine.Vec2.Distance(now, gap) < 1, $"the menu at {now} from its message, opened at {gap}");
+    }
+
     // ---- What is open over the conversation
 
     public static TheoryData<string> Openings => new() { "settings menu", "failed message's menu", "sticker panel" };

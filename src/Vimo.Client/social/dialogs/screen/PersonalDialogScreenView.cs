@@ -62,6 +62,7 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
     private bool _isChatTutorial;
     private bool _pointerWasDown;
     private TranslatorTutorial? _tutorial;
+    private Vec2? _translatorMenuOffset;
     private readonly List<IScrollElementData> _rows = new();
     private Action<RectF, PersonalDialogMyMessageData>? _onErrorPressed;
     private Action<RectF, PersonalDialogYourMessageData>? _onForeignPressed;
@@ -132,6 +133,35 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
             }
         }
     }
+
+    protected override void LateUpdate() => KeepTranslatorMenuAtItsMessage();
+
+    // The menu stands on the page, not in the list: when the list moves under it (a new message, a scroll, a fling)
+    // it follows its message, and once the message is out of the list's view it closes as Cancel closes it, or it
+    // would hang over other messages.
+    private void KeepTranslatorMenuAtItsMessage()
+    {
+        if (!_translatorDropdown.ActiveSelf || _translatorMenuOffset is not { } offset || _currentTranslatorData is not PersonalDialogYourMessageData row)
+            return;
+        var viewport = (_messagesScrollView.Viewport ?? _messagesScrollView.Rect).WorldBounds;
+        if (BubbleOf(row) is not { } bubble || !bubble.WorldBounds.Overlaps(viewport))
+        {
+            OnCancelButtonPressed();
+            return;
+        }
+        MoveBy(_translatorDropdown, bubble.WorldBounds.Center + offset - WorldPosition(_translatorDropdown));
+    }
+
+    private RectTransform? BubbleOf(PersonalDialogYourMessageData row)
+    {
+        foreach (var widget in _verticalScroller.visibleWidgets)
+            if (widget is PersonalDialogYourMessageWidget your && ReferenceEquals(your.data, row))
+                return your.backRect;
+        return null;
+    }
+
+    private static Vec2 WorldPosition(SceneObject menu) =>
+        menu.Rect.Parent is { } parent ? parent.LocalToWorld(menu.Rect.LocalPosition) : menu.Rect.LocalPosition;
 
     // ---- Header and list
 
@@ -331,6 +361,7 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
         row.state = ChatTranslatorMessageState.selected;
         _currentTranslatorData = row;
         PlaceMenu(_translatorDropdown, rect);
+        _translatorMenuOffset = BubbleOf(row) is { } bubble ? WorldPosition(_translatorDropdown) - bubble.WorldBounds.Center : null;
         _translatorDropdown.SetActive(true);
         if (!_isChatTutorial)
             Statistic.Send(LogKeys.translatorOpen, row.lang, _statisticPlace, GameConfig.instanceIfExists?.translatorLang ?? "");
