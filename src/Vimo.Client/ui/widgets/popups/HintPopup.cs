@@ -40,7 +40,7 @@ public class HintPopup : Component
         if (current is { IsDestroyed: false })
         {
             current.StopAllRoutines();
-            current._popupAnimator.SetBool(VisibleParameter, false);
+            current.SetVisible(false);
         }
         else if (isShown)
         {
@@ -52,16 +52,32 @@ public class HintPopup : Component
     public virtual void SetHintCurrentAndVisible()
     {
         _currentHint = this;
-        _popupAnimator.SetBool(VisibleParameter, true);
+        SetVisible(true);
         StartRoutine(HideLater());
     }
 
     public void SetHintPosition() => SetHintPlace();
 
+    // The hint only fades and stays switched on: hidden, its button must not take a press meant for what lies under it.
+    private void SetVisible(bool value)
+    {
+        _popupAnimator.SetBool(VisibleParameter, value);
+        if (value)
+            AppearInputGate.TakePressesAgain(Owner);
+        else
+            AppearInputGate.PassThrough(Owner);
+    }
+
+    protected override void OnCreated()
+    {
+        if (!isShown)
+            AppearInputGate.PassThrough(Owner);
+    }
+
     private IEnumerator HideLater()
     {
         yield return HideWait;
-        _popupAnimator.SetBool(VisibleParameter, false);
+        SetVisible(false);
         if (_currentHint == this)
             _currentHint = null;
     }

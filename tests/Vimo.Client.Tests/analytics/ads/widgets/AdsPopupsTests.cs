@@ -2,7 +2,9 @@ using Newtonsoft.Json.Linq;
 using Norvane.Utils.UI;
 using Vimo.Advertisement;
 using Vimo.Engine;
+using Vimo.Engine.Art;
 using Vimo.Engine.Rendering;
+using Vimo.Engine.UI;
 using Vimo.UI;
 using Vimo.Utils;
 
@@ -124,6 +126,45 @@ public sealed class AdsPopupsTests
         Assert.Equal(panel ? new[] { "ShowVideoAds " + point } : Array.Empty<string>(), stage.Scene.Source.CallsOf("ShowVideoAds"));
         stage.Scene.Step(1, frames: 4);
         Assert.False(hint.isShown);
+    }
+
+    // A hint only fades: never shown, or hidden after its time, a press where its video button was drawn reaches the
+    // button under it and starts no video.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_where_a_hidden_hint_offered_its_video_reaches_what_lies_under_it(bool shownBefore)
+    {
+        using var stage = Start();
+        var pressed = 0;
+        var under = stage.Canvas.Add(new SceneObject("Under") { Rect = { Anchor = (0.5f, 0.5f), Size = (700, 500) } });
+        under.Add(new Image(SharedArt.Panel));
+        under.Add(new Button()).OnClick.AddListener(() => pressed++);
+        var hint = stage.Place<HintPopupAds>(AdsWidgetTemplates.Hint);
+        hint._adsReward = AdsReward.kick;
+        if (shownBefore)
+        {
+            hint.OnHintButtonPressed();
+            stage.Scene.Step(0.5, frames: 2);
+            Assert.Same(hint._adsButton.Owner, stage.Scene.Host.HitAt(hint._adsButton.Rect.WorldBounds.Center));
+            stage.Scene.Step(1, frames: 4);
+            Assert.False(hint.isShown);
+        }
+        else
+        {
+            stage.Scene.Step(0.1);
+        }
+
+        stage.Scene.Host.Click(hint._adsButton.Rect.WorldBounds.Center);
+        Assert.Equal(1, pressed);
+        Assert.Empty(stage.Scene.Source.CallsOf("ShowVideoAds"));
+
+        // Shown again, its button takes the press once more.
+        hint.OnHintButtonPressed();
+        stage.Scene.Step(0.5, frames: 2);
+        stage.Scene.Host.Click(hint._adsButton.Rect.WorldBounds.Center);
+        Assert.Equal(1, pressed);
+        Assert.Equal(["ShowVideoAds " + AdPointType.metaHintKick], stage.Scene.Source.CallsOf("ShowVideoAds"));
     }
 
     public static TheoryData<ProductType, string, string> Rewards => new()
