@@ -117,10 +117,11 @@ public partial class RoomScreenView
     public bool CanShowHintAskForPhoto(int slot, List<ulong> shownUsers) =>
         CheckBaseHintConditions(slot, shownUsers) && _playerSlots[slot].player?.profile?.isAskPhotoAvailable == true;
 
+    // A seat hint comes up unasked: the press that hides it was meant for the room and still acts there.
     public void ShowFreeGift(int slot, List<ulong> shownUsers)
     {
         var seat = _playerSlots[slot];
-        _hint?.Show(seat.freeGiftRect, LocalizationData.instance.GetString("free_gift_hint", "Welcome the beginner with a free gift!"), false, null, MySeatRect());
+        _hint?.Show(seat.freeGiftRect, LocalizationData.instance.GetString("free_gift_hint", "Welcome the beginner with a free gift!"), false, null, MySeatRect(), letPressThrough: true);
         Statistic.Send(LogKeys.freeNewbieGiftAutohint);
         if (seat.player?.profile is { } profile)
             shownUsers.Add(profile.userId);
@@ -129,7 +130,7 @@ public partial class RoomScreenView
     public void ShowAskForPhoto(int slot, List<ulong> shownUsers)
     {
         var seat = _playerSlots[slot];
-        _hint?.Show(seat.askForPhotoRect, LocalizationData.instance.GetString("unity_ask_for_photo", "Ask for photo!"), false, null, MySeatRect());
+        _hint?.Show(seat.askForPhotoRect, LocalizationData.instance.GetString("unity_ask_for_photo", "Ask for photo!"), false, null, MySeatRect(), letPressThrough: true);
         if (seat.player?.profile is { } profile)
             shownUsers.Add(profile.userId);
     }

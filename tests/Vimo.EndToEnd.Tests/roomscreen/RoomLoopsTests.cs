@@ -170,6 +170,29 @@ public sealed class RoomLoopsTests : RoomScreenClientTests
         Assert.Empty(covered);
     }
 
+    // A seat hint comes up by itself: the press that hides it was meant for the room, and a seat pressed opens its panel.
+    [Theory]
+    [InlineData("free gift")]
+    [InlineData("ask for photo")]
+    public void A_press_on_a_seat_while_a_seat_hint_is_up_hides_the_hint_and_opens_the_seats_panel(string kind)
+    {
+        EnterRoom(false);
+        var me = Client.Player.profile.userId;
+        var bots = View.playerSlots.Where(s => s.player?.profile is { } p && p.userId != me).ToList();
+        var hinted = View.playerSlots.IndexOf(bots[0]);
+        if (kind == "free gift")
+            View.ShowFreeGift(hinted, []);
+        else
+            View.ShowAskForPhoto(hinted, []);
+        Client.Wired.StepSeconds(0.5);
+        Assert.True(View.hint!.isVisible);
+
+        Client.Wired.Host.Click(bots[1].Rect.WorldBounds.Center);
+        Client.Wired.StepSeconds(0.5);
+        Assert.False(View.hint.isVisible, "the hint hid");
+        Assert.True(View.selectedUserHUD!.Owner.ActiveInHierarchy, "the seat's panel opened");
+    }
+
     [Fact]
     public void No_seat_hint_shows_between_rounds()
     {

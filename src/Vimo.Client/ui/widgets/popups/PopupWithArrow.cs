@@ -56,7 +56,7 @@ public class PopupWithArrow : Component
             appearController.visible = true;
         else
             Owner.SetActive(true);
-        _outside?.SetActive(true);
+        _outside?.SetActive(!_letPressThrough);
         // The press that asked for the tooltip must not close it.
         _seenPressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
         LayoutRebuilder.ForceRebuild(Rect);
@@ -135,6 +135,9 @@ public class PopupWithArrow : Component
             _arrow.Rotation = angle;
         }
     }
+
+    /// <summary>While set, a show leaves <see cref="_outside"/> off: the press that hides the panel still reaches what is under it.</summary>
+    protected bool _letPressThrough;
 
     /// <summary>While set, the placement leaves this rectangle (full-screen UI coordinates) uncovered when a side can.</summary>
     protected RectF? _keepClear;

@@ -15,10 +15,14 @@ public class PopupWithText : PopupWithArrow
         ShowWithCallback(point, showTop, onHideCallback);
     }
 
-    /// <summary>The same, kept off <paramref name="keepClear"/> (full-screen UI coordinates) when a side allows it.</summary>
-    public void Show(RectF point, string text, bool showTop, Action? onHideCallback, RectF? keepClear)
+    /// <summary>
+    /// The same, kept off <paramref name="keepClear"/> (full-screen UI coordinates) when a side allows it; a hint that
+    /// came up by itself (<paramref name="letPressThrough"/>) hides at a press that still reaches what is under it.
+    /// </summary>
+    public void Show(RectF point, string text, bool showTop, Action? onHideCallback, RectF? keepClear, bool letPressThrough = false)
     {
         _keepClear = keepClear;
+        _letPressThrough = letPressThrough;
         try
         {
             Show(point, text, showTop, onHideCallback);
@@ -26,6 +30,7 @@ public class PopupWithText : PopupWithArrow
         finally
         {
             _keepClear = null;
+            _letPressThrough = false;
         }
     }
 
