@@ -61,6 +61,8 @@ public sealed class InputBridgeJourneys
             await XServer.RunAsync("click", "1");
         });
         await j.WaitFor("WheelOfFortuneScreen");
+        // The loading overlay takes the keys until it has gone: the tap is for the screen.
+        await j.WaitForPressable("WheelOfFortuneScreen/Back button");
         await j.Raw("tap Escape without holding it", async x =>
         {
             await XServer.RunAsync("windowfocus", "--sync", x.Window);
