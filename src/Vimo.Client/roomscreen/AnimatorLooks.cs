@@ -76,10 +76,7 @@ public sealed class AnimatorLooks : Component
             if (shown == fade.leaving)
             {
                 fade.leaving = !shown;
-                if (shown)
-                    AppearInputGate.TakePressesAgain(fade.part);
-                else
-                    AppearInputGate.PassThrough(fade.part);
+                AppearInputGate.FollowShown(fade.part, shown);
             }
             if (shown && !fade.part.ActiveSelf)
                 fade.part.SetActive(true);

@@ -38,11 +38,6 @@ public class CoinsPanel : ValuePanel
     public void PullBack()
     {
         _lift.PullBack(Owner);
-        FollowSourceAgain();
-    }
-
-    private void FollowSourceAgain()
-    {
         CancelManualChanging();
         SubscribeToValueUpdates();
     }
@@ -141,10 +136,8 @@ public class CoinsPanel : ValuePanel
 
     protected override void OnValueUpdatedFromSource()
     {
-        if (_lift.bringtToFrontManually)
-            return;
-        _lift.DropAfterChange(Owner);
-        FollowSourceAgain();
+        if (!_lift.bringtToFrontManually)
+            PullBack();
     }
 
     protected override Component CloneShallow()

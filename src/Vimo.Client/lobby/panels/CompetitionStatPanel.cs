@@ -61,11 +61,6 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
     public override void PullBack()
     {
         _lift.PullBack(Owner);
-        FollowSourceAgain();
-    }
-
-    private void FollowSourceAgain()
-    {
         CancelManualChanging();
         if (unsubscribesWhileDrivenByHand)
             SubscribeToValueUpdates();
@@ -118,10 +113,8 @@ public abstract class CompetitionStatPanel : ValuePanelWithTimer
 
     protected override void OnValueUpdatedFromSource()
     {
-        if (_lift.bringtToFrontManually)
-            return;
-        _lift.DropAfterChange(Owner);
-        FollowSourceAgain();
+        if (!_lift.bringtToFrontManually)
+            PullBack();
     }
 
     protected override Component CloneShallow()

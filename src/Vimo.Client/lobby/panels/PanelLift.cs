@@ -37,12 +37,8 @@ internal sealed class PanelLift
         bringtToFrontManually = true;
     }
 
-    public void PullBack(SceneObject panel) => Drop(panel);
-
-    /// <summary>The drop once a change by hand is over: a raise by another stays.</summary>
-    public void DropAfterChange(SceneObject panel) => Drop(panel);
-
-    private void Drop(SceneObject panel)
+    /// <summary>Drops this lift's raise: a raise by another stays.</summary>
+    public void PullBack(SceneObject panel)
     {
         UIManager.instanceIfExists?.PullUIBack(panel, this);
         if (_canvas != null)

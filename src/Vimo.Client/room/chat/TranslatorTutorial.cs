@@ -25,6 +25,7 @@ public class TranslatorTutorial : ValidatedComponent
     private Action? _onTutorClose;
     private SceneObject? _line;
     private SceneObject? _menu;
+    private RectTransform? _hint;
 
     public bool isShown => !IsDestroyed && Owner.ActiveInHierarchy;
 
@@ -50,7 +51,7 @@ public class TranslatorTutorial : ValidatedComponent
     // line's menu either way.
     private void KeepHintClear()
     {
-        if (_line is not { IsDestroyed: false } line || Owner.FindDeep("Hint")?.Rect is not { } hint)
+        if (_line is not { IsDestroyed: false } line || (_hint ??= Owner.FindDeep("Hint")?.Rect) is not { } hint)
             return;
         var screen = Rect.WorldBounds;
         var taken = line.Rect.WorldBounds;

@@ -90,9 +90,6 @@ public sealed partial class UIManager
             SetBlur(false);
     }
 
-    /// <summary>True while the object is raised by <see cref="BringUIToTop"/>.</summary>
-    public bool IsRaised(SceneObject obj) => _topUIObjects.ContainsKey(obj);
-
     /// <summary>True while the object is raised into the top container from a place outside it (a dialog moved up over raised panels).</summary>
     internal bool IsMovedToTopContainer(SceneObject obj) =>
         _topUIObjects.TryGetValue(obj, out var placement) && obj.Parent == _topUIContainer && placement.parent != _topUIContainer;

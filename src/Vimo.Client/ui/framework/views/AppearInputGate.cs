@@ -66,6 +66,15 @@ public sealed class AppearInputGate : Component
         gate._blockedBeforeHide = null;
     }
 
+    /// <summary>A panel shown (<see cref="TakePressesAgain"/>) or starting to hide (<see cref="PassThrough"/>).</summary>
+    public static void FollowShown(SceneObject view, bool shown)
+    {
+        if (shown)
+            TakePressesAgain(view);
+        else
+            PassThrough(view);
+    }
+
     protected override void Update()
     {
         if (_animator != null && _animator.IsActiveAndEnabled && _animator.GetBool(AnimatorPresets.Visible) &&

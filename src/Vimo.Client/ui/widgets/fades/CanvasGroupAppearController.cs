@@ -23,11 +23,7 @@ public class CanvasGroupAppearController : IAppearController
     // Fading out, it takes no press: a second press on its button acts no more, and one beside it reaches what is under it.
     protected override void OnVisibleSet(bool value)
     {
-        if (_canvasGroup is not { } group)
-            return;
-        if (value)
-            AppearInputGate.TakePressesAgain(group.Owner);
-        else
-            AppearInputGate.PassThrough(group.Owner);
+        if (_canvasGroup is { } group)
+            AppearInputGate.FollowShown(group.Owner, value);
     }
 }

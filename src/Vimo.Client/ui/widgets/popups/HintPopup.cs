@@ -62,10 +62,7 @@ public class HintPopup : Component
     private void SetVisible(bool value)
     {
         _popupAnimator.SetBool(VisibleParameter, value);
-        if (value)
-            AppearInputGate.TakePressesAgain(Owner);
-        else
-            AppearInputGate.PassThrough(Owner);
+        AppearInputGate.FollowShown(Owner, value);
     }
 
     protected override void OnCreated()
