@@ -1,6 +1,8 @@
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
 using Vimo.Dialogs;
+using Vimo.Engine;
+using Vimo.Engine.UI;
 using Vimo.EndToEnd.Tests.clans;
 using Vimo.LocalBackend;
 using Vimo.Player;
@@ -387,13 +389,15 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         Assert.DoesNotContain(again._verticalScroller.data.OfType<PersonalDialogYourMessageData>(), r => r.state == ChatTranslatorMessageState.selected);
     }
 
-    // The menu stands on the page, not in the list: when the list moves under it, it keeps its place at its
-    // message, and once the message is out of view it closes as Cancel does.
+    // The menus stand on the page, not in the list: when the list moves under one, it keeps its place at its
+    // message, and once the message is out of view it closes (the translator's as Cancel does).
     [Theory]
-    [InlineData("a new message", true)]
-    [InlineData("a wheel turn that keeps the message in view", true)]
-    [InlineData("a wheel turn past the message", false)]
-    public async Task The_open_translator_menu_stays_with_its_message_or_closes_once_it_is_out_of_view(string move, bool stays)
+    [InlineData("translator", "a new message", true)]
+    [InlineData("translator", "a wheel turn that keeps the message in view", true)]
+    [InlineData("translator", "a wheel turn past the message", false)]
+    [InlineData("failed message's", "a new message", true)]
+    [InlineData("failed message's", "a wheel turn past the message", false)]
+    public async Task An_open_message_menu_stays_with_its_message_or_closes_once_it_is_out_of_view(string menu, string move, bool stays)
     {
         _client.Room.Wired.Host.Preferences.SetInt(PreferenceKeys.chatTutorialPersonalShown, 1);
         var userId = Lena;
@@ -409,14 +413,29 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         var (_, view) = Show(userId, userId == Lena ? "Lena" : "Igor");
         var host = _client.Room.Wired.Host;
         _client.Room.RunFor(1);
-        var foreign = userId == Lena ? Foreign : "Hola, ¿qué tal?";
-        var widget = view._verticalScroller.visibleWidgets.OfType<PersonalDialogYourMessageWidget>().Single(w => w.data?.message == foreign);
-        var row = widget.data!;
-        host.Press(widget._msgButton.Owner);
+        RectTransform bubble;
+        Func<bool> isOpen;
+        SceneObject opened;
+        IScrollElementData row;
+        if (menu == "translator")
+        {
+            var foreign = userId == Lena ? Foreign : "Hola, ¿qué tal?";
+            var widget = view._verticalScroller.visibleWidgets.OfType<PersonalDialogYourMessageWidget>().Single(w => w.data?.message == foreign);
+            row = widget.data!;
+            host.Press(widget._msgButton.Owner);
+            (bubble, isOpen, opened) = (widget.backRect, () => view.isTranslatorDropdownOpen, view._translatorDropdown);
+        }
+        else
+        {
+            isOpen = Open(view, "failed message's menu");
+            var widget = view._verticalScroller.visibleWidgets.OfType<PersonalDialogMyMessageWidget>().Single(w => w.data is { isError: true });
+            row = widget.data!;
+            (bubble, opened) = (widget._back.Rect, view._errorDropdown);
+        }
         _client.Room.RunFor(0.2);
-        Assert.True(view.isTranslatorDropdownOpen);
-        var line = widget.backRect.WorldBounds.Center;
-        var gap = view._translatorDropdown.Rect.WorldBounds.Center - line;
+        Assert.True(isOpen());
+        var line = bubble.WorldBounds.Center;
+        var gap = opened.Rect.WorldBounds.Center - line;
 
         var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
         switch (move)
@@ -432,15 +451,16 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         }
         _client.Room.RunFor(1);
 
-        Assert.Equal(stays, view.isTranslatorDropdownOpen);
+        Assert.Equal(stays, isOpen());
         if (!stays)
         {
-            Assert.Equal(ChatTranslatorMessageState.unselected, row.state);
+            if (row is PersonalDialogYourMessageData foreignRow)
+                Assert.Equal(ChatTranslatorMessageState.unselected, foreignRow.state);
             return;
         }
-        var moved = widget.backRect.WorldBounds.Center;
+        var moved = bubble.WorldBounds.Center;
         Assert.True(Vimo.Engine.Vec2.Distance(moved, line) > 20, $"the message did not move: {line} -> {moved}");
-        var now = view._translatorDropdown.Rect.WorldBounds.Center - moved;
+        var now = opened.Rect.WorldBounds.Center - moved;
         Assert.True(Vimo.Engine.Vec2.Distance(now, gap) < 1, $"the menu at {now} from its message, opened at {gap}");
     }
 

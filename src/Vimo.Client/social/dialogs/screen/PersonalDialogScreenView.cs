@@ -63,6 +63,7 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
     private bool _pointerWasDown;
     private TranslatorTutorial? _tutorial;
     private Vec2? _translatorMenuOffset;
+    private Vec2? _errorMenuOffset;
     private readonly List<IScrollElementData> _rows = new();
     private Action<RectF, PersonalDialogMyMessageData>? _onErrorPressed;
     private Action<RectF, PersonalDialogYourMessageData>? _onForeignPressed;
@@ -134,29 +135,39 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
         }
     }
 
-    protected override void LateUpdate() => KeepTranslatorMenuAtItsMessage();
-
-    // The menu stands on the page, not in the list: when the list moves under it (a new message, a scroll, a fling)
-    // it follows its message, and once the message is out of the list's view it closes as Cancel closes it, or it
-    // would hang over other messages.
-    private void KeepTranslatorMenuAtItsMessage()
+    protected override void LateUpdate()
     {
-        if (!_translatorDropdown.ActiveSelf || _translatorMenuOffset is not { } offset || _currentTranslatorData is not PersonalDialogYourMessageData row)
+        KeepMenuAtItsMessage(_translatorDropdown, _translatorMenuOffset, _currentTranslatorData, OnCancelButtonPressed);
+        KeepMenuAtItsMessage(_errorDropdown, _errorMenuOffset, _currentErrorData, CloseErrorMenu);
+    }
+
+    // The menus stand on the page, not in the list: when the list moves under one (a new message, a scroll, a fling)
+    // it follows its message, and once the message is out of the list's view it closes, or it would hang over other
+    // messages.
+    private void KeepMenuAtItsMessage(SceneObject menu, Vec2? offset, IScrollElementData? row, Action close)
+    {
+        if (!menu.ActiveSelf || offset is not { } at || row == null)
             return;
         var viewport = (_messagesScrollView.Viewport ?? _messagesScrollView.Rect).WorldBounds;
         if (BubbleOf(row) is not { } bubble || !bubble.WorldBounds.Overlaps(viewport))
         {
-            OnCancelButtonPressed();
+            close();
             return;
         }
-        MoveBy(_translatorDropdown, bubble.WorldBounds.Center + offset - WorldPosition(_translatorDropdown));
+        MoveBy(menu, bubble.WorldBounds.Center + at - WorldPosition(menu));
     }
 
-    private RectTransform? BubbleOf(PersonalDialogYourMessageData row)
+    // The rect a message's menu is placed against: what its widget passes when pressed.
+    private RectTransform? BubbleOf(IScrollElementData row)
     {
         foreach (var widget in _verticalScroller.visibleWidgets)
-            if (widget is PersonalDialogYourMessageWidget your && ReferenceEquals(your.data, row))
-                return your.backRect;
+            switch (widget)
+            {
+                case PersonalDialogYourMessageWidget your when ReferenceEquals(your.data, row):
+                    return your.backRect;
+                case PersonalDialogMyMessageWidget mine when ReferenceEquals(mine.data, row):
+                    return mine._back.Rect;
+            }
         return null;
     }
 
@@ -325,8 +336,11 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
     {
         _currentErrorData = row;
         PlaceMenu(_errorDropdown, rect);
+        _errorMenuOffset = BubbleOf(row) is { } bubble ? WorldPosition(_errorDropdown) - bubble.WorldBounds.Center : null;
         _errorDropdown.SetActive(true);
     }
+
+    private void CloseErrorMenu() => _errorDropdown.SetActive(false);
 
     public void OnDeleteButtonPressed()
     {
