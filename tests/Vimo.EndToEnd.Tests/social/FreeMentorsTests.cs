@@ -4,6 +4,8 @@ using Vimo.LocalBackend;
 using Vimo.Network;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Client;
+using Vimo.Engine.UI;
+using Vimo.UI;
 using Vimo.UI.Mentors;
 
 namespace Vimo.EndToEnd.Tests.social;
@@ -148,6 +150,8 @@ public sealed class FreeMentorsTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(reward, view._rewardButtonText.Value);
         Assert.Equal(coins, view._rewardButton.Interactable);
         Assert.Equal(coins, view._rewardButtonCoin.ActiveSelf);
+        // The coin is gold as everywhere, not the icon's bare grey.
+        Assert.Equal(Palette.Coins, view._rewardButtonCoin.GetComponent<Image>()!.Color);
         Assert.Equal(chats, view._chatsButton.Interactable);
         Assert.Equal("1 of 3\nconditions", view._oneCondPassedTitle.Value);
         if (!coins)

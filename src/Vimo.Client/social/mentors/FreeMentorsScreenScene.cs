@@ -75,7 +75,7 @@ public static class FreeMentorsScreenScene
         var reward = UIKit.PillButton(rewardObj, SocialScreenKit.CoinsPill, "", out var rewardText);
         rewardText.Color = Palette.TextOnGold;
         var coin = rewardObj.Add(new SceneObject("Coin") { Rect = { Anchor = (0, 0.5f), Pivot = (0, 0.5f), AnchoredPosition = (32, 0), SizeDelta = (56, 56) } });
-        coin.Add(new Image(SharedArt.Icon(IconKind.Coin)) { RaycastTarget = false });
+        coin.Add(new Image(SharedArt.Icon(IconKind.Coin)) { Color = Palette.Coins, RaycastTarget = false });
         var chatsObj = stats.Add(new SceneObject("Chats button") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -(3 * CellHeight + 88 + Palette.ButtonHeight + 24)), SizeDelta = (640, Palette.ButtonHeight) } });
         var chats = UIKit.PillButton(chatsObj, UIKit.AccentPill, texts.GetString("free_mentors_chats", "Wards' chats"), out _);
         var leaveObj = stats.Add(new SceneObject("Leave button") { Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 0), SizeDelta = (520, Palette.SmallButtonHeight) } });
