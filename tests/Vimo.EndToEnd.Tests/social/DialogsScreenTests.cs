@@ -89,6 +89,30 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
         Assert.InRange(page.YMax, tabs.Y - 20, tabs.Y);
     }
 
+    // The mentor screen's "Wards' chats" lands on the wards page; the tab of the page on view keeps its colour and
+    // the other is dark, so the player sees which list he is on.
+    [Fact]
+    public void The_wards_chats_button_opens_the_wards_page_and_the_tabs_show_which_page_is_on_view()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.Mentor);
+        var host = client.Room.Wired.Host;
+        var mentors = (Vimo.UI.Mentors.FreeMentorsScreenView)client.Show<Vimo.UI.Mentors.FreeMentorsScreen>().view!;
+        client.Room.RunFor(0.5);
+        host.Press(mentors._chatsButton.Owner);
+        client.StepUntil(() => client.UI().currentScreen is DialogsScreen, "the dialogs screen shown");
+        client.Room.RunFor(0.5);
+        var view = (DialogsScreenView)client.UI().currentScreen!.view!;
+        Assert.Equal(1, view.currentPage);
+        Assert.True(view._dialogsPageWards.Owner.ActiveInHierarchy);
+        bool Lit(Button tab) => ((Image)tab.TargetGraphic!).Color == Color.White;
+        Assert.Equal((false, true), (Lit(view._ownTabButton), Lit(view._wardButton)));
+
+        host.Press(view._ownTabButton.Owner);
+        client.Room.RunFor(0.2);
+        Assert.Equal(0, view.currentPage);
+        Assert.Equal((true, false), (Lit(view._ownTabButton), Lit(view._wardButton)));
+    }
+
     [Fact]
     public void The_free_mentor_button_of_a_player_who_is_no_mentor_opens_the_free_mentors_screen()
     {

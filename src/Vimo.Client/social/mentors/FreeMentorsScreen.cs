@@ -101,7 +101,8 @@ public class FreeMentorsScreen : AScreenViewModel<FreeMentorsScreenView>
     public void GoToDialogsScreen()
     {
         if (UIManager.instanceIfExists is { } ui)
-            LoadingScreen.instanceIfExists?.Show(new FunctionalTask(ui.ShowScreenAsync<DialogsScreen>), !ui.IsScreenCached<DialogsScreen>(), false);
+            LoadingScreen.instanceIfExists?.Show(new FunctionalTask(state => ui.ShowScreenAsync<DialogsScreen>(state, DialogsScreen.WardsPage)),
+                !ui.IsScreenCached<DialogsScreen>(), false);
     }
 
     /// <summary>A failed accept or reward goes back without a message.</summary>

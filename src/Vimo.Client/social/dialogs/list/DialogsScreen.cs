@@ -42,6 +42,9 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
 
     public IReadOnlyList<IScrollElementData> dataWard => _dataWard;
 
+    /// <summary>The showing parameter of the mentor screen's chats button: a mentor lands on his wards' page.</summary>
+    public static readonly object WardsPage = new();
+
     private FreeMentorsController? mentors => _game.freeMentorsController;
 
     public override IEnumerator OnShowing(ProgressState state, object? parameter)
@@ -58,7 +61,11 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
         if (!_isMentor)
             _view?.DisableWardsTab();
         else
+        {
             _view?.EnableWardsTab();
+            if (ReferenceEquals(parameter, WardsPage))
+                _view?.ShowPage(1);
+        }
         BackendConnection.AddEventsListener(_onMessageReceived);
         state.Complete();
         yield break;

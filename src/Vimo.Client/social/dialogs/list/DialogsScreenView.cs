@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Art;
 using Vimo.Engine.UI;
 using Vimo.UI.Mentors;
 
@@ -22,6 +23,7 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
     public Button _freeMentorsButton = null!;
 
     private int _page;
+    private Sprite? _ownTabFill, _wardTabFill;
 
     /// <summary>0 for the own page, 1 for the wards page.</summary>
     public int currentPage => _page;
@@ -43,6 +45,24 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
         _page = page;
         _dialogsPageClassic.Owner.SetActive(page == 0);
         _dialogsPageWards.Owner.SetActive(page == 1);
+        MarkTabs();
+    }
+
+    // The shown page's tab keeps its colour and the other is drawn dark as an unchosen toggle, so the player sees
+    // which list he is on; alone, the own tab keeps its colour.
+    private void MarkTabs()
+    {
+        MarkTab(_ownTabButton, ref _ownTabFill, _page == 0 || !_wardButton.Owner.ActiveSelf);
+        MarkTab(_wardButton, ref _wardTabFill, _page == 1);
+    }
+
+    private static void MarkTab(Button tab, ref Sprite? fill, bool shown)
+    {
+        if (tab.TargetGraphic is not Image pill)
+            return;
+        fill ??= pill.Sprite;
+        pill.Sprite = shown ? fill : SharedArt.Pill;
+        pill.Color = shown ? Color.White : Palette.CounterBack;
     }
 
     public void CloseSearchBars()
@@ -112,6 +132,7 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
         _wardButton.Interactable = true;
         _wardButton.Owner.SetActive(true);
         LayOutTabs(true);
+        MarkTabs();
     }
 
     // Without the wards tab the two buttons left share the strip, so no hole is left between them.
