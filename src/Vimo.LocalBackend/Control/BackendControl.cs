@@ -36,7 +36,7 @@ public sealed class BackendControl
         Contests = new ContestControl(Socket);
         Rooms.PutClub = Clans.PutClub;
         Messenger.WardDataOf = (player, sender) => Social.IsMentor(player) ? Social.WardData(player, sender) : null;
-        WithUnreadCounts(_player);
+        WithCounts(_player);
     }
 
     // A fixture player's VIP runs a few days on the server's clock, as his profile's flag says; a finish time of 0
@@ -156,9 +156,11 @@ public sealed class BackendControl
 
     public void ClearScripts() => _scripts.Clear();
 
-    // The status's unread counts are those of the player's conversations: his own, and his wards' for a mentor.
-    private FixturePlayer WithUnreadCounts(FixturePlayer player)
+    // The status's counts are those of the lists the player opens: the unread ones his conversations' (his own, and
+    // his wards' for a mentor), the guests his guests list's.
+    private FixturePlayer WithCounts(FixturePlayer player)
     {
+        player.GuestsOf = Profiles.GuestCount;
         player.UnreadOf = id =>
         {
             var wards = Social.IsMentor(id) ? Social.Wards(id) : [];
@@ -190,7 +192,7 @@ public sealed class BackendControl
     public void SelectScenario(PlayerScenario scenario)
     {
         lock (_playerGate)
-            _player = WithUnreadCounts(Fresh(scenario));
+            _player = WithCounts(Fresh(scenario));
         Sessions.Clear();
         // The rooms and the season pass belong to the player: a new one finds none and starts the season afresh.
         Rooms.Reset();

@@ -23,7 +23,20 @@ public sealed class FixturePlayer
     public uint Money { get; set; }
     public int RoomId { get; set; }
     public int RoomState { get; set; } = InLobby;
-    public uint GuestCount { get; set; }
+    /// <summary>
+    /// The guest count the status carries: the visitors of the player's guests list when the server's wiring gives
+    /// them, until a test sets another.
+    /// </summary>
+    public uint GuestCount
+    {
+        get => _guestCount ?? GuestsOf?.Invoke(ScenarioName) ?? 0;
+        set => _guestCount = value;
+    }
+
+    private uint? _guestCount;
+
+    internal Func<string, uint>? GuestsOf { get; set; }
+
     public bool Vip { get; set; }
     public ulong VipFinishTime { get; set; }
     public bool SuperVip { get; set; }

@@ -287,6 +287,21 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
         Assert.InRange(visits[0], now - 3600, now);
     }
 
+    // The lobby's guests button shows the status's count; the guests screen the list.
+    [Theory]
+    [InlineData(PlayerScenario.ReturningInLobby)]
+    [InlineData(PlayerScenario.NewPlayer)]
+    [InlineData(PlayerScenario.ClubMember)]
+    public async Task The_status_counts_the_guests_the_list_holds(PlayerScenario scenario)
+    {
+        _backend.Control.SelectScenario(scenario);
+        using var http = _backend.CreateHttpClient();
+
+        var reply = JObject.Parse(await http.GetStringAsync("api/guest/list"));
+
+        Assert.Equal(((JArray)reply["response"]!["list"]!).Count, (int)reply["status"]!["guestCount"]!);
+    }
+
     [Fact]
     public async Task Only_clubs_that_reached_the_levels_limit_lead_the_club_league()
     {

@@ -55,6 +55,13 @@ public sealed class ProfileControl
 
     public const string GuestsPath = "api/guest/list";
 
+    /// <summary>How many visitors the player's guests list holds.</summary>
+    internal uint GuestCount(string scenario) =>
+        _fixtures != null && _fixtures.TryFind(scenario, GuestsPath, out var text, out _) && text != null
+            && JObject.Parse(text)["list"] is JArray list
+            ? (uint)list.Count
+            : 0;
+
     /// <summary>
     /// The gifts another player got here, newest first, with the league and tour points, or the contest points, they
     /// brought him.
