@@ -39,13 +39,16 @@ public sealed class BackendControl
         WithCounts(_player);
     }
 
-    // A fixture player's VIP runs a few days on the server's clock, as his profile's flag says; a finish time of 0
-    // would end it on the client at once.
+    // A fixture player's VIP and super VIP run a few days on the server's clock, as his profile's flags say; a finish
+    // time of 0 would end them on the client at once.
     private FixturePlayer Fresh(PlayerScenario scenario)
     {
         var player = FixturePlayer.For(scenario);
+        var ends = (ulong)(_time.GetUtcNow().ToUnixTimeSeconds() + LiveTimes.DaysSeconds);
         if (player.Vip && player.VipFinishTime == 0)
-            player.VipFinishTime = (ulong)(_time.GetUtcNow().ToUnixTimeSeconds() + LiveTimes.DaysSeconds);
+            player.VipFinishTime = ends;
+        if (player.SuperVip && player.SuperVipFinishTime == 0)
+            player.SuperVipFinishTime = ends;
         return player;
     }
 

@@ -115,7 +115,7 @@ public sealed class FixturePlayer
         PlayerScenario.Banned => new() { Scenario = scenario, UserId = 1005, FirstName = "Max", IsBanned = true },
         PlayerScenario.ClubMember => new()
         {
-            Scenario = scenario, UserId = 1006, FirstName = "Lena", Money = 2400, Vip = true, SuperVip = true, SuperVipFinishTime = 1924905600,
+            Scenario = scenario, UserId = 1006, FirstName = "Lena", Money = 2400, Vip = true, SuperVip = true,
         },
         PlayerScenario.Mentor => new() { Scenario = scenario, UserId = 1007, FirstName = "Mira", Money = 500 },
         PlayerScenario.Minor => new() { Scenario = scenario, UserId = 1008, FirstName = "Kira", Money = 100 },

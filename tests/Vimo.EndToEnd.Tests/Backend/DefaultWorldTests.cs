@@ -67,4 +67,16 @@ public sealed class DefaultWorldTests : IClassFixture<LocalBackendFixture>
         var finish = (long)reply["response"]!["contest"]!["finish_time"]!;
         Assert.InRange(finish - now, 3600, FourDays);
     }
+
+    // The lobby's VIP button counts down to the status's ends.
+    [Fact]
+    public async Task The_club_players_vip_and_super_vip_end_within_a_few_days()
+    {
+        var now = (long)(await Options(PlayerScenario.ClubMember))["server_time"]!;
+        using var http = _backend.CreateHttpClient();
+        var status = JObject.Parse(await http.GetStringAsync("api/me/get"))["status"]!;
+
+        foreach (var end in new[] { "vip_finish_time", "super_vip_finish_time" })
+            Assert.True((long)status[end]! - now is > 3600 and <= FourDays, end + " in " + ((long)status[end]! - now) + " s");
+    }
 }
