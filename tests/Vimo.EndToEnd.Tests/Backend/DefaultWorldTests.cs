@@ -80,3 +80,42 @@ public sealed class DefaultWorldTests : IClassFixture<LocalBackendFixture>
             Assert.True((long)status[end]! - now is > 3600 and <= FourDays, end + " in " + ((long)status[end]! - now) + " s");
     }
 }
+
+/// <summary>
+/// A fixture player's birthday gives the age his document says on the server's clock, whatever the day: the profile's
+/// date picker opens on it.
+/// </summary>
+public sealed class FixtureBirthdayTests
+{
+    public static TheoryData<PlayerScenario, int, string> Players => new()
+    {
+        { PlayerScenario.ReturningInLobby, 24, "2026-12-30" },
+        { PlayerScenario.ClubMember, 24, "2026-12-30" },
+        { PlayerScenario.Mentor, 24, "2031-06-15" },
+        { PlayerScenario.Minor, 15, "2026-12-30" },
+        { PlayerScenario.Minor, 15, "2027-01-02" },
+        { PlayerScenario.UnknownGender, 30, "2031-06-15" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Players))]
+    public async Task The_birthday_gives_the_age_on_the_servers_clock(PlayerScenario scenario, int age, string day)
+    {
+        var today = DateTime.Parse(day, System.Globalization.CultureInfo.InvariantCulture).AddHours(13);
+        await using var server = new LocalBackendServer(new LocalBackendOptions { Time = new FixedTime(new DateTimeOffset(today, TimeSpan.Zero)) });
+        await server.StartAsync();
+        server.Control.SelectScenario(scenario);
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+
+        var me = JObject.Parse(await http.GetStringAsync("api/me/get"))["response"]!;
+
+        var born = DateTimeOffset.FromUnixTimeSeconds((long)me["birthday"]!).UtcDateTime;
+        var years = today.Year - born.Year - (today < born.AddYears(today.Year - born.Year) ? 1 : 0);
+        Assert.Equal((age, age), ((int)me["age"]!, years));
+    }
+
+    private sealed class FixedTime(DateTimeOffset now) : TimeProvider
+    {
+        public override DateTimeOffset GetUtcNow() => now;
+    }
+}

@@ -34,6 +34,9 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         return (ProfileSettingsScreenView)screen.view!;
     }
 
+    // The picker's cases count from 1 January 2000, a leap year: the birthday the screen opens with.
+    private static void BornOnNewYear2000(ClanClient client) => client.Player.profile.birthday = 946684800;
+
     // A birthday that gives this many whole years on the device clock.
     private static long BirthdayOfAge(ClanClient client, int years) =>
         new DateTimeOffset(DateTime.SpecifyKind(client.Room.Wired.Host.Clock.LocalNow, DateTimeKind.Utc)).AddDays(-(years * 365 + 30)).ToUnixTimeSeconds();
@@ -97,7 +100,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         client.StepUntil(() => client.Control.RequestsTo(SavePath).Count == 2, "the saved switch");
 
         var save = client.Control.RequestsTo(SavePath)[^1];
-        Assert.Equal(("Anna", "946684800", "1", "false", "true"),
+        Assert.Equal(("Anna", client.Player.profile.birthday.ToString(System.Globalization.CultureInfo.InvariantCulture), "1", "false", "true"),
             (save.QueryValue("firstName"), save.QueryValue("birthday"), save.QueryValue("sex"), save.QueryValue("isAgeHidden"), save.QueryValue("isCityHidden")));
         var push = Newtonsoft.Json.Linq.JArray.Parse(save.QueryValue("pushSettings")!);
         Assert.Equal(new[] { true, true }, push.Select(p => (bool)p["value"]!));
@@ -107,7 +110,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         Assert.Equal((1, true), ((int)me.result!["sex"]!, (bool)me.result["pushSettings"]![1]!["value"]!));
     }
 
-    // Anna's kept age (24) is not the one her kept birthday gives on today's clock: a change elsewhere keeps both.
+    // A change elsewhere keeps Anna's birthday and age as they are.
     public static TheoryData<string> ChangesBesideTheBirthday => new() { "gender arrow", "hide-age switch", "guests switch" };
 
     [Theory]
@@ -218,9 +221,10 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         var picker = new Vimo.Platform.InGameDatePicker();
         client.Room.Wired.Host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
         var view = Show(client);
+        var birthday = DateTimeOffset.FromUnixTimeSeconds(client.Player.profile.birthday).UtcDateTime;
 
         view.OnAgeButtonPressed();
-        Assert.Equal(new DateTime(2000, 1, 1), picker.shownDate);
+        Assert.Equal(birthday, picker.shownDate);
         client.Room.Wired.Step();
         var year = client.Room.Wired.Host.Runtime.FindAll<Vimo.Engine.UI.Button>().Where(b => b.Owner.Name == "Down" && b.Owner.Parent?.Name == "Year").Single();
         year.OnClick.Invoke();
@@ -228,7 +232,8 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         client.StepUntil(() => Footer.text == "Save successfull", "the saved birthday");
 
         Assert.Null(picker.shownDate);
-        Assert.Equal("915148800", client.Control.RequestsTo(SavePath)[0].QueryValue("birthday"));
+        var saved = new DateTimeOffset(birthday.AddYears(-1), TimeSpan.Zero).ToUnixTimeSeconds();
+        Assert.Equal(saved.ToString(System.Globalization.CultureInfo.InvariantCulture), client.Control.RequestsTo(SavePath)[0].QueryValue("birthday"));
     }
 
     // Birth years picked from the picker's 2000; one before 1970 is a negative timestamp.
@@ -239,6 +244,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     public void The_date_picker_opens_on_the_birthday_the_player_saved(int year)
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        BornOnNewYear2000(client);
         var picker = new Vimo.Platform.InGameDatePicker();
         var host = client.Room.Wired.Host;
         host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
@@ -272,6 +278,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     public void The_date_pickers_arrows_change_only_their_own_part(string presses, DateTime shown)
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        BornOnNewYear2000(client);
         var picker = new Vimo.Platform.InGameDatePicker();
         var host = client.Room.Wired.Host;
         host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
@@ -323,6 +330,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     public void A_picked_birthday_shows_the_whole_years_since_it(int year, string age)
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        BornOnNewYear2000(client);
         var picker = new Vimo.Platform.InGameDatePicker();
         var host = client.Room.Wired.Host;
         host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);

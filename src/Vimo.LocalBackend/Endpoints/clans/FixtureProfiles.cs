@@ -30,6 +30,19 @@ internal static class FixtureProfiles
     }
 
     /// <summary>
+    /// A fixture player's birthday is one that gives his file's age on the server's clock: that many years and half a
+    /// year ago, so the age holds for months either way. A file without a birthday or an age keeps what it has.
+    /// </summary>
+    public static JObject PutBirthday(JObject profile, long now)
+    {
+        if ((long?)profile["birthday"] is not > 0 || (int?)profile["age"] is not (> 0 and var age))
+            return profile;
+        var today = DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime.Date;
+        profile["birthday"] = new DateTimeOffset(today.AddYears(-age).AddMonths(-6), TimeSpan.Zero).ToUnixTimeSeconds();
+        return profile;
+    }
+
+    /// <summary>
     /// The profile's VIP flags are the ones the player's status carries, so that the profile and the status (what
     /// the lobby's guests button asks) never disagree, also once a purchase changed them.
     /// </summary>

@@ -102,16 +102,22 @@ internal static class MessengerEndpoints
             ? MeDocument(backend, text)
             : null;
 
-    /// <summary>The scenario's own player document as its file has it, before anything the player did; none without one.</summary>
+    /// <summary>
+    /// The scenario's own player document as its file has it (its birthday on the server's clock), before anything the
+    /// player did; none without one.
+    /// </summary>
     internal static JObject? MeFixture(EndpointContext backend) =>
         backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, MePath, out var text, out var error) && error == null && text != null
-            ? JToken.Parse(text) as JObject
+            && JToken.Parse(text) is JObject me
+            ? FixtureProfiles.PutBirthday(me, backend.Time.GetUtcNow().ToUnixTimeSeconds())
             : null;
 
     private static JToken MeDocument(EndpointContext backend, string text)
     {
         var control = backend.Control;
         var me = JToken.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
+        if (me is JObject born)
+            FixtureProfiles.PutBirthday(born, backend.Time.GetUtcNow().ToUnixTimeSeconds());
         if (me is JObject document && control.Messenger.BlackList(control.Player.UserId) is { } blocked)
             document["black_list"] = new JArray(blocked);
         if (me is JObject own && control.Profiles.PhotoOf(control.Player.UserId) is { } photo)
