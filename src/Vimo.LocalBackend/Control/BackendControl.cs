@@ -197,7 +197,8 @@ public sealed class BackendControl
         lock (_playerGate)
             _player = WithCounts(Fresh(scenario));
         Sessions.Clear();
-        // The rooms and the season pass belong to the player: a new one finds none and starts the season afresh.
+        // The rooms, the season pass and the mentor programme belong to the player: a new one finds none, starts the
+        // season afresh and mentors as his fixture says.
         Rooms.Reset();
         VimoPass.Reset();
         Leagues.Reset();
@@ -205,6 +206,7 @@ public sealed class BackendControl
         Contests.Reset();
         Goods.Reset();
         NoviceBonus.Reset();
+        Social.ResetMentors();
         Clans.SeatPlayer();
     }
 

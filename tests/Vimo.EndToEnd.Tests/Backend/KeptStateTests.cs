@@ -563,6 +563,31 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         return ((bool)me["vip"]!, (bool)me["super_vip"]!, (bool)status["vip"]!, (bool)status["super_vip"]!);
     }
 
+    // Whether the configuration says the player mentors, and his statistics with the coins waiting.
+    private async Task<string> MentoringAsync()
+    {
+        var module = ((JArray)(await ResponseAsync("POST", "api/SmartOptions/get", "{}"))["modules"]!).Single(m => (string?)m["type"] == "free_mentor");
+        return (bool)module["parameters"]!["isFreeMentor"]! + " " + (await ResponseAsync("GET", "api/mentor/getStats")).ToString(Newtonsoft.Json.Formatting.None);
+    }
+
+    // Over HTTP, as the demo selects a scenario: the mentor programme starts as the fixture has it, as the rooms do.
+    [Theory]
+    [InlineData("lobby", "api/mentor/confirmation", "{\"confirm\":true,\"languageSelect\":[\"en\"]}")]
+    [InlineData("mentor", "api/mentor/confirmation", "{\"confirm\":false}")]
+    [InlineData("mentor", "api/mentor/acceptReward", "{\"wardId\":0}")]
+    public async Task A_scenario_selected_again_mentors_as_its_fixture_says(string scenario, string path, string body)
+    {
+        Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", "_control/scenario", "{\"name\":\"" + scenario + "\"}")).StatusCode);
+        var fresh = await MentoringAsync();
+        Assert.Equal(true, (bool?)(await ResponseAsync("POST", path, body))["result"]);
+        Assert.NotEqual(fresh, await MentoringAsync());
+
+        foreach (var name in new[] { "room", scenario })
+            Assert.Equal(HttpStatusCode.OK, (await SendAsync("POST", "_control/scenario", "{\"name\":\"" + name + "\"}")).StatusCode);
+
+        Assert.Equal(fresh, await MentoringAsync());
+    }
+
     // The lobby opens the guests list by the status; the profile must not say otherwise. The client ends a status at
     // its finish time, so a VIP's lies ahead.
     [Theory]

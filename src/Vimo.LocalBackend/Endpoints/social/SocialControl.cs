@@ -39,14 +39,23 @@ public sealed class SocialControl
         lock (_gate)
         {
             _contacts.Clear();
-            _mentors.Clear();
-            _stats.Clear();
-            _wards.Clear();
             if (_fixtures?.Text(ContactsKey) is { } contacts)
             {
                 foreach (var (player, list) in (JObject)JObject.Parse(contacts)["players"]!)
                     _contacts[ulong.Parse(player)] = ((JArray)list!).Select(c => ((ulong)c["userId"]!, (bool?)c["online"] ?? false)).ToList();
             }
+            ResetMentors();
+        }
+    }
+
+    /// <summary>The fixture mentors, their statistics and wards again: who joined or left since, and what was taken, is forgotten.</summary>
+    internal void ResetMentors()
+    {
+        lock (_gate)
+        {
+            _mentors.Clear();
+            _stats.Clear();
+            _wards.Clear();
             if (_fixtures?.Text(MentorsKey) is { } mentors)
             {
                 foreach (var (player, entry) in (JObject)JObject.Parse(mentors)["players"]!)
