@@ -670,7 +670,7 @@ public sealed class WornGoodEndTests
 /// <summary>
 /// The free novice bonus is taken once a day: the configuration stops asking to show it until the next day (UTC on
 /// the server's clock), which is the list's following day; past the last day nothing waits. The reminder is due when
-/// the next day begins.
+/// the next day begins, and the bonus is off once that day has nothing left to take.
 /// </summary>
 public sealed class FreeNoviceBonusDayTests
 {
@@ -685,26 +685,28 @@ public sealed class FreeNoviceBonusDayTests
         var start = time.Now;
 
         // When, then the day and the showing the configuration tells, its reminder's day (UTC midnight, days after the
-        // start's), whether a pick-up is granted, and the coins and chances it adds.
-        var steps = new (TimeSpan at, int day, bool shown, int pushDay, bool granted, long coins, long chances)[]
+        // start's), whether the bonus is on (the client reminds of it while it is), whether a pick-up is granted, and
+        // the coins and chances it adds.
+        var steps = new (TimeSpan at, int day, bool shown, int pushDay, bool on, bool granted, long coins, long chances)[]
         {
-            (TimeSpan.Zero, 1, true, 1, true, 0, 5),
-            (TimeSpan.Zero, 1, false, 1, false, 0, 0),
-            (TimeSpan.FromHours(11.9), 1, false, 1, false, 0, 0),
-            (TimeSpan.FromHours(12), 2, true, 2, true, 200, 0),
-            (TimeSpan.FromHours(12.5), 2, false, 2, false, 0, 0),
-            (TimeSpan.FromHours(36), 3, false, 3, false, 0, 0),
+            (TimeSpan.Zero, 1, true, 1, true, true, 0, 5),
+            (TimeSpan.Zero, 1, false, 1, true, false, 0, 0),
+            (TimeSpan.FromHours(11.9), 1, false, 1, true, false, 0, 0),
+            (TimeSpan.FromHours(12), 2, true, 2, true, true, 200, 0),
+            (TimeSpan.FromHours(12.5), 2, false, 2, false, false, 0, 0),
+            (TimeSpan.FromHours(36), 3, false, 3, false, false, 0, 0),
         };
-        foreach (var (at, day, shown, pushDay, granted, coins, chances) in steps)
+        foreach (var (at, day, shown, pushDay, on, granted, coins, chances) in steps)
         {
             time.Now = start + at;
-            var config = JObject.Parse(await (await http.PostAsync("api/SmartOptions/get", new StringContent("{}", Encoding.UTF8, "application/json"))).Content.ReadAsStringAsync())
-                ["response"]!["free_novice_products_config"]!;
+            var document = JObject.Parse(await (await http.PostAsync("api/SmartOptions/get", new StringContent("{}", Encoding.UTF8, "application/json"))).Content.ReadAsStringAsync())
+                ["response"]!;
+            var config = document["free_novice_products_config"]!;
             var (money, held) = (server.Control.Player.Money, await ChancesAsync(http));
 
             var pickUp = await http.GetAsync("api/offers/free_products_novice");
 
-            Assert.Equal((at, day, shown), (at, (int)config["offer_data"]!["current_day"]!, (bool)config["need_to_show"]!));
+            Assert.Equal((at, day, shown, on), (at, (int)config["offer_data"]!["current_day"]!, (bool)config["need_to_show"]!, (bool)document["free_novice_products_enabled"]!));
             Assert.Equal((at, new DateTimeOffset(start.UtcDateTime.Date.AddDays(pushDay), TimeSpan.Zero)),
                 (at, DateTimeOffset.FromUnixTimeSeconds((long)config["push_time"]!)));
             Assert.Equal((at, granted, money + coins, held + chances),

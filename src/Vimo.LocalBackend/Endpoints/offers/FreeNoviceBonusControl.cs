@@ -6,11 +6,13 @@ namespace Vimo.LocalBackend;
 /// The player's free novice bonus. The configuration's "free_novice_products_config" starts him on its
 /// "current_day"; each day's bonus is taken once, after which the configuration no longer asks to show it until the
 /// next day (UTC, on the server's clock), which is the following day of the list. Past the list's last day nothing waits.
-/// Its "push_time", when the client's reminder is due, is the start of the next day on the server's clock.
+/// Its "push_time", when the client's reminder is due, is the start of the next day on the server's clock; once no day
+/// of the list is left for the next day, the bonus is off ("free_novice_products_enabled" false): the client schedules
+/// that reminder whenever the bonus is on.
 /// </summary>
 public sealed class FreeNoviceBonusControl
 {
-    public const string ConfigKey = "free_novice_products_config";
+    public const string ConfigKey = "free_novice_products_config", EnabledKey = "free_novice_products_enabled";
 
     private readonly object _gate = new();
     private int _taken;
@@ -35,8 +37,12 @@ public sealed class FreeNoviceBonusControl
         {
             if (Today(document, now) is not { } today)
                 return;
+            // The next day brings the first day not taken yet, whether or not today's is.
+            var next = (int)today.offer["current_day"]! + _taken;
             today.offer["current_day"] = today.day;
             ((JObject)document[ConfigKey]!)["need_to_show"] = today.rewards != null;
+            if (Prize(today.offer, next) == null)
+                document[EnabledKey] = false;
         }
     }
 
@@ -60,10 +66,12 @@ public sealed class FreeNoviceBonusControl
             return null;
         var takenToday = _lastTaken == DayOf(now);
         var day = start + _taken - (takenToday ? 1 : 0);
-        var record = (offer["prizes"] as JArray)?.FirstOrDefault(p => (int?)p["day"] == day);
+        var record = Prize(offer, day);
         var waits = (bool?)config["need_to_show"] == true && !takenToday && record != null;
         return (offer, day, waits ? record!["rewards"] as JArray ?? new JArray() : null);
     }
+
+    private static JToken? Prize(JObject offer, int day) => (offer["prizes"] as JArray)?.FirstOrDefault(p => (int?)p["day"] == day);
 
     private static DateOnly DayOf(long now) => DateOnly.FromDateTime(DateTimeOffset.FromUnixTimeSeconds(now).UtcDateTime);
 }
