@@ -79,12 +79,13 @@ public static class InventoryScreenScene
         column.Add(new ContentSizeFitter { VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
         body.Add(new ScrollRect { Content = column.Rect, Viewport = body.Rect, Horizontal = false, Vertical = true });
 
-        var goodTemplate = GoodCellTemplate(templates);
+        var goodTemplate = GoodCellTemplate(templates, "Good", round: false);
         var frames = GoodsSection<FramesWidget>(column, "Frames", texts.GetString("frames", "Frames"), goodTemplate, texts);
         var hats = GoodsSection<HatsWidget>(column, "Hats", texts.GetString("hats", "Hats"), goodTemplate, texts);
         var icons = GoodsSection<IconsWidget>(column, "Icons", texts.GetString("icons", "Icons"), goodTemplate, texts);
         var bottles = GoodsSection<BottlesWidget>(column, "Bottles", texts.GetString("bottles", "Bottles"), goodTemplate, texts);
-        var backgrounds = GoodsSection<BackgroundsWidget>(column, "Backgrounds", texts.GetString("backgrounds", "Backgrounds"), goodTemplate, texts);
+        var backgroundTemplate = GoodCellTemplate(templates, "Background", round: true);
+        var backgrounds = GoodsSection<BackgroundsWidget>(column, "Backgrounds", texts.GetString("backgrounds", "Backgrounds"), backgroundTemplate, texts);
         var effects = EffectsSection(column, templates, texts, out var effectsSection);
         var actions = ActionFramesSection(column, templates, texts);
 
@@ -159,15 +160,16 @@ public static class InventoryScreenScene
         return section.Add(new T { _itemTemplate = template, _contentTransform = content, _titleText = title, _emptyPlaceholder = placeholder });
     }
 
-    // A cell: the rarity frame, the picture, the new and worn marks and the countdown under the picture.
-    private static ExpiredGoodView GoodCellTemplate(SceneObject templates)
+    // A cell: the rarity frame, the picture, the new and worn marks and the countdown under the picture. A background
+    // is a full square picture with no transparent edge, so its cell shows the round middle of it inside the ring.
+    private static ExpiredGoodView GoodCellTemplate(SceneObject templates, string name, bool round)
     {
-        var cell = templates.Add(new SceneObject("Good") { Rect = { SizeDelta = (GoodCell, GoodCellHeight) } });
+        var cell = templates.Add(new SceneObject(name) { Rect = { SizeDelta = (GoodCell, GoodCellHeight) } });
         cell.Add(new LayoutElement { PreferredWidth = GoodCell, PreferredHeight = GoodCellHeight });
         var frameObj = cell.Add(new SceneObject("Rarity frame") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, GoodCell) } });
         var rarity = frameObj.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Color.White });
         var button = cell.Add(new Button { TargetGraphic = rarity, PressedScale = Palette.PressedScale });
-        var picture = Picture(frameObj, "Picture", GoodCell - 28);
+        var picture = round ? RoundPicture(frameObj, "Picture", GoodCell - 28) : Picture(frameObj, "Picture", GoodCell - 28);
         var marks = Marks(frameObj, out var selected, out var fresh);
         _ = marks;
         var timerObj = cell.Add(new SceneObject("Countdown") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (0, 40) } });
@@ -184,6 +186,13 @@ public static class InventoryScreenScene
         var obj = parent.Add(new SceneObject(name) { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (size, size) } });
         obj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
         return obj.Add(new RemoteRawImage());
+    }
+
+    private static RemoteRawImage RoundPicture(SceneObject parent, string name, float size)
+    {
+        var obj = parent.Add(new SceneObject(name) { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (size, size) } });
+        obj.Add(new RawImage { Material = Material.CircleMask, RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        return obj.Add(new MaskedRemoteRawImage());
     }
 
     private static SceneObject Marks(SceneObject parent, out SceneObject selected, out SceneObject fresh)

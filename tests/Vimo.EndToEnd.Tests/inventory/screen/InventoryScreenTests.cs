@@ -4,6 +4,7 @@ using Vimo.EndToEnd.Tests.clans;
 using Vimo.EndToEnd.Tests.social;
 using Vimo.Engine;
 using Vimo.Engine.Input;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.LocalBackend;
 using Vimo.Stats;
@@ -346,6 +347,29 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         client.Room.RunFor(0.5);
         Assert.Equal((true, label), (popup.buttonEnabled, popup.buttonText));
         Assert.Equal(Color.White, popup._wearButtonText!.DrawColor);
+    }
+
+    [Fact]
+    public void A_background_cell_shows_its_square_picture_as_a_disc_inside_the_cell_ring()
+    {
+        using var client = Client(_backend, marks: false);
+        var view = client.ShowInventory();
+        var cell = view.backgroundsWidget!.shownViews.First();
+        var picture = cell._goodIconImage!.rawImage!;
+        client.StepUntil(() => picture.Texture != null, "the background's picture");
+
+        // The ring's hole: the transparent run from the middle of its picture outwards, at the cell's scale.
+        var ring = cell._rarityBg!;
+        var texture = ring.Sprite!.Texture;
+        var row = texture.Height / 2 * texture.Width;
+        var hole = 0;
+        while (hole < texture.Width / 2 && texture.Pixels[(row + texture.Width / 2 + hole) * 4 + 3] < 16)
+            hole++;
+        var holeRadius = hole * ring.Rect.WorldBounds.Width / texture.Width;
+
+        Assert.Equal(Material.CircleMaskShader, picture.Material?.Shader);
+        Assert.Equal(ring.Rect.WorldBounds.Center, picture.Rect.WorldBounds.Center);
+        Assert.True(picture.Rect.WorldBounds.Width / 2 <= holeRadius, $"a disc of radius {picture.Rect.WorldBounds.Width / 2} in a hole of {holeRadius}");
     }
 
     public static TheoryData<string> PageGestures => new() { "the wheel", "a drag up" };
