@@ -41,7 +41,10 @@ public static class WheelOfFortuneScreenScene
             r.AnchorMin = r.AnchorMax = new Vec2(1, 0.5f);
             r.Pivot = new Vec2(1, 0.5f);
         });
-        view._coinsButton = view._coinsPanel.Owner.Add(new Button { PressedScale = Palette.PressedScale });
+        // The capsule is drawn for the counter alone; here it is the bank's button too, so it takes the presses.
+        var capsule = view._coinsPanel.Owner.GetComponent<Image>()!;
+        capsule.RaycastTarget = true;
+        view._coinsButton = view._coinsPanel.Owner.Add(new Button { TargetGraphic = capsule, PressedScale = Palette.PressedScale });
 
         // ---- Spins
         var spins = Place(root, "Spins panel", 0, 1700, 320, 80);

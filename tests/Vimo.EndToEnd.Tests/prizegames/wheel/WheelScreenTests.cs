@@ -508,4 +508,14 @@ public sealed class WheelScreenTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal((ulong)amount, Spins);
         Assert.Equal(5000u - (uint)pack.cost, Client.Player.money.value);
     }
+
+    [Fact]
+    public void The_coins_counter_pressed_where_it_is_drawn_opens_the_bank()
+    {
+        Open(0);
+        Vimo.IAP.MobilePayments.instance.storeInitialized.Continue();
+
+        Client.Wired.Host.Press(View._coinsPanel.Owner);
+        Client.StepUntil(() => Client.Wired.IsVisible<BankDialog>(), "the bank");
+    }
 }
