@@ -43,9 +43,9 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
 
     public static TheoryData<PlayerScenario, string, object, string?, string> Changes => new()
     {
-        // Names: the screen's limit of 20 (the text names the configured 24), spaces only.
-        { PlayerScenario.ReturningInLobby, "name", new string('a', 20), null, "Save successfull" },
-        { PlayerScenario.ReturningInLobby, "name", new string('a', 21), "name", "The name can not be longer than 24 characters" },
+        // Names: the configured limit of 24, which the refusal names, spaces only.
+        { PlayerScenario.ReturningInLobby, "name", new string('a', 24), null, "Save successfull" },
+        { PlayerScenario.ReturningInLobby, "name", new string('a', 25), "name", "The name can not be longer than 24 characters" },
         { PlayerScenario.ReturningInLobby, "name", "   ", "name", "Incorrectly entered name!" },
         // Ages against the adult age 18: an adult stays one, a minor stays between 4 and 17.
         { PlayerScenario.ReturningInLobby, "age", 17, "age", "You can not set an age less than 18 years" },

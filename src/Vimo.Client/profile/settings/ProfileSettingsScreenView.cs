@@ -326,7 +326,8 @@ public class ProfileSettingsScreenView : AScreenView<ProfileSettingsScreen>
     {
         if (string.IsNullOrWhiteSpace(_settings.firstName))
             return SettingsErrorType.nameOther;
-        if (_settings.firstName.Length > _maxLengthName)
+        // The configured limit, as the refusal's text and the name dialogs have it; the screen's own is the fallback.
+        if (_settings.firstName.Length > (GameConfig.instanceIfExists?.maxNameLength is > 0 and var limit ? limit : _maxLengthName))
             return SettingsErrorType.nameLength;
         var stored = _playerProfile?.age ?? 0;
         var adult = GameConfig.instanceIfExists?.adultAge ?? 17;
