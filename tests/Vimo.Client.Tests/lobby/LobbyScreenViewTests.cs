@@ -194,6 +194,38 @@ public sealed class LobbyScreenViewTests
         Assert.True(hit != null && hit != hint && !hit.IsChildOf(hint), "the hint takes presses over the dialog");
     }
 
+    // The gifts shop raises the status strip over its dim; the bubble's own order was then under its panel's, and the
+    // panel's status line ("Results") covered its text.
+    [Fact]
+    public void The_league_tutorials_hint_stays_over_its_panel_when_the_gifts_shop_raises_the_strip_and_after()
+    {
+        using var lobby = new LobbyStage();
+        var league = lobby.View._topPanel._leaguePanel!;
+        league.ShowHint("League became available to you", null);
+        var hint = league._hint!.Owner;
+        var vimoUI = lobby.Stage.Client.VimoUI;
+
+        void HintOverPanel(string when)
+        {
+            var drawn = Vimo.Engine.Rendering.UIRenderer.Of(lobby.Stage.Client.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
+            var lastOfPanel = drawn.FindLastIndex(o => o.IsChildOf(league.Owner) && o != hint && !o.IsChildOf(hint));
+            Assert.True(drawn.FindIndex(o => o == hint || o.IsChildOf(hint)) > lastOfPanel, "the hint is drawn under its panel " + when);
+        }
+
+        vimoUI.ShowGiftAndCollectionsShop(new Vimo.Player.Profile { userId = 2002, firstName = "Olga" }, (RectTransform?)null, "fromTest", true, null, null);
+        lobby.Stage.Step(30);
+        Assert.True(vimoUI.giftsAndCollectionsShop.isVisible && lobby.Manager.isBackgroundBlurred, "the shop is open over its dim");
+        Assert.Equal("Top UI", league.Owner.Parent?.Name);
+        HintOverPanel("over the shop's dim");
+
+        vimoUI.giftsAndCollectionsShop.Hide();
+        lobby.Stage.Step(30);
+        Assert.NotEqual("Top UI", league.Owner.Parent?.Name);
+        HintOverPanel("back on the screen");
+        var hit = lobby.Stage.Client.Host.HitAt(hint.Rect.WorldBounds.Center);
+        Assert.True(hit == hint || hit?.IsChildOf(hint) == true, "a press on the hint misses it back on the screen");
+    }
+
     [Fact]
     public void The_league_tutorials_hint_covers_neither_the_players_name_in_the_lobby_nor_a_seats_name_in_the_room()
     {

@@ -2,6 +2,7 @@ using Vimo.Statistics;
 using Vimo.Utils;
 using System.Collections;
 using Vimo.Engine;
+using Vimo.Engine.Rendering;
 using Vimo.UI.Dialogs;
 
 namespace Vimo.UI;
@@ -77,6 +78,34 @@ public class LeagueStatPanelWithSuperVip : LeagueStatPanel
     }
 
     protected override void OnDeactivated() => _hint?.SetActive(false);
+
+    // The bubble draws on its own order just over its screen; raised with its panel into a canvas drawn later (the
+    // gifts shop lifts the strip over its dim) that order would put it under the panel and its status line, so there
+    // it draws as the panel's last child instead.
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (_hint == null || !_hint.Owner.ActiveInHierarchy || _hint.GetComponent<Canvas>() is not { } own)
+            return;
+        var holder = DrawingCanvas(Owner);
+        own.OverrideSorting = holder == null || holder.SortingLayer < own.SortingLayer
+            || (holder.SortingLayer == own.SortingLayer && holder.SortOrder < own.SortOrder);
+    }
+
+    // The canvas whose place in the drawing order the object takes: the nearest one above with its own sorting, else the top-most.
+    private static Canvas? DrawingCanvas(SceneObject obj)
+    {
+        Canvas? found = null;
+        for (var o = obj; o != null; o = o.Parent)
+        {
+            if (o.GetComponent<Canvas>() is not { IsActiveAndEnabled: true } canvas)
+                continue;
+            found = canvas;
+            if (canvas.OverrideSorting)
+                break;
+        }
+        return found;
+    }
 
     // An inactive panel (the status panel of a screen not shown also hears the server) keeps its look as it was.
     private void StartFade(bool show)
