@@ -294,6 +294,9 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         }
         if (_view?.chatView?.CloseStickers() == true)
             return true;
+        // A pulled-up chat stands over the table: it folds, and the next press leaves.
+        if (_view?.chatView?.FoldOnBack() == true)
+            return true;
         // The lock's countdown has run out while its end is still to come: a notice would close at once, unseen.
         if (_canExitRoom || _view?.changeRoomDropdown is { changeTimer: <= 0 })
         {

@@ -515,8 +515,10 @@ public sealed class RoomChatTests : RoomScreenClientTests
         Assert.True(cover.Graphic.Owner == Chat.Owner || cover.Graphic.Owner.IsChildOf(Chat.Owner), "covered by " + cover.Graphic.Owner.Name);
     }
 
+    // The back key answers what the player sees: the pulled-up chat folds first, ending the hint as Cancel does, and
+    // the next press leaves the room.
     [Fact]
-    public async Task Leaving_the_room_by_the_back_key_ends_the_hint_as_cancel_does()
+    public async Task The_back_key_folds_the_pulled_up_chat_ending_the_hint_as_cancel_does_and_then_leaves_the_room()
     {
         EnterRoom();
         await BotSaysAsync(2006, "buenas noches", "es");
@@ -524,11 +526,18 @@ public sealed class RoomChatTests : RoomScreenClientTests
         host.Press(Chat.Owner.FindDeep("Expand button")!);
         Client.StepUntil(() => Chat.isChatTutorial, "the hint");
         var line = (ChatMessageData)Chat.currentTranslatorData!;
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
 
-        Vimo.Engine.Input.InputModule.Of(host.Runtime).KeyDown(Vimo.Engine.Input.Key.Escape);
-        StepUntilScreen<LobbyScreen>();
+        input.KeyDown(Vimo.Engine.Input.Key.Escape);
+        Client.RunFor(0.5);
+        input.KeyUp(Vimo.Engine.Input.Key.Escape);
+        Assert.IsType<RoomScreen>(UI.currentScreen);
+        Assert.False(Chat.expanded);
         Assert.False(Chat.isChatTutorial);
         Assert.Equal(ChatTranslatorMessageState.unselected, line.state);
+
+        input.KeyDown(Vimo.Engine.Input.Key.Escape);
+        StepUntilScreen<LobbyScreen>();
 
         _screen = Show<RoomScreen>();
         Client.StepUntil(() => Client.Room.isRoomReady, "the room entered again");

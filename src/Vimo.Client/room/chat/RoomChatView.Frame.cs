@@ -117,6 +117,22 @@ public partial class RoomChatView
         FollowAfterFold();
     }
 
+    /// <summary>
+    /// The back key over a pulled-up chat folds it, as its collapse button does, and ends an open translate menu and
+    /// its hint as Cancel does: false, with nothing done, when the chat is not pulled up.
+    /// </summary>
+    public bool FoldOnBack()
+    {
+        if (!_expanded)
+            return false;
+        CloseStickers();
+        CloseTranslator();
+        _expanded = false;
+        SetLayer();
+        FollowAfterFold();
+        return true;
+    }
+
     public void OnCollapseButtonPressed()
     {
         Statistic.Send(LogKeys.roomHideChatClick);
