@@ -134,6 +134,9 @@ public partial class RoomScreenView
                 || (meChosen && room?.spinnedToPlayer is { answer: PlayerAnswer.Nothing })))
             {
                 _chatView?.FoldForAnswer();
+                // The change-room menu stands over the table too.
+                if (_changeRoomDropdown.isShown)
+                    _changeRoomDropdown.Hide();
                 StartRoutine(_answerButtons.ShowWithDelay(0.5f));
             }
             _answerPlayersZone.AnchoredPosition = AnswerZoneMine;

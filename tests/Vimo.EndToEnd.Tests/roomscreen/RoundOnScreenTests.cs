@@ -328,6 +328,7 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
     {
         new("the room chat, pulled up by its arrow", v => v.chatView!.Owner.FindDeep("Expand button")!, v => v.chatView!.expanded),
         new("the sticker picker, opened by the heart", v => v.chatView!._stickerButton!, v => v.chatView!.stickersPanel!.isShown),
+        new("the change-room menu, opened by the exit button", v => v.Owner.FindDeep("Exit room button")!, v => v.changeRoomDropdown.isShown),
         new("the translator's drop-down, opened on a Spanish line", v => v.chatView!.messagesScroll!.visibleWidgets.OfType<ChatMessageView>()
             .Last(r => r.data?.text == "buenas noches").backRect!.Owner, v => v.chatView!.translatorDropdownVisible, "buenas noches"),
     };
