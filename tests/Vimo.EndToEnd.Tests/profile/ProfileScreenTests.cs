@@ -933,6 +933,15 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         view._quickMessagesButton.OnClick.Invoke();
         view._hideQuickMessagesButton.OnClick.Invoke();
         Assert.False(view._quickMessagesLayer.ActiveSelf);
+        // And the back key, before it leaves the profile.
+        view._quickMessagesButton.OnClick.Invoke();
+        var input = Vimo.Engine.Input.InputModule.Of(_client.Room.Wired.Host.Runtime);
+        input.KeyDown(Vimo.Engine.Input.Key.Escape);
+        _client.Room.RunFor(0.3);
+        input.KeyUp(Vimo.Engine.Input.Key.Escape);
+        _client.Room.RunFor(0.3);
+        Assert.False(view._quickMessagesLayer.ActiveSelf);
+        Assert.IsType<ProfileScreen>(_client.Room.Wired.UIManager.currentScreen);
     }
 
     [Theory]

@@ -32,6 +32,9 @@ public class ProfileScreen : AScreenViewModel<ProfileScreenView>
 
     public override bool canGoBack => true;
 
+    /// <summary>The back key closes the open quick messages first, as a press outside them does.</summary>
+    public override bool OnGoBackHandle() => _view?.CloseQuickMessagesOnBack() == true;
+
     /// <summary>The game the screen works on, for its view.</summary>
     public Game game => _game;
 

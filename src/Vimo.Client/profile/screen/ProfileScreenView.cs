@@ -492,6 +492,15 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
 
     public void OnHideQuickMessagesButtonPressed() => _quickMessagesLayer.SetActive(false);
 
+    /// <summary>Closes the open quick messages: true when they were open.</summary>
+    public bool CloseQuickMessagesOnBack()
+    {
+        if (!_quickMessagesLayer.ActiveSelf)
+            return false;
+        OnHideQuickMessagesButtonPressed();
+        return true;
+    }
+
     public void OnQuickMessagePressed(string msgId)
     {
         _viewModel?.SendQuickMessage(msgId);
