@@ -253,6 +253,42 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         }
     }
 
+    public static TheoryData<string> HeldLines => new() { "its menu open", "the hint on it" };
+
+    // A chat longer than its page, read at its newest line: lines that keep coming while a line's menu is open go in
+    // under the view, or they would push the line, its menu and the hint up and off the page.
+    [Theory]
+    [MemberData(nameof(HeldLines))]
+    public async System.Threading.Tasks.Task New_lines_leave_the_list_still_while_a_lines_menu_is_open(string held)
+    {
+        for (var i = 0; i < 10; i++)
+            await _client.Control.Clans.BotSaysAsync(text: "before " + i, lang: "en");
+        await _client.Control.Clans.BotSaysAsync(text: "hola a todos", lang: "es");
+        var hinted = held == "the hint on it";
+        var chat = Show(hintSeen: !hinted).chatView;
+        var scroll = chat._messagesScroll;
+        var line = Lines(chat).Last();
+        ClanChatMessageView RowOf(MessageBody m) => scroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, m));
+        if (!hinted)
+            _client.Room.Wired.Host.Press(RowOf(line).back.Owner);
+        Assert.Equal((hinted, ChatTranslatorMessageState.selected, true), (chat.isChatTutorial, line.state, chat.isTranslatorDropdownOpen));
+        _client.Room.RunFor(0.5);
+        var before = RowOf(line).backRect.WorldBounds;
+
+        for (var i = 0; i < 3; i++)
+            await _client.Control.Clans.BotSaysAsync(text: "meanwhile " + i, lang: "en");
+        await _client.SettleAsync();
+        _client.Room.RunFor(1);
+
+        Assert.Equal("meanwhile 2", ((MessageBody)scroll.data[^1]).text);
+        var bubble = RowOf(line).backRect.WorldBounds;
+        Assert.InRange(bubble.Y - before.Y, -0.5f, 0.5f);
+        var menu = chat._translatorDropdown.Rect.WorldBounds;
+        Assert.True(chat.isTranslatorDropdownOpen);
+        Assert.True(menu.YMax <= bubble.Y + 0.5f || menu.Y >= bubble.YMax - 0.5f, $"the menu {menu} covers its line {bubble}");
+        Assert.InRange(menu.Center.X, bubble.X, bubble.XMax);
+    }
+
     public static TheoryData<int> LinesAfterTheTranslated => new() { 1, 0 };
 
     // A chat longer than its page: translating one of its two lowest lines shows that line whole and keeps the newest.

@@ -136,7 +136,32 @@ public class ClanChatView : ValidatedComponent
     {
         _noMessageMock.SetActive(false);
         message.onMsgPressed = _onForeignMsgPressed;
+        var held = _translatorDropdown.ActiveSelf || _errorDropdown.ActiveSelf ? _messagesScroll.visibleWidgets.FirstOrDefault() : null;
+        var heldIndex = held?.index ?? -1;
+        var heldAt = held?.rootRect.AnchoredPosition.Y ?? 0;
         _messagesScroll.AddDataToBottom(message);
+        if (held != null)
+            HoldStill(heldIndex, heldAt);
+    }
+
+    // An open menu holds the list still: at the newest line a new one would push every line up, and the menu's line
+    // would leave the page with its menu and the hint. The view goes back as far as the lines went up, within the
+    // list's length (a chat shorter than its page still stands on its bottom).
+    private void HoldStill(int index, float at)
+    {
+        var content = _messagesScroll.scrollRect?.Content;
+        var row = _messagesScroll.visibleWidgets.FirstOrDefault(w => w.index == index);
+        if (content == null || row == null)
+            return;
+        var rise = row.rootRect.AnchoredPosition.Y - at;
+        if (rise <= 0)
+            return;
+        var viewport = _messagesScroll.scrollRect!.Viewport ?? _messagesScroll.Rect;
+        var lowest = Math.Min(0, viewport.RectSize.Y - content.RectSize.Y);
+        var p = content.AnchoredPosition;
+        content.AnchoredPosition = new Vec2(p.X, Math.Max(lowest, p.Y - rise));
+        _messagesScroll.UpdateClipping();
+        KeepMenusAtTheirLine();
     }
 
     /// <summary>The player's line the server did not take: its row turns red and opens the retry and delete drop-down.</summary>
