@@ -289,6 +289,48 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         Assert.InRange(menu.Center.X, bubble.X, bubble.XMax);
     }
 
+    public static TheoryData<string> PressesOffTheMenu => new()
+    {
+        "a press on another line",
+        "a press where the menu stood once its line was scrolled out of view",
+    };
+
+    // The menu follows its line on the page; scrolled out of view with it, the menu is not left over lines it does
+    // not belong to, and a press anywhere off the menu answers it as Cancel does.
+    [Theory]
+    [MemberData(nameof(PressesOffTheMenu))]
+    public async System.Threading.Tasks.Task A_press_off_the_translate_menu_cancels_it(string press)
+    {
+        for (var i = 0; i < 10; i++)
+            await _client.Control.Clans.BotSaysAsync(text: "before " + i, lang: "en");
+        await _client.Control.Clans.BotSaysAsync(text: "hola a todos", lang: "es");
+        var chat = Show().chatView;
+        var scroll = chat._messagesScroll;
+        var host = _client.Room.Wired.Host;
+        var line = Lines(chat).Last();
+        host.Press(scroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, line)).back.Owner);
+        Assert.True(chat.isTranslatorDropdownOpen);
+
+        if (press == "a press on another line")
+        {
+            host.Press(scroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => r.index == scroll.data.Count - 2).back.Owner);
+        }
+        else
+        {
+            var translate = chat._translatorDropdown.FindDeep("Translate")!.Rect.WorldBounds.Center;
+            _client.StepUntil(() =>
+            {
+                scroll.scrollRect!.NormalizedPosition = new Vec2(0, 1);
+                return scroll.visibleWidgets.All(w => w.index < scroll.data.Count - 1);
+            }, "the line scrolled out of view");
+            _client.Room.RunFor(0.2);
+            host.Click(translate);
+        }
+        _client.Room.RunFor(1);
+
+        Assert.Equal((ChatTranslatorMessageState.unselected, false), (line.state, chat.isTranslatorDropdownOpen));
+    }
+
     public static TheoryData<int> LinesAfterTheTranslated => new() { 1, 0 };
 
     // A chat longer than its page: translating one of its two lowest lines shows that line whole and keeps the newest.

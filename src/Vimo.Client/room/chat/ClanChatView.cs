@@ -2,6 +2,8 @@ using System.Globalization;
 using Vimo.Clans;
 using Vimo.Config;
 using Vimo.Engine;
+using Vimo.Engine.Input;
+using Vimo.Engine.Rendering;
 using Vimo.Engine.UI;
 using Vimo.Player;
 using Vimo.Statistics;
@@ -49,6 +51,7 @@ public class ClanChatView : ValidatedComponent
     private bool _lowSide;
     private MessageBody? _menuLine;
     private Vec2? _menuOffset;
+    private double _seenPressTime = double.NaN;
 
     public string inputText
     {
@@ -307,6 +310,9 @@ public class ClanChatView : ValidatedComponent
         var x = Math.Clamp(bottom.X, local.X + size.X / 2, local.XMax - size.X / 2);
         y = Math.Clamp(y, local.Y + size.Y / 2, local.YMax - size.Y / 2);
         dropdown.Rect.LocalPosition = InParentOf(dropdown, new Vec2(x, y));
+        ShowOverItsLine(dropdown, true);
+        // The press that opened the menu is not one off it.
+        _seenPressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
         _menuOffset = BubbleOf(line) is { } bubble ? new Vec2(x, y) - page.WorldToLocal(bubble.Rect.WorldBounds.Center) : null;
         dropdown.SetActive(true);
     }
@@ -314,17 +320,50 @@ public class ClanChatView : ValidatedComponent
     private Vec2 InParentOf(SceneObject dropdown, Vec2 pageLocal) =>
         dropdown.Rect.Parent is { } parent ? parent.WorldToLocal(Rect.LocalToWorld(pageLocal)) : pageLocal;
 
+    // A press that starts off the open translate menu answers it as Cancel does (the hint takes its own presses).
+    protected override void Update()
+    {
+        // By the press's time, not the button's state: a press and release in one frame is a press too.
+        var pointer = InputModule.Current.PointerData(PointerButton.Left);
+        var wentDown = pointer.PressTime != _seenPressTime;
+        _seenPressTime = pointer.PressTime;
+        if (wentDown && !_isChatTutorial && _translatorDropdown.ActiveSelf
+            && !(IsOverItsLine(_translatorDropdown) && _translatorDropdown.Rect.ContainsWorldPoint(pointer.PressPosition)))
+            OnCancelButtonPressed();
+    }
+
     protected override void LateUpdate() => KeepMenusAtTheirLine();
 
-    // The menus stand on the page, not on the line: when the list moves (a new line, the hint's lift) they follow
-    // their line, or they would part from it and cover another.
+    // The menus stand on the page, not on the line: when the list moves (a new line, the hint's lift, a scroll) they
+    // follow their line, or they would part from it and cover another. A menu whose line is scrolled out of view
+    // stays open for it, unseen and letting presses through, until the line comes back.
     private void KeepMenusAtTheirLine()
     {
         var menu = _translatorDropdown.ActiveSelf ? _translatorDropdown : _errorDropdown.ActiveSelf ? _errorDropdown : null;
-        if (menu == null || _menuOffset is not { } offset || BubbleOf(_menuLine) is not { } bubble)
+        if (menu == null || _menuOffset is not { } offset)
             return;
-        menu.Rect.LocalPosition = InParentOf(menu, Rect.WorldToLocal(bubble.Rect.WorldBounds.Center) + offset);
+        var viewport = (_messagesScroll.scrollRect?.Viewport ?? _messagesScroll.Rect).WorldBounds;
+        var bubble = BubbleOf(_menuLine);
+        var inView = bubble != null && bubble.Rect.WorldBounds.Overlaps(viewport);
+        ShowOverItsLine(menu, inView);
+        if (inView)
+            menu.Rect.LocalPosition = InParentOf(menu, Rect.WorldToLocal(bubble!.Rect.WorldBounds.Center) + offset);
     }
+
+    private static void ShowOverItsLine(SceneObject menu, bool shown)
+    {
+        var group = menu.GetComponent<CanvasGroup>();
+        if (group == null)
+        {
+            if (shown)
+                return;
+            group = menu.Add(new CanvasGroup());
+        }
+        group.Alpha = shown ? 1 : 0;
+        group.BlocksRaycasts = shown;
+    }
+
+    private static bool IsOverItsLine(SceneObject menu) => menu.GetComponent<CanvasGroup>() is not { BlocksRaycasts: false };
 
     private SceneObject? BubbleOf(MessageBody? line)
     {
@@ -372,6 +411,8 @@ public class ClanChatView : ValidatedComponent
         _tutorial?.Show(row.back.Owner, () =>
         {
             _isChatTutorial = false;
+            // A press on the hint's dimming ends the hint only: the menu stays for the line.
+            _seenPressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
             MoveList(viewport, p);
         }, _translatorDropdown);
         preferences.SetInt(PreferenceKeys.chatTutorialClansShown, 1);
