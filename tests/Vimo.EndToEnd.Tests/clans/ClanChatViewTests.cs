@@ -331,6 +331,30 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         Assert.Equal((ChatTranslatorMessageState.unselected, false), (line.state, chat.isTranslatorDropdownOpen));
     }
 
+    // The menu lies on the page, outside the list: the wheel over it scrolls the list, it does not turn the pager.
+    [Fact]
+    public async System.Threading.Tasks.Task The_wheel_over_an_open_menu_scrolls_the_chat_and_stays_on_its_page()
+    {
+        for (var i = 0; i < 10; i++)
+            await _client.Control.Clans.BotSaysAsync(text: "before " + i, lang: "en");
+        await _client.Control.Clans.BotSaysAsync(text: "hola a todos", lang: "es");
+        var view = Show();
+        var chat = view.chatView;
+        var scroll = chat._messagesScroll;
+        var line = Lines(chat).Last();
+        _client.Room.Wired.Host.Press(scroll.visibleWidgets.OfType<ClanChatMessageView>().Single(r => ReferenceEquals(r.data, line)).back.Owner);
+        var content = scroll.scrollRect!.Content!;
+        var before = content.AnchoredPosition.Y;
+
+        var input = Vimo.Engine.Input.InputModule.Of(_client.Room.Wired.Host.Runtime);
+        input.PointerMove(chat._translatorDropdown.Rect.WorldBounds.Center);
+        input.Wheel(new Vec2(0, 1));
+        _client.Room.RunFor(1);
+
+        Assert.True(chat.Owner.ActiveInHierarchy && view.pager.scrollRect!.Content!.AnchoredPosition.X > -0.5f, "the pager left the chat page");
+        Assert.True(content.AnchoredPosition.Y < before - 1, "the chat did not scroll up to older lines");
+    }
+
     public static TheoryData<int> LinesAfterTheTranslated => new() { 1, 0 };
 
     // A chat longer than its page: translating one of its two lowest lines shows that line whole and keeps the newest.

@@ -1,6 +1,7 @@
 using Vimo.Clans;
 using Vimo.Engine;
 using Vimo.Engine.Art;
+using Vimo.Engine.Input;
 using Vimo.Engine.Rendering;
 using Vimo.Engine.Text;
 using Vimo.Engine.UI;
@@ -72,7 +73,18 @@ public static class ClanChatViewKit
         chat._translatorDropdown = Dropdown(page, "Translator dropdown",
             ("Translate", Text("translate", "Translate"), UIKit.AccentPill, chat.OnTranslateButtonPressed),
             ("Cancel", Text("cancel", "Cancel"), UIKit.SecondaryPill, chat.OnCancelButtonPressed));
+        // The menus stand on the page over the list: a wheel turned over one scrolls the list, as over its line,
+        // instead of reaching the pager, which would turn to the members page.
+        foreach (var menu in new[] { chat._errorDropdown, chat._translatorDropdown })
+            menu.Add(new WheelToList { list = view.GetComponent<ScrollRect>() });
         return chat;
+    }
+
+    private sealed class WheelToList : Component, IScrollHandler
+    {
+        public ScrollRect? list;
+
+        public void OnScroll(PointerEventData eventData) => list?.OnScroll(eventData);
     }
 
     private static string Text(string key, string english) => LocalizationData.instance.GetString(key, english);
