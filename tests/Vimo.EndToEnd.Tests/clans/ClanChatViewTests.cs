@@ -55,6 +55,31 @@ public sealed class ClanChatViewTests : IClassFixture<LocalBackendFixture>, IDis
         Assert.Equal(member.GetNameWithAge(0) + ", hi", chat.inputText);
     }
 
+    // The player presses a member's name on the members page and types at once: the keys go after the name.
+    [Fact]
+    public async System.Threading.Tasks.Task A_line_typed_after_pressing_a_members_name_goes_after_the_name()
+    {
+        var view = Show();
+        var chat = view.chatView;
+        var host = _client.Room.Wired.Host;
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
+        host.Press(view.Owner.FindDeep("Members tab")!);
+        _client.StepUntil(() => !chat.Owner.ActiveInHierarchy, "the chat page hidden by the pager");
+        var row = view.membersList.rows.First(r => r.user!.userId != _client.Player.profile.userId);
+        host.Press(row.nameButton.Owner);
+        _client.StepUntil(() => view.pager.scrollRect!.Content!.AnchoredPosition.X > -0.5f, "the pager back on the chat page");
+        var prefix = chat.inputText;
+        Assert.StartsWith(row.user!.firstName + ", ", prefix, StringComparison.Ordinal);
+
+        input.TextInput("hi all");
+        input.KeyDown(Vimo.Engine.Input.Key.Enter);
+        input.KeyUp(Vimo.Engine.Input.Key.Enter);
+        host.Step();
+        await _client.SettleAsync();
+
+        Assert.Equal(prefix + "hi all", Lines(chat).Last().text);
+    }
+
     // Unit test of the handler: calls OnDeleteButtonPressed, OnErrorPressed, OnRetryButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public void Deleting_the_last_failed_line_brings_the_placeholder_back_and_a_retry_does_not()

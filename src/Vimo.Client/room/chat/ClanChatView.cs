@@ -52,6 +52,7 @@ public class ClanChatView : ValidatedComponent
     private MessageBody? _menuLine;
     private Vec2? _menuOffset;
     private double _seenPressTime = double.NaN;
+    private bool _focusInput;
 
     public string inputText
     {
@@ -129,9 +130,23 @@ public class ClanChatView : ValidatedComponent
         // The input is plain text: the name goes in as typed, not in its markup-safe form.
         var name = member.firstName ?? "";
         var prefix = (member.age > 0 ? name + ", " + member.age.ToString(CultureInfo.InvariantCulture) : name) + ", ";
-        if (_textInput.Value.Contains(prefix, StringComparison.Ordinal))
+        if (!_textInput.Value.Contains(prefix, StringComparison.Ordinal))
+            _textInput.Value = prefix + _textInput.Value;
+        // The keys go to the selected field: without it the line typed next would be lost, and the press on the
+        // field it then takes would select the name to be typed over. The page may still be gliding in from the
+        // members page, hidden: the field is selected once it shows.
+        _focusInput = true;
+        FocusInputWhenShown();
+    }
+
+    private void FocusInputWhenShown()
+    {
+        if (!_focusInput || !_textInput.Owner.ActiveInHierarchy)
             return;
-        _textInput.Value = prefix + _textInput.Value;
+        _focusInput = false;
+        InputModule.Current.SetSelected(_textInput.Owner);
+        _textInput.ActivateInputField();
+        _textInput.CaretPosition = _textInput.Value.Length;
     }
 
     /// <summary>A new line of the club, the player's own included: it goes to the bottom.</summary>
@@ -320,10 +335,11 @@ public class ClanChatView : ValidatedComponent
     private Vec2 InParentOf(SceneObject dropdown, Vec2 pageLocal) =>
         dropdown.Rect.Parent is { } parent ? parent.WorldToLocal(Rect.LocalToWorld(pageLocal)) : pageLocal;
 
-    // A press that starts off the open translate menu answers it as Cancel does (the hint takes its own presses).
     protected override void Update()
     {
-        // By the press's time, not the button's state: a press and release in one frame is a press too.
+        FocusInputWhenShown();
+        // A press that starts off the open translate menu answers it as Cancel does (the hint takes its own presses),
+        // told by the press's time, not the button's state: a press and release in one frame is a press too.
         var pointer = InputModule.Current.PointerData(PointerButton.Left);
         var wentDown = pointer.PressTime != _seenPressTime;
         _seenPressTime = pointer.PressTime;
