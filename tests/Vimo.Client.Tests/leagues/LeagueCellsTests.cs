@@ -62,8 +62,10 @@ public sealed class LeagueCellsTests : IDisposable
         Assert.Equal((frame, false), (cell._rarityBg!.Owner.ActiveSelf, cell._caption!.Owner.ActiveSelf));
     }
 
+    // The rewards popup of a cup or a place group counts its products as the reward cells do.
     [Theory]
     [InlineData(ProductType.Premium, 172_799, "1 d")]
+    [InlineData(ProductType.Premium, 259_200, "3 d")]
     [InlineData(ProductType.Coins, 150, "150")]
     public void A_product_cell_counts_premium_in_whole_days(ProductType type, int count, string text)
     {
@@ -71,6 +73,10 @@ public sealed class LeagueCellsTests : IDisposable
         var cell = LeagueCellsKit.ProductCell(_screen);
         cell.Initialize(type, count, ProductSize.small);
         Assert.Equal((text, type, count), (cell._count.Value, cell.productType, cell.count));
+
+        var popup = Popup();
+        popup.Show(new Prizes { products = [new RewardProduct { productId = type, count = (ulong)count }] }, new RectF(400, 900, 100, 100), null, showCoins: true);
+        Assert.Equal([text], Shown(popup._products).Select(c => c.GetComponentInChildren<Vimo.Engine.UI.Text>()!.Value));
     }
 
     private LeagueRewardsInfoPopup Popup()

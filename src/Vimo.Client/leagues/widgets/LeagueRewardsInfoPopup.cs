@@ -93,7 +93,7 @@ public class LeagueRewardsInfoPopup : PopupWithArrow
             if (!string.IsNullOrEmpty(url))
                 cell.GetComponentInChildren<RemoteRawImage>(includeInactive: true)?.Load(url, RemoteRawImage.DefaultAppearTime);
             if (cell.GetComponentInChildren<Text>(includeInactive: true) is { } count)
-                count.Value = product.count.ToString(CultureInfo.InvariantCulture);
+                count.Value = ProductRewardSlot.CountText(product.productId, (long)product.count);
         }
     }
 

@@ -22,10 +22,13 @@ public class ProductRewardSlot : ValidatedComponent
         var url = GameConfig.instanceIfExists?.GetProductImageUrl(productType, size);
         if (!string.IsNullOrEmpty(url))
             _icon.Load(url, RemoteRawImage.DefaultAppearTime);
-        _count.Value = productType == ProductType.Premium
-            ? (count / 86400).ToString(CultureInfo.InvariantCulture) + " " + LocalizationData.instance.GetString("day_short", "d")
-            : count.ToString(CultureInfo.InvariantCulture);
+        _count.Value = CountText(productType, count);
         this.productType = productType;
         this.count = count;
     }
+
+    /// <summary>A product's count as a prize shows it: Premium, a duration in seconds, in whole days.</summary>
+    public static string CountText(ProductType productType, long count) => productType == ProductType.Premium
+        ? (count / 86400).ToString(CultureInfo.InvariantCulture) + " " + LocalizationData.instance.GetString("day_short", "d")
+        : count.ToString(CultureInfo.InvariantCulture);
 }
