@@ -17,7 +17,8 @@ public sealed class ContestScreenshotTests() : SceneShotTests("contest", 420)
     public void The_header_names_the_contest_over_its_picture_and_countdown()
     {
         Assert.True(Shot.Ink(new RectF(340, Top(130), 400, 80)) > 300, "the contest's name");
-        Assert.True(Shot.Count(new RectF(380, Top(360), 320, 50), Palette.Coins, 60) > 100, "the countdown");
+        // Beside the medal, where no gold of the medal's is.
+        Assert.True(Shot.Count(new RectF(720, Top(303), 280, 50), Palette.Coins, 60) > 100, "the countdown");
     }
 
     [DisplayFact]

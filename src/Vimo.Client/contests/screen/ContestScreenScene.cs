@@ -38,7 +38,8 @@ public static class ContestScreenScene
         var image = picture.Add(new SceneObject("Picture") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (PictureHeight, PictureHeight) } });
         image.Add(new RawImage { RaycastTarget = false });
         var remote = image.Add(new RemoteRawImage { autoAdjustSize = true, canExpand = true, maxSize = PictureHeight });
-        var timerObj = picture.Add(new SceneObject("Countdown") { Rect = { Anchor = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 16), SizeDelta = (360, 72) } });
+        // Beside the medal, not over it: gold on gold under the capsule's shade did not read.
+        var timerObj = picture.Add(new SceneObject("Countdown") { Rect = { Anchor = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-20, 0), SizeDelta = (340, 72) } });
         var timer = LobbyKit.Countdown(timerObj, ContestsKit.TimerCapsule(timerObj));
         var header = root.Add(new ContestHeader { _contestImage = remote, _contestNameText = name, _contestTimer = timer });
 
