@@ -128,6 +128,18 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
             await AssertProfileOpens(http, (ulong)user["userId"]!, (string?)user["firstName"]);
     }
 
+    // A scenario's running contest has its own player among its rows: the row the client marks as his.
+    [Theory]
+    [InlineData(PlayerScenario.ReturningInLobby)]
+    [InlineData(PlayerScenario.ClubMember)]
+    public async Task A_scenarios_contest_lists_its_own_player(PlayerScenario scenario)
+    {
+        _backend.Control.SelectScenario(scenario);
+        using var http = _backend.CreateHttpClient();
+        var me = _backend.Control.Player.UserId;
+        Assert.Contains(await ContestRows(http), r => (ulong)r["user"]!["userId"]! == me);
+    }
+
     // A contest gift of 30 points, sent by the player to a listed player: a fixture player, a bot, one only the list has.
     private const uint ContestGift = 27;
 
