@@ -49,11 +49,25 @@ public static class SocialScreenKit
     /// Opens or closes a bar of <see cref="SearchBar"/>; <paramref name="under"/>, a sibling under it, starts below
     /// the open bar and takes its place while it is closed.
     /// </summary>
-    public static void ShowSearchBar(SceneObject bar, SceneObject under, bool show)
+    public static void ShowSearchBar(SceneObject bar, SceneObject under, bool show, InputField? field = null)
     {
         bar.SetActive(show);
         var top = -bar.Rect.AnchoredPosition.Y + (show ? SearchHeight + 16 : 0);
         under.Rect.OffsetMax = (under.Rect.OffsetMax.X, -top);
+        if (field == null || !Runtime.HasCurrent)
+            return;
+        // The player opened the bar to type: the keys go to its field at once, and no longer once it is closed.
+        var input = Vimo.Engine.Input.InputModule.Current;
+        if (show && field.Owner.ActiveInHierarchy)
+        {
+            input.SetSelected(field.Owner);
+            field.ActivateInputField();
+        }
+        else if (!show && input.Selected == field.Owner)
+        {
+            field.DeactivateInputField();
+            input.SetSelected(null);
+        }
     }
 
     /// <summary>A list filling <paramref name="body"/> on a panel, rows from the top.</summary>

@@ -218,15 +218,18 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
         var all = rows();
         Assert.True(all > 0);
 
+        // The opened bar takes what the player types at once, without a press on its field first.
+        var input = Vimo.Engine.Input.InputModule.Of(host.Runtime);
         host.Press(root.Find("Header area/Search button")!);
-        host.Press(field.Owner);
-        Vimo.Engine.Input.InputModule.Of(host.Runtime).TextInput("zz");
+        input.TextInput("zz");
         host.Step();
-        Assert.Equal((0, true), (rows(), searchStub()));
+        Assert.Equal(("zz", 0, true), (field.Value, rows(), searchStub()));
 
         if (end == "closed by the search button")
         {
             host.Press(root.Find("Header area/Search button")!);
+            input.TextInput("q");
+            host.Step();
             Assert.False(bar.ActiveInHierarchy);
             Assert.Equal(("", all, false), (field.Value, rows(), searchStub()));
         }

@@ -59,7 +59,7 @@ public class ContactsScreenView : SpinnerLoadingScreen<ContactsScreen>
     /// <summary>Opens or closes the search bar; closing it empties it, so no filter stays on the grid out of sight.</summary>
     public void ShowSearchBar(bool show)
     {
-        SocialScreenKit.ShowSearchBar(_searchBar, _listArea, show);
+        SocialScreenKit.ShowSearchBar(_searchBar, _listArea, show, _searchInputField);
         if (!show)
             OnClearSearchField();
     }

@@ -78,7 +78,7 @@ public class DialogsPageView : Component
     /// <summary>Opens or closes the search bar; closing it empties it, so no filter stays on the list out of sight.</summary>
     public void ShowSearchBar(bool show)
     {
-        SocialScreenKit.ShowSearchBar(_searchBar, _listArea, show);
+        SocialScreenKit.ShowSearchBar(_searchBar, _listArea, show, _searchInputField);
         if (!show)
             OnClearSearchField();
     }
