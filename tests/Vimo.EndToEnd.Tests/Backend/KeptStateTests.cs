@@ -653,6 +653,46 @@ public sealed class WornGoodEndTests
         Assert.Equal(frame, Worn(me, "frames")); // a good without an end stays on
     }
 
+    // The bags' end holds from their first reading on; a hat still on at its end comes off and the player is told,
+    // one taken over by another hat before then stays as it is; either way the ended hat is worn no more.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_hat_still_on_at_its_end_comes_off_and_the_player_is_told(bool replaced)
+    {
+        var time = new ManualTime();
+        await using var server = new LocalBackendServer(new LocalBackendOptions { Time = time });
+        await server.StartAsync();
+        using var http = new HttpClient { BaseAddress = new Uri(server.BaseUrl) };
+        using var socket = new System.Net.WebSockets.ClientWebSocket();
+        var opened = server.Control.Socket.NextConnectionAsync();
+        await socket.ConnectAsync(new Uri(server.SocketUrl), CancellationToken.None);
+        await opened;
+
+        await http.GetStringAsync("api/inventory/bags");
+        time.Advance(TimeSpan.FromSeconds(60));
+        Assert.Equal(HttpStatusCode.OK, (await PutOnAsync(http, "13")).StatusCode);
+        if (replaced)
+            Assert.Equal(HttpStatusCode.OK, (await PutOnAsync(http, "14")).StatusCode);
+        time.WaitForTimer();
+        time.Advance(TimeSpan.FromSeconds(InventoryEndpoint.SoonSeconds - 60));
+        // Taken over, the hat's end tells nothing: the next news is one the test sends itself.
+        if (replaced)
+            await server.Control.Socket.PushAsync("marker", null);
+
+        var told = JObject.Parse(await SocketText.ReceiveAsync(socket));
+        if (replaced)
+            Assert.Equal("marker", (string?)told["method"]);
+        else
+            Assert.Equal(("inventory.deactivated", server.Control.Player.UserId, "hats"),
+                ((string?)told["method"], (ulong)told["data"]!["user_id"]!, (string?)told["data"]!["type"]));
+        Assert.Equal(replaced ? "14/1" : null, Worn(await MeAsync(http), "hats"));
+        Assert.Equal(HttpStatusCode.BadRequest, (await PutOnAsync(http, "13")).StatusCode);
+    }
+
+    private static Task<HttpResponseMessage> PutOnAsync(HttpClient http, string id) =>
+        http.PostAsync("api/inventory_hats/activate", new StringContent("{\"id\":\"" + id + "\"}", Encoding.UTF8, "application/json"));
+
     private static async Task<JToken> MeAsync(HttpClient http) =>
         JObject.Parse(await http.GetStringAsync("api/me/get"))["response"]!["active_goods"]!;
 

@@ -68,6 +68,21 @@ public sealed class GrantedGoods
     public void Reset()
     {
         lock (_gate)
+        {
             _goods.Clear();
+            _soonEnd = null;
+        }
+    }
+
+    private long? _soonEnd;
+
+    /// <summary>
+    /// When the bags' goods that end soon end: <paramref name="seconds"/> after the first reading of the bags since
+    /// the player was selected, the same for every later reading, so a good the client saw end stays ended.
+    /// </summary>
+    internal long SoonEnd(long now, long seconds)
+    {
+        lock (_gate)
+            return _soonEnd ??= now + seconds;
     }
 }

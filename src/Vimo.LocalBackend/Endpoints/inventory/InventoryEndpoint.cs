@@ -2,7 +2,7 @@ namespace Vimo.LocalBackend;
 
 /// <summary>
 /// GET "api/inventory/bags": the fixture file, whose goods that end soon are stamped from the server's clock
-/// ("{soon}" is two minutes from now), with the goods granted since (<see cref="GrantedGoods"/>). Bottles and
+/// ("{soon}" is two minutes after the player's first reading of them), with the goods granted since (<see cref="GrantedGoods"/>). Bottles and
 /// backgrounds never end.
 /// </summary>
 internal static class InventoryEndpoint
@@ -17,7 +17,7 @@ internal static class InventoryEndpoint
         if (!backend.Fixtures.TryFind(player.ScenarioName, BagsPath, out var text, out var error) || text == null)
             return ServerReply.Error(500, 500, error ?? "the local backend has no " + BagsPath + " fixture");
         var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
-        var soon = (now + SoonSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var soon = backend.Control.Goods.SoonEnd(now, SoonSeconds).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var json = Newtonsoft.Json.Linq.JToken.Parse(text.Replace("{baseUrl}", backend.BaseUrl).Replace(SoonMark, soon));
         if (json["result"] is Newtonsoft.Json.Linq.JArray groups)
             backend.Control.Goods.AddTo(groups);

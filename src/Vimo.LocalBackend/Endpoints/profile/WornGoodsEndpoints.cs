@@ -59,12 +59,43 @@ internal static class WornGoodsEndpoints
         if (Text(body?[field]) is not { } id)
             return Refused("\"" + field + "\" is required");
         var level = byLevel ? (long?)body!["level"] : null;
-        var good = OwnedGoods(request, backend, type).FirstOrDefault(g => Text(g["id"]) == id && (level == null || (long?)g["level"] == level));
+        var now = backend.Time.GetUtcNow().ToUnixTimeSeconds();
+        var good = OwnedGoods(request, backend, type).FirstOrDefault(g => Text(g["id"]) == id && (level == null || (long?)g["level"] == level) && !Ended(g, now));
         if (good == null)
             return Refused($"the player has no {type} {id}" + (level != null ? " of level " + level : ""));
         var worn = new JArray(Current(backend, "active_goods").OfType<JObject>().Where(g => (string?)g["type"] != type)) { good.DeepClone() };
         backend.Control.Profiles.Keep(backend.Control.Player.UserId, new JObject { ["active_goods"] = worn });
+        _ = TakeOffAtEndAsync(backend, type, good);
         return Done(backend);
+    }
+
+    // A worn good that ends comes off then, and the server tells the player so ("inventory.deactivated"): his client
+    // drops the good from its bags at its end but keeps wearing it until told.
+    private static async Task TakeOffAtEndAsync(EndpointContext backend, string type, JObject good)
+    {
+        if (good["finish_time"] is not { Type: JTokenType.Integer } finish || (long)finish < 1)
+            return;
+        var end = DateTimeOffset.FromUnixTimeSeconds((long)finish);
+        var player = backend.Control.Player;
+        var id = Text(good["id"]);
+        try
+        {
+            // In steps of a day at most: a timer cannot wait for months.
+            for (var left = end - backend.Time.GetUtcNow(); left > TimeSpan.Zero; left = end - backend.Time.GetUtcNow())
+                await Task.Delay(left < TimeSpan.FromDays(1) ? left : TimeSpan.FromDays(1), backend.Time);
+            if (backend.Control.Player != player)
+                return;
+            var current = Current(backend, "active_goods").OfType<JObject>().ToList();
+            if (!current.Any(g => (string?)g["type"] == type && Text(g["id"]) == id))
+                return;
+            var worn = new JArray(current.Where(g => (string?)g["type"] != type));
+            backend.Control.Profiles.Keep(player.UserId, new JObject { ["active_goods"] = worn });
+            await backend.Control.Socket.PushAsync("inventory.deactivated", new JObject { ["user_id"] = player.UserId, ["type"] = type });
+        }
+        catch (Exception e) when (e is OperationCanceledException or InvalidOperationException or ObjectDisposedException or System.Net.WebSockets.WebSocketException)
+        {
+            // The server stopped or the socket went away: the news is lost, as with any server.
+        }
     }
 
     /// <summary>Puts on the player's good of that id, at the highest level his bags hold; nothing when they hold none.</summary>
