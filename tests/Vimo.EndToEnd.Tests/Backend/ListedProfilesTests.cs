@@ -57,6 +57,33 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(420, (int)alisa["tourPoints"]!);
     }
 
+    // The table draws a small photo, the profile screen a large one: every size must be the row's picture.
+    [Fact]
+    public async Task A_league_table_players_profile_shows_the_photo_name_and_sex_of_his_row_at_every_size()
+    {
+        using var http = _backend.CreateHttpClient();
+        var table = await Response(await http.GetAsync("api/league/getAll"));
+        var me = _backend.Control.Player.UserId;
+        var rows = table.SelectTokens("$..user").OfType<JObject>().Where(u => (ulong)u["userId"]! != me)
+            .DistinctBy(u => (ulong)u["userId"]!).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var profile = await Response(await http.GetAsync("api/profile/get?userId=" + (string?)row["userId"]));
+            Assert.Equal(((string?)row["firstName"], (int?)row["sex"]), ((string?)profile["firstName"], (int?)profile["sex"]));
+            var rowPhoto = row["photo"]!.ToObject<Vimo.Basic.UserPhoto>()!;
+            var photo = profile["photo"]!.ToObject<Vimo.Basic.UserPhoto>()!;
+            var picture = Path.GetFileName(rowPhoto.GetPhoto(0));
+            foreach (var size in Enumerable.Range(0, 11).Select(i => i * 100))
+            {
+                Assert.True(Path.GetFileName(photo.GetPhoto(size)) == picture,
+                    $"{row["firstName"]} ({row["userId"]}) at {size} px: {photo.GetPhoto(size) ?? "no photo"}, the table's {picture}");
+                if (rowPhoto.GetPhoto(size) is { } listed)
+                    Assert.Equal(listed, photo.GetPhoto(size));
+            }
+        }
+    }
+
     // The lists that say who is online, for the lobby player and for the mentor with contacts of her own.
     public static TheoryData<PlayerScenario, string> PresenceLists => new()
     {
