@@ -155,6 +155,39 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
             await AssertProfileOpens(http, (ulong)user["userId"]!, (string?)user["firstName"]);
     }
 
+    // The action league's table and the action league page of a profile opened from it show one number: the row's.
+    public static TheoryData<PlayerScenario, ContestControl.ActionStage?> ActionContests => new()
+    {
+        { PlayerScenario.ReturningInLobby, null },
+        { PlayerScenario.ReturningInRoom, null },
+        { PlayerScenario.ClubMember, null },
+        { PlayerScenario.ClubMember, ContestControl.ActionStage.Main },
+    };
+
+    [Theory]
+    [MemberData(nameof(ActionContests))]
+    public async Task Every_player_the_action_contest_lists_has_his_rows_points_on_his_profiles_action_league_page(PlayerScenario scenario,
+        ContestControl.ActionStage? stage)
+    {
+        _backend.Control.SelectScenario(scenario);
+        _backend.Control.Contests.Stage = stage;
+        using var http = _backend.CreateHttpClient();
+        var contest = await Response(await http.GetAsync("api/contest/get_action_state"));
+        var (id, prepare) = ((string?)contest["contest"]!["id"], (bool)contest["contest"]!["is_prepare"]!);
+        var me = _backend.Control.Player.UserId;
+        var rows = contest.SelectTokens("users[*].user").OfType<JObject>().Where(u => (ulong)u["userId"]! != me).ToList();
+        Assert.Contains(rows, u => (ulong)u["userId"]! == 2004);
+        foreach (var row in rows)
+        {
+            var state = (await Response(await http.GetAsync("api/profile/get?userId=" + (string?)row["userId"])))["actions_state"]
+                ?.ToObject<Vimo.Stats.ActionLeagueData>() ?? new Vimo.Stats.ActionLeagueData();
+            // Listed in the main stage, a player takes part with a role; a page without one says he does not.
+            Assert.True((state.pointsOfActionLeague, state.actionEventName, state.isPrepareOfActionLeague, !prepare && !state.isIHaveRole)
+                    == ((ulong)row["contest_points"]!, id, prepare, false),
+                $"{row["firstName"]} ({row["userId"]}): {row["contest_points"]} in {id}, the profile {state.pointsOfActionLeague} in {state.actionEventName}, prepare {state.isPrepareOfActionLeague}, role {state.roleIdInActionLeague}");
+        }
+    }
+
     // A scenario's running contest has its own player among its rows: the row the client marks as his.
     [Theory]
     [InlineData(PlayerScenario.ReturningInLobby)]

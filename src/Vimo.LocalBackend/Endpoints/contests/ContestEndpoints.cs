@@ -107,6 +107,39 @@ internal static class ContestEndpoints
         return user == null ? null : ((ulong?)user["contest_points"] ?? 0) + Earned(backend, userId);
     }
 
+    /// <summary>
+    /// A player the action contest lists, other than the player, stands on his profile's action league page as his row
+    /// has him: its points, in that contest and stage; listed in the main stage, he has the role of its league.
+    /// </summary>
+    public static void PutActionStanding(EndpointContext backend, JObject profile, ulong userId)
+    {
+        if (userId == backend.Control.Player.UserId
+            || !backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, ActionStatePath, out var text, out var error) || error != null || text == null)
+            return;
+        var state = backend.Control.Contests.ActionState(LiveTimes.Apply(JObject.Parse(text), backend.Time.GetUtcNow().ToUnixTimeSeconds()));
+        if (state["contest"] is not JObject contest || (string?)contest["id"] is not { Length: > 0 } id
+            || state.SelectTokens("users[*].user").OfType<JObject>().FirstOrDefault(u => Id(u) == userId) is not { } row)
+            return;
+        var standing = profile["actions_state"] as JObject ?? new JObject();
+        var prepare = (bool?)contest["is_prepare"] ?? false;
+        standing["points"] = (ulong?)row["contest_points"] ?? 0;
+        standing["event"] = id;
+        standing["is_prepare"] = prepare;
+        standing["timeout"] = contest["finish_time"]?.DeepClone() ?? 0;
+        if (!prepare && ((int?)standing["role"] ?? 0) == 0 && LeagueRole(backend, id) is { } role)
+            standing["role"] = role;
+        profile["actions_state"] = standing;
+    }
+
+    // The roles go with the leagues in order: the first role's players play the first league.
+    private static int? LeagueRole(EndpointContext backend, string contestId)
+    {
+        var config = OptionsEndpoint.PlayerDocument(backend)?["contest_action_config"];
+        var code = contestId.Replace(ContestControl.PrepareSuffix, "", StringComparison.Ordinal);
+        var league = (config?["leagues"] as JArray ?? []).Select(l => (string?)l["code"]).ToList().IndexOf(code);
+        return league >= 0 && config?["roles"] is JArray roles && league < roles.Count ? (int?)roles[league]["id"] : null;
+    }
+
     // What the contest gifts given here brought a player: a bot keeps its own, another player his profile's.
     private static ulong Earned(EndpointContext backend, ulong userId) =>
         backend.Control.Rooms.BotContestPoints(userId) + backend.Control.Profiles.GivenContestPoints(userId);

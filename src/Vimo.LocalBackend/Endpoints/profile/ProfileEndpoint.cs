@@ -30,6 +30,7 @@ internal static class ProfileEndpoint
             // A player the contest lists has the points his row shows.
             if (ContestEndpoints.ListedPoints(backend, userId) is { } points)
                 profile["contest_points"] = points;
+            ContestEndpoints.PutActionStanding(backend, profile, userId);
         }
         return profile != null
             ? ServerReply.Envelope(profile, control.Player.StatusJson())
