@@ -96,6 +96,22 @@ public sealed class KeptStateTests : IClassFixture<LocalBackendFixture>
         Assert.Equal(before + reward, _backend.Control.Player.Money);
     }
 
+    // The first room's script hands the player seven of its gift, which the room books on him as league points (a club
+    // gift none); the server never hears of them, so they must be worth none for the room's counter to read the lobby's.
+    [Theory]
+    [InlineData("gift_id_female")]
+    [InlineData("gift_id_male")]
+    public async Task The_first_rooms_gifts_leave_the_new_players_league_points_as_the_lobby_shows_them(string member)
+    {
+        _backend.Control.SelectScenario(PlayerScenario.NewPlayer);
+        var giftId = (uint)(await ResponseAsync("GET", "api/tutorial/get"))["result"]![member]!;
+        var gift = ((JArray)(await ResponseAsync("POST", "api/SmartOptions/get", "{}"))["giftsList"]!).Single(g => (uint)g["giftId"]! == giftId);
+        var lobby = (long?)(await ResponseAsync("GET", "api/me/get"))["tourPoints"] ?? 0;
+
+        var booked = (bool)gift["isClanGift"]! || (bool)gift["isContestGift"]! ? 0 : 7 * (long)gift["points"]!;
+        Assert.Equal((0L, 0L), (lobby, lobby + booked));
+    }
+
     [Fact]
     public async Task The_translations_put_ready_are_answered()
     {

@@ -18,7 +18,7 @@ public sealed class GameConfigLoadTests : IDisposable
         _scene.Load(ConfigScene.Fixture());
 
         Assert.Empty(_scene.Errors);
-        Assert.Equal(31, Config.gifts!.listById.Count); // gifts 1 to 30 and 336
+        Assert.Equal(33, Config.gifts!.listById.Count); // gifts 1 to 30, the first room's 31 and 32, and 336
         Assert.Equal(8, Config.wheelConfig!.Count);
         Assert.Equal(5, Config.inventory!.groups.Count);
         Assert.True(Config.vimoPassEnabled);
