@@ -411,6 +411,38 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         Assert.False(pass.View._rewardsAnimator.isShown);
     }
 
+    [Theory]
+    [InlineData("a coins reward", 6, false, new[] { "Coins" })]
+    [InlineData("a custom gift of three prizes", 6, true, new[] { "Coins", "Chance", "Kick" })]
+    public void Escape_takes_the_flown_prize_away_as_a_tap_does_before_it_leaves_the_pass(string @case, int level, bool premium, string[] captions)
+    {
+        using var pass = new PassClient(_backend, s => s.Premium = premium);
+        pass.ShowScreen();
+        pass.Client.Host.Press(CellOf(pass, level, premium).Owner);
+        pass.Client.StepUntil(() => !pass.Pass.IsCollecting(level, premium), "the answer");
+        pass.CloseDialogs();
+        Assert.Empty(pass.Client.UIManager.visibleDialogs);
+        var animator = pass.View._rewardsAnimator;
+        var keys = Vimo.Engine.Input.InputModule.Of(pass.Client.Host.Runtime);
+
+        // One Escape per prize: each shows the next one of the reward, the last puts the card away.
+        foreach (var caption in captions)
+        {
+            Assert.True(animator.isShown, @case + ": " + caption + " on view");
+            Assert.Equal(caption, animator.title);
+            keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+            pass.Client.StepSeconds(0.1);
+            keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+            pass.Client.StepSeconds(0.1);
+            Assert.IsType<VimoPassScreen>(pass.Client.UIManager.currentScreen);
+        }
+        Assert.False(animator.isShown, @case + ": the card after the last Escape");
+
+        keys.KeyDown(Vimo.Engine.Input.Key.Escape);
+        pass.Client.StepUntil(() => pass.Client.UIManager.currentScreen is not VimoPassScreen, "back at the next Escape");
+        keys.KeyUp(Vimo.Engine.Input.Key.Escape);
+    }
+
     // Unit test of the handler: calls OnPremiumPrizePressed directly, not a press where the control is drawn.
     [Fact]
     public void Locked_and_received_rewards_open_their_dialogs_and_the_tooltip()

@@ -31,6 +31,9 @@ public class VimoPassScreen : AScreenViewModel<VimoPassScreenView>
 
     public override bool canGoBack => true;
 
+    // The collected prize's card covers the screen: the back key takes it away before it leaves the pass.
+    public override bool OnGoBackHandle() => _view?._rewardsAnimator.TapOnBack() == true;
+
     public IReadOnlyList<VimoPassLevelLineData> levelsLineData => _levelsLineData;
 
     private VimoPassController? Controller => _game.vimoPassController;

@@ -8,7 +8,7 @@ namespace Vimo.UI;
 
 /// <summary>
 /// The collected prize's flight: a panel with the prize and its caption moves in 0.5 s from the pressed cell to its
-/// target. A tap flies the next prize of a custom gift (its items one by one) or puts the panel away.
+/// target. A tap, or the back key, flies the next prize of a custom gift (its items one by one) or puts the panel away.
 /// </summary>
 public class VimoPassScreenRewardsAnimator : ValidatedComponent
 {
@@ -91,6 +91,15 @@ public class VimoPassScreenRewardsAnimator : ValidatedComponent
             return;
         }
         PutAway();
+    }
+
+    /// <summary>The back key does what a tap does while the panel is up; false when there is none to take it.</summary>
+    public bool TapOnBack()
+    {
+        if (!isShown)
+            return false;
+        OnTap();
+        return true;
     }
 
     /// <summary>Hides the panel, whatever prizes of the reward are still to fly.</summary>
