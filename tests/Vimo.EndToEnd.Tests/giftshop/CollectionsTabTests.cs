@@ -300,6 +300,29 @@ public sealed class CollectionsTabTests : ShopClientTests
         Assert.True(DrawnOver(preview.Owner, ShopPanel), "the preview is drawn under the shop's panel");
     }
 
+    [Theory]
+    [InlineData(Gender.Female, 101u)]
+    [InlineData(Gender.Male, 301u)]
+    public void The_hat_a_receiver_wears_stands_whole_over_the_first_row_the_list_does_not_cut_its_tip(Gender gender, uint firstRow)
+    {
+        LoadConfig();
+        var receiver = Receiver(3001, gender);
+        receiver.activeGoods = [new Vimo.Artifacts.ExpiredGood { type = Vimo.Artifacts.Artifact.Type.Hats, id = "12" }];
+        OpenCollections(receiver);
+        var hat = Row(firstRow)._playerIcon!.hatRoot!;
+        var renderer = Vimo.Engine.Rendering.UIRenderer.Of(Client.Wired.Host.Runtime);
+        List<Vimo.Engine.Rendering.DrawnGraphic> HatDrawn() =>
+            renderer.Build().Drawn.ToArray().Where(d => d.Graphic.Owner.IsChildOf(hat)).ToList();
+        Client.Wired.Host.StepUntil(() => HatDrawn().Count > 0, "the hat drawn on the first row");
+
+        foreach (var drawn in HatDrawn())
+        {
+            var bounds = drawn.Graphic.Owner.Rect.WorldBounds;
+            Assert.True(!drawn.HasClip || (drawn.Clip.Contains(bounds.Min) && drawn.Clip.Contains(bounds.Max)),
+                "the hat " + bounds + " cut by " + drawn.Clip);
+        }
+    }
+
     // The rest of a level is bought as gifts, levels as a collection purchase.
     private List<Vimo.LocalBackend.RecordedRequest> Purchases() =>
         _backend.Control.RequestsTo(Vimo.LocalBackend.GiftsEndpoints.SendPath).Concat(_backend.Control.RequestsTo(Vimo.LocalBackend.GiftsEndpoints.AddCollectionPath)).ToList();

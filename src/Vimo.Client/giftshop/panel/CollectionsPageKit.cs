@@ -23,6 +23,12 @@ public static class CollectionsPageKit
     public const float IconSize = 220;
     public const int PooledRows = 7;
 
+    /// <summary>How far the hat on a row's player picture stands above the row's top edge.</summary>
+    public const float HatAboveRow = IconSize * PlayerIconKit.HatReachShare - (RowHeight - IconSize) / 2;
+
+    // The first row sits low enough that the list's edge leaves the hat its receiver wears whole.
+    public const int ListTopOffset = 4 + (int)(HatAboveRow + 0.999f);
+
     public static CollectionsWidget Page(SceneObject page)
     {
         var frame = GiftsAndCollectionsShopScene.PageFrame(page);
@@ -32,7 +38,7 @@ public static class CollectionsPageKit
         list.Add(new RectMask());
         var rows = list.Add(new SceneObject("Rows") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), SizeDelta = (0, 0) } });
         list.Add(new ScrollRect { Content = rows.Rect, Viewport = list.Rect, Horizontal = false, Vertical = true });
-        list.Add(new VerticalScroller { _spacing = (int)Palette.RowGap, _topOffset = 4, _bottomOffset = 16, _elementsTemplates = { row } });
+        list.Add(new VerticalScroller { _spacing = (int)Palette.RowGap, _topOffset = ListTopOffset, _bottomOffset = 16, _elementsTemplates = { row } });
         var scroll = list.Add(new CollectionListScroll());
         for (var i = 0; i < PooledRows; i++)
             row.Owner.Clone(frame.pool);

@@ -14,6 +14,15 @@ public static class PlayerIconKit
     /// <summary>The share of the icon the photo covers; the frame ring takes the rest.</summary>
     public const float PhotoShare = 0.8f;
 
+    /// <summary>The hat layer's side as a share of the icon's.</summary>
+    public const float HatShare = 0.66f;
+
+    /// <summary>How far the hat layer's centre sits above the icon's top edge, as a share of the icon.</summary>
+    public const float HatLift = 0.02f;
+
+    /// <summary>How far a hat may stand above the icon's top edge, as a share of the icon.</summary>
+    public const float HatReachShare = HatLift + HatShare / 2;
+
     public static PlayerIcon Build(SceneObject parent, string name, float size)
     {
         var root = parent.Add(new SceneObject(name) { Rect = { Size = new Vec2(size, size) } });
@@ -28,10 +37,10 @@ public static class PlayerIconKit
         frame.Add(new CanvasGroup());
 
         // Hats come at this screen's hat size; the layer scales them to about two thirds of the icon.
-        var hatSide = size * 0.66f;
+        var hatSide = size * HatShare;
         var hat = root.Add(new SceneObject("Hat")
         {
-            Rect = { AnchorMin = new Vec2(0.5f, 1), AnchorMax = new Vec2(0.5f, 1), AnchoredPosition = new Vec2(0, size * 0.02f), Size = new Vec2(hatSide, hatSide) },
+            Rect = { AnchorMin = new Vec2(0.5f, 1), AnchorMax = new Vec2(0.5f, 1), AnchoredPosition = new Vec2(0, size * HatLift), Size = new Vec2(hatSide, hatSide) },
         });
         var hatScale = hatSide / Resolution.CurrentHatResolution();
         hat.Rect.Scale = new Vec2(hatScale, hatScale);
