@@ -323,6 +323,33 @@ public sealed class CollectionsTabTests : ShopClientTests
         }
     }
 
+    [Theory]
+    [InlineData(303u)]
+    [InlineData(304u)]
+    public void A_hat_rewards_preview_shows_the_whole_hat_clear_of_its_rarity_sticker(uint collectionId)
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, Gender.Male));
+
+        Client.Wired.Host.Press(Row(collectionId)._previewButton!.Owner);
+        var preview = View.collectionPreview!;
+        var hat = preview.activeSlots.Single()._icon!.hatRoot!;
+        var renderer = Vimo.Engine.Rendering.UIRenderer.Of(Client.Wired.Host.Runtime);
+        List<Vimo.Engine.SceneObject> HatDrawn() =>
+            renderer.Build().Drawn.ToArray().Select(d => d.Graphic.Owner).Where(o => o.IsChildOf(hat)).ToList();
+        Client.Wired.Host.StepUntil(() => preview.isVisible && HatDrawn().Count > 0, "the hat drawn in the preview");
+        Client.RunFor(0.5);
+
+        var sticker = preview._raritySticker!.Owner.Rect.WorldBounds;
+        var panel = preview.Owner.Rect.WorldBounds;
+        foreach (var drawn in HatDrawn())
+        {
+            var bounds = drawn.Rect.WorldBounds;
+            Assert.False(bounds.Overlaps(sticker), "the hat " + bounds + " under the sticker " + sticker);
+            Assert.True(panel.Contains(bounds.Min) && panel.Contains(bounds.Max), "the hat " + bounds + " out of the preview " + panel);
+        }
+    }
+
     // The rest of a level is bought as gifts, levels as a collection purchase.
     private List<Vimo.LocalBackend.RecordedRequest> Purchases() =>
         _backend.Control.RequestsTo(Vimo.LocalBackend.GiftsEndpoints.SendPath).Concat(_backend.Control.RequestsTo(Vimo.LocalBackend.GiftsEndpoints.AddCollectionPath)).ToList();

@@ -226,7 +226,7 @@ public static class CollectionsPageKit
 
     public static CollectionItemPreview Preview(SceneObject root)
     {
-        var popup = root.Add(new SceneObject("Collection preview") { Rect = { Size = (600, 420) } });
+        var popup = root.Add(new SceneObject("Collection preview") { Rect = { Size = (600, 450) } });
         // Drawn in the shop's canvas, last, as the buy menu is.
         popup.Add(new CanvasGroup { Alpha = 0 });
         var background = popup.Add(new ImageEx { Type = Image.ImageType.Sliced, RaycastTarget = false });
@@ -234,7 +234,8 @@ public static class CollectionsPageKit
         background.Color = Palette.PanelRaised;
         var arrow = popup.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
         arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
-        var container = popup.Add(new SceneObject("Slots") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (16, 16), OffsetMax = (-16, -64) } });
+        // The slots start below the rarity sticker by the height a hat stands above the photo, so a hat shows whole.
+        var container = popup.Add(new SceneObject("Slots") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (16, 16), OffsetMax = (-16, -94) } });
         container.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = false, ChildControlHeight = false, ChildForceExpandWidth = false, ChildAlignment = Alignment.MiddleCenter });
 
         var stickerObj = popup.Add(new SceneObject("Rarity sticker") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -10), Size = (200, 44) } });
