@@ -278,6 +278,33 @@ public sealed class RoomRoundJourneys
         await j.ExpectCleanLog();
     }
 
+    [JourneyFact]
+    public async Task A_gifts_shop_open_when_the_bottle_picks_me_closes_so_that_I_answer()
+    {
+        const string cell = "Gifts shop/Gifts row/Cell 0", yes = "RoomScreen/Yes button";
+        await using var j = await Journey.StartAsync("room-shop-answer", InRoom);
+        var me = j.Backend.Player;
+        RoundBeat start;
+        var rounds = 0;
+        do
+            start = await j.Backend.Rooms.StepToAsync(RoundBeat.Start);
+        while (SexOf(j, j.Backend.Rooms.PlayerRoom!.CurrentRound.Spinner) == SexOf(j, me.UserId) && ++rounds < 6);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        await j.Press("RoomScreen/Chance button");
+        await j.ExpectRequest("api/room/incrementChance");
+        await j.Press("RoomScreen/multipleGifts button");
+        await j.WaitForPressable(cell);
+        if (start.NextIn > started.Elapsed)
+            await Task.Delay(start.NextIn - started.Elapsed);
+        var spin = await j.Backend.Rooms.StepAsync();
+        await j.Expect("the bottle picks me", j.Backend.Rooms.PlayerRoom!.CurrentRound.Chosen == me.UserId, spin?.ToString());
+        // Left open, its tabs and cells would be drawn with the buttons and a press beside them would buy.
+        await j.WaitForGone(cell);
+        await j.Press(yes);
+        await j.ExpectRequest("api/room/answer");
+        await j.ExpectCleanLog();
+    }
+
     private static int SexOf(Journey j, ulong userId)
     {
         var room = j.Backend.Rooms.PlayerRoom ?? throw new InvalidOperationException("the player sits in no room");

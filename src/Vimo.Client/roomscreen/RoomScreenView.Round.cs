@@ -137,6 +137,7 @@ public partial class RoomScreenView
                 // The change-room menu stands over the table too.
                 if (_changeRoomDropdown.isShown)
                     _changeRoomDropdown.Hide();
+                CloseShopForAnswer();
                 StartRoutine(_answerButtons.ShowWithDelay(0.5f));
             }
             _answerPlayersZone.AnchoredPosition = AnswerZoneMine;
@@ -150,6 +151,18 @@ public partial class RoomScreenView
         }
         GetSpinningSlot()?.MoveToAnswerPlace(_answerSpinnedPlace);
         GetSpinnedToSlot()?.MoveToAnswerPlace(_answerSpinnedToPlace);
+    }
+
+    // The gifts shop and the player panel it came with cover the pair as well; both drawn with the buttons, a press
+    // beside a button would buy. The scripted first room's gift step keeps its shop.
+    private void CloseShopForAnswer()
+    {
+        if (_isTutorial || Room?.isTutorial == true)
+            return;
+        if (_selectedUserHUD is { visible: true } panel)
+            panel.Hide();
+        if (VimoUI.instanceIfExists is { giftsAndCollectionsShop.isVisible: true } ui)
+            ui.HideGiftAndCollectionsShop();
     }
 
     public void OnPlayerYesAnswered(string placeFrom) => OnPlayerAnswered(PlayerAnswer.Yes, placeFrom);

@@ -234,40 +234,7 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         public override string ToString() => Name;
     }
 
-    public static TheoryData<CoverCase> Covers => new()
-    {
-        new("the selected-player panel, opened on Lena's seat", v => v.FindPlayerSlot(2004)!.Owner, v => v.selectedUserHUD!.visible),
-    };
-
-    [Theory]
-    [MemberData(nameof(Covers))]
-    public async Task My_answer_buttons_take_the_press_over_a_panel_opened_just_before_my_pair_formed(CoverCase c)
-    {
-        EnterRoom();
-        for (var round = 1; round < 4; round++)
-            await PlayRoundAsync();
-        // Round 4: I spin. The panel comes up in the chance phase, 1.5 s before the bottle turns.
-        await BeatAsync(during: () =>
-        {
-            Record(5.5);
-            Client.Wired.Host.Press(c.Opener(View));
-            Record(0.5);
-        });
-        Assert.True(c.IsOpen(View), "open before the spin");
-        await Client.Rooms.StepAsync();
-        await Client.SettleAsync();
-        Record(3.6);
-        Assert.True(_screen.IsMyAnswerPending(), "my answer is due");
-
-        // Pressed where it is drawn: the press fails the test when anything covers the button.
-        Press("Yes button");
-        AnswerAtTheBackend();
-        Assert.Single(Client.Backend.Control.RequestsTo("api/room/answer"));
-        Assert.True(c.IsOpen(View), "the press went to the answer, not to what lies under it");
-        Assert.Equal("Yes", View.answerSpinnedPlace.animator!.CurrentState);
-    }
-
-    public sealed record UnderCase(string Name, Func<RoomScreenView, SceneObject> Opener, Func<RoomScreenView, RectTransform?> Opened, bool DuringAnswer)
+    public sealed record UnderCase(string Name, Func<RoomScreenView, SceneObject> Opener, Func<RoomScreenView, RectTransform?> Opened)
     {
         public override string ToString() => Name;
     }
@@ -276,15 +243,15 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
 
     public static TheoryData<UnderCase> Unders => new()
     {
-        new("the gifts shop for several players", v => v.Owner.FindDeep("multipleGifts button")!,
-            _ => OpenShop, false),
-        new("the selected-player panel with its shop", v => v.FindPlayerSlot(2004)!.Owner,
-            v => v.selectedUserHUD is { visible: true } ? OpenShop : null, false),
+        new("the gifts shop for several players, opened while the answer is due", v => v.Owner.FindDeep("multipleGifts button")!,
+            _ => OpenShop),
+        new("the selected-player panel with its shop, opened on Igor's seat while the answer is due", v => v.FindPlayerSlot(2005)!.Owner,
+            v => v.selectedUserHUD is { visible: true } ? OpenShop : null),
         new("the sticker picker, opened while the answer is due", v => v.chatView!._stickerButton!,
-            v => v.chatView!.stickersPanel is { isShown: true } picker ? picker.Rect : null, true),
+            v => v.chatView!.stickersPanel is { isShown: true } picker ? picker.Rect : null),
     };
 
-    // Both drawn at once, the buttons would stand over the shop's cells and a press beside them would buy or send.
+    // Opened by the player while the answer is due: both drawn at once, a press beside the buttons would buy or send.
     [Theory]
     [MemberData(nameof(Unders))]
     public async Task Over_what_I_opened_my_answer_buttons_stand_over_a_shade_until_I_answer(UnderCase c)
@@ -294,22 +261,13 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
             await PlayRoundAsync();
         var host = Client.Wired.Host;
         // Round 4: I spin.
-        await BeatAsync(during: () =>
-        {
-            Record(5.5);
-            if (!c.DuringAnswer)
-                host.Press(c.Opener(View));
-            Record(1);
-        });
+        await BeatAsync(during: () => Record(6.5));
         await Client.Rooms.StepAsync();
         await Client.SettleAsync();
         Record(3.6);
         Assert.True(View.answerButtons.isShown, "my answer is due");
-        if (c.DuringAnswer)
-        {
-            host.Press(c.Opener(View));
-            Record(0.3);
-        }
+        host.Press(c.Opener(View));
+        Record(0.3);
         var opened = c.Opened(View) ?? throw new InvalidOperationException("nothing open under the buttons");
         var bounds = opened.WorldBounds;
         var beside = new Vec2(bounds.X + bounds.Width / 2, bounds.Y + bounds.Height * 0.1f);
@@ -329,6 +287,9 @@ public sealed class RoundOnScreenTests : RoomScreenClientTests
         new("the room chat, pulled up by its arrow", v => v.chatView!.Owner.FindDeep("Expand button")!, v => v.chatView!.expanded),
         new("the sticker picker, opened by the heart", v => v.chatView!._stickerButton!, v => v.chatView!.stickersPanel!.isShown),
         new("the change-room menu, opened by the exit button", v => v.Owner.FindDeep("Exit room button")!, v => v.changeRoomDropdown.isShown),
+        new("the gifts shop for several players", v => v.Owner.FindDeep("multipleGifts button")!, _ => OpenShop != null),
+        new("the selected-player panel with its shop, opened on Lena's seat", v => v.FindPlayerSlot(2004)!.Owner,
+            v => v.selectedUserHUD!.visible || OpenShop != null),
         new("the translator's drop-down, opened on a Spanish line", v => v.chatView!.messagesScroll!.visibleWidgets.OfType<ChatMessageView>()
             .Last(r => r.data?.text == "buenas noches").backRect!.Owner, v => v.chatView!.translatorDropdownVisible, "buenas noches"),
     };
