@@ -84,6 +84,40 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
         }
     }
 
+    // One picture at every size, in the list and on the profile: a list's row draws a small photo, the profile a large one.
+    private static void AssertOnePhoto(JToken? listed, JToken? shown, string who)
+    {
+        var row = listed?.ToObject<Vimo.Basic.UserPhoto>();
+        var profile = shown?.ToObject<Vimo.Basic.UserPhoto>();
+        var picture = Path.GetFileName(row?.GetPhoto(0));
+        Assert.False(string.IsNullOrEmpty(picture), who + ": no photo in the list");
+        foreach (var size in Enumerable.Range(0, 11).Select(i => i * 100))
+        {
+            Assert.True(Path.GetFileName(row!.GetPhoto(size)) == picture && profile?.GetPhoto(size) == row.GetPhoto(size),
+                $"{who} at {size} px: the list {row.GetPhoto(size) ?? "no photo"}, the profile {profile?.GetPhoto(size) ?? "no photo"}");
+        }
+    }
+
+    private static async Task<JToken> Profile(HttpClient http, ulong userId) =>
+        await Response(await http.GetAsync("api/profile/get?userId=" + userId.ToString(CultureInfo.InvariantCulture)));
+
+    [Fact]
+    public async Task Every_member_a_club_lists_shows_the_photo_of_his_profile_at_every_size()
+    {
+        using var http = _backend.CreateHttpClient();
+        var clubs = _backend.Control.Clans.Summary().Select(c => (int)c["id"]!).Append(101).ToList();
+        Assert.Contains(9, clubs);
+        foreach (var id in clubs)
+        {
+            var club = await Post(http, "api/clan/get", new JObject { ["id"] = id });
+            foreach (var member in ((JArray)club["users"]!).OfType<JObject>())
+            {
+                var userId = (ulong)member["userId"]!;
+                AssertOnePhoto(member["photo"], (await Profile(http, userId))["photo"], $"{member["firstName"]} ({userId}) of {club["name"]}");
+            }
+        }
+    }
+
     // The lists that say who is online, for the lobby player and for the mentor with contacts of her own.
     public static TheoryData<PlayerScenario, string> PresenceLists => new()
     {

@@ -568,7 +568,7 @@ public sealed class ClanControl
         {
             ["userId"] = userId, ["firstName"] = "Member " + (userId % 1000).ToString(CultureInfo.InvariantCulture), ["age"] = 18 + (int)(userId % 20),
             ["sex"] = (int)(userId % 2), ["online"] = userId % 3 == 0,
-            ["photo"] = new JObject { ["100"] = _baseUrl() + "content/photo/100/" + key + ".png", ["orig"] = _baseUrl() + "content/photo/" + key + ".png" },
+            ["photo"] = GeneratedPhoto.Every(_baseUrl(), key),
         };
     }
 

@@ -150,10 +150,7 @@ public sealed class ProfileControl
         int n;
         lock (_lock) n = ++_uploads;
         var key = $"upload{userId}x{n}";
-        var photo = new JObject();
-        for (var size = 100; size <= 1000; size += 100)
-            photo[size.ToString(System.Globalization.CultureInfo.InvariantCulture)] = $"{_baseUrl()}content/photo/{size}/{key}.png";
-        photo["orig"] = $"{_baseUrl()}content/photo/1000/{key}.png";
+        var photo = GeneratedPhoto.Every(_baseUrl(), key);
         lock (_lock) _photos[userId] = photo;
         return (string)photo["orig"]!;
     }
