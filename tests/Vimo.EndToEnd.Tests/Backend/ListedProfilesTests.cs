@@ -101,6 +101,39 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
     private static async Task<JToken> Profile(HttpClient http, ulong userId) =>
         await Response(await http.GetAsync("api/profile/get?userId=" + userId.ToString(CultureInfo.InvariantCulture)));
 
+    private static async Task UploadPhoto(HttpClient http)
+    {
+        using var form = new MultipartFormDataContent();
+        form.Add(new ByteArrayContent([0xFF, 0xD8, 0xFF, 0xE0]), "photo", "photo.jpg");
+        Assert.Equal("", (string?)(await Response(await http.PostAsync("api/me/update_photo", form)))["error"]);
+    }
+
+    public static TheoryData<PlayerScenario, bool> OwnRows => new()
+    {
+        // the scenario's player with his document's photo, and after he uploaded a new one
+        { PlayerScenario.ReturningInLobby, false },
+        { PlayerScenario.ReturningInRoom, false },
+        { PlayerScenario.ClubMember, false },
+        { PlayerScenario.ReturningInLobby, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(OwnRows))]
+    public async Task The_players_own_league_rows_show_his_own_photo_at_every_size(PlayerScenario scenario, bool uploaded)
+    {
+        _backend.Control.SelectScenario(scenario);
+        using var http = _backend.CreateHttpClient();
+        if (uploaded)
+            await UploadPhoto(http);
+        var me = _backend.Control.Player.UserId;
+        var own = (await Response(await http.GetAsync("api/me/get")))["photo"];
+        var rows = (await Response(await http.GetAsync("api/league/getAll"))).SelectTokens("$..user").OfType<JObject>()
+            .Where(u => (ulong)u["userId"]! == me).ToList();
+        Assert.Equal(2, rows.Count);
+        foreach (var row in rows)
+            AssertOnePhoto(row["photo"], own, "the player's row");
+    }
+
     [Fact]
     public async Task Every_member_a_club_lists_shows_the_photo_of_his_profile_at_every_size()
     {

@@ -7,7 +7,7 @@ namespace Vimo.LocalBackend;
 /// "api/league/getRewards" opens the pending lootbox of a league with the content of
 /// "fixtures/leagues/lootbox.json"; POST "api/league/givePrizes" takes a pending plain reward. Taking what does not
 /// wait is refused. GET "api/league/getAll" answers the table of "fixtures/leagues/getAll.json" with the signed-in
-/// player in the row marked "{userId}" with his tour points, at the place they give him; "api/profile/get" answers the other players it lists (<see cref="TableProfile"/>).
+/// player in the row marked "{userId}" with his own photo and tour points, at the place they give him; "api/profile/get" answers the other players it lists (<see cref="TableProfile"/>).
 /// </summary>
 internal static class LeagueEndpoints
 {
@@ -41,10 +41,14 @@ internal static class LeagueEndpoints
         var table = text == null ? new JObject() : JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl));
         var player = backend.Control.Player;
         var points = TourPoints(backend);
+        // His own photo, the one his document carries (an uploaded or picked one too), not the table's stand-in.
+        var photo = MessengerEndpoints.MeDocument(backend)?["photo"];
         foreach (var profile in table.SelectTokens("$..user").OfType<JObject>().Where(u => (string?)u["userId"] == PlayerMark))
         {
             profile["userId"] = player.UserId;
             profile["firstName"] = player.FirstName;
+            if (photo is JObject own)
+                profile["photo"] = own.DeepClone();
             if (profile.Parent?.Parent is JObject row)
             {
                 row["points"] = points;
