@@ -134,6 +134,23 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
             AssertOnePhoto(row["photo"], own, "the player's row");
     }
 
+    [Theory]
+    [MemberData(nameof(ContestLists))]
+    public async Task Every_row_of_a_contest_shows_the_photo_of_the_profile_it_opens_at_every_size(PlayerScenario scenario, string path)
+    {
+        _backend.Control.SelectScenario(scenario);
+        using var http = _backend.CreateHttpClient();
+        var me = _backend.Control.Player.UserId;
+        var users = (await Response(await http.GetAsync(path))).SelectTokens("users[*].user").OfType<JObject>().ToList();
+        Assert.Contains(users, u => (ulong)u["userId"]! == 6001);
+        foreach (var user in users)
+        {
+            var id = (ulong)user["userId"]!;
+            var profile = id == me ? await Response(await http.GetAsync("api/me/get")) : await Profile(http, id);
+            AssertOnePhoto(user["photo"], profile["photo"], $"{user["firstName"]} ({id}) in {path}");
+        }
+    }
+
     [Fact]
     public async Task Every_member_a_club_lists_shows_the_photo_of_his_profile_at_every_size()
     {

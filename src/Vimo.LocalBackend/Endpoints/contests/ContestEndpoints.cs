@@ -18,10 +18,10 @@ internal static class ContestEndpoints
     public const int NothingWaitsCode = 409;
 
     public static ServerReply State(RecordedRequest request, EndpointContext backend) =>
-        Fixture(backend, StatePath, state => Ranked(backend, backend.Control.Contests.State(state)));
+        Fixture(backend, StatePath, state => WithPhotos(backend, Ranked(backend, backend.Control.Contests.State(state))));
 
     public static ServerReply ActionState(RecordedRequest request, EndpointContext backend) =>
-        Fixture(backend, ActionStatePath, backend.Control.Contests.ActionState);
+        Fixture(backend, ActionStatePath, state => WithPhotos(backend, backend.Control.Contests.ActionState(state)));
 
     public static ServerReply Notified(RecordedRequest request, EndpointContext backend)
     {
@@ -89,9 +89,30 @@ internal static class ContestEndpoints
             var user = JObject.Parse(text.Replace("{baseUrl}", backend.BaseUrl)).SelectTokens("users[*].user").OfType<JObject>()
                 .FirstOrDefault(u => u["userId"]?.Type == JTokenType.Integer && (ulong)u["userId"]! == userId);
             if (user != null)
-                return (JObject)user.DeepClone();
+                return PutPhoto(backend, (JObject)user.DeepClone(), null);
         }
         return null;
+    }
+
+    // Each row shows the photo of the profile it opens; the player's own photo is his document's.
+    private static JObject WithPhotos(EndpointContext backend, JObject state)
+    {
+        var me = backend.Control.Player.UserId;
+        var users = state.SelectTokens("users[*].user").OfType<JObject>().ToList();
+        var own = users.Any(u => Id(u) == me) ? MessengerEndpoints.MeDocument(backend)?["photo"] as JObject : null;
+        foreach (var user in users)
+            PutPhoto(backend, user, Id(user) == me ? own : null);
+        return state;
+    }
+
+    // A known player's profile photo; one only the contests list keeps his row's or has one drawn for him.
+    private static JObject PutPhoto(EndpointContext backend, JObject user, JObject? own)
+    {
+        var id = Id(user);
+        var photo = own ?? ProfileEndpoint.Known(backend, id)?["photo"] as JObject ?? user["photo"] as JObject
+            ?? GeneratedPhoto.Every(backend.BaseUrl, "listed" + id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        user["photo"] = photo.DeepClone();
+        return user;
     }
 
     /// <summary>

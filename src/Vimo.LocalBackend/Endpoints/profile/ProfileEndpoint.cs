@@ -22,8 +22,7 @@ internal static class ProfileEndpoint
         // The player himself is as his own document has him, with his edits.
         if (userId == control.Player.UserId && MessengerEndpoints.MeDocument(backend) is JObject own)
             return ServerReply.Envelope(own, control.Player.StatusJson());
-        var profile = control.Rooms.BotProfile(userId) ?? control.Profiles.Player(userId) ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl)
-            ?? LeagueEndpoints.TableProfile(backend, userId) ?? ContestEndpoints.ListedProfile(backend, userId) ?? control.Clans.MemberProfile(userId);
+        var profile = Sourced(backend, userId) ?? ContestEndpoints.ListedProfile(backend, userId) ?? control.Clans.MemberProfile(userId);
         if (profile != null && userId != control.Player.UserId)
         {
             control.AsListed(profile);
@@ -36,6 +35,17 @@ internal static class ProfileEndpoint
             ? ServerReply.Envelope(profile, control.Player.StatusJson())
             : ServerReply.Error(404, 404, "no player " + userId.ToString(CultureInfo.InvariantCulture));
     }
+
+    /// <summary>
+    /// Another player as the server has him apart from the contests' rows: a bot, a profile or fixture player, a player
+    /// of the league table or a club's member; none for an id none of them has.
+    /// </summary>
+    internal static JObject? Known(EndpointContext backend, ulong userId) =>
+        Sourced(backend, userId) ?? backend.Control.Clans.MemberProfile(userId);
+
+    private static JObject? Sourced(EndpointContext backend, ulong userId) =>
+        backend.Control.Rooms.BotProfile(userId) ?? backend.Control.Profiles.Player(userId)
+        ?? FixtureProfiles.Player(backend.Fixtures, userId, backend.BaseUrl) ?? LeagueEndpoints.TableProfile(backend, userId);
 
     public static ServerReply Guests(RecordedRequest request, EndpointContext backend) =>
         ServerReply.Envelope(backend.Control.Profiles.Guests(backend.Control.Player.ScenarioName) ?? new JObject(), backend.Control.Player.StatusJson());
