@@ -168,6 +168,35 @@ public sealed class ListedProfilesTests : IClassFixture<LocalBackendFixture>
         }
     }
 
+    public static TheoryData<PlayerScenario, ContestControl.ActionStage?, ulong> OwnActionRows => new()
+    {
+        // the lobby player in the prepare stage and moved to the main one, the room player in the main stage
+        { PlayerScenario.ReturningInLobby, null, 20 },
+        { PlayerScenario.ReturningInLobby, ContestControl.ActionStage.Main, 20 },
+        { PlayerScenario.ReturningInRoom, null, 60 },
+    };
+
+    // His own profile reads his document, the action league screen his row.
+    [Theory]
+    [MemberData(nameof(OwnActionRows))]
+    public async Task The_players_own_documents_have_the_action_points_of_his_action_contest_row(PlayerScenario scenario,
+        ContestControl.ActionStage? stage, ulong points)
+    {
+        _backend.Control.SelectScenario(scenario);
+        _backend.Control.Contests.Stage = stage;
+        using var http = _backend.CreateHttpClient();
+        var me = _backend.Control.Player.UserId;
+        var contest = await Response(await http.GetAsync("api/contest/get_action_state"));
+        var row = contest.SelectTokens("users[*].user").OfType<JObject>().Single(u => (ulong)u["userId"]! == me);
+        Assert.Equal(points, (ulong)row["contest_points"]!);
+        foreach (var document in new[] { await Response(await http.GetAsync("api/me/get")), await Profile(http, me) })
+        {
+            var state = document["actions_state"]!.ToObject<Vimo.Stats.ActionLeagueData>()!;
+            Assert.Equal((points, (string?)contest["contest"]!["id"], (bool)contest["contest"]!["is_prepare"]!),
+                (state.pointsOfActionLeague, state.actionEventName, state.isPrepareOfActionLeague));
+        }
+    }
+
     // The lists that say who is online, for the lobby player and for the mentor with contacts of her own.
     public static TheoryData<PlayerScenario, string> PresenceLists => new()
     {

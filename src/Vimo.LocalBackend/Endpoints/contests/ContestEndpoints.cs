@@ -129,13 +129,13 @@ internal static class ContestEndpoints
     }
 
     /// <summary>
-    /// A player the action contest lists, other than the player, stands on his profile's action league page as his row
-    /// has him: its points, in that contest and stage; listed in the main stage, he has the role of its league.
+    /// A player the action contest lists stands on his profile's action league page as his row has him: its points, in
+    /// that contest and stage; another player listed in the main stage has the role of its league. The player's own
+    /// document so agrees with his row; his role stays his document's.
     /// </summary>
     public static void PutActionStanding(EndpointContext backend, JObject profile, ulong userId)
     {
-        if (userId == backend.Control.Player.UserId
-            || !backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, ActionStatePath, out var text, out var error) || error != null || text == null)
+        if (!backend.Fixtures.TryFind(backend.Control.Player.ScenarioName, ActionStatePath, out var text, out var error) || error != null || text == null)
             return;
         var state = backend.Control.Contests.ActionState(LiveTimes.Apply(JObject.Parse(text), backend.Time.GetUtcNow().ToUnixTimeSeconds()));
         if (state["contest"] is not JObject contest || (string?)contest["id"] is not { Length: > 0 } id
@@ -147,7 +147,7 @@ internal static class ContestEndpoints
         standing["event"] = id;
         standing["is_prepare"] = prepare;
         standing["timeout"] = contest["finish_time"]?.DeepClone() ?? 0;
-        if (!prepare && ((int?)standing["role"] ?? 0) == 0 && LeagueRole(backend, id) is { } role)
+        if (!prepare && userId != backend.Control.Player.UserId && ((int?)standing["role"] ?? 0) == 0 && LeagueRole(backend, id) is { } role)
             standing["role"] = role;
         profile["actions_state"] = standing;
     }

@@ -126,6 +126,9 @@ internal static class MessengerEndpoints
             edited.Merge(kept, new JsonMergeSettings { MergeArrayHandling = MergeArrayHandling.Replace });
         if (me is JObject member)
             control.Clans.PutOwnClub(member);
+        // His action league points are those of his row in the action contest, as the action league screen shows them.
+        if (me is JObject standing)
+            ContestEndpoints.PutActionStanding(backend, standing, control.Player.UserId);
         if (me is JObject dressed && dressed["active_goods"] is JArray worn)
             dressed["active_goods"] = WornGoodsEndpoints.StillWorn(worn, backend.Time.GetUtcNow().ToUnixTimeSeconds());
         // The wheel keeps the spins: those taken or won since the document.
