@@ -266,6 +266,42 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
         Assert.False(page.isDialogStubShown);
     }
 
+    // A list that fails at the first showing leaves no rows: each page says so instead of standing blank, claims
+    // neither "no conversations" nor "nobody by that name", and the back button leads to the lobby to try again.
+    [Theory]
+    [InlineData(PlayerScenario.ReturningInLobby)]
+    [InlineData(PlayerScenario.Mentor)]
+    public void A_list_that_fails_to_load_says_so_on_its_pages_and_back_and_again_loads_it(PlayerScenario scenario)
+    {
+        using var client = SocialScreens.Client(_backend, scenario);
+        client.Control.Script(ChatsPath, ScriptedReply.ErrorCode(500, "down", 500));
+        var screen = client.Show<DialogsScreen>(failing: true);
+        var view = (DialogsScreenView)screen.view!;
+        var pages = screen.isMentor ? new[] { view._dialogsPageClassic, view._dialogsPageWards } : [view._dialogsPageClassic];
+        Assert.Equal(scenario == PlayerScenario.Mentor, screen.isMentor);
+        foreach (var page in pages)
+        {
+            Assert.Empty(page.list.data);
+            Assert.True(page.isLoadFailedStubShown);
+            Assert.Contains("could not be loaded", page._loadFailedStub.GetComponentInChildren<Text>(includeInactive: true)!.Value, StringComparison.Ordinal);
+            Assert.False(page.isDialogStubShown);
+            page._searchInputField.text = "a";
+            Assert.False(page.isSearchStubShown);
+            page._searchInputField.text = "";
+        }
+        Assert.True(view._dialogsPageClassic.isLoadFailedStubShown && view._dialogsPageClassic.Owner.ActiveInHierarchy);
+
+        client.UI().HideAllDialogs();
+        client.Room.RunFor(1);
+        client.Room.Wired.Host.Press(view.Owner.Find("Header area/Back button")!);
+        client.StepUntil(() => client.UI().currentScreen is LobbyScreen, "back in the lobby");
+
+        // The failed load's own error is the only one logged.
+        client.Show<DialogsScreen>(failing: true);
+        Assert.NotEmpty(view._dialogsPageClassic.list.data);
+        Assert.All(pages, p => Assert.False(p.isLoadFailedStubShown));
+    }
+
     public static TheoryData<PlayerScenario, ulong, bool, string[], int, int> LiveMessages => new()
     {
         // A second message from a listed player: the row goes to the top, the counter stays.

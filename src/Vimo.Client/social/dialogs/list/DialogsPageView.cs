@@ -11,6 +11,7 @@ public class DialogsPageView : Component
     public SceneObject _listArea = null!;
     public SceneObject _dialogStub = null!;
     public SceneObject _searchStub = null!;
+    public SceneObject _loadFailedStub = null!;
     public Counter _unreadMessagesCounter = null!;
 
     private Action<IScrollElementData>? _onDialogElementClicked;
@@ -21,6 +22,7 @@ public class DialogsPageView : Component
     public VerticalScroller list => _verticalScroller;
     public bool isDialogStubShown => _dialogStub.ActiveSelf;
     public bool isSearchStubShown => _searchStub.ActiveSelf;
+    public bool isLoadFailedStubShown => _loadFailedStub.ActiveSelf;
 
     public void Initialize(Action<IScrollElementData> onDialogElementClicked, Action<string> onSearchClicked)
     {
@@ -69,7 +71,12 @@ public class DialogsPageView : Component
     public void HideDialogsStub() => _dialogStub.SetActive(false);
 
     /// <summary>Shown only while the page has dialogs at all.</summary>
-    public void ShowSearchStub() => _searchStub.SetActive(!_dialogStub.ActiveSelf);
+    public void ShowSearchStub() => _searchStub.SetActive(!_dialogStub.ActiveSelf && !_loadFailedStub.ActiveSelf);
+
+    /// <summary>The list did not load: a page left without rows says so, instead of standing blank.</summary>
+    public void ShowLoadFailedStub() => _loadFailedStub.SetActive(_verticalScroller.data.Count == 0);
+
+    public void HideLoadFailedStub() => _loadFailedStub.SetActive(false);
 
     public void HideSearchStub() => _searchStub.SetActive(false);
 

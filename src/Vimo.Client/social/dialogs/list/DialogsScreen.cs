@@ -80,6 +80,8 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
             yield return connection.SendServerRequestAsync(reply, new DialogListRequest());
             if (reply.isSuccess && reply.result != null)
                 SetDialogs(reply.result.dialogs);
+            else if (reply.isFailed)
+                _view?.ShowLoadFailed(_isMentor);
         }
         _view?.SetUnreadCount(true, _game.playerStats?.totalUnreadedMessageCountWard ?? 0);
         _view?.SetUnreadCount(false, _game.playerStats?.totalUnreadedMessageCount ?? 0);

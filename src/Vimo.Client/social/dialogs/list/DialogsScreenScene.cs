@@ -83,11 +83,14 @@ public static class DialogsScreenScene
         var list = SocialScreenKit.List(body, templates);
         var dialogStub = SocialScreenKit.Stub(body, "No dialogs", texts.GetString("dialogs_empty", "No conversations yet"));
         var searchStub = SocialScreenKit.Stub(body, "Nothing found", texts.GetString("search_empty", "Nobody by that name"));
+        var failedStub = SocialScreenKit.Stub(body, "Not loaded",
+            texts.GetString("dialogs_load_error", "The conversations could not be loaded. Please try again later."));
         var counter = SocialScreenKit.Badge(counterSlot
             ?? bar.Add(new SceneObject("Unread counter") { Rect = { Anchor = (1, 0.5f), Pivot = (1, 0.5f), AnchoredPosition = (-104, 0), SizeDelta = (64, 48) } }));
         var view = page.Add(new DialogsPageView
         {
             _verticalScroller = list, _searchInputField = input, _searchBar = bar, _listArea = body, _dialogStub = dialogStub, _searchStub = searchStub,
+            _loadFailedStub = failedStub,
             _unreadMessagesCounter = counter,
         });
         SocialScreenKit.ShowSearchBar(bar, body, false);

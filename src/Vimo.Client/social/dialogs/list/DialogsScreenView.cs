@@ -77,13 +77,23 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
         {
             page.HideDialogsStub();
             page.HideSearchStub();
+            page.HideLoadFailedStub();
         }
+    }
+
+    /// <summary>The list did not load: the pages keep the rows they hold, and one left without any says so.</summary>
+    public void ShowLoadFailed(bool isMentor)
+    {
+        _dialogsPageClassic.ShowLoadFailedStub();
+        if (isMentor)
+            _dialogsPageWards.ShowLoadFailedStub();
     }
 
     public void SetDialogsList(List<IScrollElementData> rows, bool isWard)
     {
         var page = Page(isWard);
         page.SetDialogsList(rows);
+        page.HideLoadFailedStub();
         if (rows.Count == 0)
             page.ShowDialogsStub();
         else
@@ -104,7 +114,12 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
 
     public void UpdateDialog(IScrollElementData row, bool isWard) => Page(isWard).UpdateDialog(row);
 
-    public void HideDialogsStub(bool isWard) => Page(isWard).HideDialogsStub();
+    /// <summary>A row came in: neither stub stands over it.</summary>
+    public void HideDialogsStub(bool isWard)
+    {
+        Page(isWard).HideDialogsStub();
+        Page(isWard).HideLoadFailedStub();
+    }
 
     public void SetUnreadCount(bool isWard, int count)
     {
