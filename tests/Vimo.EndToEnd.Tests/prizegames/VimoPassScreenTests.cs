@@ -503,6 +503,35 @@ public sealed class VimoPassScreenTests : IClassFixture<LocalBackendFixture>
         Assert.False(pass.View.isScrollCheckRunning);
     }
 
+    // A pass whose levels never loaded has nothing to draw: no blank banner and no buy button of no season, a note
+    // instead; back leads away and the next visit loads and draws the season.
+    [Fact]
+    public void A_pass_that_fails_to_load_says_so_under_the_top_bar_and_back_and_again_draws_it()
+    {
+        using var pass = new PassClient(_backend);
+        pass.Script("api/vimoPass/get", ScriptedReply.ErrorCode(500, "down", 500));
+        var failed = pass.Run(s => pass.Client.UIManager.ShowScreenAsync<VimoPassScreen>(s, "test"), "the pass screen");
+        Assert.True(failed.isFailed);
+        pass.Client.Step();
+        var view = pass.View;
+
+        Assert.False(view._passPage.ActiveInHierarchy);
+        Assert.False(view._buyPremiumBtn.Owner.ActiveInHierarchy || view._buyLevelsBtn.Owner.ActiveInHierarchy);
+        Assert.True(view._loadFailedNote.ActiveInHierarchy);
+        Assert.Contains("could not be loaded", view._loadFailedNote.GetComponentInChildren<Vimo.Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+
+        pass.CloseDialogs();
+        pass.Client.Host.Press(view._backButton.Owner);
+        pass.Client.StepUntil(() => pass.Client.UIManager.currentScreen is not VimoPassScreen, "back");
+
+        var screen = pass.ShowScreen();
+        Assert.Same(view, pass.View);
+        Assert.Equal(30, screen.levelsLineData.Count);
+        Assert.True(view._passPage.ActiveInHierarchy);
+        Assert.False(view._loadFailedNote.ActiveSelf);
+        Assert.Equal(pass.Season.name, view._title.textWithImages);
+    }
+
     // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void A_new_level_or_premium_while_shown_rebuilds_the_list_and_back_leaves()

@@ -91,6 +91,7 @@ public class VimoPassScreen : AScreenViewModel<VimoPassScreenView>
         {
             if (state != null && state.isSuccess)
                 state.error = NoLevelsError;
+            _view?.ShowNotLoaded();
             return;
         }
         _levelsLineData = new List<VimoPassLevelLineData>(controller.levels.Count);

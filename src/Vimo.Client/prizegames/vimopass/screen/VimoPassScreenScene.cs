@@ -46,8 +46,17 @@ public static class VimoPassScreenScene
         });
         var info = RoundButton(infoObj, "?", Palette.Panel);
 
+        // A pass that never loaded: only the top bar and this note are on view.
+        var failed = UIKit.Fill(root, "Not loaded");
+        Label(Row(failed, "Text", 400, 160, Palette.SafeMargin * 3), TypeScale.Body, Palette.TextMuted, TextAlignment.Center,
+            texts.GetString("vimo_pass_load_error", "The season pass could not be loaded. Please try again later.")).Wrapping = TextWrapping.Wrap;
+        failed.SetActive(false);
+
+        // Everything of the season under the top bar.
+        var page = UIKit.Fill(root, "Pass page");
+
         // ---- Banner
-        var bannerObj = Row(root, "Banner", 170, 360, Palette.SafeMargin);
+        var bannerObj = Row(page, "Banner", 170, 360, Palette.SafeMargin);
         var bannerBg = Panel(bannerObj, Palette.Accent);
         var bannerClip = UIKit.Fill(bannerObj, "Banner picture");
         bannerClip.Add(new RectMask());
@@ -68,7 +77,7 @@ public static class VimoPassScreenScene
         timerObj.Add(new AnimatorLooks { pulseSeconds = 0.6f }).PulseOn(VimoPassScreenView.BlinkTrigger, timerObj, 1.2f);
 
         // ---- Progress toward the next level
-        var progressObj = Row(root, "Progress", 550, 170, Palette.SafeMargin);
+        var progressObj = Row(page, "Progress", 550, 170, Palette.SafeMargin);
         Panel(progressObj, Palette.Panel);
         var badge = Box(progressObj, "Next level", 24, 17, 136, 136);
         badge.Add(new Image(SharedArt.Circle) { Color = Palette.Coins, RaycastTarget = false });
@@ -83,14 +92,14 @@ public static class VimoPassScreenScene
         });
 
         // ---- Buy buttons
-        var buttons = Row(root, "Buy buttons", 740, Palette.ButtonHeight, Palette.SafeMargin + 120);
+        var buttons = Row(page, "Buy buttons", 740, Palette.ButtonHeight, Palette.SafeMargin + 120);
         var premiumObj = UIKit.Fill(buttons, "Buy premium button");
         var buyPremium = UIKit.PillButton(premiumObj, UIKit.AccentPill, texts.GetString("unity_vimopass_buy_premium", "Buy Premium Pass"), out _);
         var levelsObj = UIKit.Fill(buttons, "Buy levels button");
         var buyLevels = UIKit.PillButton(levelsObj, UIKit.SecondaryPill, texts.GetString("unity_vimopass_buy_levels", "Buy levels"), out _);
 
         // ---- Column heads
-        var heads = Row(root, "Columns", 858, 64, Palette.SafeMargin);
+        var heads = Row(page, "Columns", 858, 64, Palette.SafeMargin);
         Label(Box(heads, "Free", 0, 0, CellWidth + 20, 64), TypeScale.Header, Palette.TextMuted, TextAlignment.Center, texts.GetString("unity_vimopass_free", "Free"));
         var premiumHead = heads.Add(new SceneObject("Premium")
         {
@@ -100,7 +109,7 @@ public static class VimoPassScreenScene
         var lockIc = Icon(premiumHead, "Lock", IconKind.Lock, Palette.TextMuted, 48, 0.5f, 0.5f, 130);
 
         // ---- The list
-        var viewport = root.Add(new SceneObject("Levels")
+        var viewport = page.Add(new SceneObject("Levels")
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (Palette.SafeMargin, 0), OffsetMax = (-Palette.SafeMargin, -ListTop) },
         });
@@ -126,6 +135,7 @@ public static class VimoPassScreenScene
             _buyPremiumBtn = buyPremium, _buyLevelsBtn = buyLevels, _lockIc = lockIc, _levelListScroller = list, _inventoryToolTip = inventoryTip,
             _infoToolTip = infoTip, _rewardsAnimator = animator, _mainBanner = banner, _bgPattern = pattern, _mainBannerBg = bannerBg,
             _blinkAnimator = blink, _warningTimerColor = Palette.Danger, _defaultTimerColor = Palette.Text, _backButton = back, _infoButton = info,
+            _passPage = page, _loadFailedNote = failed,
         });
     }
 

@@ -42,6 +42,9 @@ public class VimoPassScreenView : AScreenView<VimoPassScreen>
     public Color _defaultTimerColor = Palette.Text;
     public Button _backButton = null!;
     public Button _infoButton = null!;
+    /// <summary>Everything of the season under the top bar; off, with the note on, when the pass never loaded.</summary>
+    public SceneObject _passPage = null!;
+    public SceneObject _loadFailedNote = null!;
 
     private Routine? _checkScrollingLoop;
     private VimoPassSeasonInfo? _seasonInfo;
@@ -73,10 +76,22 @@ public class VimoPassScreenView : AScreenView<VimoPassScreen>
 
     public void Initialize(VimoPassSeasonInfo seasonInfo, List<VimoPassLevelLineData> data)
     {
+        _loadFailedNote.SetActive(false);
+        _passPage.SetActive(true);
         InitHeader(seasonInfo);
         InitLevelsList(data);
         InitAutoScrollToReward();
         InitCheckScrollingForStat();
+    }
+
+    /// <summary>
+    /// The pass has no levels to draw: the page under the top bar goes, so that no empty header or buy button of no
+    /// season is taken for one, and the note says so; back and the information stay.
+    /// </summary>
+    public void ShowNotLoaded()
+    {
+        _passPage.SetActive(false);
+        _loadFailedNote.SetActive(true);
     }
 
     // ---- Header
