@@ -214,6 +214,32 @@ public sealed class LeaguesScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.Equal((2, asked + 1), (screen.tablesLoaded, Answered(GetAll)));
     }
 
+    // A first visit with no table kept and none loaded: the error placeholder instead of a blank page; a reload that
+    // brings the table takes its place, and back leads to the lobby.
+    [Fact]
+    public void A_first_visit_whose_table_fails_says_the_league_could_not_be_shown_until_a_table_comes()
+    {
+        Control.Script(GetAll, ScriptedReply.ErrorCode(500, "down", 500));
+        var screen = _client.Show<LeaguesScreen>(failing: true);
+        var view = View(screen);
+        _client.StepUntil(() => !screen.isLoading, "the failed load");
+        Assert.False(_client.Player.isLeaguesCached);
+        Assert.False(view.arePagesVisible || view.cupsHeader.Owner.ActiveSelf);
+        Assert.True(view._errorPlaceholder.ActiveInHierarchy);
+        Assert.Contains("could not be shown", view._errorPlaceholder.GetComponentInChildren<Vimo.Engine.UI.Text>()!.Value, StringComparison.Ordinal);
+
+        _client.Player.league.status = Vimo.Stats.LeagueStatus.active;
+        _client.StepUntil(() => screen.tablesLoaded == 1, "the table of the reload");
+        Assert.False(view._errorPlaceholder.ActiveSelf);
+        Assert.True(view.arePagesVisible);
+        Assert.Equal(6, view.shownGroups.Count());
+
+        _client.UI().HideAllDialogs();
+        _client.Room.RunFor(1);
+        _client.Room.Wired.Host.Press(view.Owner.Find("Header area/Back button")!);
+        _client.StepUntil(() => _client.UI().currentScreen is LobbyScreen, "back in the lobby");
+    }
+
     [Fact]
     public void A_failed_table_keeps_what_the_screen_shows()
     {

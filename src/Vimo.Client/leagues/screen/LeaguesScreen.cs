@@ -131,6 +131,7 @@ public class LeaguesScreen : AScreenViewModel<LeaguesScreenView>
         if (answer.isFailed || answer.result == null)
         {
             Log.Warning(FailedLoadLine + (answer.error ?? "no answer"));
+            _view?.ShowLoadFailed();
             state.Complete();
             yield break;
         }

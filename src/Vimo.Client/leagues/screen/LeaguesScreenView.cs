@@ -67,6 +67,7 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
     private int _footerPointsTop;
     private bool _firstShow = true;
     private bool _tableDrawn;
+    private bool _failedLoadShown;
     private string _helpUrlTemplate = "";
     private Action<int>? _updateFooter;
     private Action? _initializeLeaguepassWidget;
@@ -105,6 +106,7 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         _unavailablePlaceholder.SetActive(false);
         _errorPlaceholder.SetActive(false);
         _notEnoughKissesPlaceholder.SetActive(false);
+        _failedLoadShown = false;
         // Hidden on the first show until a table reveals the pages.
         _scrollPagerGroup.SetActive(!_firstShow);
         _firstShow = false;
@@ -144,6 +146,10 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
     public void Initialize(List<LeagueSubgroup>? groups, List<LeagueUser>? leagueTop)
     {
         _tableDrawn = true;
+        // A table after a failed load takes the place of the error it left.
+        if (_failedLoadShown)
+            _errorPlaceholder.SetActive(false);
+        _failedLoadShown = false;
         var player = PlayerStats.instanceIfExists;
         var config = GameConfig.instanceIfExists;
         var status = player?.league.status ?? LeagueStatus.unavailableInternal;
@@ -189,6 +195,15 @@ public class LeaguesScreenView : SpinnerLoadingScreen<LeaguesScreen>
         _leagueWinPointsPanel.Initialize(config?.currentLeagueConfig);
         InitializeMessageStickerPromoPanel();
         InitializeMessageVimoPassPromoPanel();
+    }
+
+    /// <summary>The table did not load: with none drawn in this showing, the error placeholder says so instead of a blank page.</summary>
+    public void ShowLoadFailed()
+    {
+        if (_tableDrawn)
+            return;
+        _failedLoadShown = true;
+        ShowPlaceholder(_errorPlaceholder);
     }
 
     private void ShowPlaceholder(SceneObject placeholder)
