@@ -127,7 +127,8 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
         _view.onClanChatMessageSent = ClanChatMessageSent;
     }
 
-    // A failed load of the own club keeps what the screen showed.
+    // A failed load of the own club keeps what the screen showed when that was the own club; with no club shown, or
+    // another club's page left from before, the note says the club could not be loaded instead.
     private IEnumerator LoadOwnClan(ProgressState state)
     {
         var own = state.SeparateSubProgressWithResult<ClanData>(0.5f);
@@ -136,6 +137,11 @@ public class ClanScreen : AScreenViewModel<ClanScreenView>
         {
             _currentClanData = own.result;
             UpdateClan(_currentClanData);
+        }
+        else if (!IsOwnClan(_currentClanData))
+        {
+            _currentClanData = null;
+            _view?.ShowNotLoaded();
         }
     }
 

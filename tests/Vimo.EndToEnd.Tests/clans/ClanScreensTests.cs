@@ -261,6 +261,43 @@ public sealed class ClanScreensTests : IClassFixture<LocalBackendFixture>, IDisp
         Assert.Equal(0, Count("api/clan/join"));
     }
 
+    // A member whose own club fails to load on his first visit, or after another club's page: no empty club with a
+    // join button, nor the other club's page taken for his own, but the note; back leads back and the next visit
+    // shows his club. A failure after his own club was shown keeps it.
+    [Theory]
+    [InlineData(null)]
+    [InlineData(7)]
+    [InlineData(5)]
+    public void A_members_own_club_that_fails_to_load_says_so_unless_his_club_is_on_view(int? shownBefore)
+    {
+        Start(PlayerScenario.ReturningInRoom);
+        if (shownBefore is { } id)
+            Show<ClanScreen>(id);
+        Client.Control.Script("api/clan/get", ScriptedReply.ErrorCode(500, "down", 500));
+        var screen = Show<ClanScreen>();
+        UI.HideAllDialogs();
+        Client.Room.RunFor(1.5);
+
+        var kept = shownBefore == 5;
+        Assert.Equal(kept ? 5 : null, screen.currentClanData?.id);
+        Assert.Equal(kept, ClubView.descriptionView.Owner.ActiveInHierarchy);
+        Assert.Equal(!kept, ClubView.notLoadedNote.ActiveInHierarchy);
+        Assert.Equal(kept, ClubView.isThisMyClan);
+        if (kept)
+            return;
+        Assert.False(ClubView.descriptionView.joinButton.Owner.ActiveInHierarchy);
+        Assert.Empty(ClubView.membersList.rows);
+
+        var host = Client.Room.Wired.Host;
+        host.Press(ClubView.backButton.Owner);
+        Client.StepUntil(() => UI.currentScreen is not ClanScreen && !Client.Room.Wired.Loading.visible, "back");
+        Show<ClanScreen>();
+        Assert.Equal(5, screen.currentClanData?.id);
+        Assert.True(ClubView.isThisMyClan && ClubView.descriptionView.Owner.ActiveInHierarchy);
+        Assert.False(ClubView.notLoadedNote.ActiveInHierarchy);
+        Assert.Equal(0, Count("api/clan/join"));
+    }
+
     // Unit test of the handler: calls OnClick.Invoke() directly, not a press where the control is drawn.
     [Fact]
     public void The_own_club_opened_by_id_is_his_own_and_a_cooldown_refusal_shows_its_message()
