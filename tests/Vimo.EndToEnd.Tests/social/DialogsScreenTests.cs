@@ -264,6 +264,12 @@ public sealed class DialogsScreenTests : IClassFixture<LocalBackendFixture>
         client.Show<DialogsScreen>(failing: true);
         Assert.Equal(["Anna", "Ivan", "Olga"], Names(page));
         Assert.False(page.isDialogStubShown);
+        // The kept rows are the ones searched: a search and its clearing give them back, not an empty page.
+        page._searchInputField.text = "an";
+        Assert.Equal(["Anna", "Ivan"], Names(page));
+        page.OnClearSearchField();
+        Assert.Equal(["Anna", "Ivan", "Olga"], Names(page));
+        Assert.False(page.isSearchStubShown || page.isLoadFailedStubShown);
     }
 
     // A list that fails at the first showing leaves no rows: each page says so instead of standing blank, claims

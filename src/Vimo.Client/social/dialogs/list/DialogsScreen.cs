@@ -80,8 +80,14 @@ public class DialogsScreen : AScreenViewModel<DialogsScreenView>
             yield return connection.SendServerRequestAsync(reply, new DialogListRequest());
             if (reply.isSuccess && reply.result != null)
                 SetDialogs(reply.result.dialogs);
-            else if (reply.isFailed)
-                _view?.ShowLoadFailed(_isMentor);
+            else if (reply.isFailed && _view != null)
+            {
+                // The pages keep the rows they held: the search and new messages work over those, not over nothing.
+                _data = _view.RowsShown(false);
+                if (_isMentor)
+                    _dataWard = _view.RowsShown(true);
+                _view.ShowLoadFailed(_isMentor);
+            }
         }
         _view?.SetUnreadCount(true, _game.playerStats?.totalUnreadedMessageCountWard ?? 0);
         _view?.SetUnreadCount(false, _game.playerStats?.totalUnreadedMessageCount ?? 0);

@@ -81,6 +81,8 @@ public class DialogsScreenView : SpinnerLoadingScreen<DialogsScreen>
         }
     }
 
+    public List<IScrollElementData> RowsShown(bool isWard) => Page(isWard).list.data.ToList();
+
     /// <summary>The list did not load: the pages keep the rows they hold, and one left without any says so.</summary>
     public void ShowLoadFailed(bool isMentor)
     {
