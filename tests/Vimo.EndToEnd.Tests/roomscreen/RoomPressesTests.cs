@@ -469,9 +469,12 @@ public sealed class RoomPressesTests : RoomScreenClientTests
         // In another room than the one the screen was shown with.
         Press(Named("Exit room button"));
         Client.StepUntil(() => view.changeRoomDropdown.isShown && view.changeRoomDropdown._randomButton!.Interactable, "the room change allowed");
+        var chats = RequestCount("api/chat/list");
         Press(view.changeRoomDropdown._randomButton!.Owner);
         Client.StepUntil(() => RequestCount("api/room/change") == 1 && Client.Room.isRoomReady, "the next room");
         Client.StepUntil(() => Client.Room.FindUserPlayer(Lena) != null, "Lena seated");
+        // The view enters the next room a while after the model does (its change animation first): its chat comes then.
+        Client.StepUntil(() => RequestCount("api/chat/list") > chats, "the next room's chat");
         Client.RunFor(2);
         Press(chat._textInput!.Owner);
         Type("before the profile");
