@@ -250,15 +250,7 @@ public sealed class RoomRoundJourneys
         const string collect = "KingOfTheRoomRoundWinDlg/Collect button", yes = "RoomScreen/Yes button";
         await using var j = await Journey.StartAsync("room-dialog-aside", InRoom);
         var me = j.Backend.Player;
-        // The bots' rounds are played at once up to one that a man spins: his bottle picks me once I raise my chance.
-        RoundBeat start;
-        var rounds = 0;
-        do
-            start = await j.Backend.Rooms.StepToAsync(RoundBeat.Start);
-        while (SexOf(j, j.Backend.Rooms.PlayerRoom!.CurrentRound.Spinner) == SexOf(j, me.UserId) && ++rounds < 6);
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        await j.Press("RoomScreen/Chance button");
-        await j.ExpectRequest("api/room/incrementChance");
+        var chance = await RaiseMyChanceInARoundSpunForMeAsync(j);
         // The crown's round ends with me as its winner: the win dialog covers the table until its reward is collected.
         await j.Backend.Rooms.PushKingAsync("king_room_finish", new JObject
         {
@@ -267,10 +259,7 @@ public sealed class RoomRoundJourneys
         });
         await j.WaitForPressable(collect);
         // The chance time runs out under the dialog; then the bottle turns to me and my answer is due.
-        if (start.NextIn > started.Elapsed)
-            await Task.Delay(start.NextIn - started.Elapsed);
-        var spin = await j.Backend.Rooms.StepAsync();
-        await j.Expect("the bottle picks me", j.Backend.Rooms.PlayerRoom!.CurrentRound.Chosen == me.UserId, spin?.ToString());
+        await SpinToMeAsync(j, chance);
         await j.WaitForGone(collect);
         await j.Press(yes);
         await j.ExpectRequest("api/room/answer");
@@ -283,26 +272,39 @@ public sealed class RoomRoundJourneys
     {
         const string cell = "Gifts shop/Gifts row/Cell 0", yes = "RoomScreen/Yes button";
         await using var j = await Journey.StartAsync("room-shop-answer", InRoom);
-        var me = j.Backend.Player;
-        RoundBeat start;
-        var rounds = 0;
-        do
-            start = await j.Backend.Rooms.StepToAsync(RoundBeat.Start);
-        while (SexOf(j, j.Backend.Rooms.PlayerRoom!.CurrentRound.Spinner) == SexOf(j, me.UserId) && ++rounds < 6);
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        await j.Press("RoomScreen/Chance button");
-        await j.ExpectRequest("api/room/incrementChance");
+        var chance = await RaiseMyChanceInARoundSpunForMeAsync(j);
         await j.Press("RoomScreen/multipleGifts button");
         await j.WaitForPressable(cell);
-        if (start.NextIn > started.Elapsed)
-            await Task.Delay(start.NextIn - started.Elapsed);
-        var spin = await j.Backend.Rooms.StepAsync();
-        await j.Expect("the bottle picks me", j.Backend.Rooms.PlayerRoom!.CurrentRound.Chosen == me.UserId, spin?.ToString());
+        await SpinToMeAsync(j, chance);
         // Left open, its tabs and cells would be drawn with the buttons and a press beside them would buy.
         await j.WaitForGone(cell);
         await j.Press(yes);
         await j.ExpectRequest("api/room/answer");
         await j.ExpectCleanLog();
+    }
+
+    // The bots' rounds are played at once up to one that the other sex spins: its bottle picks me once I raise my chance.
+    private static async Task<(RoundBeat Start, System.Diagnostics.Stopwatch Started)> RaiseMyChanceInARoundSpunForMeAsync(Journey j)
+    {
+        var me = j.Backend.Player.UserId;
+        RoundBeat start;
+        var rounds = 0;
+        do
+            start = await j.Backend.Rooms.StepToAsync(RoundBeat.Start);
+        while (SexOf(j, j.Backend.Rooms.PlayerRoom!.CurrentRound.Spinner) == SexOf(j, me) && ++rounds < 6);
+        var started = System.Diagnostics.Stopwatch.StartNew();
+        await j.Press("RoomScreen/Chance button");
+        await j.ExpectRequest("api/room/incrementChance");
+        return (start, started);
+    }
+
+    // Once the chance time has run out, the bottle turns to me and my answer is due.
+    private static async Task SpinToMeAsync(Journey j, (RoundBeat Start, System.Diagnostics.Stopwatch Started) chance)
+    {
+        if (chance.Start.NextIn > chance.Started.Elapsed)
+            await Task.Delay(chance.Start.NextIn - chance.Started.Elapsed);
+        var spin = await j.Backend.Rooms.StepAsync();
+        await j.Expect("the bottle picks me", j.Backend.Rooms.PlayerRoom!.CurrentRound.Chosen == j.Backend.Player.UserId, spin?.ToString());
     }
 
     private static int SexOf(Journey j, ulong userId)
