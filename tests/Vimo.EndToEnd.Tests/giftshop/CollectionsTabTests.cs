@@ -1,5 +1,7 @@
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
+using Vimo.Engine;
+using Vimo.Engine.Input;
 using Vimo.Player;
 using Vimo.TestSupport.Backend;
 using Vimo.UI.Shop;
@@ -174,6 +176,59 @@ public sealed class CollectionsTabTests : ShopClientTests
         var offers = View.buyCollectionContextMenu!.shown!.Value;
         // The last level: the rest of it only, and "all" costs nothing more.
         Assert.Equal((55L, 0L, 0L, 0L), (offers.restCost, offers.buy3Cost, offers.buy5Cost, offers.allCost));
+    }
+
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("drag")]
+    public void The_list_scrolls_over_a_locked_row_to_its_last_row_whose_buy_button_takes_the_press(string how)
+    {
+        LoadConfig();
+        // A new receiver's second row waits for the first; the four rows are taller than the list.
+        OpenCollections(Receiver(3001, Gender.Male));
+        var list = Page.currentScrolls![0];
+        var view = list.Rect.WorldBounds;
+        bool LastWhole() => list.verticalScroller!.visibleWidgets.OfType<CollectionItemViewSwitcher>().Any(s =>
+            s.current.collection?.collectionId == 304 && s.Rect.WorldBounds.Y >= view.Y - 0.5f && s.Rect.WorldBounds.YMax <= view.YMax + 0.5f);
+        var locked = Row(302);
+        Assert.False(locked.canvasGroup.Interactable);
+        Assert.False(LastWhole());
+        var host = Client.Wired.Host;
+        // Its buttons take no press: one on its buy button opens no offers.
+        host.Click(locked.buyButton!.Rect.WorldBounds.Center);
+        host.Step(5);
+        Assert.Null(View.selectedCollectionItemView);
+
+        // The player scrolls with the pointer where it rests, on the locked row's next gift.
+        var input = InputModule.Of(host.Runtime);
+        var at = locked._buyOneButton!.Rect.WorldBounds.Center;
+        for (var turn = 0; turn < 6 && !LastWhole(); turn++)
+        {
+            if (how == "wheel")
+            {
+                input.PointerMove(at);
+                host.Step();
+                input.Wheel(new Vec2(0, -3));
+            }
+            else
+            {
+                input.PointerDown(at);
+                host.Step();
+                for (var i = 1; i <= 10; i++)
+                {
+                    input.PointerMove(at + new Vec2(0, 30 * i));
+                    host.Step();
+                }
+                input.PointerUp(at + new Vec2(0, 300));
+            }
+            Client.RunFor(1);
+        }
+
+        Assert.True(LastWhole(), "the last row stays cut off by the list's bottom edge " + view);
+        var last = Row(304);
+        host.Press(last.buyButton!.Owner);
+        host.Step(5);
+        Assert.Same(last, View.selectedCollectionItemView);
     }
 
     public static TheoryData<string, uint, string, bool> OwnShopPresses => new()

@@ -220,20 +220,22 @@ public class CollectionItemView : IScrollElementWidget
         }
         if (missing != null)
         {
-            group.Alpha = GreyedAlpha;
-            group.Interactable = false;
+            Grey(group, true);
             SetText(_collectedHeadCaption, LocalizationData.instance.GetString(RequiredKey, RequiredDefault).Replace("{name}", missing.name ?? ""));
-        }
-        else if (collectionsCount >= _data.collection.maxLevel)
-        {
-            group.Alpha = GreyedAlpha;
-            group.Interactable = false;
         }
         else
         {
-            group.Alpha = 1;
-            group.Interactable = true;
+            Grey(group, collectionsCount >= _data.collection.maxLevel);
         }
+    }
+
+    // A greyed row lets the pointer through to the list under it: a press on it reaches no button, while a drag or the
+    // wheel over it still scrolls the list (a group that is only not interactable would swallow them too).
+    private static void Grey(CanvasGroup group, bool greyed)
+    {
+        group.Alpha = greyed ? GreyedAlpha : 1;
+        group.Interactable = !greyed;
+        group.BlocksRaycasts = !greyed;
     }
 
     public void UpdateGiftImage(ConfigCollectionGift? gift)
