@@ -133,6 +133,24 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
     }
 
     [Fact]
+    public void The_league_rules_page_comes_over_the_list_and_its_close_button_takes_the_press()
+    {
+        var view = Open(new JArray(Task(Vimo.Player.Task.LeagueTaskId, finished: false)));
+        // The page's address carries the player's id; this client has loaded no profile.
+        _client!.Player.profile.userId = 1001;
+        _client.Host.RunFor(0.5);
+
+        _client.Host.Press(view.tasksWidgets.Single()._leagueRulesButton.Owner);
+        var page = _client.VimoUI._webPage!;
+        _client.StepUntil(() => page.Owner.ActiveInHierarchy && page.webView != null, "the rules page");
+        _client.Host.RunFor(0.5);
+        _client.Host.Press(page.webView!.Owner.FindDeep("Close button")!);
+
+        Assert.False(page.Owner.ActiveSelf);
+        Assert.True(_client.IsVisible<TasksListDialog>());
+    }
+
+    [Fact]
     public void Taking_the_only_task_slides_it_out_shrinks_to_the_placeholder_and_fades_it_in()
     {
         var view = Open(new JArray(Task(5, finished: true)),

@@ -81,6 +81,8 @@ public static class UIRoot
             },
         });
         page.Add(new WebPage { _webViewRect = area.Rect });
+        // A web view covers the whole game, raised dialogs and panels too, as the platform's own view would.
+        RenderLayers.SetLayerRecursively(page, RenderLayers.TopUI);
     }
 
     private static void BuildSpinner(SceneObject root)

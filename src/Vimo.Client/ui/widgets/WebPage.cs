@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Rendering;
 
 namespace Vimo.UI;
 
@@ -19,6 +20,9 @@ public sealed class WebPage : Component
         if (_webView is { IsDestroyed: false })
             _webView.Owner.Destroy();
         var root = Runtime.Current.Templates.Instantiate(_webViewTemplate, _webViewRect.Owner);
+        // Drawn and hit on the page's own layer, over everything else.
+        if (root != null)
+            RenderLayers.SetLayerRecursively(root, Owner.Layer);
         _webView = root?.GetComponent<WebView>();
         if (_webView == null)
         {
