@@ -151,6 +151,31 @@ public sealed class TasksListDialogTests : IClassFixture<LocalBackendFixture>, I
     }
 
     [Fact]
+    public void My_league_leaves_for_the_leagues_screen_without_the_list_and_puts_the_tasks_button_back()
+    {
+        SceneObject row = null!, button = null!;
+        var view = Open(new JArray(Task(Vimo.Player.Task.LeagueTaskId, finished: false)), button: () =>
+        {
+            row = new SceneObject("Buttons row");
+            button = row.Add(new SceneObject("Tasks button")
+            {
+                Rect = { AnchorMin = (0, 0), AnchorMax = (0, 0), Pivot = (0, 0), AnchoredPosition = (20, 200), SizeDelta = (150, 150) },
+            });
+            button.Add(new Vimo.Engine.UI.Button());
+            return button;
+        });
+        _client!.Host.RunFor(0.5);
+
+        _client.Host.Press(view.tasksWidgets.Single()._myLeagueButton.Owner);
+        _client.StepUntil(() => _client.UIManager.currentScreen is Vimo.UI.LeaguesScreen && !_client.Loading.visible, "the leagues screen");
+        _client.Host.RunFor(1.5);
+
+        Assert.False(_client.IsVisible<TasksListDialog>());
+        Assert.False(view.Owner.ActiveInHierarchy, "the list is still drawn over the leagues screen");
+        Assert.Same(row, button.Parent);
+    }
+
+    [Fact]
     public void Taking_the_only_task_slides_it_out_shrinks_to_the_placeholder_and_fades_it_in()
     {
         var view = Open(new JArray(Task(5, finished: true)),

@@ -203,7 +203,12 @@ public class TasksListDialogView : AnimatedAppearDialogView<TasksListDialog>
 
     public void OnLeagueRulesPressed() => _model?.OpenLeagueRulesScreen();
 
-    public void OnMyLeaguePressed() => _model?.OpenMyLeagueScreen();
+    public void OnMyLeaguePressed()
+    {
+        // The list belongs to the screen it was opened on: it closes, and the tasks button it raised goes back.
+        Hide();
+        _model?.OpenMyLeagueScreen();
+    }
 
     // ---- Layout
 
