@@ -34,8 +34,8 @@ public sealed class WheelSpinningScreenshotTests() : WheelShotTests(60)
     {
         AssertScreenAround();
         Assert.True(Shot.Count(RestingCoin, Palette.Coins, 50) < 150, "no coin upright under the pointer yet");
-        // A gold sector's edge stands left of the pointer.
-        Shot.AssertColor(Palette.Coins, 420, 1340, "a gold sector left of the pointer", 50);
+        // A gold sector stands left of the pointer (here between its prize's disc and its left edge).
+        Shot.AssertColor(Palette.Coins, 350, 1290, "a gold sector left of the pointer", 50);
     }
 }
 
@@ -50,5 +50,26 @@ public sealed class WheelAtRestScreenshotTests() : WheelShotTests(600)
         // The pink target sector spreads to both sides of the pointer.
         Shot.AssertColor(Palette.AccentFrom, 440, 1340, "the target sector left of the pointer", 60);
         Shot.AssertColor(Palette.AccentFrom, 640, 1340, "the target sector right of the pointer", 60);
+    }
+
+    // The scene's wheel has gold prizes on two gold sectors: the 20 league points (sector 5) and the 1000 coins (7).
+    [DisplayFact]
+    public void At_rest_the_gold_prizes_on_the_gold_sectors_stand_out_from_them()
+    {
+        foreach (var sector in new[] { 5, 7 })
+        {
+            // Sectors follow each other clockwise from the target under the pointer; a prize's picture sits 350 out.
+            var angle = (sector - Vimo.Desktop.TestScenes.WheelScene.Target) * 45 * MathF.PI / 180;
+            var centre = new Vec2(540 + 350 * MathF.Sin(angle), CentreY + 350 * MathF.Cos(angle));
+            var apart = 0;
+            for (var i = 0; i < 12; i++)
+            {
+                // Just outside the prize's own outline, where the sector would show through.
+                var a = i * MathF.PI / 6;
+                if (SceneShot.Distance(Shot.At(centre.X + 54 * MathF.Cos(a), centre.Y + 54 * MathF.Sin(a)), Palette.Coins) > 50)
+                    apart++;
+            }
+            Assert.True(apart >= 9, $"the prize of sector {sector} is set off from the gold at {apart} of 12 points round it");
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Vimo.Engine;
+using Vimo.Engine.Art;
 
 namespace Vimo.UI.WheelOfFortune;
 
@@ -27,4 +28,28 @@ public static class WheelArt
         }
         return new Texture(Width, Height, pixels, name);
     }
+
+    /// <summary>
+    /// A prize picture on a dark disc a little wider than it, so that it reads on any sector: a gold coin or cup on the
+    /// gold look, a pink star on the pink one.
+    /// </summary>
+    public static Sprite? OnDisc(Sprite? icon, Color disc)
+    {
+        if (icon == null)
+            return null;
+        var source = icon.Texture;
+        var size = (int)(source.Width * DiscScale);
+        var x0 = (size - source.Width) / 2;
+        var y0 = (size - source.Height) / 2;
+        var painter = new ArtPainter(size, size).FillDistance(p => Sdf.Circle(p, Vec2.Zero, 1), disc);
+        painter.FillPixels((x, y) =>
+        {
+            int sx = x - x0, sy = y - y0;
+            return sx >= 0 && sy >= 0 && sx < source.Width && sy < source.Height ? source.GetPixel(sx, sy) : Color.Clear;
+        });
+        return new Sprite(painter.ToTexture(source.Name + "-on-disc"));
+    }
+
+    /// <summary>The disc's diameter over the picture's width.</summary>
+    public const float DiscScale = 1.25f;
 }

@@ -88,7 +88,7 @@ public static class WheelOfFortuneScreenScene
             },
         });
         foreach (var type in new[] { ProductType.Coins, ProductType.Chance, ProductType.Kick, ProductType.WheelOfFortune, ProductType.LeaguePoints })
-            wheel._imagesCfg.Add(new ProductImageCfg { type = type, image = ProductImagesArt.Get(type) });
+            wheel._imagesCfg.Add(new ProductImageCfg { type = type, image = WheelArt.OnDisc(ProductImagesArt.Get(type), Palette.CounterBack) });
         view._wheel = wheel;
         // The pointer marks where an upright reward piece points.
         var pointer = Place(root, "Pointer", 0, WheelCentreY + OuterRadius + 10, 90, 90);
@@ -132,7 +132,7 @@ public static class WheelOfFortuneScreenScene
         {
             Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f), Pivot = (0.5f, 0), SizeDelta = (200, OuterRadius) },
         });
-        Place(piece, "Image", 0, OuterRadius - 90, 100, 100, anchorY: 0).Add(new Image { PreserveAspect = true, RaycastTarget = false });
+        Place(piece, "Image", 0, OuterRadius - 90, 120, 120, anchorY: 0).Add(new Image { PreserveAspect = true, RaycastTarget = false });
         var amount = Place(piece, "Amount", 0, OuterRadius - 185, 200, 60, anchorY: 0);
         UIKit.LineLabel(amount, TypeScale.Header, Palette.Text, TextAlignment.Center).RaycastTarget = false;
         piece.Add(new Animator { Controller = PieceWon() });
