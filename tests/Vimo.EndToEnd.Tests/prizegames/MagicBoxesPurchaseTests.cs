@@ -90,6 +90,34 @@ public sealed class MagicBoxesPurchaseTests : StoreClientTests
         Assert.NotEqual(0, view.currentPage);
     }
 
+    [Fact]
+    public void A_product_on_a_boxs_page_pressed_where_it_is_drawn_tells_what_its_amount_means()
+    {
+        Start();
+        Boxes.ShowMagicBoxesDialog("fromMeta", false);
+        MagicBoxesDialogView? view = null;
+        Client.StepUntil(() => (view = Client.Visible<MagicBoxesDialog>()?.view as MagicBoxesDialogView) != null, "the boxes dialog");
+        Client.Host.RunFor(0.3);
+        Client.Host.Press(view!.chestsOnScreen.Single(c => c.data!.pack.sku == BigBox).Owner);
+        Client.Host.RunFor(0.5);
+        var slots = view._contents.productsOnScreen;
+        Assert.NotEmpty(slots);
+
+        foreach (var slot in slots)
+        {
+            Client.Host.Press(slot.Owner);
+            Client.Host.RunFor(0.3);
+            var hint = slot._hintPopup!;
+            Assert.True(hint.isShown, "no hint over the " + slot.productType + " slot");
+            Assert.Equal(Vimo.UI.CoinsStore.ProductSlotWithHint.Hints[slot.productType].text, slot._hintPopupText.Value);
+            Assert.True(slot._hintPopupText.Owner.ActiveInHierarchy);
+            Assert.All(slots.Where(s => s != slot), s => Assert.False(s._hintPopup!.isShown));
+        }
+        // It goes by itself.
+        Client.Host.RunFor(3.5);
+        Assert.False(slots[^1]._hintPopup!.isShown);
+    }
+
     private ulong Count(ProductType type) => Client.Game.playerStats.profile.products?.Find(p => p.type == type)?.count ?? 0;
 
     private uint Cups(uint league) => Client.Game.playerStats.profile.leagueCups?.Find(c => c.leagueId == league)?.count ?? 0;

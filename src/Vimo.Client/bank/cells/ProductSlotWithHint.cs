@@ -35,11 +35,22 @@ public class ProductSlotWithHint : ValidatedComponent
     [DontValidate] public HintPopup? _hintPopup;
     public Text _hintPopupText = null!;
 
+    /// <summary>The slot's own press area, which shows the hint.</summary>
+    [DontValidate] public Button? _hintButton;
+
     public ProductType productType { get; set; }
 
     public int count { get; set; }
 
     public RemoteRawImage icon => _icon;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _hintButton?.OnClick.AddListener(OnHintPressed);
+    }
+
+    public void OnHintPressed() => _hintPopup?.OnHintButtonPressed();
 
     public void Initialize(ProductType productType, int count, ProductSize size)
     {
