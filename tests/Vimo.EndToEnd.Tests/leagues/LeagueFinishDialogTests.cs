@@ -131,6 +131,27 @@ public sealed class LeagueFinishDialogTests : LocalBackendGameTests
     }
 
     [Fact]
+    public void A_product_of_the_opened_box_pressed_where_it_is_drawn_tells_what_its_amount_means()
+    {
+        StartInLobby();
+        var view = Show(Box(4, 1, 3, 2));
+        Client.Host.Press(view._getRewardsBtn.Owner);
+        Client.StepUntil(() => view.isSecondPage, "the second page");
+        Client.Host.RunFor(0.5);
+        var slots = view.productWidgets.ToList();
+        Assert.Equal(2, slots.Count);
+
+        foreach (var slot in slots)
+        {
+            Client.Host.Press(slot.Owner);
+            Client.Host.RunFor(0.3);
+            Assert.True(slot._hintPopup!.isShown, "no hint over the " + slot.productType + " slot");
+            Assert.Equal(Vimo.UI.CoinsStore.ProductSlotWithHint.Hints[slot.productType].text, slot._hintPopupText.Value);
+            Assert.True(slot._hintPopupText.Owner.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
     public void A_box_of_one_unlisted_kind_shows_no_product_and_closes_at_the_second_press()
     {
         StartInLobby();

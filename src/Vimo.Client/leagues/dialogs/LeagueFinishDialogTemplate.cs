@@ -180,7 +180,7 @@ public static class LeagueFinishDialogTemplate
     {
         var cell = parent.Add(new SceneObject("Product") { Rect = { Size = (LeagueCellsKit.CellSize + 40, LeagueCellsKit.CellSize + 60) } });
         var back = cell.Add(new SceneObject("Back") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), SizeDelta = (LeagueCellsKit.CellSize, LeagueCellsKit.CellSize) } });
-        back.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
+        var panel = back.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.Panel, RaycastTarget = false });
         var picture = UIKit.Fill(back, "Picture");
         picture.Rect.SizeDelta = new Vec2(-40, -40);
         picture.Add(new RawImage { RaycastTarget = false });
@@ -188,9 +188,7 @@ public static class LeagueFinishDialogTemplate
         var count = cell.Add(new SceneObject("Count") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), SizeDelta = (0, 50) } })
             .Add(new TextWithImages { Color = Palette.Coins, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap });
         TypeScale.Small.ApplyTo(count);
-        var hint = cell.Add(new SceneObject("Hint"));
-        hint.SetActive(false);
-        var hintText = hint.Add(new Text());
-        return cell.Add(new ProductSlotWithHint { _icon = icon, _count = count, _hintPopupText = hintText });
+        var (button, popup, hint) = ProductSlotHintKit.Build(cell, panel);
+        return cell.Add(new ProductSlotWithHint { _icon = icon, _count = count, _hintPopup = popup, _hintPopupText = hint, _hintButton = button });
     }
 }

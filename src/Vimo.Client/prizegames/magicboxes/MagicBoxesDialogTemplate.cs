@@ -244,7 +244,6 @@ public static class MagicBoxesDialogTemplate
         var obj = panel.Add(new SceneObject("Product") { Rect = { SizeDelta = (190, 210) } });
         obj.SetActive(false);
         var back = obj.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.Panel });
-        var button = obj.Add(new Button { TargetGraphic = back, PressedScale = Palette.PressedScale });
         var picture = obj.Add(new SceneObject("Icon")
         {
             Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -14), SizeDelta = (120, 120) },
@@ -255,28 +254,8 @@ public static class MagicBoxesDialogTemplate
         {
             Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 12), SizeDelta = (0, 52) },
         }), TypeScale.Counter, Palette.Coins, TextAlignment.Center);
-        var (popup, hint) = HintBubble(obj);
+        // Over the slot: the row above it (the outfits, the plus) is drawn before the products.
+        var (button, popup, hint) = ProductSlotHintKit.Build(obj, back);
         return obj.Add(new ProductSlotWithHint { _icon = icon, _count = count, _hintPopup = popup, _hintPopupText = hint, _hintButton = button });
-    }
-
-    // Over the slot, pointing down at it: the row above it (the outfits, the plus) is drawn before the products.
-    private static (HintPopup popup, Text text) HintBubble(SceneObject slot)
-    {
-        var bubble = slot.Add(new SceneObject("Hint")
-        {
-            Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 0), AnchoredPosition = (0, 30), SizeDelta = (360, 100) },
-        });
-        bubble.Add(new CanvasGroup { Alpha = 0 });
-        var animator = bubble.Add(new Animator { Controller = AnimatorPresets.Appear(Palette.DialogAppearSeconds, Palette.DialogAppearScale) });
-        // Dark, so that it stands off the dialog's own panel.
-        bubble.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.BackgroundBottom, RaycastTarget = false });
-        var arrow = bubble.Add(new SceneObject("Arrow") { Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), AnchoredPosition = (0, -14), Size = (40, 40) } });
-        arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.BackgroundBottom, RaycastTarget = false });
-        arrow.Rect.Rotation = -90;
-        var text = UIKit.Label(bubble.Add(new SceneObject("Hint text")
-        {
-            Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (20, 10), OffsetMax = (-20, -10) },
-        }), TypeScale.Small, Palette.Text, TextAlignment.Center);
-        return (bubble.Add(new HintPopup { _popupAnimator = animator, _arrow = arrow.Rect }), text);
     }
 }
