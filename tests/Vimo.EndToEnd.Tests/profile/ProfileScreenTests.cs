@@ -742,6 +742,33 @@ public sealed class ProfileScreenTests : IClassFixture<LocalBackendFixture>, IDi
         Assert.True(hatTop <= titleBottom, $"the hat's top at {hatTop} reaches into the title, whose text ends at {titleBottom}");
     }
 
+    [Fact]
+    public void The_own_profile_opened_from_the_lobby_photo_shows_the_active_icon_on_both_sides_of_the_name()
+    {
+        var lobby = UI.ShowScreen<LobbyScreen>();
+        _client.StepUntil(() => lobby.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the lobby shown");
+        var icon = Player.profile.GetActiveIcon();
+        Assert.NotNull(icon);
+
+        _client.Room.Wired.Host.Press(UI.currentScreen!.view!.Owner.FindDeep("Avatar slot")!);
+        _client.StepUntil(() => UI.currentScreen is ProfileScreen { view: ProfileScreenView { shownProfile: not null } }, "the profile shown");
+        var nameAge = ((ProfileScreenView)Model.view!)._nameAge;
+        _client.StepUntil(() => nameAge.leftImage?.isLoaded == true && nameAge.rightImage?.isLoaded == true, "both icons loaded");
+        _client.Room.RunFor(0.5);
+
+        var url = _client.Game.gameConfig.inventory!.GetIconUrl(icon.id!, IconSize.Large);
+        Assert.All(new[] { nameAge.leftImage!, nameAge.rightImage! }, image =>
+        {
+            Assert.True(image.Owner.ActiveInHierarchy);
+            Assert.Equal(url, image.url);
+        });
+        float Left(Vimo.Engine.Component c) => c.Owner.Rect.GetWorldCorners()[0].X;
+        float Right(Vimo.Engine.Component c) => c.Owner.Rect.GetWorldCorners()[2].X;
+        var name = nameAge._nameText!;
+        Assert.True(Right(nameAge.leftImage!) <= Left(name) && Left(nameAge.rightImage!) >= Right(name),
+            $"icons at {Left(nameAge.leftImage!)}..{Right(nameAge.leftImage!)} and {Left(nameAge.rightImage!)}, the name at {Left(name)}..{Right(name)}");
+    }
+
     // ---- League block
 
     // Unit test of the handler: calls OnExpandCupsButtonPressed directly, not a press where the control is drawn.

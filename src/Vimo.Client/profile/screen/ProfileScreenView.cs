@@ -307,6 +307,7 @@ public class ProfileScreenView : AScreenView<ProfileScreen>
         OnHideQuickMessagesButtonPressed();
         _hint.Hide();
         _nameAge.SetName("");
+        _nameAge.SetIcon(null);
         _kissesCountText.Value = _leaguePointsText.Value = _giftsCountText.Value = _contestPointsText.Value = "";
         _profilePage.SetActive(false);
         _settingsButton.Owner.SetActive(false);
