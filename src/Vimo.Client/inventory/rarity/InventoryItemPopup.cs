@@ -28,6 +28,7 @@ public class InventoryItemPopup : PopupWithArrow
     [SceneField] internal RaritySticker? _rarity;
     [SceneField] internal Button? _wearButton;
     [SceneField] internal Text? _wearButtonText;
+    [SceneField, DontValidate] internal SceneObject? _disabledPlate;
 
     private Image? _buttonImage;
 
@@ -86,6 +87,7 @@ public class InventoryItemPopup : PopupWithArrow
         _buttonImage ??= _wearButton?.GetComponent<Image>();
         if (_buttonImage != null)
             _buttonImage.Enabled = enabled;
+        _disabledPlate?.SetActive(!enabled);
         if (_wearButton != null)
         {
             _wearButton.Interactable = enabled;

@@ -53,11 +53,20 @@ public static class InventoryItemPopupKit
         var timer = timerObj.Add(new TextWithImages { Color = Palette.TextMuted, Alignment = TextAlignment.Center, Wrapping = TextWrapping.NoWrap });
         TypeScale.Caption.ApplyTo(timer);
 
+        // The grey "Equipped" of a button that is off would sink into the rarity's card: it sits on a light pill.
+        var plate = popup.Add(new SceneObject("Equipped plate")
+        {
+            Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 32), Size = (360, Palette.SmallButtonHeight) },
+        });
+        plate.Add(new Image(SharedArt.SmallPill) { Type = Image.ImageType.Sliced, Color = Palette.DisabledPlate, RaycastTarget = false });
+        plate.SetActive(false);
         var buttonObj = popup.Add(new SceneObject("Wear button")
         {
             Rect = { AnchorMin = (0.5f, 0), AnchorMax = (0.5f, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 32), Size = (360, Palette.SmallButtonHeight) },
         });
         var button = UIKit.PillButton(buttonObj, UIKit.AccentPill, "", out var buttonText, small: true);
+        // Off, the button shows no pill of its own; faded, its label would not read on the plate either.
+        button.FadeWholeControlWhenDisabled = false;
 
         popup.Add(new CanvasGroupAppearController { appearTime = Palette.DialogAppearSeconds, disappearTime = Palette.DialogAppearSeconds });
         popup.SetActive(false);
@@ -72,6 +81,7 @@ public static class InventoryItemPopupKit
             _rarity = rarity,
             _wearButton = button,
             _wearButtonText = buttonText,
+            _disabledPlate = plate,
         });
     }
 }

@@ -66,6 +66,9 @@ public static class Palette
     /// <summary>Opacity of a disabled control.</summary>
     public const float DisabledAlpha = 0.4f;
 
+    /// <summary>The light pill behind a grey label of a button that is off, so that the label reads on any card.</summary>
+    public static readonly Color DisabledPlate = Color.Hex("#ECE7F5");
+
     /// <summary>A pressed button's colour factor and scale.</summary>
     public const float PressedDarken = 0.85f;
     public const float PressedScale = 0.97f;

@@ -334,7 +334,7 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         var host = client.Room.Wired.Host;
         var popup = view.itemPopup!;
 
-        // The worn frame's card: its button is off and faded.
+        // The worn frame's card: its button is off, its label on the light plate.
         host.Press(view.framesWidget!.shownViews.Single(v => v.item!.id == "42").Owner);
         client.Room.RunFor(0.5);
         Assert.Equal((false, "Equipped"), (popup.buttonEnabled, popup.buttonText));
@@ -347,6 +347,48 @@ public sealed class InventoryScreenTests : IClassFixture<LocalBackendFixture>
         client.Room.RunFor(0.5);
         Assert.Equal((true, label), (popup.buttonEnabled, popup.buttonText));
         Assert.Equal(Color.White, popup._wearButtonText!.DrawColor);
+    }
+
+    [Fact]
+    public void The_worn_frames_card_shows_its_grey_equipped_label_on_a_backdrop_it_reads_on()
+    {
+        using var client = Client(_backend, marks: false);
+        var view = client.ShowInventory();
+        var popup = view.itemPopup!;
+
+        client.Room.Wired.Host.Press(view.framesWidget!.shownViews.Single(v => v.item!.id == "42").Owner);
+        client.Room.RunFor(0.5);
+        Assert.Equal((false, "Equipped"), (popup.buttonEnabled, popup.buttonText));
+
+        // What is drawn last under the label's middle, before the label itself.
+        var label = popup._wearButtonText!;
+        var middle = label.Rect.WorldBounds.Center;
+        var drawn = popup.Owner.GetComponentsInChildren<Graphic>();
+        var backdrop = drawn.Take(drawn.IndexOf(label)).OfType<Image>()
+            .Last(i => i.Enabled && i.Sprite != null && i.Rect.WorldBounds.Contains(middle));
+        var under = backdrop.DrawColor * SpriteMiddle(backdrop.Sprite!);
+        var text = label.DrawColor;
+        var shown = Color.Lerp(under, text.WithAlpha(1), text.A);
+        var contrast = Contrast(shown, under);
+        Assert.True(contrast >= 4.5, $"the label {shown} on {backdrop.Owner.Name} {under}: contrast {contrast:0.00}, under 4.5");
+    }
+
+    private static Color SpriteMiddle(Sprite sprite)
+    {
+        var t = sprite.Texture;
+        var x = (int)(sprite.Region.X + sprite.Region.Width / 2);
+        var y = (int)(sprite.Region.Y + sprite.Region.Height / 2);
+        var i = (y * t.Width + x) * 4;
+        return Color.FromBytes(t.Pixels[i], t.Pixels[i + 1], t.Pixels[i + 2], t.Pixels[i + 3]);
+    }
+
+    // The contrast ratio of two opaque colours, as readability guidelines measure it.
+    private static double Contrast(Color a, Color b)
+    {
+        static double Channel(float c) => c <= 0.03928 ? c / 12.92 : Math.Pow((c + 0.055) / 1.055, 2.4);
+        static double Luminance(Color c) => 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        var (la, lb) = (Luminance(a), Luminance(b));
+        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
     }
 
     [Fact]
