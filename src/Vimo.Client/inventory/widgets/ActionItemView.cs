@@ -81,6 +81,9 @@ public class ActionItemView : BaseGoodView<ActionItemReadOnly>
     {
         _lockImage?.SetActive(!state);
         _animator?.SetBool(ReceivedFlag, state);
+        // A frame not owned has nothing to put on: its Equip shows as off rather than taking a press that does nothing.
+        if (_equipButton != null)
+            _equipButton.Interactable = state;
     }
 
     public void MarkEquipped(bool state) => _animator?.SetBool(EquippedFlag, state);

@@ -245,6 +245,33 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal((c.Received, !c.Received, c.Equipped, c.Timer), (item.received, item.isLockShown, item.equipped, item.countdown!.Owner.ActiveSelf));
     }
 
+    // An owned frame and one the player does not own.
+    public static TheoryData<string, bool> EquipPresses => new() { { "44", true }, { "46", false } };
+
+    [Theory]
+    [MemberData(nameof(EquipPresses))]
+    public void An_action_frames_equip_takes_a_press_only_for_a_frame_the_player_owns(string frame, bool owned)
+    {
+        using var client = Client(_backend);
+        var list = client.ShowInventory().actionFramesWidget!;
+        var column = list.Owner.GetComponentInParent<ScrollRect>()!;
+        client.Room.RunFor(0.5);
+        column.VerticalNormalizedPosition = 0;
+        client.Room.RunFor(0.5);
+        var item = list.shownViews.Single(v => v.item!.itemId == frame);
+        client.Room.Wired.Host.Press(item.Owner);
+        client.Room.RunFor(0.7);
+        Assert.True(item.areButtonsShown, "the frame unfolded");
+        client.Control.ClearRequests();
+
+        var equip = item._equipButton!;
+        Assert.Equal(owned, equip.IsInteractable());
+        client.Room.Wired.Host.Press(equip.Owner);
+        client.Room.RunFor(1);
+        var sent = client.Control.RequestsTo("api/inventory_frames/activate");
+        Assert.Equal(owned ? [frame] : [], sent.Select(r => (string?)r.BodyJson()?["id"] ?? r.QueryValue("id")));
+    }
+
     [Fact]
     public void An_owned_action_frame_whose_time_runs_out_turns_back_to_not_owned()
     {
@@ -332,7 +359,8 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         { "46", null, "a frame not owned sends nothing and changes nothing" },
     };
 
-    // Unit test of the handler: calls Button.Press() directly, not a press where the control is drawn.
+    // Unit test of the handler: calls Equip() directly, not a press where the control is drawn (a frame not owned
+    // offers its Equip off, so that no press reaches the handler: An_action_frames_equip_takes_a_press_only_...).
     [Theory]
     [MemberData(nameof(ActionEquips))]
     public void Equipping_an_action_frame_wears_its_owned_frame_only(string item, string? sent, string because)
@@ -342,7 +370,7 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         client.Control.ClearRequests();
         var view = list.shownViews.Single(v => v.item!.itemId == item);
         view.OnPressed();
-        view._equipButton!.Press();
+        view.Equip();
         if (sent != null)
             client.StepUntil(() => client.Control.RequestsTo(FramePath).Count == 1, "the frame request");
         client.Room.RunFor(0.5);
