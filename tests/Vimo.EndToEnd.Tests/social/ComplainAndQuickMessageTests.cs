@@ -1,5 +1,6 @@
 using Norvane.Utils;
 using Vimo.EndToEnd.Tests.clans;
+using Vimo.Engine.Input;
 using Vimo.LocalBackend;
 using Vimo.Player;
 using Vimo.TestSupport.Backend;
@@ -47,6 +48,24 @@ public sealed class ComplainAndQuickMessageTests : IClassFixture<LocalBackendFix
         view.SelectReason(reason);
         view._commentField.Value = comment;
         view.OnSendButtonPressed();
+    }
+
+    [Fact]
+    public void A_long_comment_typed_into_the_box_runs_on_in_lines_from_its_first_word()
+    {
+        var view = Show();
+        var host = _client.Room.Wired.Host;
+        const string comment = "He keeps sending me rude messages in the room and in private, every single evening, " +
+                               "and he does not stop even when I ask him nicely to leave me alone.";
+
+        host.Press(view._commentField.Owner);
+        InputModule.Of(host.Runtime).TextInput(comment);
+        host.Step(2);
+
+        var label = view._commentField.TextComponent!;
+        Assert.Equal(comment, view._commentField.Value);
+        Assert.Equal(comment, label.Value);
+        Assert.True(label.PreferredHeight <= label.Rect.LocalRect.Height, $"{label.PreferredHeight} of lines in a box {label.Rect.LocalRect.Height} high");
     }
 
     public static TheoryData<int, string, bool, bool> Missing => new()

@@ -36,7 +36,8 @@ public static class ComplainScreenScene
         var hint = UIKit.Label(Inset(commentObj, "Placeholder"), TypeScale.Body, Palette.TextMuted, TextAlignment.TopLeft, texts.GetString("complain_comment", "Comment"));
         var typed = UIKit.Label(Inset(commentObj, "Text"), TypeScale.Body, Palette.Text, TextAlignment.TopLeft);
         typed.Wrapping = TextWrapping.Wrap;
-        var comment = commentObj.Add(new InputField { TextComponent = typed, Placeholder = hint, CharacterLimit = 500 });
+        // The comment box is tall: the text runs on in lines inside it, as on the support form, not off its left edge.
+        var comment = commentObj.Add(new InputField { TextComponent = typed, Placeholder = hint, CharacterLimit = 500, LineType = InputFieldLineType.MultiLineNewline });
 
         var sendObj = form.Add(new SceneObject("Send")
         {
