@@ -122,6 +122,25 @@ public sealed class PhotoAlbumsScreenTests : IClassFixture<LocalBackendFixture>,
         Assert.Same(photos.rows[lastRow].photoItemsData[lastPlace].photo, photos.chosenPhoto);
     }
 
+    [Fact]
+    public async Task Save_takes_a_press_once_a_photo_pressed_where_it_is_drawn_is_marked()
+    {
+        var photos = OpenAlbum(await OpenAlbumsAsync(), "Summer");
+        // The loading overlay fades out before the player can reach the photos.
+        _client.Room.RunFor(1);
+        var save = photos._saveButton!;
+        Assert.False(save.IsInteractable(), "Save is off with nothing marked");
+
+        var item = photos._verticalScroller.visibleWidgets.Cast<PhotoItemsRow>().First().items.First(i => i.Owner.ActiveSelf);
+        Host.Press(item.Owner);
+        Host.Step();
+        Assert.NotNull(photos.chosenPhoto);
+        Assert.True(save.IsInteractable(), "Save is on with a photo marked");
+
+        Host.Press(save.Owner);
+        _client.StepUntil(() => Control.RequestsTo(EditPath).Count == 1, "the photo saved");
+    }
+
     // Unit test of the handler: calls OnSaveButtonPressed directly, not a press where the control is drawn.
     [Fact]
     public async Task Save_with_nothing_chosen_stays_on_the_photos_and_sends_nothing()

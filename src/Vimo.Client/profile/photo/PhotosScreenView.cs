@@ -23,6 +23,14 @@ public class PhotosScreenView : SpinnerLoadingScreen<PhotosScreen>
         base.OnCreated();
         _backButton?.OnClick.AddListener(OnBackButtonPressed);
         _saveButton?.OnClick.AddListener(OnSaveButtonPressed);
+        ShowSaveable();
+    }
+
+    // Save takes nothing until a photo is marked: it shows as off rather than answering a press with nothing.
+    private void ShowSaveable()
+    {
+        if (_saveButton != null)
+            _saveButton.Interactable = _chosenPhoto != null;
     }
 
     public void SetRowsData(List<PhotoItemsRowData> data)
@@ -33,6 +41,7 @@ public class PhotosScreenView : SpinnerLoadingScreen<PhotosScreen>
         _rows = data;
         _lastChosenRow = null;
         _chosenPhoto = null;
+        ShowSaveable();
         _verticalScroller.SetData(_rows.Cast<IScrollElementData>().ToList());
     }
 
@@ -55,6 +64,7 @@ public class PhotosScreenView : SpinnerLoadingScreen<PhotosScreen>
             _verticalScroller.SetDataInWidget(position, rowData);
         _lastChosenRow = rowData;
         _chosenPhoto = photoItemData.photo;
+        ShowSaveable();
     }
 
     public void OnBackButtonPressed() => _viewModel?.ShowPreviousScreen();
