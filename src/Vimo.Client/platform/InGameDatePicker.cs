@@ -27,7 +27,8 @@ public sealed class InGameDatePicker : IDatePicker
     public void Show((float x, float y, float width, float height) anchor, long initialDate, Action<long> onPicked, Action onCancelled)
     {
         Close();
-        var host = VimoUI.instanceIfExists?.Owner;
+        // Over the whole screen: its dim keeps presses off the form behind it, as a phone's own picker does.
+        var host = UIManager.instanceIfExists?.Owner;
         if (host == null)
         {
             onCancelled();

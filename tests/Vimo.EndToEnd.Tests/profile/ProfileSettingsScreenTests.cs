@@ -322,6 +322,26 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         client.StepUntil(() => client.UI().currentScreen is LobbyScreen, "back in the lobby at the second Escape");
     }
 
+    [Fact]
+    public void The_open_date_picker_keeps_a_press_beside_its_card_off_the_settings_behind()
+    {
+        using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
+        var picker = new Vimo.Platform.InGameDatePicker();
+        var host = client.Room.Wired.Host;
+        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        var view = Show(client);
+        host.Press(view._ageText!);
+        host.Step();
+        Assert.NotNull(picker.shownDate);
+
+        // Support lies below the picker's card: a press there reaches the dim, not the button.
+        host.Click(view._feedbackButton!.Owner.Rect.WorldBounds.Center);
+        client.Room.RunFor(1);
+
+        Assert.IsType<ProfileSettingsScreen>(client.UI().currentScreen);
+        Assert.NotNull(picker.shownDate);
+    }
+
     // Picked on 29 December 2026, from the picker's 2000: 1 January of the year gives the whole years since then.
     public static TheoryData<int, string> PickedAges => new() { { 2002, "24" }, { 1999, "27" }, { 1990, "36" } };
 
