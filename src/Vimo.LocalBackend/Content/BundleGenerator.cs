@@ -63,7 +63,8 @@ internal static class BundleGenerator
         var pictures = new List<(string, byte[])>();
         for (var i = 0; i < 8; i++)
             pictures.Add(($"burst/{i:00}.png", PictureGenerator.Sparkles(type + "-" + id, EffectPictureSize, i / 7.0)));
-        return Zip("Frame", Template(300, 12, false, Names(pictures, "burst/"), []), pictures);
+        // The burst rings the seat's photo, which the effect shows in its middle while it plays.
+        return Zip("Frame", Template(300, 12, false, Names(pictures, "burst/"), [], avatar: true), pictures);
     }
 
     /// <summary>An action's bundle: "Action.json" and eight pictures of its burst over the receiver's seat, looping.</summary>
@@ -78,11 +79,12 @@ internal static class BundleGenerator
     private static string[] Names(List<(string Name, byte[] _)> pictures, string folder) =>
         pictures.Where(p => p.Name.StartsWith(folder, StringComparison.Ordinal)).Select(p => p.Name).ToArray();
 
-    private static string Template(int? side, int fps, bool loop, string[] pictures, string[] special)
+    private static string Template(int? side, int fps, bool loop, string[] pictures, string[] special, bool avatar = false)
     {
         static string List(string[] names) => "[" + string.Join(",", names.Select(n => "\"" + n + "\"")) + "]";
         var size = side is { } s ? $"\"size\":[{s.ToString(CultureInfo.InvariantCulture)},{s.ToString(CultureInfo.InvariantCulture)}]," : "";
-        return "{" + size + $"\"fps\":{fps},\"loop\":{(loop ? "true" : "false")},\"pictures\":{List(pictures)},\"special\":{List(special)}" + "}";
+        return "{" + size + $"\"fps\":{fps},\"loop\":{(loop ? "true" : "false")},\"pictures\":{List(pictures)},\"special\":{List(special)}"
+            + (avatar ? ",\"avatar\":true" : "") + "}";
     }
 
     private static byte[] Zip(string templateName, string template, IEnumerable<(string Name, byte[] Bytes)> pictures)

@@ -28,6 +28,7 @@ public sealed class BundleTemplate
         [JsonProperty("loop")] public bool loop { get; set; } = true;
         [JsonProperty("pictures")] public List<string>? pictures { get; set; }
         [JsonProperty("special")] public List<string>? special { get; set; }
+        [JsonProperty("avatar")] public bool avatar { get; set; }
     }
 
     /// <summary>A load of a template from a bundle; yield it to wait for the pictures.</summary>
@@ -44,9 +45,10 @@ public sealed class BundleTemplate
 
     private AnimatorController? _controller;
 
-    private BundleTemplate(string name, Vec2? size, float fps, bool loop, List<Texture> pictures, List<Texture> special)
+    private BundleTemplate(string name, Vec2? size, float fps, bool loop, List<Texture> pictures, List<Texture> special, bool hostsAvatar)
     {
         this.name = name;
+        this.hostsAvatar = hostsAvatar;
         this.size = size;
         this.fps = fps > 0 ? fps : 12;
         this.loop = loop;
@@ -55,6 +57,14 @@ public sealed class BundleTemplate
     }
 
     public string name { get; }
+
+    /// <summary>
+    /// A room effect that shows the seat's photo itself while it plays ("avatar"): its object holds an
+    /// <see cref="AvatarHostName"/> the seat moves the photo under, drawn over the pictures.
+    /// </summary>
+    public bool hostsAvatar { get; }
+
+    public const string AvatarHostName = "Avatar host";
 
     /// <summary>The object's size in layout units; none to fill its parent.</summary>
     public Vec2? size { get; }
@@ -114,7 +124,7 @@ public sealed class BundleTemplate
         }
         Vec2? size = description.size is { Length: 2 } s && s[0] > 0 && s[1] > 0 ? new Vec2(s[0], s[1]) : null;
         Finish(request, new BundleTemplate(assetName, size, description.fps, description.loop,
-            idle.Select(l => l.Texture!).ToList(), special.Select(l => l.Texture!).ToList()), null);
+            idle.Select(l => l.Texture!).ToList(), special.Select(l => l.Texture!).ToList(), description.avatar), null);
     }
 
     private static Description? Read(AssetBundle bundle, string assetName, out string? error)
@@ -171,6 +181,12 @@ public sealed class BundleTemplate
             obj.Rect.Stretch();
         }
         obj.Add(new RawImage(pictures[0]) { RaycastTarget = false });
+        if (hostsAvatar)
+        {
+            var host = obj.Add(new SceneObject(AvatarHostName) { Layer = obj.Layer });
+            host.Rect.Stretch();
+            host.Add(new RepeatGraphic());
+        }
         if (!isAnimated)
             return obj;
         obj.Add(new BundleFlipbook { template = this });
@@ -187,7 +203,7 @@ public sealed class BundleTemplate
     {
         ArgumentNullException.ThrowIfNull(obj);
         ArgumentNullException.ThrowIfNull(shown);
-        if (size != shown.size || isAnimated != shown.isAnimated || special.Count != shown.special.Count || fps != shown.fps)
+        if (size != shown.size || isAnimated != shown.isAnimated || special.Count != shown.special.Count || fps != shown.fps || hostsAvatar != shown.hostsAvatar)
             return false;
         var image = obj.GetComponent<RawImage>();
         var flipbook = isAnimated ? obj.GetComponent<BundleFlipbook>() : null;

@@ -403,6 +403,31 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         Assert.Equal((shown[card].item!.type, shown[card].item!.effectId), (preview.effectItem!.type, preview.effectItem.effectId));
     }
 
+    // An effect plays over the seat in place of its ring and name: the photo goes into the effect and stays on view.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void An_effects_preview_opened_from_its_look_button_shows_the_players_photo_while_the_effect_plays(int card)
+    {
+        using var client = Client(_backend);
+        var wired = client.Room.Wired;
+        client.UI().ShowDialog<PromoEffectsDialog>(null);
+        client.StepUntil(() => wired.IsVisible<PromoEffectsDialog>(), "the effects promotion");
+        client.Room.RunFor(0.5);
+        var cards = ((PromoEffectsDialogView)wired.Visible<PromoEffectsDialog>()!.view!).shownCards.ToList();
+        wired.Host.Press(cards[card].Owner.FindDeep("Preview button")!);
+        client.StepUntil(() => wired.IsVisible<PreviewEffectDialog>(), "the effect's preview");
+
+        var seat = ((PreviewEffectDialogView)wired.Visible<PreviewEffectDialog>()!.view!).playerSeat;
+        client.StepUntil(() => seat.animator?.GetBool(Vimo.UI.Room.PlayerSlot.StuffVisible) == false, "the effect playing");
+        client.Room.RunFor(1);
+
+        var photo = seat.icon!.avatar!.rawImage!.Owner;
+        Assert.True(photo.ActiveInHierarchy, "the photo is on view while the effect plays");
+        Assert.Equal(BundleTemplate.AvatarHostName, photo.Parent?.Name);
+    }
+
     // The promotion comes up by itself on a return to the lobby: a press meant for the lobby may land on it.
     [Theory]
     [InlineData(1)]
