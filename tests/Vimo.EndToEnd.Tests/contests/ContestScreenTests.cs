@@ -161,6 +161,31 @@ public sealed class ContestScreenTests : LocalBackendGameTests
         Assert.False(panel.ActiveInHierarchy, "the prize details open at the next showing");
     }
 
+    // A reload that rebuilds the groups while the panel fades out switches it off and on with them.
+    [Fact]
+    public void Prize_details_closing_while_their_group_is_rebuilt_come_back_closed()
+    {
+        var client = OpenContest();
+        var view = View(client);
+        client.CloseDialogs();
+        var second = Widgets(view)[1];
+        client.Host.Press(second._superrewardsButton.Owner);
+        client.Host.RunFor(0.5);
+        var panel = view._prizeDetailsPanel.Owner;
+
+        client.Host.Click(view._header._contestImage.Owner.Rect.WorldBounds.Center);
+        client.Host.RunFor(0.2);
+        second.Owner.SetActive(false);
+        client.Host.RunFor(0.1);
+        second.Owner.SetActive(true);
+        client.Host.RunFor(1.2);
+
+        Assert.False(panel.ActiveInHierarchy, "the prize details stay open with nothing around them to close them");
+        client.Host.Press(second._superrewardsButton.Owner);
+        client.Host.RunFor(0.5);
+        Assert.True(panel.ActiveInHierarchy, "the prize details open again");
+    }
+
     [Fact]
     public void A_row_under_the_prize_details_pressed_just_after_they_close_opens_its_profile()
     {

@@ -27,15 +27,27 @@ public class PrizeDetailsPanel : ValidatedComponent
 
     private List<PrizeIcon> _iconsPool = new();
 
+    // Shown and not hidden since: a panel switched off with its group while it fades out loses its delayed close.
+    private bool _shown;
+
     protected override void OnCreated()
     {
         base.OnCreated();
         _animator ??= Owner.GetComponent<Animator>();
     }
 
+    protected override void OnEnabled()
+    {
+        base.OnEnabled();
+        // Its group rebuilt while it faded out: it comes back closed, not open with nothing around it to close it.
+        if (!_shown)
+            Owner.SetActive(false);
+    }
+
     public void Show(ContestPrizes prizes, SceneObject anchor)
     {
         ArgumentNullException.ThrowIfNull(prizes);
+        _shown = true;
         Owner.SetActive(true);
         _outside?.SetActive(true);
         Owner.SetParent(anchor, worldPositionStays: false);
@@ -93,6 +105,7 @@ public class PrizeDetailsPanel : ValidatedComponent
 
     public void Hide()
     {
+        _shown = false;
         _outside?.SetActive(false);
         _animator?.SetBool("visible", false);
         // The groups under the fading panel take the next press.
@@ -103,6 +116,7 @@ public class PrizeDetailsPanel : ValidatedComponent
     /// <summary>Closes at once: the screen it lives in is left, which would also stop a delayed close.</summary>
     public void Close()
     {
+        _shown = false;
         StopAllRoutines();
         _outside?.SetActive(false);
         _animator?.SetBool("visible", false);
