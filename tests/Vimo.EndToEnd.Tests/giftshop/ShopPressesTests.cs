@@ -230,6 +230,31 @@ public sealed class ShopPressesTests : ShopClientTests
         Assert.Equal(taught, View.buyNGiftsMenu.givenGift?.gift?.giftId);
     }
 
+    // The taught cell is lifted over the tutorial's shade, also where the shop opens without the blur (from a
+    // profile): the pointer at it must come over the cell, not under it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_buy_N_tutorial_pointer_is_drawn_over_the_cell_it_points_at(bool blur)
+    {
+        Start();
+        OpenFor(Bot(Olga), blur);
+        UntilRowsOnView();
+
+        Client.Wired.Host.Press(View.buyNGiftsTutorialButton);
+        Client.Wired.Host.Step(5);
+
+        var tutorial = View.Owner.Parent!.GetComponentsInChildren<BuyNGiftsTutorial>().Single(t => t.cell != null);
+        var cell = tutorial.cell!.Owner;
+        var finger = tutorial._finger.Owner;
+        var drawn = Vimo.Engine.Rendering.UIRenderer.Of(Client.Wired.Host.Runtime).Build().Drawn.ToArray().Select(d => d.Graphic.Owner).ToList();
+        var fingerAt = drawn.FindIndex(o => o == finger || o.IsChildOf(finger));
+        Assert.True(fingerAt >= 0, "the pointer drawn");
+        Assert.True(fingerAt > drawn.FindLastIndex(o => o == cell || o.IsChildOf(cell)), "the pointer is drawn under the cell it points at");
+        var screen = Norvane.Utils.UI.ScreenRect.instance.rootRect.WorldBounds;
+        Assert.True(screen.Contains(tutorial._finger.WorldBounds.Center), $"the pointer {tutorial._finger.WorldBounds} on the screen {screen}");
+    }
+
     [Fact]
     public void The_buy_N_tutorial_in_the_shop_for_oneself_offers_the_price_the_cell_shows_and_the_server_charges()
     {

@@ -34,6 +34,8 @@ public class BuyNGiftsTutorial : ValidatedComponent
         _addedCanvas = itemView.Owner.GetComponent<Canvas>() == null
             ? itemView.Owner.Add(new Canvas { OverrideSorting = true, SortingLayer = MultiGiftsTutorialLayer, SortOrder = 1 })
             : null;
+        // The cell now draws after every normal layer; the pointer at it goes with it, or the cell would cover it.
+        RenderLayers.SetLayerRecursively(_finger.Owner, RenderLayers.TopUI);
         _finger.WorldPosition = itemView.Rect.WorldPosition;
         _finger.AnchoredPosition += new Vec2(5, -30);
         _buyPressed ??= OnBuyPressed;
