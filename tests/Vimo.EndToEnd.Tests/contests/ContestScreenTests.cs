@@ -31,6 +31,18 @@ public sealed class ContestScreenTests : LocalBackendGameTests
         return client;
     }
 
+    // The second group's prizes pressed open, as a player opens them.
+    private (GameClient client, ContestScreenView view, ContestSubgroupWidget second) OpenSecondGroupsPrizeDetails()
+    {
+        var client = OpenContest();
+        var view = View(client);
+        client.CloseDialogs();
+        var second = Widgets(view)[1];
+        client.Host.Press(second._superrewardsButton.Owner);
+        client.Host.RunFor(0.5);
+        return (client, view, second);
+    }
+
     private static ContestScreenView View(GameClient client) => (ContestScreenView)client.UIManager.currentScreen!.view!;
 
     private static List<ContestSubgroupWidget> Widgets(ContestScreenView view) =>
@@ -127,13 +139,7 @@ public sealed class ContestScreenTests : LocalBackendGameTests
     [MemberData(nameof(PrizeDetailsClosings))]
     public void The_prize_details_draw_over_the_next_group_and_close_at_a_press_elsewhere_or_with_the_screen(string closing)
     {
-        var client = OpenContest();
-        var view = View(client);
-        client.CloseDialogs();
-        var second = Widgets(view)[1];
-
-        client.Host.Press(second._superrewardsButton.Owner);
-        client.Host.RunFor(0.5);
+        var (client, view, second) = OpenSecondGroupsPrizeDetails();
         var panel = view._prizeDetailsPanel.Owner;
         Assert.True(panel.ActiveInHierarchy, "the prize details shown");
         var caption = panel.GetComponentsInChildren<PrizeIcon>().Single(c => c.Owner.ActiveInHierarchy)._caption!.Owner;
@@ -165,12 +171,7 @@ public sealed class ContestScreenTests : LocalBackendGameTests
     [Fact]
     public void Prize_details_closing_while_their_group_is_rebuilt_come_back_closed()
     {
-        var client = OpenContest();
-        var view = View(client);
-        client.CloseDialogs();
-        var second = Widgets(view)[1];
-        client.Host.Press(second._superrewardsButton.Owner);
-        client.Host.RunFor(0.5);
+        var (client, view, second) = OpenSecondGroupsPrizeDetails();
         var panel = view._prizeDetailsPanel.Owner;
 
         client.Host.Click(view._header._contestImage.Owner.Rect.WorldBounds.Center);
@@ -189,11 +190,7 @@ public sealed class ContestScreenTests : LocalBackendGameTests
     [Fact]
     public void A_row_under_the_prize_details_pressed_just_after_they_close_opens_its_profile()
     {
-        var client = OpenContest();
-        var view = View(client);
-        client.CloseDialogs();
-        client.Host.Press(Widgets(view)[1]._superrewardsButton.Owner);
-        client.Host.RunFor(0.5);
+        var (client, view, _) = OpenSecondGroupsPrizeDetails();
         var panel = view._prizeDetailsPanel.Owner;
         var bounds = panel.Rect.WorldBounds;
         var row = view._subgroupsContainer.GetComponentsInChildren<ContestPlayerSot>()
