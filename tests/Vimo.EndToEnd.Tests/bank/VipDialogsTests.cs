@@ -88,7 +88,8 @@ public sealed class VipDialogsTests : VipClientTests
         {
             var toasts = (Vimo.InGameNotification.InGameNotificationControllerView)Client.Game.inGameNotificationController.settings.inGameNotificationControllerView;
             Client.StepUntil(() => toasts.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Any(t => t.Owner.ActiveInHierarchy
-                && t.Value.StartsWith("The reward could not be taken", StringComparison.Ordinal)), "the refusal told");
+                && t.Value.StartsWith("The reward could not be taken", StringComparison.Ordinal) && !t.Value.Contains("oops", StringComparison.Ordinal)),
+                "the refusal told in words, not the server's answer");
             Assert.True(congrats.takeButton.Interactable);
             Assert.True(Client.IsVisible<SuperVipCongratsDialog>());
             return;

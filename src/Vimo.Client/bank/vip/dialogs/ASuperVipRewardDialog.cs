@@ -1,4 +1,5 @@
 using Newtonsoft.Json.Linq;
+using Vimo.Engine;
 using Vimo.Network;
 
 namespace Vimo.UI.Dialogs;
@@ -12,11 +13,13 @@ public abstract class ASuperVipRewardDialog<TView> : ADialogWithStatistics<TView
 
     public bool isClaiming => _claiming;
 
-    public const string ClaimFailedDefault = "The reward could not be taken: {error}";
+    public const string ClaimFailedDefault = "The reward could not be taken. Please try again later.";
 
+    // The player is told in words; the server's own answer goes to the log only.
     private void TellRefusal(string error)
     {
-        var text = Vimo.Utils.LocalizationData.instance.GetString("svip_reward_claim_failed", ClaimFailedDefault).Replace("{error}", error, StringComparison.Ordinal);
+        Log.Warning("Super VIP reward claim refused: " + error);
+        var text = Vimo.Utils.LocalizationData.instance.GetString("svip_reward_claim_failed", ClaimFailedDefault);
         _game.inGameNotificationController?.notificationCreator.CreateNotification(
             Vimo.InGameNotification.NotificationBuilder.CreateNotificationSetting().AddMessage(text).Build());
     }
