@@ -315,6 +315,42 @@ public sealed class RoomRoundJourneys
     }
 }
 
+/// <summary>The tasks list of the room and the gifts a task asks for.</summary>
+[Collection(RoomsAlone.Name)]
+public sealed class RoomTasksJourneys
+{
+    private const string Gifts = "SubtaskGiftsDialog/Panel";
+
+    [JourneyFact]
+    public async Task A_long_gifts_list_scrolled_to_its_end_shows_its_last_row_above_the_fade()
+    {
+        // The fixture tasks without daily tasks: their finished one puts the user tasks list up on entering, and its
+        // third task asks for ten gifts (four rows: more than the three and a half the list shows).
+        var setup = InRoom with { DailyTasks = false, Backend = b => b.Tasks.UseTaskFixtures(), Ready = null };
+        await using var j = await Journey.StartAsync("room-subtask-gifts", setup);
+        await j.WaitForText("TasksListDialog/Panel/Viewport/Tasks/Task#2/Title", "Big giver");
+        await j.Press("TasksListDialog/Panel/Viewport/Tasks/Task#2/Subtasks/Subtask 1/Check box");
+        await j.WaitForPressable(Gifts + "/Close button");
+        await j.Wheel(Gifts + "/Gifts list", 10);
+        await Task.Delay(500);
+        var fade = await j.Element(Gifts + "/Gradient");
+        await j.Expect("the fade shows over the long list", fade.Visible, fade.ToString());
+        var bottoms = new List<double>();
+        for (var i = 0; i < 4; i++)
+        {
+            var row = await j.Element($"{Gifts}/Gifts list/Rows/Gifts row#{i}");
+            if (row.Visible)
+                bottoms.Add(row.Y + row.Height);
+        }
+        var list = await j.Element(Gifts + "/Gifts list");
+        var last = bottoms.Max();
+        await j.Screenshot("gifts-at-end");
+        await j.Expect("the list is scrolled to its end", last <= list.Y + list.Height + 1, $"last row ends at {last:0}, {list}");
+        await j.Expect("the last row stands clear of the fade", last <= fade.Y + 1, $"last row ends at {last:0}, {fade}");
+        await j.ExpectCleanLog();
+    }
+}
+
 /// <summary>
 /// The room journeys (the first start's tutorial room too) run with no other journey beside them: the desktop takes
 /// a window's loss of focus for the game being paused, and a paused room tells the server the player stepped away and

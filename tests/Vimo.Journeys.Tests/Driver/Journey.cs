@@ -19,6 +19,9 @@ public sealed record JourneySetup
     /// <summary>The league's tutorial runs on the first visit of the leagues screen (off: the server turns it off).</summary>
     public bool LeagueTutorial { get; init; }
 
+    /// <summary>Daily tasks are on (off: the tasks buttons open the user tasks list).</summary>
+    public bool DailyTasks { get; init; } = true;
+
     /// <summary>The data folder's preferences.json; none for a first start on the device.</summary>
     public string? Preferences { get; init; } = Journey.ReturningPlayerPreferences();
 
@@ -119,7 +122,7 @@ public sealed class Journey : IAsyncDisposable
             await server.StartAsync(slot.BackendPort);
             server.Control.SelectScenario(setup.Scenario);
             if (setup.Quiet)
-                server.Control.OverrideOptions(QuietOptions(server.BaseUrl, setup.LeagueTutorial));
+                server.Control.OverrideOptions(QuietOptions(server.BaseUrl, setup.LeagueTutorial, setup.DailyTasks));
             setup.Backend?.Invoke(server.Control);
         }
         catch
@@ -533,7 +536,7 @@ public sealed class Journey : IAsyncDisposable
 
     // No sale, no coin pack bonus and no mentors' invite: their promotions queue over the screens on start and on
     // a return to the lobby.
-    private static Newtonsoft.Json.Linq.JObject QuietOptions(string baseUrl, bool leagueTutorial)
+    private static Newtonsoft.Json.Linq.JObject QuietOptions(string baseUrl, bool leagueTutorial, bool dailyTasks)
     {
         // The server fills in its own address when it serves its file; an override is served as it stands.
         var options = Newtonsoft.Json.Linq.JObject.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "fixtures", "config", "options.json"))
@@ -547,6 +550,9 @@ public sealed class Journey : IAsyncDisposable
         if (!leagueTutorial)
             foreach (var tutorial in modules.OfType<Newtonsoft.Json.Linq.JObject>().Where(m => (string?)m["type"] == "league_tutorial"))
                 tutorial["enabled"] = false;
+        if (!dailyTasks)
+            foreach (var daily in modules.OfType<Newtonsoft.Json.Linq.JObject>().Where(m => (string?)m["type"] == "daily_quests"))
+                daily["enabled"] = false;
         return new Newtonsoft.Json.Linq.JObject { ["sales"] = new Newtonsoft.Json.Linq.JObject(), ["products"] = products, ["modules"] = modules };
     }
 

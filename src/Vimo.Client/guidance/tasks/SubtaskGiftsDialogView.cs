@@ -33,7 +33,13 @@ public class SubtaskGiftsDialogView : AnimatedAppearDialogView<SubtaskGiftsDialo
 
     public void Setup()
     {
-        (_verticalScroller ??= _scrollRect.GetComponent<VerticalScroller>())?.SetData(_rowsData);
+        var scroller = _verticalScroller ??= _scrollRect.GetComponent<VerticalScroller>();
+        if (scroller != null)
+        {
+            // A long list scrolls its last row up clear of the fade over its lower edge; a short one has no fade.
+            scroller._bottomOffset = _rowsData.Count > ShortRows ? (int)MathF.Ceiling(_gradientImage.Rect.SizeDelta.Y) : 0;
+            scroller.SetData(_rowsData);
+        }
         if (_rowsData.Count > ShortRows)
             SetupLongStyle();
         else
