@@ -16,6 +16,17 @@ public class NameAge : ValidatedComponent
     [SceneField, DontValidate] internal RemoteRawImage? _leftImage;
     [SceneField, DontValidate] internal RemoteRawImage? _rightImage;
 
+    /// <summary>One of the icon places of a name line: <paramref name="side"/> units square, hidden until the player has an icon.</summary>
+    public static RemoteRawImage BuildIcon(SceneObject line, string name, float side)
+    {
+        var obj = line.Add(new SceneObject(name));
+        obj.Add(new LayoutElement { PreferredWidth = side, PreferredHeight = side });
+        obj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
+        var image = obj.Add(new RemoteRawImage());
+        obj.SetActive(false);
+        return image;
+    }
+
     public string nameText => _nameText?.Value ?? "";
     public string ageText => _ageText?.Value ?? "";
     public RemoteRawImage? rightImage => _rightImage;

@@ -58,12 +58,12 @@ public static class InventoryScreenScene
         var line = nameArea.Add(new SceneObject("Line") { Rect = { Anchor = (0, 0.5f), Pivot = (0, 0.5f) } });
         line.Add(new HorizontalLayoutGroup { Spacing = 8, ChildAlignment = Alignment.MiddleLeft, ChildControlWidth = true, ChildControlHeight = true });
         line.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
-        var left = NameIcon(line, "Left icon");
+        var left = NameAge.BuildIcon(line, "Left icon", 56);
         var nameText = UIKit.Label(line.Add(new SceneObject("Name")), TypeScale.Header, Palette.Text, TextAlignment.Left);
         nameText.Wrapping = TextWrapping.NoWrap;
         var ageText = UIKit.Label(line.Add(new SceneObject("Age")), TypeScale.Body, Palette.TextMuted, TextAlignment.Left);
         ageText.Wrapping = TextWrapping.NoWrap;
-        var right = NameIcon(line, "Right icon");
+        var right = NameAge.BuildIcon(line, "Right icon", 56);
         var nameAge = nameArea.Add(new NameAge { _nameText = nameText, _ageText = ageText, _leftImage = left, _rightImage = right });
 
         // The scrolled column of sections.
@@ -98,16 +98,6 @@ public static class InventoryScreenScene
             _hatsWidget = hats, _iconsWidget = icons, _bottlesWidget = bottles, _backgroundsWidget = backgrounds, _inventoryItemPopup = popup,
             _backButton = back, _effectsSection = effectsSection,
         });
-    }
-
-    private static RemoteRawImage NameIcon(SceneObject line, string name)
-    {
-        var obj = line.Add(new SceneObject(name));
-        obj.Add(new LayoutElement { PreferredWidth = 56, PreferredHeight = 56 });
-        obj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var image = obj.Add(new RemoteRawImage());
-        obj.SetActive(false);
-        return image;
     }
 
     private static SceneObject Section(SceneObject column, string name, float height, string titleText, out Text title)

@@ -85,12 +85,12 @@ public static class ProfileScreenScene
         var line = nameObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
         line.Add(new HorizontalLayoutGroup { Spacing = 4, ChildAlignment = Alignment.MiddleCenter, ChildControlWidth = true, ChildControlHeight = true });
         line.Add(new ContentSizeFitter { HorizontalFit = ContentSizeFitter.FitMode.PreferredSize, VerticalFit = ContentSizeFitter.FitMode.PreferredSize });
-        var leftIcon = NameIcon(line, "Left icon");
+        var leftIcon = NameAge.BuildIcon(line, "Left icon", 64);
         var nameText = UIKit.Label(line.Add(new SceneObject("Name")), TypeScale.Title, Palette.Text, TextAlignment.Center);
         nameText.Wrapping = TextWrapping.NoWrap;
         var ageText = UIKit.Label(line.Add(new SceneObject("Age")), TypeScale.Header, Palette.TextMuted, TextAlignment.Center);
         ageText.Wrapping = TextWrapping.NoWrap;
-        var rightIcon = NameIcon(line, "Right icon");
+        var rightIcon = NameAge.BuildIcon(line, "Right icon", 64);
         var nameAge = nameObj.Add(new NameAge { _nameText = nameText, _ageText = ageText, _leftImage = leftIcon, _rightImage = rightIcon });
         var placeObj = Top(page, "City and country", PhotoTop + PhotoSize + 92, 44);
         var placeLine = placeObj.Add(new SceneObject("Line") { Rect = { AnchorMin = (0.5f, 0.5f), AnchorMax = (0.5f, 0.5f) } });
@@ -330,17 +330,6 @@ public static class ProfileScreenScene
         {
             Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -top), SizeDelta = (-2 * inset, height) },
         });
-
-    // The active icon beside the name; hidden until the profile has one.
-    private static RemoteRawImage NameIcon(SceneObject line, string name)
-    {
-        var obj = line.Add(new SceneObject(name));
-        obj.Add(new LayoutElement { PreferredWidth = 64, PreferredHeight = 64 });
-        obj.Add(new RawImage { RaycastTarget = false, Color = Color.White.WithAlpha(0) });
-        var image = obj.Add(new RemoteRawImage());
-        obj.SetActive(false);
-        return image;
-    }
 
     private static TextWithImages PlaceLabel(SceneObject line, string name)
     {
