@@ -68,6 +68,27 @@ public sealed class ComplainAndQuickMessageTests : IClassFixture<LocalBackendFix
         Assert.True(label.PreferredHeight <= label.Rect.LocalRect.Height, $"{label.PreferredHeight} of lines in a box {label.Rect.LocalRect.Height} high");
     }
 
+    [Fact]
+    public void The_reason_list_opened_by_its_field_picks_a_reason_and_a_press_off_it_closes_it()
+    {
+        var view = Show();
+        var host = _client.Room.Wired.Host;
+
+        host.Press(view._reasonButton.Owner);
+        Assert.True(view._reasonOptions.ActiveInHierarchy, "the list opens");
+        host.Press(view._optionButtons[2].Owner);
+        Assert.Equal((3, false), (view.selectedReason, view._reasonOptions.ActiveInHierarchy));
+
+        host.Press(view._reasonButton.Owner);
+        // A press off the list, on Send: it only closes the list, and the reason stays.
+        host.Click(view._sendButton.Owner.Rect.WorldBounds.Center);
+        host.Step();
+        Assert.Equal((3, false), (view.selectedReason, view._reasonOptions.ActiveInHierarchy));
+        Assert.Empty(Control.RequestsTo("api/user/complain"));
+        host.Press(view._reasonButton.Owner);
+        Assert.True(view._reasonOptions.ActiveInHierarchy, "the list opens again");
+    }
+
     public static TheoryData<int, string, bool, bool> Missing => new()
     {
         { 0, "", true, true },

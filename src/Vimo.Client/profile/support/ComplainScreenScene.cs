@@ -45,10 +45,20 @@ public static class ComplainScreenScene
         });
         var send = UIKit.PillButton(sendObj, UIKit.AccentPill, texts.GetString("send", "Send"), out _);
 
-        // The reason list opens under its field, over the comment.
-        var options = form.Add(new SceneObject("Reason options")
+        // While the reason list is open, a press anywhere off it closes it, as a phone's own list does.
+        var outside = UIKit.Fill(root, "Reason options outside");
+        var outsideArea = outside.Add(new Image(SharedArt.White) { Color = Color.Clear });
+        var outsideButton = outside.Add(new Button { TargetGraphic = outsideArea, TintTransition = false, PressedScale = 1 });
+        outside.SetActive(false);
+
+        // The reason list opens under its field, over the comment and over the press area around it.
+        var options = root.Add(new SceneObject("Reason options")
         {
-            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -(FieldHeight + 8)), SizeDelta = (0, 4 * 96 + 24) },
+            Rect =
+            {
+                AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1),
+                AnchoredPosition = (0, form.Rect.AnchoredPosition.Y - (FieldHeight + 8)), SizeDelta = (form.Rect.SizeDelta.X, 4 * 96 + 24),
+            },
         });
         options.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
         var buttons = new List<Button>();
@@ -63,7 +73,8 @@ public static class ComplainScreenScene
 
         root.Add(new ComplainScreenView
         {
-            _reasonButton = reasonButton, _reasonLabel = reasonLabel, _reasonOptions = options, _optionButtons = buttons, _optionLabels = labels,
+            _reasonButton = reasonButton, _reasonLabel = reasonLabel, _reasonOptions = options, _reasonOptionsOutside = outsideButton,
+            _optionButtons = buttons, _optionLabels = labels,
             _commentField = comment, _sendButton = send, _backButton = back, _reasonFrame = reasonFrame, _commentFrame = commentFrame,
         });
     }

@@ -11,6 +11,8 @@ public class ComplainScreenView : AScreenView<ComplainScreen>
     public Button _reasonButton = null!;
     public Text _reasonLabel = null!;
     public SceneObject _reasonOptions = null!;
+    /// <summary>The press area around the open reason list, which closes it.</summary>
+    [DontValidate] public Button? _reasonOptionsOutside;
     public List<Button> _optionButtons = new();
     public List<Text> _optionLabels = new();
     public InputField _commentField = null!;
@@ -36,7 +38,8 @@ public class ComplainScreenView : AScreenView<ComplainScreen>
     {
         base.OnCreated();
         _clearFrames = ClearAllFrames;
-        _reasonButton.OnClick.AddListener(() => _reasonOptions.SetActive(!_reasonOptions.ActiveSelf));
+        _reasonButton.OnClick.AddListener(() => ShowReasonOptions(!_reasonOptions.ActiveSelf));
+        _reasonOptionsOutside?.OnClick.AddListener(() => ShowReasonOptions(false));
         for (var i = 0; i < _optionButtons.Count; i++)
         {
             var option = i + 1;
@@ -44,7 +47,13 @@ public class ComplainScreenView : AScreenView<ComplainScreen>
         }
         _sendButton.OnClick.AddListener(OnSendButtonPressed);
         _backButton.OnClick.AddListener(OnBackPressed);
-        _reasonOptions.SetActive(false);
+        ShowReasonOptions(false);
+    }
+
+    private void ShowReasonOptions(bool shown)
+    {
+        _reasonOptions.SetActive(shown);
+        _reasonOptionsOutside?.Owner.SetActive(shown);
     }
 
     public override void OnShow()
@@ -81,7 +90,7 @@ public class ComplainScreenView : AScreenView<ComplainScreen>
     {
         _selected = Math.Clamp(index, 0, Math.Max(0, complainList.Count - 1));
         _reasonLabel.Value = _selected < complainList.Count ? complainList[_selected].Key : "";
-        _reasonOptions.SetActive(false);
+        ShowReasonOptions(false);
     }
 
     public void OnSendButtonPressed()
