@@ -110,11 +110,8 @@ public partial class RoomChatView
         CloseStickers();
         if (!_isChatTutorial && translatorDropdownVisible)
             OnCancelButtonPressed();
-        if (!_expanded)
-            return;
-        _expanded = false;
-        SetLayer();
-        FollowAfterFold();
+        if (_expanded)
+            Fold();
     }
 
     /// <summary>
@@ -127,15 +124,18 @@ public partial class RoomChatView
             return false;
         CloseStickers();
         CloseTranslator();
-        _expanded = false;
-        SetLayer();
-        FollowAfterFold();
+        Fold();
         return true;
     }
 
     public void OnCollapseButtonPressed()
     {
         Statistic.Send(LogKeys.roomHideChatClick);
+        Fold();
+    }
+
+    private void Fold()
+    {
         _expanded = false;
         SetLayer();
         FollowAfterFold();
