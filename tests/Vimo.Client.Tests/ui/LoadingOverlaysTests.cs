@@ -176,6 +176,38 @@ public sealed class LoadingOverlaysTests : IDisposable
         Assert.Contains(_ui.Host.Logged, e => e.Level == LogLevel.Exception && e.Message.Contains("spinner test"));
     }
 
+    [Fact]
+    public void A_spinner_whose_screen_hides_in_the_middle_of_a_fade_shows_the_fade_ended_when_the_screen_comes_back()
+    {
+        var screen = _ui.Root.Add(new SceneObject("Screen"));
+        var spinner = UIKit.Spinner(screen.Add(new SceneObject("Spinner") { Rect = { SizeDelta = (120, 120) } }));
+
+        // Fading out: the task ended just before the screen was left.
+        var work = new Steered();
+        spinner.Show(work.Task());
+        _ui.StepSeconds(1);
+        work.done = true;
+        _ui.StepUntil(() => spinner.opacity < 0.9f, "fading out");
+        screen.SetActive(false);
+        _ui.Step();
+        screen.SetActive(true);
+        _ui.Step(2);
+        Assert.Equal(0, spinner.opacity);
+
+        // Fading in: its task still runs when the screen comes back.
+        var longer = new Steered();
+        spinner.Show(longer.Task());
+        _ui.Step(2);
+        Assert.InRange(spinner.opacity, 0.01f, 0.9f);
+        screen.SetActive(false);
+        _ui.Step();
+        screen.SetActive(true);
+        _ui.Step();
+        Assert.Equal(1, spinner.opacity);
+        longer.done = true;
+        _ui.StepUntil(() => !spinner.Owner.ActiveSelf, "spinner hidden", 60);
+    }
+
     private static IEnumerator Empty()
     {
         yield break;

@@ -95,10 +95,11 @@ public static class ClanSearchScreenScene
         toggles.Add(ClanKit.Toggle(Slot(dropdown, "Ascending", Orders.Length, 1, half: true), ClanKit.Text("clan_sort_asc", "Up"), 1, 0, directionGroup));
         dropdown.SetActive(false);
 
+        // A chosen sort's label sits on the accent pill, where only the buttons' white reads.
         var view = root.Add(new ClanSearchScreenView
         {
             clansList = list, clansStub = stub, searchInput = input, sortDropdown = dropdown, sortToggles = toggles, spinner = spinner,
-            selectedColor = Palette.Coins, unSelectedColor = Palette.Text,
+            selectedColor = Palette.Text, unSelectedColor = Palette.Text,
         });
         back.OnClick.AddListener(view.OnBackButtonPressed);
         sort.OnClick.AddListener(view.OnSortingButtonPressed);

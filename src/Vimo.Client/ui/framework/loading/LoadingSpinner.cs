@@ -15,6 +15,7 @@ public sealed class LoadingSpinner : Component
     private CanvasGroup? _canvasGroup;
     private Animator? _animator;
     private Routine? _routine;
+    private bool _fadingOut;
 
     internal float opacity => _canvasGroup?.Alpha ?? 0;
 
@@ -33,6 +34,7 @@ public sealed class LoadingSpinner : Component
     {
         Owner.SetActive(true);
         StopFade();
+        _fadingOut = false;
         _routine = StartRoutine(FadeIn());
         if (task != null)
             RoutinesHost.StartRoutine(ProcessThenHide(task));
@@ -63,6 +65,7 @@ public sealed class LoadingSpinner : Component
         StopFade();
         if (Owner.ActiveInHierarchy)
         {
+            _fadingOut = true;
             _routine = StartRoutine(FadeOut());
             return;
         }
@@ -72,6 +75,19 @@ public sealed class LoadingSpinner : Component
         if (_animator != null)
             _animator.Enabled = false;
         Owner.SetActive(false);
+    }
+
+    // A screen hidden in the middle of a fade stops its routine: the fade is settled at its end instead of leaving a
+    // faint, frozen ring for the next time the screen shows.
+    protected override void OnDisabled()
+    {
+        if (_routine == null)
+            return;
+        _routine = null;
+        if (_canvasGroup != null)
+            _canvasGroup.Alpha = _fadingOut ? 0 : 1;
+        if (_fadingOut && _animator != null)
+            _animator.Enabled = false;
     }
 
     private IEnumerator ProcessThenHide(AsyncTask task)
