@@ -70,13 +70,18 @@ public partial class RoomScreen
             dialogs.giftsAndCollectionsShop.enableCloseBack = true;
             return;
         }
-        var me = _game.playerStats?.profile.userId ?? 0;
-        var seat = _view?.playerSlots.Find(s => s.icon?.profile is { } p && (p.userId == me) == parameter.isSelf);
-        if (seat?.icon == null)
+        if (ShopSeat(parameter)?.icon is not { } icon)
             return;
-        ShowGiftsAndCollectionsShopForUser(seat.icon, FromDailyTask);
+        ShowGiftsAndCollectionsShopForUser(icon, FromDailyTask);
         dialogs.giftsAndCollectionsShop.enableCloseBack = true;
         dialogs.giftsAndCollectionsShop.SetCollectionsTabVisible();
+    }
+
+    // The seat whose collections a shop parameter asks for: the player's own, or the first other player's.
+    private PlayerSlot? ShopSeat(OpenShopParameter parameter)
+    {
+        var me = _game.playerStats?.profile.userId ?? 0;
+        return _view?.playerSlots.Find(s => s.icon?.profile is { } p && (p.userId == me) == parameter.isSelf);
     }
 
     /// <summary>

@@ -148,8 +148,25 @@ public partial class RoomScreen : AScreenViewModel<RoomScreenView>
         if (shop != null && !state.isFailed && _game.uiManager?.currentScreen == this)
         {
             _shopOpenedFor = shop;
-            OpenShopByParameters(shop);
+            if (_view != null)
+                _view.StartRoutine(OpenShopOnceSeated(shop));
+            else
+                OpenShopByParameters(shop);
         }
+    }
+
+    // The room is entered before its seats show their players, which come with the room's next events: a shop on a
+    // seat's collections waits for that seat, a few seconds at most (the view's routine, so it ends when the screen
+    // is left).
+    private const double ShopSeatWaitSeconds = 5;
+
+    private IEnumerator OpenShopOnceSeated(OpenShopParameter shop)
+    {
+        var until = Time.UnscaledNow + ShopSeatWaitSeconds;
+        while (shop.openCollection && ShopSeat(shop) == null && Time.UnscaledNow < until)
+            yield return null;
+        if (_game.uiManager?.currentScreen == this)
+            OpenShopByParameters(shop);
     }
 
     // Data the script cannot play (too few seats, no own profile, too few bots to pick) runs the live room instead.

@@ -1,3 +1,4 @@
+using Norvane.Utils;
 using System.Reflection;
 using Vimo.Engine;
 using Vimo.TestSupport.Backend;
@@ -103,6 +104,20 @@ public sealed class RoomNavigationTests : RoomScreenClientTests
             var me = Shop.profilesTargets.Single().profile.userId == Client.Player.profile.userId;
             Assert.Equal(parameter.isSelf, me);
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_room_shown_for_a_seats_collections_opens_them_once_that_seat_shows_its_player(bool self)
+    {
+        var shown = UI.ShowScreen<RoomScreen>(new OpenShopParameter { openCollection = true, isSelf = self });
+        Client.StepUntil(() => Shop.isVisible, "the collections shop on view", 600);
+        Client.Wired.StepSeconds(0.5);
+        Assert.Equal(AsyncTask.State.Processed, shown.state);
+        Assert.Equal(RoomScreen.FromDailyTask, Shop.placeFrom);
+        Assert.Equal(1, Shop.view!.categoryPager.currentPage);
+        Assert.Equal(self, Shop.profilesTargets.Single().profile.userId == Client.Player.profile.userId);
     }
 
     [Fact]
