@@ -147,6 +147,25 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         Assert.False(Client.IsVisible<Vimo.UI.Dialogs.QuitDialog>(), "one Escape, one step back");
     }
 
+    [Theory]
+    [MemberData(nameof(PressedPopups))]
+    public void A_press_off_the_open_popup_closes_it_and_buys_nothing_under_it(string name, Func<AlbumScreenView, Vimo.Engine.SceneObject> control,
+        Func<AlbumScreenView, Vimo.UI.PopupWithArrow> popupOf)
+    {
+        var view = Open();
+        Client.Host.Press(control(view));
+        Client.Host.Step(3);
+        Assert.True(popupOf(view).isVisible, name + " open");
+
+        // Where the store pack's buy button is drawn, as a player dismissing the popup would press.
+        Client.Host.Click(view._bankPack._buyButton.Owner.Rect.WorldBounds.Center);
+        Client.Host.RunFor(1);
+
+        Assert.False(popupOf(view).isVisible, name + " closed");
+        Assert.Empty(_backend.Control.Store.Credits);
+        Assert.DoesNotContain(Client.Statistics.Reports, r => r.Key == "purchase_popup_buy_click");
+    }
+
     [Fact]
     public void The_sticker_of_a_column_short_of_its_goal_reads_its_count_in_a_colour_that_reads_on_the_popup()
     {

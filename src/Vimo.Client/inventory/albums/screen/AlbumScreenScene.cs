@@ -272,11 +272,15 @@ public static class AlbumScreenScene
     }
 
     // A raised bubble with its arrow, faded in and out, hidden until shown.
-    private static SceneObject Bubble(SceneObject root, string name, Vec2 size, out RectTransform arrow)
+    private static SceneObject Bubble(SceneObject root, string name, Vec2 size, out RectTransform arrow, out SceneObject outside)
     {
         var popup = root.Add(new SceneObject(name) { Rect = { Size = size } });
         popup.Add(new CanvasGroup { Alpha = 0 });
         popup.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
+        // Stretched over the screen while the bubble shows: the press that closes it reaches nothing under it (the
+        // album's store pack among them).
+        outside = UIKit.BackArea(popup).Owner;
+        outside.SetActive(false);
         var arrowObj = popup.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (44, 44) } });
         arrowObj.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
         popup.Add(new CanvasGroupAppearController { appearTime = Palette.DialogAppearSeconds, disappearTime = Palette.DialogAppearSeconds });
@@ -287,11 +291,12 @@ public static class AlbumScreenScene
 
     private static T TextPopup<T>(SceneObject root, string name, Vec2 size, T component, out TextWithImages text) where T : PopupWithArrow
     {
-        var popup = Bubble(root, name, size, out var arrow);
+        var popup = Bubble(root, name, size, out var arrow, out var outside);
         text = RichLabel(popup.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (28, 16), OffsetMax = (-28, -16) } }),
             TypeScale.Caption, Palette.Text);
         component._arrow = arrow;
         component._arrowSize = 28;
+        component._outside = outside;
         return popup.Add(component);
     }
 
@@ -305,7 +310,7 @@ public static class AlbumScreenScene
 
     private static AlbumStickerPreviewPopup StickerPopup(SceneObject root)
     {
-        var popup = Bubble(root, "Sticker popup", new Vec2(620, 640), out var arrow);
+        var popup = Bubble(root, "Sticker popup", new Vec2(620, 640), out var arrow, out var outside);
         var caption = RichLabel(popup.Add(new SceneObject("Caption") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -20), SizeDelta = (-40, 100) } }),
             TypeScale.Body, Palette.TextMuted);
         var pictureObj = popup.Add(new SceneObject("Picture") { Rect = { AnchorMin = (0.5f, 1), AnchorMax = (0.5f, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -124), SizeDelta = (240, 240) } });
@@ -314,12 +319,12 @@ public static class AlbumScreenScene
             TypeScale.Body, Palette.Text);
         var description = RichLabel(popup.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 24), SizeDelta = (-40, 120) } }),
             TypeScale.Caption, Palette.Coins);
-        return popup.Add(new AlbumStickerPreviewPopup { _arrow = arrow, _arrowSize = 28, _caption = caption, _nameAndCount = nameAndCount, _description = description, _icon = icon });
+        return popup.Add(new AlbumStickerPreviewPopup { _arrow = arrow, _arrowSize = 28, _outside = outside, _caption = caption, _nameAndCount = nameAndCount, _description = description, _icon = icon });
     }
 
     private static AlbumPrizePreviewPopup PrizePopup(SceneObject root)
     {
-        var popup = Bubble(root, "Prize popup", new Vec2(760, 380), out var arrow);
+        var popup = Bubble(root, "Prize popup", new Vec2(760, 380), out var arrow, out var outside);
         var container = popup.Add(new SceneObject("Items") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (24, 24), OffsetMax = (-24, -24) } });
         container.Add(new HorizontalLayoutGroup { Spacing = 16, ChildControlWidth = false, ChildControlHeight = false, ChildAlignment = Alignment.MiddleCenter });
         var templates = popup.Add(new SceneObject("Templates"));
@@ -332,6 +337,6 @@ public static class AlbumScreenScene
         name.Rect.Anchor = new Vec2(0.5f, 0);
         name.Rect.AnchoredPosition = new Vec2(0, 30);
         var view = item.Add(new AlbumPrizeItemView { _icon = icon, _nameField = name, _rarityBg = rarity });
-        return popup.Add(new AlbumPrizePreviewPopup { _arrow = arrow, _arrowSize = 28, _itemTemplate = view, _container = container });
+        return popup.Add(new AlbumPrizePreviewPopup { _arrow = arrow, _arrowSize = 28, _outside = outside, _itemTemplate = view, _container = container });
     }
 }
