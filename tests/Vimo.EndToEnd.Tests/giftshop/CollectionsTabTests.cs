@@ -355,6 +355,26 @@ public sealed class CollectionsTabTests : ShopClientTests
         Assert.True(DrawnOver(preview.Owner, ShopPanel), "the preview is drawn under the shop's panel");
     }
 
+    [Fact]
+    public void A_press_off_a_rows_reward_preview_only_closes_it_the_buy_buttons_under_it_stay_unpressed()
+    {
+        LoadConfig();
+        OpenCollections(Receiver(3001, Gender.Female));
+        Client.Wired.Host.Press(Row(101)._previewButton!.Owner);
+        Client.RunFor(0.5);
+        var preview = View.collectionPreview!;
+        Assert.True(preview.isVisible);
+
+        var rows = Page.currentScrolls!.SelectMany(l => l.verticalScroller!.visibleWidgets.OfType<CollectionItemViewSwitcher>()).Select(s => s.current);
+        var point = rows.Where(r => r.Owner.ActiveInHierarchy && r.buyButton != null).Select(r => r.buyButton!.Owner.Rect.WorldBounds.Center)
+            .First(c => !preview.Rect.WorldBounds.Contains(c));
+        var hit = Client.Wired.Host.HitAt(point);
+        Assert.True(hit != null && hit.IsChildOf(preview.Owner), "a buy button takes the press that closes the preview: " + hit?.Name);
+        Client.Wired.Host.Click(point);
+        Client.RunFor(0.5);
+        Assert.False(preview.isVisible);
+    }
+
     [Theory]
     [InlineData(Gender.Female, 101u)]
     [InlineData(Gender.Male, 301u)]

@@ -187,6 +187,25 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
         Assert.Equal("Spring season", never._seasonTitle.Value);
     }
 
+    [Fact]
+    public void A_press_off_the_benefits_popup_closes_it_and_buys_no_pack_under_it()
+    {
+        using var pass = new PassClient(_backend);
+        pass.Store();
+        var premium = ViewOf<VimoPassDialogView>(Open<VimoPassDialog>(pass));
+        pass.Client.Host.Press(premium._packs[1]._infoButton.Owner);
+        var popup = premium._popupInfo!;
+        Assert.True(popup.isVisible);
+
+        // Where a pack's buy button is drawn beside the popup, as a player dismissing it would press.
+        var point = premium._packs.Select(p => p._buyButton.Owner.Rect.WorldBounds.Center).First(c => !popup.Rect.WorldBounds.Contains(c));
+        pass.Client.Host.Click(point);
+        pass.Client.Host.RunFor(1);
+
+        Assert.False(popup.isVisible);
+        Assert.Empty(pass.Purchases());
+    }
+
     // ---- End of season and the reward promotion
 
     [Fact]

@@ -209,6 +209,10 @@ internal static class VimoPassKit
         tip.Add(new CanvasGroup { Alpha = 0 });
         // Raised over the pass dialog it opens on, which has the same fill: its shadow sets it apart.
         UIKit.RaisedShadow(tip);
+        // Stretched over the screen while the popup shows: the press that closes it reaches nothing under it (the
+        // dialog's buy buttons among them).
+        var outside = UIKit.BackArea(tip).Owner;
+        outside.SetActive(false);
         UIKit.Fill(tip, "Back").Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = true });
         var arrow = tip.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
         arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
@@ -243,8 +247,8 @@ internal static class VimoPassKit
         tip.SetActive(false);
         return tip.Add(new VimoPassPopupInfo
         {
-            _arrow = arrow.Rect, _arrowSize = 28, _banner = banner, _bannerText = bannerText, _lines = linesObj.Rect, _vimoPassPopupInfoLines = lines,
-            _within = dialogPanel.Rect,
+            _arrow = arrow.Rect, _arrowSize = 28, _outside = outside, _banner = banner, _bannerText = bannerText, _lines = linesObj.Rect,
+            _vimoPassPopupInfoLines = lines, _within = dialogPanel.Rect,
         });
     }
 }
