@@ -124,15 +124,22 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
         { "the exchange of a line not full", v => v.lines[1]._exchangeInfoBtn.Owner, v => v._exchangeInfoPopup },
     };
 
-    [Theory]
-    [MemberData(nameof(PressedPopups))]
-    public void Escape_closes_the_open_popup_before_it_leaves_the_album(string name, Func<AlbumScreenView, Vimo.Engine.SceneObject> control,
-        Func<AlbumScreenView, Vimo.UI.PopupWithArrow> popupOf)
+    // The album with the popup that a press where the control is drawn opens.
+    private AlbumScreenView OpenPopup(string name, Func<AlbumScreenView, Vimo.Engine.SceneObject> control, Func<AlbumScreenView, Vimo.UI.PopupWithArrow> popupOf)
     {
         var view = Open();
         Client.Host.Press(control(view));
         Client.Host.Step(3);
         Assert.True(popupOf(view).isVisible, name + " open");
+        return view;
+    }
+
+    [Theory]
+    [MemberData(nameof(PressedPopups))]
+    public void Escape_closes_the_open_popup_before_it_leaves_the_album(string name, Func<AlbumScreenView, Vimo.Engine.SceneObject> control,
+        Func<AlbumScreenView, Vimo.UI.PopupWithArrow> popupOf)
+    {
+        var view = OpenPopup(name, control, popupOf);
         var keys = Vimo.Engine.Input.InputModule.Of(Client.Host.Runtime);
 
         keys.KeyDown(Vimo.Engine.Input.Key.Escape);
@@ -152,10 +159,7 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
     public void A_press_off_the_open_popup_closes_it_and_buys_nothing_under_it(string name, Func<AlbumScreenView, Vimo.Engine.SceneObject> control,
         Func<AlbumScreenView, Vimo.UI.PopupWithArrow> popupOf)
     {
-        var view = Open();
-        Client.Host.Press(control(view));
-        Client.Host.Step(3);
-        Assert.True(popupOf(view).isVisible, name + " open");
+        var view = OpenPopup(name, control, popupOf);
 
         // Where the store pack's buy button is drawn, as a player dismissing the popup would press.
         Client.Host.Click(view._bankPack._buyButton.Owner.Rect.WorldBounds.Center);
