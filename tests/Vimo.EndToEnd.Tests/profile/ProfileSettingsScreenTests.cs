@@ -34,6 +34,14 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
         return (ProfileSettingsScreenView)screen.view!;
     }
 
+    // The in-game date picker as the one the age field opens.
+    private static Vimo.Platform.InGameDatePicker UseInGamePicker(ClanClient client)
+    {
+        var picker = new Vimo.Platform.InGameDatePicker();
+        client.Room.Wired.Host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        return picker;
+    }
+
     // The picker's cases count from 1 January 2000, a leap year: the birthday the screen opens with.
     private static void BornOnNewYear2000(ClanClient client) => client.Player.profile.birthday = 946684800;
 
@@ -218,8 +226,7 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     public void The_age_field_opens_the_date_picker_whose_date_is_saved()
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
-        var picker = new Vimo.Platform.InGameDatePicker();
-        client.Room.Wired.Host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
+        var picker = UseInGamePicker(client);
         var view = Show(client);
         var birthday = DateTimeOffset.FromUnixTimeSeconds(client.Player.profile.birthday).UtcDateTime;
 
@@ -245,9 +252,8 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
         BornOnNewYear2000(client);
-        var picker = new Vimo.Platform.InGameDatePicker();
+        var picker = UseInGamePicker(client);
         var host = client.Room.Wired.Host;
-        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
         Vimo.Engine.SceneObject Control(string name, string? parent = null) => host.Runtime.FindAll<Vimo.Engine.UI.Button>()
             .Single(b => b.Owner.Name == name && (parent == null || b.Owner.Parent?.Name == parent) && b.Owner.ActiveInHierarchy).Owner;
 
@@ -279,9 +285,8 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
         BornOnNewYear2000(client);
-        var picker = new Vimo.Platform.InGameDatePicker();
+        var picker = UseInGamePicker(client);
         var host = client.Room.Wired.Host;
-        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
         Vimo.Engine.SceneObject Control(string name, string parent) => host.Runtime.FindAll<Vimo.Engine.UI.Button>()
             .Single(b => b.Owner.Name == name && b.Owner.Parent?.Name == parent && b.Owner.ActiveInHierarchy).Owner;
 
@@ -300,9 +305,8 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     public void Escape_cancels_the_open_date_picker_and_only_a_second_one_leaves_the_settings()
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
-        var picker = new Vimo.Platform.InGameDatePicker();
+        var picker = UseInGamePicker(client);
         var host = client.Room.Wired.Host;
-        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
         client.Show<LobbyScreen>();
         host.Press(Show(client)._ageText!);
         host.Step();
@@ -326,9 +330,8 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     public void The_open_date_picker_keeps_a_press_beside_its_card_off_the_settings_behind()
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
-        var picker = new Vimo.Platform.InGameDatePicker();
+        var picker = UseInGamePicker(client);
         var host = client.Room.Wired.Host;
-        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
         var view = Show(client);
         host.Press(view._ageText!);
         host.Step();
@@ -351,9 +354,8 @@ public sealed class ProfileSettingsScreenTests : IClassFixture<LocalBackendFixtu
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
         BornOnNewYear2000(client);
-        var picker = new Vimo.Platform.InGameDatePicker();
+        var picker = UseInGamePicker(client);
         var host = client.Room.Wired.Host;
-        host.Runtime.Services.Set<Vimo.Platform.IDatePicker>(picker);
         host.Clock.UtcNow = new DateTime(2026, 12, 29, 12, 0, 0, DateTimeKind.Utc);
         Vimo.Engine.SceneObject Control(string name, string? parent = null) => host.Runtime.FindAll<Vimo.Engine.UI.Button>()
             .Single(b => b.Owner.Name == name && (parent == null || b.Owner.Parent?.Name == parent) && b.Owner.ActiveInHierarchy).Owner;

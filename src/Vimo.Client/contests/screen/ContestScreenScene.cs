@@ -153,9 +153,8 @@ public static class ContestScreenScene
     /// </summary>
     public static PrizeDetailsPanel PrizeDetails(SceneObject parent)
     {
-        var outside = UIKit.Fill(parent, "Prize details outside");
-        var outsideArea = outside.Add(new Image(SharedArt.White) { Color = Color.Clear });
-        var outsideButton = outside.Add(new Button { TargetGraphic = outsideArea, TintTransition = false, PressedScale = 1 });
+        var outsideButton = UIKit.BackArea(parent, "Prize details outside");
+        var outside = outsideButton.Owner;
         outside.SetActive(false);
 
         var panel = parent.Add(new SceneObject("Prize details") { Rect = { Anchor = (0.5f, 0), Pivot = (0.5f, 1), SizeDelta = (640, 300) } });

@@ -232,10 +232,8 @@ public static class CollectionsPageKit
         var background = popup.Add(new ImageEx { Type = Image.ImageType.Sliced, RaycastTarget = false });
         background.sprite = SharedArt.SmallPanel;
         background.Color = Palette.PanelRaised;
-        // Stretched over the screen while the preview shows: the press that closes it reaches nothing under it (the
-        // collections' buy buttons among them).
-        var outside = UIKit.BackArea(popup).Owner;
-        outside.SetActive(false);
+        // The collections' buy buttons lie under the preview.
+        var outside = UIKit.PopupOutside(popup);
         var arrow = popup.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
         arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
         // The slots start below the rarity sticker by the height a hat stands above the photo, so a hat shows whole.

@@ -21,8 +21,7 @@ public static class LeagueRewardsInfoPopupKit
     public static LeagueRewardsInfoPopup Build(SceneObject parent)
     {
         // Under the popup over the whole screen: a press outside closes it and presses no row or button there.
-        var outside = UIKit.BackArea(parent).Owner;
-        outside.SetActive(false);
+        var outside = UIKit.PopupOutside(parent);
         var popup = parent.Add(new SceneObject("League rewards popup") { Rect = { Size = (Width, 520) } });
         popup.Add(new CanvasGroup { Alpha = 0 });
         popup.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = false });

@@ -209,10 +209,8 @@ internal static class VimoPassKit
         tip.Add(new CanvasGroup { Alpha = 0 });
         // Raised over the pass dialog it opens on, which has the same fill: its shadow sets it apart.
         UIKit.RaisedShadow(tip);
-        // Stretched over the screen while the popup shows: the press that closes it reaches nothing under it (the
-        // dialog's buy buttons among them).
-        var outside = UIKit.BackArea(tip).Owner;
-        outside.SetActive(false);
+        // The dialog's buy buttons lie under the popup.
+        var outside = UIKit.PopupOutside(tip);
         UIKit.Fill(tip, "Back").Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = true });
         var arrow = tip.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
         arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });

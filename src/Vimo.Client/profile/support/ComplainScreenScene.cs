@@ -46,10 +46,8 @@ public static class ComplainScreenScene
         var send = UIKit.PillButton(sendObj, UIKit.AccentPill, texts.GetString("send", "Send"), out _);
 
         // While the reason list is open, a press anywhere off it closes it, as a phone's own list does.
-        var outside = UIKit.Fill(root, "Reason options outside");
-        var outsideArea = outside.Add(new Image(SharedArt.White) { Color = Color.Clear });
-        var outsideButton = outside.Add(new Button { TargetGraphic = outsideArea, TintTransition = false, PressedScale = 1 });
-        outside.SetActive(false);
+        var outsideButton = UIKit.BackArea(root, "Reason options outside");
+        outsideButton.Owner.SetActive(false);
 
         // The reason list opens under its field, over the comment and over the press area around it.
         var options = root.Add(new SceneObject("Reason options")

@@ -133,12 +133,23 @@ internal static class UIKit
     }
 
     /// <summary>A transparent full-screen press area behind the panel: pressing outside the dialog.</summary>
-    public static Button BackArea(SceneObject root)
+    public static Button BackArea(SceneObject root, string name = "Back button")
     {
-        var obj = Fill(root, "Back button");
+        var obj = Fill(root, name);
         var catcher = obj.Add(new Image(SharedArt.White) { Color = Color.Clear });
         // Not shrunk while held: a press near the screen's edge must still end on it.
         return obj.Add(new Button { TargetGraphic = catcher, TintTransition = false, PressedScale = 1 });
+    }
+
+    /// <summary>
+    /// The press area of a popup (<see cref="PopupWithArrow._outside"/>), hidden until the popup shows and then stretched
+    /// over the screen: the press that closes the popup reaches nothing under it.
+    /// </summary>
+    public static SceneObject PopupOutside(SceneObject popup)
+    {
+        var outside = BackArea(popup).Owner;
+        outside.SetActive(false);
+        return outside;
     }
 
     /// <summary>The raised panel of a dialog, centred, 88 % of the width, with its soft shadow.</summary>

@@ -350,6 +350,14 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
         client.StepUntil(() => wired.IsVisible<PreviewActionFrameDialog>(), "the preview of the item pressed");
     }
 
+    // The effects promotion shown and on view, as a return to the lobby brings it.
+    private static PromoEffectsDialogView ShowEffectsPromotion(ClanClient client)
+    {
+        client.UI().ShowDialog<PromoEffectsDialog>(null);
+        client.StepUntil(() => client.Room.Wired.IsVisible<PromoEffectsDialog>(), "the effects promotion");
+        return (PromoEffectsDialogView)client.Room.Wired.Visible<PromoEffectsDialog>()!.view!;
+    }
+
     private static bool Inside(RectF inner, RectF outer) =>
         inner.X >= outer.X - 0.5f && inner.XMax <= outer.XMax + 0.5f && inner.Y >= outer.Y - 0.5f && inner.YMax <= outer.YMax + 0.5f;
 
@@ -388,10 +396,8 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
     public void An_effect_cards_look_button_pressed_where_it_is_drawn_opens_that_effects_preview(int card)
     {
         using var client = Client(_backend);
-        client.UI().ShowDialog<PromoEffectsDialog>(null);
-        client.StepUntil(() => client.Room.Wired.IsVisible<PromoEffectsDialog>(), "the effects promotion");
+        var view = ShowEffectsPromotion(client);
         client.Room.RunFor(0.5);
-        var view = (PromoEffectsDialogView)client.Room.Wired.Visible<PromoEffectsDialog>()!.view!;
         var shown = view.shownCards.ToList();
         Assert.Equal(PromoEffectsDialogView.Cards.Length, shown.Count);
 
@@ -412,10 +418,8 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
     {
         using var client = Client(_backend);
         var wired = client.Room.Wired;
-        client.UI().ShowDialog<PromoEffectsDialog>(null);
-        client.StepUntil(() => wired.IsVisible<PromoEffectsDialog>(), "the effects promotion");
+        var cards = ShowEffectsPromotion(client).shownCards.ToList();
         client.Room.RunFor(0.5);
-        var cards = ((PromoEffectsDialogView)wired.Visible<PromoEffectsDialog>()!.view!).shownCards.ToList();
         wired.Host.Press(cards[card].Owner.FindDeep("Preview button")!);
         client.StepUntil(() => wired.IsVisible<PreviewEffectDialog>(), "the effect's preview");
 
@@ -437,9 +441,7 @@ public sealed class InventoryEffectsAndActionsTests : IClassFixture<LocalBackend
     {
         using var client = Client(_backend);
         var wired = client.Room.Wired;
-        client.UI().ShowDialog<PromoEffectsDialog>(null);
-        client.StepUntil(() => wired.IsVisible<PromoEffectsDialog>(), "the effects promotion");
-        var view = (PromoEffectsDialogView)wired.Visible<PromoEffectsDialog>()!.view!;
+        var view = ShowEffectsPromotion(client);
         var look = view.shownCards.First().Owner.FindDeep("Preview button")!;
 
         wired.Host.Step(frames);

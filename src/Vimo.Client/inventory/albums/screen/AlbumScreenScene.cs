@@ -277,10 +277,8 @@ public static class AlbumScreenScene
         var popup = root.Add(new SceneObject(name) { Rect = { Size = size } });
         popup.Add(new CanvasGroup { Alpha = 0 });
         popup.Add(new Image(SharedArt.Panel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised });
-        // Stretched over the screen while the bubble shows: the press that closes it reaches nothing under it (the
-        // album's store pack among them).
-        outside = UIKit.BackArea(popup).Owner;
-        outside.SetActive(false);
+        // The album's store pack lies under the bubbles.
+        outside = UIKit.PopupOutside(popup);
         var arrowObj = popup.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (44, 44) } });
         arrowObj.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
         popup.Add(new CanvasGroupAppearController { appearTime = Palette.DialogAppearSeconds, disappearTime = Palette.DialogAppearSeconds });

@@ -45,9 +45,7 @@ public class VimoPassPopupInfo : PopupWithArrow
     {
         base.Show(pointRect);
         KeepOverDialog();
-        // Moved over the dialog, the panel took its press area along: it is stretched over the screen again.
-        if (_outside != null && ScreenRect.instanceIfExists is { } screenRect)
-            _outside.Rect.SetScreenRect(new RectF(Vec2.Zero, screenRect.rootRect.RectSize));
+        StretchOutside();
     }
 
     public override void Hide() => HideWithCallback();

@@ -74,10 +74,8 @@ public static class RewardViewTemplates
         var tip = parent.Add(new SceneObject("Tooltip") { Rect = { Size = TooltipSize } });
         tip.Add(new CanvasGroup { Alpha = 0 });
         tip.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = false });
-        // Inside the bubble, so that it rises with it, and stretched over the screen while it shows: a press outside
-        // only closes the tooltip.
-        var outside = UIKit.BackArea(tip).Owner;
-        outside.SetActive(false);
+        // Inside the bubble, so that it rises with it: a press outside only closes the tooltip.
+        var outside = UIKit.PopupOutside(tip);
         var arrow = tip.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
         arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
         var text = tip.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (24, 12), OffsetMax = (-24, -12) } });

@@ -61,9 +61,14 @@ public class PopupWithArrow : Component
         _seenPressTime = InputModule.Current.PointerData(PointerButton.Left).PressTime;
         LayoutRebuilder.ForceRebuild(Rect);
         UpdateRectAndArrowTransform(pointRect, _arrowSize);
-        // One inside the panel moves with it: it is stretched over the screen again wherever the panel went.
-        _outside?.Rect.SetScreenRect(new RectF(Vec2.Zero, ScreenRect.instance.rootRect.RectSize));
+        StretchOutside();
     }
+
+    /// <summary>
+    /// Stretches the press area over the screen: one inside the panel moves with it, so a popup that moves its panel
+    /// after the placement stretches it again.
+    /// </summary>
+    protected void StretchOutside() => _outside?.Rect.SetScreenRect(new RectF(Vec2.Zero, ScreenRect.instance.rootRect.RectSize));
 
     /// <summary>The text variants' show: raised over everything when <paramref name="showTop"/>, with a hide callback.</summary>
     protected void ShowWithCallback(RectF point, bool showTop, Action? onHideCallback)
