@@ -65,7 +65,10 @@ public class Timer : ValidatedComponent
         if (InProgress)
         {
             StopRoutine(_timerRoutine);
-            _timerRoutine = StartRoutine(UpdateTimer());
+            _timerRoutine = null;
+            // Off screen, the countdown starts when the timer is enabled.
+            if (Owner.ActiveInHierarchy)
+                _timerRoutine = StartRoutine(UpdateTimer());
         }
         else
         {
