@@ -87,7 +87,8 @@ public static partial class RoomScreenScene
         var actionIcon = iconPlace.Add(new RemoteRawImage());
         var defaultIcon = Centred(iconPlace, "Default action icon", new Vec2(56, 56)).Add(new ImageEx { Color = Palette.Text, RaycastTarget = false });
         defaultIcon.sprite = SharedArt.Icon(IconKind.Heart);
-        var roleIcon = Corner(iconPlace, "Role icon", (0, 1), new Vec2(40, 40)).Add(new ImageEx { RaycastTarget = false });
+        // The selected player's role, "none" until the action league tells one: never a blank square.
+        var roleIcon = Corner(iconPlace, "Role icon", (0, 1), new Vec2(40, 40)).Add(new ImageEx(ActionLeagueArt.RoleIcons()[0]) { RaycastTarget = false });
         var cost = Corner(actionContainer, "Cost", (0.5f, 0), new Vec2(150, 34));
         cost.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.CounterBack, RaycastTarget = false });
         var costText = UIKit.Label(cost.Add(new SceneObject("Price") { Rect = { AnchorMin = (0, 0), AnchorMax = (0.5f, 1) } }),

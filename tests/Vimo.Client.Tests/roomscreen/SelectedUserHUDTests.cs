@@ -166,6 +166,8 @@ public sealed class SelectedUserHUDTests : IDisposable
         Assert.Equal(container, panel.actionContainer.ActiveSelf);
         Assert.Equal(price, panel.costPanel.ActiveInHierarchy);
         Assert.False(panel.actionButton.Interactable);
+        // Before the action league names a role the corner shows "no role", not a blank square.
+        Assert.NotNull(panel._actionRoleIcon.Sprite);
     }
 
     [Theory]

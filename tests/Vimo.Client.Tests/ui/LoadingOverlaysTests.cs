@@ -208,6 +208,25 @@ public sealed class LoadingOverlaysTests : IDisposable
         _ui.StepUntil(() => !spinner.Owner.ActiveSelf, "spinner hidden", 60);
     }
 
+    [Fact]
+    public void A_spinner_shown_while_its_dialog_is_still_off_screen_fades_in_once_the_dialog_shows()
+    {
+        var dialog = _ui.Root.Add(new SceneObject("Dialog"));
+        var spinner = UIKit.Spinner(dialog.Add(new SceneObject("Spinner") { Rect = { SizeDelta = (120, 120) } }));
+        dialog.SetActive(false);
+
+        var work = new Steered();
+        spinner.Show(work.Task());
+        _ui.Step(2);
+        dialog.SetActive(true);
+        _ui.StepSeconds(1.5);
+
+        Assert.Equal(1, spinner.opacity);
+        Assert.DoesNotContain(_ui.Host.Logged, e => e.Message.Contains("not started"));
+        work.done = true;
+        _ui.StepUntil(() => !spinner.Owner.ActiveSelf, "spinner hidden", 120);
+    }
+
     private static IEnumerator Empty()
     {
         yield break;

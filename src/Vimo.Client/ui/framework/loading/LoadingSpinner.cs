@@ -16,6 +16,8 @@ public sealed class LoadingSpinner : Component
     private Animator? _animator;
     private Routine? _routine;
     private bool _fadingOut;
+    // Shown while its dialog was still off screen: the fade starts once it is on view.
+    private bool _fadeInPending;
 
     internal float opacity => _canvasGroup?.Alpha ?? 0;
 
@@ -35,7 +37,10 @@ public sealed class LoadingSpinner : Component
         Owner.SetActive(true);
         StopFade();
         _fadingOut = false;
-        _routine = StartRoutine(FadeIn());
+        if (Owner.ActiveInHierarchy)
+            _routine = StartRoutine(FadeIn());
+        else
+            _fadeInPending = true;
         if (task != null)
             RoutinesHost.StartRoutine(ProcessThenHide(task));
     }
@@ -75,6 +80,14 @@ public sealed class LoadingSpinner : Component
         if (_animator != null)
             _animator.Enabled = false;
         Owner.SetActive(false);
+    }
+
+    protected override void OnEnabled()
+    {
+        if (!_fadeInPending)
+            return;
+        _fadeInPending = false;
+        _routine = StartRoutine(FadeIn());
     }
 
     // A screen hidden in the middle of a fade stops its routine: the fade is settled at its end instead of leaving a
@@ -123,6 +136,7 @@ public sealed class LoadingSpinner : Component
 
     private void StopFade()
     {
+        _fadeInPending = false;
         if (_routine == null)
             return;
         StopRoutine(_routine);
