@@ -180,9 +180,12 @@ public sealed class VimoPassDialogsTests : IClassFixture<LocalBackendFixture>
             levels._packs.Select(c => (c._countText.Value, c._levelText.Value, c._oneLevelPriceText.Value, c._labelRed.ActiveSelf)));
         pass.CloseDialogs();
 
-        // The dialog of a player who never bought shows the price before the discount.
+        // The dialog of a player who never bought shows the price before the discount, struck, and none for the
+        // pack without a discount.
         var never = ViewOf<VimoPassEndIsNearNeverBuyDialogView>(Open<VimoPassEndIsNearNeverBuyDialog>(pass));
+        Assert.False(never._packs[0]._salePriceText!.Owner.ActiveSelf);
         Assert.True(never._packs[1]._salePriceText!.Owner.ActiveSelf);
+        Assert.NotNull(never._packs[1]._salePriceText!.Owner.Find("Strike"));
         Assert.Equal("$13", never._packs[1]._salePriceText!.Value);
         Assert.Equal("Spring season", never._seasonTitle.Value);
     }

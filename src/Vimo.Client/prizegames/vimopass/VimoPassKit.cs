@@ -162,6 +162,7 @@ internal static class VimoPassKit
         var title = Label(Row(cell, "Title", 190, 110, 24), TypeScale.Header, Palette.Text, TextAlignment.Center);
         title.Wrapping = TextWrapping.Wrap;
         var old = Label(Row(cell, "Old price", 300, 50, 24), TypeScale.Body, Palette.TextMuted, TextAlignment.Center);
+        UIKit.Strike(old.Owner, 90);
         var label = Box(cell, "Sale label", PremiumCellSize.X - 150, 16, 134, 60);
         label.Add(new Image(SharedArt.Pill) { Type = Image.ImageType.Sliced, Color = Palette.Danger, RaycastTarget = false });
         var discount = Label(UIKit.Fill(label, "Discount"), TypeScale.Caption, Palette.Text, TextAlignment.Center);

@@ -48,7 +48,8 @@ public class VimoPassPack : ValidatedComponent
         _priceText.Value = priceText;
         if (_salePriceText != null)
         {
-            _salePriceText.Owner.SetActive(isSale);
+            // A pack with no discount has no earlier price: its own rounded ("$5" over "$4.99") would read as one.
+            _salePriceText.Owner.SetActive(isSale && pack.discount > 0);
             _salePriceText.Value = VimoPassPrices.BeforeDiscount(priceText, packData.storeMetadata.localizedPrice, pack.discount);
         }
         _labelRed.SetActive(pack.discount > 0);
