@@ -192,7 +192,7 @@ public sealed class PersonalDataDialogTests : IClassFixture<LocalBackendFixture>
     // Unit test of the handler: calls OnUpdatePhotoButtonPressed directly, not a press where the control is drawn.
     [Theory]
     [InlineData(true, "Photo successfully updated")]
-    [InlineData(false, "Saving profile error, please try later")]
+    [InlineData(false, "Invalid photo, try again")]
     public void The_loader_shows_from_the_pick_while_the_picture_is_prepared_and_goes_after_the_upload_or_a_failed_preparing(bool readable, string footer)
     {
         var view = Show();

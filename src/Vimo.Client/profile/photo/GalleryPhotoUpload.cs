@@ -17,7 +17,7 @@ public static class GalleryPhotoUpload
     private static readonly IBackgroundWork SharedWork = new ThreadPoolWork();
 
     /// <summary>
-    /// Opens the gallery; a picture that reads is handed over prepared, one that does not reports <c>other</c>.
+    /// Opens the gallery; a picture that reads is handed over prepared, one that does not reports <c>photoReject</c>.
     /// <paramref name="showLoader"/> is on from the pick while the picture is prepared, and off again when it fails.
     /// </summary>
     public static void Pick(Game game, float allowPhotoSize, Action<byte[]> onPrepared, Action<SettingsErrorType> onError, Action<bool>? showLoader = null)
@@ -43,7 +43,8 @@ public static class GalleryPhotoUpload
             {
                 Log.Warning("The picked picture could not be read: " + error);
                 showLoader?.Invoke(false);
-                onError(SettingsErrorType.other);
+                // The picture, not the saving, failed: the player is told to pick another.
+                onError(SettingsErrorType.photoReject);
             });
         });
     }
