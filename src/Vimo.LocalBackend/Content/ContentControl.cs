@@ -13,6 +13,10 @@ public sealed class ContentControl
     private readonly Func<string> _baseUrl;
     private readonly ConcurrentDictionary<string, int> _downloads = new(StringComparer.Ordinal);
     private readonly ScriptBook<ScriptedReply> _scripts = new();
+    // Photos players uploaded, by key, served as they came; the oldest go past a few dozen.
+    private readonly ConcurrentDictionary<string, byte[]> _uploads = new(StringComparer.Ordinal);
+    private readonly ConcurrentQueue<string> _uploadOrder = new();
+    private const int MaxUploads = 32;
 
     internal ContentControl(Func<string> baseUrl) => _baseUrl = baseUrl;
 
@@ -36,6 +40,23 @@ public sealed class ContentControl
     {
         _downloads.Clear();
         _scripts.Clear();
+    }
+
+    /// <summary>Keeps an uploaded photo: the photo addresses of <paramref name="key"/> answer it, every size alike.</summary>
+    internal void KeepUpload(string key, byte[] picture)
+    {
+        _uploads[key] = picture;
+        _uploadOrder.Enqueue(key);
+        while (_uploadOrder.Count > MaxUploads && _uploadOrder.TryDequeue(out var oldest))
+            _uploads.TryRemove(oldest, out _);
+    }
+
+    internal byte[]? Uploaded(string key) => _uploads.GetValueOrDefault(key);
+
+    internal void ForgetUploads()
+    {
+        _uploads.Clear();
+        _uploadOrder.Clear();
     }
 
     internal void Count(string pathAndQuery) => _downloads.AddOrUpdate(pathAndQuery, 1, (_, n) => n + 1);

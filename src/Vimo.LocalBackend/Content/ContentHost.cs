@@ -68,7 +68,7 @@ internal sealed partial class ContentHost
         }
 
         var picture = Picture(path);
-        var contentType = "image/png";
+        var contentType = picture is [0xFF, 0xD8, ..] ? "image/jpeg" : "image/png";
         if (picture == null && (picture = Bundle(path)) != null)
             contentType = "application/zip";
         if (picture == null)
@@ -99,6 +99,8 @@ internal sealed partial class ContentHost
 
         var key = $"{kind}/{size}/{match.Groups[3].Value}";
         var name = match.Groups[3].Value;
+        if (kind == "photo" && _control.Uploaded(name) is { } uploaded)
+            return uploaded;
         return Cached(key, () => kind == "photo" ? PictureGenerator.Photo(name, size)
             : name.StartsWith(PictureGenerator.BottlePrefix, StringComparison.Ordinal) || name.StartsWith("bottle_", StringComparison.Ordinal)
                 ? PictureGenerator.Bottle(name, size)

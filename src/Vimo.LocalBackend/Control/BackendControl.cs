@@ -257,6 +257,7 @@ public sealed class BackendControl
         Socket.ClearFrames();
         Socket.ClearScripts();
         Content.Clear();
+        Content.ForgetUploads();
         OAuth.Clear();
         Collector.Clear();
         Clans.Reset();

@@ -45,6 +45,24 @@ public sealed class ContentTests : IClassFixture<LocalBackendFixture>
     }
 
     [Fact]
+    public async Task An_uploaded_photo_is_what_its_addresses_serve_at_every_size()
+    {
+        using var http = _backend.CreateHttpClient();
+        byte[] jpeg = [0xFF, 0xD8, 0xFF, 0xE0, 1, 2, 3, 4];
+        using var form = new MultipartFormDataContent();
+        form.Add(new ByteArrayContent(jpeg), "photo", "photo.jpg");
+        var reply = Newtonsoft.Json.Linq.JObject.Parse(await (await http.PostAsync("api/me/update_photo", form)).Content.ReadAsStringAsync());
+        var url = (string)reply["response"]!["url"]!;
+
+        var original = await http.GetAsync(url);
+        Assert.Equal("image/jpeg", original.Content.Headers.ContentType?.MediaType);
+        Assert.Equal(jpeg, await original.Content.ReadAsByteArrayAsync());
+        Assert.Equal(jpeg, await http.GetByteArrayAsync(url.Replace("/1000/", "/100/", StringComparison.Ordinal)));
+        // Other players' photos are still drawn.
+        Assert.Equal((100, 100), PngSize(await http.GetByteArrayAsync(_backend.Content.PhotoUrl("boris", 100))));
+    }
+
+    [Fact]
     public async Task Every_download_of_an_address_is_counted_also_failed_ones()
     {
         var url = _backend.Content.ItemUrl("ring");

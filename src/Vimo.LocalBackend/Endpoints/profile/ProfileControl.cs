@@ -144,12 +144,13 @@ public sealed class ProfileControl
         }
     }
 
-    /// <summary>An uploaded picture becomes a new generated photo of every size; its address is answered.</summary>
-    internal string Upload(ulong userId)
+    /// <summary>An uploaded picture becomes the player's photo at every size, served as it came; its address is answered.</summary>
+    internal string Upload(ulong userId, byte[] picture, ContentControl content)
     {
         int n;
         lock (_lock) n = ++_uploads;
         var key = $"upload{userId}x{n}";
+        content.KeepUpload(key, picture);
         var photo = GeneratedPhoto.Every(_baseUrl(), key);
         lock (_lock) _photos[userId] = photo;
         return (string)photo["orig"]!;

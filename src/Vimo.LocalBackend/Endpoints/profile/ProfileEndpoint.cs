@@ -64,7 +64,7 @@ internal static class ProfileEndpoint
         var part = request.FormParts.FirstOrDefault(p => p.Name == "photo");
         if (part == null || part.Data.Length < 3 || part.Data[0] != 0xFF || part.Data[1] != 0xD8)
             return ServerReply.Envelope(new JObject { ["error"] = "rejected" }, backend.Control.Player.StatusJson());
-        var url = backend.Control.Profiles.Upload(backend.Control.Player.UserId);
+        var url = backend.Control.Profiles.Upload(backend.Control.Player.UserId, part.Data, backend.Control.Content);
         return ServerReply.Envelope(new JObject { ["error"] = "", ["url"] = url }, backend.Control.Player.StatusJson());
     }
 
