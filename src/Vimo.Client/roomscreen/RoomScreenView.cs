@@ -169,6 +169,10 @@ public partial class RoomScreenView : AScreenView<RoomScreen>
     public override void OnHide()
     {
         _selectedUserHUD?.Hide();
+        // A shop opened over the room (its gifts button, a task's collections) goes with it, whatever led away:
+        // over the next screen it would send gifts to players no longer on view.
+        if (VimoUI.instanceIfExists is { giftsAndCollectionsShop.isVisible: true } ui)
+            ui.HideGiftAndCollectionsShop();
         if (_exitToMeta)
         {
             _exitToMeta = false;

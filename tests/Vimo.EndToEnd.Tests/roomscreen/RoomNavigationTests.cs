@@ -106,6 +106,20 @@ public sealed class RoomNavigationTests : RoomScreenClientTests
         }
     }
 
+    [Fact]
+    public void A_shop_open_over_the_room_goes_with_it_when_another_screen_shows()
+    {
+        var room = InRoom();
+        room.OpenShopByParameters(new OpenShopParameter());
+        Client.Wired.StepSeconds(0.5);
+        Assert.True(Shop.isVisible);
+
+        // As a kiss offer's photo leads to a profile, with the shop still open.
+        room.OpenUserProfile(Lena);
+        StepUntilScreen<ProfileScreen>();
+        Assert.False(Shop.isVisible);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
