@@ -27,9 +27,14 @@ public sealed class NoviceTaskPanelTests : IClassFixture<LocalBackendFixture>, I
             c.Host.Clock.UtcNow = DateTime.UnixEpoch.AddSeconds(_backend.Control.Tasks.DayEnd - 600));
         _client.VimoUI.ShowDialogImmediately<DailyTasksListDialog>(tab);
         _client.StepUntil(() => _client.IsVisible<DailyTasksListDialog>(), "the daily tasks dialog");
+        var view = (DailyTasksListDialogView)_client.Visible<DailyTasksListDialog>()!.view!;
+        // The rows come with the tasks' replies, whose time the stepped clock does not wait for on a busy machine.
+        _client.StepUntil(() => tab == DailyTaskTabPanel.NoviceTasks
+            ? view._noviceTaskPanel.tasksWidgets.Count > 0
+            : view._dailyTaskPanel._dailyTaskWidgets.Count > 0, "the tab's rows");
         // Pressed where they are drawn once the dialog has appeared on its tab.
         _client.StepSeconds(0.5);
-        return (DailyTasksListDialogView)_client.Visible<DailyTasksListDialog>()!.view!;
+        return view;
     }
 
     private static NoviceTaskWidget Row(NoviceTaskPanel panel, uint taskId) => panel.tasksWidgets.Single(w => w.GetTask()!.taskId == taskId);

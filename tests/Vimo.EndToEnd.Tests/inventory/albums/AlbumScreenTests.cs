@@ -353,6 +353,13 @@ public sealed class AlbumScreenTests : LocalBackendGameTests
             shown.Add(panel.value);
             return _backend.Control.RequestsTo(AlbumsEndpoints.ExchangePath).Any(r => r.ReplyStatus != null);
         }, "the exchange answered");
+        // The reply handled by the client too (the first coins counted in), not only sent: on a busy machine the
+        // stepped frames below would otherwise run out before it arrives.
+        Client.StepUntil(() =>
+        {
+            shown.Add(panel.value);
+            return panel.value != before;
+        }, "the first coins counted in");
         // The coins land within two seconds; the counter reads the balance again 2 s after the last.
         for (var frame = 0; frame < 300; frame++)
         {
