@@ -84,7 +84,7 @@ public sealed class WidgetSceneScreenshotTests() : SceneShotTests("widgets", 150
 
         var star = WidgetScene.ProductPicture(2);
         var above = new RectF(star.X - 200, WidgetScene.PrizeRow.YMax - 20, 400, 110);
-        Assert.True(Shot.Count(above, Palette.PanelRaised, 12) > 2000, "the tooltip's bubble above the contest points");
+        Assert.True(Shot.Count(above, Palette.TooltipBack, 12) > 2000, "the tooltip's bubble above the contest points");
         Assert.True(Shot.Ink(above) > 40, "the tooltip's text");
     }
 

@@ -1,5 +1,6 @@
 using Newtonsoft.Json.Linq;
 using Norvane.Utils;
+using Vimo.Basic;
 using Vimo.Dialogs;
 using Vimo.Engine;
 using Vimo.Engine.UI;
@@ -37,10 +38,11 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
     private UIManager UI => _client.Room.Wired.UIManager;
     private BackendControl Control => _client.Control;
 
-    private static ShortProfileReadOnly Profile(ulong userId, string name = "Lena") => new ShortProfile { userId = userId, firstName = name, age = 19 }.readOnly;
+    private static ShortProfileReadOnly Profile(ulong userId, string name = "Lena", UserPhoto? photo = null) =>
+        new ShortProfile { userId = userId, firstName = name, age = 19, photo = photo }.readOnly;
 
     // Each showing starts from the lobby, then waits for the newest page.
-    private (PersonalDialogScreen screen, PersonalDialogScreenView view) Show(ulong userId, string name = "Lena")
+    private (PersonalDialogScreen screen, PersonalDialogScreenView view) Show(ulong userId, string name = "Lena", UserPhoto? photo = null)
     {
         if (UI.currentScreen is PersonalDialogScreen)
         {
@@ -48,7 +50,7 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
             _client.StepUntil(() => back.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the lobby shown");
         }
         var reads = Answered(ReadPath);
-        var task = UI.ShowScreen<PersonalDialogScreen>(Profile(userId, name));
+        var task = UI.ShowScreen<PersonalDialogScreen>(Profile(userId, name, photo));
         _client.StepUntil(() => task.state is AsyncTask.State.Processed or AsyncTask.State.Failed, "the conversation shown");
         var screen = (PersonalDialogScreen)UI.currentScreen!;
         WaitForNewestPage(screen, reads);
@@ -241,14 +243,24 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         var me = _client.Room.Wired.Send<Vimo.Network.MeGetRequest, Newtonsoft.Json.Linq.JObject>(new Vimo.Network.MeGetRequest());
         Assert.Equal([2001UL, 2002UL, Lena], me.result!["black_list"]!.ToObject<ulong[]>()!);
 
-        var (blockedScreen, blockedView) = Show(Blocked, "Olga");
+        // The header shows a blocked player without her photo, and the photo comes and goes with the block.
+        var photo = new UserPhoto { x100 = _client.Backend.BaseUrl + "content/photo/100/bot" + Blocked + ".png" };
+        var (blockedScreen, blockedView) = Show(Blocked, "Olga", photo);
         Assert.True(blockedView._unblockUserBtnObj.ActiveSelf);
+        Assert.Null(blockedView._avatar.userPhoto);
+        blockedScreen.RemoveFromBlacklist();
+        Assert.Same(photo, blockedView._avatar.userPhoto);
+        // A player's presses come apart: each change reaches the server before the next.
+        _client.StepUntil(() => Answered("api/blackList/remove") == 1, "the unblock answered");
+        blockedScreen.AddInBlacklist();
+        Assert.Null(blockedView._avatar.userPhoto);
+        _client.StepUntil(() => Answered("api/blackList/add") == 2, "the block again answered");
         blockedScreen.RemoveFromBlacklist();
         screen.RemoveFromBlacklist();
         _client.Player.blackList.DeleteFromBlackList(Igor);
-        _client.StepUntil(() => Answered("api/blackList/remove") == 1, "the unblock answered");
+        _client.StepUntil(() => Answered("api/blackList/remove") == 2, "both unblocks answered");
         _client.Room.RunFor(0.2);
-        Assert.Single(Control.RequestsTo("api/blackList/remove"));
+        Assert.Equal(2, Control.RequestsTo("api/blackList/remove").Count);
         Assert.Equal([2002UL, Lena], Control.Messenger.BlackList(1001));
     }
     // ---- Translation

@@ -23,7 +23,7 @@ public static class InventoryScreenScene
     public const float TilesHeight = 220;
     public const float EffectCell = 300;
     public const float ActionCellWidth = 240;
-    public const float ActionCellHeight = 360;
+    public const float ActionCellHeight = 460;
 
     public static void Build(Scene scene)
     {
@@ -367,9 +367,10 @@ public static class InventoryScreenScene
         Marks(frameObj, out var selected, out var fresh);
         var lockObj = frameObj.Add(new SceneObject("Lock") { Rect = { Anchor = (0.5f, 0.5f), SizeDelta = (72, 72) } });
         lockObj.Add(new Image(SharedArt.Icon(IconKind.Lock)) { Color = Palette.TextMuted, RaycastTarget = false });
-        var timerObj = cell.Add(new SceneObject("Countdown") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -220), SizeDelta = (0, 40) } });
+        var timerObj = cell.Add(new SceneObject("Countdown") { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -216), SizeDelta = (0, 36) } });
         var timer = timerObj.Add(new Timer { _text = UIKit.LineLabel(timerObj, TypeScale.Small, Palette.Coins, TextAlignment.Center), onTimeConvert = left => left.FormatTimeLeft(2) });
-        var buttons = cell.Add(new SceneObject("Buttons") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 8), SizeDelta = (0, 3 * 36 + 8) } });
+        // Under the timer, each button tall enough to press and read.
+        var buttons = cell.Add(new SceneObject("Buttons") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 0), Pivot = (0.5f, 0), AnchoredPosition = (0, 8), SizeDelta = (0, 3 * MiniHeight + 2 * MiniGap) } });
         var preview = Mini(buttons, "Preview button", 0, UIKit.SecondaryPill, texts.GetString("preview", "Preview"));
         var equip = Mini(buttons, "Equip button", 1, UIKit.AccentPill, texts.GetString(InventoryItemPopup.EquipKey, "Equip"));
         var howTo = Mini(buttons, "How to get button", 2, UIKit.AccentPill, texts.GetString("unity_effects_howtoget_title", "How to get?"));
@@ -381,12 +382,17 @@ public static class InventoryScreenScene
         });
     }
 
+    private const float MiniHeight = 60;
+    private const float MiniGap = 8;
+
     private static Button Mini(SceneObject parent, string name, int row, Sprite fill, string text)
     {
-        var obj = parent.Add(new SceneObject(name) { Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -row * 38), SizeDelta = (-16, 36) } });
+        var obj = parent.Add(new SceneObject(name)
+        {
+            Rect = { AnchorMin = (0, 1), AnchorMax = (1, 1), Pivot = (0.5f, 1), AnchoredPosition = (0, -row * (MiniHeight + MiniGap)), SizeDelta = (-16, MiniHeight) },
+        });
         obj.Add(new Image(fill) { Type = Image.ImageType.Sliced });
-        var label = UIKit.LineLabel(UIKit.Fill(obj, "Label"), TypeScale.Small, Palette.Text, TextAlignment.Center, text);
-        label.Bold = true;
+        UIKit.LineLabel(UIKit.Fill(obj, "Label"), TypeScale.SmallButton, Palette.Text, TextAlignment.Center, text);
         return obj.Add(new Button { TargetGraphic = obj.GetComponent<Image>(), PressedScale = Palette.PressedScale });
     }
 }

@@ -253,12 +253,14 @@ public class PersonalDialogScreen : AScreenViewModel<PersonalDialogScreenView>
     {
         _game.playerStats?.blackList.AddToBlackList(userId);
         _view?.ShowUnblockUserBtn();
+        _view?.ShowAvatar();
     }
 
     public void RemoveFromBlacklist()
     {
         _game.playerStats?.blackList.DeleteFromBlackList(userId);
         _view?.ShowBlockUserBtn();
+        _view?.ShowAvatar();
     }
 
     public IEnumerator ClearStory()

@@ -181,10 +181,7 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
         if (parameter is not ShortProfileReadOnly profile)
             return;
         _baseProfile = profile;
-        if (PlayerStats.instanceIfExists?.blackList.IsPlayerInBlackList(profile.userId) == true)
-            _avatar.Reset();
-        else
-            _avatar.LoadAvatar(profile.photo);
+        ShowAvatar();
         // Another player's name is his typing: escaped, it shows as typed.
         var name = ShortProfile.EscapeMarkup(profile.firstName ?? "");
         _name.Value = profile.age >= 1 ? name + ", " + profile.age.ToString(System.Globalization.CultureInfo.InvariantCulture) : name;
@@ -216,6 +213,17 @@ public class PersonalDialogScreenView : SpinnerLoadingScreen<PersonalDialogScree
     public void ShowDialogsStub() => _dialogStub.SetActive(true);
 
     public void HideDialogsStub() => _dialogStub.SetActive(false);
+
+    /// <summary>The header's photo, which a blocked player does not show: called again when the block changes.</summary>
+    public void ShowAvatar()
+    {
+        if (_baseProfile is not { } profile)
+            return;
+        if (PlayerStats.instanceIfExists?.blackList.IsPlayerInBlackList(profile.userId) == true)
+            _avatar.Reset();
+        else
+            _avatar.LoadAvatar(profile.photo);
+    }
 
     public void ShowBlockUserBtn()
     {

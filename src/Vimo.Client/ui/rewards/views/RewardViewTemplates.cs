@@ -73,11 +73,11 @@ public static class RewardViewTemplates
     {
         var tip = parent.Add(new SceneObject("Tooltip") { Rect = { Size = TooltipSize } });
         tip.Add(new CanvasGroup { Alpha = 0 });
-        tip.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.PanelRaised, RaycastTarget = false });
+        tip.Add(new Image(SharedArt.SmallPanel) { Type = Image.ImageType.Sliced, Color = Palette.TooltipBack, RaycastTarget = false });
         // Inside the bubble, so that it rises with it: a press outside only closes the tooltip.
         var outside = UIKit.PopupOutside(tip);
         var arrow = tip.Add(new SceneObject("Arrow") { Rect = { Anchor = (0.5f, 0.5f), Size = (40, 40) } });
-        arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.PanelRaised, RaycastTarget = false });
+        arrow.Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.TooltipBack, RaycastTarget = false });
         var text = tip.Add(new SceneObject("Description") { Rect = { AnchorMin = (0, 0), AnchorMax = (1, 1), OffsetMin = (24, 12), OffsetMax = (-24, -12) } });
         var description = UIKit.Label(text, TypeScale.Caption, Palette.Text, TextAlignment.Center);
         tip.Add(new CanvasGroupAppearController { appearTime = Palette.DialogAppearSeconds, disappearTime = Palette.DialogAppearSeconds });
