@@ -248,13 +248,11 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         var (blockedScreen, blockedView) = Show(Blocked, "Olga", photo);
         Assert.True(blockedView._unblockUserBtnObj.ActiveSelf);
         Assert.Null(blockedView._avatar.userPhoto);
+        // Changed back and forth at once, the server still ends with what the player last chose.
         blockedScreen.RemoveFromBlacklist();
         Assert.Same(photo, blockedView._avatar.userPhoto);
-        // A player's presses come apart: each change reaches the server before the next.
-        _client.StepUntil(() => Answered("api/blackList/remove") == 1, "the unblock answered");
         blockedScreen.AddInBlacklist();
         Assert.Null(blockedView._avatar.userPhoto);
-        _client.StepUntil(() => Answered("api/blackList/add") == 2, "the block again answered");
         blockedScreen.RemoveFromBlacklist();
         screen.RemoveFromBlacklist();
         _client.Player.blackList.DeleteFromBlackList(Igor);

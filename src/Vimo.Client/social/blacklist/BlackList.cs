@@ -15,7 +15,12 @@ public class BlackList : ReadOnlyProvider<BlackListReadOnly>
 
     public void SetupDependencies(BackendConnection? backendConnection) => _backendConnection = backendConnection;
 
-    public void Reset() => usersIds.Clear();
+    /// <summary>Forgets the list and the changes not sent yet: they were another sign-in's.</summary>
+    public void Reset()
+    {
+        usersIds.Clear();
+        _unsent.Clear();
+    }
 
     public bool IsPlayerInBlackList(ulong userId) => usersIds.Contains(userId);
 
@@ -24,13 +29,41 @@ public class BlackList : ReadOnlyProvider<BlackListReadOnly>
         if (usersIds.Contains(id))
             return;
         usersIds.Add(id);
-        _backendConnection?.SendServerRequestAsync<BlackListAddRequest, BlackListAddResponse>(new BlackListAddRequest { id = id }, null, null);
+        Send((connection, done) => connection.SendServerRequestAsync<BlackListAddRequest, BlackListAddResponse>(
+            new BlackListAddRequest { id = id }, _ => done(), _ => done()));
     }
 
     public void DeleteFromBlackList(ulong id)
     {
         if (!usersIds.Remove(id))
             return;
-        _backendConnection?.SendServerRequestAsync<BlackListRemoveRequest, BlackListRemoveResponse>(new BlackListRemoveRequest { id = id }, null, null);
+        Send((connection, done) => connection.SendServerRequestAsync<BlackListRemoveRequest, BlackListRemoveResponse>(
+            new BlackListRemoveRequest { id = id }, _ => done(), _ => done()));
+    }
+
+    // One change on the wire at a time, in the order made: a block and its undo sent together could reach the server
+    // the other way round and leave it holding what the player took back.
+    private readonly Queue<Action<BackendConnection, Action>> _unsent = new();
+    private bool _sending;
+
+    private void Send(Action<BackendConnection, Action> send)
+    {
+        if (_backendConnection == null)
+            return;
+        _unsent.Enqueue(send);
+        if (!_sending)
+            SendNext();
+    }
+
+    private void SendNext()
+    {
+        if (_backendConnection is not { } connection || !_unsent.TryDequeue(out var send))
+        {
+            _unsent.Clear();
+            _sending = false;
+            return;
+        }
+        _sending = true;
+        send(connection, SendNext);
     }
 }
