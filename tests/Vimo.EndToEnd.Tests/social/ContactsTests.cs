@@ -82,7 +82,7 @@ public sealed class ContactsTests : IClassFixture<LocalBackendFixture>
     }
 
     [Fact]
-    public void Adding_and_removing_change_the_list_at_once_send_without_waiting_and_the_server_keeps_them()
+    public void Adding_and_removing_change_the_list_at_once_send_without_waiting_and_the_server_keeps_them_in_the_order_made()
     {
         using var client = SocialScreens.Client(_backend, PlayerScenario.ReturningInLobby);
         var contacts = client.Player.contacts;
@@ -92,10 +92,13 @@ public sealed class ContactsTests : IClassFixture<LocalBackendFixture>
         contacts.AddContact(new Profile { userId = Pavel, firstName = "Pavel" });
         contacts.DeleteContact(Irina);
         contacts.DeleteContact(4242);
+        // Taken back at once: the server must not end with the add.
+        contacts.AddContact(new Profile { userId = Irina, firstName = "Irina" });
+        contacts.DeleteContact(Irina);
         Assert.True(contacts.ContainsContactById(Pavel));
         Assert.False(contacts.readOnly.ContainsContactById(Irina));
-        client.StepUntil(() => client.Control.RequestsTo("api/contacts/delete_user").Count(r => r.ReplyStatus != null) == 2, "both removals answered");
-        Assert.Equal(Pavel, (ulong)client.Control.RequestsTo("api/contacts/add_user").Single().BodyJson()!["userId"]!);
+        client.StepUntil(() => client.Control.RequestsTo("api/contacts/delete_user").Count(r => r.ReplyStatus != null) == 3, "every removal answered");
+        Assert.Equal([Pavel, Irina], client.Control.RequestsTo("api/contacts/add_user").Select(r => (ulong)r.BodyJson()!["userId"]!));
 
         contacts.Reset();
         client.Run(contacts.Load, "the contacts loaded again");

@@ -16,6 +16,7 @@ public class Contacts : ReadOnlyProvider<PlayerContactsReadOnly>
     // Device clock; kept over a reset so that a new sign-in inside the pause asks nothing.
     private DateTime? _allowInteractionRequestDate;
     private BackendConnection? _backendConnection;
+    private readonly RequestsInOrder _changes = new();
 
     public void SetupDependencies(BackendConnection? backendConnection) => _backendConnection = backendConnection;
 
@@ -46,14 +47,14 @@ public class Contacts : ReadOnlyProvider<PlayerContactsReadOnly>
     /// <summary>Appends the player at once and tells the server without waiting; never undone.</summary>
     public void AddContact(Profile profile)
     {
-        _backendConnection?.SendServerRequestAsync<ContactsAddRequest, ContactsChangeResponse>(new ContactsAddRequest { userId = profile.userId }, null, null);
+        _changes.Send<ContactsAddRequest, ContactsChangeResponse>(_backendConnection, new ContactsAddRequest { userId = profile.userId });
         profiles.Add(new ShortProfile(profile));
     }
 
     /// <summary>Removes the player at once and tells the server without waiting, also for an id not listed.</summary>
     public void DeleteContact(ulong id)
     {
-        _backendConnection?.SendServerRequestAsync<ContactsDeleteRequest, ContactsChangeResponse>(new ContactsDeleteRequest { userId = id }, null, null);
+        _changes.Send<ContactsDeleteRequest, ContactsChangeResponse>(_backendConnection, new ContactsDeleteRequest { userId = id });
         profiles.RemoveAll(p => p.userId == id);
     }
 
@@ -73,5 +74,6 @@ public class Contacts : ReadOnlyProvider<PlayerContactsReadOnly>
         profiles.Clear();
         profilesOnline.Clear();
         interactionsOnline.Clear();
+        _changes.Clear();
     }
 }
