@@ -147,6 +147,18 @@ public sealed class OfflineRoomTests : RoomScreenClientTests
     }
 
     [Fact]
+    public async Task An_offer_from_a_player_without_photo_shows_the_placeholder_not_the_photo_of_the_offer_before()
+    {
+        EnterOfflineRoom();
+        await OfferAsync(Igor, 10);
+        var view = Dialog!;
+        Assert.NotNull(view._userAvatar!.userPhoto);
+        view.Initialize(new Vimo.Player.Profile { userId = 2099, firstName = "Nobody" }, 10);
+        Assert.Null(view._userAvatar.userPhoto);
+        Assert.Same(Vimo.UI.AvatarArt.Placeholder, view._userAvatar.avatarTexture);
+    }
+
+    [Fact]
     public async Task A_second_offer_within_the_delay_replaces_the_first()
     {
         EnterOfflineRoom();

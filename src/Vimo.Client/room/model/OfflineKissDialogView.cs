@@ -59,10 +59,9 @@ public class OfflineKissDialogView : AnimatedAppearDialogView<OfflineKissDialog>
         _userProfile = userProfile;
         _time = time - OfflineRoomController.kissDelay;
         _endsAt = null;
-        if (userProfile?.photo != null)
-            _userAvatar?.LoadAvatar(userProfile.photo);
-        if (PlayerStats.instanceIfExists?.profile?.photo is { } mine)
-            _myAvatar?.LoadAvatar(mine);
+        // No photo shows the placeholder, not a blank disc or the photo of an offer before.
+        _userAvatar?.LoadAvatar(userProfile?.photo);
+        _myAvatar?.LoadAvatar(PlayerStats.instanceIfExists?.profile?.photo);
     }
 
     public override void OnShow()
