@@ -22,10 +22,10 @@ public static class Palette
     // Panels.
     public static readonly Color Panel = Color.Hex("#3A2766").WithAlpha(0.92f);
     public static readonly Color PanelRaised = Color.Hex("#4A3380");
-    public const float PanelRadius = 28;
-    public static readonly Color Shadow = Color.Black.WithAlpha(0.5f);
     /// <summary>A tooltip's bubble: lighter than a raised panel, so that it stands off the dialogs and panels it opens over.</summary>
     public static readonly Color TooltipBack = Color.Hex("#5C4499");
+    public const float PanelRadius = 28;
+    public static readonly Color Shadow = Color.Black.WithAlpha(0.5f);
     /// <summary>Shadow offset (Y up: downwards on screen) and blur.</summary>
     public static readonly Vec2 ShadowOffset = new(0, -8);
     public const float ShadowBlur = 24;
