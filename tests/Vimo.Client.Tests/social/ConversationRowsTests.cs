@@ -52,6 +52,18 @@ public sealed class ConversationRowsTests : IDisposable
     }
 
     [Fact]
+    public void A_translated_lines_original_reads_on_its_bubble_in_the_room_chat_and_the_club_chat()
+    {
+        var room = new Vimo.UI.Room.ChatMessageView();
+        var club = new Vimo.Clans.ClanChatMessageView();
+        foreach (var (name, colour, bubble) in new[] { ("room", room._colorOrigin, room._unSelectedBg), ("club", club.colorOrigin, Palette.ClanChatBubble) })
+        {
+            var contrast = Legibility.Contrast(Color.Hex(colour), bubble);
+            Assert.True(contrast >= 4.5, $"{name} chat's original line {colour}: {contrast:0.0}");
+        }
+    }
+
+    [Fact]
     public void The_coloured_lines_of_the_conversations_read_on_their_backgrounds()
     {
         var your = View()._verticalScroller._elementsTemplates.OfType<PersonalDialogYourMessageWidget>().Single();

@@ -58,7 +58,7 @@ public sealed class ClanChatRowsTests : IClassFixture<LocalBackendFixture>, IDis
         new("a selected line", "ru", ChatTranslatorMessageState.selected, false, true,
             "<color=#ed0c4e>Lena: </color><color=#1c1c1c>привет</color>", false, false),
         new("a translated line", "ru", ChatTranslatorMessageState.translated, false, true,
-            "<color=#ed0c4e>Lena: </color><color=#D9D9D9>привет</color>", true, false),
+            "<color=#ed0c4e>Lena: </color><color=" + Palette.OriginMarkup + ">привет</color>", true, false),
         new("a black-listed author", "ru", ChatTranslatorMessageState.unselected, true, true,
             "<color=#ed0c4e>Lena: </color><color=#1c1c1c>привет</color>", false, true),
     };

@@ -30,7 +30,7 @@ public class ClanChatMessageView : IScrollElementWidget
     public LayoutElement translationLayout = null!;
     public string colorName = Palette.ClanChatNameMarkup;
     public string colorMsg = Palette.ClanChatTextMarkup;
-    public string colorOrigin = Palette.ClanChatOriginMarkup;
+    public string colorOrigin = Palette.OriginMarkup;
     public Image back = null!;
     public Sprite unSelectedBg = null!;
     public Sprite selectedBg = null!;

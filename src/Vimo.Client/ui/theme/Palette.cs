@@ -109,17 +109,18 @@ public static class Palette
     public static readonly Color ClanChatOwnBubbleFailed = Color.Hex("#F7B9BB");
     public static readonly Color ClanChatOwnText = Color.Hex("#1C1C1C");
 
-    /// <summary>Colours of a club chat line's markup: the author's name, the text, the text once a translation shows under it.</summary>
+    /// <summary>Colours of a club chat line's markup: the author's name and the text.</summary>
     public const string ClanChatNameMarkup = "#ed0c4e";
     public const string ClanChatTextMarkup = "#1c1c1c";
-    public const string ClanChatOriginMarkup = "#D9D9D9";
+
+    /// <summary>The "You:" before the player's own last message on a raised list row of the conversations.</summary>
+    public static readonly string DialogOwnPrefixMarkup = Text.ToHex();
 
     /// <summary>
-    /// Markup colours of the conversations: the "You:" before the player's own last message on a raised list row, and
-    /// a translated message's original line on its light bubble, quieter than the translation yet readable.
+    /// A translated message's original line on its light bubble, in the conversations, the room chat and the club chat:
+    /// quieter than the translation under it, yet readable (the stock light grey all but vanished on white).
     /// </summary>
-    public static readonly string DialogOwnPrefixMarkup = Text.ToHex();
-    public static readonly string DialogOriginMarkup = PanelRaised.ToHex();
+    public static readonly string OriginMarkup = PanelRaised.ToHex();
 
     /// <summary>The collected count in a sticker's popup, gold on the raised panel: the stock red did not read there.</summary>
     public static readonly string StickerCountMarkup = Coins.ToHex();

@@ -23,7 +23,7 @@ public class ChatMessageView : IScrollElementWidget
     [SceneField] internal Image? _back;
     public string _colorName = "#ed0c4e";
     public string _colorMsg = "#1c1c1c";
-    public string _colorOrigin = "#D9D9D9";
+    public string _colorOrigin = Palette.OriginMarkup;
     public Color _unSelectedBg = Color.Hex("#F4EEFF");
     public Color _selectedBg = Color.Hex("#FFD6E6");
 

@@ -18,7 +18,7 @@ public class PersonalDialogYourMessageWidget : IScrollElementWidget
     public TextWithImages _translatedText = null!;
     public LayoutElement _translationLayout = null!;
     public string _colorMsg = Palette.ClanChatTextMarkup;
-    public string _colorOrigin = Palette.DialogOriginMarkup;
+    public string _colorOrigin = Palette.OriginMarkup;
     public Image _back = null!;
     public Sprite _unSelectBg = null!;
     public Sprite _selectBg = null!;
