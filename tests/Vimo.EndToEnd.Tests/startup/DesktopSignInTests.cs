@@ -111,10 +111,15 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
     {
         var client = StartClient(InstallSignIn);
         client.Host.Urls.Fails = true;
+        var clipboard = new Vimo.Engine.Text.MemoryClipboard();
+        client.Host.Runtime.Services.Set<Vimo.Engine.Text.IClipboard>(clipboard);
         client.StepUntilScreen<AuthorizationScreen>();
         client.StepSeconds(0.5);
 
         PressAndSeeThePrompt(client, "Google button", 0);
+        // The address is on the clipboard, ready to paste, and the word says so.
+        Assert.Equal(client.Host.Urls.Opened[0], clipboard.GetText());
+        Assert.Contains(PromptTexts(client), t => t.StartsWith(SignInBrowserPrompt.CopiedDescriptionDefault.Split('\n')[0], StringComparison.Ordinal));
         // The player opens the address by hand: the sign-in was waiting for it, and its word goes with it.
         var (status, _, _) = await BrowseAsync(client, 0);
         Assert.Equal(HttpStatusCode.OK, status);
@@ -211,6 +216,8 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
 
         // No browser: the press used to end there, with a warning in the log and nothing on screen.
         client.Host.Urls.Fails = true;
+        var clipboard = new Vimo.Engine.Text.MemoryClipboard();
+        client.Host.Runtime.Services.Set<Vimo.Engine.Text.IClipboard>(clipboard);
         client.Press(button);
         client.StepUntil(() => client.UIManager.visibleDialogs.OfType<MessageDialog>().Any(), "the no-browser message");
         client.StepSeconds(0.5);
@@ -218,6 +225,8 @@ public sealed class DesktopSignInTests : LocalBackendGameTests
         var texts = dialog.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Text>().Select(t => t.Value.TrimEnd()).ToList();
         Assert.Contains(BrowserPages.TitleDefault, texts);
         Assert.Contains(texts, t => t.Contains(page, StringComparison.Ordinal));
+        Assert.Contains(texts, t => t.StartsWith(BrowserPages.CopiedDescriptionDefault.Split('\n')[0], StringComparison.Ordinal));
+        Assert.Equal(page, clipboard.GetText());
 
         client.Host.Press(dialog.view!.Owner.GetComponentsInChildren<Vimo.Engine.UI.Button>().First(b => b.Owner.Name == "OK button").Owner);
         client.StepUntil(() => client.UIManager.visibleDialogs.Count == 0, "the message closed");
