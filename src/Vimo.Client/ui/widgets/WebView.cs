@@ -22,6 +22,7 @@ public sealed class WebView : Component
     public const string OpenedText = "The page is open in your browser.";
     public const string OpeningText = "Opening the page in your browser...";
     public const string NotOpenedText = "The browser could not be opened. Open this address by hand:";
+    public const string NotOpenedCopiedText = "The browser could not be opened. Open this address by hand; it is on the clipboard, ready to paste:";
     public const string RefusedText = "This address cannot be opened.";
 
     internal Text _address = null!;
@@ -74,7 +75,7 @@ public sealed class WebView : Component
         var opener = runtime.Services.TryGet<IUrlOpener>();
         if (opener == null)
         {
-            _status.Value = NotOpenedText;
+            _status.Value = NotOpened(url);
             return false;
         }
         // The status says the page is open only once the opener has taken it.
@@ -83,10 +84,14 @@ public sealed class WebView : Component
         opener.OpenUrl(asked, opened => runtime.MainThread.Post(() =>
         {
             if (!Owner.IsDestroyed && url == asked)
-                _status.Value = opened ? OpenedText : NotOpenedText;
+                _status.Value = opened ? OpenedText : NotOpened(asked);
         }));
         return true;
     }
+
+    // The address is put on the clipboard as well, so that it need not be typed.
+    private static string NotOpened(string address) =>
+        Vimo.Platform.BrowserPages.Copy(address) ? NotOpenedCopiedText : NotOpenedText;
 
     public void RequestClose()
     {

@@ -80,11 +80,15 @@ public sealed class LayoutComponentsTests : IDisposable
     private WebPage Page => _ui.Root.FindDeep("Web page")!.GetComponent<WebPage>()!;
 
     [Theory]
-    [InlineData(false, WebView.OpenedText)]
-    [InlineData(true, WebView.NotOpenedText)]
-    public void The_web_page_opens_a_web_address_in_the_browser_and_says_so_only_once_it_opened(bool openerFails, string status)
+    [InlineData(false, false, WebView.OpenedText)]
+    [InlineData(true, false, WebView.NotOpenedText)]
+    [InlineData(true, true, WebView.NotOpenedCopiedText)]
+    public void The_web_page_opens_a_web_address_in_the_browser_and_says_so_only_once_it_opened(bool openerFails, bool withClipboard, string status)
     {
         _ui.Host.Urls.Fails = openerFails;
+        var clipboard = new Vimo.Engine.Text.MemoryClipboard();
+        if (withClipboard)
+            _ui.Runtime.Services.Set<Vimo.Engine.Text.IClipboard>(clipboard);
         Page.Show("https://vimo.example/terms?lang=en");
         Assert.Equal(WebView.OpeningText, Page.webView!.Owner.FindDeep("Status")!.GetComponent<Text>()!.Value);
         _ui.Step();
@@ -93,6 +97,8 @@ public sealed class LayoutComponentsTests : IDisposable
         var view = Page.webView!;
         Assert.Equal("https://vimo.example/terms?lang=en", view.Owner.FindDeep("Address")!.GetComponent<Text>()!.Value);
         Assert.Equal(status, view.Owner.FindDeep("Status")!.GetComponent<Text>()!.Value);
+        // Without a browser the address goes on the clipboard, ready to paste.
+        Assert.Equal(openerFails && withClipboard ? "https://vimo.example/terms?lang=en" : "", clipboard.GetText());
 
         _ui.Press(view.Owner, "Close button");
         Assert.False(Page.Owner.ActiveSelf);
