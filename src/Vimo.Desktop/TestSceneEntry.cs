@@ -98,6 +98,7 @@ public sealed class TestSceneEntry : IGameEntry
         ["profile-own"] = ProfileScreensScene.BuildOwn,
         ["profile-other"] = ProfileScreensScene.BuildOther,
         ["profile-tutorial"] = ProfileScreensScene.BuildTutorial,
+        ["profile-back-tutorial"] = ProfileScreensScene.BuildBackTutorial,
         ["profile-cups-tutorial"] = ProfileScreensScene.BuildCupsTutorial,
         ["settings"] = ProfileSettingsScene.BuildSettings,
         ["personal-data"] = ProfileSettingsScene.BuildPersonalData,

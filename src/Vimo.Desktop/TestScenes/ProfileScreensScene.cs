@@ -44,10 +44,13 @@ public static class ProfileScreensScene
     /// <summary>Anna's own profile at the first room's gifts sub-step: the shadow's hole over the gifts, their frame, the Next hand.</summary>
     public static void BuildTutorial(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenTutorial(cups: false));
 
+    /// <summary>Anna's own profile at the first room's last profile sub-step: the screen's back button alone in the hole.</summary>
+    public static void BuildBackTutorial(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenTutorial(cups: false, nextPresses: 2));
+
     /// <summary>Anna's own profile at the league tutorial's cups step: the hint above the shadow's hole over her cups.</summary>
     public static void BuildCupsTutorial(Runtime runtime) => ClubScreensScene.Build(runtime, _ => OpenTutorial(cups: true));
 
-    private static IEnumerator OpenTutorial(bool cups)
+    private static IEnumerator OpenTutorial(bool cups, int nextPresses = 1)
     {
         yield return Open(Runtime.Current.FindFirst<GameInitializer>()!.game.playerStats.profile);
         var view = (ProfileScreenView)UIManager.instance.currentScreen!.view!;
@@ -61,9 +64,13 @@ public static class ProfileScreensScene
             Runtime.Current.FindFirst<GameInitializer>()!.StartRoutine(view.ProcessTutorialStep5());
             while (!tutorial.isVisible)
                 yield return null;
-            for (var i = 0; i < 10; i++)
-                yield return null;
-            tutorial._nextButton!.Press();
+            for (var press = 0; press < nextPresses; press++)
+            {
+                // The next sub-step takes the press only once its hint has come in.
+                for (var i = 0; i < (press == 0 ? 10 : 60); i++)
+                    yield return null;
+                tutorial._nextButton!.Press();
+            }
         }
         for (var i = 0; i < 60; i++)
             yield return null;

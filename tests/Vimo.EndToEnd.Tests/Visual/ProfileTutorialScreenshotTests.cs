@@ -28,3 +28,17 @@ public sealed class ProfileCupsTutorialScreenshotTests() : ProfileSceneShotTests
         Assert.True(SceneShot.Distance(Shot.At(600, 820), Palette.Panel) > 20, "the gifts panel dimmed: " + Shot.At(600, 820));
     }
 }
+
+/// <summary>The own profile at the first room's last profile sub-step: the screen's back button alone in the hole.</summary>
+public sealed class ProfileBackTutorialScreenshotTests() : ProfileSceneShotTests("profile-back-tutorial")
+{
+    [DisplayFact]
+    public void The_round_back_button_stands_in_the_hole_without_its_squares_corners_lit()
+    {
+        // The button's square spans 32..128 across and 1770..1866 up; its corner lies outside the round button.
+        var corner = Shot.At(37, 1861);
+        var beside = Shot.At(20, 1861);
+        Assert.True(SceneShot.Distance(corner, beside) < 15, "the hole's corner dimmed as the shadow beside it: " + corner + " against " + beside);
+        Assert.True(Shot.Ink(new RectF(56, 1794, 48, 48)) > 100, "the back arrow bright in the hole");
+    }
+}

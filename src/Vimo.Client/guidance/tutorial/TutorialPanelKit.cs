@@ -11,6 +11,15 @@ public static class TutorialPanelKit
 {
     public static readonly Color ShadowColor = Color.Black.WithAlpha(0.6f);
 
+    private static Sprite? _roundHoleCorners;
+
+    /// <summary>
+    /// White outside a disc touching the edges, clear inside: in the shadow's colour over a round target, it dims the
+    /// corners of the hole's square, so that the target alone stands out.
+    /// </summary>
+    public static Sprite RoundHoleCorners => _roundHoleCorners ??= new Sprite(new ArtPainter(128, 128)
+        .FillDistance(p => -Sdf.Circle(p, Vec2.Zero, 1), Color.White).ToTexture("tutorial-round-hole-corners"));
+
     /// <summary>Four dimmed parts round a clear hole, the panel's; the dimmed parts catch presses.</summary>
     public static TutorialShadowHole Shadow(SceneObject parent, TutorialPanel panel) => panel._hole = Shade(parent);
 

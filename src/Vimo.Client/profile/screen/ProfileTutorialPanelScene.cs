@@ -33,6 +33,8 @@ public static class ProfileTutorialPanelScene
         var backObj = UIKit.Fill(back.Owner, "Tutorial back button");
         backObj.Add(new Canvas { OverrideSorting = true, SortOrder = RoomTutorialPanel.HintOrder });
         var backCircle = backObj.Add(new Image(SharedArt.Circle) { Color = Palette.CounterBack });
+        // The hole is the button's square: its corners are dimmed as the shadow is.
+        UIKit.Fill(backObj, "Hole corners").Add(new Image(TutorialPanelKit.RoundHoleCorners) { Color = TutorialPanelKit.ShadowColor, RaycastTarget = false });
         backObj.Add(new SceneObject("Icon") { Rect = { Anchor = (0.5f, 0.5f), Size = (48, 48), Rotation = 180 } })
             .Add(new Image(SharedArt.Icon(IconKind.Arrow)) { Color = Palette.Text, RaycastTarget = false });
         panel.backButton = backObj.Add(new Button { TargetGraphic = backCircle, PressedScale = Palette.PressedScale });
