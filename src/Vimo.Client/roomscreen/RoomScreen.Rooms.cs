@@ -250,6 +250,8 @@ public partial class RoomScreen
     /// <summary>The lobby behind the loading screen, with the dialog that says the room could not be entered.</summary>
     private void GoToLobbyWithCantFindRoom()
     {
+        // No room was entered: the next show enters one anew rather than resuming an empty room.
+        _currentRoomController = null;
         BehindLoadingScreen(ShowLobby, false);
         _game.uiManager?.ShowDialog<CantFindRoomDialog>(null);
     }

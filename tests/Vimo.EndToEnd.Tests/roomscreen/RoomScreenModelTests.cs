@@ -46,7 +46,8 @@ public sealed class RoomScreenModelTests : RoomScreenClientTests
         var room = Show<RoomScreen>();
 
         var game = Client.Game;
-        Assert.Same(c.Tutorial ? game.tutorialRoomController : game.roomController, room.currentRoomController);
+        // A show that ends in the lobby keeps no controller: the next one enters a room anew.
+        Assert.Same(c.InLobby ? null : c.Tutorial ? game.tutorialRoomController : game.roomController, room.currentRoomController);
         Assert.Equal(c.RoomEntered, Client.Room.isRoomReady);
         Assert.Equal(c.RoomEntered && !c.Tutorial ? 1 : 0, RequestCount("api/room/search"));
         if (c.Tutorial)
@@ -179,6 +180,22 @@ public sealed class RoomScreenModelTests : RoomScreenClientTests
         Assert.True(Client.Room.isRoomReady);
         Assert.Equal(0, RequestCount("api/room/exit"));
         Assert.Contains(Client.Wired.Host.Logged, e => e.Message == RoomScreen.PauseWhileEnteringLine);
+    }
+
+    [Fact]
+    public void After_a_room_that_could_not_be_entered_the_next_show_enters_one_instead_of_resuming_an_empty_room()
+    {
+        Client.Backend.Control.Script("api/room/search", ScriptedReply.ErrorCode(500, "down", 500));
+        var room = Show<RoomScreen>();
+        StepUntilScreen<LobbyScreen>();
+        Client.StepUntil(() => Client.Wired.IsVisible<CantFindRoomDialog>(), "the room-not-found dialog");
+        Assert.False(Client.Room.isRoomReady);
+
+        Assert.Same(room, Show<RoomScreen>());
+
+        Assert.Equal(2, RequestCount("api/room/search"));
+        Assert.True(Client.Room.isRoomReady);
+        Assert.Same(Client.Game.roomController, room.currentRoomController);
     }
 
     [Fact]
