@@ -67,6 +67,28 @@ public sealed class LobbyScreenTests : LocalBackendGameTests
     }
 
     [Fact]
+    public void Back_in_the_lobby_while_the_server_is_away_its_pictures_are_missing_not_white()
+    {
+        var client = StartInLobby();
+        var scroll = View(client)._saleSlidesScroll;
+        client.StepUntil(() => scroll.saleSlides.Count == 5 && scroll.saleSlides[0].remoteRawImage.isLoaded, "the first slide's picture");
+        client.UIManager.ShowScreen<ContactsScreen>();
+        client.StepUntilScreen<ContactsScreen>();
+        _backend.Control.GoAway();
+        // The lobby's pictures are given back and unloaded while it is away.
+        client.StepSeconds(2);
+        client.UIManager.ShowScreen<LobbyScreen>();
+        client.StepUntilScreen<LobbyScreen>();
+        client.StepSeconds(2);
+
+        var lobby = client.UIManager.currentScreen!.view!.Owner;
+        var lit = lobby.GetComponentsInChildren<RemoteRawImage>()
+            .Where(p => p.Owner.ActiveInHierarchy && p.rawImage is { Texture: null } raw && raw.Color.A > 0)
+            .Select(p => p.Owner.Name).ToList();
+        Assert.Empty(lit);
+    }
+
+    [Fact]
     public async Task Pushed_messages_raise_the_messenger_badge_until_the_lobby_is_left()
     {
         var client = StartInLobby();

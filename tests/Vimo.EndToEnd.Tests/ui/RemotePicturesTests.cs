@@ -204,6 +204,30 @@ public sealed class RemotePicturesTests : IClassFixture<LocalBackendFixture>, ID
     }
 
     [Fact]
+    public void A_picture_asked_for_again_while_it_loads_stays_transparent_until_on_and_after_a_failure()
+    {
+        var (widget, image) = Widget();
+        var url = Content.ItemUrl("late");
+        Content.Script(url, ScriptedReply.Dropped());
+        widget.Load(url, 0.3f);
+        // As a widget first switched on does with the address it was given while off.
+        widget.Load(url, 0, null, null, 0.5f);
+        Assert.Equal(0, image.Color.A);
+        _client.StepUntil(() => !widget.isLoading, "the failure");
+        StepFrames(5);
+        Assert.Null(image.Texture);
+        Assert.Equal(0, image.Color.A);
+
+        var other = Content.ItemUrl("later");
+        widget.Load(other, 0.3f);
+        widget.Load(other, 0, null, null, 0.5f);
+        Assert.Equal(0, image.Color.A);
+        _client.StepUntil(() => widget.isLoaded, "the second picture");
+        StepFrames(30);
+        Assert.Equal(0.5f, image.Color.A);
+    }
+
+    [Fact]
     public void A_masked_photo_shows_its_centred_square()
     {
         var canvas = new SceneObject("Canvas");

@@ -79,8 +79,15 @@ public class RemoteRawImage : Component
                 _onLoaded += onLoaded;
             else
                 onLoaded?.Invoke();
+            // Only a picture that is on shows at once; one still loading fades in to the asked opacity when it
+            // comes, and one that failed stays transparent: lit without a texture, the image is a white square.
             if (url.Length > 0)
-                SetOpacity(appearTargetAlpha);
+            {
+                if (isLoaded)
+                    SetOpacity(appearTargetAlpha);
+                else if (isLoading)
+                    _appearTargetAlpha = appearTargetAlpha;
+            }
             return;
         }
 
