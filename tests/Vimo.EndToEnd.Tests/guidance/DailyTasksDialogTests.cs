@@ -63,8 +63,10 @@ public sealed class DailyTasksDialogTests : IClassFixture<LocalBackendFixture>, 
     {
         var view = Open(prepare: c => c.Script(Vimo.LocalBackend.TasksEndpoints.RewardPath, Vimo.LocalBackend.ScriptedReply.Status(500, "down")));
         var slot = view._dailyTaskPanel._dailyTaskWidgets[2];
+        // The slot's state comes with the server's reply, which a loaded machine may answer after the dialog appeared.
+        _client!.StepUntil(() => slot._rewardBtn.Owner.ActiveInHierarchy && slot._rewardBtn.Interactable, "the slot's Take button");
 
-        _client!.Host.Press(slot._rewardBtn.Owner);
+        _client.Host.Press(slot._rewardBtn.Owner);
         Assert.False(slot._rewardBtn.Interactable);
         Assert.False(slot._infoBtn.Owner.ActiveSelf);
         _client.StepUntil(() => slot._rewardBtn.Interactable, "the buttons given back");
