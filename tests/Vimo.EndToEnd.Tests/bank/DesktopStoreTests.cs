@@ -49,6 +49,29 @@ public sealed class DesktopStoreTests : StoreClientTests
         Assert.Contains(Client.Host.Logged, e => e.Message.Contains("is left out: " + bad + " has the price \"-1\""));
     }
 
+    public static TheoryData<StorePurchaseMode, string?> StoreOutcomes => new()
+    {
+        { StorePurchaseMode.FailsToStart, DesktopPaymentProvider.NotReachedDefault },
+        { StorePurchaseMode.Failed, DesktopPaymentProvider.DeclinedDefault.Replace("{reason}", "Card declined") },
+        { StorePurchaseMode.Cancelled, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoreOutcomes))]
+    public void A_purchase_the_store_failed_tells_the_player_as_a_store_sheet_would_and_one_cancelled_does_not(StorePurchaseMode mode, string? told)
+    {
+        StartInLobby();
+        Store.ScriptPurchase(mode, mode == StorePurchaseMode.Failed ? "Card declined" : null);
+
+        Buy("vimo.coins.100");
+        Client.Host.RunFor(0.5);
+
+        var message = Client.Visible<MessageDialog>()?.view as MessageDialogView;
+        Assert.Equal(told, message?._description.Value.TrimEnd());
+        if (message != null)
+            Assert.Equal(DesktopPaymentProvider.FailedTitleDefault, message._title.Value.TrimEnd());
+    }
+
     public static TheoryData<string> WrongShapes => new()
     {
         "{}",

@@ -54,8 +54,34 @@ public sealed class DesktopPaymentProvider : IPaymentProvider
         }
         var request = Post(PurchasePath, new JObject { ["account"] = _account, ["sku"] = productId });
         request.timeoutSeconds = PurchaseTimeoutSeconds;
-        request.Start(reply => onDone(ReadPurchase(reply)),
-            error => onDone(StorePurchaseResult.Failed("The store could not start the purchase: " + error)));
+        request.Start(reply =>
+            {
+                var result = ReadPurchase(reply);
+                if (result.outcome == StorePurchaseOutcome.Failed)
+                    TellFailed(result.error);
+                onDone(result);
+            },
+            error =>
+            {
+                TellFailed(null);
+                onDone(StorePurchaseResult.Failed("The store could not start the purchase: " + error));
+            });
+    }
+
+    public const string FailedTitleDefault = "The purchase did not go through";
+    public const string NotReachedDefault = "The store could not be reached. Nothing was charged; please try again later.";
+    public const string DeclinedDefault = "The store declined the purchase: {reason}. Nothing was charged.";
+
+    // What a store's own sheet tells the player, which this store has none of: a purchase that failed at the store
+    // (not one the player cancelled) says so, instead of a buy button that seems to do nothing.
+    private static void TellFailed(string? reason)
+    {
+        var texts = Vimo.Utils.LocalizationData.instance;
+        var description = string.IsNullOrEmpty(reason)
+            ? texts.GetString("store_not_reached_description", NotReachedDefault)
+            : texts.GetString("store_declined_description", DeclinedDefault).Replace("{reason}", Vimo.Player.ShortProfile.EscapeMarkup(reason), StringComparison.Ordinal);
+        Vimo.UI.VimoUI.instanceIfExists?.ShowMessage(texts.GetString("store_purchase_failed_title", FailedTitleDefault), description,
+            texts.GetString("ok", "Ok"));
     }
 
     public void FinishTransaction(string transactionId, Action<bool>? onDone = null)
