@@ -135,6 +135,24 @@ public sealed class CollectionWidgetsTests : ShopClientTests
             Assert.Same(background, Preview._dialogBackground.sprite);
     }
 
+    [Fact]
+    public void A_slots_rarity_ring_is_round_and_centred_on_the_photo_not_stretched_over_the_slot()
+    {
+        Open();
+        Preview.Show(new RectF(300, 900, 150, 150), Bot(2001).readOnly, [Good(Artifact.Type.Frames, "41", 1)], 2, null!);
+
+        var slot = Assert.Single(Preview.activeSlots);
+        // As the chests' and offers' previews give each outfit its rarity.
+        slot.InitializeRarity(2);
+        var ring = slot._rarityBg!;
+        Assert.True(ring.Owner.ActiveInHierarchy, "the rarity ring");
+        var (r, photo) = (ring.Rect.WorldBounds, slot._icon!.Rect.WorldBounds);
+        Assert.Equal(r.Width, r.Height, 0.5f);
+        Assert.Equal(photo.Center.X, r.Center.X, 0.5f);
+        Assert.Equal(photo.Center.Y, r.Center.Y, 0.5f);
+        Assert.True(r.Width >= photo.Width, "the ring round the photo: " + r + " against " + photo);
+    }
+
     [Theory]
     [InlineData(0u, null)]
     [InlineData(3u, "Level 3")]

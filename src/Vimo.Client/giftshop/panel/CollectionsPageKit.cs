@@ -260,7 +260,9 @@ public static class CollectionsPageKit
     internal static CollectionItemPreviewSlot Slot(SceneObject parent)
     {
         var slot = parent.Add(new SceneObject("Slot") { Rect = { Size = (260, 320) } });
-        var rarity = UIKit.Fill(slot, "Rarity").Add(new ImageEx { Type = Image.ImageType.Sliced, RaycastTarget = false });
+        // The rarity's frame is a ring: round the photo, not stretched over the whole slot.
+        var rarity = slot.Add(new SceneObject("Rarity") { Rect = { Anchor = (0.5f, 0.5f), Size = (216, 216), AnchoredPosition = (0, 30) } })
+            .Add(new ImageEx { PreserveAspect = true, RaycastTarget = false });
         var icon = PlayerIconKit.Build(slot, "Player", 200);
         icon.Rect.AnchoredPosition = new Vec2(0, 30);
         var name = NameFaderKit.Build(slot, "Name", new Vec2(240, 44), TypeScale.Caption, 32);
