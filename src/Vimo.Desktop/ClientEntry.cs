@@ -100,11 +100,20 @@ public sealed class ClientEntry : IGameEntry
     private LocalBackendServer NewLocalBackend() =>
         new(new LocalBackendOptions { Log = message => Log.Warning(message), RoundsOnTimer = true, PlayedWorld = !KeepsFixturesWorld, OffersBoxes = OffersBoxes });
 
+    /// <summary>The folder the photo picker offers: the one given, else the user's own pictures folder.</summary>
+    public static string? PicturesFolder(DesktopOptions options)
+    {
+        if (options.PicturesDirectory != null)
+            return options.PicturesDirectory;
+        var own = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        return string.IsNullOrEmpty(own) ? null : own;
+    }
+
     public void Start(Runtime runtime, DesktopOptions options)
     {
         _options = options;
         if (runtime.Services.TryGet<IGalleryPicker>() == null)
-            runtime.Services.Set<IGalleryPicker>(new DesktopGalleryPicker(options.PicturesDirectory));
+            runtime.Services.Set<IGalleryPicker>(new DesktopGalleryPicker(PicturesFolder(options)));
         var development = runtime.Services.TryGet<IDeviceInfo>()?.IsDevelopmentBuild ?? false;
         if (options.Server == null && !development && BuildServers.All(s => s.name != ProductServerName))
             throw new DesktopOptionsException(NoServerConfigured);

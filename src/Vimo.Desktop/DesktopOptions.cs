@@ -17,7 +17,8 @@ public sealed partial record DesktopOptions
           --screenshot FILE   write the last frame to FILE as PNG
           --headless          no window: run the frames without drawing
           --data DIR          keep the player's data in DIR
-          --pictures DIR      the pictures the photo picker offers (PNG and JPEG files of DIR)
+          --pictures DIR      the pictures the photo picker offers (PNG and JPEG files of DIR; default: your
+                              pictures folder)
           --select-server     choose the server (and an extra request header) in a dialog before start-up
           --scene NAME        show an engine test scene (development)
           --automation-port N answer automated UI tests' scene queries on 127.0.0.1:N (development)
