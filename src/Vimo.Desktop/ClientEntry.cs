@@ -105,7 +105,7 @@ public sealed class ClientEntry : IGameEntry
     {
         if (options.PicturesDirectory != null)
             return options.PicturesDirectory;
-        var own = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+        var own = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures, Environment.SpecialFolderOption.DoNotVerify);
         return string.IsNullOrEmpty(own) ? null : own;
     }
 
