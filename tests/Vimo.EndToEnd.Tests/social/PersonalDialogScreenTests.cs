@@ -414,11 +414,18 @@ public sealed class PersonalDialogScreenTests : IClassFixture<LocalBackendFixtur
         if (move != "a new message")
         {
             userId = Igor;
+            var heard = false;
+            Action<Vimo.Network.DialogsReceiveMessage> onHeard = _ => heard = true;
+            Vimo.Network.BackendConnection.AddEventsListener(onHeard);
             for (var i = 0; i < 12; i++)
                 await Control.Messenger.SendAsync(1001, Igor, "line " + i, 0);
             await Control.Messenger.SendAsync(Igor, 1001, "Hola, ¿qué tal?", 0, "es");
             for (var i = 0; i < 3; i++)
                 await Control.Messenger.SendAsync(1001, Igor, "after " + i, 0);
+            // Igor's line is heard before the conversation opens, whose history holds it already: heard after, on a
+            // loaded machine, the pushed line would be added a second time.
+            _client.StepUntil(() => heard, "Igor's line heard");
+            Vimo.Network.BackendConnection.RemoveEventsListener(onHeard);
         }
         var (_, view) = Show(userId, userId == Lena ? "Lena" : "Igor");
         var host = _client.Room.Wired.Host;
