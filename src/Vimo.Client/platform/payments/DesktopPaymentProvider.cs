@@ -5,6 +5,9 @@ using Newtonsoft.Json.Linq;
 using Vimo.Engine;
 using Vimo.Engine.Diagnostics;
 using Vimo.Network;
+using Vimo.Player;
+using Vimo.UI;
+using Vimo.Utils;
 
 namespace Vimo.Platform;
 
@@ -76,12 +79,12 @@ public sealed class DesktopPaymentProvider : IPaymentProvider
     // (not one the player cancelled) says so, instead of a buy button that seems to do nothing.
     private static void TellFailed(string? reason)
     {
-        var texts = Vimo.Utils.LocalizationData.instance;
+        var texts = LocalizationData.instance;
         var description = string.IsNullOrEmpty(reason)
             ? texts.GetString("store_not_reached_description", NotReachedDefault)
-            : texts.GetString("store_declined_description", DeclinedDefault).Replace("{reason}", Vimo.Player.ShortProfile.EscapeMarkup(reason), StringComparison.Ordinal);
-        Vimo.UI.VimoUI.instanceIfExists?.ShowMessage(texts.GetString("store_purchase_failed_title", FailedTitleDefault), description,
-            texts.GetString("ok", "Ok"));
+            : texts.GetString("store_declined_description", DeclinedDefault).Replace("{reason}", ShortProfile.EscapeMarkup(reason), StringComparison.Ordinal);
+        VimoUI.instanceIfExists?.ShowMessage(texts.GetString("store_purchase_failed_title", FailedTitleDefault), description,
+            texts.GetString("ok", BrowserPages.ButtonDefault));
     }
 
     public void FinishTransaction(string transactionId, Action<bool>? onDone = null)
