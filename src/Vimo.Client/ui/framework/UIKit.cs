@@ -25,7 +25,10 @@ internal static class UIKit
     /// <summary>The screens' background: the vertical gradient of the palette.</summary>
     public static Sprite Background => _background ??= ProceduralArt.VerticalGradient(Palette.BackgroundTop, Palette.BackgroundBottom);
 
-    /// <summary>A nine-sliced pill filled with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
+    /// <summary>
+    /// A nine-sliced pill filled with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>, their
+    /// alpha included (a translucent colour gives a translucent pill, as an image of that colour would be).
+    /// </summary>
     public static Sprite GradientPill(Color top, Color bottom) => Gradient(SharedArt.Pill, "pill", top, bottom);
 
     /// <summary>A nine-sliced rounded panel filled with a vertical gradient from <paramref name="top"/> to <paramref name="bottom"/>.</summary>
@@ -42,13 +45,14 @@ internal static class UIKit
             for (var y = 0; y < source.Height; y++)
             {
                 var c = Color.Lerp(top, bottom, source.Height <= 1 ? 0 : y / (float)(source.Height - 1));
-                var (r, g, b, _) = c.ToBytes();
+                var (r, g, b, a) = c.ToBytes();
                 for (var x = 0; x < source.Width; x++)
                 {
                     var i = (y * source.Width + x) * 4;
                     pixels[i] = (byte)(r * pixels[i] / 255);
                     pixels[i + 1] = (byte)(g * pixels[i + 1] / 255);
                     pixels[i + 2] = (byte)(b * pixels[i + 2] / 255);
+                    pixels[i + 3] = (byte)(a * pixels[i + 3] / 255);
                 }
             }
             var texture = new Texture(source.Width, source.Height, pixels, $"{kind}-{top.ToHex()}-{bottom.ToHex()}");

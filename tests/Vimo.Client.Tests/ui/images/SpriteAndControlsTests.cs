@@ -59,6 +59,16 @@ public sealed class SpriteAndControlsTests : IDisposable
     }
 
     [Fact]
+    public void A_gradient_pill_of_a_translucent_colour_is_as_translucent_as_the_colour()
+    {
+        var opaque = UIKit.GradientPill(Palette.Coins, Palette.Coins).Texture;
+        var translucent = UIKit.GradientPill(Palette.CounterBack, Palette.CounterBack).Texture;
+        var middle = (opaque.Height / 2 * opaque.Width + opaque.Width / 2) * 4 + 3;
+        Assert.Equal(255, opaque.Pixels[middle]);
+        Assert.Equal(Palette.CounterBack.ToBytes().a, translucent.Pixels[middle]);
+    }
+
+    [Fact]
     public void A_sprite_path_is_looked_up_for_the_density_with_its_regional_variant_first()
     {
         new SceneObject("Config").AddComponent<GameConfig>().buildConfig.regionalSuffix = "_tr";
