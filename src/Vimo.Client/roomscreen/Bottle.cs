@@ -60,9 +60,25 @@ public class Bottle : ValidatedComponent
     {
         set
         {
-            if (!string.IsNullOrEmpty(value))
-                _skin?.Load(value, 0.3f, HideDrawnGlass, null, 1);
+            if (string.IsNullOrEmpty(value))
+                return;
+            if (_skinHeld == null || _skinHeld.url != value || _skinHeld.isFailed)
+            {
+                _skinHeld?.Dispose();
+                _skinHeld = RemoteTexture.GetTexture(value, Owner);
+            }
+            _skin?.Load(value, 0.3f, HideDrawnGlass, null, 1);
         }
+    }
+
+    // The glass is switched off between spins, which gives the skin's picture back to the cache: held here as well,
+    // it is not downloaded again at every spin (and the table is not without a bottle while it comes).
+    private RemoteTexture.Reference? _skinHeld;
+
+    protected override void OnDestroyed()
+    {
+        _skinHeld?.Dispose();
+        _skinHeld = null;
     }
 
     public RawImage? drawnGlass => _drawnGlass;

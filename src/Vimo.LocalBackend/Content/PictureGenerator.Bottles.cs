@@ -1,14 +1,14 @@
 namespace Vimo.LocalBackend;
 
 // The bottle skins the room loads ("bottles_..." items): a glass bottle standing up in the middle of a square
-// picture, its glass in a hue of its own key, with a light stripe along its left side.
+// picture, its glass in a hue of its own bottle, with a light stripe along its left side.
 internal static partial class PictureGenerator
 {
     public const string BottlePrefix = "bottles_";
 
     public static byte[] Bottle(string key, int size)
     {
-        var (r, g, b) = FromHue(90 + Hash(key) % 120, 0.6, 0.75);
+        var (r, g, b) = FromHue(90 + Hash(BottleId(key)) % 120, 0.6, 0.75);
         return Draw(size, (x, y) =>
         {
             // Picture units with y up: the bottle spans 0.06..0.94 in height and about a third in width.
@@ -26,6 +26,14 @@ internal static partial class PictureGenerator
             var shade = 0.55 + 0.45 * edge;
             return (Mix((int)(r * shade), 255, light), Mix((int)(g * shade), 255, light), Mix((int)(b * shade), 255, light), cover);
         });
+    }
+
+    // The full picture and the inventory's preview of one bottle ("bottles_{resolution}_{type}_{id}") are one glass:
+    // the hue comes from the id alone. Any other key is its own.
+    internal static string BottleId(string key)
+    {
+        var parts = key.Split('_', 4);
+        return parts.Length == 4 && key.StartsWith(BottlePrefix, StringComparison.Ordinal) ? parts[3] : key;
     }
 
     // A rounded box centred at the origin: half sizes and corner radius in picture units.

@@ -5,6 +5,7 @@ using Vimo.LocalBackend;
 using Vimo.TestSupport.Backend;
 using Vimo.TestSupport.Net;
 using Vimo.UI;
+using Vimo.UI.Room;
 
 namespace Vimo.EndToEnd.Tests.ui;
 
@@ -77,6 +78,35 @@ public sealed class RemotePicturesTests : IClassFixture<LocalBackendFixture>, ID
         var later = RemoteTexture.GetTexture(url);
         _client.StepUntil(() => later.isReady, "the photo again");
         Assert.Equal(2, Content.DownloadCount(url));
+    }
+
+    [Fact]
+    public void The_bottle_skin_comes_once_for_every_spin_and_is_the_glass_of_its_inventory_preview()
+    {
+        ClientResources.Register(_client.Runtime);
+        var scene = _client.Runtime.Scenes.LoadNow(UIManager.ScenesFolder + RoomScreenScene.SceneName);
+        var bottle = scene.Roots.Select(r => r.GetComponentInChildren<RoomScreenView>(includeInactive: true)).First(v => v != null)!.bottle;
+        var url = Content.ItemUrl("bottles_hdpi_full_6");
+        bottle.imageUrl = url;
+
+        for (var spin = 0; spin < 3; spin++)
+        {
+            bottle.Rotate(3, 3);
+            _client.StepUntil(() => bottle.skin!.isLoaded, "the skin at spin " + spin);
+            Assert.True(spin == 0 || bottle.skin!.rawImage!.Color.A > 0.99f, "shown at once at spin " + spin);
+            // The rest ends and the bottle hides; the cache's unload tick passes before the next spin.
+            StepFrames(4 * SecondOfFrames);
+            Assert.False(bottle.animator!.GetBool(Bottle.Visible));
+        }
+        Assert.Equal(1, Content.DownloadCount(url));
+
+        var full = RemoteTexture.GetTexture(url);
+        var preview = RemoteTexture.GetTexture(Content.ItemUrl("bottles_hdpi_preview_6"));
+        _client.StepUntil(() => full.isReady && preview.isReady, "both pictures");
+        var middle = (64 * 128 + 64) * 4;
+        Assert.Equal(full.texture!.Pixels.AsSpan(middle, 4).ToArray(), preview.texture!.Pixels.AsSpan(middle, 4).ToArray());
+        full.Dispose();
+        preview.Dispose();
     }
 
     [Fact]
