@@ -62,7 +62,8 @@ public class Bottle : ValidatedComponent
         {
             if (string.IsNullOrEmpty(value))
                 return;
-            if (_skinHeld == null || _skinHeld.url != value || _skinHeld.isFailed)
+            _skinUrl = value;
+            if (_skinHeld == null || _skinHeld.url != value)
             {
                 _skinHeld?.Dispose();
                 _skinHeld = RemoteTexture.GetTexture(value, Owner);
@@ -74,6 +75,7 @@ public class Bottle : ValidatedComponent
     // The glass is switched off between spins, which gives the skin's picture back to the cache: held here as well,
     // it is not downloaded again at every spin (and the table is not without a bottle while it comes).
     private RemoteTexture.Reference? _skinHeld;
+    private string? _skinUrl;
 
     protected override void OnDestroyed()
     {
@@ -97,6 +99,16 @@ public class Bottle : ValidatedComponent
     public void Rotate(int targetPosition, float spinningTime)
     {
         _spinTime = spinningTime - _spinPauseTime;
+        // A skin that failed is let go, so that the cache drops it; the spin after asks for it again.
+        if (_skinHeld is { isFailed: true })
+        {
+            _skinHeld.Dispose();
+            _skinHeld = null;
+        }
+        else if (_skinHeld == null && !string.IsNullOrEmpty(_skinUrl))
+        {
+            imageUrl = _skinUrl;
+        }
         _animator?.SetBool(Visible, true);
         StopAllRoutines();
         StartRoutine(RotateAnimation(targetPosition));

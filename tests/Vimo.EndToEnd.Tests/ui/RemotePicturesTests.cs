@@ -83,9 +83,7 @@ public sealed class RemotePicturesTests : IClassFixture<LocalBackendFixture>, ID
     [Fact]
     public void The_bottle_skin_comes_once_for_every_spin_and_is_the_glass_of_its_inventory_preview()
     {
-        ClientResources.Register(_client.Runtime);
-        var scene = _client.Runtime.Scenes.LoadNow(UIManager.ScenesFolder + RoomScreenScene.SceneName);
-        var bottle = scene.Roots.Select(r => r.GetComponentInChildren<RoomScreenView>(includeInactive: true)).First(v => v != null)!.bottle;
+        var bottle = RoomBottle();
         var url = Content.ItemUrl("bottles_hdpi_full_6");
         bottle.imageUrl = url;
 
@@ -107,6 +105,40 @@ public sealed class RemotePicturesTests : IClassFixture<LocalBackendFixture>, ID
         Assert.Equal(full.texture!.Pixels.AsSpan(middle, 4).ToArray(), preview.texture!.Pixels.AsSpan(middle, 4).ToArray());
         full.Dispose();
         preview.Dispose();
+    }
+
+    [Fact]
+    public void A_bottle_skin_that_failed_is_asked_for_again_at_a_later_spin()
+    {
+        var bottle = RoomBottle();
+        var url = Content.ItemUrl("bottles_hdpi_full_7");
+        Content.Script(url, ScriptedReply.Status(500, "picture host down"));
+        bottle.imageUrl = url;
+        _client.StepUntil(() => Entry(url) is { isReady: true }, "the failure");
+
+        bottle.Rotate(3, 3);
+        StepFrames(SecondOfFrames / 2);
+        Assert.False(bottle.skin!.isLoaded);
+        Assert.True(bottle.drawnGlass!.Enabled, "the drawn bottle in its place");
+        StepFrames(4 * SecondOfFrames);
+        // That spin let the failure go and the cache dropped it: the next one asks again, and holds what comes.
+        bottle.Rotate(3, 3);
+        _client.StepUntil(() => bottle.skin.isLoaded, "the skin asked again");
+        Assert.False(bottle.drawnGlass.Enabled);
+        for (var spin = 0; spin < 2; spin++)
+        {
+            StepFrames(4 * SecondOfFrames);
+            bottle.Rotate(3, 3);
+        }
+        _client.StepUntil(() => bottle.skin.isLoaded, "the skin at the last spin");
+        Assert.Equal(2, Content.DownloadCount(url));
+    }
+
+    private Bottle RoomBottle()
+    {
+        ClientResources.Register(_client.Runtime);
+        var scene = _client.Runtime.Scenes.LoadNow(UIManager.ScenesFolder + RoomScreenScene.SceneName);
+        return scene.Roots.Select(r => r.GetComponentInChildren<RoomScreenView>(includeInactive: true)).First(v => v != null)!.bottle;
     }
 
     [Fact]
