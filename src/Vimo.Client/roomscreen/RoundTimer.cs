@@ -27,6 +27,9 @@ public class RoundTimer : ValidatedComponent
     private Animator? _animator;
     private Routine? _timeoutRoutine;
 
+    // Bumped by every hide and caption: a delayed caption shows only if nothing came after its start.
+    private int _captionTicket;
+
     public Animator? animator => _animator;
 
     public string caption => _caption?.textWithImages ?? "";
@@ -62,11 +65,16 @@ public class RoundTimer : ValidatedComponent
     /// <summary>I am one of the pair.</summary>
     public void ShowMeUserWaitingAnswer(float timeout) => Show(_positionAbovePhoto, Text("wanna_kiss", "Wanna kiss?"), timeout);
 
-    /// <summary>Shows the waiting caption after <paramref name="delay"/>; run on the shared host, a hide does not stop it.</summary>
+    /// <summary>
+    /// Shows the waiting caption after <paramref name="delay"/>; run on the shared host, so it outlives the timer's
+    /// switch-off. A hide or another caption meanwhile gives it up: the round it waited for is over.
+    /// </summary>
     public IEnumerator ShowUsersWaitingAnswersWithDelay(float timeout, float delay)
     {
+        var ticket = ++_captionTicket;
         yield return new WaitSeconds(delay);
-        ShowUsersWaitingAnswers(timeout);
+        if (ticket == _captionTicket)
+            ShowUsersWaitingAnswers(timeout);
     }
 
     /// <summary>Hides and stops the countdown; the caption stays.</summary>
@@ -79,6 +87,7 @@ public class RoundTimer : ValidatedComponent
 
     public void Hide()
     {
+        _captionTicket++;
         if (!Owner.ActiveInHierarchy)
             return;
         _animator?.SetBool(Visible, false);
@@ -131,6 +140,7 @@ public class RoundTimer : ValidatedComponent
 
     private void Show(Vec2 position, string text, float timeout)
     {
+        _captionTicket++;
         Owner.SetActive(true);
         _animator?.SetBool(Visible, true);
         Rect.AnchoredPosition = position;

@@ -194,16 +194,36 @@ public sealed class TableWidgetsTests : IDisposable
     }
 
     [Fact]
-    public void A_delayed_waiting_caption_on_the_shared_host_shows_after_a_hide()
+    public void A_delayed_waiting_caption_on_the_shared_host_shows_while_the_timer_is_off()
     {
         var timer = _stage.View.roundTimer;
-        timer.ShowMeUserNextMove(7);
+        Assert.False(timer.Owner.ActiveSelf);
         RoutinesHost.StartRoutine(timer.ShowUsersWaitingAnswersWithDelay(7, 1));
-        timer.Hide();
         _stage.RunFor(1.2);
 
         Assert.True(timer.Owner.ActiveSelf);
         Assert.Equal("Waiting players answers...", timer.caption);
+        Assert.True(timer.animator!.GetBool(RoundTimer.Visible));
+    }
+
+    [Theory]
+    [InlineData("hide")]
+    [InlineData("next caption")]
+    public void A_delayed_waiting_caption_is_given_up_when_the_round_ends_or_moves_on_first(string first)
+    {
+        var timer = _stage.View.roundTimer;
+        RoutinesHost.StartRoutine(timer.ShowUsersWaitingAnswersWithDelay(7, 1));
+        _stage.RunFor(0.2);
+        timer.ShowMeUserNextMove(7);
+        var next = timer.caption;
+        if (first == "hide")
+            timer.Hide();
+        _stage.RunFor(1.5);
+
+        if (first == "hide")
+            Assert.False(timer.Owner.ActiveSelf, "a finished round leaves no waiting caption behind");
+        else
+            Assert.Equal(next, timer.caption);
     }
 
     // ---- Show after hide: the pending switch-off is stopped
