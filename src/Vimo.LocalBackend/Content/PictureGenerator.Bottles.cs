@@ -30,7 +30,7 @@ internal static partial class PictureGenerator
 
     // The full picture and the inventory's preview of one bottle ("bottles_{resolution}_{type}_{id}") are one glass:
     // the hue comes from the id alone. Any other key is its own.
-    internal static string BottleId(string key)
+    private static string BottleId(string key)
     {
         var parts = key.Split('_', 4);
         return parts.Length == 4 && key.StartsWith(BottlePrefix, StringComparison.Ordinal) ? parts[3] : key;
