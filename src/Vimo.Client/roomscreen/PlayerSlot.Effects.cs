@@ -58,20 +58,27 @@ public partial class PlayerSlot
         }
         instance.animation?.SetTrigger(Play);
 
-        yield return new WaitSeconds(GameConfig.instanceIfExists?.roomAvatareEffectDuration ?? 3);
-        if (type == EffectType.RoomExit)
+        // The seat gets its frame, hat, name and photo back however the effect ends: one cut short (the room
+        // screen left while my own enter effect plays stops it with the screen) left a bare photo on the seat.
+        try
         {
-            _animator?.SetBool(Presence, false);
-            _animator?.SetBool(PresenceWithEffect, true);
+            yield return new WaitSeconds(GameConfig.instanceIfExists?.roomAvatareEffectDuration ?? 3);
+            if (type == EffectType.RoomExit)
+            {
+                _animator?.SetBool(Presence, false);
+                _animator?.SetBool(PresenceWithEffect, true);
+            }
+            yield return new WaitSeconds(EffectSettleSeconds);
         }
-        yield return new WaitSeconds(EffectSettleSeconds);
-
-        _animator?.SetBool(StuffVisible, true);
-        instance.effectObject?.SetActive(false);
-        if (instance.avatarHost != null && photo != null && photoParent != null && !photo.IsDestroyed)
+        finally
         {
-            photo.SetParent(photoParent, worldPositionStays: false);
-            photo.SiblingIndex = photoIndex;
+            _animator?.SetBool(StuffVisible, true);
+            instance.effectObject?.SetActive(false);
+            if (instance.avatarHost != null && photo != null && photoParent != null && !photo.IsDestroyed && !photoParent.IsDestroyed)
+            {
+                photo.SetParent(photoParent, worldPositionStays: false);
+                photo.SiblingIndex = photoIndex;
+            }
         }
     }
 

@@ -205,6 +205,23 @@ public sealed class SeatViewTests : IDisposable
     }
 
     [Fact]
+    public void An_effect_cut_short_with_the_screen_gives_the_seat_its_frame_hat_and_name_back()
+    {
+        var seat = Seat();
+        seat.Initialize(RoomScreenStage.Seated(RoomScreenStage.Me, 0, Gender.Female, (EnterEffect, EffectType.RoomEnter)), null);
+        // My own enter effect runs on the room view's routine, as the room's entry plays it.
+        _stage.View.StartRoutine(seat.PlayRoomEffect(EnterEffect, EffectType.RoomEnter, null));
+        _stage.RunFor(1);
+        Assert.False(seat.animator!.GetBool(PlayerSlot.StuffVisible));
+
+        _stage.View.Owner.SetActive(false);
+        _stage.View.Owner.SetActive(true);
+        _stage.Step();
+
+        Assert.True(seat.animator!.GetBool(PlayerSlot.StuffVisible));
+    }
+
+    [Fact]
     public void A_player_without_effects_enters_and_leaves_plainly_and_the_last_call_wins()
     {
         var seat = Seat();
